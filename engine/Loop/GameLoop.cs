@@ -1,0 +1,130 @@
+using Zanto.Engine.Objects;
+
+namespace Zanto.Engine.Loop;
+
+/// <summary>Points in the frame where engine modules (input, physics, tweens, UI) plug in.</summary>
+public enum LoopStage
+{
+    /// <summary>Start of the frame, before anything else: devices are read here.</summary>
+    FrameStart,
+    /// <summary>Inside each physics step, after the behaviours' physics-step callbacks.</summary>
+    PhysicsStep,
+    /// <summary>After every Update, before routines and awaited continuations.</summary>
+    AfterUpdate,
+    /// <summary>After every LateUpdate, before drawing.</summary>
+    AfterLateUpdate,
+    /// <summary>After drawing, when the frame ends.</summary>
+    EndOfFrame,
+}
+
+/// <summary>
+/// The frame loop. Per frame: input, physics steps at a fixed 0.02 s from an accumulator (each
+/// step: physics-step callbacks, the physics world with its contacts, then routines waiting for
+/// the end of the step), Update, routines, awaited continuations, LateUpdate; the host draws
+/// and then ends the frame (end-of-frame routines, destroys).
+/// </summary>
+public static class GameLoop
+{
+    /// <summary>A long frame (a stall, a breakpoint) is counted as this many seconds at most.</summary>
+    public const float MaxFrameDelta = 0.25f;
+
+    /// <summary>At most this many physics steps run in one frame; the rest of the backlog is dropped.</summary>
+    public const int MaxStepsPerFrame = 5;
+
+    static double accumulator;
+    static readonly List<(int order, Action action)>[] hooks = CreateHookLists();
+
+    static List<(int, Action)>[] CreateHookLists()
+    {
+        var lists = new List<(int, Action)>[Enum.GetValues<LoopStage>().Length];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new();
+        return lists;
+    }
+
+    /// <summary>How far the frame is between the last physics step and the next, 0..1, for drawing.</summary>
+    public static float InterpolationAlpha => (float)(accumulator / Time.FixedStep);
+
+    /// <summary>Physics steps that ran in the last frame.</summary>
+    public static int StepsLastFrame { get; private set; }
+
+    /// <summary>Registers a module's work at a stage; hooks stay across engine resets.</summary>
+    public static void AddHook(LoopStage stage, Action action, int order = 0)
+    {
+        var list = hooks[(int)stage];
+        foreach (var h in list) if (h.action == action) return;
+        int i = 0;
+        while (i < list.Count && list[i].order <= order) i++;
+        list.Insert(i, (order, action));
+    }
+
+    public static void RemoveHook(LoopStage stage, Action action) => hooks[(int)stage].RemoveAll(h => h.action == action);
+
+    static void RunHooks(LoopStage stage)
+    {
+        var list = hooks[(int)stage];
+        for (int i = 0; i < list.Count; i++) list[i].action();
+    }
+
+    internal static void Reset() { accumulator = 0; StepsLastFrame = 0; }
+
+    /// <summary>Runs one frame up to and including LateUpdate. realDelta is the wall time since the last frame.</summary>
+    public static void Tick(float realDelta)
+    {
+        MainThreadContext.Instance.Install();
+        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
+        float d = MathF.Min(realDelta, MaxFrameDelta);
+        Time.frameCount++;
+        Time.unscaledDeltaTime = d;
+        Time.deltaTime = d * Time.timeScale;
+        Time.unscaledTime += d;
+        Time.realtimeSinceStartup += realDelta;
+        Time.frameTime += Time.deltaTime;
+
+        RunHooks(LoopStage.FrameStart);
+        Scenes.SceneManager.ProcessOperations();
+        ObjectLifecycle.RunPendingStarts();
+
+        accumulator += Time.deltaTime;
+        int steps = 0;
+        while (accumulator >= Time.FixedStep - 1e-7 && steps < MaxStepsPerFrame)
+        {
+            accumulator -= Time.FixedStep;
+            steps++;
+            PhysicsStep();
+        }
+        if (steps == MaxStepsPerFrame && accumulator > Time.FixedStep) accumulator = Time.FixedStep * 0.5;
+        StepsLastFrame = steps;
+
+        ObjectLifecycle.RunPendingStarts();
+        ObjectLifecycle.UpdateList.ForEach(0, static (b, _) => { if (b.isLive && b.started) b.CallUpdate(); });
+        RunHooks(LoopStage.AfterUpdate);
+        Routines.RunFramePass();
+        Frames.RunFramePass();
+        MainThreadContext.Instance.Pump();
+        ObjectLifecycle.LateList.ForEach(0, static (b, _) => { if (b.isLive && b.started) b.CallLateUpdate(); });
+        RunHooks(LoopStage.AfterLateUpdate);
+    }
+
+    static void PhysicsStep()
+    {
+        Time.fixedTime += Time.FixedStep;
+        Time.inFixedTimeStep = true;
+        try
+        {
+            ObjectLifecycle.RunPendingStarts();
+            ObjectLifecycle.FixedList.ForEach(0, static (b, _) => { if (b.isLive && b.started) b.CallFixedUpdate(); });
+            RunHooks(LoopStage.PhysicsStep);
+            Routines.RunFixedPass();
+            Frames.RunFixedPass();
+        }
+        finally { Time.inFixedTimeStep = false; }
+    }
+
+    /// <summary>Ends the frame after drawing: end-of-frame routines, then queued destroys.</summary>
+    public static void EndFrame()
+    {
+        Routines.RunEndOfFramePass();
+        RunHooks(LoopStage.EndOfFrame);
+        ObjectLifecycle.FlushDestroyQueue();
+    }
+}

@@ -1,0 +1,180 @@
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Objects;
+
+namespace Zanto.Engine.Scenes;
+
+/// <summary>
+/// Scenes by name. A scene is a builder registered under its name; loading runs the builder
+/// with the objects' wake-up held until it returns, so components see a complete scene in
+/// Awake. Single loads replace every loaded scene; objects kept with DontDestroyOnLoad live on
+/// in a scene of their own that searches still see.
+/// </summary>
+public static class SceneManager
+{
+    static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    static readonly List<string> buildList = new();
+    static readonly List<Scene> loaded = new();
+    static readonly List<SceneLoadOperation> operations = new();
+    static Scene? active;
+    static Scene persistent = new("DontDestroyOnLoad", -1);
+    static Scene? building;
+
+    /// <summary>Raised after a scene was built and woken.</summary>
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
+    /// <summary>Raised after a scene's objects were destroyed.</summary>
+    public static event Action<Scene>? sceneUnloaded;
+
+    internal static void Reset()
+    {
+        builders.Clear(); buildList.Clear(); loaded.Clear(); operations.Clear();
+        persistent = new Scene("DontDestroyOnLoad", -1);
+        building = null;
+        sceneLoaded = null; sceneUnloaded = null;
+        active = new Scene("Untitled", -1);
+        loaded.Add(active);
+    }
+
+    /// <summary>Registers a scene under its name; the order of registration is the build list.</summary>
+    public static void Register(string sceneName, Action<Scene> builder)
+    {
+        if (!builders.ContainsKey(sceneName)) buildList.Add(sceneName);
+        builders[sceneName] = builder;
+    }
+
+    public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
+    public static IReadOnlyList<string> BuildList => buildList;
+
+    public static int sceneCount => loaded.Count;
+    public static Scene GetSceneAt(int index) => loaded[index];
+    public static Scene GetActiveScene() => active ?? throw new InvalidOperationException("No scene is loaded");
+    public static Scene? GetSceneByName(string sceneName) => loaded.Find(s => s.name == sceneName);
+
+    /// <summary>The scene that objects kept across loads belong to.</summary>
+    public static Scene PersistentScene => persistent;
+
+    internal static IEnumerable<Scene> SearchOrder()
+    {
+        for (int i = 0; i < loaded.Count; i++) yield return loaded[i];
+        yield return persistent;
+    }
+
+    internal static int SearchSceneCount => loaded.Count + 1;
+    internal static Scene SearchSceneAt(int i) => i < loaded.Count ? loaded[i] : persistent;
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (!loaded.Contains(scene)) return false;
+        active = scene;
+        return true;
+    }
+
+    /// <summary>Starts loading a scene; it builds at the start of a later frame.</summary>
+    public static SceneLoadOperation LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!builders.ContainsKey(sceneName))
+            throw new ArgumentException("No scene named '" + sceneName + "' is registered", nameof(sceneName));
+        var op = new SceneLoadOperation(sceneName, mode, unload: false);
+        operations.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds a scene right now.</summary>
+    public static Scene LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!builders.TryGetValue(sceneName, out var builder))
+            throw new ArgumentException("No scene named '" + sceneName + "' is registered", nameof(sceneName));
+        return Build(sceneName, builder, mode);
+    }
+
+    /// <summary>Destroys a loaded scene's objects as a whole, at the start of the next frame.</summary>
+    public static SceneLoadOperation UnloadSceneAsync(Scene scene)
+    {
+        var op = new SceneLoadOperation(scene.name, LoadSceneMode.Additive, unload: true) { UnloadTarget = scene };
+        operations.Add(op);
+        return op;
+    }
+
+    public static SceneLoadOperation UnloadSceneAsync(string sceneName)
+    {
+        var s = GetSceneByName(sceneName) ?? throw new ArgumentException("Scene '" + sceneName + "' is not loaded", nameof(sceneName));
+        return UnloadSceneAsync(s);
+    }
+
+    internal static void ProcessOperations()
+    {
+        for (int i = 0; i < operations.Count; i++)
+        {
+            var op = operations[i];
+            // Loads and unloads complete in the order they were asked for.
+            if (i > 0 && !operations[i - 1].isDone) break;
+            try
+            {
+                if (op.IsUnload) { Unload(op.UnloadTarget!); op.Complete(op.UnloadTarget); continue; }
+                op.framesWaited++;
+                if (op.progress < 0.9f) { op.progress = 0.9f; }
+                if (!op.allowSceneActivation || op.framesWaited < 2) break;
+                op.Complete(Build(op.SceneName, builders[op.SceneName], op.Mode));
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                op.Fail(e);
+            }
+        }
+        operations.RemoveAll(o => o.isDone);
+    }
+
+    static Scene Build(string sceneName, Action<Scene> builder, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+            foreach (var s in loaded.ToArray()) Unload(s);
+        var scene = new Scene(sceneName, buildList.IndexOf(sceneName));
+        loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || active == null) active = scene;
+        var outer = building;
+        building = scene;
+        try
+        {
+            using (ObjectLifecycle.Defer()) builder(scene);
+        }
+        finally { building = outer; }
+        sceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    static void Unload(Scene scene)
+    {
+        if (!loaded.Remove(scene)) return;
+        foreach (var root in scene.GetRootGameObjects()) ObjectLifecycle.DestroyObject(root);
+        scene.isLoaded = false;
+        if (active == scene) active = loaded.Count > 0 ? loaded[^1] : null;
+        if (active == null)
+        {
+            active = new Scene("Untitled", -1);
+            loaded.Add(active);
+        }
+        sceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>Puts a freshly made object into the scene being built, or else the active one.</summary>
+    internal static void AdoptNewRoot(GameObject go)
+    {
+        var target = building ?? active ?? throw new InvalidOperationException("No scene to put '" + go.name + "' in");
+        target.AddRoot(go);
+    }
+
+    internal static void MoveToPersistent(GameObject root)
+    {
+        if (root.sceneRef == persistent) return;
+        root.sceneRef?.RemoveRoot(root);
+        SetSceneRecursive(root, persistent);
+        persistent.AddRoot(root);
+    }
+
+    internal static void SetSceneRecursive(GameObject go, Scene? scene)
+    {
+        go.sceneRef = scene;
+        var ch = go.transform.ChildList;
+        for (int i = 0; i < ch.Count; i++) SetSceneRecursive(ch[i].gameObject, scene);
+    }
+}

@@ -1,0 +1,1 @@
+namespace Zanto.Bench; static class Program { static void Main() { } }
