@@ -127,7 +127,12 @@ public static class SceneManager
     static Scene Build(string sceneName, Action<Scene> builder, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
-            foreach (var s in loaded.ToArray()) Unload(s);
+            foreach (var s in loaded.ToArray()) Unload(s, keepAScene: false);
+        else
+        {
+            loaded.RemoveAll(s => s.buildIndex < 0 && s.rootCount == 0); // the empty start-up placeholder
+            if (active != null && !loaded.Contains(active)) active = null;
+        }
         var scene = new Scene(sceneName, buildList.IndexOf(sceneName));
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || active == null) active = scene;
@@ -142,13 +147,13 @@ public static class SceneManager
         return scene;
     }
 
-    static void Unload(Scene scene)
+    static void Unload(Scene scene, bool keepAScene = true)
     {
         if (!loaded.Remove(scene)) return;
         foreach (var root in scene.GetRootGameObjects()) ObjectLifecycle.DestroyObject(root);
         scene.isLoaded = false;
         if (active == scene) active = loaded.Count > 0 ? loaded[^1] : null;
-        if (active == null)
+        if (active == null && keepAScene)
         {
             active = new Scene("Untitled", -1);
             loaded.Add(active);

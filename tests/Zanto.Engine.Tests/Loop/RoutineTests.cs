@@ -1,0 +1,135 @@
+using System.Collections;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+
+namespace Zanto.Engine.Tests.Loop;
+
+public class RoutineTests
+{
+    sealed class Owner : Behaviour
+    {
+        public readonly List<string> Log = new();
+        public int PhysicsSteps;
+        protected override void FixedUpdate() => PhysicsSteps++;
+    }
+
+    static Owner NewOwner() => new GameObject("owner").AddComponent<Owner>();
+
+    [Fact]
+    public void ScaledWaitsHoldAtTimeScaleZeroWhileRealWaitsRun()
+    {
+        var host = new HeadlessHost { FrameDelta = 0.1f };
+        var o = NewOwner();
+        o.StartRoutine(Mark(o, "scaled", new WaitForSeconds(0.5f)));
+        o.StartRoutine(Mark(o, "real", new WaitForSecondsRealtime(0.5f)));
+        Time.timeScale = 0;
+        host.Step(10);
+        Assert.Equal(["real"], o.Log);
+        Time.timeScale = 1;
+        host.Step(6);
+        Assert.Equal(["real", "scaled"], o.Log);
+    }
+
+    static IEnumerator Mark(Owner o, string what, object wait)
+    {
+        yield return wait;
+        o.Log.Add(what);
+    }
+
+    [Fact]
+    public void NextFrameWaitUntilAndNestedRoutinesResumeInOrder()
+    {
+        var host = new HeadlessHost();
+        var o = NewOwner();
+        bool gate = false;
+        IEnumerator Inner() { o.Log.Add("inner" + Time.frameCount); yield return null; o.Log.Add("innerEnd" + Time.frameCount); }
+        IEnumerator Outer()
+        {
+            o.Log.Add("start" + Time.frameCount);
+            yield return null;
+            o.Log.Add("frame" + Time.frameCount);
+            yield return Inner();
+            yield return new WaitUntil(() => gate);
+            o.Log.Add("gate" + Time.frameCount);
+        }
+        o.StartRoutine(Outer());
+        host.Step(3);
+        gate = true;
+        host.Step(1);
+        Assert.Equal(["start0", "frame1", "inner1", "innerEnd2", "gate4"], o.Log);
+    }
+
+    [Fact]
+    public void PhysicsStepWaitResumesAtTheEndOfConsecutiveSteps()
+    {
+        var host = new HeadlessHost { FrameDelta = 0.1f }; // five physics steps a frame
+        var o = NewOwner();
+        var stepsSeen = new List<int>();
+        IEnumerator PerStep()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                yield return WaitForFixedUpdate.Instance;
+                stepsSeen.Add(o.PhysicsSteps);
+            }
+        }
+        o.StartRoutine(PerStep());
+        host.Step(1);
+        Assert.Equal([1, 2, 3], stepsSeen);
+    }
+
+    [Fact]
+    public void StopByNameStopsEverySameNamedRoutineAndSkipsItsEnd()
+    {
+        var host = new HeadlessHost();
+        var o = NewOwner();
+        o.StartRoutine("ShakeIt", Mark(o, "a", null!));
+        o.StartRoutine("ShakeIt", Mark(o, "b", null!));
+        o.StartRoutine("Other", Mark(o, "c", null!));
+        Assert.True(o.IsRoutineRunning("ShakeIt"));
+        o.StopRoutines("ShakeIt");
+        Assert.False(o.IsRoutineRunning("ShakeIt"));
+        host.Step(2);
+        Assert.Equal(["c"], o.Log);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("disable")]
+    [InlineData("destroy")]
+    public void RoutinesEndWhenTheirOwnerGoesAway(string how)
+    {
+        var host = new HeadlessHost();
+        var o = NewOwner();
+        var r = o.StartRoutine(Mark(o, "late", new WaitForSeconds(0.1f)));
+        switch (how)
+        {
+            case "deactivate": o.gameObject.SetActive(false); break;
+            case "disable": o.enabled = false; break;
+            default: EngineObject.DestroyImmediate(o.gameObject); break;
+        }
+        Assert.False(r.IsRunning);
+        if (how != "destroy") { o.gameObject.SetActive(true); o.enabled = true; }
+        host.Step(30);
+        Assert.Empty(o.Log);
+    }
+
+    [Fact]
+    public void ARoutineThatThrowsIsLoggedAndStopped()
+    {
+        var host = new HeadlessHost();
+        var capture = new Diagnostics.CaptureLogSink();
+        Diagnostics.Log.AddSink(capture);
+        try
+        {
+            var o = NewOwner();
+            IEnumerator Boom() { yield return null; throw new InvalidOperationException("kaboom"); }
+            var r = o.StartRoutine("Boom", Boom());
+            host.Step(2);
+            Assert.False(r.IsRunning);
+            Assert.Contains(capture.Entries, e => e.Message.Contains("kaboom") && e.Message.Contains("Boom"));
+        }
+        finally { Diagnostics.Log.RemoveSink(capture); }
+    }
+}

@@ -1,0 +1,94 @@
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Storage;
+
+namespace Zanto.Engine.Tests.Storage;
+
+public sealed class PreferencesTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zanto-prefs").FullName;
+    string FilePath => Path.Combine(dir, "prefs.json");
+
+    public PreferencesTests()
+    {
+        new HeadlessHost();
+        Preferences.UseFile(FilePath);
+    }
+
+    public void Dispose()
+    {
+        Preferences.UseFile(null);
+        Directory.Delete(dir, true);
+    }
+
+    void Reload() => Preferences.UseFile(FilePath);
+
+    [Fact]
+    public void ValuesSurviveASaveAndReload()
+    {
+        Preferences.SetInt("sc", 500);
+        Preferences.SetFloat("sensitivity", 0.75f);
+        Preferences.SetString("language", "PL");
+        Preferences.Save();
+        Reload();
+        Assert.Equal(500, Preferences.GetInt("sc"));
+        Assert.Equal(0.75f, Preferences.GetFloat("sensitivity"));
+        Assert.Equal("PL", Preferences.GetString("language"));
+        Assert.Equal("x", Preferences.GetString("missing", "x"));
+        Preferences.DeleteKey("sc");
+        Assert.False(Preferences.HasKey("sc"));
+    }
+
+    [Fact]
+    public void ACrashMidWriteLeavesTheLastGoodFile()
+    {
+        Preferences.SetInt("hc", 5);
+        Preferences.Save();
+        Preferences.SetInt("hc", 9);
+        Preferences.Save();
+        // A crash between writing the temporary file and the replace leaves a half file behind.
+        File.WriteAllText(FilePath + ".tmp", "{\"hc\":{\"t\":\"i\",");
+        Reload();
+        Assert.Equal(9, Preferences.GetInt("hc"));
+    }
+
+    [Theory]
+    [InlineData("{\"hc\":{\"t\":\"i\",\"v\":")]
+    [InlineData("")]
+    [InlineData("[1,2,3]")]
+    public void ADamagedFileFallsBackToTheBackupAndIsKeptAside(string damage)
+    {
+        Preferences.SetInt("hc", 5);
+        Preferences.Save();
+        Preferences.SetInt("hc", 7);
+        Preferences.Save();
+        File.WriteAllText(FilePath, damage);
+        Reload();
+        Assert.Equal(5, Preferences.GetInt("hc"));
+        Assert.True(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
+    public void ABadValueCostsOnlyThatValue()
+    {
+        File.WriteAllText(FilePath, "{\"good\":{\"t\":\"i\",\"v\":3},\"bad\":{\"t\":\"i\",\"v\":\"three\"},\"odd\":42}");
+        Reload();
+        Assert.Equal(3, Preferences.GetInt("good"));
+        Assert.Equal(-1, Preferences.GetInt("bad", -1));
+    }
+
+    [Fact]
+    public void ChangesAreFlushedOnFocusLossAndAfterADelay()
+    {
+        var host = new HeadlessHost();
+        Preferences.UseFile(FilePath);
+        Preferences.SetInt("a", 1);
+        Application.NotifyFocus(false);
+        Assert.True(File.Exists(FilePath));
+        Application.NotifyFocus(true);
+        Preferences.SetInt("a", 2);
+        host.StepSeconds(0.5f);
+        Assert.DoesNotContain("\"v\":2", File.ReadAllText(FilePath));
+        host.StepSeconds(0.7f);
+        Assert.Contains("\"v\":2", File.ReadAllText(FilePath));
+    }
+}
