@@ -54,21 +54,19 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
 
-    internal void CallAwake() => Guard(Awake, "Awake");
-    internal void CallOnEnable() => Guard(OnEnable, "OnEnable");
-    internal void CallStart() => Guard(Start, "Start");
-    internal void CallUpdate() => Guard(Update, "Update");
-    internal void CallFixedUpdate() => Guard(FixedUpdate, "FixedUpdate");
-    internal void CallLateUpdate() => Guard(LateUpdate, "LateUpdate");
-    internal void CallOnDisable() => Guard(OnDisable, "OnDisable");
-    internal void CallOnDestroy() => Guard(OnDestroy, "OnDestroy");
+    // A throwing callback is logged and the frame goes on, as players would rather see a glitch
+    // than a crash. Each call site has its own try block: passing the method as a delegate
+    // would allocate on every frame.
+    internal void CallAwake() { try { Awake(); } catch (Exception e) { Report("Awake", e); } }
+    internal void CallOnEnable() { try { OnEnable(); } catch (Exception e) { Report("OnEnable", e); } }
+    internal void CallStart() { try { Start(); } catch (Exception e) { Report("Start", e); } }
+    internal void CallUpdate() { try { Update(); } catch (Exception e) { Report("Update", e); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Report("FixedUpdate", e); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Report("LateUpdate", e); } }
+    internal void CallOnDisable() { try { OnDisable(); } catch (Exception e) { Report("OnDisable", e); } }
+    internal void CallOnDestroy() { try { OnDestroy(); } catch (Exception e) { Report("OnDestroy", e); } }
 
-    // A throwing callback is logged and the frame goes on, as players would rather see a glitch than a crash.
-    void Guard(Action callback, string what)
-    {
-        try { callback(); }
-        catch (Exception e) { Diagnostics.Log.Exception(new CallbackException(this, what, e), this); }
-    }
+    void Report(string callback, Exception e) => Diagnostics.Log.Exception(new CallbackException(this, callback, e), this);
 
     // --- routines ------------------------------------------------------------------------
 

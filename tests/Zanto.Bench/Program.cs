@@ -1,1 +1,20 @@
-namespace Zanto.Bench; static class Program { static void Main() { } }
+namespace Zanto.Bench;
+
+/// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
+static class Program
+{
+    static readonly Dictionary<string, Action> benches = new()
+    {
+        ["frames"] = FrameAllocationBench.Run,
+    };
+
+    static void Main(string[] args)
+    {
+        var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
+        foreach (var name in chosen)
+        {
+            if (benches.TryGetValue(name, out var run)) run();
+            else Console.WriteLine("Unknown benchmark '" + name + "'; known: " + string.Join(", ", benches.Keys));
+        }
+    }
+}
