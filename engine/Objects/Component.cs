@@ -19,6 +19,14 @@ public abstract class Component : EngineObject
 
     internal bool awoken;
 
+    /// <summary>
+    /// Raised after any component was destroyed, woken or not; services that hold references
+    /// to components drop them here. Subscriptions stay across engine resets, like loop hooks.
+    /// </summary>
+    public static event Action<Component>? destroyed;
+
+    internal static void NotifyDestroyed(Component c) => destroyed?.Invoke(c);
+
     /// <summary>Called once when the component becomes live for the first time.</summary>
     internal virtual void InternalAwake() { }
     internal virtual void InternalOnDestroy() { }

@@ -221,6 +221,7 @@ internal static class ObjectLifecycle
         }
         if (c is Behaviour pb) pendingStart.Remove(pb);
         c.IsAlive = false;
+        Component.NotifyDestroyed(c);
     }
 
     static BehaviourKinds KindsOf(Type t)

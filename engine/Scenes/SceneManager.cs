@@ -133,7 +133,9 @@ public static class SceneManager
             loaded.RemoveAll(s => s.buildIndex < 0 && s.rootCount == 0); // the empty start-up placeholder
             if (active != null && !loaded.Contains(active)) active = null;
         }
-        var scene = new Scene(sceneName, buildList.IndexOf(sceneName));
+        // A scene reports itself loaded only once its objects have woken, as searches made
+        // from Awake must see it still loading.
+        var scene = new Scene(sceneName, buildList.IndexOf(sceneName)) { isLoaded = false };
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || active == null) active = scene;
         var outer = building;
@@ -142,7 +144,7 @@ public static class SceneManager
         {
             using (ObjectLifecycle.Defer()) builder(scene);
         }
-        finally { building = outer; }
+        finally { building = outer; scene.isLoaded = true; }
         sceneLoaded?.Invoke(scene, mode);
         return scene;
     }

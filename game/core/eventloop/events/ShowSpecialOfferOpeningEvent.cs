@@ -1,0 +1,11 @@
+using Zanto.Engine.Render;
+using ZANTO.Store;
+
+namespace ZANTO.Metagame.Core;
+
+/// <summary>Asks to show the opening of a special offer with its car variants.</summary>
+public sealed class ShowSpecialOfferOpeningEvent(List<CoolnessInfo> coolnessesInfo, Texture? background) : IEvent
+{
+    public readonly List<CoolnessInfo> coolnessesInfo = coolnessesInfo;
+    public readonly Texture? background = background;
+}

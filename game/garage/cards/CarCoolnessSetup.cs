@@ -1,0 +1,6 @@
+namespace ZANTO.Garage;
+
+/// <summary>One look ("cool" variant) of a car.</summary>
+public class CarCoolnessSetup
+{
+}
