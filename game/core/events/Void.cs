@@ -1,0 +1,6 @@
+namespace ZANTO.Utilities;
+
+/// <summary>The empty argument of events that carry none.</summary>
+public readonly struct Void
+{
+}
