@@ -14,9 +14,14 @@ public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
 public sealed class Camera : Behaviour
 {
     static readonly List<Camera> active = new();
+    static readonly List<Camera> snapshots = new();
 
     public static IReadOnlyList<Camera> AllActive => active;
-    internal static void ResetRegistry() => active.Clear();
+
+    /// <summary>Cameras that asked to draw once in the coming frame; the backend empties the list.</summary>
+    internal static List<Camera> PendingSnapshots => snapshots;
+
+    internal static void ResetRegistry() { active.Clear(); snapshots.Clear(); }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? main
@@ -41,6 +46,15 @@ public sealed class Camera : Behaviour
     /// <summary>Called just before this camera draws (a clearer can wipe its texture here).</summary>
     public event Action<Camera>? BeforeRender;
     internal void RaiseBeforeRender() => BeforeRender?.Invoke(this);
+
+    /// <summary>
+    /// Draws this camera once in the coming frame, even while it is disabled: a preview that
+    /// doesn't change every frame stays in its target texture without costing a draw each frame.
+    /// </summary>
+    public void RenderSnapshot()
+    {
+        if (!snapshots.Contains(this)) snapshots.Add(this);
+    }
 
     public float aspect => targetTexture != null ? (float)targetTexture.width / targetTexture.height : Screen.aspect;
     public int pixelWidth => targetTexture?.width ?? Screen.width;

@@ -10,10 +10,21 @@ public sealed class RenderTexture : Texture
         name = "RenderTexture " + width + "x" + height;
     }
 
+    static readonly List<RenderTexture> released = new();
+
+    /// <summary>Textures released since the backend last freed its copies.</summary>
+    internal static List<RenderTexture> Released => released;
+
     public int depth { get; }
     public int antiAliasing { get; set; } = 1;
     public bool IsReleased { get; private set; }
 
     /// <summary>Frees the backend's copy; the texture can't be drawn into afterwards.</summary>
-    public void Release() { IsReleased = true; Version++; }
+    public void Release()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        Version++;
+        if (NativeHandle != null) released.Add(this);
+    }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Zanto.Engine.Render;
+using EngineMaterial = Zanto.Engine.Render.Material;
+
+namespace Zanto.Engine.Raylib.Render;
+
+/// <summary>
+/// What one camera draws, in order: opaque materials by queue and grouped by material, then
+/// blended ones (transparent, additive) by queue and back to front. Reused frame after frame.
+/// </summary>
+internal sealed class DrawList
+{
+    public struct Entry
+    {
+        public EngineMaterial material;
+        public GpuMesh mesh;
+        public Matrix4x4 model;
+        public bool blended;
+        public int queue;
+        public int group;
+        public float distance;
+    }
+
+    static readonly Comparison<Entry> order = Compare;
+    readonly List<Entry> items = new();
+
+    public int Count => items.Count;
+    public Entry this[int index] => items[index];
+
+    public void Collect(Camera camera)
+    {
+        items.Clear();
+        var eye = camera.transform.position;
+        var renderers = MeshRenderer.Active;
+        for (int r = 0; r < renderers.Count; r++)
+        {
+            var renderer = renderers[r];
+            if ((camera.cullingMask & (1 << renderer.gameObject.layer)) == 0) continue;
+            var mesh = renderer.Mesh;
+            if (mesh == null || mesh.triangles.Length < 3) continue;
+            var gpu = GpuMesh.Of(mesh);
+            var model = renderer.transform.localToWorldMatrix;
+            float distance = Vector3.DistanceSquared(eye, model.Translation);
+            // A mesh has one index list, so each extra material draws the whole mesh again.
+            var materials = renderer.sharedMaterials;
+            for (int m = 0; m < materials.Length; m++)
+            {
+                var material = materials[m];
+                items.Add(new Entry
+                {
+                    material = material,
+                    mesh = gpu,
+                    model = model,
+                    blended = material.shader is ShaderKind.Transparent or ShaderKind.Additive,
+                    queue = material.renderQueue,
+                    group = RuntimeHelpers.GetHashCode(material),
+                    distance = distance,
+                });
+            }
+        }
+        items.Sort(order);
+    }
+
+    static int Compare(Entry a, Entry b)
+    {
+        if (a.blended != b.blended) return a.blended ? 1 : -1;
+        if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
+        return a.blended ? b.distance.CompareTo(a.distance) : a.group.CompareTo(b.group);
+    }
+}

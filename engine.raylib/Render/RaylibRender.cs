@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using Zanto.Engine.Render;
+using static Raylib_cs.Raylib;
+using EngineColor = Zanto.Engine.Color;
+
+namespace Zanto.Engine.Raylib.Render;
+
+/// <summary>
+/// Draws the 3D world: every camera with a target texture first, then the screen cameras in
+/// order of depth, each with its own draw list, lighting and fog.
+/// </summary>
+public sealed class RaylibRender : IRaylibModule
+{
+    const int CullFront = 0, CullBack = 1;
+
+    readonly DrawList list = new();
+    WorldShader? world;
+
+    public int Order => 0;
+
+    public void Init() => world = new WorldShader();
+
+    public void BeforeFrame() { }
+
+    public void Draw()
+    {
+        RaylibTextures.FreeReleased();
+        var cameras = Camera.AllActive;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].targetTexture != null) DrawCamera(cameras[i]);
+        var snapshots = Camera.PendingSnapshots;
+        for (int i = 0; i < snapshots.Count; i++)
+            if (!snapshots[i].isActiveAndEnabled) DrawCamera(snapshots[i]);
+        snapshots.Clear();
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].targetTexture == null) DrawCamera(cameras[i]);
+    }
+
+    void DrawCamera(Camera camera)
+    {
+        camera.RaiseBeforeRender();
+        var target = camera.targetTexture;
+        if (target is { IsReleased: true }) return;
+        if (target != null) BeginTextureMode(RaylibTextures.TargetOf(target));
+        DrawView(camera);
+        if (target != null) EndTextureMode();
+    }
+
+    void DrawView(Camera camera)
+    {
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+        Clear(camera);
+        Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(ViewMatrices.Projection(camera)));
+        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(ViewMatrices.View(camera)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        world!.BeginCamera(camera.transform.position);
+        list.Collect(camera);
+        DrawItems();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+    }
+
+    static void Clear(Camera camera)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ToRaylib(camera.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask, so this clears depth only.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    void DrawItems()
+    {
+        Zanto.Engine.Render.Material? current = null;
+        int currentVersion = -1;
+        Raylib_cs.Material drawWith = default;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (!ReferenceEquals(item.material, current) || item.material.Version != currentVersion)
+            {
+                current = item.material;
+                currentVersion = current.Version;
+                drawWith = world!.Use(current);
+                SetBlending(current.shader);
+            }
+            if (current.doubleSided) Rlgl.DisableBackfaceCulling();
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                // Our front faces are wound clockwise, which the mirrored view shows as OpenGL's back faces.
+                Rlgl.SetCullFace(ViewMatrices.IsMirrored(item.model) ? CullBack : CullFront);
+            }
+            item.mesh.Draw(drawWith, ViewMatrices.ToRaylib(item.model));
+        }
+    }
+
+    static void SetBlending(ShaderKind kind)
+    {
+        switch (kind)
+        {
+            case ShaderKind.Transparent: Rlgl.SetBlendMode(BlendMode.Alpha); Rlgl.DisableDepthMask(); break;
+            case ShaderKind.Additive: Rlgl.SetBlendMode(BlendMode.Additive); Rlgl.DisableDepthMask(); break;
+            default: Rlgl.SetBlendMode(BlendMode.Alpha); Rlgl.EnableDepthMask(); break;
+        }
+    }
+
+    public void Shutdown()
+    {
+        GpuMesh.UnloadAll();
+        RaylibTextures.UnloadAll();
+        world?.Unload();
+        world = null;
+        GpuWindow.Closed();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+}

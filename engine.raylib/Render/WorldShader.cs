@@ -1,0 +1,151 @@
+using System.Numerics;
+using Raylib_cs;
+using Zanto.Engine.Render;
+using static Raylib_cs.Raylib;
+using EngineMaterial = Zanto.Engine.Render.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Zanto.Engine.Raylib.Render;
+
+/// <summary>
+/// The one shader the world is drawn with: main texture × colour × vertex colour, a second
+/// texture "_SecTex" blended in by "_Value", the sun's Lambert light with ambient, emission, and
+/// linear fog. Lighting and fog work in our world space; only the view matrix is mirrored.
+/// </summary>
+internal sealed unsafe class WorldShader
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 mainUv;
+        out vec3 fragWorld;
+        out vec2 fragUv;
+        out vec2 fragUvRaw;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragUvRaw = vertexTexCoord;
+            fragUv = vertexTexCoord * mainUv.xy + mainUv.zw;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragUv;
+        in vec2 fragUvRaw;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 tint;
+        uniform vec3 emission;
+        uniform float secondBlend;
+        uniform float vertexColorWeight;
+        uniform float lit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragUv);
+            if (secondBlend > 0.0) c = mix(c, texture(texture1, fragUvRaw), secondBlend);
+            c *= tint * mix(vec4(1.0), fragColor, vertexColorWeight);
+            if (lit > 0.5)
+            {
+                float len = length(fragNormal);
+                // A mesh without normals is lit as if it faced the sun.
+                float facing = len < 1e-4 ? 1.0 : max(dot(fragNormal / len, sunDirection), 0.0);
+                c.rgb *= ambient + sunColor * facing;
+            }
+            c.rgb += emission;
+            if (fogRange.z > 0.5)
+            {
+                float d = distance(fragWorld, viewPosition);
+                float keep = clamp((fogRange.y - d) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+                c.rgb = mix(fogColor, c.rgb, keep);
+            }
+            finalColor = c;
+        }
+        """;
+
+    readonly Shader shader;
+    readonly int mainUv, tint, emission, secondBlend, vertexColorWeight, lit;
+    readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange;
+    RlMaterial material;
+    Vector3 sceneFogColor;
+
+    public WorldShader()
+    {
+        shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed)");
+        mainUv = GetShaderLocation(shader, "mainUv");
+        tint = GetShaderLocation(shader, "tint");
+        emission = GetShaderLocation(shader, "emission");
+        secondBlend = GetShaderLocation(shader, "secondBlend");
+        vertexColorWeight = GetShaderLocation(shader, "vertexColorWeight");
+        lit = GetShaderLocation(shader, "lit");
+        sunDirection = GetShaderLocation(shader, "sunDirection");
+        sunColor = GetShaderLocation(shader, "sunColor");
+        ambient = GetShaderLocation(shader, "ambient");
+        viewPosition = GetShaderLocation(shader, "viewPosition");
+        fogColor = GetShaderLocation(shader, "fogColor");
+        fogRange = GetShaderLocation(shader, "fogRange");
+        material = LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    /// <summary>The sun, ambient light and fog of the scene, and where this camera sees from.</summary>
+    public void BeginCamera(Vector3 cameraPosition)
+    {
+        var sun = Light.Sun;
+        var toSun = sun != null ? -sun.transform.forward : Vector3.UnitY;
+        var sunRgb = sun != null ? Rgb(sun.color) * sun.intensity : Vector3.Zero;
+        SetShaderValue(shader, sunDirection, toSun, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, sunColor, sunRgb, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, ambient, Rgb(RenderSettings.ambientLight), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, viewPosition, cameraPosition, ShaderUniformDataType.Vec3);
+        sceneFogColor = Rgb(RenderSettings.fogColor);
+        var range = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        SetShaderValue(shader, fogRange, range, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Sets the uniforms and textures of a material and hands back what to draw with.</summary>
+    public RlMaterial Use(EngineMaterial m)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = RaylibTextures.Get(m.mainTexture);
+        var second = m.GetTexture("_SecTex");
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = RaylibTextures.Get(second);
+        float blend = second != null ? Math.Clamp(m.GetFloat("_Value"), 0f, 1f) : 0f;
+
+        var uv = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+        SetShaderValue(shader, mainUv, uv, ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, tint, m.color.ToVector4(), ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, emission, Rgb(m.emission), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, secondBlend, blend, ShaderUniformDataType.Float);
+        SetShaderValue(shader, vertexColorWeight, m.useVertexColors ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(shader, lit, m.shader == ShaderKind.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+        // Added light fades to nothing in the fog instead of to the fog's colour.
+        SetShaderValue(shader, fogColor, m.shader == ShaderKind.Additive ? Vector3.Zero : sceneFogColor, ShaderUniformDataType.Vec3);
+        return material;
+    }
+
+    public void Unload() => UnloadShader(shader);
+
+    static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+}

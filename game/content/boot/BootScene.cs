@@ -1,0 +1,49 @@
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
+
+namespace ZANTO.Content.Boot;
+
+/// <summary>
+/// The first scene a player sees: a box car driving an endless country road under a low sun,
+/// fading into the haze.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "boot";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = BootPalette.Sky;
+        RenderSettings.fogStartDistance = 35f;
+        RenderSettings.fogEndDistance = 230f;
+        RenderSettings.ambientLight = BootPalette.Ambient;
+
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Rotation.Euler(40f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = BootPalette.Sun;
+        light.intensity = 0.75f;
+
+        var road = new GameObject("Road");
+        road.AddComponent<MeshFilter>().sharedMesh = BootRoadModel.Build();
+        road.AddComponent<MeshRenderer>().sharedMaterial = new Material("Boot road");
+
+        var car = BootCarModel.Build(out var wheels);
+
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = view.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        camera.farClipPlane = 400f;
+        camera.backgroundColor = BootPalette.Sky;
+
+        var drive = new GameObject("Drive").AddComponent<BootDrive>();
+        drive.car = car.transform;
+        drive.wheels = wheels;
+        drive.view = view.transform;
+    }
+}
