@@ -3,10 +3,11 @@ using Zanto.Engine.Objects;
 
 namespace Zanto.Engine.Physics;
 
-/// <summary>One point where two colliders touch, with the normal pointing toward the receiver.</summary>
-public readonly record struct ContactPoint(Vector3 point, Vector3 normal, Collider thisCollider, Collider otherCollider, float separation);
-
-/// <summary>What a contact callback receives: the other collider and the contact points.</summary>
+/// <summary>
+/// What a contact callback receives: the other collider, its body, the contact points (first
+/// the deepest; normals point toward the receiver) and the receiver's velocity relative to
+/// the other. The same instance is refilled for the pair every step, so read it in the callback.
+/// </summary>
 public sealed class Collision
 {
     internal readonly List<ContactPoint> contactList = new(4);
@@ -14,6 +15,7 @@ public sealed class Collision
     public Collider collider { get; internal set; } = null!;
     public GameObject gameObject => collider.gameObject;
     public Transform transform => collider.transform;
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
     public Vector3 relativeVelocity { get; internal set; }
     public int contactCount => contactList.Count;
     public ContactPoint GetContact(int index) => contactList[index];
