@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Input;
+using static Raylib_cs.Raylib;
+using RlButton = Raylib_cs.GamepadButton;
+using PadButton = Zanto.Engine.Input.GamepadButton;
+
+namespace Zanto.Engine.Raylib.Input;
+
+/// <summary>
+/// Feeds the window's keyboard, mouse, touch points and gamepads into the engine's devices
+/// before every frame. Positions are flipped to count from the bottom-left corner.
+/// </summary>
+public sealed class RaylibInputModule : IRaylibModule
+{
+    static readonly (PadButton ours, RlButton raylib)[] padButtons =
+    {
+        (PadButton.South, RlButton.RightFaceDown), (PadButton.East, RlButton.RightFaceRight),
+        (PadButton.West, RlButton.RightFaceLeft), (PadButton.North, RlButton.RightFaceUp),
+        (PadButton.Start, RlButton.MiddleRight), (PadButton.Select, RlButton.MiddleLeft),
+        (PadButton.LeftShoulder, RlButton.LeftTrigger1), (PadButton.RightShoulder, RlButton.RightTrigger1),
+        (PadButton.LeftStickPress, RlButton.LeftThumb), (PadButton.RightStickPress, RlButton.RightThumb),
+        (PadButton.DpadUp, RlButton.LeftFaceUp), (PadButton.DpadDown, RlButton.LeftFaceDown),
+        (PadButton.DpadLeft, RlButton.LeftFaceLeft), (PadButton.DpadRight, RlButton.LeftFaceRight),
+    };
+
+    readonly bool[] padPresent = new bool[Gamepads.SlotCount];
+
+    /// <summary>Devices are read before anything else of the frame.</summary>
+    public int Order => -100;
+
+    public void Init() { }
+
+    public void BeforeFrame()
+    {
+        ReadKeyboard();
+        ReadMouse();
+        ReadTouches();
+        for (int i = 0; i < Gamepads.SlotCount; i++) ReadGamepad(i);
+    }
+
+    static void ReadKeyboard()
+    {
+        var keyboard = Keyboard.current;
+        foreach (var (key, raylib) in RaylibKeys.Pairs) keyboard.SetKey(key, IsKeyDown(raylib));
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (c < 32 || c == 127) continue;
+            if (c <= char.MaxValue) keyboard.Type((char)c);
+            else keyboard.Type(char.ConvertFromUtf32(c));
+        }
+    }
+
+    static void ReadMouse()
+    {
+        var mouse = Mouse.current;
+        mouse.SetPosition(FromTopLeft(GetMousePosition()));
+        mouse.SetButton(0, IsMouseButtonDown(MouseButton.Left));
+        mouse.SetButton(1, IsMouseButtonDown(MouseButton.Right));
+        mouse.SetButton(2, IsMouseButtonDown(MouseButton.Middle));
+        mouse.Scroll(GetMouseWheelMoveV());
+    }
+
+    static void ReadTouches()
+    {
+        var screen = Touchscreen.current;
+        screen.ClearContacts();
+        int count = GetTouchPointCount();
+        for (int i = 0; i < count; i++) screen.SetContact(GetTouchPointId(i), FromTopLeft(GetTouchPosition(i)));
+    }
+
+    void ReadGamepad(int slot)
+    {
+        var pad = Gamepads.Get(slot);
+        bool present = IsGamepadAvailable(slot);
+        if (present != padPresent[slot])
+        {
+            padPresent[slot] = present;
+            if (present)
+            {
+                string name = GetGamepadName_(slot);
+                pad.Connect(string.IsNullOrEmpty(name) ? "Gamepad " + (slot + 1) : name);
+            }
+            else pad.Disconnect();
+        }
+        if (!present) return;
+        foreach (var (ours, raylib) in padButtons) pad.SetButton(ours, IsGamepadButtonDown(slot, raylib));
+        pad.SetButtonValue(PadButton.LeftTrigger, Trigger(slot, GamepadAxis.LeftTrigger, RlButton.LeftTrigger2));
+        pad.SetButtonValue(PadButton.RightTrigger, Trigger(slot, GamepadAxis.RightTrigger, RlButton.RightTrigger2));
+        // raylib's sticks point y down; ours point up.
+        pad.SetSticks(
+            new Vector2(GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -GetGamepadAxisMovement(slot, GamepadAxis.LeftY)),
+            new Vector2(GetGamepadAxisMovement(slot, GamepadAxis.RightX), -GetGamepadAxisMovement(slot, GamepadAxis.RightY)));
+    }
+
+    /// <summary>Trigger axes rest at -1 and reach 1 when pulled; pads without an axis only report the button.</summary>
+    static float Trigger(int slot, GamepadAxis axis, RlButton button) =>
+        MathF.Max((GetGamepadAxisMovement(slot, axis) + 1f) * 0.5f, IsGamepadButtonDown(slot, button) ? 1f : 0f);
+
+    static Vector2 FromTopLeft(Vector2 p) => new(p.X, Screen.height - p.Y);
+
+    public void Draw() { }
+
+    public void Shutdown() { }
+}

@@ -1,0 +1,55 @@
+using System.Text;
+
+namespace Zanto.Engine.Input;
+
+/// <summary>
+/// The keyboard: which keys are held, went down or came up this frame, and the characters typed
+/// this frame. The backend (or a test) writes the next frame's state with <see cref="SetKey"/>
+/// and <see cref="Type"/>; it takes effect when the next frame starts.
+/// </summary>
+public sealed class Keyboard
+{
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    readonly bool[] next = new bool[KeyCount];
+    readonly bool[] now = new bool[KeyCount];
+    readonly bool[] before = new bool[KeyCount];
+    readonly StringBuilder typed = new();
+
+    public static Keyboard current => InputSystem.keyboard;
+
+    /// <summary>Characters typed during the last frame, in order; empty when none.</summary>
+    public string inputString { get; private set; } = "";
+
+    public bool GetKey(Key key) => now[(int)key];
+    public bool GetKeyDown(Key key) => now[(int)key] && !before[(int)key];
+    public bool GetKeyUp(Key key) => !now[(int)key] && before[(int)key];
+
+    /// <summary>True while any key is held.</summary>
+    public bool anyKey => Array.IndexOf(now, true) >= 0;
+
+    /// <summary>Holds or releases a key from the next frame on.</summary>
+    public void SetKey(Key key, bool down) => next[(int)key] = down;
+
+    public void Press(Key key) => SetKey(key, true);
+    public void Release(Key key) => SetKey(key, false);
+
+    /// <summary>Adds typed text for the next frame.</summary>
+    public void Type(char c) => typed.Append(c);
+    public void Type(string text) => typed.Append(text);
+
+    internal void Latch()
+    {
+        Array.Copy(now, before, KeyCount);
+        Array.Copy(next, now, KeyCount);
+        inputString = typed.Length == 0 ? "" : typed.ToString();
+        typed.Clear();
+    }
+
+    internal void Reset()
+    {
+        Array.Clear(next); Array.Clear(now); Array.Clear(before);
+        typed.Clear();
+        inputString = "";
+    }
+}
