@@ -27,9 +27,9 @@ static class PhysicsScene
     }
 
     /// <summary>A flat square of two triangles at height y, facing up.</summary>
-    public static Render.Mesh Quad(float half, float y)
+    public static Zanto.Engine.Render.Mesh Quad(float half, float y)
     {
-        var mesh = new Render.Mesh();
+        var mesh = new Zanto.Engine.Render.Mesh();
         mesh.vertices = [new(-half, y, -half), new(-half, y, half), new(half, y, half), new(half, y, -half)];
         mesh.triangles = [0, 1, 2, 0, 2, 3];
         return mesh;
