@@ -10,8 +10,8 @@ public sealed class BoxCollider : Collider
     Vector3 sizeLocal = Vector3.One;
     internal BoxShape shape;
 
-    public Vector3 center { get => centerLocal; set { centerLocal = value; shapeDirty = true; } }
-    public Vector3 size { get => sizeLocal; set { sizeLocal = value; shapeDirty = true; } }
+    public Vector3 center { get => centerLocal; set { centerLocal = value; ShapeChanged(); } }
+    public Vector3 size { get => sizeLocal; set { sizeLocal = value; ShapeChanged(); } }
 
     private protected override void ComputeWorld(Transform tf)
     {

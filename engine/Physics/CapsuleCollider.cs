@@ -12,9 +12,9 @@ public sealed class CapsuleCollider : Collider
     internal Vector3 p0, p1;
     internal float worldRadius;
 
-    public Vector3 center { get => centerLocal; set { centerLocal = value; shapeDirty = true; } }
-    public float radius { get => radiusLocal; set { radiusLocal = value; shapeDirty = true; } }
-    public float height { get => heightLocal; set { heightLocal = value; shapeDirty = true; } }
+    public Vector3 center { get => centerLocal; set { centerLocal = value; ShapeChanged(); } }
+    public float radius { get => radiusLocal; set { radiusLocal = value; ShapeChanged(); } }
+    public float height { get => heightLocal; set { heightLocal = value; ShapeChanged(); } }
 
     public int direction
     {
@@ -22,7 +22,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             if (value is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(value), value, "A capsule runs along axis 0 (x), 1 (y) or 2 (z)");
-            directionAxis = value; shapeDirty = true;
+            directionAxis = value; ShapeChanged();
         }
     }
 

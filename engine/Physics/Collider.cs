@@ -51,6 +51,12 @@ public abstract class Collider : Behaviour
         return true;
     }
 
+    private protected void ShapeChanged()
+    {
+        shapeDirty = true;
+        if (activeIndex >= 0) PhysicsWorld.NoteShapeChanged(this);
+    }
+
     private protected virtual bool SourceChanged() => false;
     private protected abstract void ComputeWorld(Transform tf);
 

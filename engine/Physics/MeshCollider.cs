@@ -18,7 +18,7 @@ public sealed class MeshCollider : Collider
     Bounds[] triangleBounds = [];
     int triangleCount;
 
-    public Mesh? sharedMesh { get => mesh; set { mesh = value; shapeDirty = true; } }
+    public Mesh? sharedMesh { get => mesh; set { mesh = value; ShapeChanged(); } }
 
     internal int TriangleCount => triangleCount;
     internal Vector3 Corner(int triangle, int k) => corners[triangle * 3 + k];

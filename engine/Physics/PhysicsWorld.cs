@@ -20,6 +20,11 @@ namespace Zanto.Engine.Physics;
 public static class PhysicsWorld
 {
     static readonly List<Collider> active = new(512);
+    // Transforms and versions of the active colliders by the same index, so the per-query check stays a tight loop.
+    static Transform[] activeTransforms = new Transform[512];
+    static int[] seenVersions = new int[512];
+    static readonly List<Collider> reshaped = new();
+    static readonly List<MeshCollider> meshes = new();
     static readonly List<Rigidbody> bodies = new();
     static readonly List<SuspensionWheel> wheels = new();
     static readonly List<Collider> candidates = new(64);
@@ -52,7 +57,7 @@ public static class PhysicsWorld
     {
         foreach (var c in active) { c.activeIndex = -1; c.cells = default; c.body = null; }
         foreach (var b in bodies) { b.registered = false; b.colliders.Clear(); }
-        active.Clear(); bodies.Clear(); wheels.Clear(); candidates.Clear(); contacts.Clear();
+        active.Clear(); reshaped.Clear(); meshes.Clear(); Array.Clear(activeTransforms); bodies.Clear(); wheels.Clear(); candidates.Clear(); contacts.Clear();
         hash.Clear(); tracker.Clear();
         Array.Fill(collisionMasks, ~0);
         queriesHitTriggers = false;
@@ -88,22 +93,42 @@ public static class PhysicsWorld
     internal static void Register(Collider c)
     {
         if (c.activeIndex >= 0) return;
-        c.activeIndex = active.Count;
+        int i = active.Count;
+        c.activeIndex = i;
         active.Add(c);
+        if (i >= activeTransforms.Length)
+        {
+            Array.Resize(ref activeTransforms, i * 2);
+            Array.Resize(ref seenVersions, i * 2);
+        }
+        activeTransforms[i] = c.Tf;
+        if (c is MeshCollider m) meshes.Add(m);
         Attach(c, FindBody(c));
         c.RefreshWorld();
+        seenVersions[i] = c.Tf.Version;
         hash.Place(c);
+    }
+
+    internal static void NoteShapeChanged(Collider c)
+    {
+        if (!reshaped.Contains(c)) reshaped.Add(c);
     }
 
     internal static void Unregister(Collider c)
     {
         int i = c.activeIndex;
         if (i < 0 || i >= active.Count || active[i] != c) return;
-        var last = active[^1];
+        int lastIndex = active.Count - 1;
+        var last = active[lastIndex];
         active[i] = last;
         last.activeIndex = i;
-        active.RemoveAt(active.Count - 1);
+        activeTransforms[i] = activeTransforms[lastIndex];
+        seenVersions[i] = seenVersions[lastIndex];
+        activeTransforms[lastIndex] = null!;
+        active.RemoveAt(lastIndex);
         c.activeIndex = -1;
+        reshaped.Remove(c);
+        if (c is MeshCollider m) meshes.Remove(m);
         hash.Remove(c);
         Attach(c, null);
         tracker.RemoveCollider(c);
@@ -161,8 +186,20 @@ public static class PhysicsWorld
     /// <summary>Brings every collider's world shape and grid cells up to its current transform.</summary>
     static void SyncAll()
     {
+        var tfs = activeTransforms;
+        var seen = seenVersions;
         for (int i = 0; i < active.Count; i++)
+        {
+            int v = tfs[i].Version;
+            if (v == seen[i]) continue;
+            seen[i] = v;
             if (active[i].RefreshWorld()) hash.Place(active[i]);
+        }
+        for (int i = 0; i < reshaped.Count; i++)
+            if (reshaped[i].RefreshWorld()) hash.Place(reshaped[i]);
+        reshaped.Clear();
+        for (int i = 0; i < meshes.Count; i++)
+            if (meshes[i].RefreshWorld()) hash.Place(meshes[i]);
     }
 
     static void SyncBody(Rigidbody b)

@@ -11,8 +11,8 @@ public sealed class SphereCollider : Collider
     internal Vector3 worldCenter;
     internal float worldRadius;
 
-    public Vector3 center { get => centerLocal; set { centerLocal = value; shapeDirty = true; } }
-    public float radius { get => radiusLocal; set { radiusLocal = value; shapeDirty = true; } }
+    public Vector3 center { get => centerLocal; set { centerLocal = value; ShapeChanged(); } }
+    public float radius { get => radiusLocal; set { radiusLocal = value; ShapeChanged(); } }
 
     private protected override void ComputeWorld(Transform tf)
     {

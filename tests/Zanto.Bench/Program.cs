@@ -6,6 +6,7 @@ static class Program
     static readonly Dictionary<string, Action> benches = new()
     {
         ["frames"] = FrameAllocationBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     static void Main(string[] args)
