@@ -1,0 +1,39 @@
+namespace Zanto.Engine.Anim;
+
+/// <summary>A named state of an animator controller, lasting a given time, with its outgoing transitions.</summary>
+public sealed class AnimatorState
+{
+    readonly AnimatorController controller;
+    internal readonly List<AnimatorTransition> transitionList = new();
+
+    internal AnimatorState(AnimatorController controller, string name, float duration, bool loop)
+    {
+        if (!(duration > 0)) throw new ArgumentOutOfRangeException(nameof(duration), duration, "State '" + name + "' needs a positive duration");
+        this.controller = controller; this.name = name; this.duration = duration; this.loop = loop;
+        nameHash = Animator.StringToHash(name);
+    }
+
+    public string name { get; }
+    public int nameHash { get; }
+
+    /// <summary>Seconds one play of the state lasts; normalised time 1 is its end.</summary>
+    public float duration { get; }
+
+    /// <summary>A looping state plays over and over; its normalised time keeps counting plays.</summary>
+    public bool loop { get; }
+
+    public IReadOnlyList<AnimatorTransition> transitions => transitionList;
+
+    /// <summary>
+    /// Adds a transition to another state, tested in the order added. Without an exit time it
+    /// needs at least one condition.
+    /// </summary>
+    public AnimatorTransition AddTransition(AnimatorState destination, float? exitTime = null)
+    {
+        var t = new AnimatorTransition(controller, destination, exitTime);
+        transitionList.Add(t);
+        return t;
+    }
+
+    public override string ToString() => name;
+}
