@@ -54,14 +54,13 @@ public sealed class RaylibHost
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                 foreach (var m in modules) m.Draw();
+                frames++;
+                bool last = options.QuitAfterFrames is int limit && frames >= limit;
+                // Read before the swap: the back buffer is undefined afterwards.
+                if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
                 EndDrawing();
                 GameLoop.EndFrame();
-                frames++;
-                if (options.QuitAfterFrames is int limit && frames >= limit)
-                {
-                    if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
-                    break;
-                }
+                if (last) break;
             }
         }
         finally
@@ -88,6 +87,7 @@ public sealed class RaylibHost
 
     static void SaveScreenshot(string path)
     {
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {

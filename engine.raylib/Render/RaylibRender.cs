@@ -16,10 +16,15 @@ public sealed class RaylibRender : IRaylibModule
 
     readonly DrawList list = new();
     WorldShader? world;
+    PostProcessPass? postPass;
 
     public int Order => 0;
 
-    public void Init() => world = new WorldShader();
+    public void Init()
+    {
+        world = new WorldShader();
+        postPass = new PostProcessPass();
+    }
 
     public void BeforeFrame() { }
 
@@ -42,8 +47,16 @@ public sealed class RaylibRender : IRaylibModule
         camera.RaiseBeforeRender();
         var target = camera.targetTexture;
         if (target is { IsReleased: true }) return;
+        var post = camera.postProcess is { enabled: true } p ? p : null;
+        if (post != null)
+        {
+            BeginTextureMode(postPass!.Buffer(camera.pixelWidth, camera.pixelHeight));
+            DrawView(camera);
+            EndTextureMode();
+        }
         if (target != null) BeginTextureMode(RaylibTextures.TargetOf(target));
-        DrawView(camera);
+        if (post != null) postPass!.Apply(post, camera.pixelWidth, camera.pixelHeight);
+        else DrawView(camera);
         if (target != null) EndTextureMode();
     }
 
@@ -126,7 +139,9 @@ public sealed class RaylibRender : IRaylibModule
         GpuMesh.UnloadAll();
         RaylibTextures.UnloadAll();
         world?.Unload();
+        postPass?.Unload();
         world = null;
+        postPass = null;
         GpuWindow.Closed();
     }
 

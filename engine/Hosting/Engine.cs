@@ -36,6 +36,7 @@ public static class Engine
         Render.MeshRenderer.ResetRegistry();
         Render.Camera.ResetRegistry();
         Render.Light.ResetRegistry();
+        Capture.ScreenCapture.Reset();
         foreach (var r in resets.ToArray()) r();
     }
 }

@@ -43,6 +43,9 @@ public sealed class Camera : Behaviour
     public int cullingMask { get; set; } = Layers.AllLayers;
     public RenderTexture? targetTexture { get; set; }
 
+    /// <summary>A shader pass over the finished picture (photo mode filters); null for none.</summary>
+    public PostProcess? postProcess { get; set; }
+
     /// <summary>Called just before this camera draws (a clearer can wipe its texture here).</summary>
     public event Action<Camera>? BeforeRender;
     internal void RaiseBeforeRender() => BeforeRender?.Invoke(this);

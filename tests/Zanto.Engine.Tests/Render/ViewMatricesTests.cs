@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zanto.Engine.Raylib.Render;
 
-namespace Zanto.Engine.Tests.Render;
+namespace Zanto.Engine.Tests.Rendering;
 
 public class ViewMatricesTests
 {

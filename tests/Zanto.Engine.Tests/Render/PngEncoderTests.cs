@@ -1,0 +1,33 @@
+using Zanto.Engine.Capture;
+using Zanto.Engine.Tests.Windowed;
+using EngineTexture2D = Zanto.Engine.Render.Texture2D;
+
+namespace Zanto.Engine.Tests.Rendering;
+
+public class PngEncoderTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(64, 33)]
+    public void AnotherDecoderReadsBackEveryPixelTopRowFirst(int width, int height)
+    {
+        var image = new EngineTexture2D(width, height);
+        var pixels = image.GetPixels32();
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                pixels[y * width + x] = new Color32((byte)(x * 37), (byte)(y * 91), (byte)(x ^ y), (byte)(255 - x - y));
+
+        var decoded = PngPixels.Decode(PngEncoder.Encode(image));
+
+        Assert.Equal((width, height), (decoded.Width, decoded.Height));
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                // Our textures keep the bottom row first; a PNG stores the top row first.
+                var expected = pixels[(height - 1 - y) * width + x];
+                var found = decoded[x, y];
+                Assert.Equal((expected.r, expected.g, expected.b, expected.a), (found.R, found.G, found.B, found.A));
+            }
+    }
+}
