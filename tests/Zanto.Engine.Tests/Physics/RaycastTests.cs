@@ -8,17 +8,15 @@ namespace Zanto.Engine.Tests.Physics;
 
 public class RaycastTests
 {
-    public enum Shape { Box, Sphere, Capsule, Mesh }
-
     /// <summary>Each shape with its top at y = 1 under a ray cast down from y = 5.</summary>
-    static Collider Make(Shape shape)
+    static Collider Make(ShapeKind shape)
     {
         var go = new GameObject(shape.ToString());
         switch (shape)
         {
-            case Shape.Box: go.transform.position = new Vector3(0, 0.5f, 0); return go.AddComponent<BoxCollider>();
-            case Shape.Sphere: { var s = go.AddComponent<SphereCollider>(); s.radius = 1; return s; }
-            case Shape.Capsule:
+            case ShapeKind.Box: go.transform.position = new Vector3(0, 0.5f, 0); return go.AddComponent<BoxCollider>();
+            case ShapeKind.Sphere: { var s = go.AddComponent<SphereCollider>(); s.radius = 1; return s; }
+            case ShapeKind.Capsule:
             {
                 go.transform.rotation = Rotation.Euler(0, 0, 90); // lying along x
                 var c = go.AddComponent<CapsuleCollider>();
@@ -30,11 +28,11 @@ public class RaycastTests
     }
 
     [Theory]
-    [InlineData(Shape.Box)]
-    [InlineData(Shape.Sphere)]
-    [InlineData(Shape.Capsule)]
-    [InlineData(Shape.Mesh)]
-    public void RayDownHitsTheTopOfEachShape(Shape shape)
+    [InlineData(ShapeKind.Box)]
+    [InlineData(ShapeKind.Sphere)]
+    [InlineData(ShapeKind.Capsule)]
+    [InlineData(ShapeKind.Mesh)]
+    public void RayDownHitsTheTopOfEachShape(ShapeKind shape)
     {
         _ = new HeadlessHost();
         var target = Make(shape);
