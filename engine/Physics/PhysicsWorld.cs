@@ -29,6 +29,7 @@ public static class PhysicsWorld
     static readonly List<SuspensionWheel> wheels = new();
     static readonly List<Collider> candidates = new(64);
     static readonly List<Collider> rebind = new();
+    static readonly List<Collider> nearby = new(64);
     static readonly List<ShapeContact> contacts = new(Narrowphase.MaxContacts);
     static readonly SpatialHash hash = new();
     static readonly ContactTracker tracker = new();
@@ -57,7 +58,8 @@ public static class PhysicsWorld
     {
         foreach (var c in active) { c.activeIndex = -1; c.cells = default; c.body = null; }
         foreach (var b in bodies) { b.registered = false; b.colliders.Clear(); }
-        active.Clear(); reshaped.Clear(); meshes.Clear(); Array.Clear(activeTransforms); bodies.Clear(); wheels.Clear(); candidates.Clear(); contacts.Clear();
+        active.Clear(); Array.Clear(activeTransforms); reshaped.Clear(); meshes.Clear();
+        bodies.Clear(); wheels.Clear(); candidates.Clear(); nearby.Clear(); contacts.Clear();
         hash.Clear(); tracker.Clear();
         Array.Fill(collisionMasks, ~0);
         queriesHitTriggers = false;
@@ -408,9 +410,12 @@ public static class PhysicsWorld
             var c = b.colliders[ci];
             if (c.isTrigger) continue;
             Gather(c.worldBounds);
-            for (int k = 0; k < candidates.Count; k++)
+            // The filter is game code and may run queries of its own, which refill the candidates.
+            nearby.Clear();
+            nearby.AddRange(candidates);
+            for (int k = 0; k < nearby.Count; k++)
             {
-                var o = candidates[k];
+                var o = nearby[k];
                 if (!Solid(c, o, b) || (filter != null && !filter(o))) continue;
                 contacts.Clear();
                 if (!Narrowphase.Contacts(c, o, contacts, horizontal)) continue;
@@ -422,6 +427,7 @@ public static class PhysicsWorld
             }
         }
         contacts.Clear();
+        nearby.Clear();
         return moved;
     }
 
