@@ -1,6 +1,17 @@
+using ZANTO.Data;
+
 namespace ZANTO.Garage;
 
 /// <summary>A car card the player can own, level and upgrade.</summary>
 public class CardSetup
 {
+    public CarSetup carSetup = new();
+    public CardRarity cardRarity;
+    public int locationId;
+
+    /// <summary>The card can be found in the current season.</summary>
+    public bool isAvailableInSeason;
+
+    public bool isUnlocked;
+    public int cardLevel;
 }

@@ -1,0 +1,4 @@
+namespace ZANTO.Backend;
+
+/// <summary>Options the suite starts with.</summary>
+public sealed record BackendInitOptions(string EnvironmentName);

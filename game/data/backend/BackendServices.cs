@@ -1,0 +1,44 @@
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Hosting;
+using ZANTO.Backend;
+using ZANTO.Backend.Local;
+using ZANTO.Config;
+
+namespace ZANTO;
+
+/// <summary>
+/// Starts the game-backend suite and signs the player in anonymously, as the first step of the
+/// loading sequence. Which suite runs comes from the game settings: offline unless the local
+/// backend is switched on.
+/// </summary>
+public static class BackendServices
+{
+    const string Tag = "[BackendServices]";
+    public const string EnvironmentName = "production";
+
+    static IBackendSuite? suite;
+
+    static BackendServices() => Engine.OnReset(() => suite = null);
+
+    public static IBackendSuite Suite => suite ??= FromSettings(GameSettings.Current);
+
+    /// <summary>Puts another suite in place (tests); null returns to the one the settings name.</summary>
+    public static void Use(IBackendSuite? replacement) => suite = replacement;
+
+    static IBackendSuite FromSettings(GameSettings settings) =>
+        settings.backend == GameSettings.LocalBackend ? new LocalBackend(settings.LocalBackendFolder) : new OfflineBackend();
+
+    /// <summary>Completes once the suite is up and the player signed in; fails with the suite's error.</summary>
+    public static async Task InitializeBackendServices()
+    {
+        var backend = Suite;
+        await backend.InitializeAsync(new BackendInitOptions(EnvironmentName));
+        Log.Info(Tag + " Services initialization state: " + backend.State);
+        var auth = backend.Authentication;
+        Log.Info(Tag + " Cached session token exists: " + auth.SessionTokenExists);
+        auth.SignedIn += () => Log.Info(Tag + " Signed in. Player id: " + auth.PlayerId);
+        auth.SignedOut += () => Log.Info(Tag + " Player signed out.");
+        auth.SignInFailed += code => Log.Info(Tag + " Sign-in failed with error code " + code);
+        if (!auth.IsSignedIn) await auth.SignInAnonymouslyAsync();
+    }
+}

@@ -1,0 +1,200 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Storage;
+
+namespace ZANTO.Backend.Local;
+
+/// <summary>
+/// A backend that lives in a folder on this machine, for running the online paths by hand:
+/// the remote configuration is read from "remote-config/" ("config.json" holds keys, any other
+/// "name.json" is the value of the key "name"), the cloud save is "cloud-save.json", saved games
+/// are files in "saved-games/", and server functions are answered by handlers registered in
+/// this process. Needs no network.
+/// </summary>
+public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemoteConfigService,
+    ICloudKeyValueSave, IServerFunctions, ISavedGames
+{
+    const string Tag = "[LocalBackend]";
+
+    readonly string folder;
+    readonly Dictionary<string, Func<IReadOnlyDictionary<string, object?>, string>> handlers = new(StringComparer.Ordinal);
+    RemoteConfigValues config = new();
+
+    public LocalBackend(string folder) => this.folder = folder;
+
+    string SessionPath => Path.Combine(folder, "session.json");
+    string CloudSavePath => Path.Combine(folder, "cloud-save.json");
+    string RemoteConfigFolder => Path.Combine(folder, "remote-config");
+    string SavedGamePath(string name) => Path.Combine(folder, "saved-games", Path.GetFileName(name) + ".txt");
+
+    public BackendState State { get; private set; }
+    public IAuthenticationService Authentication => this;
+    public IRemoteConfigService RemoteConfig => this;
+    public ICloudKeyValueSave CloudSave => this;
+    public IServerFunctions Functions => this;
+    public ISavedGames SavedGames => this;
+
+    /// <summary>Answers the server function by name with a handler returning the answer's JSON text.</summary>
+    public void Handle(string function, Func<IReadOnlyDictionary<string, object?>, string> handler) => handlers[function] = handler;
+
+    public Task InitializeAsync(BackendInitOptions options)
+    {
+        Directory.CreateDirectory(folder);
+        State = BackendState.Initialized;
+        if (SessionTokenExists) RestoreSession();
+        return Task.CompletedTask;
+    }
+
+    // --- sign-in --------------------------------------------------------------------------
+
+    public bool SessionTokenExists => File.Exists(SessionPath);
+    public bool IsSignedIn { get; private set; }
+    public string? PlayerId { get; private set; }
+    public string? AccessToken { get; private set; }
+
+    public event Action? SignedIn;
+    public event Action? SignedOut { add { } remove { } }
+    public event Action<int>? SignInFailed;
+
+    public Task SignInAnonymouslyAsync()
+    {
+        if (State != BackendState.Initialized)
+        {
+            SignInFailed?.Invoke(BackendException.Unavailable);
+            return Task.FromException(new BackendException(BackendException.Unavailable, "The local backend is not initialised"));
+        }
+        PlayerId = Guid.NewGuid().ToString("N");
+        AccessToken = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        AtomicFile.WriteAllText(SessionPath, new JsonObject { ["playerId"] = PlayerId, ["token"] = AccessToken }.ToJsonString());
+        MarkSignedIn();
+        return Task.CompletedTask;
+    }
+
+    void RestoreSession()
+    {
+        try
+        {
+            var session = JsonNode.Parse(File.ReadAllText(SessionPath)) as JsonObject;
+            PlayerId = (string?)session?["playerId"];
+            AccessToken = (string?)session?["token"];
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        {
+            Log.Warning(Tag + " The saved session could not be read; signing in anew");
+            return;
+        }
+        if (!string.IsNullOrEmpty(PlayerId) && !string.IsNullOrEmpty(AccessToken)) MarkSignedIn();
+    }
+
+    void MarkSignedIn()
+    {
+        IsSignedIn = true;
+        SignedIn?.Invoke();
+    }
+
+    // --- remote configuration ---------------------------------------------------------------
+
+    public event Action<ConfigRequestStatus>? FetchCompleted;
+
+    public void FetchConfigs()
+    {
+        var status = ConfigRequestStatus.Success;
+        try { config = new RemoteConfigValues(ReadRemoteConfig()); }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Warning(Tag + " Remote configuration could not be read: " + e.Message);
+            status = ConfigRequestStatus.Failed;
+        }
+        FetchCompleted?.Invoke(status);
+    }
+
+    JsonObject ReadRemoteConfig()
+    {
+        var values = new JsonObject();
+        if (!Directory.Exists(RemoteConfigFolder)) return values;
+        var files = Directory.GetFiles(RemoteConfigFolder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var node = JsonNode.Parse(File.ReadAllText(file));
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (name != "config") values[name] = node;
+            else if (node is JsonObject keys)
+                foreach (var (key, value) in keys) values[key] = value?.DeepClone();
+            else throw new JsonException("config.json is not a JSON object");
+        }
+        return values;
+    }
+
+    public bool HasKey(string key) => config.HasKey(key);
+    public bool GetBool(string key, bool defaultValue) => config.GetBool(key, defaultValue);
+    public int GetInt(string key, int defaultValue) => config.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue) => config.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue) => config.GetString(key, defaultValue);
+    public string GetJson(string key, string defaultValue) => config.GetJson(key, defaultValue);
+
+    // --- cloud save -------------------------------------------------------------------------
+
+    public Task SaveAsync(IReadOnlyDictionary<string, string> values)
+    {
+        var stored = ReadCloudSave();
+        foreach (var (key, value) in values) stored[key] = value;
+        AtomicFile.WriteAllText(CloudSavePath, stored.ToJsonString());
+        return Task.CompletedTask;
+    }
+
+    public Task<Dictionary<string, string>> LoadAsync(IReadOnlyCollection<string> keys)
+    {
+        var stored = ReadCloudSave();
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in keys)
+            if (stored[key] is JsonValue v && v.TryGetValue<string>(out var s)) found[key] = s;
+        return Task.FromResult(found);
+    }
+
+    JsonObject ReadCloudSave()
+    {
+        var text = AtomicFile.ReadWithFallback(CloudSavePath, IsJsonObject, Tag);
+        return text == null ? new JsonObject() : (JsonObject)JsonNode.Parse(text)!;
+    }
+
+    static bool IsJsonObject(string text)
+    {
+        try { return JsonNode.Parse(text) is JsonObject; }
+        catch (JsonException) { return false; }
+    }
+
+    // --- server functions -------------------------------------------------------------------
+
+    public Task<string> CallEndpointAsync(string function, IReadOnlyDictionary<string, object?> arguments)
+    {
+        if (!handlers.TryGetValue(function, out var handler))
+            return Task.FromException<string>(new BackendException(BackendException.MissingFunction, "No server function named " + function));
+        try { return Task.FromResult(handler(arguments)); }
+        catch (BackendException e) { return Task.FromException<string>(e); }
+    }
+
+    // --- saved games ------------------------------------------------------------------------
+
+    public bool IsAuthenticated => IsSignedIn;
+
+    public Task<string?> ReadAsync(string name)
+    {
+        var path = SavedGamePath(name);
+        return Task.FromResult(File.Exists(path) ? File.ReadAllText(path) : null);
+    }
+
+    public Task WriteAsync(string name, string content, string description)
+    {
+        AtomicFile.WriteAllText(SavedGamePath(name), content);
+        return Task.CompletedTask;
+    }
+
+    public Task DeleteAsync(string name)
+    {
+        File.Delete(SavedGamePath(name));
+        return Task.CompletedTask;
+    }
+}

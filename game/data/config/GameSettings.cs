@@ -1,0 +1,79 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Storage;
+
+namespace ZANTO.Config;
+
+/// <summary>
+/// The values this build leaves to its installation (which backend to use, and where it is),
+/// with built-in defaults that an optional settings.json in the user's configuration folder
+/// overrides key by key. Values are never logged: some are addresses and tokens.
+/// </summary>
+public sealed class GameSettings
+{
+    const string Tag = "[GameSettings]";
+
+    /// <summary>Value of <see cref="backend"/> that runs every outside service offline.</summary>
+    public const string OfflineBackend = "offline";
+
+    /// <summary>Value of <see cref="backend"/> that runs the backend from a local folder.</summary>
+    public const string LocalBackend = "local";
+
+    static GameSettings? current;
+    static string? pathOverride;
+
+    static GameSettings() => Engine.OnReset(() => { current = null; pathOverride = null; });
+
+    /// <summary>"offline" (the default) or "local".</summary>
+    public string backend = OfflineBackend;
+
+    /// <summary>Folder of the local backend; empty means "local-backend" in the data folder.</summary>
+    public string localBackendFolder = "";
+
+    public static GameSettings Current => current ??= Load(pathOverride ?? DefaultPath());
+
+    /// <summary>Reads another settings file from now on (tests); null returns to the user's one.</summary>
+    public static void UseFile(string? path)
+    {
+        pathOverride = path;
+        current = null;
+    }
+
+    public string LocalBackendFolder =>
+        string.IsNullOrWhiteSpace(localBackendFolder) ? DataFolder.Combine("local-backend") : localBackendFolder;
+
+    static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "zanto", "settings.json");
+    }
+
+    static GameSettings Load(string path)
+    {
+        var settings = new GameSettings();
+        if (!File.Exists(path)) return settings;
+        JsonObject? root;
+        try { root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject; }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Warning(Tag + " " + path + " could not be read; using the built-in settings");
+            return settings;
+        }
+        if (root == null)
+        {
+            Log.Warning(Tag + " " + path + " is not a JSON object; using the built-in settings");
+            return settings;
+        }
+        settings.backend = Text(root, "backend") ?? settings.backend;
+        settings.localBackendFolder = Text(root, "localBackendFolder") ?? settings.localBackendFolder;
+        return settings;
+    }
+
+    static string? Text(JsonObject root, string key) =>
+        root[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+}

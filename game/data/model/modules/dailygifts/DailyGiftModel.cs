@@ -1,0 +1,33 @@
+using Model.Core;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using ZANTO.Data;
+using ZANTO.Store;
+
+namespace Model;
+
+/// <summary>The daily-gift document: whether daily gifts are on, and the cycle of chests they give.</summary>
+public class DailyGiftModel : ModelModule
+{
+    static DailyGiftModel() => Engine.OnReset(() => areDailyGiftsActive = true);
+
+    public static bool areDailyGiftsActive = true;
+
+    public List<ChestRarity> rewardsCycle = new();
+
+    public override void Init(string? settings, ModelDescription modelDescription)
+    {
+        base.Init(settings, modelDescription);
+        rewardsCycle = new List<ChestRarity>();
+        var names = GetModel<string[]>("daily.gift.rewards.cycle")
+            ?? throw new InvalidOperationException("The daily-gift document has no daily.gift.rewards.cycle");
+        foreach (var name in names)
+            rewardsCycle.Add(Enum.TryParse<ChestRarity>(name, ignoreCase: true, out var rarity) && IsName(name) ? rarity : ChestRarity.FREE);
+        areDailyGiftsActive = Settings.GetBool("daily.gift.enabled", true);
+        var manager = DailyGiftsManager.Instance ?? throw new InvalidOperationException("No daily-gift manager to hand the cycle to");
+        manager.Init(rewardsCycle).Forget("[DailyGiftModel]");
+    }
+
+    // Enum parsing also takes numbers and lists; only a name counts here.
+    static bool IsName(string? text) => !string.IsNullOrWhiteSpace(text) && char.IsLetter(text.Trim()[0]) && !text.Contains(',');
+}

@@ -1,0 +1,8 @@
+namespace ZANTO.Garage;
+
+/// <summary>A car of the garage: its id and display name.</summary>
+public class CarSetup
+{
+    public int carID;
+    public string carName = "";
+}

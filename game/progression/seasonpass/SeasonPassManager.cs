@@ -1,0 +1,43 @@
+using Model;
+using ZANTO.Data;
+namespace ZANTO.SeasonPass;
+
+using CloudSave = ZANTO.CloudSave.CloudSave;
+
+/// <summary>Runs the season pass: its quests, and the states of the rewards of both tracks.</summary>
+public class SeasonPassManager : KeptSingleton<SeasonPassManager>
+{
+    const string SavedRewardsKey = "sp.saved.rewards";
+
+    public readonly Dictionary<int, SeasonPassQuest> questsByUniqueId = new();
+    public readonly Dictionary<string, List<SeasonPassQuest>> questsById = new(StringComparer.Ordinal);
+
+    /// <summary>The saved reward states as last read from the key store.</summary>
+    public string savedRewards = "";
+
+    /// <summary>Builds a quest for every enabled record, by unique id and grouped by quest id.</summary>
+    public virtual void InitializeWithModel(IEnumerable<KeyValuePair<int, SeasonPassQuestsModel.SeasonQuestModel>> models)
+    {
+        var manager = ModelManager.Instance ?? throw new InvalidOperationException("The season pass needs the model manager");
+        questsByUniqueId.Clear();
+        questsById.Clear();
+        foreach (var (uniqueId, model) in models)
+        {
+            if (model.isEnabled != 1) continue;
+            var quest = new SeasonPassQuest(model,
+                manager.seasonPassSettingsModel.GetTierReward(model.Tier),
+                manager.seasonPassQuestsModel.GetDescription(model.id));
+            if (!questsByUniqueId.TryAdd(uniqueId, quest))
+                throw new InvalidOperationException("Two season-pass quests share the uniqueId " + uniqueId);
+            if (!questsById.TryGetValue(model.id, out var group)) questsById[model.id] = group = new List<SeasonPassQuest>();
+            group.Add(quest);
+        }
+    }
+
+    /// <summary>Reads the saved reward states; writes an empty value when there is none yet.</summary>
+    public virtual void LoadRewardsStatus()
+    {
+        if (!CloudSave.HasKey(SavedRewardsKey)) CloudSave.SetString(SavedRewardsKey, "", false);
+        savedRewards = CloudSave.GetString(SavedRewardsKey, "");
+    }
+}

@@ -1,0 +1,16 @@
+namespace ZANTO.SeasonPass;
+
+/// <summary>The reward of one season-pass level on one track.</summary>
+public class SeasonPassRewardBlockInfo
+{
+    public string rewardId;
+    public int rewardQuantity;
+    public RewardState rewardState;
+
+    public SeasonPassRewardBlockInfo(string rewardId, int rewardQuantity, RewardState rewardState)
+    {
+        this.rewardId = rewardId;
+        this.rewardQuantity = rewardQuantity;
+        this.rewardState = rewardState;
+    }
+}

@@ -1,0 +1,20 @@
+using ZANTO.Data;
+
+namespace ZANTO.Store;
+
+/// <summary>Runs the daily gifts: the weekly cycle of chests a player can claim day by day.</summary>
+public class DailyGiftsManager : KeptSingleton<DailyGiftsManager>
+{
+    public const int CycleLength = 7;
+
+    public List<ChestRarity> rewardsCycle = new();
+
+    /// <summary>Keeps the first seven chests of the cycle; fewer than seven is an error.</summary>
+    public virtual Task Init(List<ChestRarity> cycle)
+    {
+        if (cycle.Count < CycleLength)
+            return Task.FromException(new ArgumentException("The daily-gift cycle needs " + CycleLength + " entries but has " + cycle.Count));
+        rewardsCycle = cycle.GetRange(0, CycleLength);
+        return Task.CompletedTask;
+    }
+}

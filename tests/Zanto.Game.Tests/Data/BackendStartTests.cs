@@ -1,0 +1,120 @@
+using Zanto.Engine.Diagnostics;
+using ZANTO;
+using ZANTO.Backend;
+using ZANTO.Backend.Local;
+
+namespace Zanto.Game.Tests.Data;
+
+public class BackendStartTests
+{
+    [Fact]
+    public void ARestoredSignInRequestsNoAnonymousSignIn()
+    {
+        using var scope = new DataScope();
+        var fake = new FakeBackend { RestoredSignIn = true };
+        BackendServices.Use(fake);
+        scope.Host.Run(BackendServices.InitializeBackendServices);
+        Assert.Equal(new[] { "initialize production" }, fake.Calls);
+    }
+
+    [Fact]
+    public void AFreshPlayerSignsInAnonymouslyAndNoLineShowsTheToken()
+    {
+        using var scope = new DataScope();
+        var fake = new FakeBackend();
+        BackendServices.Use(fake);
+        scope.Host.Run(BackendServices.InitializeBackendServices);
+        Assert.Equal(new[] { "initialize production", "sign in" }, fake.Calls);
+        Assert.Equal(1, scope.Log.Count("player-7"));
+        Assert.Equal(0, scope.Log.Count(fake.AccessToken!));
+    }
+
+    [Fact]
+    public void AFailedSignInEndsTheStartWithItsErrorAndLogsTheCode()
+    {
+        using var scope = new DataScope();
+        BackendServices.Use(new FakeBackend { SignInError = new BackendException(42, "no network") });
+        var e = Assert.Throws<BackendException>(() => scope.Host.Run(BackendServices.InitializeBackendServices));
+        Assert.Equal("no network", e.Message);
+        Assert.Equal(1, scope.Log.Count("error code 42"));
+    }
+
+    [Fact]
+    public void AnUnreachableSuiteEndsTheStartBeforeAnySignIn()
+    {
+        using var scope = new DataScope();
+        var fake = new FakeBackend { InitializeError = new BackendException(BackendException.Unavailable, "no connection") };
+        BackendServices.Use(fake);
+        Assert.Throws<BackendException>(() => scope.Host.Run(BackendServices.InitializeBackendServices));
+        Assert.Equal(new[] { "initialize production" }, fake.Calls);
+    }
+
+    [Fact]
+    public void TheOfflineDefaultFailsAtOnce()
+    {
+        using var scope = new DataScope();
+        Assert.IsType<OfflineBackend>(BackendServices.Suite);
+        var start = BackendServices.InitializeBackendServices();
+        Assert.True(start.IsFaulted);
+        Assert.IsType<BackendException>(start.Exception!.InnerException);
+    }
+
+    [Fact]
+    public void TheSettingsSwitchOnTheLocalBackendWhichKeepsTheSignInBetweenRuns()
+    {
+        using var scope = new DataScope();
+        var folder = Path.Combine(scope.Folder, "backend");
+        File.WriteAllText(Path.Combine(scope.Folder, "settings.json"), "{\"backend\":\"local\",\"localBackendFolder\":\"" + folder.Replace("\\", "\\\\") + "\"}");
+        Assert.IsType<LocalBackend>(BackendServices.Suite);
+        scope.Host.Run(BackendServices.InitializeBackendServices);
+        var player = BackendServices.Suite.Authentication.PlayerId;
+        Assert.True(BackendServices.Suite.Authentication.IsSignedIn);
+
+        var again = new LocalBackend(folder);
+        BackendServices.Use(again);
+        scope.Host.Run(BackendServices.InitializeBackendServices);
+        Assert.Equal(player, again.PlayerId);
+        Assert.True(again.SessionTokenExists);
+        Assert.DoesNotContain(scope.Log.Sink.Entries, e => e.Message.Contains(again.AccessToken!, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABrokenSettingsFileKeepsTheOfflineDefault()
+    {
+        using var scope = new DataScope();
+        File.WriteAllText(Path.Combine(scope.Folder, "settings.json"), "{ backend: ");
+        Assert.IsType<OfflineBackend>(BackendServices.Suite);
+        Assert.Single(scope.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void TheLocalBackendServesConfigCloudSaveAndFunctionsFromItsFolder()
+    {
+        using var scope = new DataScope();
+        var folder = Path.Combine(scope.Folder, "backend");
+        Directory.CreateDirectory(Path.Combine(folder, "remote-config"));
+        File.WriteAllText(Path.Combine(folder, "remote-config", "config.json"), "{\"debug_mode\":true,\"ads_interstitial_delay\":\"30\"}");
+        File.WriteAllText(Path.Combine(folder, "remote-config", "model_events.json"), "{\"model_events\":{}}");
+        var local = new LocalBackend(folder);
+        local.Handle("Timers_GetStatus", args => "{\"n\":" + args["n"] + "}");
+        scope.Host.Run(async () =>
+        {
+            await local.InitializeAsync(new BackendInitOptions("production"));
+            ConfigRequestStatus? status = null;
+            local.FetchCompleted += s => status = s;
+            local.FetchConfigs();
+            Assert.Equal(ConfigRequestStatus.Success, status);
+            Assert.True(local.GetBool("debug_mode", false));
+            Assert.Equal(30f, local.GetFloat("ads_interstitial_delay", 0f));
+            Assert.Equal("{\"model_events\":{}}", local.GetJson("model_events", ""));
+
+            await local.SaveAsync(new Dictionary<string, string> { ["sc"] = "5" });
+            var loaded = await local.LoadAsync(new[] { "sc", "hc" });
+            Assert.Equal(new Dictionary<string, string> { ["sc"] = "5" }, loaded);
+
+            Assert.Equal("{\"n\":3}", await local.CallEndpointAsync("Timers_GetStatus", new Dictionary<string, object?> { ["n"] = 3 }));
+            var missing = await Assert.ThrowsAsync<BackendException>(() => local.CallEndpointAsync("Nope", new Dictionary<string, object?>()));
+            Assert.Equal(BackendException.MissingFunction, missing.ErrorCode);
+        });
+    }
+}

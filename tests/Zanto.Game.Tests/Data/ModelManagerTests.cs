@@ -1,0 +1,113 @@
+using System.Text.Json.Nodes;
+using Model;
+using Zanto.Metagame;
+using ZANTO;
+using ZANTO.Data;
+
+namespace Zanto.Game.Tests.Data;
+
+public class ModelManagerTests
+{
+    static JsonNode BuiltIn(string key) => JsonNode.Parse(BuiltInDocuments.Read(key))!;
+
+    [Fact]
+    public void AnOfflineStartBuildsEveryModuleFromTheBuiltInDocumentsWithoutAskingTheRemote()
+    {
+        using var stage = new ModelStage(cardCount: 40);
+        var fake = new FakeBackend();
+        BackendServices.Use(fake);
+        stage.Init();
+
+        var m = stage.Models;
+        Assert.DoesNotContain(fake.Calls, c => c.StartsWith("json", StringComparison.Ordinal));
+        Assert.Equal(40, m.cardsModel.cardModels.Count);
+        Assert.All(Enum.GetValues<CardRarity>(), r => Assert.NotNull(m.cardsModel.GetCardUpgradesModelByRarity(r)));
+        Assert.NotNull(m.cardsModel.cardsAvailableInSeason);
+        Assert.Equal(5, stage.Cards.upgrades.Count);
+        Assert.Equal(5, m.chestsModel.chestModels.Count);
+        foreach (var id in new[] { "sp.premium.pack.d", "sp.premium.pack.c", "sp.premium.pack.b", "sp.premium.pack.a", "sp.premium.pack.s" })
+            Assert.Contains(id, m.chestsModel.rarityChestModels.Keys);
+        Assert.Contains("sp.caps", m.chestsModel.resourcesChestModels.Keys);
+        Assert.Contains("sp.coupons", m.chestsModel.resourcesChestModels.Keys);
+        foreach (var id in new[] { "sp.avatar", "sp.coolness", "sp.premium.card" })
+            Assert.Contains(id, m.chestsModel.customChestModels.Keys);
+        Assert.Equal(5, stage.Chests.standardChests.Count);
+        Assert.Equal(7, stage.DailyGifts.rewardsCycle.Count);
+        Assert.NotNull(m.eventsModel.seasonModeConfigModel);
+        Assert.NotNull(m.eventsModel.duelModeConfigModel);
+        Assert.NotNull(m.eventsModel.coopModeConfigModel);
+        Assert.NotNull(m.eventsModel.carModeConfigModel);
+        Assert.NotNull(m.eventsModel.locationModeConfigModel);
+        Assert.NotNull(m.eventsModel.endlessModeConfigModel);
+        Assert.NotEmpty(m.translationsModel.translations);
+        Assert.All(m.translationsModel.translations.Values, t => Assert.False(string.IsNullOrEmpty(t.en) || string.IsNullOrEmpty(t.pl)));
+        Assert.Equal(1, stage.TranslationNotices);
+        Assert.NotEmpty(stage.SeasonPass.questsByUniqueId);
+        Assert.Equal(50, m.seasonPassRewardsModel.rewardsFree.Count);
+        Assert.Equal(50, m.seasonPassRewardsModel.rewardsPremium.Count);
+        Assert.NotNull(m.specialOffersModel.promoModels);
+        Assert.NotNull(m.specialOffersModel.normalModels);
+        Assert.Empty(stage.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error));
+        Assert.Empty(stage.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Exception));
+    }
+
+    [Fact]
+    public void TheLoadingTextsCountUpInOrder()
+    {
+        using var stage = new ModelStage();
+        stage.Init();
+        var expected = Enumerable.Range(1, 12).Select(n => "Initializing models... " + n + "/12");
+        Assert.Equal(expected, stage.Loading.Texts);
+    }
+
+    [Fact]
+    public void AnOnlineStartUsesTheRemoteDocumentsAndTheBuiltInCopyOnlyForAMissingOne()
+    {
+        using var stage = new ModelStage();
+        var fake = new FakeBackend();
+        foreach (var key in ModelManager.DocumentKeys)
+            if (key != "model_events") fake.Values[key] = BuiltIn(key);
+        fake.Values["model_dailygifts"] = JsonNode.Parse(
+            "{\"model_dailygifts\":{\"daily.gift.enabled\":\"FALSE\",\"daily.gift.rewards.cycle\":[\"gold\",\"gold\",\"gold\",\"gold\",\"gold\",\"gold\",\"gold\"]}}");
+        BackendServices.Use(fake);
+        fake.ReleaseFetch();
+        MetaFlow.IsOnline = true;
+        stage.Init();
+
+        Assert.Equal(ModelManager.DocumentKeys.Select(k => "json " + k), fake.Calls.Where(c => c.StartsWith("json", StringComparison.Ordinal)));
+        Assert.All(stage.DailyGifts.rewardsCycle, r => Assert.Equal(ChestRarity.GOLD, r));
+        Assert.False(DailyGiftModel.areDailyGiftsActive);
+        Assert.NotNull(stage.Models.eventsModel.endlessModeConfigModel);
+    }
+
+    [Theory]
+    [InlineData("{\"other\":{}}", "Missing key: model_cards")]
+    [InlineData("\"{not json\"", "not valid JSON")]
+    [InlineData("[1,2]", "Missing key: model_cards")]
+    public void ARemoteDocumentWithoutItsWrappingMemberFallsBackToTheBuiltInOne(string remote, string logged)
+    {
+        using var stage = new ModelStage();
+        var fake = new FakeBackend();
+        fake.Values["model_cards"] = JsonNode.Parse(remote);
+        BackendServices.Use(fake);
+        fake.ReleaseFetch();
+        MetaFlow.IsOnline = true;
+        stage.Init();
+
+        Assert.Equal(1, stage.Scope.Log.Count(logged));
+        Assert.Equal(5, stage.Cards.upgrades.Count);
+    }
+
+    [Fact]
+    public void AWellFormedRemoteDocumentMissingARequiredKeyStaysAnError()
+    {
+        using var stage = new ModelStage();
+        var fake = new FakeBackend();
+        fake.Values["model_events"] = JsonNode.Parse("{\"model_events\":{\"events.enabled\":true}}");
+        BackendServices.Use(fake);
+        fake.ReleaseFetch();
+        MetaFlow.IsOnline = true;
+        Assert.Throws<InvalidOperationException>(stage.Init);
+        Assert.Equal(1, stage.Scope.Log.Count("Missing key: events.season.mode.enabled"));
+    }
+}
