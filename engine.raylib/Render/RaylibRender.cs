@@ -14,6 +14,7 @@ public sealed class RaylibRender : IRaylibModule
 {
     const int CullFront = 0, CullBack = 1;
 
+    static readonly Action<ShaderKind> setBlending = SetBlending;
     readonly DrawList list = new();
     WorldShader? world;
     PostProcessPass? postPass;
@@ -73,8 +74,10 @@ public sealed class RaylibRender : IRaylibModule
         world!.BeginCamera(camera.transform.position);
         list.Collect(camera);
         DrawItems();
+        EffectRenderer.Draw(camera, world, setBlending);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);

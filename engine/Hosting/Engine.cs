@@ -36,6 +36,8 @@ public static class Engine
         Render.MeshRenderer.ResetRegistry();
         Render.Camera.ResetRegistry();
         Render.Light.ResetRegistry();
+        Render.ParticleSystem.ResetRegistry();
+        Render.StripRenderer.ResetRegistry();
         Capture.ScreenCapture.Reset();
         foreach (var r in resets.ToArray()) r();
     }

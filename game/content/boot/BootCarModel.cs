@@ -42,7 +42,43 @@ internal static class BootCarModel
             wheel.localPosition = wheelSpots[i];
             wheels[i] = wheel;
         }
+        AddExhaust(car.transform);
         return car;
+    }
+
+    static void AddExhaust(Transform car)
+    {
+        var pipe = new GameObject("Exhaust");
+        pipe.transform.SetParent(car, false);
+        pipe.transform.localPosition = new Vector3(0.5f, 0.35f, -2.1f);
+        pipe.transform.localRotation = Rotation.Euler(-10f, 180f, 0f);
+        var smoke = pipe.AddComponent<ParticleSystem>();
+        // The drive jumps back along the road now and then; smoke kept in the car's space jumps with it.
+        smoke.simulationSpace = ParticleSpace.Local;
+        smoke.material = new Material("Boot exhaust", ShaderKind.Transparent) { mainTexture = SoftDot() };
+        smoke.rateOverTime = 30f;
+        smoke.startLifetime = 0.9f;
+        smoke.startSpeed = 2.5f;
+        smoke.startSize = 0.25f;
+        smoke.spreadAngle = 20f;
+        smoke.gravity = new Vector3(0, 0.6f, 0);
+        smoke.sizeOverLife = new Vector2(1f, 3f);
+        smoke.colorOverLife = new Gradient((0f, BootPalette.Smoke), (1f, BootPalette.Smoke.WithAlpha(0f)));
+    }
+
+    /// <summary>A round puff, opaque in the middle and fading to nothing at the rim.</summary>
+    static Texture2D SoftDot()
+    {
+        const int size = 32;
+        var dot = new Texture2D(size, size) { name = "Soft dot" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                dot.SetPixel(x, y, Color.White.WithAlpha(MathX.Clamp01(1f - d * d)));
+            }
+        dot.Apply();
+        return dot;
     }
 
     static Transform AddPart(Transform parent, string name, Mesh mesh, Material material)

@@ -19,6 +19,7 @@ internal static class BootPalette
     public static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     public static readonly Color Rim = new(0.7f, 0.72f, 0.75f);
     public static readonly Color TailLight = new(1f, 0.1f, 0.08f);
+    public static readonly Color Smoke = new(0.8f, 0.8f, 0.82f, 0.35f);
     public static readonly Color Sun = new(1f, 0.95f, 0.85f);
     public static readonly Color Ambient = new(0.5f, 0.55f, 0.62f);
 }
