@@ -5,5 +5,6 @@ using ZANTO.Content.Boot;
 
 var host = new RaylibHost(RaylibHostOptions.FromArgs(args));
 host.Add(new RaylibRender());
+host.Add(new RaylibCapture());
 BootScene.Register();
 host.Run(() => SceneManager.LoadScene(BootScene.Name));
