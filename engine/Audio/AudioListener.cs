@@ -1,0 +1,13 @@
+using Zanto.Engine.Objects;
+
+namespace Zanto.Engine.Audio;
+
+/// <summary>The ears of the game, usually on the camera; the most recently enabled one hears.</summary>
+public sealed class AudioListener : Behaviour
+{
+    /// <summary>The listener in use, or null when none is live (then every source sounds flat).</summary>
+    public static AudioListener? current => AudioSystem.listeners.Count > 0 ? AudioSystem.listeners[^1] : null;
+
+    protected override void OnEnable() { AudioSystem.listeners.Remove(this); AudioSystem.listeners.Add(this); }
+    protected override void OnDisable() => AudioSystem.listeners.Remove(this);
+}
