@@ -16,6 +16,9 @@ public class CardManager : KeptSingleton<CardManager>
     /// <summary>One card per car id, in car-id order.</summary>
     public List<CardSetup> cards = new();
 
+    /// <summary>The card the player drives.</summary>
+    public CardSetup? equippedCardSetup;
+
     public readonly Dictionary<CardRarity, List<UpgradeStep>> upgrades = new();
 
     public int GetAllCardsCount() => cards.Count;

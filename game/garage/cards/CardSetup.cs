@@ -14,4 +14,13 @@ public class CardSetup
 
     public bool isUnlocked;
     public int cardLevel;
+
+    /// <summary>Unlocked and not yet looked at in the garage.</summary>
+    public bool isNew;
+
+    /// <summary>Order in which the card was unlocked.</summary>
+    public int unlockId;
+
+    /// <summary>Duplicate cards held towards upgrades.</summary>
+    public int cardsAmount;
 }

@@ -5,4 +5,6 @@ public class CarSetup
 {
     public int carID;
     public string carName = "";
+
+    public ZANTO.Car.Creator.CarType type;
 }

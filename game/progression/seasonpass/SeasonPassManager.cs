@@ -1,5 +1,6 @@
 using Model;
 using ZANTO.Data;
+using Zanto.Metagame;
 namespace ZANTO.SeasonPass;
 
 using CloudSave = ZANTO.CloudSave.CloudSave;
@@ -39,5 +40,12 @@ public class SeasonPassManager : KeptSingleton<SeasonPassManager>
     {
         if (!CloudSave.HasKey(SavedRewardsKey)) CloudSave.SetString(SavedRewardsKey, "", false);
         savedRewards = CloudSave.GetString(SavedRewardsKey, "");
+    }
+
+    /// <summary>Advances the quests registered under the id; nothing while offline.</summary>
+    public virtual void NotifyQuestProgress(float amount, string questId, bool isNonGameplayQuest)
+    {
+        if (!MetaFlow.IsOnline || !questsById.TryGetValue(questId, out var quests)) return;
+        foreach (var quest in quests) quest.AddProgress(amount);
     }
 }

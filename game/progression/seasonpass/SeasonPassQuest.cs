@@ -11,6 +11,9 @@ public class SeasonPassQuest
     public readonly string description;
     public readonly int progressCap;
 
+    /// <summary>Progress made so far, up to the cap.</summary>
+    public float progress;
+
     public SeasonPassQuest(SeasonPassQuestsModel.SeasonQuestModel model, int boltsReward, string description)
     {
         this.model = model;
@@ -19,4 +22,6 @@ public class SeasonPassQuest
         this.description = description;
         progressCap = Math.Max(1, model.targetValue);
     }
+
+    public void AddProgress(float amount) => progress = Math.Min(progressCap, progress + amount);
 }

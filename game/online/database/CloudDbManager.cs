@@ -1,0 +1,41 @@
+using ZANTO.Data;
+
+namespace ZANTO.Online;
+
+/// <summary>
+/// The realtime-database mirror of the player's progress: changes are queued by path for the
+/// next batched update of the player's record.
+/// </summary>
+public class CloudDbManager : KeptSingleton<CloudDbManager>
+{
+    /// <summary>Values waiting for the next batched update, by path under the player's record.</summary>
+    public readonly Dictionary<string, object> pendingUpdates = new(StringComparer.Ordinal);
+
+    /// <summary>Cars whose whole record is to be written at once.</summary>
+    public readonly HashSet<int> carsToWrite = new();
+
+    /// <summary>The database sign-in; the legacy-save backup is written only while signed in.</summary>
+    public virtual bool IsSignedIn => false;
+
+    public virtual void SaveMoney(int amount) => pendingUpdates["gameData/currencies/sc"] = amount;
+    public virtual void SavePostcards(int amount) => pendingUpdates["gameData/currencies/hc"] = amount;
+    public virtual void SaveDonuts(int amount) => pendingUpdates["gameData/currencies/donut"] = amount;
+    public virtual void SaveRobots(int amount) => pendingUpdates["gameData/currencies/robot"] = amount;
+
+    /// <summary>Queues a car's statistics (distance in kilometres, runs); an empty list is not queued.</summary>
+    public virtual void SaveStats(int carId, List<float> stats)
+    {
+        if (stats.Count > 0) pendingUpdates["gameData/cars/" + carId + "/stats"] = stats;
+    }
+
+    public virtual void SaveCar(int carId) => carsToWrite.Add(carId);
+    public virtual void SaveCard(int carId) => pendingUpdates["gameData/cars/" + carId + "/card"] = true;
+    public virtual void SaveColor(int carId, int paintIndex) => pendingUpdates["gameData/cars/" + carId + "/colors/" + paintIndex] = true;
+    public virtual void SaveCoolness(int carId, int variantId) => pendingUpdates["gameData/cars/" + carId + "/coolness/" + variantId] = true;
+
+    /// <summary>Keeps a copy of the legacy saved game under the player's backup entry; nothing when not signed in.</summary>
+    public virtual void SaveOldGameBackup(string text)
+    {
+        if (IsSignedIn) pendingUpdates["oldSavegameBackup/savegame"] = text;
+    }
+}

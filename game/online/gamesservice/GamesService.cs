@@ -1,0 +1,59 @@
+using ZANTO.Data;
+
+namespace ZANTO.Online;
+
+using CloudSave = ZANTO.CloudSave.CloudSave;
+
+/// <summary>
+/// The platform games service: sign-in, per-track leaderboards, achievements, the best town
+/// level per track, and the legacy saved game through the loader it carries.
+/// </summary>
+public class GamesService : KeptSingleton<GamesService>
+{
+    public const int TrackCount = 14;
+    const string TownKey = "townsVisited_";
+
+    /// <summary>A legacy saved game with content was found at the last sign-in.</summary>
+    public bool oldSavegameExists;
+
+    readonly int[] townLevels = new int[TrackCount];
+
+    /// <summary>Local mirror of the incremental achievements' steps.</summary>
+    public readonly Dictionary<string, int> achievementSteps = new(StringComparer.Ordinal);
+
+    public virtual bool IsSignedIn => BackendServices.Suite.SavedGames.IsAuthenticated;
+
+    /// <summary>Loads the locally kept town levels.</summary>
+    public virtual Task Init()
+    {
+        for (int i = 0; i < TrackCount; i++) townLevels[i] = CloudSave.GetInt(TownKey + i, 0);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Posts a score to the leaderboard of track 0 to 13 when signed in; other indexes are ignored.</summary>
+    public virtual void SaveScore(int score, int trackIndex) { }
+
+    public virtual void IncrementAch(string achievementId, int steps) =>
+        achievementSteps[achievementId] = achievementSteps.GetValueOrDefault(achievementId) + steps;
+
+    public virtual string TownVisitGet() => SaveText.Join(townLevels);
+
+    /// <summary>Merges a ";"-separated list of town levels, keeping the larger level per track.</summary>
+    public virtual void TownVisitSet(string text)
+    {
+        var parts = text.Split(';');
+        for (int i = 0; i < parts.Length && i < TrackCount; i++)
+        {
+            if (!SaveText.TryParseInt(parts[i], out var level) || level <= townLevels[i]) continue;
+            townLevels[i] = level;
+            CloudSave.SetInt(TownKey + i, level, false);
+        }
+    }
+
+    /// <summary>Sets every town level to 0 in memory and returns them.</summary>
+    public virtual string TownVisitReset()
+    {
+        Array.Clear(townLevels);
+        return SaveText.Join(townLevels);
+    }
+}

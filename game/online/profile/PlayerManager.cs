@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text;
+using ZANTO.Data;
+
+namespace ZANTO.Online;
+
+/// <summary>The player's profile: name, avatar, player id and the unlocked avatars.</summary>
+public class PlayerManager : KeptSingleton<PlayerManager>
+{
+    public int avatarNumber = 20;
+    public string playerName = "Player";
+    public int avatarIndex;
+    public string playerId = "";
+    bool[] unlockedAvatars = [];
+
+    bool[] Avatars => unlockedAvatars.Length == avatarNumber ? unlockedAvatars : unlockedAvatars = Resized(unlockedAvatars, avatarNumber);
+
+    static bool[] Resized(bool[] old, int count)
+    {
+        var resized = new bool[Math.Max(0, count)];
+        Array.Copy(old, resized, Math.Min(old.Length, resized.Length));
+        return resized;
+    }
+
+    /// <summary>Name, avatar index, player id and one 0/1 digit per avatar, joined with ";".</summary>
+    public virtual string GetPlayerData()
+    {
+        var digits = new StringBuilder(avatarNumber);
+        foreach (var unlocked in Avatars) digits.Append(unlocked ? '1' : '0');
+        return playerName + ";" + avatarIndex.ToString(CultureInfo.InvariantCulture) + ";" + playerId + ";" + digits;
+    }
+
+    /// <summary>Takes a profile text; the avatar digits only from a text of exactly four parts.</summary>
+    public virtual void LoadDataFromString(string text)
+    {
+        var parts = text.Split(';');
+        playerName = parts[0];
+        if (parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var avatar)) avatarIndex = avatar;
+        if (parts.Length >= 3) playerId = parts[2];
+        if (parts.Length != 4) return;
+        var avatars = Avatars;
+        for (int i = 0; i < avatars.Length && i < parts[3].Length; i++) avatars[i] = parts[3][i] == '1';
+    }
+
+    public virtual bool GetAvatarStatus(int index) => index >= 0 && index < Avatars.Length && Avatars[index];
+
+    /// <summary>Marks the avatar unlocked; an index past the avatar count is ignored.</summary>
+    public virtual void UnlockAvatar(int index)
+    {
+        if (index < 0 || index >= Avatars.Length) return;
+        Avatars[index] = true;
+    }
+}

@@ -1,0 +1,29 @@
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+
+namespace ZANTO.Run;
+
+/// <summary>The in-run display: the banners and counters shown over a run.</summary>
+public partial class IngameController : Behaviour
+{
+    public static IngameController? Instance { get; private set; }
+
+    static IngameController() => Engine.OnReset(() => Instance = null);
+
+    /// <summary>The text of the achievement banner last shown.</summary>
+    public string achievementBanner = "";
+
+    protected override void Awake() => Instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows the achievement banner with the text on one line.</summary>
+    public virtual void ShowAchievement(string text) => achievementBanner = text.Replace('\n', ' ');
+
+    // The duel and co-op coin counts are shown elsewhere in the run display.
+    public void SetPlayerCoins(float coins) { }
+    public void SetGhostCoins(float coins) { }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+
+namespace ZANTO.Store;
+
+/// <summary>
+/// Keeps the caps and coupons counters that the top bar shows; earnings arrive with the world
+/// position they were earned at, where the icon flight starts.
+/// </summary>
+public class CurrencyAttractorManager : Behaviour
+{
+    public static CurrencyAttractorManager? Instance { get; private set; }
+
+    static CurrencyAttractorManager() => Engine.OnReset(() => Instance = null);
+
+    /// <summary>The amounts the counters show.</summary>
+    public int shownCaps, shownCoupons;
+
+    protected override void Awake() => Instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public virtual void SetCaps(int amount) => shownCaps = amount;
+
+    public virtual void SetCoupons(int amount) => shownCoupons = amount;
+
+    /// <summary>Shows the new caps total after <paramref name="amount"/> was earned at the world position.</summary>
+    public virtual void AddCapsAnimate(int currentValue, int amount, Vector3 startPosition) => shownCaps = currentValue;
+
+    /// <summary>Shows the new coupons total after <paramref name="amount"/> was earned at the world position.</summary>
+    public virtual void AddCouponsAnimate(int currentValue, int amount, Vector3 startPosition) => shownCoupons = currentValue;
+}
