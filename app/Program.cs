@@ -10,5 +10,6 @@ host.Add(new RaylibRender());
 host.Add(new RaylibCapture());
 host.Add(new RaylibInputModule());
 host.Add(new RaylibAudioModule());
+host.Add(new Zanto.Engine.Raylib.UI.RaylibUI());
 BootScene.Register();
 host.Run(() => SceneManager.LoadScene(BootScene.Name));

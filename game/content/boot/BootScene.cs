@@ -45,5 +45,7 @@ public static class BootScene
         drive.car = car.transform;
         drive.wheels = wheels;
         drive.view = view.transform;
+
+        SampleCanvas.Build();
     }
 }

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Raylib_cs;
+using Zanto.Engine.Raylib.Render;
+using Zanto.Engine.Render;
+using Zanto.Engine.UI;
+using static Raylib_cs.Raylib;
+using EngineFont = Zanto.Engine.UI.Font;
+using EngineColor = Zanto.Engine.Color;
+
+namespace Zanto.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws the canvases over the 3D picture: world-space canvases first, then screen canvases by
+/// sorting order, each graphic in hierarchy order, masks as scissor rectangles, text from fonts
+/// baked at the sizes drawn. Everything goes through raylib's batch, so consecutive graphics with
+/// one texture share a draw call.
+/// </summary>
+public sealed unsafe class RaylibUI : IRaylibModule
+{
+    // Everything goes in as quads, raylib's own batching mode; a triangle repeats its last corner.
+    const int Quads = 0x0007;
+
+    readonly Dictionary<(EngineFont, int), UIFontAtlas> atlases = new();
+    UIShader? shader;
+    int activeClip = -2;
+    float activeGray;
+    Camera? worldCam;
+
+    public int Order => 100;
+
+    public void Init() => shader = new UIShader();
+
+    public void BeforeFrame() { }
+
+    public void Draw()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        int w = Hosting.Screen.width, h = Hosting.Screen.height;
+        // y up, as the UI's own coordinates are.
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, 0, h, -1, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        activeClip = -2;
+        activeGray = 0;
+
+        var canvases = CanvasUpdater.InDrawOrder;
+        for (int c = 0; c < canvases.Count; c++) DrawCanvas(canvases[c]);
+
+        Rlgl.DrawRenderBatchActive();
+        if (activeGray > 0) UIShader.End();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+    }
+
+    void DrawCanvas(Canvas canvas)
+    {
+        bool world = canvas.RootCanvas().renderMode == CanvasRenderMode.WorldSpace;
+        worldCam = world ? canvas.RootCanvas().worldCamera ?? Camera.main : null;
+        if (world && worldCam == null) return;
+        var items = canvas.items;
+        var clips = canvas.clips;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!item.draw || item.alpha <= 0f || !item.graphic.IsAlive) continue;
+            SetClip(world ? -1 : item.clip, clips);
+            SetGray(item.graphic.material?.GetFloat(Graphic.GrayscaleProperty) ?? 0f);
+            var m = item.graphic.transform.localToWorldMatrix;
+            if (item.graphic is Label label) DrawLabel(label, m, item.alpha);
+            else DrawMesh(item.graphic, m, item.alpha);
+        }
+        SetClip(-1, clips);
+    }
+
+    void SetClip(int clip, List<Zanto.Engine.Rect> clips)
+    {
+        if (clip == activeClip) return;
+        Rlgl.DrawRenderBatchActive();
+        activeClip = clip;
+        if (clip < 0) { Rlgl.DisableScissorTest(); return; }
+        var r = clips[clip];
+        Rlgl.EnableScissorTest();
+        // Scissor boxes count from the bottom-left, as our screen points do.
+        Rlgl.Scissor((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+    }
+
+    void SetGray(float gray)
+    {
+        if (gray == activeGray) return;
+        Rlgl.DrawRenderBatchActive();
+        if (activeGray > 0) UIShader.End();
+        activeGray = gray;
+        if (gray > 0) shader!.Begin(gray);
+    }
+
+    bool Project(in Matrix4x4 m, Vector2 local, out Vector2 screen)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0), m);
+        if (worldCam == null) { screen = new Vector2(p.X, p.Y); return true; }
+        var s = worldCam.WorldToScreenPoint(p);
+        screen = new Vector2(s.X, s.Y);
+        return s.Z > worldCam.nearClipPlane;
+    }
+
+    void DrawMesh(Graphic g, in Matrix4x4 m, float alpha)
+    {
+        var mesh = g.Mesh;
+        if (mesh.indexCount == 0) return;
+        var tint = g.tint;
+        tint.a *= alpha;
+        var tex = RaylibTextures.Get(g.mainTexture);
+        Rlgl.CheckRenderBatchLimit(mesh.indexCount / 3 * 4);
+        // Begin first: a change of draw mode resets the batch's texture.
+        Rlgl.Begin(Quads);
+        Rlgl.SetTexture(tex.Id);
+        for (int i = 0; i < mesh.indexCount; i += 3)
+        {
+            if (!TriangleOnScreen(mesh, i, m)) continue;
+            for (int k = 0; k < 4; k++)
+            {
+                var v = mesh.GetVertex(mesh.GetIndex(i + Math.Min(k, 2)));
+                Project(m, v.position, out var s);
+                Vertex(s, v.uv, (EngineColor)v.color * tint);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    bool TriangleOnScreen(UIMesh mesh, int i, in Matrix4x4 m)
+    {
+        if (worldCam == null) return true;
+        for (int k = 0; k < 3; k++)
+            if (!Project(m, mesh.GetVertex(mesh.GetIndex(i + k)).position, out _)) return false;
+        return true;
+    }
+
+    static void Vertex(Vector2 p, Vector2 uv, EngineColor c)
+    {
+        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void DrawLabel(Label label, in Matrix4x4 m, float alpha)
+    {
+        var glyphs = label.Glyphs;
+        if (glyphs.Count == 0) return;
+        var baseFont = label.font;
+        if (baseFont == null) return;
+        float scale = PixelsPerUnit(m);
+        var own = label.color * label.tint;
+        own.a *= alpha;
+        uint texture = 0;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var font = g.bold && baseFont.bold != null ? baseFont.bold : baseFont;
+            int px = Math.Clamp((int)MathF.Round(g.size * scale), 4, 256);
+            var atlas = Atlas(font, px);
+            if (!atlas.TryGet(g.codepoint, out var info, out var rec)) continue;
+            var tex = atlas.Texture;
+            if (tex.Id != texture)
+            {
+                if (texture != 0) { Rlgl.End(); Rlgl.SetTexture(0); }
+                texture = tex.Id;
+                Rlgl.Begin(Quads);
+                Rlgl.SetTexture(texture);
+            }
+            Rlgl.CheckRenderBatchLimit(4);
+            var color = g.hasColor ? ((EngineColor)g.color * label.tint).WithAlpha(((EngineColor)g.color).a * own.a) : own;
+            float k = g.size / px; // local units per baked pixel
+            float pad = atlas.Padding;
+            float left = g.position.X + (info.OffsetX - pad) * k;
+            float top = g.position.Y + font.Ascent(g.size) - (info.OffsetY - pad) * k;
+            float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
+            float slant = g.italic ? h * 0.2f : 0f;
+            float u0 = (rec.X - pad) / tex.Width, u1 = (rec.X + rec.Width + pad) / tex.Width;
+            float v0 = (rec.Y - pad) / tex.Height, v1 = (rec.Y + rec.Height + pad) / tex.Height;
+            Project(m, new Vector2(left, top - h), out var bl);
+            Project(m, new Vector2(left + slant, top), out var tl);
+            Project(m, new Vector2(left + w + slant, top), out var tr);
+            Project(m, new Vector2(left + w, top - h), out var br);
+            Vertex(bl, new Vector2(u0, v1), color); Vertex(br, new Vector2(u1, v1), color);
+            Vertex(tr, new Vector2(u1, v0), color); Vertex(tl, new Vector2(u0, v0), color);
+        }
+        if (texture != 0) { Rlgl.End(); Rlgl.SetTexture(0); }
+    }
+
+    /// <summary>Screen pixels per local unit, so text is baked at the size it appears.</summary>
+    float PixelsPerUnit(in Matrix4x4 m)
+    {
+        if (worldCam == null) return new Vector2(m.M11, m.M12).Length();
+        Project(m, Vector2.Zero, out var a);
+        Project(m, Vector2.UnitY, out var b);
+        return MathF.Max(0.05f, Vector2.Distance(a, b));
+    }
+
+    UIFontAtlas Atlas(EngineFont font, int px)
+    {
+        if (!atlases.TryGetValue((font, px), out var atlas)) atlases[(font, px)] = atlas = new UIFontAtlas(font, px);
+        return atlas;
+    }
+
+    public void Shutdown()
+    {
+        foreach (var a in atlases.Values) a.Unload();
+        atlases.Clear();
+        shader?.Unload();
+        shader = null;
+    }
+}

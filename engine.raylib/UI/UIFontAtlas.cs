@@ -1,0 +1,65 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineFont = Zanto.Engine.UI.Font;
+
+namespace Zanto.Engine.Raylib.UI;
+
+/// <summary>
+/// One font baked at one pixel size. It starts with printable ASCII and is baked again, with
+/// the new characters added, the first time a character it lacks is drawn, so every script the
+/// font covers shows without baking thousands of glyphs at every size.
+/// </summary>
+internal sealed unsafe class UIFontAtlas
+{
+    readonly EngineFont font;
+    readonly int pixelSize;
+    readonly List<int> wanted = new();
+    readonly HashSet<int> wantedSet = new();
+    readonly Dictionary<int, int> glyphIndex = new();
+    Raylib_cs.Font baked;
+    bool loaded;
+
+    public UIFontAtlas(EngineFont font, int pixelSize)
+    {
+        this.font = font;
+        this.pixelSize = pixelSize;
+        for (int c = 32; c < 127; c++) Want(c);
+    }
+
+    public int PixelSize => pixelSize;
+    public Texture2D Texture => baked.Texture;
+    public int Padding => baked.GlyphPadding;
+
+    void Want(int codepoint) { if (wantedSet.Add(codepoint)) wanted.Add(codepoint); }
+
+    /// <summary>The baked glyph for a character, baking again first if it is new; false when the font has no such glyph.</summary>
+    public bool TryGet(int codepoint, out GlyphInfo glyph, out Rectangle rec)
+    {
+        if (!loaded || (!glyphIndex.ContainsKey(codepoint) && !wantedSet.Contains(codepoint) && font.HasGlyph(codepoint)))
+        {
+            if (font.HasGlyph(codepoint)) Want(codepoint);
+            Bake();
+        }
+        if (!glyphIndex.TryGetValue(codepoint, out int i)) { glyph = default; rec = default; return false; }
+        glyph = baked.Glyphs[i];
+        rec = baked.Recs[i];
+        return true;
+    }
+
+    void Bake()
+    {
+        Unload();
+        var codepoints = wanted.ToArray();
+        baked = LoadFontFromMemory(".ttf", font.data, pixelSize, codepoints, codepoints.Length);
+        loaded = true;
+        SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
+        glyphIndex.Clear();
+        for (int i = 0; i < baked.GlyphCount; i++) glyphIndex[baked.Glyphs[i].Value] = i;
+    }
+
+    public void Unload()
+    {
+        if (loaded) UnloadFont(baked);
+        loaded = false;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+
+namespace Zanto.Engine.UI;
+
+/// <summary>
+/// Keeps the active canvases: after LateUpdate it fits them to the window, rebuilds their
+/// layouts and lists what each draws, in hierarchy order, with group alpha and mask clipping.
+/// </summary>
+internal static class CanvasUpdater
+{
+    static readonly List<Canvas> canvases = new();
+    static readonly List<Canvas> sorted = new();
+    static int registrations;
+    static int updatedFrame = -1;
+
+    static CanvasUpdater()
+    {
+        GameLoop.AddHook(LoopStage.AfterLateUpdate, UpdateAll, 100);
+        Hosting.Engine.OnReset(Reset);
+    }
+
+    static void Reset() { canvases.Clear(); sorted.Clear(); registrations = 0; updatedFrame = -1; }
+
+    internal static void Register(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        c.registrationIndex = registrations++;
+        canvases.Add(c);
+    }
+
+    internal static void Unregister(Canvas c)
+    {
+        canvases.Remove(c);
+        c.items.Clear();
+    }
+
+    /// <summary>The active canvases from the first drawn to the last (the topmost).</summary>
+    internal static List<Canvas> InDrawOrder
+    {
+        get
+        {
+            sorted.Clear();
+            sorted.AddRange(canvases);
+            // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+            for (int i = 1; i < sorted.Count; i++)
+            {
+                var c = sorted[i];
+                int j = i - 1;
+                while (j >= 0 && Before(c, sorted[j])) { sorted[j + 1] = sorted[j]; j--; }
+                sorted[j + 1] = c;
+            }
+            return sorted;
+        }
+    }
+
+    static bool Before(Canvas a, Canvas b)
+    {
+        if (a.renderMode != b.renderMode) return a.renderMode == CanvasRenderMode.WorldSpace;
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder;
+        return a.registrationIndex < b.registrationIndex;
+    }
+
+    /// <summary>Brings every canvas up to date unless that already happened this frame after the last change.</summary>
+    internal static void EnsureUpdated()
+    {
+        if (updatedFrame != Time.frameCount) UpdateAll();
+    }
+
+    internal static void UpdateAll()
+    {
+        updatedFrame = Time.frameCount;
+        for (int i = 0; i < canvases.Count; i++) canvases[i].FitToScreen();
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].isRootCanvas) LayoutRebuilder.Rebuild(canvases[i].transform);
+        for (int i = 0; i < canvases.Count; i++) Collect(canvases[i]);
+    }
+
+    static void Collect(Canvas canvas)
+    {
+        canvas.items.Clear();
+        canvas.clips.Clear();
+        float alpha = ParentAlpha(canvas.transform, out bool blocks);
+        Visit(canvas, canvas.transform, -1, alpha, blocks, true);
+    }
+
+    /// <summary>The alpha and pointer blocking the groups above a nested canvas hand down to it.</summary>
+    static float ParentAlpha(Transform t, out bool blocks)
+    {
+        float alpha = 1f;
+        blocks = true;
+        for (var p = t.parent; p != null; p = p.parent)
+        {
+            var g = p.gameObject.GetComponent<CanvasGroup>();
+            if (g == null || !g.enabled) continue;
+            alpha *= g.alpha;
+            blocks &= g.blocksRaycasts;
+            if (g.ignoreParentGroups) break;
+        }
+        return alpha;
+    }
+
+    static void Visit(Canvas canvas, Transform t, int clip, float alpha, bool blocks, bool isCanvasRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (!isCanvasRoot && go.GetComponent<Canvas>() is { enabled: true }) return;
+        go.GetComponent<RectTransform>()?.Refresh();
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null && group.enabled)
+        {
+            alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+            blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+        }
+        var mask = go.GetComponent<Mask>();
+        var graphic = go.GetComponent<Graphic>();
+        if (graphic != null && graphic.enabled)
+        {
+            graphic.RebuildIfDirty();
+            bool draw = mask == null || !mask.enabled || mask.showMaskGraphic;
+            canvas.items.Add(new CanvasItem { graphic = graphic, clip = clip, alpha = alpha, blocksRaycasts = blocks, draw = draw });
+        }
+        if (mask != null && mask.enabled && go.GetComponent<RectTransform>() is { } rt)
+        {
+            var r = ScreenBounds(rt);
+            if (clip >= 0) r = Intersect(r, canvas.clips[clip]);
+            canvas.clips.Add(r);
+            clip = canvas.clips.Count - 1;
+        }
+        for (int i = 0; i < t.childCount; i++) Visit(canvas, t.GetChild(i), clip, alpha, blocks, false);
+    }
+
+    /// <summary>The bounds of a rectangle's corners in canvas-root world space (screen pixels for a screen canvas).</summary>
+    internal static Rect ScreenBounds(RectTransform rt)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rt.GetWorldCorners(c);
+        float x0 = c[0].X, y0 = c[0].Y, x1 = x0, y1 = y0;
+        for (int i = 1; i < 4; i++)
+        {
+            x0 = MathF.Min(x0, c[i].X); x1 = MathF.Max(x1, c[i].X);
+            y0 = MathF.Min(y0, c[i].Y); y1 = MathF.Max(y1, c[i].Y);
+        }
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.xMin, b.xMin), y0 = MathF.Max(a.yMin, b.yMin);
+        float x1 = MathF.Min(a.xMax, b.xMax), y1 = MathF.Min(a.yMax, b.yMax);
+        return Rect.MinMax(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+}

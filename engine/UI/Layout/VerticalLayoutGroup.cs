@@ -1,0 +1,4 @@
+namespace Zanto.Engine.UI;
+
+/// <summary>Stacks children top to bottom.</summary>
+public sealed class VerticalLayoutGroup() : LinearLayoutGroup(Axis.Vertical);
