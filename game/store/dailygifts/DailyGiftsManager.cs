@@ -7,6 +7,20 @@ public class DailyGiftsManager : KeptSingleton<DailyGiftsManager>
 {
     public const int CycleLength = 7;
 
+    /// <summary>The daily-gift status as the server reports it.</summary>
+    public struct Result
+    {
+        public bool success;
+        public bool firstVisit;
+        public int daysClaimed;
+        public bool isStarted;
+        public bool isEnded;
+        public float secondsTillClaimable;
+        public float secondsTillNextDay;
+        public int totalDays;
+        public float secondsPerDay;
+    }
+
     public List<ChestRarity> rewardsCycle = new();
 
     /// <summary>Keeps the first seven chests of the cycle; fewer than seven is an error.</summary>
