@@ -5,6 +5,25 @@ namespace ZANTO.Store;
 /// <summary>The store's daily offers and their status on the game backend.</summary>
 public class DailyOffersManager : KeptSingleton<DailyOffersManager>
 {
+    /// <summary>One offered item of the day.</summary>
+    public struct ItemResult
+    {
+        public int id;
+        public int amount;
+        public int price;
+        public string rarity;
+    }
+
+    /// <summary>The daily offers' status as the server reports it.</summary>
+    public struct Result
+    {
+        public ItemResult item1, item2, item3, item4, item5, item6;
+        public int rollsAvailable;
+        public float secondsTillNextDay;
+        public bool isEnded;
+        public bool success;
+    }
+
     /// <summary>Fetches the daily offers' status; completes also when the fetch fails.</summary>
     public virtual Task RefreshStoreEventStatus() => Task.CompletedTask;
 }

@@ -5,6 +5,19 @@ namespace ZANTO.Store;
 /// <summary>The shared timers of the special offers, kept as the game backend reports them.</summary>
 public class TimersManager : KeptSingleton<TimersManager>
 {
+    /// <summary>One shared countdown: its cycle counter and the seconds left.</summary>
+    public struct TimerResult
+    {
+        public float counter;
+        public float seconds;
+    }
+
+    /// <summary>The special-offer timers as the server reports them.</summary>
+    public struct Result
+    {
+        public TimerResult min30, hour1, hour12, hour24, day3, day7, day14;
+    }
+
     /// <summary>Fetches the timers; completes also when the fetch fails.</summary>
     public virtual Task Init() => Task.CompletedTask;
 }
