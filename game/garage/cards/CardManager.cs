@@ -23,7 +23,9 @@ public class CardManager : KeptSingleton<CardManager>
 
     public int GetAllCardsCount() => cards.Count;
 
-    public CardSetup? GetCardSetupByIndex(int index) => cards.Find(c => c.carSetup.carID == index);
+    /// <summary>The card of that car id; the first card when the id lies beyond the list.</summary>
+    public CardSetup? GetCardSetupByIndex(int index) =>
+        cards.Count == 0 ? null : index >= 0 && index < cards.Count ? cards[index] : cards[0];
 
     /// <summary>Takes each card's record, season availability and upgrade table from the cards module.</summary>
     public virtual Task Init(CardsModel model)

@@ -3,6 +3,25 @@ namespace ZANTO.Garage;
 /// <summary>Card operations the run and the garage share.</summary>
 public static class CardSetupExtensions
 {
+    /// <summary>The card's upgrade stats from its rarity's table at level - 1, clamped to the table.</summary>
+    public static CardStats GetStats(this CardSetup card)
+    {
+        var manager = CardManager.Instance;
+        if (manager == null || !manager.upgrades.TryGetValue(card.cardRarity, out var steps) || steps.Count == 0)
+            return default;
+        var sums = steps[Math.Clamp(card.cardLevel - 1, 0, steps.Count - 1)].stats;
+        return new CardStats
+        {
+            topSpeed = Stat(sums, 0),
+            acceleration = Stat(sums, 1),
+            roadGrip = Stat(sums, 2),
+            fuelConsumption = Stat(sums, 3),
+            lives = Stat(sums, 4),
+        };
+    }
+
+    static int Stat(int[] sums, int index) => index < sums.Length ? sums[index] : 0;
+
     /// <summary>Gives duplicates of the card; a locked card is unlocked with them and its car recorded.</summary>
     public static void AddCards(this CardSetup card, int amount)
     {

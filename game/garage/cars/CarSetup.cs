@@ -1,10 +1,24 @@
 namespace ZANTO.Garage;
 
-/// <summary>A car of the garage: its id and display name.</summary>
+/// <summary>A car of the garage: its id, display name, driving values per difficulty step and looks.</summary>
 public class CarSetup
 {
     public int carID;
     public string carName = "";
 
     public ZANTO.Car.Creator.CarType type;
+
+    /// <summary>Driving values for the difficulty steps 0, 1 and 2.</summary>
+    public Difficulty[] difficultyLevels = [];
+
+    /// <summary>Distance factor of the car.</summary>
+    public float multiplier = 1f;
+
+    public float bodyLean = 0.5f;
+    public int baseLives;
+
+    public CarCoolnessSetup selectedCoolness = new();
+
+    /// <summary>Colour index of the car's paint.</summary>
+    public int selectedColor;
 }

@@ -1,0 +1,123 @@
+using Zanto.Engine.Input;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Run;
+
+namespace Car.Inputs;
+
+/// <summary>
+/// The player's input source: the gamepad and the keyboard through the map "Driving", and the
+/// gamepad's presses of the pause menu and the end-of-run buttons.
+/// </summary>
+public class PlayerInputController : InputController
+{
+    public IngameInputActions inputActions = null!;
+
+    protected override void Awake()
+    {
+        inputActions = new IngameInputActions();
+        var driving = inputActions.Driving;
+        Follow(driving.LeftStick, v => horizontalStick = v);
+        Follow(driving.Brake, v => brake = v);
+        Follow(driving.Drift, v => drift = v);
+        driving.LeftSteerPress.performed += c => leftSteerPressed = c.ReadValueAsButton();
+        driving.RightSteerPress.performed += c => rightSteerPressed = c.ReadValueAsButton();
+        driving.Confirm.performed += _ => GameConfirm();
+        driving.Back.performed += _ => GameBack();
+        driving.Reset.performed += _ => GameReset();
+        driving.View.performed += _ => GameView();
+        driving.Options.performed += _ => Options();
+    }
+
+    static void Follow(InputAction action, Action<float> set)
+    {
+        action.performed += c => set(c.ReadValue<float>());
+        action.canceled += c => set(c.ReadValue<float>());
+    }
+
+    protected override void OnEnable() => inputActions.Enable();
+    protected override void OnDisable() => inputActions.Disable();
+    protected override void OnDestroy() => inputActions.Dispose();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) Options();
+    }
+
+    static bool Paused => CarMovement.Instance?.gamePaused ?? false;
+    static bool Ended => CarMovement.Instance?.gameEnded ?? false;
+
+    public void Options()
+    {
+        if (Paused && !Ended)
+        {
+            if (!Press("BackBtn")) TogglePause();
+        }
+        else if (Ended && !Paused)
+        {
+            if (!Press("NoBtn") && !Press("CloseButton")) Press("BackBtn");
+        }
+        else TogglePause();
+    }
+
+    public void GameConfirm()
+    {
+        if (Paused == Ended) return;
+        if (Paused)
+        {
+            if (!PressController("ControllerYes")) Press("BackBtn");
+        }
+        else if (!PressController("ControllerYes") && !Press("YesBtn") && !EndPanelShown()) Press("RestartBtn");
+    }
+
+    public void GameBack()
+    {
+        if (Paused == Ended) return;
+        if (Paused)
+        {
+            if (!PressController("ControllerNo") && !Press("RestartBtn")) Press("BackBtn");
+        }
+        else if (!PressController("ControllerNo") && !Press("NoBtn") && !Press("UpdateButton") && !Press("CloseButton"))
+            Press("DoubleButton");
+    }
+
+    public void GameReset()
+    {
+        if (Paused && !Ended) Press("MenuBtn");
+        else if (Ended && !Paused && !EndPanelShown()) Press("BackBtn");
+    }
+
+    public void GameView()
+    {
+        if ((Paused && !Ended) || (Ended && !Paused && !EndPanelShown())) Press("PhotoMode");
+    }
+
+    static void TogglePause()
+    {
+        var car = CarMovement.Instance;
+        if (car == null) return;
+        car.gamePaused = !car.gamePaused;
+        car.PauseGame(car.gamePaused);
+        IngameController.Instance?.ShowPauseMenu(car.gamePaused);
+    }
+
+    static bool EndPanelShown() => GameObject.Find("CloseButton") != null || GameObject.Find("UpdateButton") != null;
+
+    /// <summary>Presses the active on-screen button of that name; false when none is shown.</summary>
+    static bool Press(string buttonName)
+    {
+        var button = GameObject.Find(buttonName)?.GetComponent<Button>();
+        if (button == null) return false;
+        button.onClick.Invoke();
+        return true;
+    }
+
+    /// <summary>The revive dialog's gamepad buttons: one that exists but is not interactable does nothing, and stops the search.</summary>
+    static bool PressController(string buttonName)
+    {
+        var button = GameObject.Find(buttonName)?.GetComponent<Button>();
+        if (button == null) return false;
+        if (button.IsInteractable()) button.onClick.Invoke();
+        return true;
+    }
+}

@@ -1,0 +1,485 @@
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Input;
+using Zanto.Engine.Loop;
+using ZANTO.Data;
+using ZANTO.Garage;
+using ZANTO.Presentation;
+using ZANTO.Run;
+using ZANTO.Utils;
+
+// The per-frame control: input of the steering scheme, drift and its multiplier, brakes, lean and fuel.
+public partial class CarMovement
+{
+    const float DriftTest = 0.12f;
+    const int MaxTouches = 2;
+
+    bool brakeTouch;
+    bool driftTouch;
+
+    /// <summary>Touch scheme 0 and gamepad scheme 1 steer with two sides that drift or brake when both are held.</summary>
+    bool TwoButtonScheme => GamepadOn ? steerType == 1 : steerType == 0;
+
+    protected override void Update()
+    {
+        if (!carLoaded) return;
+        UpdateMaterials();
+        if ((gameEnded && !carStillGoing) || !carRunning || gamePaused)
+        {
+            AudioManager.Instance?.CarCrashed();
+            return;
+        }
+        newSteering = 0;
+        float dt = Time.deltaTime;
+        if (gameEnded)
+        {
+            driftValue = 0;
+            turnLeft = turnRight = false;
+            handbrakeDir = 0;
+        }
+        else
+        {
+            driftValue = Math.Clamp(driftValue + dt * (0.85f - driftValue) * 7, 0f, 0.85f);
+            float s = ReadInput(dt);
+            float d = TwoButtonScheme ? driftStart - touchStart : 1f;
+            if (startDelay)
+            {
+                handbrakeDir = 0;
+                driftValue = 0;
+            }
+            UpdateDriftMultiplier(d, dt);
+            UpdateBrakes(dt);
+            IngameController.Instance?.SetBrakesBar(brakeTime);
+            UpdateDrift();
+            SteeringCommand(s, d);
+        }
+        brakeTime = Math.Clamp(brakeTime, 0f, 2f);
+        carVelocity = currentMovePos.Length() * (handbrakeDir != 0 ? 1.1f : 1f);
+        UpdateDistance();
+        runTime += dt;
+        LeanAndWheels();
+        lastTurnTreshhold = noControls ? 0 : lastTurnTreshhold + 2 * dt;
+        UpdateFuel();
+    }
+
+    /// <summary>Keeps the material presets and the ground object with the car.</summary>
+    public virtual void UpdateMaterials()
+    {
+        if (groundTrans != null) groundTrans.position = transform.position;
+    }
+
+    /// <summary>Shows the distance in the run display.</summary>
+    public virtual void UpdateDistance() => IngameController.Instance?.UpdateDistance(distance * 0.1f);
+
+    /// <summary>Reads the current scheme; returns the stick value s.</summary>
+    float ReadInput(float dt)
+    {
+        brakeTouch = driftTouch = false;
+        if (GamepadOn) return steerType == 1 ? ReadTriggers(dt) : ReadStick(dt);
+        if (Input.touchCount == 0)
+        {
+            driftValue = 0;
+            turnLeft = turnRight = false;
+            handbrakeDir = 0;
+            return 0;
+        }
+        return steerType switch
+        {
+            1 => ReadArrowsAndDrift(dt),
+            2 => ReadTwoArrows(dt),
+            _ => ReadScreenHalves(dt),
+        };
+    }
+
+    float ReadTriggers(float dt)
+    {
+        var input = ic!;
+        if (turnLeft && !input.leftSteerPressed) ReleaseLeft();
+        else if (!turnLeft && input.leftSteerPressed) PressLeft();
+        if (turnRight && !input.rightSteerPressed) ReleaseRight();
+        else if (!turnRight && input.rightSteerPressed) PressRight();
+        CountHeldTime(dt);
+        return 0;
+    }
+
+    float ReadStick(float dt)
+    {
+        var input = ic!;
+        float s = input.horizontalStick;
+        turnRight = s > 0;
+        turnLeft = s < 0;
+        if (input.GetDrift())
+        {
+            handbrakeDir = turnRight ? 1 : turnLeft ? -1 : 0;
+            if (handbrakeDir == 0) driftValue = 0;
+        }
+        else
+        {
+            handbrakeDir = 0;
+            driftValue = 0;
+        }
+        if (input.GetBrake())
+        {
+            if (!bBrake) BrakePress();
+        }
+        else if (bBrake) EndBrake();
+        CountHeldTime(dt);
+        return s;
+    }
+
+    float ReadScreenHalves(float dt)
+    {
+        int count = Math.Min(Input.touchCount, MaxTouches);
+        for (int i = 0; i < count; i++)
+        {
+            var touch = Input.GetTouch(i);
+            bool begins = touch.phase == TouchPhase.Began;
+            bool ends = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            if (turnLeftRect.Contains(touch.position))
+            {
+                if (begins) PressLeft();
+                else if (ends) ReleaseLeft();
+            }
+            else if (turnRightRect.Contains(touch.position))
+            {
+                if (begins) PressRight();
+                else if (ends) ReleaseRight();
+            }
+            else if (!begins)
+            {
+                if (touch.position.X < Screen.width / 2f) ReleaseLeft();
+                else ReleaseRight();
+            }
+        }
+        CountHeldTime(dt);
+        return 0;
+    }
+
+    float ReadArrowsAndDrift(float dt)
+    {
+        var display = IngameController.Instance;
+        float s = 0;
+        int count = Math.Min(Input.touchCount, MaxTouches);
+        for (int i = 0; i < count; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (turnLeftRect.Contains(touch.position))
+            {
+                if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
+                {
+                    turnLeft = turnRight = false;
+                    continue;
+                }
+                bool left = display?.GetLeftSteer(touch.position) ?? false;
+                bool right = display?.GetRightSteer(touch.position) ?? false;
+                if (right) { turnRight = true; rightTime = 0; }
+                if (left) { turnLeft = true; leftTime = 0; }
+                s += (right ? 1 : 0) - (left ? 1 : 0);
+                if (!left && !right) turnLeft = turnRight = false;
+            }
+            else
+            {
+                if (!driftTouch) driftTouch = display?.GetDriftSteer(touch.position) ?? false;
+                TestBrakeZone(touch);
+            }
+        }
+        if (driftTouch)
+        {
+            handbrakeDir = Math.Sign(s);
+            if (handbrakeDir == 0) driftValue = 0;
+        }
+        else
+        {
+            handbrakeDir = 0;
+            driftValue = 0;
+        }
+        CountHeldTime(dt);
+        return s;
+    }
+
+    float ReadTwoArrows(float dt)
+    {
+        var display = IngameController.Instance;
+        float s = 0;
+        int count = Math.Min(Input.touchCount, MaxTouches);
+        for (int i = 0; i < count; i++)
+        {
+            var touch = Input.GetTouch(i);
+            bool ends = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            if (turnLeftRect.Contains(touch.position))
+            {
+                if (!ends && (display?.GetLeftSteer(touch.position) ?? false))
+                {
+                    if (touch.phase == TouchPhase.Began)
+                    {
+                        PressLeft();
+                        s = turnRight ? 1 : -1;
+                    }
+                    else
+                    {
+                        turnLeft = true;
+                        s = !turnRight || leftTime > rightTime ? -1 : 1;
+                    }
+                }
+                else ReleaseLeft();
+            }
+            else
+            {
+                if (!ends && (display?.GetRightSteer(touch.position) ?? false))
+                {
+                    if (touch.phase == TouchPhase.Began)
+                    {
+                        PressRight();
+                        s = turnLeft ? -1 : 1;
+                    }
+                    else
+                    {
+                        turnRight = true;
+                        s = !turnLeft || rightTime > leftTime ? 1 : -1;
+                    }
+                }
+                else ReleaseRight();
+                TestBrakeZone(touch);
+            }
+        }
+        CountHeldTime(dt);
+        return s;
+    }
+
+    void TestBrakeZone(Touch touch)
+    {
+        if (brakeTouch || !(IngameController.Instance?.GetBrakeSteer(touch.position) ?? false)) return;
+        brakeTouch = true;
+        if (touch.phase == TouchPhase.Began && brakeTime > 0) IngameController.Instance?.ShowBrake();
+    }
+
+    void CountHeldTime(float dt)
+    {
+        if (turnLeft) leftTime += dt;
+        if (turnRight) rightTime += dt;
+    }
+
+    void PressLeft()
+    {
+        turnLeft = true;
+        handbrakeDir = turnRight ? 1 : 0;
+        if (turnRight) StartDrift();
+        else
+        {
+            touchStart = Time.time;
+            targetRotation = transform.rotation;
+        }
+        leftTime = 0;
+    }
+
+    void PressRight()
+    {
+        turnRight = true;
+        handbrakeDir = turnLeft ? -1 : 0;
+        if (turnLeft) StartDrift();
+        else
+        {
+            touchStart = Time.time;
+            targetRotation = transform.rotation;
+        }
+        rightTime = 0;
+    }
+
+    void StartDrift()
+    {
+        driftValue = 0;
+        driftStart = Time.time;
+    }
+
+    void ReleaseLeft()
+    {
+        turnLeft = false;
+        ReleaseSide();
+    }
+
+    void ReleaseRight()
+    {
+        turnRight = false;
+        ReleaseSide();
+    }
+
+    void ReleaseSide()
+    {
+        // A drift that ends hands the steering back softly.
+        if (handbrakeDir != 0) steering = 0.25f;
+        handbrakeDir = 0;
+    }
+
+    void UpdateDriftMultiplier(float d, float dt)
+    {
+        bool zen = ScoresManager.isZenMode;
+        if (handbrakeDir != 0)
+        {
+            if (!zen && carObject != null)
+            {
+                carObject.ShowDriftLeft(handbrakeDir == 1 && driftMultiplier > 1);
+                carObject.ShowDriftRight(handbrakeDir == -1 && driftMultiplier > 1);
+            }
+            if (d >= DriftTest)
+            {
+                powerDriftTime += dt;
+                powerDriftCoin += dt;
+                if (driftMultiplier < 5) driftMultiplier += 0.5f * dt;
+                driftValueInt = MathF.Floor(driftMultiplier);
+                ShowDriftMeter();
+                if (powerDriftTime > 0.1f) powerDriftEnd = Time.time;
+                powerLastRight = handbrakeDir == -1;
+                if (powerDriftCoin > GameRandom.Range(0.85f, 1.15f) && !zen)
+                {
+                    carObject?.MoneyDrift();
+                    AddLocalCoins(2);
+                    StartRoutine(CoinDrift());
+                    powerDriftCoin = 0;
+                }
+                if (bBrake) EndBrake();
+            }
+            else if (TwoButtonScheme) BrakePress();
+        }
+        else
+        {
+            if (!zen && carObject != null)
+            {
+                carObject.ShowDriftLeft(!powerLastRight && driftMultiplier > 1);
+                carObject.ShowDriftRight(powerLastRight && driftMultiplier > 1);
+            }
+            powerDriftCoin = 0;
+            if (Time.time - powerDriftEnd > 6 && driftMultiplier > 1)
+            {
+                driftMultiplier = MathF.Max(1, driftMultiplier - 0.25f * dt);
+                driftValueInt = MathF.Floor(driftMultiplier);
+                ShowDriftMeter();
+            }
+        }
+    }
+
+    void ShowDriftMeter()
+    {
+        if (ScoresManager.isZenMode || carObject == null) return;
+        float f = driftMultiplier >= 5 ? 1 : 0.5f + MathF.Min(0.5f * (driftMultiplier - driftValueInt), 0.5f);
+        carObject.ShowDriftValue(driftValueInt, MathX.RoundToInt(250 * f));
+    }
+
+    void BrakePress()
+    {
+        driftMultiplier = 1;
+        handbrakeDir = 0;
+        driftValue = 0;
+        rightTime = leftTime;
+        if (brakeTime <= 0)
+        {
+            brakeTime = 0;
+            bBrake = true;
+            carObject?.StartBrakeAnimation();
+            AudioManager.Instance?.Brakes(!onAsphalt && carOnDirt != 0);
+            driftValueInt = 1;
+            ShowDriftMeter();
+        }
+        else IngameController.Instance?.ShowBrake();
+    }
+
+    void EndBrake()
+    {
+        bBrake = false;
+        StopBrakeLook();
+    }
+
+    void StopBrakeLook()
+    {
+        if (carObject != null && carObject.BrakesShown) carObject.StopBrakeAnimation();
+        AudioManager.Instance?.BrakesOff();
+    }
+
+    void UpdateBrakes(float dt)
+    {
+        if (TwoButtonScheme)
+        {
+            if (bBrake && !(turnLeft && turnRight)) EndBrake();
+        }
+        else if (!GamepadOn)
+        {
+            if (!brakeTouch) bBrake = false;
+            else if (brakeTime <= 0 && !bBrake) BrakePress();
+        }
+        if (bBrake)
+        {
+            brakeTime += 1.5f * dt;
+            if (brakeTime > 1)
+            {
+                EndBrake();
+                brakeTime = 1;
+            }
+        }
+        else
+        {
+            brakeTime -= dt / (currentCardSetup?.BrakesCooldown ?? 10f);
+            StopBrakeLook();
+        }
+    }
+
+    /// <summary>Forces a drift while the car stands more than 120 degrees against the road.</summary>
+    public virtual void UpdateDrift()
+    {
+        if (!isTutorial && carFollower != null && Rotation.Angle(transform.rotation, carFollower.rotation) > 120)
+        {
+            handbrakeDir = Slide >= 0 ? 1 : -1;
+            driftValue = 0.9f;
+            car2roadTime += Time.deltaTime;
+        }
+        else car2roadTime = 0;
+    }
+
+    void SteeringCommand(float s, float d)
+    {
+        if (TwoButtonScheme)
+        {
+            bool right = turnRight, left = turnLeft;
+            if (left && right)
+            {
+                right = rightTime > leftTime;
+                left = rightTime < leftTime;
+            }
+            s = (right ? 1 : 0) - (left ? 1 : 0);
+        }
+        s -= driftValue * handbrakeDir;
+        newSteering = s * turningSpeed * 0.02f;
+        bool touchButtons = !GamepadOn && steerType > 0;
+        if (!touchButtons && d < DriftTest && handbrakeDir != 0)
+        {
+            newSteering = 0;
+            targetRotation = transform.rotation;
+        }
+    }
+
+    void LeanAndWheels()
+    {
+        float lean = (currentCarSetup?.bodyLean ?? 0) * Math.Clamp(Slide, -8f, 8f) * (noControls ? 0.4f : 1f) * 1.25f;
+        float wheel = handbrakeDir != 0
+            ? Math.Clamp(lean * 4 * (lastTurnTreshhold > 0.6f ? -1.2f : 1.2f), -50f, 50f)
+            : Math.Clamp(currentSteering * 10 * (lastTurnTreshhold > 0.8f && MathF.Abs(Slide) > 10 ? -1.2f : 1.2f), -60f, 60f);
+        if (carObject != null)
+        {
+            carObject.SetCarRotations(lean, wheel);
+            carObject.WheelsAnimation(carStillGoing ? currentSpeed : 0);
+        }
+        float dirt = onAsphalt ? 0 : carOnDirt;
+        float pitch = MathX.Clamp01(currentSpeed * 0.0125f / (1 + dirt));
+        float volume = MathX.Clamp01(MathF.Abs(lean) * 0.35f * MathX.Clamp01(0.3f + 0.3f * dirt + MathF.Abs(handbrakeDir)));
+        AudioManager.Instance?.CarRunning(pitch, volume < 0.03f ? 0 : volume);
+    }
+
+    void UpdateFuel()
+    {
+        IngameController.Instance?.SetFuelBar(fuel);
+        if (fuel < 30 && !fuelAlarm)
+        {
+            fuelAlarm = true;
+            IngameController.Instance?.FuelAlmostEmpty();
+        }
+        if (fuel <= 0 && !gameEnded) FuelEnded();
+    }
+}

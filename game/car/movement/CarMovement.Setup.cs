@@ -1,0 +1,313 @@
+using System.Collections;
+using System.Numerics;
+using Car;
+using Car.Inputs;
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Scenes;
+using ZANTO.CloudSave;
+using ZANTO.Data;
+using ZANTO.Garage;
+using ZANTO.Presentation;
+using ZANTO.Run;
+
+// Set-up of the player car and the lifecycle of a run: loading, resets, the start sequence, pause.
+public partial class CarMovement
+{
+    public const float CarHeight = 0.65f;
+    const float StartX = 1.25f;
+
+    /// <summary>Creation work shared with the opponent car.</summary>
+    public virtual void Initialize()
+    {
+        rb = GetComponent<Rigidbody>();
+        boltsCounter = GetComponentInChildren<BoltsCounter>(true);
+        steerType = CloudSave.GetInt("steeringType", 0);
+        if (GamepadOn) steerType = CloudSave.GetInt("gamepadSteeringType", 0);
+        buttonSteering = steerType > 0;
+        ReviveMe.disableShow = false;
+        var policeSet = GameplayManager.Instance?.activePoliceCars;
+        if (policeSet != null) policeCarList = policeSet.policeCarData;
+    }
+
+    static bool GamepadOn => MobileControllerManager.Instance?.gamepadOn ?? false;
+
+    /// <summary>Start hook: loads the car, resets car and run, starts the run.</summary>
+    protected override void Start()
+    {
+        IngameController.Instance?.SetSteerPanel(GamepadOn ? 0 : steerType);
+        currentCardSetup = CardManager.Instance?.equippedCardSetup;
+        currentCarSetup = currentCardSetup?.carSetup;
+        SetupInputController();
+        Sensitivity = CloudSave.GetFloat("steeringSensitivity", 1f);
+        if (isTutorial && SceneManager.GetActiveScene().name != "learner_park_scene"
+            && CardManager.Instance?.GetCardSetupByIndex(0) is { } firstCard)
+        {
+            currentCardSetup = firstCard;
+            currentCarSetup = firstCard.carSetup;
+        }
+        var eventCar = GameplayManager.Instance?.temporaryUnlockedCarSetup;
+        if (eventCar != null)
+        {
+            currentCarSetup = eventCar;
+            currentCardSetup = CardManager.Instance?.GetCardSetupByIndex(eventCar.carID);
+        }
+        coolMulti = currentCarSetup != null && currentCarSetup.IsCool() ? 0.25f : 0f;
+        if (!LoadCar(currentCarSetup?.selectedCoolness.carGamePrefab)) return;
+        carObject!.gameObject.layer = Layers.NameToLayer("Car");
+        GameReset();
+        CarReset();
+        StartGame(false);
+        carLoaded = true;
+        FixTouchRects();
+        // A desktop window can be resized: the touch halves follow the window, not the first size.
+        Screen.Resized += FixTouchRects;
+        carObject.SetDriftColor(driftColor);
+        isPoliceCar = policeCarList.Contains(currentCarSetup!.selectedCoolness);
+        maxLives = currentCarSetup.baseLives + (currentCardSetup?.GetStats().lives ?? 0);
+        SetupStartPosition();
+    }
+
+    /// <summary>Takes the player's input source; stores the car id, or leaves the scene for a car that may not be used.</summary>
+    public virtual void SetupInputController()
+    {
+        ic = GetComponent<PlayerInputController>();
+        int carID = currentCarSetup?.carID ?? -1;
+        if (GameplayManager.Instance?.CarUnlocked(carID) ?? currentCardSetup?.isUnlocked ?? false)
+            CloudSave.SetInt("current.car.setup.id", carID, false);
+        else
+            StartRoutine("ExitEarly", ExitEarly());
+    }
+
+    public virtual void SetupStartPosition()
+    {
+        leftOrRight = transform.localPosition.X;
+        baseCarZpose = transform.localPosition.Z;
+    }
+
+    /// <summary>Instantiates the car model as a child at the car's position; false when there is none.</summary>
+    public bool LoadCar(string? model)
+    {
+        if (string.IsNullOrEmpty(model) || !Templates.Exists(model))
+        {
+            StartRoutine("ExitEarly", ExitEarly());
+            return false;
+        }
+        var car = Templates.Instantiate(model, null, transform.position, Quaternion.Identity);
+        car.transform.SetParent(transform, true);
+        carObject = car.GetComponent<CarObject>()
+            ?? throw new InvalidOperationException("The car model '" + model + "' has no CarObject");
+        carObject.SetLocation(trackName);
+        hitLvl1 = carObject.hitLevel1;
+        hitLvl2 = carObject.hitLevel2;
+        SetupCamera();
+        return true;
+    }
+
+    /// <summary>Hands the car object's camera followers to the chase camera.</summary>
+    public virtual void SetupCamera() { }
+
+    public virtual void GameReset()
+    {
+        if (carObject == null) return;
+        RoadManager.Instance?.ResetRoadChange(0);
+        distance = runTime = realDistance = 0;
+        ScoresManager.Instance?.ResetCoins();
+        currentDiff = 0;
+        roadDiff = -1;
+        ChangeDiff(0);
+        bPolice = revived = gameEnded = false;
+        carStillGoing = true;
+        startDelay = true;
+        for (int i = 0; i < RunRoutines.Length; i++) StopRoutines(RunRoutines[i]);
+        if (policeL != null && policeR != null)
+        {
+            policeL.HideLights();
+            policeR.HideLights();
+        }
+        var traffic = AICars.Instance;
+        if (traffic != null)
+        {
+            traffic.setLeft = traffic.setCars = true;
+            traffic.noTraffic = false;
+        }
+        AudioManager.Instance?.RestartMusic();
+        carObject.TurnLightOn(false);
+        IngameController.Instance?.ResetDistance();
+        foreach (var police in GameObject.FindGameObjectsWithTag("police_car")) police.SetActive(false);
+        ObjectSearch.FindFirstActive<Tutorial>()?.ResetTutorial();
+    }
+
+    static readonly string[] RunRoutines =
+        ["StartDelay", "Destruction", "MoreCaps", "GoSlower", "MoreDistance", "NoTraffic", "CapMagnet", "Police"];
+
+    public virtual void CarReset()
+    {
+        if (carObject == null) return;
+        carRunning = turnLeft = turnRight = bBrake = false;
+        handbrakeDir = 0;
+        brakeTime = 0;
+        carObject.ResetBrakeAnimation();
+        AudioManager.Instance?.BrakesOff();
+        driftMultiplier = driftValueInt = 1;
+        currentVelocity = targetVelocity = new Vector3(0, 0, 0.2f);
+        targetRotation = Quaternion.Identity;
+        carVelocity = 0;
+        slowFactor = 1;
+        powerMultiplier = 1;
+        newSteering = steeringGrip = steeringFallback = currentSteering = steering = 0;
+        if (rb != null) rb.velocity = rb.angularVelocity = Vector3.Zero;
+        powerDriftTime = 0;
+        var traffic = AICars.Instance;
+        var start = new Vector3(traffic != null && traffic.leftTraffic ? -StartX : StartX, CarHeight, 0);
+        transform.SetPositionAndRotation(start, Quaternion.Identity);
+        lastPos = start;
+        fuel = 100;
+        fuelAlarm = onMotel = carDestroy = onAsphalt = false;
+        hitNR = 0;
+        gotDonut = 0;
+        fullTank = ScoresManager.isZenMode;
+        carObject.ResetBodyAnimation();
+        carObject.SetExhaust(0);
+        carObject.ResetTrail();
+        carObject.ShowShield(false, false);
+        carObject.ShowLesson(false, false);
+        carObject.ShowMagnet(false, false);
+        carObject.ResetCarRotations();
+        carMultiplier = (currentCarSetup?.multiplier ?? 1f) + coolMulti;
+        if (RoadManager.Instance != null) RoadManager.Instance.moreCoins = false;
+        var display = IngameController.Instance;
+        if (display != null)
+        {
+            display.HideShieldAll();
+            display.ShowDonut(false);
+            display.ShowPolice(false);
+            display.SetDriftMulti(0);
+            display.Refueled();
+        }
+        StopRoutines("StopCarNow");
+        StopRoutines("FrontCrash");
+        boltsCounter?.ResetBolts();
+    }
+
+    /// <summary>Starts the run's start sequence; the argument has no effect.</summary>
+    public void StartGame(bool fromMain)
+    {
+        runTime = 0;
+        StartRoutine("StartDelay", StartDelay());
+    }
+
+    /// <summary>The start sequence: road and music up, the first town sign, then control handed over.</summary>
+    public virtual IEnumerator StartDelay()
+    {
+        var road = RoadManager.Instance;
+        road?.ResetRoad();
+        carObject?.ResetTrail();
+        road?.StartGenerate();
+        carRunning = true;
+        StartRoutine(MusicBuild());
+        if (introPlayed || isTutorial)
+        {
+            OpenRoad(road);
+            yield return new WaitForSeconds(1f);
+        }
+        else
+        {
+            introPlayed = true;
+            yield return new WaitForSeconds(5f);
+            OpenRoad(road);
+            yield return new WaitForSeconds(1f);
+        }
+        road?.PlaceFirstTownSign();
+        var tutorial = ObjectSearch.FindFirstActive<Tutorial>();
+        bool touchSteering = steerType == 0 && !GamepadOn;
+        if (tutorial != null && touchSteering && tutorial.SteeringFirst && steeringTut != null)
+        {
+            yield return new WaitForSeconds(0.9f);
+            Time.timeScale = 0;
+            steeringTut.SetActive(true);
+            yield return new WaitForSeconds(0.05f);
+        }
+        else
+        {
+            yield return new WaitForSeconds(0.05f);
+        }
+        startDelay = false;
+        currentSteering = newSteering = driftValue = 0;
+        turnLeft = turnRight = false;
+        handbrakeDir = 0;
+        powerMultiplier = 1;
+        targetRotation = transform.rotation;
+        yield return new WaitForSeconds(0.9f);
+        tutorial = ObjectSearch.FindFirstActive<Tutorial>();
+        touchSteering = steerType == 0 && !GamepadOn;
+        if (tutorial != null && touchSteering && tutorial.BrakesFirst && brakesTut != null)
+        {
+            Time.timeScale = 0;
+            brakesTut.SetActive(true);
+        }
+        yield return new WaitForSeconds(0.5f);
+        road?.MakeRoadAsphalt();
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    void OpenRoad(RoadManager? road)
+    {
+        if (road == null) return;
+        if (trackName != "mars_01") road.MakeRoadAsphalt();
+        road.roadLevel = 0;
+    }
+
+    /// <summary>Fades the music up from level 0.2 to 0.4 over 0.2 s.</summary>
+    public IEnumerator MusicBuild()
+    {
+        float level = 0.2f;
+        AudioManager.Instance?.MusicVolume(level);
+        while (level < 0.4f)
+        {
+            yield return null;
+            level += Time.deltaTime;
+            AudioManager.Instance?.MusicVolume(level);
+        }
+    }
+
+    public virtual void PauseGame(bool pause)
+    {
+        if (gameEnded) return;
+        foreach (var light in GameObject.FindGameObjectsWithTag("police_light"))
+        {
+            var source = light.GetComponent<Zanto.Engine.Audio.AudioSource>();
+            if (source != null) source.enabled = !pause;
+        }
+        AudioManager.Instance?.MusicStop(pause);
+        Time.timeScale = pause ? 0 : 1;
+        gamePaused = pause;
+    }
+
+    /// <summary>Rereads the steering scheme when a gamepad is connected (true) or lost (false).</summary>
+    public void ChangeSteeringType(bool gamepad)
+    {
+        steerType = CloudSave.GetInt(gamepad ? "gamepadSteeringType" : "steeringType", 0);
+        buttonSteering = steerType > 0;
+        IngameController.Instance?.SetSteerPanel(gamepad ? 0 : steerType);
+    }
+
+    /// <summary>Returns to the main menu a second after the start found no usable car.</summary>
+    public IEnumerator ExitEarly()
+    {
+        yield return new WaitForSeconds(1f);
+        SceneManager.LoadScene("main_menu");
+    }
+
+    /// <summary>The touch halves of steering scheme 0, in pixels from the bottom-left corner.</summary>
+    void FixTouchRects()
+    {
+        float w = Screen.width, h = Screen.height;
+        turnLeftRect = new Rect(-0.05f * w, 0.05f * h, 0.5f * w, 0.75f * h);
+        turnRightRect = new Rect(0.5f * w, 0.05f * h, 0.55f * w, 0.75f * h);
+    }
+}

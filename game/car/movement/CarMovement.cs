@@ -1,0 +1,152 @@
+using System.Numerics;
+using Car;
+using Car.Inputs;
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using ZANTO.Run;
+using ZANTO.Garage;
+
+/// <summary>
+/// The player's car in a location scene: it owns every value a run changes, reads input once
+/// per frame, moves the car once per physics step and keeps the run's state flags.
+/// </summary>
+public partial class CarMovement : Behaviour
+{
+    static CarMovement() => Engine.OnReset(() => { Instance = null; Sensitivity = 1f; });
+
+    public static CarMovement? Instance { get; protected set; }
+
+    /// <summary>Steering sensitivity, up to 1.5.</summary>
+    public static float Sensitivity = 1f;
+
+    public bool carLoaded;
+    public string trackName = "";
+    public bool isTutorial;
+
+    /// <summary>Signed side angle between the car's velocity and its heading.</summary>
+    public float Slide { get; set; }
+
+    public CarSetup? currentCarSetup;
+    public CardSetup? currentCardSetup;
+
+    /// <summary>Marker on the road's centre line level with the car, facing along the road.</summary>
+    public Transform? carFollower;
+
+    public CarObject? carObject;
+    public int currentDiff;
+    public int roadDiff;
+    public float currentSpeed;
+    public float[] mapSpeedMultiplier = [1f, 1f, 1f];
+    public float[] mapGripMultiplier = [1f, 1f, 1f];
+    public float[] mapAccMultiplier = [1f, 1f, 1f];
+    public float maxSpeed = 1f;
+    public float acceleration = 0.2f;
+    public float grip = 5f;
+    public float turningSpeed = 180f;
+    public float turningResponse = 5f;
+    public float carMultiplier = 1.5f;
+    public float[] diffMultiplier = [1f, 1.2f, 1.4f];
+    public float realDistance;
+    public Vector3 currentVelocity;
+    public Vector3 targetVelocity;
+    public Quaternion targetRotation;
+    public Vector3 newpos;
+    public float carVelocity;
+    public Rigidbody? rb;
+    public bool carRunning;
+    public bool gameEnded;
+    public bool carStillGoing;
+    public bool gamePaused;
+    public float newSteering;
+    public bool bBrake;
+    public float brakeTime;
+    public bool turnLeft, turnRight;
+    public int handbrakeDir;
+    public bool bPolice;
+    public float runTime;
+    public float distance;
+    public Rect turnLeftRect, turnRightRect;
+    public Vector3 lastPos;
+    public float carOnDirt;
+    public float currentSteering, steering, steeringGrip, steeringFallback, slowFactor;
+    public int hitNR;
+    public int hitLvl1 = 1, hitLvl2 = 2;
+    public int gotDonut;
+    public bool onAsphalt, onMotel;
+    public bool carDestroy;
+    public bool startDelay;
+    public float offRoadTime;
+    public float touchStart, driftStart;
+    public float driftValue;
+    public float lastTurnTreshhold;
+    public bool fullTank;
+    public float fuel;
+    public bool fuelAlarm;
+    public float leftTime, rightTime;
+    public Transform? groundTrans;
+    public bool introPlayed;
+    public PolicePatrol? policeL, policeR;
+    public GameObject? donut;
+    public BoltsCounter? boltsCounter;
+    public float policeMultiplier = 1.03f;
+    public float powerMultiplier = 1f;
+    public float driftMultiplier = 1f;
+    public float driftValueInt = 1f;
+    public Vector3 currentMovePos;
+    public Quaternion currentMoveRot = Quaternion.Identity;
+    public bool noControls;
+    public float lastBump;
+    public float powerDriftTime;
+    public float powerDriftCoin;
+    public float powerDriftEnd;
+    public bool powerLastRight = true;
+    public float reviveTime;
+    public bool revived;
+    public float speedMulti = 1f, gripMulti = 1f, accMulti = 1f;
+    public float coolMulti = 1f;
+    public Color driftColor = Color.White;
+    public GameObject? steeringTut, brakesTut;
+    public bool buttonSteering;
+    public int steerType;
+    public int lastJunkType = 5;
+    public float dirtSizeMulti = 1f;
+    public bool dirtMirror;
+    public bool forceAsphalt;
+    public float aGrip = 1.9f, aDriftGrip = 1.4f, dGrip = 1f;
+    public bool isPoliceCar;
+    public float car2roadTime;
+    public float leftOrRight = 10151f, baseCarZpose = 62f;
+    public bool didCarEnterBeach;
+    public InputController? ic;
+    public List<CarCoolnessSetup> policeCarList = new();
+    public int maxLives = 9;
+
+    /// <summary>Creation hook: the player car takes <see cref="Instance"/>.</summary>
+    protected override void Awake()
+    {
+        Instance = this;
+        Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        Screen.Resized -= FixTouchRects;
+    }
+
+    /// <summary>The duel and co-op opponent car answers true.</summary>
+    public virtual bool IsOpponent => false;
+
+    public float GetRoadType() =>
+        (gameEnded && !carStillGoing) || !carRunning || gamePaused || onAsphalt ? 0f : carOnDirt;
+
+    public int GetBoltsCollected() => boltsCounter != null ? boltsCounter.BoltsCollected : 0;
+
+    public void SetRoadDirt(float dirt) => carOnDirt = dirt;
+    public int GotDonut() => gotDonut;
+    public int GetHandBrake() => handbrakeDir;
+    public bool GetControls() => noControls;
+    public float GetFuel() => fuel;
+}

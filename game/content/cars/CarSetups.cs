@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Model;
+using ZANTO.Data;
+using ZANTO.Garage;
+
+namespace ZANTO.Content.Cars;
+
+/// <summary>
+/// The car set-up assets: each car's driving values per difficulty step, spread by rarity so a
+/// rarer car is faster and quicker, with a small step per car id so no two cars share a top speed.
+/// </summary>
+public static class CarSetups
+{
+    /// <summary>A card for every car of the built-in cards document, in car-id order.</summary>
+    public static List<CardSetup> BuiltInCards()
+    {
+        using var doc = JsonDocument.Parse(BuiltInDocuments.Read("model_cards"));
+        var cards = new List<CardSetup>();
+        var root = doc.RootElement.GetProperty("model_cards");
+        for (int id = 0; root.TryGetProperty(CardsModel.CardKeyPrefix + id, out var card); id++)
+        {
+            var rarity = Enum.Parse<CardRarity>(card.GetProperty("rarity").GetString()!);
+            cards.Add(new CardSetup { carSetup = Build(id, rarity, card.GetProperty("type").GetString()!), cardRarity = rarity, cardLevel = 1 });
+        }
+        return cards;
+    }
+
+    public static CarSetup Build(int carID, CardRarity rarity, string carType)
+    {
+        int r = (int)rarity;
+        float top = 0.25f + 0.01f * r + 0.0001f * (carID % 50);
+        return new CarSetup
+        {
+            carID = carID,
+            difficultyLevels =
+            [
+                Level(top, r),
+                Level(top + 0.02f, r),
+                Level(top + 0.05f, r),
+            ],
+            multiplier = 1f + 0.05f * r,
+            bodyLean = carType == "MINI" ? 0.6f : 0.5f,
+            baseLives = 9,
+            selectedCoolness = new CarCoolnessSetup { id = 0, carGamePrefab = RunCarModel.TemplateName(carType) },
+        };
+    }
+
+    static Difficulty Level(float maxSpeed, int rarity) => new()
+    {
+        maxSpeed = maxSpeed,
+        acceleration = 0.03f + 0.002f * rarity,
+        grip = 5f,
+        turningSpeed = 100f,
+        turningResponse = 12f,
+        fuelConsumption = 1f,
+    };
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Car;
+using Zanto.Engine;
+using Zanto.Engine.Anim;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+using Zanto.Engine.UI;
+
+namespace ZANTO.Content.Cars;
+
+/// <summary>
+/// The run models of the cars, built in code: a low-poly body per car type on four wheels, with
+/// lights, shadow, tyre effects, smoke, marks and the drift indicators a car object works with.
+/// </summary>
+public static class RunCarModel
+{
+    /// <summary>Body length, width, height and cabin length of a car type.</summary>
+    readonly record struct Shape(float length, float width, float height, float cabin);
+
+    static readonly Dictionary<string, Shape> shapes = new()
+    {
+        ["BASIC"] = new(4.0f, 1.7f, 0.5f, 2.0f),
+        ["MUDDY"] = new(4.2f, 1.9f, 0.7f, 1.8f),
+        ["SPECIAL"] = new(4.4f, 1.8f, 0.55f, 2.2f),
+        ["MINI"] = new(3.2f, 1.5f, 0.5f, 1.7f),
+        ["SPEEDY"] = new(4.3f, 1.8f, 0.38f, 1.6f),
+        ["VANS"] = new(4.6f, 1.9f, 0.9f, 3.2f),
+    };
+
+    const float WheelRadius = 0.36f;
+    const float RideHeight = 0.65f;
+    static readonly Color Tyre = new(0.12f, 0.12f, 0.13f), Glass = new(0.35f, 0.45f, 0.55f), Shadow = new(0, 0, 0, 0.35f);
+
+    public static string TemplateName(string carType) => "RunCars/" + (shapes.ContainsKey(carType) ? carType : "BASIC");
+
+    public static void Register()
+    {
+        foreach (var (type, shape) in shapes) Templates.Register(TemplateName(type), () => Build(type, shape));
+    }
+
+    static GameObject Build(string type, Shape s)
+    {
+        var root = new GameObject("Tarnel " + type);
+        var box = root.AddComponent<BoxCollider>();
+        box.center = new Vector3(0, 0.55f - RideHeight, 0);
+        box.size = new Vector3(s.width, 1.1f, s.length);
+        var car = root.AddComponent<CarObject>();
+        // The car runs with its pivot at the ride height; the model stands on the ground below it.
+        var t = Child(root.transform, "Model", new Vector3(0, -RideHeight, 0));
+
+        car.carBodyMeshBox = Child(t, "Body pivot", new Vector3(0, 0.3f, 0));
+        var body = new MeshBuilder()
+            .Box(new Vector3(0, s.height / 2 + 0.1f, 0), new Vector3(s.width, s.height, s.length), Color.White, 0.2f, 0.1f)
+            .Box(new Vector3(0, s.height + 0.32f, -0.15f), new Vector3(s.width * 0.86f, 0.45f, s.cabin), Color.White, 0.35f, 0.2f);
+        car.carBodyMesh = Drawn(car.carBodyMeshBox, "Body", body.ToMesh(type + " body"), new Material("Tarnel paint")).transform;
+        var glass = new MeshBuilder().Box(new Vector3(0, s.height + 0.34f, -0.15f), new Vector3(s.width * 0.88f, 0.3f, s.cabin * 0.9f), Glass);
+        Drawn(car.carBodyMeshBox, "Windows", glass.ToMesh(type + " windows"), new Material("Glass"));
+
+        var wheelMesh = new MeshBuilder().CylinderX(Vector3.Zero, WheelRadius, 0.26f, 10, Tyre, new Color(0.6f, 0.6f, 0.62f)).ToMesh("Wheel");
+        var wheelMaterial = new Material("Wheel");
+        float wx = s.width / 2, wz = s.length / 2 - 0.7f;
+        Transform Wheel(string name, float x, float z)
+        {
+            var wheel = Child(t, name, new Vector3(x, WheelRadius, z));
+            Drawn(wheel, "Tyre", wheelMesh, wheelMaterial);
+            return wheel;
+        }
+        car.wheelLeftFront = Wheel("Wheel LF", -wx, wz);
+        car.wheelRightFront = Wheel("Wheel RF", wx, wz);
+        car.wheelLeftRear = Wheel("Wheel LR", -wx, -wz);
+        car.wheelRightRear = Wheel("Wheel RR", wx, -wz);
+
+        float tail = -s.length / 2 - 0.02f, nose = s.length / 2 + 0.02f;
+        car.carLight = Lamp(t, "Brake lights", s, tail, new Color(1f, 0.15f, 0.1f));
+        car.carLight.SetActive(false);
+        car.carHeadlight = Lamp(t, "Headlights", s, nose, new Color(1f, 0.95f, 0.75f));
+        car.carHeadlight.SetActive(false);
+
+        car.shadowRide = Drawn(t, "Shadow", new MeshBuilder().FlatQuad(-wx - 0.2f, wx + 0.2f, -s.length / 2 - 0.2f, s.length / 2 + 0.2f, 0.02f, Shadow).ToMesh("Shadow"),
+            new Material("Shadow", ShaderKind.Transparent));
+        car.shadowCrash = Drawn(t, "Crash shadow", new MeshBuilder().FlatQuad(-wx - 0.6f, wx + 0.6f, -s.length / 2 - 0.4f, s.length / 2 + 0.4f, 0.02f, Shadow).ToMesh("Crash shadow"),
+            new Material("Shadow", ShaderKind.Transparent));
+        car.shadowCrash.SetActive(false);
+
+        car.carShield = Drawn(t, "Shield", new MeshBuilder().Box(new Vector3(0, 0.8f, 0), new Vector3(s.width + 0.6f, 1.8f, s.length + 0.6f), new Color(0.4f, 0.8f, 1f, 0.3f)).ToMesh("Shield"),
+            new Material("Shield", ShaderKind.Transparent));
+        car.carShieldLight = Child(t, "Shield light", new Vector3(0, 2, 0)).gameObject;
+        car.lessonObj = Drawn(t, "Learner mark", new MeshBuilder().Box(new Vector3(0, 0, 0), new Vector3(3, 3, 0.2f), new Color(1f, 1f, 1f)).ToMesh("Learner mark"),
+            new Material("Learner"), new Vector3(0, s.height + 1f, tail));
+        car.magnetObj = Drawn(t, "Magnet", new MeshBuilder().Box(Vector3.Zero, new Vector3(0.6f, 0.3f, 0.3f), new Color(0.85f, 0.1f, 0.1f)).ToMesh("Magnet"),
+            new Material("Magnet"), new Vector3(0, s.height + 1.2f, 0));
+        foreach (var mark in new[] { car.carShield, car.carShieldLight, car.lessonObj, car.magnetObj }) mark.SetActive(false);
+
+        car.engineHitFX = Smoke(t, "Light smoke", new Vector3(0, s.height, nose - 0.4f), new Color(0.75f, 0.75f, 0.75f, 0.6f), 12).gameObject;
+        car.engineCrashFX = Smoke(t, "Heavy smoke", new Vector3(0, s.height, nose - 0.4f), new Color(0.2f, 0.2f, 0.2f, 0.8f), 30).gameObject;
+        car.steamVFX = Smoke(t, "Steam", new Vector3(0, s.height + 0.2f, nose - 0.2f), new Color(1, 1, 1, 0.7f), 25).gameObject;
+        car.explosion = Smoke(t, "Explosion", new Vector3(0, 0.8f, 0), new Color(1f, 0.55f, 0.15f, 0.9f), 80);
+        car.hitVFX = Smoke(t, "Hit flash", Vector3.Zero, new Color(1f, 1f, 0.7f, 0.9f), 0).gameObject;
+        car.donutVFX = Smoke(t, "Doughnut", new Vector3(0, 1, 0), new Color(0.95f, 0.6f, 0.75f), 0).gameObject;
+        foreach (var fx in new[] { car.engineHitFX, car.engineCrashFX, car.steamVFX, car.explosion.gameObject, car.hitVFX, car.donutVFX }) fx.SetActive(false);
+        car.moneyVFX = Burst(t, "Caps", new Color(0.95f, 0.8f, 0.2f));
+        car.rockVFX = Burst(t, "Stones", new Color(0.5f, 0.45f, 0.4f));
+
+        car.frontCollision = Child(t, "Front", new Vector3(0, 0.3f, s.length / 2 - 0.1f));
+        car.backCollision = Child(t, "Back", new Vector3(0, 0.3f, -s.length / 2 + 0.1f));
+        car.carFollower = Child(t, "Camera far", new Vector3(0, 3.2f, -8f));
+        car.carFollowerClose = Child(t, "Camera near", new Vector3(0, 2.4f, -6f));
+
+        car.trails = [Trail(car.wheelLeftRear), Trail(car.wheelRightRear)];
+        car.dirts = [Dust(car.wheelLeftRear), Dust(car.wheelRightRear), Dust(car.wheelLeftRear), Dust(car.wheelRightRear)];
+        car.dirtsA = [Dust(car.wheelLeftRear), Dust(car.wheelRightRear), Dust(car.wheelLeftRear), Dust(car.wheelRightRear)];
+
+        car.driftUIL = DriftIndicator(t, "Drift left", -1.6f, s);
+        car.driftUIR = DriftIndicator(t, "Drift right", 1.6f, s);
+
+        car.wheelsAnimator = root.AddComponent<Animator>();
+        car.wheelsAnimator.controller = new AnimatorController("Wheels").AddFloat("speed");
+        var wheels = new[] { car.wheelLeftFront, car.wheelRightFront, car.wheelLeftRear, car.wheelRightRear };
+        car.wheelsAnimator.AddDriver(a => SpinWheels(wheels, a.GetFloat("speed")));
+        car.bodyAnimator = car.carBodyMeshBox.gameObject.AddComponent<Animator>();
+        car.bodyAnimator.controller = new AnimatorController("Body").AddFloat("slide", 0.5f);
+        car.otherBodyAnimator = car.carBodyMesh.gameObject.AddComponent<Animator>();
+        car.otherBodyAnimator.controller = new AnimatorController("Other body").AddFloat("speed").AddFloat("brakes").AddBool("jump").AddInt("crash");
+        return root;
+    }
+
+    static void SpinWheels(Transform[] wheels, float speed)
+    {
+        // The steering and camber sit on the wheel itself; the spin is drawn on the tyre under it.
+        foreach (var wheel in wheels)
+        {
+            var tyre = wheel.childCount > 0 ? wheel.GetChild(0) : null;
+            if (tyre != null) tyre.localRotation *= Rotation.Euler(speed * 360f * Zanto.Engine.Loop.Time.deltaTime, 0, 0);
+        }
+    }
+
+    static Transform Child(Transform parent, string name, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = local;
+        return go.transform;
+    }
+
+    static GameObject Drawn(Transform parent, string name, Mesh mesh, Material material, Vector3 local = default)
+    {
+        var go = Child(parent, name, local).gameObject;
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
+    }
+
+    static GameObject Lamp(Transform parent, string name, Shape s, float z, Color colour)
+    {
+        var lamps = new MeshBuilder()
+            .Box(new Vector3(-s.width * 0.35f, 0.55f, z), new Vector3(0.34f, 0.14f, 0.04f), colour)
+            .Box(new Vector3(s.width * 0.35f, 0.55f, z), new Vector3(0.34f, 0.14f, 0.04f), colour);
+        return Drawn(parent, name, lamps.ToMesh(name), new Material(name, ShaderKind.Unlit));
+    }
+
+    static ParticleSystem Smoke(Transform parent, string name, Vector3 local, Color colour, float rate)
+    {
+        var fx = Child(parent, name, local).gameObject.AddComponent<ParticleSystem>();
+        fx.rateOverTime = rate;
+        fx.startLifetime = 1f;
+        fx.startSpeed = 1.5f;
+        fx.startSize = 0.4f;
+        fx.gravity = new Vector3(0, 0.8f, 0);
+        fx.sizeOverLife = new Vector2(1f, 2.5f);
+        fx.colorOverLife = new Gradient(colour, colour.WithAlpha(0));
+        return fx;
+    }
+
+    static ParticleSystem Burst(Transform parent, string name, Color colour)
+    {
+        var fx = Smoke(parent, name, Vector3.Zero, colour, 0);
+        fx.startSpeed = 5f;
+        fx.gravity = new Vector3(0, -12f, 0);
+        fx.spreadAngle = 60f;
+        return fx;
+    }
+
+    static TrailRenderer Trail(Transform wheel)
+    {
+        var trail = Child(wheel.parent!, wheel.name + " trail", wheel.localPosition - new Vector3(0, WheelRadius - 0.03f, 0)).gameObject.AddComponent<TrailRenderer>();
+        trail.startWidth = trail.endWidth = 0.25f;
+        trail.time = 1.5f;
+        return trail;
+    }
+
+    static ParticleSystem Dust(Transform wheel)
+    {
+        var dust = Child(wheel.parent!, wheel.name + " dust", wheel.localPosition - new Vector3(0, WheelRadius * 0.8f, 0.2f)).gameObject.AddComponent<ParticleSystem>();
+        dust.rateOverTime = 0;
+        dust.startLifetime = 0.8f;
+        dust.startSpeed = 1f;
+        dust.startSize = 0.5f;
+        dust.sizeOverLife = new Vector2(1f, 3f);
+        dust.colorOverLife = new Gradient(new Color(0.75f, 0.6f, 0.45f, 0.5f), new Color(0.75f, 0.6f, 0.45f, 0f));
+        return dust;
+    }
+
+    static Animator DriftIndicator(Transform parent, string name, float x, Shape s)
+    {
+        var go = Child(parent, name, new Vector3(x, s.height + 1.2f, 0)).gameObject;
+        go.AddComponent<Label>().fontSize = 125;
+        Child(go.transform, "BarBG", Vector3.Zero).gameObject.AddComponent<RectTransform>();
+        var animator = go.AddComponent<Animator>();
+        animator.controller = new AnimatorController(name).AddBool("opened");
+        return animator;
+    }
+}

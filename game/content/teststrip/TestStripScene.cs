@@ -1,0 +1,91 @@
+using System.Numerics;
+using Car.Inputs;
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
+using ZANTO.Content.Cars;
+using ZANTO.Garage;
+using ZANTO.Presentation;
+using ZANTO.Run;
+
+namespace ZANTO.Content.TestStrip;
+
+/// <summary>
+/// A long flat asphalt strip with a road follower marker, where the player car can be driven
+/// before the endless road exists.
+/// </summary>
+public static class TestStripScene
+{
+    public const string Name = "test_strip";
+    public const string Track = "desert_01";
+    public const float Length = 4000f, Width = 12f;
+
+    public static void Register()
+    {
+        RegisterAssets();
+        SceneManager.Register(Name, scene => Build(scene, keyboard: true));
+    }
+
+    /// <summary>The layers, paint and car models the strip needs.</summary>
+    public static void RegisterAssets()
+    {
+        GameLayers.Define();
+        CarPaint.Register(Track);
+        RunCarModel.Register();
+    }
+
+    /// <summary>Builds the strip; with keyboard the run is driven through the gamepad path, which the keyboard feeds.</summary>
+    public static CarMovement Build(Scene scene, bool keyboard)
+    {
+        RenderSettings.ambientLight = new Color(0.55f, 0.55f, 0.6f);
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Rotation.Euler(45f, -30f, 0f);
+        sun.AddComponent<Light>().intensity = 0.8f;
+
+        var strip = new GameObject("Asphalt") { tag = "Asphalt" };
+        strip.transform.position = new Vector3(0, -0.5f, Length / 2 - 50);
+        var ground = strip.AddComponent<BoxCollider>();
+        ground.size = new Vector3(Width, 1f, Length);
+        var lines = new MeshBuilder().FlatQuad(-Width / 2, Width / 2, -Length / 2, Length / 2, 0.5f, new Color(0.3f, 0.3f, 0.32f));
+        for (float z = -Length / 2; z < Length / 2; z += 8)
+            lines.FlatQuad(-0.1f, 0.1f, z, z + 4, 0.51f, new Color(0.95f, 0.95f, 0.9f));
+        lines.FlatQuad(-200, 200, -Length / 2, Length / 2, 0.45f, new Color(0.76f, 0.64f, 0.45f));
+        strip.AddComponent<MeshFilter>().sharedMesh = lines.ToMesh("Test strip");
+        strip.AddComponent<MeshRenderer>().sharedMaterial = new Material("Test strip");
+
+        var managers = new GameObject("Managers");
+        var cards = managers.AddComponent<CardManager>();
+        cards.cards = CarSetups.BuiltInCards();
+        foreach (var card in cards.cards) card.isUnlocked = true;
+        cards.equippedCardSetup = cards.cards[7];
+        managers.AddComponent<GameplayManager>();
+        managers.AddComponent<IngameController>();
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<SubtitleManager>();
+        managers.AddComponent<RoadManager>().dirtStart = false;
+        if (keyboard) managers.AddComponent<MobileControllerManager>().gamepadOn = true;
+
+        var follower = new GameObject("Road follower").transform;
+        var root = new GameObject("Player car");
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        root.AddComponent<PlayerInputController>();
+        new GameObject("Bolts").transform.SetParent(root.transform, false);
+        root.transform.GetChild(0).gameObject.AddComponent<BoltsCounter>();
+        var car = root.AddComponent<CarMovement>();
+        car.trackName = Track;
+        car.carFollower = follower;
+        root.AddComponent<StripFollower>().follower = follower;
+
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = view.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.backgroundColor = new Color(0.62f, 0.78f, 0.92f);
+        view.AddComponent<StripCamera>().car = root.transform;
+        return car;
+    }
+}

@@ -1,0 +1,38 @@
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+
+namespace ZANTO.Presentation;
+
+/// <summary>Voice lines with their subtitles during a run.</summary>
+public class SubtitleManager : Behaviour
+{
+    const float Gap = 3f;
+
+    static SubtitleManager() => Engine.OnReset(() => Instance = null);
+
+    public static SubtitleManager? Instance { get; private set; }
+
+    public bool subtitlesOn = true;
+
+    /// <summary>The voice-line set last played, -1 for none.</summary>
+    public int lastLine = -1;
+
+    float lastLineTime = float.NegativeInfinity;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>After the delay plays a line of the set, unless subtitles are off or a line played less than 3 s ago.</summary>
+    public void ShowSubtitle(int index, float delay)
+    {
+        if (!subtitlesOn || Time.realtimeSinceStartup - lastLineTime < Gap) return;
+        lastLineTime = Time.realtimeSinceStartup;
+        Invoke(() => lastLine = index, delay);
+    }
+}

@@ -1,0 +1,32 @@
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+
+namespace ZANTO.Run;
+
+/// <summary>The traffic spawner of a run scene.</summary>
+public class AICars : Behaviour
+{
+    static AICars() => Engine.OnReset(() => Instance = null);
+
+    public static AICars? Instance { get; private set; }
+
+    /// <summary>Traffic keeps to the left side of the road.</summary>
+    public bool leftTraffic;
+
+    /// <summary>Traffic cars are added only while set.</summary>
+    public bool setCars = true;
+
+    /// <summary>While false no new traffic car goes into the oncoming lane.</summary>
+    public bool setLeft = true;
+
+    /// <summary>No new traffic car while set.</summary>
+    public bool noTraffic;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

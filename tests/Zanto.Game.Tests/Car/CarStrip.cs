@@ -1,0 +1,43 @@
+using System.Numerics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Input;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Scenes;
+using Zanto.Game.Tests.Data;
+using ZANTO.Content.TestStrip;
+
+namespace Zanto.Game.Tests.Car;
+
+/// <summary>The player car on the flat test strip, driven by the gamepad path unless touch is asked for.</summary>
+sealed class CarStrip : IDisposable
+{
+    readonly DataScope data = new();
+    public HeadlessHost Host => data.Host;
+    public readonly CarMovement Car;
+    public readonly Gamepad Pad = Gamepads.Get(0);
+
+    public CarStrip(bool gamepad = true, int steerType = 0, Action<CarMovement>? setUp = null)
+    {
+        Host.FrameDelta = 1f / 50f;
+        if (gamepad) Pad.Connect("Test pad");
+        ZANTO.CloudSave.CloudSave.SetInt(gamepad ? "gamepadSteeringType" : "steeringType", steerType, false);
+        SceneManager.Register("car_strip", scene =>
+        {
+            var car = TestStripScene.Build(scene, keyboard: gamepad);
+            setUp?.Invoke(car);
+        });
+        TestStripScene.RegisterAssets();
+        SceneManager.LoadScene("car_strip");
+        Host.Frame();
+        Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");
+    }
+
+    /// <summary>Runs until control has been handed over.</summary>
+    public void UntilControl() => Assert.True(Host.RunUntil(() => !Car.startDelay, 1000));
+
+    public void Steps(int n) => Host.Step(n);
+
+    public Vector3 Position => Car.transform.position;
+
+    public void Dispose() => data.Dispose();
+}
