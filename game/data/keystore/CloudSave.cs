@@ -12,7 +12,7 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
     public const string KeyFileName = "data";
 
     public LocalSave localSave = null!;
-    public bool savingEnabled = true;
+    public bool savingEnabled;
     public bool saveAdditionalData = true;
     public bool loadingEnabled;
     public bool loadAdditionalData;

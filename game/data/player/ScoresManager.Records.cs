@@ -19,6 +19,7 @@ public partial class ScoresManager
         var parameters = new Dictionary<string, object>
         {
             ["points"] = score,
+            ["difficulty"] = CarMovement.Instance?.roadDiff ?? 0,
             ["time"] = SaveText.Round(runTime),
             ["car"] = carName,
         };

@@ -8,4 +8,15 @@ public class CarCoolnessSetup
 
     /// <summary>Template name of the car model driven in runs.</summary>
     public string carGamePrefab = "";
+
+    public bool isUnlocked;
+
+    /// <summary>Sets whether the look is owned; an owned look of an unlocked card is queued for the database when saved.</summary>
+    public void Unlock(int carId, bool value, bool saveData)
+    {
+        isUnlocked = value;
+        if (!value || !saveData) return;
+        var card = CardManager.Instance?.GetCardSetupByIndex(carId);
+        if (card != null && card.isUnlocked) ZANTO.Online.CloudDbManager.Instance?.SaveCoolness(carId, id);
+    }
 }

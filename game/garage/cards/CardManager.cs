@@ -73,4 +73,81 @@ public class CardManager : KeptSingleton<CardManager>
         }
         return steps;
     }
+
+    // --- saved cards --------------------------------------------------------------------------
+
+    const string CardsSaveKey = "cardsSaveData";
+    const int CardsTextMinLength = 1000;
+    static readonly int[] startingCars = [0, 1];
+
+    /// <summary>The old upgrades text of an earlier version, kept as it was taken.</summary>
+    public string oldUpgrades = "";
+
+    bool cardsLoaded;
+
+    /// <summary>Each card's record (car id, duplicates, level, unlock order, unlocked flag) followed by "#".</summary>
+    public string GetSaveCardsData()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var card in cards)
+            text.Append(System.FormattableString.Invariant(
+                $"{card.carSetup.carID}:{card.cardsAmount}:{card.cardLevel}:{card.unlockId}:{(card.isUnlocked ? 1 : 0)}#"));
+        return text.ToString();
+    }
+
+    /// <summary>Builds the cards save text, stores it and returns it.</summary>
+    public string SaveCardsData()
+    {
+        var text = GetSaveCardsData();
+        global::ZANTO.CloudSave.CloudSave.SetString(CardsSaveKey, text, false);
+        return text;
+    }
+
+    /// <summary>
+    /// Takes a cards save text: an empty text resets the cards on their first load, a text of
+    /// 1000 characters or more is parsed record by record, and a shorter one is ignored.
+    /// </summary>
+    public virtual Task LoadCardsData(string text)
+    {
+        bool firstLoad = !cardsLoaded;
+        cardsLoaded = true;
+        if (text.Length == 0)
+        {
+            if (firstLoad) ResetCards();
+            return Task.CompletedTask;
+        }
+        if (text.Length < CardsTextMinLength) return Task.CompletedTask;
+        foreach (var record in text.Split('#', System.StringSplitOptions.RemoveEmptyEntries))
+        {
+            var f = record.Split(':');
+            if (f.Length < 5 || !Int(f[0], out var id) || id < 0 || id >= cards.Count) continue;
+            var card = cards[id];
+            if (Int(f[1], out var amount)) card.cardsAmount = amount;
+            if (Int(f[2], out var level)) card.cardLevel = level;
+            if (Int(f[3], out var order)) card.unlockId = order;
+            card.isUnlocked = f[4] == "1";
+        }
+        return Task.CompletedTask;
+    }
+
+    static bool Int(string text, out int value) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value);
+
+    public virtual void CheckOldUpgradesData(string text) => oldUpgrades = text;
+
+    /// <summary>Locks every card at level 0, unlocks the starting cars and returns the new cards save text.</summary>
+    public virtual string ResetCards()
+    {
+        foreach (var card in cards)
+        {
+            card.isUnlocked = false;
+            card.isNew = false;
+            card.cardLevel = 0;
+            card.cardsAmount = 0;
+            card.unlockId = 0;
+        }
+        foreach (var id in startingCars)
+            if (id < cards.Count) cards[id].InstantUnlock(false);
+        return SaveCardsData();
+    }
 }

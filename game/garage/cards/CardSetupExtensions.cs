@@ -32,4 +32,28 @@ public static class CardSetupExtensions
         if (card.cardLevel == 0) card.cardLevel = 1;
         ZANTO.Online.CloudDbManager.Instance?.SaveCar(card.carSetup.carID);
     }
+
+    /// <summary>Unlocks a locked card: a card without duplicates becomes new, goes up a level and gets the next unlock order.</summary>
+    public static void InstantUnlock(this CardSetup card, bool saveData)
+    {
+        if (card.isUnlocked) return;
+        var manager = CardManager.Instance;
+        if (card.cardsAmount == 0)
+        {
+            card.isNew = true;
+            card.cardLevel += 1;
+            card.unlockId = NextUnlockId(manager);
+        }
+        card.isUnlocked = true;
+        if (saveData) ZANTO.Online.CloudDbManager.Instance?.SaveCar(card.carSetup.carID);
+    }
+
+    static int NextUnlockId(CardManager? manager)
+    {
+        int next = 1;
+        foreach (var other in manager?.cards ?? []) next = Math.Max(next, other.unlockId + 1);
+        return next;
+    }
+
+    public static int CarID(this CardSetup card) => card.carSetup.carID;
 }

@@ -21,4 +21,10 @@ public class CarSetup
 
     /// <summary>Colour index of the car's paint.</summary>
     public int selectedColor;
+
+    /// <summary>The car's paints in paint-index order.</summary>
+    public List<CarColorSetup> carColors = new();
+
+    /// <summary>The car's looks: the standard look first, then the cool ones.</summary>
+    public List<CarCoolnessSetup> carCoolnesses = new();
 }

@@ -21,13 +21,23 @@ public class GamesService : KeptSingleton<GamesService>
     /// <summary>Local mirror of the incremental achievements' steps.</summary>
     public readonly Dictionary<string, int> achievementSteps = new(StringComparer.Ordinal);
 
+    public OldSavegameLoader savegameLoader = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance) return;
+        savegameLoader = gameObject.GetComponent<OldSavegameLoader>() ?? gameObject.AddComponent<OldSavegameLoader>();
+    }
+
     public virtual bool IsSignedIn => BackendServices.Suite.SavedGames.IsAuthenticated;
 
-    /// <summary>Loads the locally kept town levels.</summary>
-    public virtual Task Init()
+    /// <summary>Loads the time-played counter and the locally kept town levels; looks for a legacy save when signed in.</summary>
+    public virtual async Task Init()
     {
+        savegameLoader.Init();
         for (int i = 0; i < TrackCount; i++) townLevels[i] = CloudSave.GetInt(TownKey + i, 0);
-        return Task.CompletedTask;
+        if (IsSignedIn) await savegameLoader.CheckSavedGame();
     }
 
     /// <summary>Posts a score to the leaderboard of track 0 to 13 when signed in; other indexes are ignored.</summary>

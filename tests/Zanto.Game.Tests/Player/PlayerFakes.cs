@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
@@ -28,4 +29,41 @@ sealed class FakeSeasonPass : SeasonPassManager
     public readonly List<string> Reports = new();
     public override void NotifyQuestProgress(float amount, string questId, bool isNonGameplayQuest) =>
         Reports.Add(questId + " " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}
+
+/// <summary>A card manager that records the card texts it was given.</summary>
+sealed class FakeCards : CardManager
+{
+    public readonly List<string> Calls = new();
+
+    public override Task LoadCardsData(string text)
+    {
+        Calls.Add("load " + text);
+        return base.LoadCardsData(text);
+    }
+
+    public override void CheckOldUpgradesData(string text)
+    {
+        Calls.Add("upgrades " + text);
+        base.CheckOldUpgradesData(text);
+    }
+
+    public override string ResetCards()
+    {
+        Calls.Add("reset");
+        return base.ResetCards();
+    }
+}
+
+/// <summary>A signed-in database mirror that notes its backups in a shared log.</summary>
+sealed class FakeDb : CloudDbManager
+{
+    public List<string> Log = new();
+    public override bool IsSignedIn => true;
+
+    public override void SaveOldGameBackup(string text)
+    {
+        Log.Add("backup");
+        base.SaveOldGameBackup(text);
+    }
 }

@@ -1,5 +1,6 @@
 using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Data;
+using ZANTO;
 using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.Run;
@@ -13,8 +14,10 @@ namespace Zanto.Game.Tests.Player;
 sealed class PlayerWorld : IDisposable
 {
     public readonly DataScope Scope = new();
-    public readonly CardManager Cards;
-    public readonly CloudDbManager Db;
+    public readonly FakeSuite Suite = new();
+    public readonly FakeCards Cards;
+    public readonly PlayerManager Player;
+    public readonly FakeDb Db;
     public readonly FakeAttractor Attractor;
     public readonly FakeAnalytics Analytics = new();
     public readonly FakeSeasonPass SeasonPass;
@@ -22,11 +25,25 @@ sealed class PlayerWorld : IDisposable
     public readonly IngameController Ingame;
     public ScoresManager Scores = null!;
 
+    public OldSavegameLoader Loader => Games.savegameLoader;
+
     public PlayerWorld(int cars = 3)
     {
-        Cards = Add<CardManager>();
-        for (int id = 0; id < cars; id++) Cards.cards.Add(new CardSetup { carSetup = new CarSetup { carID = id } });
-        Db = Add<CloudDbManager>();
+        BackendServices.Use(Suite);
+        Cards = Add<FakeCards>();
+        for (int id = 0; id < cars; id++)
+            Cards.cards.Add(new CardSetup
+            {
+                carSetup = new CarSetup
+                {
+                    carID = id,
+                    carColors = [new CarColorSetup { isUnlocked = true }, new CarColorSetup(), new CarColorSetup()],
+                    carCoolnesses = [new CarCoolnessSetup { id = 0 }, new CarCoolnessSetup { id = 1 }],
+                },
+            });
+        Player = Add<PlayerManager>();
+        Db = Add<FakeDb>();
+        Db.Log = Suite.SavedGameLog;
         Attractor = Add<FakeAttractor>();
         SeasonPass = Add<FakeSeasonPass>();
         Games = Add<GamesService>();
@@ -45,9 +62,19 @@ sealed class PlayerWorld : IDisposable
         return Scores;
     }
 
+    /// <summary>Starts the scores manager and the games service with a legacy saved game of that text open.</summary>
+    public void OpenSavedGame(string text, int timePlayed = 0)
+    {
+        ZANTO.CloudSave.CloudSave.SetInt(OldSavegameLoader.TimePlayedKey, timePlayed, false);
+        Suite.SavedGameFiles[Loader.mSavedGameFilename] = text;
+        StartScores();
+        Scope.Host.Run(Games.Init);
+    }
+
     public void Dispose()
     {
         AnalyticsWrapper.Use(null);
+        BackendServices.Use(null);
         Scope.Dispose();
     }
 }
