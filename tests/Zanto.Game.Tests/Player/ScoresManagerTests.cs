@@ -92,6 +92,7 @@ public class ScoresManagerTests
         var (name, parameters) = world.Analytics.Events[0];
         Assert.Equal("desert_01", name);
         Assert.Equal(900, parameters["points"]);
+        Assert.Equal(0, parameters["difficulty"]);
         Assert.Equal(62, parameters["time"]);
         Assert.Equal("van", parameters["car"]);
         Assert.True(scores.HalfRecord(451, "desert_01"));
