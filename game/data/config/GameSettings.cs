@@ -32,6 +32,12 @@ public sealed class GameSettings
     /// <summary>Folder of the local backend; empty means "local-backend" in the data folder.</summary>
     public string localBackendFolder = "";
 
+    /// <summary>The privacy-policy page the consent window opens.</summary>
+    public string privacyPolicyUrl = "https://zanto.example/privacy";
+
+    /// <summary>The game's page in the app store, opened by the force-update window.</summary>
+    public string storePageUrl = "https://zanto.example/store";
+
     public static GameSettings Current => current ??= Load(pathOverride ?? DefaultPath());
 
     /// <summary>Reads another settings file from now on (tests); null returns to the user's one.</summary>
@@ -71,6 +77,8 @@ public sealed class GameSettings
         }
         settings.backend = Text(root, "backend") ?? settings.backend;
         settings.localBackendFolder = Text(root, "localBackendFolder") ?? settings.localBackendFolder;
+        settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl") ?? settings.privacyPolicyUrl;
+        settings.storePageUrl = Text(root, "storePageUrl") ?? settings.storePageUrl;
         return settings;
     }
 

@@ -13,6 +13,14 @@ public class SeasonPassManager : KeptSingleton<SeasonPassManager>
     public readonly Dictionary<int, SeasonPassQuest> questsByUniqueId = new();
     public readonly Dictionary<string, List<SeasonPassQuest>> questsById = new(StringComparer.Ordinal);
 
+    /// <summary>The season the installed version knows.</summary>
+    public int correctSeasonId = 1;
+
+    /// <summary>Whether the season data last read from the server belongs to <see cref="correctSeasonId"/>; when not, the game must be updated.</summary>
+    public bool correctSeasonPassData = true;
+
+    public bool CorrectSeasonPassData => correctSeasonPassData;
+
     /// <summary>The saved reward states as last read from the key store.</summary>
     public string savedRewards = "";
 

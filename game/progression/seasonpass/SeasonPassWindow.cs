@@ -1,17 +1,31 @@
-using ZANTO.Data;
+using ZANTO.UI.Core;
+using ZANTO.Utilities;
 
 namespace ZANTO.SeasonPass;
 
-/// <summary>The season-pass window with its two reward tracks.</summary>
-public class SeasonPassWindow : KeptSingleton<SeasonPassWindow>
+/// <summary>The season-pass window with its two reward tracks and the quests.</summary>
+public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
 {
+    public const string LoopName = "Season Pass Window";
+
     public List<SeasonPassRewardBlockInfo> freeRewards = new();
     public List<SeasonPassRewardBlockInfo> premiumRewards = new();
+
+    /// <summary>Whether the rewards tab is shown first (else the quests tab).</summary>
+    public bool isRewardsTabFirstActive = true;
 
     /// <summary>Takes the reward blocks of both tracks, one per level in list order.</summary>
     public virtual void InitRewards(List<SeasonPassRewardBlockInfo> free, List<SeasonPassRewardBlockInfo> premium)
     {
         freeRewards = free;
         premiumRewards = premium;
+    }
+
+    /// <summary>Completes when the window has been closed and the screen is covered; leaving refreshes the bottom bar's season-pass button.</summary>
+    public async Task Flow(bool isRewardsTabFirstActive)
+    {
+        this.isRewardsTabFirstActive = isRewardsTabFirstActive;
+        await RunFullScreen(LoopName);
+        BottomBar?.UpdateSeasonPassButton();
     }
 }

@@ -23,6 +23,9 @@ public class DailyGiftsManager : KeptSingleton<DailyGiftsManager>
 
     public List<ChestRarity> rewardsCycle = new();
 
+    /// <summary>The last status fetched from the game backend; none before the first fetch.</summary>
+    public DailyGiftsStatus? status;
+
     /// <summary>Keeps the first seven chests of the cycle; fewer than seven is an error.</summary>
     public virtual Task Init(List<ChestRarity> cycle)
     {

@@ -1,0 +1,8 @@
+namespace ZANTO.Store;
+
+/// <summary>The daily-gift status last fetched from the game backend.</summary>
+public class DailyGiftsStatus
+{
+    /// <summary>Whether the current gift period has started.</summary>
+    public bool isStarted;
+}
