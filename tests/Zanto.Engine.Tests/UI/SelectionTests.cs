@@ -52,12 +52,4 @@ public class SelectionTests
         Assert.Equal(new[] { "select a", "deselect a" }, seen);
         Assert.Null(UIEvents.currentSelectedGameObject);
     }
-
-    static void Tap(HeadlessHost host, Key key)
-    {
-        Keyboard.current.Press(key);
-        host.Frame();
-        Keyboard.current.Release(key);
-        host.Frame();
-    }
 }

@@ -79,6 +79,15 @@ static class UIScene
         host.Frame();
     }
 
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public static void Tap(HeadlessHost host, Key key)
+    {
+        Keyboard.current.Press(key);
+        host.Frame();
+        Keyboard.current.Release(key);
+        host.Frame();
+    }
+
     public static void Near(Vector2 expected, Vector2 actual, float eps = 1e-3f) =>
         Assert.True(Vector2.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 }
