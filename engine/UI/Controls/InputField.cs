@@ -18,6 +18,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
     int caret;
     Image? caretImage;
     float focusedAt;
+    int focusedFrame = -1;
 
     /// <summary>The label that shows the text.</summary>
     public Label? textComponent { get; set; }
@@ -74,6 +75,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         isFocused = true;
         caret = textValue.Length;
         focusedAt = Time.realtimeSinceStartup;
+        focusedFrame = Time.frameCount;
         if (UIEvents.currentSelectedGameObject != gameObject) Select();
     }
 
@@ -113,7 +115,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
     protected override void Update()
     {
         base.Update();
-        if (isFocused) Edit(Keyboard.current);
+        // The Enter that started editing must not also submit it.
+        if (isFocused && Time.frameCount != focusedFrame) Edit(Keyboard.current);
         UpdateCaret();
     }
 
