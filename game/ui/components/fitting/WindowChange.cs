@@ -1,0 +1,55 @@
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using Log = Zanto.Engine.Diagnostics.Log;
+
+/// <summary>
+/// Reports changes of the screen size to layouts that depend on it, at most once per half
+/// second of game time. A report that comes sooner is held back and delivered when the half
+/// second is over, with the size of that moment, so the last size of a resize burst is reported.
+/// </summary>
+public class WindowChange : Behaviour, IRectResizeHandler
+{
+    public delegate void WindowAction();
+
+    public const float TimeBetweenScreenChangeCalculations = 0.5f;
+
+    static WindowAction? windowChanged;
+
+    static WindowChange() => Engine.OnReset(() => windowChanged = null);
+
+    public static event WindowAction OnWindowChange
+    {
+        add => windowChanged += value;
+        remove => windowChanged -= value;
+    }
+
+    float lastScreenChangeCalculationTime;
+    bool reportPending;
+
+    protected override void Awake() => lastScreenChangeCalculationTime = Time.time;
+
+    public void OnRectResized()
+    {
+        if (Time.time - lastScreenChangeCalculationTime < TimeBetweenScreenChangeCalculations)
+        {
+            reportPending = true;
+            return;
+        }
+        Report();
+    }
+
+    protected override void Update()
+    {
+        if (reportPending && Time.time - lastScreenChangeCalculationTime >= TimeBetweenScreenChangeCalculations) Report();
+    }
+
+    void Report()
+    {
+        reportPending = false;
+        lastScreenChangeCalculationTime = Time.time;
+        windowChanged?.Invoke();
+        Log.Info("Window dimensions changed to " + Screen.width + "x" + Screen.height);
+    }
+}
