@@ -6,8 +6,8 @@ using Zanto.Engine.Scenes;
 namespace ZANTO.Content.Boot;
 
 /// <summary>
-/// The first scene a player sees: a box car driving an endless country road under a low sun,
-/// fading into the haze.
+/// The scene the game starts in: the boot loader with the process-wide flags and quit guard,
+/// in front of a box car driving an endless country road under a low sun.
 /// </summary>
 public static class BootScene
 {
@@ -16,6 +16,15 @@ public static class BootScene
     public static void Register() => SceneManager.Register(Name, Build);
 
     static void Build(Scene scene)
+    {
+        BuildBackdrop();
+        new GameObject("FlagsManager").AddComponent<FlagsManager>();
+        new GameObject("ApplicationQuitGuard").AddComponent<ApplicationQuitGuard>();
+        var loader = new GameObject("MainLoader").AddComponent<MainLoader>();
+        loader.pmLogo = BootLogo.Build();
+    }
+
+    static void BuildBackdrop()
     {
         RenderSettings.fog = true;
         RenderSettings.fogColor = BootPalette.Sky;
@@ -45,7 +54,5 @@ public static class BootScene
         drive.car = car.transform;
         drive.wheels = wheels;
         drive.view = view.transform;
-
-        SampleCanvas.Build();
     }
 }

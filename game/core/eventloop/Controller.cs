@@ -83,6 +83,14 @@ public class Controller
         for (int i = eventLoopStack.Count - 1; i >= index; i--) eventLoopStack[i].Cancel(null);
     }
 
+    /// <summary>Cancels every loop and takes them all off the stack at once, without waiting for their handlers.</summary>
+    public void CancelAllLoops()
+    {
+        if (eventLoopStack.Count == 0) return;
+        CancelLoop(eventLoopStack[0]);
+        eventLoopStack.Clear();
+    }
+
     /// <summary>Cancels the top loop, never one of the two bottom loops.</summary>
     public void CancelLatestLoop()
     {

@@ -13,11 +13,13 @@ public static class EditorUtil
     /// <summary>Destroys the object now, not at the end of the frame.</summary>
     public static void Destroy(GameObject go) => EngineObject.DestroyImmediate(go);
 
+    /// <remarks>A scene still being built is searched too: its objects look each other up while they wake.</remarks>
     public static IEnumerable<T> FindInAllScenes<T>() where T : class
     {
         for (int i = 0; i < SceneManager.sceneCount; i++)
-            foreach (var found in FindInScene<T>(SceneManager.GetSceneAt(i)))
-                yield return found;
+            foreach (var root in SceneManager.GetSceneAt(i).GetRootGameObjects())
+                foreach (var found in FindInHierarchy<T>(root))
+                    yield return found;
         foreach (var found in FindInScene<T>(SceneManager.PersistentScene))
             yield return found;
     }

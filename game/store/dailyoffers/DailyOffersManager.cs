@@ -1,3 +1,4 @@
+using ZANTO.CloudCode;
 using ZANTO.Data;
 
 namespace ZANTO.Store;
@@ -24,6 +25,18 @@ public class DailyOffersManager : KeptSingleton<DailyOffersManager>
         public bool success;
     }
 
-    /// <summary>Fetches the daily offers' status; completes also when the fetch fails.</summary>
-    public virtual Task RefreshStoreEventStatus() => Task.CompletedTask;
+    /// <summary>The status of the last successful fetch; none before it.</summary>
+    public Result? status;
+
+    /// <summary>Fetches the daily offers' status; completes also when the fetch fails, which the server-function client has logged.</summary>
+    public virtual async Task RefreshStoreEventStatus()
+    {
+        try
+        {
+            status = await CloudCodeManager.Instance!.CallStoreGetStatusEndpoint();
+        }
+        catch (CloudCodeResultUnavailableException)
+        {
+        }
+    }
 }

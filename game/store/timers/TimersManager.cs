@@ -1,3 +1,4 @@
+using ZANTO.CloudCode;
 using ZANTO.Data;
 
 namespace ZANTO.Store;
@@ -18,6 +19,18 @@ public class TimersManager : KeptSingleton<TimersManager>
         public TimerResult min30, hour1, hour12, hour24, day3, day7, day14;
     }
 
-    /// <summary>Fetches the timers; completes also when the fetch fails.</summary>
-    public virtual Task Init() => Task.CompletedTask;
+    /// <summary>The timers of the last successful fetch; none before it.</summary>
+    public Result? status;
+
+    /// <summary>Fetches the timers; completes also when the fetch fails, which the server-function client has logged.</summary>
+    public virtual async Task Init()
+    {
+        try
+        {
+            status = await CloudCodeManager.Instance!.CallTimersGetStatusEndpoint();
+        }
+        catch (CloudCodeResultUnavailableException)
+        {
+        }
+    }
 }

@@ -38,11 +38,12 @@ public static class CurtainBuilder
     {
         var go = UIFactory.Stretch(name, canvas.gameObject);
         UIFactory.Fill(go, Color.Clear);
+        // Inactive first: an active object would enable the wipe before it has its sheet.
+        go.SetActive(false);
         var wipe = go.AddComponent<CurtainWipe>();
         wipe.sheet = CurtainLook.Sheet(go, caption);
         wipe.covers = covers;
         wipe.seconds = seconds;
-        go.SetActive(false);
         return go;
     }
 }

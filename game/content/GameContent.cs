@@ -1,0 +1,15 @@
+using ZANTO.Content.Boot;
+using ZANTO.Content.Scenes;
+
+namespace ZANTO.Content;
+
+/// <summary>Registers the game's object templates and scenes; the boot scene comes first in the build list.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        MainTemplates.Register();
+        BootScene.Register();
+        MainMenuScene.Register();
+    }
+}

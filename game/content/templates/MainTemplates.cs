@@ -1,0 +1,43 @@
+using Model;
+using RemoteConfigs;
+using Zanto.Engine.Objects;
+using ZANTO.Garage;
+using ZANTO.LiveEvents;
+using ZANTO.Online;
+using ZANTO.Run;
+using ZANTO.SeasonPass;
+using ZANTO.Store;
+using ZANTO.Translations;
+
+namespace ZANTO.Content;
+
+/// <summary>
+/// The "Main/…" templates the boot creates: one object each, carrying the managers that keep
+/// themselves for the whole game.
+/// </summary>
+public static class MainTemplates
+{
+    public static void Register()
+    {
+        Templates.Register("Main/CarsManager", () => Manager("CarsManager", typeof(CardManager), typeof(GarageValueManager), typeof(GameplayManager)));
+        Templates.Register("Main/ScoresManager", () => Manager("ScoresManager", typeof(ScoresManager)));
+        Templates.Register("Main/TrackManager", () => Manager("TrackManager",
+            typeof(RemoteConfigManager), typeof(ModelManager), typeof(TranslationsManager), typeof(LiveEventsManager)));
+        Templates.Register("Main/AdsManager", () => Manager("AdsManager", typeof(Ads)));
+        Templates.Register("Main/ShopManager", () => Manager("ShopManager", typeof(StoreManager), typeof(ChestsManager), typeof(DailyGiftsManager)));
+        Templates.Register("Main/ColorManager", () => Manager("ColorManager", typeof(CarColorManager)));
+        Templates.Register("Main/ControllerManager", () => Manager("ControllerManager", typeof(MobileControllerManager)));
+        Templates.Register("Main/LevelingManager", () => Manager("LevelingManager", typeof(SeasonPassManager)));
+        Templates.Register("Main/PlayerManager", () => Manager("PlayerManager", typeof(PlayerManager)));
+        Templates.Register("Main/LeaderboardsManager", () => Manager("LeaderboardsManager", typeof(DatabaseManager), typeof(CloudDbManager)));
+        Templates.Register("Main/GPG", () => Manager("GPG", typeof(GamesService)));
+        Templates.Register("Main/StoreFix", () => Manager("StoreFix", typeof(DailyOffersManager), typeof(TimersManager), typeof(SpecialOffersManager)));
+    }
+
+    static GameObject Manager(string name, params Type[] components)
+    {
+        var go = new GameObject(name);
+        foreach (var type in components) go.AddComponent(type);
+        return go;
+    }
+}

@@ -1,0 +1,10 @@
+using ZANTO.Data;
+
+namespace ZANTO.Store;
+
+/// <summary>The store: its products, purchases and the special-offer purchases the player has made.</summary>
+public class StoreManager : KeptSingleton<StoreManager>
+{
+    /// <summary>Readies the store's saved purchases; completes once they are loaded.</summary>
+    public virtual Task Init() => Task.CompletedTask;
+}

@@ -1,0 +1,106 @@
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Scenes;
+using Zanto.Game.Tests.Data;
+using Zanto.Metagame;
+using ZANTO;
+using ZANTO.Content;
+using ZANTO.Content.Boot;
+using ZANTO.Metagame.Core;
+using ZANTO.Metagame.Flags;
+using ZANTO.UI;
+using ZANTO.UI.Home;
+using CloudSave = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.Startup;
+
+/// <summary>
+/// A fresh engine and data folder with the game's templates and scenes registered, the menu's
+/// loading window recording its texts, and process exits recorded instead of taken.
+/// </summary>
+sealed class StartupWorld : IDisposable
+{
+    public readonly DataScope Scope = new();
+    public readonly List<int> Exits = new();
+    public RecordingLoadingWindow? Loading;
+
+    public StartupWorld()
+    {
+        GameContent.Register();
+        ProcessExit.Use(Exits.Add);
+        SceneManager.sceneLoaded += (scene, _) =>
+        {
+            if (scene.name == MainLoader.MenuScene) Loading = RecordingLoadingWindow.ReplaceInScene();
+        };
+    }
+
+    public HeadlessHost Host => Scope.Host;
+
+    public Controller Controller => Insta.Get<Controller>();
+
+    public List<string> Texts => Loading?.Texts ?? new List<string>();
+
+    public static bool MenuIsLoaded => SceneManager.GetSceneByName(MainLoader.MenuScene) is { isLoaded: true };
+
+    /// <summary>The home window's loop runs right above the bottom loop, with the home window shown.</summary>
+    public bool HomeIsOpen()
+    {
+        if (!Insta.Has<Controller>()) return false;
+        var stack = Controller.LoopStack;
+        return stack.Count == 2 && stack[0].LoopName == MetaFlow.LoopName && stack[1].LoopName == HomeWindow.LoopName
+            && HomeWindow.Get()?.Visible == true;
+    }
+
+    /// <summary>Starts the game from its boot scene and runs it until the menu scene is up.</summary>
+    public void BootToMenu()
+    {
+        SceneManager.LoadScene(BootScene.Name);
+        Assert.True(Host.RunUntil(() => MenuIsLoaded, maxFrames: 1200), "the menu scene never loaded");
+    }
+
+    /// <summary>Creates the boot's kept objects and manager templates the way the boot does, then loads the menu scene at once.</summary>
+    public void LoadMenuDirectly()
+    {
+        new GameObject("FlagsManager").AddComponent<FlagsManager>();
+        new GameObject("ApplicationQuitGuard").AddComponent<ApplicationQuitGuard>();
+        CloudSave.Instance!.Initialize();
+        foreach (var name in ManagerTemplates.Names) Templates.Instantiate(name);
+        SceneManager.LoadScene(MainLoader.MenuScene);
+    }
+
+    /// <summary>Marks the privacy policy as accepted on an earlier start.</summary>
+    public static void ConsentGivenBefore() => CloudSave.SetInt(ConsentWindow.ConsentKey, 1, false);
+
+    /// <summary>
+    /// Runs frames until home is open, answering the start windows as a player would: play
+    /// offline on the no-connection notice, tick and continue on the consent. Records which it met.
+    /// </summary>
+    public List<string> RunToHome(int maxFrames = 2400)
+    {
+        var met = new List<string>();
+        for (int i = 0; i < maxFrames && !HomeIsOpen(); i++)
+        {
+            if (NoConnectionWindow.Get() is { Visible: true } offline && offline.controller?.currentEventLoop.LoopName == NoConnectionWindow.LoopName)
+            {
+                met.Add(NoConnectionWindow.LoopName);
+                offline.playOfflineButton.onClick.Invoke();
+            }
+            if (ConsentWindow.Get() is { Visible: true } consent && consent.controller?.currentEventLoop.LoopName == ConsentWindow.LoopName)
+            {
+                met.Add(ConsentWindow.LoopName);
+                consent.agreeToggle.isOn = true;
+                consent.backButton.onClick.Invoke();
+            }
+            Host.Frame();
+        }
+        Assert.True(HomeIsOpen(), "home never opened; texts: " + string.Join(" | ", Texts));
+        return met;
+    }
+
+    public void Dispose()
+    {
+        ProcessExit.Use(null);
+        BackendServices.Use(null);
+        Scope.Dispose();
+    }
+}
