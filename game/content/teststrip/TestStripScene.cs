@@ -1,15 +1,11 @@
 using System.Numerics;
-using Car.Inputs;
-using Roads;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using ZANTO.Content.Cars;
-using ZANTO.Garage;
-using ZANTO.Presentation;
-using ZANTO.Run;
+using ZANTO.Content.Scenes;
 
 namespace ZANTO.Content.TestStrip;
 
@@ -40,10 +36,7 @@ public static class TestStripScene
     /// <summary>Builds the strip; with keyboard the run is driven through the gamepad path, which the keyboard feeds.</summary>
     public static CarMovement Build(Scene scene, bool keyboard)
     {
-        RenderSettings.ambientLight = new Color(0.55f, 0.55f, 0.6f);
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Rotation.Euler(45f, -30f, 0f);
-        sun.AddComponent<Light>().intensity = 0.8f;
+        RunSceneParts.Sun();
 
         var strip = new GameObject("Asphalt") { tag = "Asphalt" };
         strip.transform.position = new Vector3(0, -0.5f, Length / 2 - 50);
@@ -56,29 +49,11 @@ public static class TestStripScene
         strip.AddComponent<MeshFilter>().sharedMesh = lines.ToMesh("Test strip");
         strip.AddComponent<MeshRenderer>().sharedMaterial = new Material("Test strip");
 
-        var managers = new GameObject("Managers");
-        var cards = managers.AddComponent<CardManager>();
-        cards.cards = CarSetups.BuiltInCards();
-        foreach (var card in cards.cards) card.isUnlocked = true;
-        cards.equippedCardSetup = cards.cards[7];
-        managers.AddComponent<GameplayManager>();
-        managers.AddComponent<IngameController>();
-        managers.AddComponent<AudioManager>();
-        managers.AddComponent<SubtitleManager>();
-        managers.AddComponent<RoadManager>().dirtStart = false;
-        if (keyboard) managers.AddComponent<MobileControllerManager>().gamepadOn = true;
+        RunSceneParts.Managers(keyboard);
 
         var follower = new GameObject("Road follower").transform;
         var root = new GameObject("Player car");
-        var body = root.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        root.AddComponent<PlayerInputController>();
-        new GameObject("Bolts").transform.SetParent(root.transform, false);
-        root.transform.GetChild(0).gameObject.AddComponent<BoltsCounter>();
-        var car = root.AddComponent<CarMovement>();
-        car.trackName = Track;
-        car.carFollower = follower;
+        var car = RunSceneParts.PlayerCar(root, Track, follower);
         root.AddComponent<StripFollower>().follower = follower;
 
         var view = new GameObject("Main Camera") { tag = "MainCamera" };

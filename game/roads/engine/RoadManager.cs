@@ -1,48 +1,177 @@
+using System.Collections;
+using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
 
 namespace Roads;
 
-/// <summary>The endless road of a run scene, laid ahead of the player car.</summary>
-public class RoadManager : Behaviour
+/// <summary>
+/// The endless road of a run scene: a rolling window of equal planes laid as one mesh ahead of
+/// the player car, one marker per plane, per-plane object lists, and the hooks through which
+/// every location dresses its road.
+/// </summary>
+public partial class RoadManager : Behaviour
 {
     static RoadManager() => Engine.OnReset(() => Instance = null);
 
     public static RoadManager? Instance { get; protected set; }
 
-    /// <summary>The start strip is dirt.</summary>
-    public bool dirtStart = true;
+    public int planeCount = 10;
+    public float roadLength = 100f;
+    public float roadStart = -30f;
+    public float planeLength = 1f;
+    public Mesh mesh = null!;
+    public MeshCollider coll = null!;
+    public Vector3[] verts = [];
+    public Vector2[] uvsList = [];
+    public Color32[] colorsList = [];
 
+    /// <summary>Template of a plane marker.</summary>
+    public string planeIDObj = "";
+
+    public Transform[] planeMarkers = [];
+    public readonly Dictionary<int, Transform> planeIDs = new();
+    public readonly Dictionary<int, List<GameObject>> obstacles = new();
+    public readonly List<Routine> cors = new();
+    public int planeNumber;
+    public int closestPlane;
+
+    public Transform addHelper = null!, addHelperRight = null!, addHelperLeft = null!;
+    public Transform car = null!;
+    public Transform? camFollower, camFollowerHelper;
+
+    public int roadVisType;
+    public bool firstStraight;
+    public Vector3 startRotation, targetRotation;
     public int roadType;
     public int roadTypeChange;
-    public int roadTypeSegments = 4;
     public int roadLevel;
+    public bool dirtStart = true;
+    public int roadTypeSegments = 5;
     public bool roadRandom;
+    public float lastRoadChange, roadChangeTreshhold = 15f;
+    public int roadChangeStep = -1, roadChangeSteps = 6;
+    public float newRoadWidth = 4f, prevRoadWidth = 4f, standardRoadWidth = 4f;
     public bool narrowingRoad;
-    public bool moreCoins;
-    public bool placingTownSign;
+    public bool backToCenter;
 
-    protected override void Awake() => Instance = this;
+    public int placeCoins;
+    public bool moreCoins;
+    public int placeRocket, placeRocketDiff;
+    public int nextGasStation, nextService, nextDShop, nextMotel, nextJunkyard, nextPolice;
+    public bool nextGasStationRight, nextServiceRight, nextDShopRight, nextMotelRight, nextJunkyardRight, nextPoliceRight;
+    public EBigPowerup bigTypeLeft, bigTypeRight;
+    public bool waitingBigLeft, waitingBigRight;
+    public int placingBigL, placingBigR;
+    public int lastService;
+    public bool borderStraightLeft, borderStraightRight;
+    public float borderLeftOccupied, borderRightOccupied;
+    public int brdrIndLeft, brdrIndRight;
+    public bool noEdgeLeft, noEdgeRight, edgeLSet, edgeRSet;
+    public bool borderLSet, borderRSet;
+    public bool fenceLSet, fenceRSet;
+    public int nextDecoL, nextDecoR;
+    public bool placingTownSign, firstTownPlaced;
+
+    /// <summary>Creation: the markers, the working arrays and the mesh, made once for the scene.</summary>
+    protected override void Awake()
+    {
+        Instance = this;
+        mesh = GetComponent<MeshFilter>()!.mesh;
+        mesh.MarkDynamic();
+        coll = GetComponent<MeshCollider>()!;
+        planeLength = roadLength / planeCount;
+        int vertexCount = 2 * planeCount + 2;
+        verts = new Vector3[vertexCount];
+        uvsList = new Vector2[vertexCount];
+        colorsList = new Color32[vertexCount];
+        roadNormals = new Vector3[vertexCount];
+        Array.Fill(roadNormals, Vector3.UnitY);
+        roadTriangles = new int[6 * planeCount];
+        var holder = new GameObject("PlaneIDs").transform;
+        holder.SetParent(transform, false);
+        planeMarkers = new Transform[planeCount + 1];
+        for (int i = 0; i <= planeCount; i++)
+        {
+            var marker = Templates.Instantiate(planeIDObj, holder, Vector3.Zero, Quaternion.Identity);
+            marker.GetComponent<PlaneID>()!.index = i;
+            planeMarkers[i] = marker.transform;
+        }
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>A new window of planes with the start strip; every placement state back to its start.</summary>
-    public virtual void ResetRoad()
+    /// <summary>Colour of the vertices of a new row for surface step <paramref name="type"/>; the base is a grey mask.</summary>
+    public virtual Color GetRoadVertexColor(int type)
     {
-        roadType = dirtStart ? roadTypeSegments : 0;
-        roadTypeChange = 0;
-        roadLevel = 0;
-        narrowingRoad = false;
+        float grey = (float)type / roadTypeSegments;
+        return new Color(grey, grey, grey, grey);
     }
 
-    /// <summary>Starts the surface changer and the turn chooser.</summary>
-    public virtual void StartGenerate() { }
+    /// <summary>Building step of one plane; the base starts no obstacles step.</summary>
+    public virtual IEnumerator AddRoadBuildings()
+    {
+        yield return WaitForFixedUpdate.Instance;
+    }
+
+    /// <summary>Obstacles step of one plane; the base starts no turn step.</summary>
+    public virtual IEnumerator AddRoadObstacles()
+    {
+        yield return WaitForFixedUpdate.Instance;
+    }
+
+    /// <summary>Turn step of one plane.</summary>
+    public virtual IEnumerator AddRoadTurns()
+    {
+        yield return WaitForFixedUpdate.Instance;
+    }
 
     public virtual void PlaceFirstTownSign() => placingTownSign = true;
+
+    /// <summary>Sets the distance to the next rocket pick-up by road phase.</summary>
+    public virtual void PlaceRockets()
+    {
+        var car = CarMovement.Instance;
+        placeRocket = roadVisType switch
+        {
+            0 => car != null && car.roadDiff >= 16 ? 30 : 50,
+            1 => MathX.RoundToInt(placeRocketDiff * 0.5f) + 60,
+            _ => placeRocketDiff + 70,
+        };
+        if (roadVisType == 2) placeRocketDiff += 20;
+    }
+
+    public virtual void PlaceDecos() { }
+    public virtual void PlaceBorder() { }
+    public virtual void PlaceBorderStart() { }
+    public virtual void PlaceEdge() { }
+    public virtual void PlaceEdgeStart() { }
+    public virtual void PlaceFence() { }
+    public virtual void PlaceFenceStart() { }
+
+    /// <summary>Keeps a taken coin or pick-up out of its plane's recycling.</summary>
+    public void DeletePowerupOnPickup(int index, GameObject go)
+    {
+        if (obstacles.TryGetValue(index, out var list)) list.Remove(go);
+    }
+
+    /// <summary>Keeps a broken prop out of its plane's recycling.</summary>
+    public void DeleteRock(int index, GameObject go) => DeletePowerupOnPickup(index, go);
+
+    /// <summary>A shown wreck and its label leave with the current plane.</summary>
+    public void AddWreckToObstacles(GameObject wreckGO, GameObject wreckCanvas)
+    {
+        var list = obstacles[planeNumber];
+        list.Add(wreckGO);
+        list.Add(wreckCanvas);
+    }
 
     /// <summary>From now on the planes follow the surface changer, which heads for asphalt.</summary>
     public void MakeRoadAsphalt()

@@ -1,0 +1,52 @@
+using Car.Inputs;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+using ZANTO.Content.Cars;
+using ZANTO.Garage;
+using ZANTO.Presentation;
+using ZANTO.Run;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>The pieces every driving scene is built from: the sun, the run's managers and the player car.</summary>
+public static class RunSceneParts
+{
+    public static void Sun()
+    {
+        RenderSettings.ambientLight = new Color(0.55f, 0.55f, 0.6f);
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Rotation.Euler(45f, -30f, 0f);
+        sun.AddComponent<Light>().intensity = 0.8f;
+    }
+
+    /// <summary>The managers a run reads, with every card unlocked; with keyboard the car is driven through the gamepad path, which the keyboard feeds.</summary>
+    public static void Managers(bool keyboard)
+    {
+        var managers = new GameObject("Managers");
+        var cards = managers.AddComponent<CardManager>();
+        cards.cards = CarSetups.BuiltInCards();
+        foreach (var card in cards.cards) card.isUnlocked = true;
+        cards.equippedCardSetup = cards.cards[7];
+        managers.AddComponent<GameplayManager>();
+        managers.AddComponent<IngameController>();
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<SubtitleManager>();
+        if (keyboard) managers.AddComponent<MobileControllerManager>().gamepadOn = true;
+    }
+
+    /// <summary>The player car on its kinematic body, measured against the road follower.</summary>
+    public static CarMovement PlayerCar(GameObject root, string track, Transform roadFollower)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        root.AddComponent<PlayerInputController>();
+        new GameObject("Bolts", typeof(BoltsCounter)).transform.SetParent(root.transform, false);
+        var car = root.AddComponent<CarMovement>();
+        car.trackName = track;
+        car.carFollower = roadFollower;
+        return car;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
+using ZANTO.Content.TestStrip;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>
+/// A plain location: the endless road with its default hooks under the player car and the chase
+/// camera, in open country with fog toward the horizon and no roadside dressing.
+/// </summary>
+public static class RoadTestScene
+{
+    public const string Name = "road_test";
+    public const string PlaneMarker = "Roads/PlaneID";
+    public const int PlaneCount = 30;
+    public const float RoadLength = 150f, RoadStart = -25f;
+
+    static readonly Color Sky = new(0.66f, 0.8f, 0.9f), Grass = new(0.45f, 0.6f, 0.32f);
+
+    public static void Register()
+    {
+        RegisterAssets();
+        SceneManager.Register(Name, scene => Build(scene, keyboard: true));
+    }
+
+    public static void RegisterAssets()
+    {
+        TestStripScene.RegisterAssets();
+        Templates.Register(PlaneMarker, () => new GameObject("PlaneID", typeof(PlaneID)));
+    }
+
+    /// <summary>Builds the location; with keyboard the car is driven through the gamepad path, which the keyboard feeds.</summary>
+    public static CarMovement Build(Scene scene, bool keyboard)
+    {
+        RunSceneParts.Sun();
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Sky;
+        RenderSettings.fogStartDistance = 45f;
+        RenderSettings.fogEndDistance = RoadLength + RoadStart;
+        RunSceneParts.Managers(keyboard);
+
+        var carRoot = new GameObject("Player car");
+        var road = BuildRoad(carRoot.transform);
+        var car = RunSceneParts.PlayerCar(carRoot, TestStripScene.Track, road.camFollower!);
+        car.groundTrans = Ground();
+        BuildRig(road.camFollower!);
+        return car;
+    }
+
+    static RoadManager BuildRoad(Transform car)
+    {
+        var go = new GameObject("Road");
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material("Road") { mainTexture = RoadTexture.Build(), useVertexColors = false };
+        go.AddComponent<MeshCollider>();
+        var addHelper = new GameObject("AddHelper").transform;
+        var right = new GameObject("AddHelperRight").transform;
+        right.SetParent(addHelper, false);
+        var left = new GameObject("AddHelperLeft").transform;
+        left.SetParent(addHelper, false);
+        var follower = new GameObject("CamFollower").transform;
+        var followerHelper = new GameObject("CamFollowerHelper").transform;
+        followerHelper.SetParent(follower, false);
+
+        var road = go.AddComponent<RoadManager>();
+        road.planeCount = PlaneCount;
+        road.roadLength = RoadLength;
+        road.roadStart = RoadStart;
+        road.planeIDObj = PlaneMarker;
+        road.addHelper = addHelper;
+        road.addHelperRight = right;
+        road.addHelperLeft = left;
+        road.car = car;
+        road.camFollower = follower;
+        road.camFollowerHelper = followerHelper;
+        return road;
+    }
+
+    /// <summary>Grass under the car out to the horizon; it has no collider, so only the road counts as ground.</summary>
+    static Transform Ground()
+    {
+        var ground = new GameObject("Ground");
+        var mesh = new MeshBuilder().FlatQuad(-400, 400, -400, 400, -0.05f, Grass).ToMesh("Ground");
+        ground.AddComponent<MeshFilter>().sharedMesh = mesh;
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground");
+        return ground.transform;
+    }
+
+    static void BuildRig(Transform roadFollower)
+    {
+        var rig = new GameObject("CarFollow");
+        var container = new GameObject("CamContainer").transform;
+        container.SetParent(rig.transform, false);
+        var helper = new GameObject("Helper").transform;
+        helper.SetParent(rig.transform, false);
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.transform.SetParent(container, false);
+        var camera = view.AddComponent<Camera>();
+        camera.backgroundColor = Sky;
+        camera.farClipPlane = 400f;
+
+        var follow = rig.AddComponent<CarFollow>();
+        follow.camContainer = container;
+        follow.helper = helper;
+        follow.camTrans = view.transform;
+        follow.cam = camera;
+        follow.roadMainFollower = roadFollower;
+    }
+}

@@ -1,0 +1,28 @@
+using Zanto.Engine;
+using Zanto.Engine.Render;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>Asphalt with edge lines and a dashed centre line; across the road u runs right to left, along it one repeat spans five planes.</summary>
+public static class RoadTexture
+{
+    const int Width = 64, Height = 128;
+    static readonly Color Asphalt = new(0.33f, 0.33f, 0.35f), Line = new(0.92f, 0.92f, 0.88f), Shoulder = new(0.62f, 0.55f, 0.42f);
+
+    public static Texture2D Build()
+    {
+        var texture = new Texture2D(Width, Height) { name = "Road", Repeat = true };
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float u = (x + 0.5f) / Width, v = (y + 0.5f) / Height;
+                bool edge = u is > 0.05f and < 0.08f or > 0.92f and < 0.95f;
+                bool dash = u is > 0.49f and < 0.51f && v % 0.5f < 0.3f;
+                texture.SetPixel(x, y, u is < 0.03f or > 0.97f ? Shoulder : edge || dash ? Line : Asphalt);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+}
