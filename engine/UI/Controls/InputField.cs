@@ -155,9 +155,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
             caretImage = go.AddComponent<Image>();
             caretImage.raycastTarget = false;
         }
+        if (caretImage.enabled != isFocused) caretImage.enabled = isFocused;
+        if (!isFocused) return;
+        // Blinking fades the caret out rather than disabling it, which would churn the live behaviour lists every half second.
         bool blinkOn = ((int)((Time.realtimeSinceStartup - focusedAt) / CaretBlink) & 1) == 0;
-        caretImage.enabled = isFocused && blinkOn;
-        if (!caretImage.enabled) return;
         var font = label.font;
         if (font == null) return;
         float size = label.fontSizeUsed;
@@ -172,6 +173,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         crt.pivot = new Vector2(0, 0);
         crt.sizeDelta = new Vector2(MathF.Max(2f, size * 0.06f), size);
         crt.anchoredPosition = new Vector2(x, baseline - font.Descent(size));
-        caretImage.color = label.color;
+        caretImage.color = blinkOn ? label.color : label.color.WithAlpha(0f);
     }
 }
