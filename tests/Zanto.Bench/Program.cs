@@ -7,6 +7,7 @@ static class Program
     {
         ["frames"] = FrameAllocationBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["road"] = RoadBench.Run,
     };
 
     static void Main(string[] args)

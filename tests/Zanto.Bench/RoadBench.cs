@@ -1,0 +1,66 @@
+using Roads;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Scenes;
+using Zanto.Engine.Storage;
+using ZANTO.Content.Scenes;
+
+namespace Zanto.Bench;
+
+/// <summary>
+/// Drives the player car down the plain road location with a full tank and reports the time and
+/// bytes of a physics step after 1 km and after 50 km; the per-plane work should cost the same
+/// at both, as the window, its markers and its mesh keep their size.
+/// </summary>
+static class RoadBench
+{
+    const int MeasuredSteps = 5000;
+
+    public static void Run()
+    {
+        string folder = Directory.CreateTempSubdirectory("zanto-bench-").FullName;
+        DataFolder.Override(folder);
+        Preferences.UseFile(Path.Combine(folder, Preferences.FileName));
+        try
+        {
+            var host = new HeadlessHost { FrameDelta = Time.FixedStep };
+            ScoresManager.isZenMode = true;
+            ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
+            RoadTestScene.Register();
+            SceneManager.LoadScene(RoadTestScene.Name);
+            host.Frame();
+            var car = CarMovement.Instance!;
+            var road = RoadManager.Instance!;
+            // A first long stretch lets the runtime finish optimising the code; a restart puts the car back at the start of a new run.
+            DriveTo(host, car, 30f);
+            car.GameReset();
+            car.CarReset();
+            car.StartGame(false);
+            foreach (float km in new[] { 1f, 50f })
+            {
+                DriveTo(host, car, km);
+                int planes = road.planeNumber;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                host.Step(MeasuredSteps);
+                watch.Stop();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                planes = road.planeNumber - planes;
+                Console.WriteLine($"road at {km:F0} km: {watch.Elapsed.TotalMilliseconds * 1000 / MeasuredSteps:F1} us/step, " +
+                                  $"{bytes / (double)MeasuredSteps:F1} bytes/step, {bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes");
+            }
+        }
+        finally
+        {
+            Preferences.UseFile(null);
+            DataFolder.Override(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static void DriveTo(HeadlessHost host, CarMovement car, float km)
+    {
+        if (!host.RunUntil(() => car.realDistance >= km * 1000f, 1_000_000))
+            throw new InvalidOperationException("The car did not reach " + km + " km; it stands at " + car.realDistance);
+    }
+}
