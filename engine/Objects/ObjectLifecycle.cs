@@ -263,6 +263,8 @@ internal sealed class BehaviourList
     public void Add(Behaviour b)
     {
         if (index.ContainsKey(b)) return;
+        // Lists that are never walked (the live list) would otherwise grow by one hole per toggle.
+        if (holes > 16 && holes * 2 > items.Count) Compact();
         index[b] = items.Count;
         items.Add(b);
     }

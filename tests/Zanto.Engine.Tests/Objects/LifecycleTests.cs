@@ -81,4 +81,21 @@ public class LifecycleTests
         Assert.Null(ObjectSearch.FindFirstActive<Recorder>());
         Assert.NotNull(ObjectSearch.FindFirst<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void TogglingABehaviourEveryFrameDoesNotGrowTheEngineLists()
+    {
+        var host = new HeadlessHost();
+        var b = new GameObject("blinker").AddComponent<Silent>();
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5000; i++) { b.enabled = false; b.enabled = true; }
+        host.Step(1);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 * 1024, "toggling kept allocating list slots");
+    }
+
+    sealed class Silent : Behaviour
+    {
+        protected override void Update() { }
+    }
 }
