@@ -109,7 +109,7 @@ public partial class CarMovement
     }
 
     /// <summary>Hands the car object's camera followers to the chase camera.</summary>
-    public virtual void SetupCamera() { }
+    public virtual void SetupCamera() => CarFollow.Instance?.SetupCamera(carObject!.carFollower, carObject.carFollowerClose);
 
     public virtual void GameReset()
     {
@@ -120,8 +120,9 @@ public partial class CarMovement
         currentDiff = 0;
         roadDiff = -1;
         ChangeDiff(0);
-        bPolice = revived = gameEnded = false;
+        bPolice = revived = gameEnded = runFinalised = false;
         carStillGoing = true;
+        CarFollow.Instance?.ChaseCamReset();
         startDelay = true;
         for (int i = 0; i < RunRoutines.Length; i++) StopRoutines(RunRoutines[i]);
         if (policeL != null && policeR != null)
@@ -148,49 +149,16 @@ public partial class CarMovement
     public virtual void CarReset()
     {
         if (carObject == null) return;
-        carRunning = turnLeft = turnRight = bBrake = false;
-        handbrakeDir = 0;
-        brakeTime = 0;
-        carObject.ResetBrakeAnimation();
-        AudioManager.Instance?.BrakesOff();
-        driftMultiplier = driftValueInt = 1;
+        carRunning = false;
+        ClearControlAndDrift();
         currentVelocity = targetVelocity = new Vector3(0, 0, 0.2f);
         targetRotation = Quaternion.Identity;
-        carVelocity = 0;
-        slowFactor = 1;
-        powerMultiplier = 1;
-        newSteering = steeringGrip = steeringFallback = currentSteering = steering = 0;
-        if (rb != null) rb.velocity = rb.angularVelocity = Vector3.Zero;
-        powerDriftTime = 0;
+        ClearMotion();
         var traffic = AICars.Instance;
         var start = new Vector3(traffic != null && traffic.leftTraffic ? -StartX : StartX, CarHeight, 0);
         transform.SetPositionAndRotation(start, Quaternion.Identity);
         lastPos = start;
-        fuel = 100;
-        fuelAlarm = onMotel = carDestroy = onAsphalt = false;
-        hitNR = 0;
-        gotDonut = 0;
-        fullTank = ScoresManager.isZenMode;
-        carObject.ResetBodyAnimation();
-        carObject.SetExhaust(0);
-        carObject.ResetTrail();
-        carObject.ShowShield(false, false);
-        carObject.ShowLesson(false, false);
-        carObject.ShowMagnet(false, false);
-        carObject.ResetCarRotations();
-        carMultiplier = (currentCarSetup?.multiplier ?? 1f) + coolMulti;
-        if (RoadManager.Instance != null) RoadManager.Instance.moreCoins = false;
-        var display = IngameController.Instance;
-        if (display != null)
-        {
-            display.HideShieldAll();
-            display.ShowDonut(false);
-            display.ShowPolice(false);
-            display.SetDriftMulti(0);
-            display.Refueled();
-        }
-        StopRoutines("StopCarNow");
-        StopRoutines("FrontCrash");
+        ClearCarState();
         boltsCounter?.ResetBolts();
     }
 
@@ -210,13 +178,16 @@ public partial class CarMovement
         road?.StartGenerate();
         carRunning = true;
         StartRoutine(MusicBuild());
+        CarFollow.Instance?.RenderCamera(true);
         if (introPlayed || isTutorial)
         {
+            CarFollow.Instance?.SetCamCont();
             OpenRoad(road);
             yield return new WaitForSeconds(1f);
         }
         else
         {
+            CarFollow.Instance?.SetCamContIntro();
             introPlayed = true;
             yield return new WaitForSeconds(5f);
             OpenRoad(road);

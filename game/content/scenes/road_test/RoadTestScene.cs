@@ -81,11 +81,11 @@ public static class RoadTestScene
         return road;
     }
 
-    /// <summary>Grass under the car out to the horizon; it has no collider, so only the road counts as ground.</summary>
+    /// <summary>Grass out to the horizon, kept under the car at the car's height; it has no collider, so only the road counts as ground.</summary>
     static Transform Ground()
     {
         var ground = new GameObject("Ground");
-        var mesh = new MeshBuilder().FlatQuad(-400, 400, -400, 400, -0.05f, Grass).ToMesh("Ground");
+        var mesh = new MeshBuilder().FlatQuad(-400, 400, -400, 400, -CarMovement.CarHeight - 0.05f, Grass).ToMesh("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = mesh;
         ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground");
         return ground.transform;
