@@ -136,13 +136,14 @@ public class ChaseCameraTests
         using var world = new RoadWorld();
         var rig = world.Rig;
         var container = rig.camContainer;
+        var found = container.localPosition;
         Time.timeScale = 0;
         rig.StartRoutine("ShakeIt", rig.ShakeIt(0.2f, 0.15f));
         world.Steps(5);
         var shaken = container.localPosition;
-        Assert.NotEqual(Vector3.Zero, shaken);
+        Assert.NotEqual(found, shaken);
         Assert.InRange(MathF.Abs(shaken.X), 0, 0.15f);
-        Assert.Equal(0f, shaken.Z);
+        Assert.Equal(found.Z, shaken.Z);
         rig.StartRoutine("ShakeIt", rig.ShakeIt(0.4f, 0.3f));
         world.Steps(10);
         Assert.Equal(shaken.Z, container.localPosition.Z);
