@@ -13,6 +13,23 @@ public class ChaseCameraTests
         world.Rig.SetupCamera(model.carFollower, model.carFollowerClose);
     }
 
+    [Fact]
+    public void AfterTheIntroTheCameraHoldsTheChaseViewBehindTheCar()
+    {
+        using var world = new RoadWorld(zen: true);
+        world.Host.StepSeconds(8f);
+        var rig = world.Rig;
+        var far = world.Car.carObject!.carFollower;
+        Assert.Same(far, rig.followObj);
+        Assert.Equal(Vector3.Zero, rig.camContainer.localPosition);
+        Assert.Equal(rig.cameraPosStandard, rig.camTrans.localPosition);
+        Assert.Equal(rig.cameraFOV, rig.cam.fieldOfView);
+        Assert.InRange(Vector3.Distance(rig.transform.position, far.position), 0f, 1f);
+        var view = rig.transform.position + Vector3.Transform(rig.cameraPosStandard, Rotation.Euler(rig.cameraBend, rig.transform.eulerAngles.Y, 0));
+        Assert.InRange(Vector3.Distance(view, rig.camTrans.position), 0f, 1e-3f);
+        Assert.InRange(world.Car.transform.position.Z - rig.camTrans.position.Z, 10f, 25f);
+    }
+
     [Theory]
     [InlineData(1, 30f)]
     [InlineData(2, 8f)]
