@@ -108,7 +108,6 @@ public class ScreenFittingTests
         var camera = new GameObject("Camera").AddComponent<Camera>();
         var target = new GameObject("Target").transform;
         target.position = new Vector3(0, 0, 10);
-        Canvas.ForceUpdateCanvases();
         UITree.Woken<PlaceUIElementAtWorldPosition>(new GameObject("Placer"), p =>
         {
             p.parentTransform = parent; p.rectTransform = marker; p.traceObject = target; p.traceCamera = camera;
