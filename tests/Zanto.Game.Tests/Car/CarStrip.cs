@@ -5,29 +5,33 @@ using Zanto.Engine.Loop;
 using Zanto.Engine.Scenes;
 using Zanto.Game.Tests.Data;
 using ZANTO.Content.TestStrip;
+using ZANTO.Run;
 
 namespace Zanto.Game.Tests.Car;
 
 /// <summary>The player car on the flat test strip, driven by the gamepad path unless touch is asked for.</summary>
 sealed class CarStrip : IDisposable
 {
+    public const string MainMenu = "main_menu";
+
     readonly DataScope data = new();
     public HeadlessHost Host => data.Host;
     public readonly CarMovement Car;
     public readonly Gamepad Pad = Gamepads.Get(0);
 
-    public CarStrip(bool gamepad = true, int steerType = 0, Action<CarMovement>? setUp = null)
+    public CarStrip(bool gamepad = true, int steerType = 0, Action<CarMovement>? setUp = null, string sceneName = "car_strip")
     {
         Host.FrameDelta = 1f / 50f;
         if (gamepad) Pad.Connect("Test pad");
         ZANTO.CloudSave.CloudSave.SetInt(gamepad ? "gamepadSteeringType" : "steeringType", steerType, false);
-        SceneManager.Register("car_strip", scene =>
+        SceneManager.Register(sceneName, scene =>
         {
             var car = TestStripScene.Build(scene, keyboard: gamepad);
             setUp?.Invoke(car);
         });
+        SceneManager.Register(MainMenu, _ => { });
         TestStripScene.RegisterAssets();
-        SceneManager.LoadScene("car_strip");
+        SceneManager.LoadScene(sceneName);
         Host.Frame();
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");
     }
@@ -38,6 +42,11 @@ sealed class CarStrip : IDisposable
     public void Steps(int n) => Host.Step(n);
 
     public Vector3 Position => Car.transform.position;
+
+    public IngameController Display => IngameController.Instance!;
+
+    /// <summary>The turning command of a full steering input.</summary>
+    public float FullTurn => Car.turningSpeed * 0.02f;
 
     public void Dispose() => data.Dispose();
 }
