@@ -1,5 +1,6 @@
 using ZANTO.Content.Boot;
 using ZANTO.Content.Scenes;
+using ZANTO.Content.TestStrip;
 
 namespace ZANTO.Content;
 
@@ -11,5 +12,6 @@ public static class GameContent
         MainTemplates.Register();
         BootScene.Register();
         MainMenuScene.Register();
+        TestStripScene.Register();
     }
 }

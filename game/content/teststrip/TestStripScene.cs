@@ -33,9 +33,11 @@ public static class TestStripScene
         RunCarModel.Register();
     }
 
-    /// <summary>Builds the strip; with keyboard the run is driven through the gamepad path, which the keyboard feeds.</summary>
+    /// <summary>Builds the strip; with keyboard the desktop's control applies: the keyboard drives unless the screen is touched.</summary>
     public static CarMovement Build(Scene scene, bool keyboard)
     {
+        // Started straight into the strip, no boot has made the key store the car reads as it wakes.
+        if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
         RunSceneParts.Sun();
 
         var strip = new GameObject("Asphalt") { tag = "Asphalt" };
@@ -49,7 +51,8 @@ public static class TestStripScene
         strip.AddComponent<MeshFilter>().sharedMesh = lines.ToMesh("Test strip");
         strip.AddComponent<MeshRenderer>().sharedMaterial = new Material("Test strip");
 
-        RunSceneParts.Managers(keyboard);
+        RunSceneParts.Managers(keyboard: false);
+        if (keyboard) DesktopControl.Install(new GameObject("Desktop control"));
 
         var follower = new GameObject("Road follower").transform;
         var root = new GameObject("Player car");
