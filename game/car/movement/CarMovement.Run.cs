@@ -71,28 +71,6 @@ public partial class CarMovement
         carVelocity = 0;
     }
 
-    /// <summary>Every end of a run: control stops and the run's power-ups and marks end.</summary>
-    public virtual void GameOver(float delay)
-    {
-        currentSpeed = 0;
-        if (carObject != null)
-        {
-            carObject.TurnHeadlightOn(false);
-            carObject.ShowDriftLeft(false);
-            carObject.ShowDriftRight(false);
-        }
-        gameEnded = true;
-        if (carObject != null)
-        {
-            carObject.ShowShield(false, false);
-            carObject.ShowLesson(false, false);
-            carObject.ShowMagnet(false, false);
-        }
-        for (int i = 1; i < RunRoutines.Length - 1; i++) StopRoutines(RunRoutines[i]);
-        IngameController.Instance?.HideShieldAll();
-        carObject?.ResetMaterial(true);
-    }
-
     /// <summary>The end of a run for lack of fuel.</summary>
     public void FuelEnded()
     {

@@ -23,6 +23,17 @@ public class CardManager : KeptSingleton<CardManager>
 
     public int GetAllCardsCount() => cards.Count;
 
+    /// <summary>The largest number of lives of any car.</summary>
+    public float globalMaxLives
+    {
+        get
+        {
+            int most = 0;
+            foreach (var card in cards) most = Math.Max(most, card.carSetup.baseLives + card.GetStats().lives);
+            return most;
+        }
+    }
+
     /// <summary>The card of that car id; the first card when the id lies beyond the list.</summary>
     public CardSetup? GetCardSetupByIndex(int index) =>
         cards.Count == 0 ? null : index >= 0 && index < cards.Count ? cards[index] : cards[0];

@@ -11,6 +11,11 @@ public class Ads : KeptSingleton<Ads>
     /// <summary>Seconds until the next interstitial may show.</summary>
     public float currentInterstitialDelay;
 
+    /// <summary>A rewarded video is loaded and can be shown.</summary>
+    public bool rewardedAdLoaded;
+
+    public virtual bool IsRewardedAdReady() => rewardedAdLoaded;
+
     public void SetInterstitialDelay(float delay)
     {
         baseInterstitialDelay = delay;

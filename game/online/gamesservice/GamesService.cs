@@ -1,4 +1,5 @@
 using ZANTO.Data;
+using EngineLog = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.Online;
 
@@ -23,6 +24,14 @@ public class GamesService : KeptSingleton<GamesService>
 
     public OldSavegameLoader savegameLoader = null!;
 
+    /// <summary>Steps done of the destructor, petrolhead and foodie achievements.</summary>
+    public static int destroyLevel, fuelLevel, foodieLevel;
+
+    /// <summary>Local mirror of the achievements reported complete.</summary>
+    public readonly HashSet<string> unlockedAchievements = new(StringComparer.Ordinal);
+
+    static GamesService() => Zanto.Engine.Hosting.Engine.OnReset(() => destroyLevel = fuelLevel = foodieLevel = 0);
+
     protected override void Awake()
     {
         base.Awake();
@@ -43,8 +52,17 @@ public class GamesService : KeptSingleton<GamesService>
     /// <summary>Posts a score to the leaderboard of track 0 to 13 when signed in; other indexes are ignored.</summary>
     public virtual void SaveScore(int score, int trackIndex) { }
 
+    /// <summary>
+    /// Shows the platform games service's own leaderboard screen when signed in, otherwise starts
+    /// its sign-in; returns at once. This build has no platform games service, so it only says so.
+    /// </summary>
+    public virtual void OpenLeaderboards() =>
+        EngineLog.Info("[GamesService] No platform games service: the leaderboards cannot be shown");
+
     public virtual void IncrementAch(string achievementId, int steps) =>
         achievementSteps[achievementId] = achievementSteps.GetValueOrDefault(achievementId) + steps;
+
+    public virtual void UnlockAch(string achievementId) => unlockedAchievements.Add(achievementId);
 
     public virtual string TownVisitGet() => SaveText.Join(townLevels);
 

@@ -78,4 +78,20 @@ public class AudioManager : Behaviour
     public void CarBump(float volume) => lastOneShot = "bump";
 
     public void RandomCoin() => lastOneShot = "coin";
+
+    public void CarHit(float volume) => lastOneShot = "hit";
+
+    public void CoinCollected() => lastOneShot = "collected";
+
+    public void RandomBollard() => lastOneShot = "bollard";
+
+    public void GasRefuelled() => lastOneShot = "refuelled";
+
+    public void Rocket() => lastOneShot = "rocket";
+
+    public void HornClose() => lastOneShot = "horn";
+
+    public void CarCrash() => lastOneShot = "crash";
+
+    public void GameOver() => lastOneShot = "gameover";
 }

@@ -11,6 +11,9 @@ public class LiveEventsManager : KeptSingleton<LiveEventsManager>
     /// <summary>The per-mode event configurations, one for each mode once initialised.</summary>
     public readonly List<EventConfig> eventConfigs = new();
 
+    /// <summary>The event of the current run; none outside an event.</summary>
+    public EventConfig? currentEventConfig;
+
     /// <summary>The endless mode's configuration, made by <see cref="Init"/>.</summary>
     public EventConfig? endlessModeConfig;
 

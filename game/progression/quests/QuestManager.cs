@@ -7,6 +7,21 @@ public class QuestManager : Behaviour
 {
     public const string ZANTO = "zanto";
     public const string MAILBOX_DESTROY = "destroy.mailbox";
+    public const string JUMP = "car.jump";
+    public const string BUMP = "car.bump";
+    public const string TRAIN_CRASH = "train.crash";
+    public const string ROADCAR_DESTROY = "destroy.car";
+    public const string CRASH_RUMBLER = "crash.rumbler";
+    public const string REFUEL = "refuel";
+    public const string REPAIR = "repair";
+    public const string COLLECT_CAPS = "collect.caps";
+    public const string COLLECT_DONUTS = "collect.donuts";
+    public const string TRICK_POLICE = "trick.police";
+    public const string LOOSE_THE_POLICE = "loose.police.donut";
+    public const string BAJA_VINHVANG = "baja.vinh.vang";
+    public const string SMALL_TUNNEL = "small.tunnel";
+    public const string DRIFT = "drift";
+    public const string REVIVE = "revive";
     public const string PLAY_CAR_MINI = "category.mini";
     public const string PLAY_CAR_BASIC = "category.basic";
     public const string PLAY_CAR_MUDDY = "category.muddy";

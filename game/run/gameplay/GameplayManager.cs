@@ -6,6 +6,9 @@ namespace ZANTO.Run;
 /// <summary>Holds the car setups of the current run: the player's car and the opponent's.</summary>
 public class GameplayManager : KeptSingleton<GameplayManager>
 {
+    /// <summary>The kind of the current run: a duel or a co-op run against the opponent car.</summary>
+    public bool isDuel, isCoop;
+
     /// <summary>The event's car set-up for this run; none for the equipped card.</summary>
     public CarSetup? temporaryUnlockedCarSetup;
 

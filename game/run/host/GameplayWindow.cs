@@ -2,6 +2,7 @@ using Zanto.Engine;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using ZANTO.Garage;
+using ZANTO.LiveEvents;
 
 namespace ZANTO.Run;
 
@@ -20,7 +21,13 @@ public class GameplayWindow : Behaviour
     /// <summary>Colour index of the event car.</summary>
     public int carColor;
 
+    /// <summary>The location of the running run.</summary>
+    public ZANTO.LiveEvents.LocationConfig? currentLocationConfig;
+
     protected override void Awake() => instance = this;
+
+    /// <summary>Hosts the runs of an event at a location; completes once the player has left it and the menu is back.</summary>
+    public virtual Task Flow(EventConfig eventConfig, LocationConfig locationConfig) => Task.CompletedTask;
 
     protected override void OnDestroy()
     {

@@ -23,7 +23,17 @@ public class AICars : Behaviour
     /// <summary>No new traffic car while set.</summary>
     public bool noTraffic;
 
+    /// <summary>Every pooled traffic car; a car is free while it is inactive.</summary>
+    public readonly List<GameObject> cars = new();
+
     protected override void Awake() => Instance = this;
+
+    /// <summary>Takes every traffic car off the road and lets new ones come again, in both lanes.</summary>
+    public void ResetCars()
+    {
+        foreach (var car in cars) car.SetActive(false);
+        setCars = setLeft = true;
+    }
 
     protected override void OnDestroy()
     {

@@ -2,6 +2,8 @@ using Zanto.Engine.Objects;
 
 namespace ZANTO.Run;
 
+using CloudSave = ZANTO.CloudSave.CloudSave;
+
 /// <summary>The road hints of a tutorial scene.</summary>
 public class Tutorial : Behaviour
 {
@@ -14,6 +16,9 @@ public class Tutorial : Behaviour
     /// <summary>The road hint signs, with whether each has been seen.</summary>
     public List<GameObject> hints = new();
     public List<bool> seen = new();
+
+    /// <summary>Stores that the road hint of that index has been seen.</summary>
+    public void TutSeen(int index) => CloudSave.SetInt("seenTut" + index, 1, false);
 
     /// <summary>Shows again the road hints not yet seen.</summary>
     public void ResetTutorial()

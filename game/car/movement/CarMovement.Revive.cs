@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Numerics;
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using ZANTO.Data;
+using ZANTO.Online;
+using ZANTO.Presentation;
+using ZANTO.Quests;
+using ZANTO.Run;
+using ZANTO.Utils;
+
+// The revived car going on from the road follower, and the in-place restart of a run.
+public partial class CarMovement
+{
+    /// <summary>Length, in units per physics step, of the velocity a revived car starts with.</summary>
+    public const float ReviveSpeed = 0.1f;
+
+    const float ReviveFreeze = 0.25f, ReviveRampRate = 0.33f, ReviveStartAcceleration = 0.1f;
+
+    static readonly Dictionary<string, object> NoParameters = new();
+
+    /// <summary>Puts the crashed car back on the road with a full tank, no damage and no power-ups; the run's values stay.</summary>
+    public virtual void CarRevive()
+    {
+        AnalyticsWrapper.LogEvent("revived", NoParameters);
+        Quest(QuestManager.REVIVE, 1);
+        ClearControlAndDrift();
+        var rotation = carFollower?.rotation ?? transform.rotation;
+        var position = (carFollower?.position ?? transform.position) + new Vector3(0, CarHeight, 0);
+        currentVelocity = targetVelocity = Vector3.Transform(Vector3.UnitZ, rotation) * ReviveSpeed;
+        targetRotation = rotation;
+        transform.SetPositionAndRotation(position, rotation);
+        lastPos = position;
+        ClearMotion();
+        ClearCarState();
+        var traffic = AICars.Instance;
+        if (traffic != null)
+        {
+            traffic.ResetCars();
+            traffic.noTraffic = false;
+        }
+        var camera = CarFollow.Instance;
+        if (camera != null)
+        {
+            camera.ReviveCamera(transform.position, transform.rotation);
+            camera.ChaseCamReset();
+        }
+        IngameController.Instance?.SetDamageBar(0);
+        StopPowerups();
+        StopRoutines("Police");
+        HidePatrolLights();
+        carRunning = true;
+        gameEnded = false;
+        foreach (var police in GameObject.FindGameObjectsWithTag("police_car")) police.SetActive(false);
+        Log.Info("Revived!");
+        AudioManager.Instance?.MusicStop(false);
+        StartRoutine(ReviveTimeScale());
+    }
+
+    /// <summary>No steering, brake or drift left over: shared by the run reset and the revive.</summary>
+    void ClearControlAndDrift()
+    {
+        turnLeft = turnRight = bBrake = false;
+        handbrakeDir = 0;
+        brakeTime = 0;
+        carObject?.ResetBrakeAnimation();
+        AudioManager.Instance?.BrakesOff();
+        driftMultiplier = driftValueInt = 1;
+    }
+
+    void ClearMotion()
+    {
+        carVelocity = 0;
+        slowFactor = 1;
+        powerMultiplier = 1;
+        newSteering = steeringGrip = steeringFallback = currentSteering = steering = 0;
+        if (rb != null) rb.velocity = rb.angularVelocity = Vector3.Zero;
+        powerDriftTime = 0;
+    }
+
+    /// <summary>Full tank, no damage, no power-ups and a clean look: shared by the run reset and the revive.</summary>
+    void ClearCarState()
+    {
+        fuel = 100;
+        fuelAlarm = onMotel = carDestroy = onAsphalt = false;
+        hitNR = 0;
+        gotDonut = 0;
+        fullTank = ScoresManager.isZenMode;
+        carStillGoing = true;
+        if (carObject != null)
+        {
+            carObject.ResetBodyAnimation();
+            carObject.SetExhaust(0);
+            carObject.ResetTrail();
+            carObject.ShowShield(false, false);
+            carObject.ShowLesson(false, false);
+            carObject.ShowMagnet(false, false);
+            carObject.ResetCarRotations();
+            carObject.ExplosionOff();
+        }
+        carMultiplier = (currentCarSetup?.multiplier ?? 1f) + coolMulti;
+        if (RoadManager.Instance != null) RoadManager.Instance.moreCoins = false;
+        var display = IngameController.Instance;
+        if (display != null)
+        {
+            display.HideShieldAll();
+            display.ShowDonut(false);
+            display.ShowPolice(false);
+            display.SetDriftMulti(0);
+            display.Refueled();
+        }
+        StopRoutines("StopCarNow");
+        StopRoutines("FrontCrash");
+    }
+
+    /// <summary>A short freeze, then the acceleration ramps from a tenth back to full over about three seconds.</summary>
+    public IEnumerator ReviveTimeScale()
+    {
+        yield return null;
+        Time.timeScale = 0;
+        yield return new WaitForSecondsRealtime(ReviveFreeze);
+        float full = acceleration;
+        acceleration = full * ReviveStartAcceleration;
+        // A pause taken during the freeze stays; resuming gives the time scale back.
+        if (!gamePaused) Time.timeScale = 1;
+        float t = 0;
+        while (t < 1)
+        {
+            acceleration += (full - acceleration) * MathX.Clamp01(Helpers.SineEaseIn(t));
+            t += Time.deltaTime * ReviveRampRate;
+            yield return null;
+        }
+        acceleration = full;
+    }
+
+    /// <summary>Revives the car once the delay has passed, for a scene event that asks for it.</summary>
+    public IEnumerator WaitForRespawn(float delay)
+    {
+        float waited = 0;
+        while (waited < delay)
+        {
+            waited += Time.deltaTime;
+            yield return null;
+        }
+        reviveTime = Time.time;
+        revived = true;
+        CarRevive();
+    }
+
+    /// <summary>Starts the run again in place: pools, run, car and camera reset.</summary>
+    public void RestartLevel()
+    {
+        ObstacleManager.Instance?.ResetAll();
+        PowerupManager.Instance?.ResetAll();
+        GameReset();
+        CarReset();
+        CarFollow.Instance?.ResetCamera();
+        StartGame(false);
+    }
+
+    /// <summary>Leaving for the menus: no distance is counted and the start sequence no longer hands over control.</summary>
+    public void BackMain()
+    {
+        startDelay = true;
+        StopRoutines("StartDelay");
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+
+namespace ZANTO.Run;
+
+/// <summary>The give-up countdown of duel and co-op: once one car's run ends, both runs end ten seconds later.</summary>
+public class CoopDuelEndingTimer : Behaviour
+{
+    const float Countdown = 10f;
+
+    static CoopDuelEndingTimer() => Engine.OnReset(() => Instance = null);
+
+    public static CoopDuelEndingTimer? Instance { get; private set; }
+
+    public bool panelShown;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void Show()
+    {
+        var run = GameplayManager.Instance;
+        panelShown = run != null && (run.isDuel || run.isCoop);
+        if (panelShown && !IsRoutineRunning("Countdown")) StartRoutine("Countdown", CountDown());
+    }
+
+    IEnumerator CountDown()
+    {
+        yield return new WaitForSeconds(Countdown);
+        panelShown = false;
+        var player = CarMovement.Instance;
+        var opponent = CarMovement.FindOpponent();
+        if ((player == null || player.gameEnded) && (opponent == null || opponent.gameEnded)) yield break;
+        opponent?.GameOver(0);
+        player?.GameOver(0);
+    }
+}
