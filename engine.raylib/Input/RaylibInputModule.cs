@@ -30,7 +30,7 @@ public sealed class RaylibInputModule : IRaylibModule
     /// <summary>Devices are read before anything else of the frame.</summary>
     public int Order => -100;
 
-    public void Init() { }
+    public void Init() => Clipboard.Install(new RaylibClipboard());
 
     public void BeforeFrame()
     {
@@ -102,5 +102,5 @@ public sealed class RaylibInputModule : IRaylibModule
 
     public void Draw() { }
 
-    public void Shutdown() { }
+    public void Shutdown() => Clipboard.Install(null);
 }

@@ -1,4 +1,5 @@
 using ZANTO.Content.Boot;
+using ZANTO.Content.Cars;
 using ZANTO.Content.Scenes;
 using ZANTO.Content.TestStrip;
 
@@ -10,6 +11,7 @@ public static class GameContent
     public static void Register()
     {
         MainTemplates.Register();
+        MenuCarModel.Register();
         BootScene.Register();
         MainMenuScene.Register();
         TestStripScene.Register();

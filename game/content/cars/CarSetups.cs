@@ -29,6 +29,7 @@ public static class CarSetups
     {
         int r = (int)rarity;
         float top = 0.25f + 0.01f * r + 0.0001f * (carID % 50);
+        var standardLook = new CarCoolnessSetup { id = 0, carGamePrefab = RunCarModel.TemplateName(carType), carMenuPrefab = MenuCarModel.TemplateName(carType) };
         return new CarSetup
         {
             carID = carID,
@@ -41,7 +42,8 @@ public static class CarSetups
             multiplier = 1f + 0.05f * r,
             bodyLean = carType == "MINI" ? 0.6f : 0.5f,
             baseLives = 9,
-            selectedCoolness = new CarCoolnessSetup { id = 0, carGamePrefab = RunCarModel.TemplateName(carType) },
+            selectedCoolness = standardLook,
+            carCoolnesses = [standardLook],
         };
     }
 

@@ -15,18 +15,7 @@ namespace ZANTO.Content.Cars;
 /// </summary>
 public static class RunCarModel
 {
-    /// <summary>Body length, width, height and cabin length of a car type.</summary>
-    readonly record struct Shape(float length, float width, float height, float cabin);
-
-    static readonly Dictionary<string, Shape> shapes = new()
-    {
-        ["BASIC"] = new(4.0f, 1.7f, 0.5f, 2.0f),
-        ["MUDDY"] = new(4.2f, 1.9f, 0.7f, 1.8f),
-        ["SPECIAL"] = new(4.4f, 1.8f, 0.55f, 2.2f),
-        ["MINI"] = new(3.2f, 1.5f, 0.5f, 1.7f),
-        ["SPEEDY"] = new(4.3f, 1.8f, 0.38f, 1.6f),
-        ["VANS"] = new(4.6f, 1.9f, 0.9f, 3.2f),
-    };
+    static IReadOnlyDictionary<string, CarBodyShape> shapes => CarModelBuilder.Shapes;
 
     const float WheelRadius = 0.36f;
     const float RideHeight = 0.65f;
@@ -39,7 +28,7 @@ public static class RunCarModel
         foreach (var (type, shape) in shapes) Templates.Register(TemplateName(type), () => Build(type, shape));
     }
 
-    static GameObject Build(string type, Shape s)
+    static GameObject Build(string type, CarBodyShape s)
     {
         var root = new GameObject("Tarnel " + type);
         var box = root.AddComponent<BoxCollider>();
@@ -151,7 +140,7 @@ public static class RunCarModel
         return go;
     }
 
-    static GameObject Lamp(Transform parent, string name, Shape s, float z, Color colour)
+    static GameObject Lamp(Transform parent, string name, CarBodyShape s, float z, Color colour)
     {
         var lamps = new MeshBuilder()
             .Box(new Vector3(-s.width * 0.35f, 0.55f, z), new Vector3(0.34f, 0.14f, 0.04f), colour)
@@ -201,7 +190,7 @@ public static class RunCarModel
         return dust;
     }
 
-    static Animator DriftIndicator(Transform parent, string name, float x, Shape s)
+    static Animator DriftIndicator(Transform parent, string name, float x, CarBodyShape s)
     {
         var go = Child(parent, name, new Vector3(x, s.height + 1.2f, 0)).gameObject;
         go.AddComponent<Label>().fontSize = 125;

@@ -1,6 +1,7 @@
 using Model;
 using RemoteConfigs;
 using Zanto.Engine.Objects;
+using ZANTO.Content.Cars;
 using ZANTO.Garage;
 using ZANTO.LiveEvents;
 using ZANTO.Online;
@@ -19,7 +20,7 @@ public static class MainTemplates
 {
     public static void Register()
     {
-        Templates.Register("Main/CarsManager", () => Manager("CarsManager", typeof(CardManager), typeof(GarageValueManager), typeof(GameplayManager)));
+        Templates.Register("Main/CarsManager", CarsManager);
         Templates.Register("Main/ScoresManager", () => Manager("ScoresManager", typeof(ScoresManager)));
         Templates.Register("Main/TrackManager", () => Manager("TrackManager",
             typeof(RemoteConfigManager), typeof(ModelManager), typeof(TranslationsManager), typeof(LiveEventsManager)));
@@ -32,6 +33,16 @@ public static class MainTemplates
         Templates.Register("Main/LeaderboardsManager", () => Manager("LeaderboardsManager", typeof(DatabaseManager), typeof(CloudDbManager)));
         Templates.Register("Main/GPG", () => Manager("GPG", typeof(GamesService)));
         Templates.Register("Main/StoreFix", () => Manager("StoreFix", typeof(DailyOffersManager), typeof(TimersManager), typeof(SpecialOffersManager)));
+    }
+
+    /// <summary>The cards manager holds the built-in card set-ups; the first card is the one equipped.</summary>
+    static GameObject CarsManager()
+    {
+        var go = Manager("CarsManager", typeof(CardManager), typeof(GarageValueManager), typeof(GameplayManager));
+        var cards = go.GetComponent<CardManager>()!;
+        cards.cards = CarSetups.BuiltInCards();
+        cards.equippedCardSetup = cards.cards[0];
+        return go;
     }
 
     static GameObject Manager(string name, params Type[] components)

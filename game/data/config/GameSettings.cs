@@ -38,6 +38,9 @@ public sealed class GameSettings
     /// <summary>The game's page in the app store, opened by the force-update window.</summary>
     public string storePageUrl = "https://zanto.example/store";
 
+    /// <summary>The invitation to the players' chat server, opened from the home screen.</summary>
+    public string chatInviteUrl = "https://zanto.example/chat";
+
     public static GameSettings Current => current ??= Load(pathOverride ?? DefaultPath());
 
     /// <summary>Reads another settings file from now on (tests); null returns to the user's one.</summary>
@@ -79,6 +82,7 @@ public sealed class GameSettings
         settings.localBackendFolder = Text(root, "localBackendFolder") ?? settings.localBackendFolder;
         settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl") ?? settings.privacyPolicyUrl;
         settings.storePageUrl = Text(root, "storePageUrl") ?? settings.storePageUrl;
+        settings.chatInviteUrl = Text(root, "chatInviteUrl") ?? settings.chatInviteUrl;
         return settings;
     }
 

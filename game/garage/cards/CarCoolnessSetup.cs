@@ -9,6 +9,12 @@ public class CarCoolnessSetup
     /// <summary>Template name of the car model driven in runs.</summary>
     public string carGamePrefab = "";
 
+    /// <summary>Template name of the car model shown in the menu.</summary>
+    public string carMenuPrefab = "";
+
+    /// <summary>Whether the look can be had in the game at all; an owned look counts as available anyway.</summary>
+    public bool isAvailable = true;
+
     public bool isUnlocked;
 
     /// <summary>Sets whether the look is owned; an owned look of an unlocked card is queued for the database when saved.</summary>

@@ -56,4 +56,10 @@ public static class CardSetupExtensions
     }
 
     public static int CarID(this CardSetup card) => card.carSetup.carID;
+
+    /// <summary>Makes the look the card's selected one, without saving.</summary>
+    public static void SetCoolness(this CardSetup card, CarCoolnessSetup coolness) => card.carSetup.selectedCoolness = coolness;
+
+    /// <summary>The template of the menu model of the card's selected look.</summary>
+    public static string GetCarMenuTemplate(this CardSetup card) => card.carSetup.selectedCoolness.carMenuPrefab;
 }

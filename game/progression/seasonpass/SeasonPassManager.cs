@@ -21,6 +21,15 @@ public class SeasonPassManager : KeptSingleton<SeasonPassManager>
 
     public bool CorrectSeasonPassData => correctSeasonPassData;
 
+    /// <summary>The current daily and season quests; both stay empty while offline.</summary>
+    public readonly List<SeasonPassQuest> dailyQuests = new(), seasonQuests = new();
+
+    /// <summary>The reward blocks of the free and the premium track, one per level.</summary>
+    public readonly List<SeasonPassRewardBlockInfo> freeRewards = new(), premiumRewards = new();
+
+    /// <summary>Bolts earned inside the current level, and the bolts span of the next level (equal to them at the top level).</summary>
+    public int currentExp, expNeededForNextLevel;
+
     /// <summary>The saved reward states as last read from the key store.</summary>
     public string savedRewards = "";
 
@@ -55,5 +64,24 @@ public class SeasonPassManager : KeptSingleton<SeasonPassManager>
     {
         if (!MetaFlow.IsOnline || !questsById.TryGetValue(questId, out var quests)) return;
         foreach (var quest in quests) quest.AddProgress(amount);
+    }
+
+    public List<SeasonPassQuest> GetDailyQuests() => dailyQuests;
+
+    public List<SeasonPassQuest> GetSeasonQuests() => seasonQuests;
+
+    public int GetCurrentExp() => currentExp;
+
+    public int GetExpNeededForNextLevel() => expNeededForNextLevel;
+
+    /// <summary>The milestone rewards ready to claim, on both tracks.</summary>
+    public int GetClaimableRewardsCount() => Claimable(freeRewards) + Claimable(premiumRewards);
+
+    static int Claimable(List<SeasonPassRewardBlockInfo> rewards)
+    {
+        int count = 0;
+        foreach (var reward in rewards)
+            if (reward.rewardState == RewardState.CLAIMABLE) count++;
+        return count;
     }
 }

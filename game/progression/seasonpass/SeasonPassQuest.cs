@@ -11,6 +11,8 @@ public class SeasonPassQuest
     public readonly string description;
     public readonly int progressCap;
 
+    public QuestStatus status = QuestStatus.ACTIVE;
+
     /// <summary>Progress made so far, up to the cap.</summary>
     public float progress;
 

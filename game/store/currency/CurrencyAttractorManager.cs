@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
 
 namespace ZANTO.Store;
 
@@ -17,6 +18,9 @@ public class CurrencyAttractorManager : Behaviour
     /// <summary>The amounts the counters show.</summary>
     public int shownCaps, shownCoupons;
 
+    /// <summary>The top bar's counter labels.</summary>
+    public Label? capsText, couponsText;
+
     protected override void Awake() => Instance ??= this;
 
     protected override void OnDestroy()
@@ -24,13 +28,18 @@ public class CurrencyAttractorManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public virtual void SetCaps(int amount) => shownCaps = amount;
+    public virtual void SetCaps(int amount) => Show(capsText, shownCaps = amount);
 
-    public virtual void SetCoupons(int amount) => shownCoupons = amount;
+    public virtual void SetCoupons(int amount) => Show(couponsText, shownCoupons = amount);
 
     /// <summary>Shows the new caps total after <paramref name="amount"/> was earned at the world position.</summary>
-    public virtual void AddCapsAnimate(int currentValue, int amount, Vector3 startPosition) => shownCaps = currentValue;
+    public virtual void AddCapsAnimate(int currentValue, int amount, Vector3 startPosition) => SetCaps(currentValue);
 
     /// <summary>Shows the new coupons total after <paramref name="amount"/> was earned at the world position.</summary>
-    public virtual void AddCouponsAnimate(int currentValue, int amount, Vector3 startPosition) => shownCoupons = currentValue;
+    public virtual void AddCouponsAnimate(int currentValue, int amount, Vector3 startPosition) => SetCoupons(currentValue);
+
+    static void Show(Label? counter, int amount)
+    {
+        if (counter != null) counter.text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

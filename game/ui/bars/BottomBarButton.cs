@@ -1,3 +1,5 @@
+using System.Collections;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 
@@ -6,19 +8,60 @@ namespace ZANTO.UI.BottomBar;
 /// <summary>A tab button of the bottom bar: wide with its label while its tab is current, narrow and pressable otherwise.</summary>
 public class BottomBarButton : Button
 {
-    public GameObject? label;
+    const float LabelMargin = 30;
+    const float WidthChangePerSecond = 5;
 
-    /// <summary>Makes the button current: not pressable, label shown; a button already wide is left alone.</summary>
+    /// <summary>The label shown while the button is current.</summary>
+    public Label buttonName = null!;
+
+    public float baseWidth;
+    public float openedWidth;
+
+    Routine? narrowing;
+
+    RectTransform Rect => RectTransform.Of(gameObject);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        baseWidth = Rect.rect.width;
+        openedWidth = baseWidth + RectTransform.Of(buttonName.gameObject).rect.width + LabelMargin;
+    }
+
+    /// <summary>Makes the button current: wide, not pressable, label shown; a button already wide is left alone.</summary>
     public virtual void Activate(bool animate)
     {
         if (!interactable) return;
+        if (animate) StartRoutine(AnimateWidth(openedWidth));
+        else SetWidth(openedWidth);
         interactable = false;
-        label?.SetActive(true);
+        buttonName.gameObject.SetActive(true);
     }
 
+    /// <summary>Narrows the button and makes it pressable again; a widening still running is not stopped.</summary>
     public virtual void Deactivate(bool animate)
     {
+        if (animate)
+        {
+            StopRoutine(narrowing);
+            narrowing = gameObject.activeInHierarchy ? StartRoutine(AnimateWidth(baseWidth)) : null;
+        }
+        else SetWidth(baseWidth);
         interactable = true;
-        label?.SetActive(false);
+        buttonName.gameObject.SetActive(false);
     }
+
+    IEnumerator AnimateWidth(float target)
+    {
+        float t = 0, from = Rect.rect.width;
+        while (t < 1)
+        {
+            t += Time.deltaTime * WidthChangePerSecond;
+            SetWidth(from + (target - from) * Math.Clamp(Helpers.SineEaseInOut(t), 0, 1));
+            yield return null;
+        }
+        SetWidth(target);
+    }
+
+    void SetWidth(float width) => Rect.SetSizeWithCurrentAnchors(Axis.Horizontal, width);
 }

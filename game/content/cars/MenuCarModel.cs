@@ -1,0 +1,33 @@
+using System.Numerics;
+using Car;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
+
+namespace ZANTO.Content.Cars;
+
+/// <summary>The menu models of the cars, one per car type, and the headlight glow the menu adds in front of them.</summary>
+public static class MenuCarModel
+{
+    public const string LightsTemplate = "MenuCars/Lights";
+
+    static readonly Color Glow = new(1f, 0.92f, 0.6f, 0.28f);
+
+    public static string TemplateName(string carType) => "MenuCars/" + (CarModelBuilder.Shapes.ContainsKey(carType) ? carType : "BASIC");
+
+    public static void Register()
+    {
+        foreach (var (type, shape) in CarModelBuilder.Shapes)
+            Templates.Register(TemplateName(type), () => CarModelBuilder.Build("Menu " + type, shape));
+        Templates.Register(LightsTemplate, BuildLights);
+    }
+
+    // Placed some metres ahead of the car at lamp height; the pool of light reaches back to the nose.
+    static GameObject BuildLights()
+    {
+        var root = new GameObject("Car lights");
+        var pool = new MeshBuilder().FlatQuad(-1.1f, 1.1f, -3.6f, 0.4f, -0.43f, Glow).ToMesh("Headlight pool");
+        CarModelBuilder.Part(root.transform, "Headlight pool", pool, new Material("Headlight glow", ShaderKind.Transparent)).tag = CarModelBuilder.LightTag;
+        return root;
+    }
+}

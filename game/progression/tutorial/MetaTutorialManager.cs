@@ -1,0 +1,15 @@
+using ZANTO.Data;
+
+namespace ZANTO.Tutorial;
+
+/// <summary>The menu tutorial: which of its steps the player has seen, and playing a step over the current screen.</summary>
+public class MetaTutorialManager : KeptSingleton<MetaTutorialManager>
+{
+    /// <summary>The steps marked seen.</summary>
+    public readonly HashSet<MetaTutorialWindow> seenSteps = new();
+
+    public virtual bool CheckTutorialStatus(MetaTutorialWindow window) => seenSteps.Contains(window);
+
+    /// <summary>Starts the step over the current screen and returns at once; the step is not yet marked seen.</summary>
+    public virtual void DisplayTutorial(MetaTutorialWindow window) { }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Translations;
+using ZANTO.UI.BottomBar;
+using ZANTO.UI.Style;
+
+namespace ZANTO.UI.Bars;
+
+/// <summary>Builds the bottom bar: the home and training tabs, garage, the big play button, the season pass and the store.</summary>
+public static class BottomBarLayout
+{
+    public const int SortingOrder = 20;
+    const float Height = 150;
+    const float TabWidth = 130;
+
+    static readonly Vector2 Left = new(0f, 0.5f), Right = new(1f, 0.5f);
+    static readonly Vector2 SideButton = new(250, 110);
+
+    /// <summary>The tabs differ only in these values.</summary>
+    static readonly (string name, string id, string english, Color icon)[] tabs =
+    [
+        ("HomeButton", "bar.home", "HOME", new Color(0.98f, 0.62f, 0.12f)),
+        ("TrainingButton", "bar.training", "TRAINING", new Color(0.45f, 0.75f, 1f)),
+    ];
+
+    public static BottomBar.BottomBar Create(Transform? parent) => WindowShell.Create<BottomBar.BottomBar>(parent, "BottomBar", SortingOrder, (bar, canvas) =>
+    {
+        var strip = BarParts.StripAlong(canvas, 0f, Height);
+        var row = UIFactory.Element("Tabs", strip, Left, new Vector2(30, 0), new Vector2(700, 110));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 16;
+        layout.childAlignment = Alignment.MiddleLeft;
+        bar.homeButton = Tab(row, tabs[0]);
+        bar.trainingButton = Tab(row, tabs[1]);
+
+        bar.playButton = BarParts.Button("PlayButton", strip, UIFactory.Center, new Vector2(0, 20), new Vector2(420, 150), "home.play", "DRIVE", UIStyle.Accent);
+        bar.playButton.GetComponentInChildren<Label>(true)!.fontSize = UIStyle.TitleSize;
+        bar.garageButton = BarParts.Button("GarageButton", strip, Right, new Vector2(-570, 0), SideButton, "bar.garage", "GARAGE", UIStyle.Secondary);
+        bar.storeButton = BarParts.Button("StoreButton", strip, Right, new Vector2(-30, 0), SideButton, "bar.store", "STORE", UIStyle.Secondary);
+        SeasonPass(bar, strip);
+    });
+
+    static BottomBarButton Tab(GameObject row, (string name, string id, string english, Color icon) tab)
+    {
+        var go = UIFactory.Element(tab.name, row, Left, Vector2.Zero, new Vector2(TabWidth, 110));
+        var background = UIFactory.Fill(UIFactory.Stretch("Background", go), UIStyle.Secondary);
+        UIFactory.Fill(UIFactory.Element("Icon", go, Left, new Vector2(35, 0), new Vector2(60, 60)), tab.icon, catchesPointer: false);
+        var label = UIFactory.Text("Label", go, Left, new Vector2(TabWidth - 10, 0), new Vector2(10, 70), tab.english, UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft);
+        label.bold = true;
+        label.enableWordWrapping = false;
+        RectTransform.Of(label.gameObject).sizeDelta = new Vector2(label.preferredWidth, 70);
+        label.Id(tab.id);
+        label.gameObject.SetActive(false);
+
+        var button = go.AddComponent<BottomBarButton>();
+        button.targetGraphic = background;
+        var tints = UIStyle.ButtonTints;
+        // The current tab cannot be pressed; it shows lit rather than greyed.
+        tints.disabledColor = new Color(1f, 1f, 1f);
+        button.colors = tints;
+        button.buttonName = label;
+        go.AddComponent<FocusFrame>().frame = Frame(go);
+        return button;
+    }
+
+    static GameObject Frame(GameObject button)
+    {
+        var frame = UIFactory.Stretch("Focus", button);
+        RectTransform.Of(frame).sizeDelta = new Vector2(16, 16);
+        frame.transform.SetAsFirstSibling();
+        UIFactory.Fill(frame, UIStyle.FocusFrame, catchesPointer: false);
+        frame.SetActive(false);
+        return frame;
+    }
+
+    static void SeasonPass(BottomBar.BottomBar bar, GameObject strip)
+    {
+        var button = BarParts.Button("SeasonPassButton", strip, Right, new Vector2(-300, 0), SideButton, "bar.seasonpass", "SEASON PASS", UIStyle.Secondary);
+        bar.seasonPassButton = button;
+        var go = button.gameObject;
+        var caption = RectTransform.Of(go.GetComponentInChildren<Label>(true)!.gameObject);
+        caption.anchoredPosition = new Vector2(0, 22);
+        caption.sizeDelta = new Vector2(230, 50);
+
+        var track = UIFactory.Element("Slider", go, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(210, 30));
+        UIFactory.Fill(track, new Color(0, 0, 0, 0.5f), catchesPointer: false);
+        var fill = UIFactory.Stretch("Fill", track);
+        UIFactory.Fill(fill, BarParts.Caps, catchesPointer: false);
+        var slider = track.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.fillRect = RectTransform.Of(fill);
+        bar.seasonPassSlider = slider;
+        bar.seasonPassProgressText = UIFactory.Text("Progress", track, UIFactory.Center, Vector2.Zero, new Vector2(210, 30), "", 24, UIStyle.Title);
+
+        bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(10, 10), out var badge);
+        bar.seasonPassNotification = badge;
+        bar.freeSeasonPassType = Look(go, "Free", UIStyle.Secondary);
+        bar.premiumSeasonPassType = Look(go, "Premium", BarParts.Caps);
+    }
+
+    /// <summary>A look of the season-pass button: a coloured edge along its top.</summary>
+    static GameObject Look(GameObject button, string name, Color colour)
+    {
+        var look = UIFactory.Element(name, button, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(250, 8));
+        UIFactory.Fill(look, colour, catchesPointer: false);
+        return look;
+    }
+}

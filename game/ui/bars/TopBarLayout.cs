@@ -1,0 +1,64 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Store;
+using ZANTO.Translations;
+using ZANTO.UI.Style;
+using ZANTO.UI.TopBar;
+
+namespace ZANTO.UI.Bars;
+
+/// <summary>Builds the top bar: the counters with the store shortcuts, the offline badge, and its two variants of buttons.</summary>
+public static class TopBarLayout
+{
+    public const int SortingOrder = 20;
+    const float Height = 120;
+
+    static readonly Vector2 Right = new(1f, 0.5f);
+    static readonly Vector2 SmallButton = new(230, 84);
+
+    public static TopBar.TopBar Create(Transform? parent) => WindowShell.Create<TopBar.TopBar>(parent, "TopBar", SortingOrder, (bar, canvas) =>
+    {
+        var strip = BarParts.StripAlong(canvas, 1f, Height);
+        var attractor = bar.gameObject.AddComponent<CurrencyAttractorManager>();
+        attractor.capsText = BarParts.Counter("Caps", strip, new Vector2(300, 0), BarParts.Caps);
+        attractor.couponsText = BarParts.Counter("Coupons", strip, new Vector2(590, 0), BarParts.Coupons);
+        bar.scButton = Shortcut(attractor.capsText);
+        bar.hcButton = Shortcut(attractor.couponsText);
+        bar.plusButton = UIFactory.Button("PlusButton", strip, new Vector2(0f, 0.5f), new Vector2(870, 0), new Vector2(84, 84), "+", UIStyle.Accent);
+
+        bar.noConnectionIcon = UIFactory.Element("NoConnectionIcon", strip, new Vector2(0f, 0.5f), new Vector2(980, 0), new Vector2(220, 64));
+        UIFactory.Fill(bar.noConnectionIcon, new Color(0.81f, 0.24f, 0.2f), catchesPointer: false);
+        UIFactory.Text("Label", bar.noConnectionIcon, UIFactory.Center, Vector2.Zero, new Vector2(210, 60), "OFFLINE", UIStyle.SmallSize, UIStyle.Title).Id("common.offline");
+
+        bar.standardTopBar = UIFactory.Stretch("Standard", strip);
+        float x = -20;
+        Button Next(string name, string id, string english)
+        {
+            var button = BarParts.Button(name, bar.standardTopBar, Right, new Vector2(x, 0), SmallButton, id, english, UIStyle.Secondary);
+            x -= SmallButton.X + 16;
+            return button;
+        }
+        bar.settingsButton = Next("SettingsButton", "settings.title", "SETTINGS");
+        bar.profileButton = Next("ProfileButton", "bar.profile", "PROFILE");
+        bar.leaderboardsButton = Next("LeaderboardsButton", "home.leaderboards", "LEADERBOARDS");
+        bar.achievementsButton = Next("AchievementsButton", "home.achievements", "ACHIEVEMENTS");
+        bar.dailyGiftButton = Next("DailyGiftButton", "bar.dailygift", "DAILY GIFT");
+
+        bar.backTopBar = UIFactory.Stretch("Back", strip);
+        bar.backButton = BarParts.Button("BackButton", bar.backTopBar, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(240, 84), "common.back", "BACK", UIStyle.Secondary);
+        bar.SetBarType(false);
+    });
+
+    /// <summary>Tapping a counter opens the store.</summary>
+    static Button Shortcut(Label amount)
+    {
+        var counter = amount.transform.parent!.gameObject;
+        var button = counter.AddComponent<Button>();
+        button.targetGraphic = counter.GetComponent<Image>();
+        counter.GetComponent<Image>()!.raycastTarget = true;
+        button.colors = UIStyle.ButtonTints;
+        return button;
+    }
+}

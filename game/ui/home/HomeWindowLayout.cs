@@ -1,0 +1,26 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Translations;
+using ZANTO.UI.Style;
+
+namespace ZANTO.UI.Home;
+
+/// <summary>Builds the home screen: open in the middle, where the menu car stands, with the game's name and the community link.</summary>
+public static class HomeWindowLayout
+{
+    public const int SortingOrder = 10;
+
+    public static HomeWindow Create(Transform? parent) => WindowShell.Create<HomeWindow>(parent, "HomeWindow", SortingOrder, (window, canvas) =>
+    {
+        window.addTopBarEvents = window.isTopBarVisible = true;
+        window.addBottomBarEvents = window.isBottomBarVisible = true;
+        var title = UIFactory.Text("Title", canvas, new Vector2(0f, 1f), new Vector2(60, -170), new Vector2(700, 120), "ZANTO", 110, UIStyle.Title, Alignment.MiddleLeft);
+        title.bold = true;
+        UIFactory.Fill(UIFactory.Element("TitleUnderline", canvas, new Vector2(0f, 1f), new Vector2(64, -238), new Vector2(300, 10)), UIStyle.Accent, catchesPointer: false);
+        window.discordButton = UIFactory.Button("DiscordButton", canvas, new Vector2(1f, 1f), new Vector2(-40, -170), new Vector2(330, 90), "COMMUNITY", UIStyle.Secondary);
+        var caption = window.discordButton.GetComponentInChildren<Label>(true)!;
+        caption.fontSize = UIStyle.SmallSize;
+        caption.Id("settings.community");
+    });
+}

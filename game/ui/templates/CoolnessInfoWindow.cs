@@ -1,0 +1,6 @@
+namespace ZANTO.UI;
+
+/// <summary>A popup that explains cool looks.</summary>
+public class CoolnessInfoWindow : PopupTemplateWindow<CoolnessInfoWindow>
+{
+}

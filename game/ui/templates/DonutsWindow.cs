@@ -1,0 +1,6 @@
+namespace ZANTO.UI;
+
+/// <summary>A popup about doughnuts.</summary>
+public class DonutsWindow : PopupTemplateWindow<DonutsWindow>
+{
+}

@@ -1,0 +1,6 @@
+namespace ZANTO.UI;
+
+/// <summary>A popup about levels.</summary>
+public class LevelsWindow : PopupTemplateWindow<LevelsWindow>
+{
+}

@@ -1,0 +1,6 @@
+namespace ZANTO.UI;
+
+/// <summary>A bare loading screen.</summary>
+public class LoadingScreenWindow : PlaceholderWindow<LoadingScreenWindow>
+{
+}

@@ -1,0 +1,6 @@
+namespace ZANTO.UI;
+
+/// <summary>A popup about post robots.</summary>
+public class PostRobotWindow : PopupTemplateWindow<PostRobotWindow>
+{
+}
