@@ -7,6 +7,7 @@ using Zanto.Engine.Scenes;
 using Zanto.Engine.Storage;
 using ZANTO.Content;
 using ZANTO.Content.Boot;
+using ZANTO.Content.Dev;
 
 var host = new RaylibHost(RaylibHostOptions.FromArgs(args));
 Log.AddSink(new FileLogSink(DataFolder.Combine("zanto.log")));
@@ -16,4 +17,8 @@ host.Add(new RaylibInputModule());
 host.Add(new RaylibAudioModule());
 host.Add(new Zanto.Engine.Raylib.UI.RaylibUI());
 GameContent.Register();
-host.Run(() => SceneManager.LoadScene(BootScene.Name));
+WindowsPreviewScene.Register();
+// "--scene NAME" starts in another registered scene, for developer previews.
+int sceneArg = Array.IndexOf(args, "--scene");
+string firstScene = sceneArg >= 0 && sceneArg + 1 < args.Length ? args[sceneArg + 1] : BootScene.Name;
+host.Run(() => SceneManager.LoadScene(firstScene));

@@ -74,6 +74,8 @@ public abstract partial class ScreenSingleton<T, TR>
         loop.AddHandler<TopBarEvents.OpenLeaderboardsWindowEvent>(_ =>
         {
             TooltipOff();
+            // The platform's own screen: nothing to await, this window stays and its tab stays narrowed.
+            GamesService.Instance?.OpenLeaderboards();
             return CompletedTask.CompletedTask;
         });
         loop.AddHandler<TopBarEvents.OpenDailyGiftWindowEvent>(async e =>

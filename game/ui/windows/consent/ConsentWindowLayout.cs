@@ -18,18 +18,24 @@ public static class ConsentWindowLayout
         DialogParts.Title(panel, "consent.title", "BEFORE WE START");
         DialogParts.Body(panel, "consent.description", "We use data to keep the game running, improve it and show ads. You can change your mind at any time in the settings.", -150, 240);
 
-        var row = UIFactory.Element("AgreeRow", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(900, 100));
+        // The row sits right of centre so the hint arrow fits left of the box, pointing at it.
+        var row = UIFactory.Element("AgreeRow", panel, new Vector2(0.5f, 0.5f), new Vector2(80, -90), new Vector2(900, 100));
         window.agreeToggle = Box(row);
         UIFactory.Text("AgreeLabel", row, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(760, 90), "ACCEPT", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft).Id("consent.accept");
         window.hintArrow = ShapePicture.Build("HintArrow", row,
         [
-            new(-170, 0, 90, 24, UIStyle.Accent), new(-128, 14, 50, 20, UIStyle.Accent, -40), new(-128, -14, 50, 20, UIStyle.Accent, 40),
+            new(-545, 0, 90, 24, UIStyle.Accent), new(-503, 14, 50, 20, UIStyle.Accent, -40), new(-503, -14, 50, 20, UIStyle.Accent, 40),
         ]);
 
         var link = UIFactory.Text("PrivacyPolicyLabel", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(700, 70), "PRIVACY POLICY", UIStyle.BodySize, UIStyle.Link).Id("settings.privacypolicy");
         link.raycastTarget = true;
         window.privacyPolicyButton = link.gameObject.AddComponent<Button>();
         window.privacyPolicyButton.colors = UIStyle.ButtonTints;
+        // A link has no background to frame: focus underlines it.
+        var underline = UIFactory.Element("Focus", link.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(420, 5));
+        UIFactory.Fill(underline, UIStyle.FocusFrame, catchesPointer: false);
+        underline.SetActive(false);
+        link.gameObject.AddComponent<FocusFrame>().frame = underline;
         window.backButton = DialogParts.Button(panel, "ContinueButton", 0, "common.continue", "CONTINUE", UIStyle.Accent);
     });
 

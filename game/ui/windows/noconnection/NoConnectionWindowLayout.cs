@@ -13,9 +13,10 @@ public static class NoConnectionWindowLayout
     public static NoConnectionWindow Create(Transform? parent) => WindowShell.Create<NoConnectionWindow>(parent, "NoConnectionWindow", SortingOrder, (window, canvas) =>
     {
         window.isPopup = true;
-        var panel = UIFactory.Dialog(canvas, new Vector2(1200, 800));
+        // Short enough to leave the loading window's status line below it uncut.
+        var panel = UIFactory.Dialog(canvas, new Vector2(1200, 760));
         DialogParts.Title(panel, "noconnection.title", "NO CONNECTION");
-        window.image = UIFactory.Element("Image", panel, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(320, 300));
+        window.image = UIFactory.Element("Image", panel, new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(320, 300));
         window.storeSetup = Setup(window.image, "Store", NoConnectionPictures.Store, "noconnection.description.store");
         window.eventsSetup = Setup(window.image, "Events", NoConnectionPictures.Events, "noconnection.description.events");
         window.dailyGiftSetup = Setup(window.image, "DailyGift", NoConnectionPictures.DailyGift, "noconnection.description.dailygifts");
