@@ -15,5 +15,6 @@ public static class GameContent
         BootScene.Register();
         MainMenuScene.Register();
         TestStripScene.Register();
+        ZANTO.Content.TestProps.TestPropsScene.Register();
     }
 }
