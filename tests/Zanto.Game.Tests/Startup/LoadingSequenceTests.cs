@@ -100,6 +100,20 @@ public partial class LoadingSequenceTests
         Assert.Equal(1, loopsWhenEnqueued);
     }
 
+    [Fact]
+    public void TheNoConnectionNoticeTakesClicksAboveTheCoveringCurtain()
+    {
+        using var world = new StartupWorld();
+        world.LoadMenuDirectly();
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack.Count == 2, maxFrames: 600));
+        var button = NoConnectionWindow.Get()!.playOfflineButton;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(button.gameObject).GetWorldCorners(corners);
+        var centre = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        var hit = UIRaycaster.Raycast(centre);
+        Assert.Same(button.gameObject, UIRaycaster.FindHandler<IPointerClickHandler>(hit?.gameObject));
+    }
+
     sealed class FailingStoreManager : StoreManager
     {
         public override Task Init() => Task.FromException(new InvalidOperationException("store shelves missing"));

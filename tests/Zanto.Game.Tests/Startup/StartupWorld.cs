@@ -9,7 +9,9 @@ using ZANTO.Content.Boot;
 using ZANTO.Metagame.Core;
 using ZANTO.Metagame.Flags;
 using ZANTO.UI;
+using ZANTO.UI.Core;
 using ZANTO.UI.Home;
+using ZANTO.Utilities;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 
 namespace Zanto.Game.Tests.Startup;
@@ -72,30 +74,38 @@ sealed class StartupWorld : IDisposable
     public static void ConsentGivenBefore() => CloudSave.SetInt(ConsentWindow.ConsentKey, 1, false);
 
     /// <summary>
-    /// Runs frames until home is open, answering the start windows as a player would: play
-    /// offline on the no-connection notice, tick and continue on the consent. Records which it met.
+    /// Runs frames until home is open, answering the windows on the way as a player would:
+    /// play offline on the no-connection notice, tick and continue on the consent, close the
+    /// latest-update notes. Gives the loading sequence's windows it met, in order.
     /// </summary>
     public List<string> RunToHome(int maxFrames = 2400)
     {
         var met = new List<string>();
         for (int i = 0; i < maxFrames && !HomeIsOpen(); i++)
         {
-            if (NoConnectionWindow.Get() is { Visible: true } offline && offline.controller?.currentEventLoop.LoopName == NoConnectionWindow.LoopName)
+            if (OnTop(NoConnectionWindow.Get(), NoConnectionWindow.LoopName) is { } offline)
             {
                 met.Add(NoConnectionWindow.LoopName);
                 offline.playOfflineButton.onClick.Invoke();
             }
-            if (ConsentWindow.Get() is { Visible: true } consent && consent.controller?.currentEventLoop.LoopName == ConsentWindow.LoopName)
+            if (OnTop(ConsentWindow.Get(), ConsentWindow.LoopName) is { } consent)
             {
                 met.Add(ConsentWindow.LoopName);
                 consent.agreeToggle.isOn = true;
                 consent.backButton.onClick.Invoke();
             }
+            OnTop(LatestUpdateWindow.Get(), LatestUpdateWindow.LoopName)?.closeButton.onClick.Invoke();
             Host.Frame();
         }
-        Assert.True(HomeIsOpen(), "home never opened; texts: " + string.Join(" | ", Texts));
+        Assert.True(HomeIsOpen(), "home never opened; loops: " + LoopNames() + "; texts: " + string.Join(" | ", Texts));
         return met;
     }
+
+    T? OnTop<T>(T? window, string loopName) where T : ScreenSingleton<T, VoidC> =>
+        window is { Visible: true } && Insta.Has<Controller>() && Controller.LoopStack.Count > 0
+            && Controller.LoopStack[^1].LoopName == loopName ? window : null;
+
+    string LoopNames() => Insta.Has<Controller>() ? string.Join(", ", Controller.LoopStack.Select(l => l.LoopName)) : "no controller";
 
     public void Dispose()
     {

@@ -5,6 +5,7 @@ using ZANTO.CloudCode;
 using ZANTO.Quests;
 using ZANTO.SeasonPass;
 using ZANTO.UI;
+using ZANTO.UI.Bars;
 using ZANTO.UI.Home;
 using ZANTO.UI.Style;
 
@@ -20,7 +21,12 @@ public static class MainMenuScene
     static void Build(Scene scene)
     {
         var ui = MetaUi.Build().transform;
-        WindowShell.Create<HomeWindow>(ui, "HomeWindow", 10, (_, _) => { });
+        StartCurtainUnderTheStartWindows(ui);
+        HomeWindowLayout.Create(ui);
+        TopBarLayout.Create(ui);
+        BottomBarLayout.Create(ui);
+        LatestUpdateWindowLayout.Create(ui);
+        MenuCarStage.Build();
         WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, _) => { });
 
         var managers = new GameObject("Managers");
@@ -29,5 +35,17 @@ public static class MainMenuScene
 
         // Last, so the scene's other objects have woken when the flow installs them.
         new GameObject("MetaFlow").AddComponent<MetaFlow>();
+    }
+
+    // The curtain starts covering the menu, but under the loading, no-connection and consent
+    // windows and letting their buttons through; the first window that refreshes the bars
+    // lifts it above everything.
+    static void StartCurtainUnderTheStartWindows(Transform ui)
+    {
+        var curtain = ui.GetComponentInChildren<OverlayTransitionController>(includeInactive: true)
+            ?? throw new InvalidOperationException("The menu's UI has no overlay curtain");
+        CurtainBuilder.BuildOverlay(curtain);
+        curtain.canvas.sortingOrder = LoadingWindowLayout.SortingOrder - 1;
+        curtain.blockingCanvas.gameObject.SetActive(false);
     }
 }
