@@ -5,8 +5,9 @@ using ZANTO.Metagame.Flags;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 
 /// <summary>
-/// Ends the process once the game's objects are torn down, so nothing runs on after them; and
-/// the one place that says what must reach the disk before the game goes.
+/// Ends the process once the game's objects are torn down, so nothing runs on after them,
+/// with the player's stores on disk first. Every other quit goes through the host, whose quit
+/// callbacks save the preferences.
 /// </summary>
 public class ApplicationQuitGuard : Behaviour
 {
@@ -30,13 +31,6 @@ public class ApplicationQuitGuard : Behaviour
         instance = null;
         FlushStores();
         ProcessExit.Exit(0);
-    }
-
-    /// <summary>The quit of the game's own buttons: the stores are flushed, then the host closes.</summary>
-    public static void Quit()
-    {
-        FlushStores();
-        Application.Quit();
     }
 
     // The preferences would otherwise wait for their idle save a second after the last change.

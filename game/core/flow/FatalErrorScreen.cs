@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zanto.Engine;
+using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 
@@ -35,7 +36,7 @@ public static class FatalErrorScreen
 
         var quitObject = Stretched(QuitButtonName, root, new Vector2(0.4f, 0.12f), new Vector2(0.6f, 0.24f));
         quitObject.AddComponent<Image>().color = new Color(0.85f, 0.25f, 0.2f);
-        quitObject.AddComponent<Button>().onClick.AddListener(ApplicationQuitGuard.Quit);
+        quitObject.AddComponent<Button>().onClick.AddListener(Application.Quit);
         var caption = Stretched("Caption", quitObject, Vector2.Zero, Vector2.One).AddComponent<Label>();
         caption.text = "QUIT";
         caption.fontSize = 52;

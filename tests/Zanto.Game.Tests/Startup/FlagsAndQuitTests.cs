@@ -95,24 +95,18 @@ public class FlagsAndQuitTests
         Assert.Contains("quit.cloud", File.ReadAllText(stage.Scope.KeyFile));
     }
 
-    [Fact]
-    public void TheWindowsCloseButtonFlushesThePreferences()
+    // The game's quit buttons ask the host to close; the window's close button closes it at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingThroughTheHostFlushesThePreferencesAndLeavesTheExitToIt(bool askedByAButton)
     {
         using var stage = new QuitStage();
         Kept<ApplicationQuitGuard>();
         CloudSave.SetInt("quit.check", 41, false);
+        if (askedByAButton) Application.Quit();
         stage.Scope.Host.Quit();
         Assert.Contains("quit.check", File.ReadAllText(stage.PrefsFile));
         Assert.Empty(stage.Exits);
-    }
-
-    [Fact]
-    public void TheGamesQuitFlushesThePreferencesBeforeTheHostCloses()
-    {
-        using var stage = new QuitStage();
-        CloudSave.SetInt("quit.check", 41, false);
-        ApplicationQuitGuard.Quit();
-        Assert.True(Application.QuitRequested);
-        Assert.Contains("quit.check", File.ReadAllText(stage.PrefsFile));
     }
 }
