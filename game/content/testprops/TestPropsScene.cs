@@ -21,7 +21,7 @@ public static class TestPropsScene
 
     public static void Register() => SceneManager.Register(Name, scene =>
     {
-        TestStripScene.Build(scene, keyboard: true);
+        TestStripScene.Build(scene, keyboard: true, desktopControl: true);
         var pickups = new GameObject("Pick-ups").AddComponent<PowerupManager>();
         new GameObject("Run end").AddComponent<RunEndKeys>();
         Lay(pickups);

@@ -22,7 +22,7 @@ public static class TestStripScene
     public static void Register()
     {
         RegisterAssets();
-        SceneManager.Register(Name, scene => Build(scene, keyboard: true));
+        SceneManager.Register(Name, scene => Build(scene, keyboard: true, desktopControl: true));
     }
 
     /// <summary>The layers, paint and car models the strip needs.</summary>
@@ -33,8 +33,11 @@ public static class TestStripScene
         RunCarModel.Register();
     }
 
-    /// <summary>Builds the strip; with keyboard the desktop's control applies: the keyboard drives unless the screen is touched.</summary>
-    public static CarMovement Build(Scene scene, bool keyboard)
+    /// <summary>
+    /// Builds the strip. With keyboard the car takes the gamepad path that the keyboard feeds; with
+    /// desktopControl (the window) the desktop decides the control instead of the gamepad detection.
+    /// </summary>
+    public static CarMovement Build(Scene scene, bool keyboard, bool desktopControl = false)
     {
         // Started straight into the strip, no boot has made the key store the car reads as it wakes.
         if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
@@ -51,8 +54,8 @@ public static class TestStripScene
         strip.AddComponent<MeshFilter>().sharedMesh = lines.ToMesh("Test strip");
         strip.AddComponent<MeshRenderer>().sharedMaterial = new Material("Test strip");
 
-        RunSceneParts.Managers(keyboard: false);
-        if (keyboard) DesktopControl.Install(new GameObject("Desktop control"));
+        RunSceneParts.Managers(keyboard: keyboard && !desktopControl);
+        if (desktopControl) DesktopControl.Install(new GameObject("Desktop control"));
 
         var follower = new GameObject("Road follower").transform;
         var root = new GameObject("Player car");
