@@ -27,7 +27,7 @@ public static class MainTemplates
         Templates.Register("Main/AdsManager", () => Manager("AdsManager", typeof(Ads)));
         Templates.Register("Main/ShopManager", () => Manager("ShopManager", typeof(StoreManager), typeof(ChestsManager), typeof(DailyGiftsManager)));
         Templates.Register("Main/ColorManager", () => Manager("ColorManager", typeof(CarColorManager)));
-        Templates.Register("Main/ControllerManager", () => Manager("ControllerManager", typeof(MobileControllerManager)));
+        Templates.Register("Main/ControllerManager", () => ControllerPromptLayout.Create(Manager("ControllerManager", typeof(MobileControllerManager))));
         Templates.Register("Main/LevelingManager", () => Manager("LevelingManager", typeof(SeasonPassManager)));
         Templates.Register("Main/PlayerManager", () => Manager("PlayerManager", typeof(PlayerManager)));
         Templates.Register("Main/LeaderboardsManager", () => Manager("LeaderboardsManager", typeof(DatabaseManager), typeof(CloudDbManager)));

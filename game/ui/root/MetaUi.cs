@@ -1,5 +1,6 @@
 using Zanto.Engine.Objects;
 using ZANTO.UI.Core;
+using ZANTO.UI.Style;
 
 namespace ZANTO.UI;
 
@@ -17,6 +18,9 @@ public static class MetaUi
         ForceUpdateWindowLayout.Create(root.transform);
         ExitGameWindowLayout.Create(root.transform);
         NoConnectionWindowLayout.Create(root.transform);
+        // An empty canvas that follows the window's size, so layouts hear of resizes.
+        UIFactory.Canvas("WindowWatch", root.transform, 0).gameObject.AddComponent<WindowChange>();
+        Child<MainMenuController>(root, "MenuController");
         return manager;
     }
 

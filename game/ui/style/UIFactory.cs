@@ -19,7 +19,9 @@ public static class UIFactory
         if (parent != null) go.transform.SetParent(parent, false);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>().matchWidthOrHeight = 0.5f;
+        go.AddComponent<CanvasScaler>();
+        // Wide windows fit the height, narrow ones the width; set once, as the canvas wakes.
+        go.AddComponent<CanvasScalerSetup>();
         return canvas;
     }
 

@@ -131,17 +131,27 @@ public sealed class ControlSwitchTests : IDisposable
         Assert.True(prompt.activeSelf);
     }
 
+    /// <summary>A run on the test strip in touch control, watched by a gamepad watch of the test's own.</summary>
+    (CarStrip strip, MobileControllerManager watch) TouchRun()
+    {
+        var strip = new CarStrip(gamepad: false);
+        strip.UntilControl();
+        Notices();
+        var watch = Wire(new GameObject("Watch"));
+        strip.Pad.Connect("Run Pad");
+        strip.Host.StepSeconds(1.05f);
+        return (strip, watch);
+    }
+
     [Fact]
     public void SwitchingInTheMenusGoesToTheSteeringPickerAndLeavesTheCarAlone()
     {
-        using var strip = new CarStrip(gamepad: true);
-        strip.UntilControl();
-        var m = MobileControllerManager.Instance!;
+        var (strip, m) = TouchRun();
+        using var _ = strip;
         var picker = new GameObject("Settings").AddComponent<SteeringType>();
-        ZANTO.CloudSave.CloudSave.SetInt("steeringType", 2, false);
-        strip.Host.StepSeconds(1.05f);
-        m.DeactivateController();
-        Assert.Equal((false, 2), (picker.showsGamepad, picker.shownChoice));
+        ZANTO.CloudSave.CloudSave.SetInt("gamepadSteeringType", 2, false);
+        m.ActivateController();
+        Assert.Equal((true, 2), (picker.showsGamepad, picker.shownChoice));
         Assert.False(strip.Car.gamePaused);
         Assert.Equal(1f, Time.timeScale);
     }
@@ -149,20 +159,21 @@ public sealed class ControlSwitchTests : IDisposable
     [Fact]
     public void UnpluggingDuringAGamepadRunPausesItAndReturnsTheCarToTouch()
     {
-        using var strip = new CarStrip(gamepad: true);
-        strip.UntilControl();
-        var m = MobileControllerManager.Instance!;
-        Notices();
-        (m.infoCanvas, m.infoConnected, m.infoDisconnected) = (notice, connected, disconnected);
+        var (strip, m) = TouchRun();
+        using var _ = strip;
+        m.ActivateController();
+        Assert.True(strip.Car.gamePaused);
+        strip.Car.PauseGame(false);
+        IngameController.Instance!.ShowPauseMenu(false);
         ZANTO.CloudSave.CloudSave.SetInt("steeringType", 1, false);
-        strip.Host.StepSeconds(1.05f);
         strip.Pad.Disconnect();
         strip.Host.StepSeconds(1.05f);
         Assert.False(m.gamepadOn);
         Assert.True(strip.Car.gamePaused);
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(IngameController.Instance!.pauseMenuShown);
+        Assert.True(IngameController.Instance.pauseMenuShown);
         Assert.True(strip.Car.buttonSteering);
+        Assert.Equal((false, true), (padIcons[0]!.activeSelf, touchIcons[0]!.activeSelf));
         Assert.True(NoticeShows(disconnected));
         strip.Host.StepSeconds(3f);
         Assert.False(notice.activeSelf);

@@ -1,0 +1,45 @@
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+
+namespace ZANTO.Online;
+
+/// <summary>The old paged leaderboard panel: one map's scores at a time, a page at a time.</summary>
+public class LeaderboardManager : Behaviour
+{
+    static LeaderboardManager() => Engine.OnReset(() => Instance = null);
+
+    public static LeaderboardManager? Instance { get; private set; }
+
+    public int mapCount = 1;
+    public int mapIndex;
+    /// <summary>The page shown, from 1.</summary>
+    public int page = 1;
+    public int pageCount = 1;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void NextMapScores() => ShowMap(mapIndex + 1 >= mapCount ? 0 : mapIndex + 1);
+
+    public void PrevMapScores() => ShowMap(mapIndex - 1 < 0 ? mapCount - 1 : mapIndex - 1);
+
+    public void NextPageScores()
+    {
+        if (page < pageCount) page++;
+    }
+
+    public void PrevPageScores()
+    {
+        if (page > 1) page--;
+    }
+
+    void ShowMap(int map)
+    {
+        mapIndex = map;
+        page = 1;
+    }
+}
