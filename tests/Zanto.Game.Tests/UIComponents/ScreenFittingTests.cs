@@ -57,6 +57,24 @@ public class ScreenFittingTests
     }
 
     [Fact]
+    public void HeldBackReportIsDroppedWhenTheScreenIsBackAtTheReportedSize()
+    {
+        var canvas = UITree.Canvas();
+        canvas.gameObject.AddComponent<WindowChange>();
+        int reports = 0;
+        WindowChange.OnWindowChange += () => reports++;
+        host.StepSeconds(1f);
+        Screen.SetSize(1000, 700);
+        host.Frame();
+        Screen.SetSize(1280, 720);
+        host.Frame();
+        Screen.SetSize(1000, 700);
+        host.Frame();
+        host.StepSeconds(1f);
+        Assert.Equal(1, reports);
+    }
+
+    [Fact]
     public void ResizeRightAfterWakingIsHeldBackNotDropped()
     {
         var canvas = UITree.Canvas();

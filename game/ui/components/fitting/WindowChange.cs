@@ -7,7 +7,8 @@ using Log = Zanto.Engine.Diagnostics.Log;
 /// <summary>
 /// Reports changes of the screen size to layouts that depend on it, at most once per half
 /// second of game time. A report that comes sooner is held back and delivered when the half
-/// second is over, with the size of that moment, so the last size of a resize burst is reported.
+/// second is over, with the size of that moment, so the last size of a resize burst is reported;
+/// a held-back report is dropped when the screen has the size last reported by then.
 /// </summary>
 public class WindowChange : Behaviour, IRectResizeHandler
 {
@@ -27,8 +28,13 @@ public class WindowChange : Behaviour, IRectResizeHandler
 
     float lastScreenChangeCalculationTime;
     bool reportPending;
+    int reportedWidth, reportedHeight;
 
-    protected override void Awake() => lastScreenChangeCalculationTime = Time.time;
+    protected override void Awake()
+    {
+        lastScreenChangeCalculationTime = Time.time;
+        (reportedWidth, reportedHeight) = (Screen.width, Screen.height);
+    }
 
     public void OnRectResized()
     {
@@ -42,12 +48,15 @@ public class WindowChange : Behaviour, IRectResizeHandler
 
     protected override void Update()
     {
-        if (reportPending && Time.time - lastScreenChangeCalculationTime >= TimeBetweenScreenChangeCalculations) Report();
+        if (!reportPending || Time.time - lastScreenChangeCalculationTime < TimeBetweenScreenChangeCalculations) return;
+        reportPending = false;
+        if (Screen.width != reportedWidth || Screen.height != reportedHeight) Report();
     }
 
     void Report()
     {
         reportPending = false;
+        (reportedWidth, reportedHeight) = (Screen.width, Screen.height);
         lastScreenChangeCalculationTime = Time.time;
         windowChanged?.Invoke();
         Log.Info("Window dimensions changed to " + Screen.width + "x" + Screen.height);
