@@ -18,12 +18,22 @@ public class BottomBarButton : Button
     public float openedWidth;
 
     Routine? narrowing;
+    bool measured;
 
     RectTransform Rect => RectTransform.Of(gameObject);
 
     protected override void Awake()
     {
         base.Awake();
+        Measure();
+    }
+
+    // A tab under a hidden canvas wakes only when the bar first shows, after the bar may have made
+    // it current; its widths are taken once, at whichever comes first, while it is still narrow.
+    void Measure()
+    {
+        if (measured) return;
+        measured = true;
         baseWidth = Rect.rect.width;
         openedWidth = baseWidth + RectTransform.Of(buttonName.gameObject).rect.width + LabelMargin;
     }
@@ -31,8 +41,9 @@ public class BottomBarButton : Button
     /// <summary>Makes the button current: wide, not pressable, label shown; a button already wide is left alone.</summary>
     public virtual void Activate(bool animate)
     {
+        Measure();
         if (!interactable) return;
-        if (animate) StartRoutine(AnimateWidth(openedWidth));
+        if (Animates(animate)) StartRoutine(AnimateWidth(openedWidth));
         else SetWidth(openedWidth);
         interactable = false;
         buttonName.gameObject.SetActive(true);
@@ -41,15 +52,19 @@ public class BottomBarButton : Button
     /// <summary>Narrows the button and makes it pressable again; a widening still running is not stopped.</summary>
     public virtual void Deactivate(bool animate)
     {
-        if (animate)
+        Measure();
+        if (Animates(animate))
         {
             StopRoutine(narrowing);
-            narrowing = gameObject.activeInHierarchy ? StartRoutine(AnimateWidth(baseWidth)) : null;
+            narrowing = StartRoutine(AnimateWidth(baseWidth));
         }
         else SetWidth(baseWidth);
         interactable = true;
         buttonName.gameObject.SetActive(false);
     }
+
+    // A hidden bar runs no routines, so its tabs take their width at once rather than keep the old one.
+    bool Animates(bool animate) => animate && gameObject.activeInHierarchy;
 
     IEnumerator AnimateWidth(float target)
     {

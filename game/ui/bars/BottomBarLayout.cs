@@ -18,11 +18,11 @@ public static class BottomBarLayout
     static readonly Vector2 Left = new(0f, 0.5f), Right = new(1f, 0.5f);
     static readonly Vector2 SideButton = new(250, 110);
 
-    /// <summary>The tabs differ only in these values.</summary>
-    static readonly (string name, string id, string english, Color icon)[] tabs =
+    /// <summary>The tabs differ only in these values; the label width is the room its word takes when the tab is wide.</summary>
+    static readonly (string name, string id, string english, float labelWidth, Color icon)[] tabs =
     [
-        ("HomeButton", "bar.home", "HOME", new Color(0.98f, 0.62f, 0.12f)),
-        ("TrainingButton", "bar.training", "TRAINING", new Color(0.45f, 0.75f, 1f)),
+        ("HomeButton", "bar.home", "HOME", 120, new Color(0.98f, 0.62f, 0.12f)),
+        ("TrainingButton", "bar.training", "TRAINING", 190, new Color(0.45f, 0.75f, 1f)),
     ];
 
     public static BottomBar.BottomBar Create(Transform? parent) => WindowShell.Create<BottomBar.BottomBar>(parent, "BottomBar", SortingOrder, (bar, canvas) =>
@@ -35,22 +35,21 @@ public static class BottomBarLayout
         bar.homeButton = Tab(row, tabs[0]);
         bar.trainingButton = Tab(row, tabs[1]);
 
-        bar.playButton = BarParts.Button("PlayButton", strip, UIFactory.Center, new Vector2(0, 20), new Vector2(420, 150), "home.play", "DRIVE", UIStyle.Accent);
+        bar.playButton = BarParts.Button("PlayButton", strip, UIFactory.Center, new Vector2(-80, 20), new Vector2(360, 150), "home.play", "DRIVE", UIStyle.Accent);
         bar.playButton.GetComponentInChildren<Label>(true)!.fontSize = UIStyle.TitleSize;
         bar.garageButton = BarParts.Button("GarageButton", strip, Right, new Vector2(-570, 0), SideButton, "bar.garage", "GARAGE", UIStyle.Secondary);
         bar.storeButton = BarParts.Button("StoreButton", strip, Right, new Vector2(-30, 0), SideButton, "bar.store", "STORE", UIStyle.Secondary);
         SeasonPass(bar, strip);
     });
 
-    static BottomBarButton Tab(GameObject row, (string name, string id, string english, Color icon) tab)
+    static BottomBarButton Tab(GameObject row, (string name, string id, string english, float labelWidth, Color icon) tab)
     {
         var go = UIFactory.Element(tab.name, row, Left, Vector2.Zero, new Vector2(TabWidth, 110));
         var background = UIFactory.Fill(UIFactory.Stretch("Background", go), UIStyle.Secondary);
         UIFactory.Fill(UIFactory.Element("Icon", go, Left, new Vector2(35, 0), new Vector2(60, 60)), tab.icon, catchesPointer: false);
-        var label = UIFactory.Text("Label", go, Left, new Vector2(TabWidth - 10, 0), new Vector2(10, 70), tab.english, UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft);
+        var label = UIFactory.Text("Label", go, Left, new Vector2(TabWidth - 20, 0), new Vector2(tab.labelWidth, 70), tab.english, UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft);
         label.bold = true;
         label.enableWordWrapping = false;
-        RectTransform.Of(label.gameObject).sizeDelta = new Vector2(label.preferredWidth, 70);
         label.Id(tab.id);
         label.gameObject.SetActive(false);
 
@@ -91,6 +90,7 @@ public static class BottomBarLayout
         var slider = track.AddComponent<Slider>();
         slider.interactable = false;
         slider.fillRect = RectTransform.Of(fill);
+        slider.value = 0;
         bar.seasonPassSlider = slider;
         bar.seasonPassProgressText = UIFactory.Text("Progress", track, UIFactory.Center, Vector2.Zero, new Vector2(210, 30), "", 24, UIStyle.Title);
 

@@ -16,28 +16,30 @@ public static class TopBarLayout
     const float Height = 120;
 
     static readonly Vector2 Right = new(1f, 0.5f);
-    static readonly Vector2 SmallButton = new(230, 84);
+    static readonly Vector2 SmallButton = new(196, 84);
+    const float SmallCaption = 22;
 
     public static TopBar.TopBar Create(Transform? parent) => WindowShell.Create<TopBar.TopBar>(parent, "TopBar", SortingOrder, (bar, canvas) =>
     {
         var strip = BarParts.StripAlong(canvas, 1f, Height);
         var attractor = bar.gameObject.AddComponent<CurrencyAttractorManager>();
-        attractor.capsText = BarParts.Counter("Caps", strip, new Vector2(300, 0), BarParts.Caps);
-        attractor.couponsText = BarParts.Counter("Coupons", strip, new Vector2(590, 0), BarParts.Coupons);
+        attractor.capsText = BarParts.Counter("Caps", strip, new Vector2(24, 0), BarParts.Caps);
+        attractor.couponsText = BarParts.Counter("Coupons", strip, new Vector2(300, 0), BarParts.Coupons);
         bar.scButton = Shortcut(attractor.capsText);
         bar.hcButton = Shortcut(attractor.couponsText);
-        bar.plusButton = UIFactory.Button("PlusButton", strip, new Vector2(0f, 0.5f), new Vector2(870, 0), new Vector2(84, 84), "+", UIStyle.Accent);
+        bar.plusButton = UIFactory.Button("PlusButton", strip, new Vector2(0f, 0.5f), new Vector2(576, 0), new Vector2(84, 84), "+", UIStyle.Accent);
 
-        bar.noConnectionIcon = UIFactory.Element("NoConnectionIcon", strip, new Vector2(0f, 0.5f), new Vector2(980, 0), new Vector2(220, 64));
+        bar.noConnectionIcon = UIFactory.Element("NoConnectionIcon", strip, new Vector2(0f, 0.5f), new Vector2(680, 0), new Vector2(170, 64));
         UIFactory.Fill(bar.noConnectionIcon, new Color(0.81f, 0.24f, 0.2f), catchesPointer: false);
-        UIFactory.Text("Label", bar.noConnectionIcon, UIFactory.Center, Vector2.Zero, new Vector2(210, 60), "OFFLINE", UIStyle.SmallSize, UIStyle.Title).Id("common.offline");
+        UIFactory.Text("Label", bar.noConnectionIcon, UIFactory.Center, Vector2.Zero, new Vector2(160, 60), "OFFLINE", UIStyle.SmallSize, UIStyle.Title).Id("common.offline");
 
         bar.standardTopBar = UIFactory.Stretch("Standard", strip);
         float x = -20;
         Button Next(string name, string id, string english)
         {
             var button = BarParts.Button(name, bar.standardTopBar, Right, new Vector2(x, 0), SmallButton, id, english, UIStyle.Secondary);
-            x -= SmallButton.X + 16;
+            button.GetComponentInChildren<Label>(true)!.fontSize = SmallCaption;
+            x -= SmallButton.X + 12;
             return button;
         }
         bar.settingsButton = Next("SettingsButton", "settings.title", "SETTINGS");
@@ -47,7 +49,7 @@ public static class TopBarLayout
         bar.dailyGiftButton = Next("DailyGiftButton", "bar.dailygift", "DAILY GIFT");
 
         bar.backTopBar = UIFactory.Stretch("Back", strip);
-        bar.backButton = BarParts.Button("BackButton", bar.backTopBar, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(240, 84), "common.back", "BACK", UIStyle.Secondary);
+        bar.backButton = BarParts.Button("BackButton", bar.backTopBar, Right, new Vector2(-20, 0), new Vector2(240, 84), "common.back", "BACK", UIStyle.Secondary);
         bar.SetBarType(false);
     });
 

@@ -19,11 +19,12 @@ public static class LatestUpdateWindowLayout
     public static LatestUpdateWindow Create(Transform? parent) => WindowShell.Create<LatestUpdateWindow>(parent, "LatestUpdateWindow", SortingOrder, (window, canvas) =>
     {
         window.isPopup = true;
-        var panel = UIFactory.Dialog(canvas, new Vector2(1300, 820));
+        var size = new Vector2(1300, 820);
+        var panel = UIFactory.Dialog(canvas, size);
         window.updatesBox = UIFactory.Stretch("Updates", panel);
         foreach (var (titleId, title, textId, text) in pages)
         {
-            var page = UIFactory.Stretch("Page", window.updatesBox);
+            var page = UIFactory.Element("Page", window.updatesBox, UIFactory.Center, Vector2.Zero, size);
             DialogParts.Title(page, titleId, title);
             DialogParts.Body(page, textId, text, -180, 360);
         }

@@ -215,6 +215,19 @@ public class BarTests
     }
 
     [Fact]
+    public void AHiddenTabTakesItsWidthAtOnce()
+    {
+        using var stage = new ShellStage();
+        var tab = TabButton(100, 40);
+        tab.Activate(false);
+        tab.gameObject.SetActive(false);
+        tab.Deactivate(true);
+        Assert.Equal(100f, RectTransform.Of(tab.gameObject).rect.width, 3);
+        tab.Activate(true);
+        Assert.Equal(170f, RectTransform.Of(tab.gameObject).rect.width, 3);
+    }
+
+    [Fact]
     public void OfflineTheSeasonPassButtonReadsOfflineCannotBePressedAndHasNoBadge()
     {
         using var stage = new ShellStage();
