@@ -17,7 +17,7 @@ public static class HomeWindowLayout
         window.addBottomBarEvents = window.isBottomBarVisible = true;
         var title = UIFactory.Text("Title", canvas, new Vector2(0f, 1f), new Vector2(60, -170), new Vector2(700, 120), "ZANTO", 110, UIStyle.Title, Alignment.MiddleLeft);
         title.bold = true;
-        UIFactory.Fill(UIFactory.Element("TitleUnderline", canvas, new Vector2(0f, 1f), new Vector2(64, -238), new Vector2(300, 10)), UIStyle.Accent, catchesPointer: false);
+        UIFactory.Fill(UIFactory.Element("TitleUnderline", canvas, new Vector2(0f, 1f), new Vector2(64, -256), new Vector2(300, 10)), UIStyle.Accent, catchesPointer: false);
         window.discordButton = UIFactory.Button("DiscordButton", canvas, new Vector2(1f, 1f), new Vector2(-40, -170), new Vector2(330, 90), "COMMUNITY", UIStyle.Secondary);
         var caption = window.discordButton.GetComponentInChildren<Label>(true)!;
         caption.fontSize = UIStyle.SmallSize;
