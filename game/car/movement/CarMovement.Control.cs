@@ -262,33 +262,31 @@ public partial class CarMovement
     void PressLeft()
     {
         turnLeft = true;
-        handbrakeDir = turnRight ? 1 : 0;
-        if (turnRight) StartDrift();
-        else
-        {
-            touchStart = Time.time;
-            targetRotation = transform.rotation;
-        }
+        PressSide(turnRight, 1);
         leftTime = 0;
     }
 
     void PressRight()
     {
         turnRight = true;
-        handbrakeDir = turnLeft ? -1 : 0;
-        if (turnLeft) StartDrift();
+        PressSide(turnLeft, -1);
+        rightTime = 0;
+    }
+
+    /// <summary>A side pressed while the other is held starts a drift toward the side held first; alone it starts steering.</summary>
+    void PressSide(bool otherHeld, int driftDir)
+    {
+        handbrakeDir = otherHeld ? driftDir : 0;
+        if (otherHeld)
+        {
+            driftValue = 0;
+            driftStart = Time.time;
+        }
         else
         {
             touchStart = Time.time;
             targetRotation = transform.rotation;
         }
-        rightTime = 0;
-    }
-
-    void StartDrift()
-    {
-        driftValue = 0;
-        driftStart = Time.time;
     }
 
     void ReleaseLeft()
