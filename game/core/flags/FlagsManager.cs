@@ -1,13 +1,8 @@
-using Zanto.Engine.Hosting;
-using Zanto.Engine.Objects;
+using ZANTO.Data;
 
 /// <summary>The process-wide flags: whether a run is paused, and whether a run was left towards the season pass.</summary>
-public class FlagsManager : Behaviour
+public class FlagsManager : KeptSingleton<FlagsManager>
 {
-    public static FlagsManager? Instance { get; private set; }
-
-    static FlagsManager() => Engine.OnReset(() => Instance = null);
-
     public bool isPaused;
 
     /// <summary>Set when a run is left towards the season-pass window; that window clears it once open.</summary>
@@ -15,17 +10,6 @@ public class FlagsManager : Behaviour
 
     /// <summary>Raised with the new paused state each time it is set.</summary>
     public event Action<bool>? OnGamePauseChange;
-
-    protected override void Awake()
-    {
-        if (Alive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
 
     public void SetPauseState(bool isPaused)
     {

@@ -1,33 +1,12 @@
-using Zanto.Engine.Hosting;
-using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Data;
 using JoystickInput = Zanto.Engine.Input.Input;
 
 /// <summary>A diagnostic label that lists the connected joysticks' names every frame.</summary>
-public class ControllerChecker : Behaviour
+public class ControllerChecker : KeptSingleton<ControllerChecker>
 {
-    static ControllerChecker() => Engine.OnReset(() => Instance = null);
-
     public Label? txt;
     string[]? shownNames;
-
-    public static ControllerChecker? Instance { get; private set; }
-
-    protected override void Awake()
-    {
-        if (Alive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Update()
     {

@@ -1,8 +1,8 @@
 using System.Collections;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Storage;
+using ZANTO.Data;
 using ZANTO.Presentation;
 using ZANTO.Run;
 using JoystickInput = Zanto.Engine.Input.Input;
@@ -12,15 +12,13 @@ using JoystickInput = Zanto.Engine.Input.Input;
 /// game between touch and gamepad control; its <see cref="gamepadOn"/> is the one switch the car,
 /// the hints, the photo camera and the steering settings read.
 /// </summary>
-public class MobileControllerManager : Behaviour
+public class MobileControllerManager : KeptSingleton<MobileControllerManager>
 {
     public const string GamepadConnectedRoutine = "GamepadConnected";
     public const string GamepadDisconnectedRoutine = "GamepadDisconnected";
     const string HomeTutorialSeenKey = "tutorial.home.seen";
     const float PollInterval = 1f;
     const float NoticeDuration = 3f;
-
-    static MobileControllerManager() => Engine.OnReset(() => Instance = null);
 
     readonly WaitForSecondsRealtime pollWait = new(PollInterval);
 
@@ -35,29 +33,11 @@ public class MobileControllerManager : Behaviour
     /// <summary>The game is in gamepad control.</summary>
     public bool gamepadOn;
 
-    public static MobileControllerManager? Instance { get; private set; }
-
     public bool GamepadAvailable => gamepadAvailable;
     public bool IsGamepadConnected() => gamepadOn;
     public bool IsGamepadAvailable() => gamepadAvailable;
 
-    protected override void Awake()
-    {
-        if (Alive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
     protected override void Start() => StartRoutine(CheckGamepad());
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void DeactivateCanvas() => questionCanvas?.SetActive(false);
 
