@@ -7,6 +7,7 @@ using Zanto.Engine.UI;
 using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.Quests;
+using ZANTO.UI;
 using ZANTO.UI.TopBar;
 using static NamedControls;
 using KeyInput = Zanto.Engine.Input.Input;
@@ -130,7 +131,20 @@ public class MainMenuController : Behaviour
         else if (IsPresent("UpdateButton")) ClickIfInteractable("UpdateButton");
         else if (IsPresent("CloseButton")) Click("CloseButton");
         else if (IsPresent("BackButton")) Click("BackButton");
-        else if (!(exitObj?.activeSelf ?? false) && !(consentObj?.activeSelf ?? false)) exitObj?.SetActive(true);
+        else if (!ExitShown() && !ConsentShown()) OpenExit();
+    }
+
+    // A scene may name the two dialogs' objects. The menus built in code leave them unset: their
+    // exit and consent windows open through their flows, so those windows are asked instead.
+    bool ExitShown() => exitObj?.activeSelf ?? ExitGameWindow.Get()?.Visible ?? false;
+
+    bool ConsentShown() => consentObj?.activeSelf ?? ConsentWindow.Get()?.Visible ?? false;
+
+    /// <summary>Shows the exit dialog; the exit window only works with its own loop, so it opens through its flow.</summary>
+    void OpenExit()
+    {
+        if (exitObj != null) exitObj.SetActive(true);
+        else ExitGameWindow.Get()?.Flow().Forget("[MainMenuController]");
     }
 
     public void MenuConfirm()
