@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
@@ -103,7 +104,11 @@ public class HomeTests
         if (homeSeen) tutorial.seenSteps.Add(MetaTutorialWindow.HOME);
         if (pt2Seen) tutorial.seenSteps.Add(MetaTutorialWindow.HOME_PT2);
         new GameObject("Notifications").AddComponent<NotificationsManager>().activeNotifications = giftBadge ? ENotificationType.DAILY_GIFTS : 0;
-        WindowShell.Create<DailyGiftWindow>(null, "DailyGiftWindow", 50, (w, _) => w.isPopup = true);
+        WindowShell.Create<DailyGiftWindow>(null, "DailyGiftWindow", 50, (w, canvas) =>
+        {
+            w.isPopup = true;
+            w.goBackButton = UIFactory.Button("GoBack", canvas, UIFactory.Center, Vector2.Zero, new Vector2(300, 100), "BACK", UIStyle.Secondary);
+        });
         return stage;
     }
 
@@ -139,6 +144,22 @@ public class HomeTests
         }
         else Assert.Equal(HomeWindow.LoopName, stage.LoopNames().Last());
         Assert.Empty(tutorial.displayed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackClosesTheDailyGiftThatHomeOpensByItselfAndTheHomeLoopFollows(bool backButton)
+    {
+        using var stage = HomeWith(1, 0, true, true, true, out _);
+        stage.OpenHome();
+        Assert.Equal([MetaFlow.LoopName, DailyGiftWindow.LoopName], stage.LoopNames());
+
+        if (backButton) DailyGiftWindow.Get()!.goBackButton!.onClick.Invoke();
+        else stage.Controller.RaiseEvent(new GoBackEvent());
+        Assert.True(stage.UntilTop(HomeWindow.LoopName));
+        Assert.False(DailyGiftWindow.Get()!.Visible);
+        Assert.Equal([MetaFlow.LoopName, HomeWindow.LoopName], stage.LoopNames());
     }
 
     [Fact]
