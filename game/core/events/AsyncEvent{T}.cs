@@ -7,21 +7,15 @@ namespace ZANTO.Utilities;
 /// An awaitable event: listener groups run side by side, in the order their first listener
 /// was added; within a group the listeners run one after another by order number.
 /// </summary>
-public sealed class AsyncEvent<T>
+public sealed class AsyncEvent<T> : EventListenerList<Func<T, Task>, AsyncEvent<T>.Listener>
 {
     /// <summary>One registered asynchronous function with its group, order and owner.</summary>
     public sealed class Listener(Func<T, Task> func, object? owner, int group, int order)
+        : EventListener<Func<T, Task>>(func, owner, order)
     {
-        public readonly Func<T, Task> func = func;
-        public readonly object? owner = owner;
         public readonly int group = group;
-        public readonly int order = order;
-        public bool isRemoved;
     }
 
-    static readonly Func<Listener, int> byOrder = l => l.order;
-
-    readonly List<Listener> listeners = new();
     bool isInvoking;
 
     /// <summary>Adds the function, or re-activates its existing listener with its earlier group, order and owner.</summary>
@@ -39,25 +33,11 @@ public sealed class AsyncEvent<T>
     }
 
     /// <summary>The function's listener, also when it is marked removed.</summary>
-    public Listener? GetListener(Func<T, Task> func)
+    public override Listener? GetListener(Func<T, Task> func)
     {
         foreach (var l in listeners)
-            if (ReferenceEquals(l.func.Target, func.Target) && l.func.Method == func.Method) return l;
+            if (SameFunction(l.func, func)) return l;
         return null;
-    }
-
-    public void RemoveListener(Func<T, Task> func)
-    {
-        var listener = GetListener(func);
-        if (listener != null) listener.isRemoved = true;
-    }
-
-    public void RemoveListener(Listener listener) => listener.isRemoved = true;
-
-    public void RemoveAll(object owner)
-    {
-        foreach (var l in listeners)
-            if (ReferenceEquals(l.owner, owner)) l.isRemoved = true;
     }
 
     /// <summary>Runs every group; a second call waits frame by frame until the first has finished.</summary>
@@ -83,7 +63,7 @@ public sealed class AsyncEvent<T>
             var running = new Task[groups.Count];
             for (int i = 0; i < groups.Count; i++) running[i] = RunGroup(groups[i], arg);
             await System.Threading.Tasks.Task.WhenAll(running);
-            listeners.RemoveAll(static l => l.isRemoved);
+            DropRemoved();
         }
         finally { isInvoking = false; }
     }

@@ -6,20 +6,11 @@ namespace ZANTO.Utilities;
 /// A synchronous listener list run by ascending order number (ties in the order of adding),
 /// whose listeners can be withdrawn by owner, and whose next invocation can be awaited.
 /// </summary>
-public abstract class BaseOrderedEvent<TF, TA> where TF : Delegate
+public abstract class BaseOrderedEvent<TF, TA> : EventListenerList<TF, BaseOrderedEvent<TF, TA>.Listener> where TF : Delegate
 {
     /// <summary>One registered function with its order and owner.</summary>
-    public sealed class Listener(TF func, object? owner, int order)
-    {
-        public readonly TF func = func;
-        public readonly object? owner = owner;
-        public readonly int order = order;
-        public bool isRemoved;
-    }
+    public sealed class Listener(TF func, object? owner, int order) : EventListener<TF>(func, owner, order);
 
-    static readonly Func<Listener, int> byOrder = l => l.order;
-
-    readonly List<Listener> listeners = new();
     readonly List<Listener> snapshot = new();
     readonly string? displayName;
     bool isInvoking;
@@ -38,25 +29,11 @@ public abstract class BaseOrderedEvent<TF, TA> where TF : Delegate
         return listener;
     }
 
-    public Listener? GetListener(TF func)
+    public override Listener? GetListener(TF func)
     {
         foreach (var l in listeners)
             if (!l.isRemoved && SameFunction(l.func, func)) return l;
         return null;
-    }
-
-    public void RemoveListener(TF func)
-    {
-        var listener = GetListener(func);
-        if (listener != null) listener.isRemoved = true;
-    }
-
-    public void RemoveListener(Listener listener) => listener.isRemoved = true;
-
-    public void RemoveAll(object owner)
-    {
-        foreach (var l in listeners)
-            if (ReferenceEquals(l.owner, owner)) l.isRemoved = true;
     }
 
     public void RemoveAll()
@@ -75,7 +52,7 @@ public abstract class BaseOrderedEvent<TF, TA> where TF : Delegate
             StableOrder.Sort(snapshot, byOrder);
             foreach (var l in snapshot)
                 if (!l.isRemoved) InvokeInternal(l, args);
-            listeners.RemoveAll(static l => l.isRemoved);
+            DropRemoved();
         }
         finally
         {
@@ -110,6 +87,4 @@ public abstract class BaseOrderedEvent<TF, TA> where TF : Delegate
         try { Call(listener.func, args); }
         catch (Exception e) { Log.Warning("OrderedEvent exception:\n" + e.Message + "\n" + e.StackTrace); }
     }
-
-    static bool SameFunction(Delegate a, Delegate b) => ReferenceEquals(a.Target, b.Target) && a.Method == b.Method;
 }
