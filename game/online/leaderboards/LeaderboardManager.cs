@@ -1,27 +1,16 @@
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
+using ZANTO.Utils;
 
 namespace ZANTO.Online;
 
 /// <summary>The old paged leaderboard panel: one map's scores at a time, a page at a time.</summary>
-public class LeaderboardManager : Behaviour
+public class LeaderboardManager : SceneSingleton<LeaderboardManager>
 {
-    static LeaderboardManager() => Engine.OnReset(() => Instance = null);
-
-    public static LeaderboardManager? Instance { get; private set; }
-
     public int mapCount = 1;
     public int mapIndex;
     /// <summary>The page shown, from 1.</summary>
     public int page = 1;
     public int pageCount = 1;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void NextMapScores() => ShowMap(mapIndex + 1 >= mapCount ? 0 : mapIndex + 1);
 

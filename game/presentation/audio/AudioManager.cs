@@ -1,17 +1,13 @@
 using Zanto.Engine;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using ZANTO.Utils;
 
 namespace ZANTO.Presentation;
 
 /// <summary>The run's music layers and car sounds.</summary>
-public class AudioManager : Behaviour
+public class AudioManager : SceneSingleton<AudioManager>
 {
-    static AudioManager() => Engine.OnReset(() => Instance = null);
-
-    public static AudioManager? Instance { get; private set; }
-
     public float fullVolume = 1f;
 
     /// <summary>The music layer playing or about to play, 1..3.</summary>
@@ -25,13 +21,6 @@ public class AudioManager : Behaviour
 
     /// <summary>The last one-shot sound asked for.</summary>
     public string lastOneShot = "";
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void PlayMusic(int layer) => currentLayer = layer;
 

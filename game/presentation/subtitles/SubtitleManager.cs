@@ -1,18 +1,14 @@
 using Zanto.Engine;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using ZANTO.Utils;
 
 namespace ZANTO.Presentation;
 
 /// <summary>Voice lines with their subtitles during a run.</summary>
-public class SubtitleManager : Behaviour
+public class SubtitleManager : SceneSingleton<SubtitleManager>
 {
     const float Gap = 3f;
-
-    static SubtitleManager() => Engine.OnReset(() => Instance = null);
-
-    public static SubtitleManager? Instance { get; private set; }
 
     public bool subtitlesOn = true;
 
@@ -20,13 +16,6 @@ public class SubtitleManager : Behaviour
     public int lastLine = -1;
 
     float lastLineTime = float.NegativeInfinity;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>After the delay plays a line of the set, unless subtitles are off or a line played less than 3 s ago.</summary>
     public void ShowSubtitle(int index, float delay)

@@ -1,28 +1,17 @@
 using System.Collections;
 using Zanto.Engine;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using ZANTO.Utils;
 
 namespace ZANTO.Run;
 
 /// <summary>The give-up countdown of duel and co-op: once one car's run ends, both runs end ten seconds later.</summary>
-public class CoopDuelEndingTimer : Behaviour
+public class CoopDuelEndingTimer : SceneSingleton<CoopDuelEndingTimer>
 {
     const float Countdown = 10f;
 
-    static CoopDuelEndingTimer() => Engine.OnReset(() => Instance = null);
-
-    public static CoopDuelEndingTimer? Instance { get; private set; }
-
     public bool panelShown;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void Show()
     {

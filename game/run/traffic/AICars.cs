@@ -1,16 +1,12 @@
 using Zanto.Engine;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
+using ZANTO.Utils;
 
 namespace ZANTO.Run;
 
 /// <summary>The traffic spawner of a run scene.</summary>
-public class AICars : Behaviour
+public class AICars : SceneSingleton<AICars>
 {
-    static AICars() => Engine.OnReset(() => Instance = null);
-
-    public static AICars? Instance { get; private set; }
-
     /// <summary>Traffic keeps to the left side of the road.</summary>
     public bool leftTraffic;
 
@@ -26,17 +22,10 @@ public class AICars : Behaviour
     /// <summary>Every pooled traffic car; a car is free while it is inactive.</summary>
     public readonly List<GameObject> cars = new();
 
-    protected override void Awake() => Instance = this;
-
     /// <summary>Takes every traffic car off the road and lets new ones come again, in both lanes.</summary>
     public void ResetCars()
     {
         foreach (var car in cars) car.SetActive(false);
         setCars = setLeft = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }
