@@ -137,9 +137,10 @@ public sealed class RectTransform : Component
         int stamp = parent?.SizeStamp ?? 0;
         var local = transform.localPosition;
         var localXY = new Vector2(local.X, local.Y);
-        // Code that moves the transform directly moves the anchored position with it.
-        if (!dirty && localXY != writtenLocal) { anchoredPos += localXY - writtenLocal; dirty = true; }
-        if (!dirty && parent == parentSeen && stamp == parentStampSeen) return;
+        // Code that moves the transform directly moves the anchored position with it, also while
+        // this rectangle still waits for layout: the written place is kept, not laid over.
+        bool moved = localXY != writtenLocal;
+        if (!moved && !dirty && parent == parentSeen && stamp == parentStampSeen) return;
         dirty = false;
         parentSeen = parent;
         parentStampSeen = stamp;
@@ -149,7 +150,9 @@ public sealed class RectTransform : Component
         var newSize = (anchorMaxValue - anchorMinValue) * parentSize + sizeDeltaValue;
         var anchorLow = parentMin + anchorMinValue * parentSize;
         var anchorHigh = parentMin + anchorMaxValue * parentSize;
-        var pivotAt = anchorLow + (anchorHigh - anchorLow) * pivotValue + anchoredPos;
+        var anchorAt = anchorLow + (anchorHigh - anchorLow) * pivotValue;
+        if (moved) anchoredPos = localXY - anchorAt;
+        var pivotAt = moved ? localXY : anchorAt + anchoredPos;
         writtenLocal = pivotAt;
         if (localXY != pivotAt) transform.localPosition = new Vector3(pivotAt.X, pivotAt.Y, local.Z);
         if (newSize != size)

@@ -109,6 +109,41 @@ public class RectLayoutTests
         Assert.Equal(7, rt.transform.localPosition.Z);
     }
 
+    [Theory]
+    [InlineData("new element", 0.5f)]
+    [InlineData("anchors", 1f)]
+    [InlineData("anchored position", 0.5f)]
+    [InlineData("size", 0.5f)]
+    [InlineData("pivot", 0.5f)]
+    public void ATransformWrittenWhileTheRectangleWaitsForLayoutKeepsItsPlace(string pending, float anchorX)
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var canvas = NewCanvas();
+        host.Frame();
+        var rt = Element(canvas, "Label", new Vector2(10, 10), new Vector2(100, 50));
+        if (pending != "new element") host.Frame();
+        switch (pending)
+        {
+            case "anchors": rt.anchorMin = rt.anchorMax = new Vector2(1f, 0.5f); break;
+            case "anchored position": rt.anchoredPosition = new Vector2(300, 300); break;
+            case "size": rt.sizeDelta = new Vector2(300, 80); break;
+            case "pivot": rt.pivot = new Vector2(0f, 1f); break;
+        }
+        rt.transform.localPosition = new Vector3(-200, 150, 3);
+
+        var parent = canvas.GetComponent<RectTransform>()!;
+        Vector2 AnchorPoint() => new(parent.rect.x + anchorX * parent.rect.width, parent.rect.y + 0.5f * parent.rect.height);
+        var anchored = new Vector2(-200, 150) - AnchorPoint();
+        Near(anchored, rt.anchoredPosition);
+        host.Frame();
+        Assert.Equal(new Vector3(-200, 150, 3), rt.transform.localPosition);
+
+        // From then on the element keeps to its anchors as before.
+        Screen.SetSize(1600, 1200);
+        Near(anchored, rt.anchoredPosition);
+        Near(AnchorPoint() + anchored, new Vector2(rt.transform.localPosition.X, rt.transform.localPosition.Y));
+    }
+
     [Fact]
     public void ResizeHandlersHearWhenTheWindowChangesTheirSize()
     {
