@@ -48,36 +48,25 @@ public class Settings
     public float GetFloat(string key) => floats[key];
     public bool GetBool(string key) => bools[key];
 
-    public int GetInt(string key, int defaultValue)
-    {
-        if (ints.TryGetValue(key, out var value)) return value;
-        if (strings.TryGetValue(key, out var text)
-            && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
-        {
-            ints[key] = value;
-            return value;
-        }
-        return defaultValue;
-    }
+    public int GetInt(string key, int defaultValue) => GetParsed(ints, key, defaultValue, parseInt);
+    public float GetFloat(string key, float defaultValue) => GetParsed(floats, key, defaultValue, parseFloat);
+    public bool GetBool(string key, bool defaultValue) => GetParsed(bools, key, defaultValue, parseBool);
 
-    public float GetFloat(string key, float defaultValue)
-    {
-        if (floats.TryGetValue(key, out var value)) return value;
-        if (strings.TryGetValue(key, out var text)
-            && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
-        {
-            floats[key] = value;
-            return value;
-        }
-        return defaultValue;
-    }
+    delegate bool TextParser<T>(string text, out T value);
 
-    public bool GetBool(string key, bool defaultValue)
+    static readonly TextParser<int> parseInt = static (string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    static readonly TextParser<float> parseFloat = static (string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    static readonly TextParser<bool> parseBool = static (string text, out bool value) => bool.TryParse(text.Trim(), out value);
+
+    /// <summary>The typed entry, else the text entry parsed and kept as the typed one, else the default.</summary>
+    T GetParsed<T>(OrderedDictionary<string, T> typed, string key, T defaultValue, TextParser<T> parse)
     {
-        if (bools.TryGetValue(key, out var value)) return value;
-        if (strings.TryGetValue(key, out var text) && bool.TryParse(text.Trim(), out value))
+        if (typed.TryGetValue(key, out var value)) return value;
+        if (strings.TryGetValue(key, out var text) && parse(text, out value))
         {
-            bools[key] = value;
+            typed[key] = value;
             return value;
         }
         return defaultValue;
