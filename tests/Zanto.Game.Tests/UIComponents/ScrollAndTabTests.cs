@@ -18,7 +18,7 @@ public class ScrollAndTabTests
         var canvasRect = RectTransform.Of(canvas.gameObject);
         canvasRect.sizeDelta = new Vector2(1280, 720);
         canvasRect.pivot = new Vector2(0.5f);
-        canvasRect.MoveLocalTo(Vector2.Zero);
+        canvasRect.transform.localPosition = Vector3.Zero;
         var viewRect = UITree.Element(canvas, "View", new Vector2(400, 300));
         var scroll = viewRect.gameObject.AddComponent<ScrollRect>();
         var content = UITree.Element(viewRect, "Content", new Vector2(2000, 300));

@@ -57,14 +57,14 @@ public class LoopingText : Behaviour
         text.text = value;
         cloneText.text = value;
         textWidth = text.preferredWidth + Spacing;
-        cloneText.rectTransform.MoveLocalTo(new Vector2(textWidth, 0));
+        cloneText.transform.localPosition = new Vector3(textWidth, 0, cloneText.transform.localPosition.Z);
     }
 
     protected override void Update()
     {
         if (textTransform == null || textWidth <= 0) return;
         float x = currXPosition % textWidth;
-        textTransform.MoveLocalTo(new Vector2(x, startPosition.Y));
+        textTransform.transform.localPosition = new Vector3(x, startPosition.Y, startPosition.Z);
         currXPosition = x - moveSpeed * Time.deltaTime;
     }
 }

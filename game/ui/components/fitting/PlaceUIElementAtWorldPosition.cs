@@ -22,6 +22,6 @@ public class PlaceUIElementAtWorldPosition : Behaviour
         if (traceCamera == null || parentTransform == null) return;
         var v = traceCamera.WorldToViewportPoint(worldPosition);
         var size = parentTransform.rect;
-        element.MoveLocalTo(new Vector2(v.X * size.width, -(1f - v.Y) * size.height));
+        element.transform.localPosition = new Vector3(v.X * size.width, -(1f - v.Y) * size.height, element.transform.localPosition.Z);
     }
 }
