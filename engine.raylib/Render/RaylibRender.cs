@@ -75,6 +75,7 @@ public sealed class RaylibRender : IRaylibModule
         list.Collect(camera);
         DrawItems();
         EffectRenderer.Draw(camera, world, setBlending);
+        Zanto.Engine.Raylib.UI.RaylibUI.DrawWorldCanvases(camera);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

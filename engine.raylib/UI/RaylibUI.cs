@@ -10,25 +10,38 @@ using EngineColor = Zanto.Engine.Color;
 namespace Zanto.Engine.Raylib.UI;
 
 /// <summary>
-/// Draws the canvases over the 3D picture: world-space canvases first, then screen canvases by
-/// sorting order, each graphic in hierarchy order, masks as scissor rectangles, text from fonts
-/// baked at the sizes drawn. Everything goes through raylib's batch, so consecutive graphics with
-/// one texture share a draw call.
+/// Draws the canvases: world-space ones inside each camera's 3D pass, after its opaque
+/// geometry, depth-tested against the scene and farthest first; screen canvases over the
+/// finished picture by sorting order. Each graphic goes in hierarchy order, masks clip screen
+/// canvases as scissor rectangles, and text comes from fonts baked at the sizes drawn. Everything
+/// goes through raylib's batch, so consecutive graphics with one texture share a draw call.
 /// </summary>
 public sealed unsafe class RaylibUI : IRaylibModule
 {
     // Everything goes in as quads, raylib's own batching mode; a triangle repeats its last corner.
     const int Quads = 0x0007;
 
+    // World text is baked at the first of these sizes that is big enough, so a label coming
+    // nearer or going away reuses a few atlases instead of baking one at every pixel size.
+    static readonly int[] worldTextSizes = [8, 12, 16, 24, 32, 48, 64, 96, 128, 192, 256];
+
+    static RaylibUI? running;
+
     readonly Dictionary<(EngineFont, int), UIFontAtlas> atlases = new();
     UIShader? shader;
     int activeClip = -2;
     float activeGray;
+    readonly List<Canvas> worldCanvases = new();
+    // The camera drawing the world canvases in hand; null while drawing screen canvases.
     Camera? worldCam;
 
     public int Order => 100;
 
-    public void Init() => shader = new UIShader();
+    public void Init()
+    {
+        shader = new UIShader();
+        running = this;
+    }
 
     public void BeforeFrame() { }
 
@@ -47,7 +60,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
         activeGray = 0;
 
         var canvases = CanvasUpdater.InDrawOrder;
-        for (int c = 0; c < canvases.Count; c++) DrawCanvas(canvases[c]);
+        for (int c = 0; c < canvases.Count; c++)
+            if (canvases[c].RootCanvas().renderMode != CanvasRenderMode.WorldSpace) DrawCanvas(canvases[c]);
 
         Rlgl.DrawRenderBatchActive();
         if (activeGray > 0) UIShader.End();
@@ -57,11 +71,38 @@ public sealed unsafe class RaylibUI : IRaylibModule
         Rlgl.SetMatrixModelView(savedView);
     }
 
+    /// <summary>
+    /// Draws the world-space canvases this camera sees, from inside its 3D pass: world units
+    /// with the camera's matrices still set, the depth test on and depth writes off, so nearer
+    /// geometry hides them and they don't hide each other.
+    /// </summary>
+    internal static void DrawWorldCanvases(Camera camera) => running?.DrawWorld(camera);
+
+    void DrawWorld(Camera camera)
+    {
+        CanvasUpdater.WorldCanvasesFor(camera, worldCanvases);
+        if (worldCanvases.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        // Both faces: a label seen from behind still shows, mirrored.
+        Rlgl.DisableBackfaceCulling();
+        worldCam = camera;
+        activeClip = -1;
+        activeGray = 0;
+        for (int c = 0; c < worldCanvases.Count; c++) DrawCanvas(worldCanvases[c]);
+        Rlgl.DrawRenderBatchActive();
+        if (activeGray > 0) UIShader.End();
+        activeGray = 0;
+        worldCam = null;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     void DrawCanvas(Canvas canvas)
     {
-        bool world = canvas.RootCanvas().renderMode == CanvasRenderMode.WorldSpace;
-        worldCam = world ? canvas.RootCanvas().worldCamera ?? Camera.main : null;
-        if (world && worldCam == null) return;
+        bool world = worldCam != null;
         var items = canvas.items;
         var clips = canvas.clips;
         for (int i = 0; i < items.Count; i++)
@@ -98,14 +139,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         if (gray > 0) shader!.Begin(gray);
     }
 
-    bool Project(in Matrix4x4 m, Vector2 local, out Vector2 screen)
-    {
-        var p = Vector3.Transform(new Vector3(local, 0), m);
-        if (worldCam == null) { screen = new Vector2(p.X, p.Y); return true; }
-        var s = worldCam.WorldToScreenPoint(p);
-        screen = new Vector2(s.X, s.Y);
-        return s.Z > worldCam.nearClipPlane;
-    }
+    static Vector3 Place(in Matrix4x4 m, Vector2 local) => Vector3.Transform(new Vector3(local, 0), m);
 
     void DrawMesh(Graphic g, in Matrix4x4 m, float alpha)
     {
@@ -119,32 +153,22 @@ public sealed unsafe class RaylibUI : IRaylibModule
         Rlgl.Begin(Quads);
         Rlgl.SetTexture(tex.Id);
         for (int i = 0; i < mesh.indexCount; i += 3)
-        {
-            if (!TriangleOnScreen(mesh, i, m)) continue;
             for (int k = 0; k < 4; k++)
             {
                 var v = mesh.GetVertex(mesh.GetIndex(i + Math.Min(k, 2)));
-                Project(m, v.position, out var s);
-                Vertex(s, v.uv, (EngineColor)v.color * tint);
+                Vertex(Place(m, v.position), v.uv, (EngineColor)v.color * tint);
             }
-        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    bool TriangleOnScreen(UIMesh mesh, int i, in Matrix4x4 m)
-    {
-        if (worldCam == null) return true;
-        for (int k = 0; k < 3; k++)
-            if (!Project(m, mesh.GetVertex(mesh.GetIndex(i + k)).position, out _)) return false;
-        return true;
-    }
-
-    static void Vertex(Vector2 p, Vector2 uv, EngineColor c)
+    /// <summary>One corner: in world units inside a 3D pass, in screen pixels (flat, at depth 0) over the picture.</summary>
+    void Vertex(Vector3 p, Vector2 uv, EngineColor c)
     {
         Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
         Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (worldCam != null) Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        else Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawLabel(Label label, in Matrix4x4 m, float alpha)
@@ -161,7 +185,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         {
             var g = glyphs[i];
             var font = g.bold && baseFont.bold != null ? baseFont.bold : baseFont;
-            int px = Math.Clamp((int)MathF.Round(g.size * scale), 4, 256);
+            int px = worldCam != null ? WorldTextSize(g.size * scale) : Math.Clamp((int)MathF.Round(g.size * scale), 4, 256);
             var atlas = Atlas(font, px);
             if (!atlas.TryGet(g.codepoint, out var info, out var rec)) continue;
             var tex = atlas.Texture;
@@ -182,10 +206,10 @@ public sealed unsafe class RaylibUI : IRaylibModule
             float slant = g.italic ? h * 0.2f : 0f;
             float u0 = (rec.X - pad) / tex.Width, u1 = (rec.X + rec.Width + pad) / tex.Width;
             float v0 = (rec.Y - pad) / tex.Height, v1 = (rec.Y + rec.Height + pad) / tex.Height;
-            Project(m, new Vector2(left, top - h), out var bl);
-            Project(m, new Vector2(left + slant, top), out var tl);
-            Project(m, new Vector2(left + w + slant, top), out var tr);
-            Project(m, new Vector2(left + w, top - h), out var br);
+            var bl = Place(m, new Vector2(left, top - h));
+            var tl = Place(m, new Vector2(left + slant, top));
+            var tr = Place(m, new Vector2(left + w + slant, top));
+            var br = Place(m, new Vector2(left + w, top - h));
             Vertex(bl, new Vector2(u0, v1), color); Vertex(br, new Vector2(u1, v1), color);
             Vertex(tr, new Vector2(u1, v0), color); Vertex(tl, new Vector2(u0, v0), color);
         }
@@ -196,9 +220,18 @@ public sealed unsafe class RaylibUI : IRaylibModule
     float PixelsPerUnit(in Matrix4x4 m)
     {
         if (worldCam == null) return new Vector2(m.M11, m.M12).Length();
-        Project(m, Vector2.Zero, out var a);
-        Project(m, Vector2.UnitY, out var b);
-        return MathF.Max(0.05f, Vector2.Distance(a, b));
+        var a = worldCam.WorldToScreenPoint(Place(m, Vector2.Zero));
+        var b = worldCam.WorldToScreenPoint(Place(m, Vector2.UnitY));
+        // Behind the camera nothing shows; the smallest bake will do.
+        if (a.Z <= worldCam.nearClipPlane || b.Z <= worldCam.nearClipPlane) return 0.05f;
+        return MathF.Max(0.05f, Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
+    }
+
+    static int WorldTextSize(float pixels)
+    {
+        for (int i = 0; i < worldTextSizes.Length; i++)
+            if (worldTextSizes[i] >= pixels) return worldTextSizes[i];
+        return worldTextSizes[^1];
     }
 
     UIFontAtlas Atlas(EngineFont font, int px)
@@ -213,5 +246,6 @@ public sealed unsafe class RaylibUI : IRaylibModule
         atlases.Clear();
         shader?.Unload();
         shader = null;
+        if (running == this) running = null;
     }
 }

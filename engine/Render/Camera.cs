@@ -48,7 +48,11 @@ public sealed class Camera : Behaviour
 
     /// <summary>Called just before this camera draws (a clearer can wipe its texture here).</summary>
     public event Action<Camera>? BeforeRender;
-    internal void RaiseBeforeRender() => BeforeRender?.Invoke(this);
+    internal void RaiseBeforeRender()
+    {
+        FaceCamera.TurnAllToward(this);
+        BeforeRender?.Invoke(this);
+    }
 
     /// <summary>
     /// Draws this camera once in the coming frame, even while it is disabled: a preview that

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
 
 namespace Zanto.Engine.UI;
 
@@ -52,6 +53,27 @@ internal static class CanvasUpdater
                 sorted[j + 1] = c;
             }
             return sorted;
+        }
+    }
+
+    /// <summary>
+    /// Fills the list with the world-space canvases whose layer this camera draws, farthest from
+    /// it first, so blended canvases cover the ones behind them.
+    /// </summary>
+    internal static void WorldCanvasesFor(Camera camera, List<Canvas> into)
+    {
+        into.Clear();
+        var eye = camera.transform.position;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.RootCanvas().renderMode != CanvasRenderMode.WorldSpace) continue;
+            if ((camera.cullingMask & (1 << c.gameObject.layer)) == 0) continue;
+            float d = Vector3.DistanceSquared(eye, c.transform.position);
+            int j = into.Count;
+            into.Add(c);
+            while (j > 0 && Vector3.DistanceSquared(eye, into[j - 1].transform.position) < d) { into[j] = into[j - 1]; j--; }
+            into[j] = c;
         }
     }
 
