@@ -26,13 +26,9 @@ static class FrameAllocationBench
         var host = new HeadlessHost();
         for (int i = 0; i < 500; i++) new GameObject("spinner " + i).AddComponent<Spinner>();
         host.Step(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
         const int frames = 1000;
-        host.Step(frames);
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"frame loop, 500 behaviours: {bytes / (double)frames:F1} bytes/frame, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame, " +
-                          $"{frames / 60.0 / watch.Elapsed.TotalSeconds:F0}x real time");
+        var (elapsed, bytes) = StepCost.Of(host, frames);
+        Console.WriteLine($"frame loop, 500 behaviours: {bytes / (double)frames:F1} bytes/frame, {elapsed.TotalMilliseconds / frames:F3} ms/frame, " +
+                          $"{frames / 60.0 / elapsed.TotalSeconds:F0}x real time");
     }
 }

@@ -144,13 +144,9 @@ static class PhysicsBench
         host.Step(500);
         const int steps = 3000;
         int eventsBefore = counter.events;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        host.Step(steps);
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (elapsed, bytes) = StepCost.Of(host, steps);
         Console.WriteLine($"physics, {length / 1000:F0} km road, {pooled} pooled / {ActiveProps} active colliders, {RaysPerStep} rays: " +
-                          $"{watch.Elapsed.TotalMilliseconds * 1000 / steps:F1} us/step, {bytes / (double)steps:F1} bytes/step, " +
+                          $"{elapsed.TotalMilliseconds * 1000 / steps:F1} us/step, {bytes / (double)steps:F1} bytes/step, " +
                           $"{counter.events - eventsBefore} enters in {steps} steps");
     }
 

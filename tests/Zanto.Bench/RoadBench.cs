@@ -40,13 +40,9 @@ static class RoadBench
             {
                 DriveTo(host, car, km);
                 int planes = road.planeNumber;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                var watch = System.Diagnostics.Stopwatch.StartNew();
-                host.Step(MeasuredSteps);
-                watch.Stop();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var (elapsed, bytes) = StepCost.Of(host, MeasuredSteps);
                 planes = road.planeNumber - planes;
-                Console.WriteLine($"road at {km:F0} km: {watch.Elapsed.TotalMilliseconds * 1000 / MeasuredSteps:F1} us/step, " +
+                Console.WriteLine($"road at {km:F0} km: {elapsed.TotalMilliseconds * 1000 / MeasuredSteps:F1} us/step, " +
                                   $"{bytes / (double)MeasuredSteps:F1} bytes/step, {bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes");
             }
         }
