@@ -28,10 +28,10 @@ internal sealed class DrawList
     public int Count => items.Count;
     public Entry this[int index] => items[index];
 
-    public void Collect(Camera camera)
+    /// <summary>Gathers what the camera sees, from its drawn position, with models blended by alpha between physics steps.</summary>
+    public void Collect(Camera camera, Vector3 eye, float alpha)
     {
         items.Clear();
-        var eye = camera.transform.position;
         var renderers = MeshRenderer.Active;
         for (int r = 0; r < renderers.Count; r++)
         {
@@ -40,7 +40,7 @@ internal sealed class DrawList
             var mesh = renderer.Mesh;
             if (mesh == null || mesh.triangles.Length < 3) continue;
             var gpu = GpuMesh.Of(mesh);
-            var model = renderer.transform.localToWorldMatrix;
+            var model = MotionInterpolation.GetDrawMatrix(renderer.transform, alpha);
             float distance = Vector3.DistanceSquared(eye, model.Translation);
             // A mesh has one index list, so each extra material draws the whole mesh again.
             var materials = renderer.sharedMaterials;

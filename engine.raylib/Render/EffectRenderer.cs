@@ -9,11 +9,11 @@ namespace Zanto.Engine.Raylib.Render;
 /// </summary>
 internal static class EffectRenderer
 {
-    public static void Draw(Camera camera, WorldShader world, Action<ShaderKind> setBlending)
+    /// <summary>Draws the camera's effects facing its drawn pose; local particles follow their system's drawn pose.</summary>
+    public static void Draw(Camera camera, Vector3 eye, Quaternion look, float alpha, WorldShader world, Action<ShaderKind> setBlending)
     {
-        var eye = camera.transform.position;
-        var right = camera.transform.right;
-        var up = camera.transform.up;
+        var right = Vector3.Transform(Vector3.UnitX, look);
+        var up = Vector3.Transform(Vector3.UnitY, look);
         Raylib_cs.Rlgl.DisableBackfaceCulling();
         var strips = StripRenderer.Active;
         for (int i = 0; i < strips.Count; i++)
@@ -37,20 +37,20 @@ internal static class EffectRenderer
             object? handle = p.NativeHandle;
             var quads = DynamicQuads.In(ref handle, p.particleCount);
             p.NativeHandle = handle;
-            quads.Draw(WriteParticles(p, right, up, quads), material);
+            quads.Draw(WriteParticles(p, right, up, alpha, quads), material);
         }
     }
 
     static bool Sees(Camera camera, Zanto.Engine.Objects.Component c) => (camera.cullingMask & (1 << c.gameObject.layer)) != 0;
 
-    static int WriteParticles(ParticleSystem system, Vector3 right, Vector3 up, DynamicQuads quads)
+    static int WriteParticles(ParticleSystem system, Vector3 right, Vector3 up, float alpha, DynamicQuads quads)
     {
         var pos = quads.Positions;
         var col = quads.Colors;
         var particles = system.Particles;
         int n = Math.Min(particles.Length, quads.Capacity);
         bool local = system.simulationSpace == ParticleSpace.Local;
-        var toWorld = system.transform.localToWorldMatrix;
+        var toWorld = MotionInterpolation.GetDrawMatrix(system.transform, alpha);
         for (int i = 0; i < n; i++)
         {
             var p = particles[i];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Render;
 using static Raylib_cs.Raylib;
 using EngineColor = Zanto.Engine.Color;
@@ -8,7 +9,8 @@ namespace Zanto.Engine.Raylib.Render;
 
 /// <summary>
 /// Draws the 3D world: every camera with a target texture first, then the screen cameras in
-/// order of depth, each with its own draw list, lighting and fog.
+/// order of depth, each with its own draw list, lighting and fog. What moves on physics steps,
+/// the cameras included, is drawn between its last two step poses.
 /// </summary>
 public sealed class RaylibRender : IRaylibModule
 {
@@ -67,14 +69,17 @@ public sealed class RaylibRender : IRaylibModule
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.DrawRenderBatchActive();
         Clear(camera);
+        // Things that move on physics steps are drawn between their last two step poses.
+        float alpha = GameLoop.InterpolationAlpha;
+        MotionInterpolation.GetDrawPose(camera.transform, alpha, out var eye, out var look);
         Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(ViewMatrices.Projection(camera)));
-        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(ViewMatrices.View(camera)));
+        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(ViewMatrices.View(eye, look)));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        world!.BeginCamera(camera.transform.position);
-        list.Collect(camera);
+        world!.BeginCamera(eye);
+        list.Collect(camera, eye, alpha);
         DrawItems();
-        EffectRenderer.Draw(camera, world, setBlending);
+        EffectRenderer.Draw(camera, eye, look, alpha, world, setBlending);
         Zanto.Engine.Raylib.UI.RaylibUI.DrawWorldCanvases(camera);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();

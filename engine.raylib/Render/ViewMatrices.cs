@@ -31,8 +31,6 @@ public static class ViewMatrices
             0, 0, 2f * far * near / (near - far), 0);
     }
 
-    public static Matrix4x4 View(Camera camera) => View(camera.transform.position, camera.transform.rotation);
-
     public static Matrix4x4 Projection(Camera camera) =>
         Perspective(camera.fieldOfView, camera.aspect, camera.nearClipPlane, camera.farClipPlane);
 

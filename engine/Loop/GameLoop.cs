@@ -20,7 +20,7 @@ public enum LoopStage
 /// <summary>
 /// The frame loop. Per frame: input, physics steps at a fixed 0.02 s from an accumulator (each
 /// step: physics-step callbacks, the physics world with its contacts, then routines waiting for
-/// the end of the step), Update, routines, awaited continuations, LateUpdate; the host draws
+/// the end of the step, and last the poses that drawing blends between), Update, routines, awaited continuations, LateUpdate; the host draws
 /// and then ends the frame (end-of-frame routines, destroys).
 /// </summary>
 public static class GameLoop
@@ -111,11 +111,13 @@ public static class GameLoop
         Time.inFixedTimeStep = true;
         try
         {
+            Render.MotionInterpolation.BeginStep();
             ObjectLifecycle.RunPendingStarts();
             ObjectLifecycle.FixedList.ForEach(0, static (b, _) => { if (b.isLive && b.started) b.CallFixedUpdate(); });
             RunHooks(LoopStage.PhysicsStep);
             Routines.RunFixedPass();
             Frames.RunFixedPass();
+            Render.MotionInterpolation.EndStep();
         }
         finally { Time.inFixedTimeStep = false; }
     }

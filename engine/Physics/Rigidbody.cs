@@ -56,8 +56,17 @@ public sealed class Rigidbody : Component
 
     internal bool IsSimulated => !isKinematic && !hasMovePosition && !hasMoveRotation;
 
-    internal override void InternalAwake() => PhysicsWorld.AddBody(this);
-    internal override void InternalOnDestroy() => PhysicsWorld.RemoveBody(this);
+    internal override void InternalAwake()
+    {
+        PhysicsWorld.AddBody(this);
+        Render.MotionInterpolation.Add(transform);
+    }
+
+    internal override void InternalOnDestroy()
+    {
+        PhysicsWorld.RemoveBody(this);
+        Render.MotionInterpolation.Remove(transform);
+    }
 
     /// <summary>Applies the pending moves, or flies a dynamic body one step.</summary>
     internal void Advance(float dt, Vector3 gravity)

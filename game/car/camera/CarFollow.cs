@@ -46,6 +46,7 @@ public class CarFollow : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        gameObject.AddComponent<InterpolatedMotion>();
         int stored = CloudSave.GetInt(CameraTypeKey, 1);
         if (stored == 0)
         {
@@ -88,6 +89,7 @@ public class CarFollow : Behaviour
     {
         cam.fieldOfView = cameraFOV;
         if (followObj != null) transform.SetPositionAndRotation(followObj.position, Quaternion.Identity);
+        MotionInterpolation.Teleported(transform);
         helper.localRotation = Quaternion.Identity;
     }
 
@@ -126,6 +128,7 @@ public class CarFollow : Behaviour
     {
         cam.fieldOfView = cameraFOV;
         transform.SetPositionAndRotation(position, rotation);
+        MotionInterpolation.Teleported(transform);
     }
 
     public void SetCamCont() => SetContainer(Vector3.Zero, Quaternion.Identity);
