@@ -16,5 +16,7 @@ public static class GameContent
         MainMenuScene.Register();
         TestStripScene.Register();
         ZANTO.Content.TestProps.TestPropsScene.Register();
+        KenyaDayScene.Register();
+        ZANTO.Content.Dev.DevBootScene.Register();
     }
 }

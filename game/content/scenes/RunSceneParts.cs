@@ -21,19 +21,28 @@ public static class RunSceneParts
         sun.AddComponent<Light>().intensity = 0.8f;
     }
 
-    /// <summary>The managers a run reads, with every card unlocked; with keyboard the car is driven through the gamepad path, which the keyboard feeds.</summary>
+    /// <summary>
+    /// The managers a run reads. Started without a boot, the scene brings its own cards, every one
+    /// unlocked; after a boot the game's kept managers serve. With keyboard the car is driven
+    /// through the gamepad path, which the keyboard feeds.
+    /// </summary>
     public static void Managers(bool keyboard)
     {
+        // A second kept manager removes its own object, which here would take the run's managers with it.
+        if (CardManager.Instance == null)
+        {
+            var kept = new GameObject("CarsManager");
+            var cards = kept.AddComponent<CardManager>();
+            cards.cards = CarSetups.BuiltInCards();
+            foreach (var card in cards.cards) card.isUnlocked = true;
+            cards.equippedCardSetup = cards.cards[7];
+            kept.AddComponent<GameplayManager>();
+        }
         var managers = new GameObject("Managers");
-        var cards = managers.AddComponent<CardManager>();
-        cards.cards = CarSetups.BuiltInCards();
-        foreach (var card in cards.cards) card.isUnlocked = true;
-        cards.equippedCardSetup = cards.cards[7];
-        managers.AddComponent<GameplayManager>();
         managers.AddComponent<IngameController>();
         managers.AddComponent<AudioManager>();
         managers.AddComponent<SubtitleManager>();
-        if (keyboard) managers.AddComponent<MobileControllerManager>().gamepadOn = true;
+        if (keyboard) (MobileControllerManager.Instance ?? managers.AddComponent<MobileControllerManager>()).gamepadOn = true;
     }
 
     /// <summary>The player car on its kinematic body, measured against the road follower.</summary>

@@ -87,7 +87,7 @@ public class CardManager : KeptSingleton<CardManager>
 
     // --- saved cards --------------------------------------------------------------------------
 
-    const string CardsSaveKey = "cardsSaveData";
+    public const string CardsSaveKey = "cardsSaveData";
     const int CardsTextMinLength = 1000;
     static readonly int[] startingCars = [0, 1];
 
