@@ -33,6 +33,7 @@ public partial class CarMovement
         currentVelocity = targetVelocity = Vector3.Transform(Vector3.UnitZ, rotation) * ReviveSpeed;
         targetRotation = rotation;
         transform.SetPositionAndRotation(position, rotation);
+        Zanto.Engine.Render.MotionInterpolation.Teleported(transform);
         lastPos = position;
         ClearMotion();
         ClearCarState();
