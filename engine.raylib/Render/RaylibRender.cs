@@ -80,7 +80,7 @@ public sealed class RaylibRender : IRaylibModule
         list.Collect(camera, eye, alpha);
         DrawItems();
         EffectRenderer.Draw(camera, eye, look, alpha, world, setBlending);
-        Zanto.Engine.Raylib.UI.RaylibUI.DrawWorldCanvases(camera);
+        Zanto.Engine.Raylib.UI.RaylibUI.DrawWorldCanvases(camera, alpha);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

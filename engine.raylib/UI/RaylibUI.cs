@@ -34,6 +34,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     readonly List<Canvas> worldCanvases = new();
     // The camera drawing the world canvases in hand; null while drawing screen canvases.
     Camera? worldCam;
+    float worldAlpha;
 
     public int Order => 100;
 
@@ -74,11 +75,12 @@ public sealed unsafe class RaylibUI : IRaylibModule
     /// <summary>
     /// Draws the world-space canvases this camera sees, from inside its 3D pass: world units
     /// with the camera's matrices still set, the depth test on and depth writes off, so nearer
-    /// geometry hides them and they don't hide each other.
+    /// geometry hides them and they don't hide each other. Canvases riding on something that
+    /// moves on physics steps are blended by <paramref name="alpha"/> as the meshes are.
     /// </summary>
-    internal static void DrawWorldCanvases(Camera camera) => running?.DrawWorld(camera);
+    internal static void DrawWorldCanvases(Camera camera, float alpha) => running?.DrawWorld(camera, alpha);
 
-    void DrawWorld(Camera camera)
+    void DrawWorld(Camera camera, float alpha)
     {
         CanvasUpdater.WorldCanvasesFor(camera, worldCanvases);
         if (worldCanvases.Count == 0) return;
@@ -89,6 +91,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         // Both faces: a label seen from behind still shows, mirrored.
         Rlgl.DisableBackfaceCulling();
         worldCam = camera;
+        worldAlpha = alpha;
         activeClip = -1;
         activeGray = 0;
         for (int c = 0; c < worldCanvases.Count; c++) DrawCanvas(worldCanvases[c]);
@@ -111,7 +114,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
             if (!item.draw || item.alpha <= 0f || !item.graphic.IsAlive) continue;
             SetClip(world ? -1 : item.clip, clips);
             SetGray(item.graphic.material?.GetFloat(Graphic.GrayscaleProperty) ?? 0f);
-            var m = item.graphic.transform.localToWorldMatrix;
+            var m = world ? MotionInterpolation.GetDrawMatrix(item.graphic.transform, worldAlpha) : item.graphic.transform.localToWorldMatrix;
             if (item.graphic is Label label) DrawLabel(label, m, item.alpha);
             else DrawMesh(item.graphic, m, item.alpha);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 
 namespace Zanto.Engine.Render;
@@ -20,12 +21,22 @@ public sealed class FaceCamera : Behaviour
     protected override void OnEnable() => active.Add(this);
     protected override void OnDisable() => active.Remove(this);
 
-    /// <summary>Turns every enabled face-camera object toward this camera.</summary>
+    /// <summary>Turns every enabled face-camera object toward this camera as it is drawn this frame.</summary>
     internal static void TurnAllToward(Camera camera)
     {
         if (active.Count == 0) return;
-        var look = camera.transform.rotation;
-        for (int i = 0; i < active.Count; i++) active[i].transform.rotation = active[i].Facing(look);
+        float alpha = GameLoop.InterpolationAlpha;
+        MotionInterpolation.GetDrawPose(camera.transform, alpha, out _, out var look);
+        for (int i = 0; i < active.Count; i++) active[i].TurnToward(look, alpha);
+    }
+
+    void TurnToward(Quaternion cameraLook, float alpha)
+    {
+        // Riding on something drawn between its physics steps, the object is drawn turned by
+        // that blend as well; turning it back by as much leaves it drawn square to the camera.
+        MotionInterpolation.GetDrawPose(transform, alpha, out _, out var drawn);
+        var blend = drawn * Quaternion.Inverse(transform.rotation);
+        transform.rotation = Quaternion.Normalize(Quaternion.Inverse(blend) * Facing(cameraLook));
     }
 
     /// <summary>The world rotation this object takes for a camera with this world rotation.</summary>

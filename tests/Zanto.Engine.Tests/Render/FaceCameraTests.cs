@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 
@@ -7,6 +8,13 @@ namespace Zanto.Engine.Tests.Rendering;
 
 public class FaceCameraTests
 {
+    /// <summary>Drives its object forward and turns it 10° right on every physics step, as a car does.</summary>
+    sealed class StepDriver : Behaviour
+    {
+        protected override void FixedUpdate() =>
+            transform.SetPositionAndRotation(transform.position + transform.forward, Rotation.Euler(0, 10, 0) * transform.rotation);
+    }
+
     static Camera CameraAt(Vector3 at, Quaternion rotation)
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -102,5 +110,24 @@ public class FaceCameraTests
         camera.RaiseBeforeRender();
 
         Assert.Equal(before, face.transform.rotation);
+    }
+
+    [Fact]
+    public void ALabelOnSomethingBlendedBetweenStepsIsDrawnSquareToTheCamera()
+    {
+        var host = new HeadlessHost { FrameDelta = Time.FixedStep * 1.5f };
+        var camera = CameraAt(new Vector3(0, 5, -3), Rotation.Euler(25, 40, 0));
+        var face = LabelOnCar(yawOnly: false);
+        var car = face.transform.parent!.gameObject;
+        car.AddComponent<InterpolatedMotion>();
+        car.AddComponent<StepDriver>();
+        host.Step(3);
+        float alpha = GameLoop.InterpolationAlpha;
+        Assert.InRange(alpha, 0.1f, 0.9f);
+
+        camera.RaiseBeforeRender();
+
+        MotionInterpolation.GetDrawPose(face.transform, alpha, out _, out var drawn);
+        Assert.True(Rotation.Angle(camera.transform.rotation, drawn) < 0.01f, "drawn " + Rotation.Angle(camera.transform.rotation, drawn) + "° off the camera's rotation");
     }
 }
