@@ -1,0 +1,88 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Raylib;
+using Zanto.Engine.Raylib.Render;
+using Zanto.Engine.Raylib.UI;
+using Zanto.Engine.Render;
+using Zanto.Engine.Storage;
+using Zanto.Engine.UI;
+using static Zanto.Engine.Tests.UI.UIScene;
+
+namespace Zanto.Engine.Tests.Windowed;
+
+public class WorldLabelAllocationTests
+{
+    const int SwingFrames = 40, MeasuredFrames = 80;
+    const int WithLabelsFrom = SwingFrames, WithoutLabelsFrom = WithLabelsFrom + MeasuredFrames + SwingFrames;
+
+    /// <summary>
+    /// Swings the camera from 3 m to 40 m off the labels and back every 40 frames, so the text
+    /// is drawn at many sizes, and counts the bytes the frames allocate once one swing has warmed
+    /// up: first with the labels shown, then with them hidden, for what the rest of a frame costs.
+    /// </summary>
+    sealed class Swinger : Behaviour
+    {
+        public Camera camera = null!;
+        public GameObject signs = null!;
+        public long withLabels = -1, withoutLabels = -1;
+        long start;
+        int frames;
+
+        protected override void Update()
+        {
+            float swing = 0.5f - 0.5f * MathF.Cos(frames * MathF.PI * 2 / SwingFrames);
+            camera.transform.position = new Vector3(0, 1, -3 - 37 * swing);
+            frames++;
+            if (frames == WithLabelsFrom || frames == WithoutLabelsFrom) start = GC.GetAllocatedBytesForCurrentThread();
+            if (frames == WithLabelsFrom + MeasuredFrames)
+            {
+                withLabels = GC.GetAllocatedBytesForCurrentThread() - start;
+                signs.SetActive(false);
+            }
+            if (frames == WithoutLabelsFrom + MeasuredFrames) withoutLabels = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+    }
+
+    static Swinger BuildScene()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var signs = new GameObject("Signs");
+        for (int i = 0; i < 3; i++)
+        {
+            var canvas = NewCanvas("Sign " + i, scaler: false);
+            canvas.renderMode = CanvasRenderMode.WorldSpace;
+            canvas.transform.SetParent(signs.transform, false);
+            canvas.transform.position = new Vector3(i * 2.5f - 2.5f, 1, 0);
+            canvas.transform.localScale = new Vector3(0.01f);
+            canvas.gameObject.AddComponent<FaceCamera>().yawOnly = i == 1;
+            var rect = RectTransform.Of(canvas.gameObject);
+            rect.sizeDelta = new Vector2(200, 100);
+            rect.pivot = new Vector2(0.5f);
+            Element(canvas, "BarBG", Vector2.Zero, new Vector2(200, 20)).With<Image>().color = Color.Yellow;
+            var label = Element(canvas, "Text", Vector2.Zero, new Vector2(200, 100)).With<Label>();
+            label.text = "<b>x" + (i + 2) + "</b> Жa";
+            label.fontSize = 60;
+        }
+        var swinger = new GameObject("Swinger").AddComponent<Swinger>();
+        swinger.camera = camera;
+        swinger.signs = signs;
+        return swinger;
+    }
+
+    [WindowedFact]
+    public void WorldLabelsDrawnAtChangingDistancesAllocateNothingOnceWarm()
+    {
+        DataFolder.Override(Directory.CreateTempSubdirectory("zanto-world-ui-").FullName);
+        try
+        {
+            var host = new RaylibHost(new RaylibHostOptions { Width = 640, Height = 480, QuitAfterFrames = WithoutLabelsFrom + MeasuredFrames + 2 });
+            host.Add(new RaylibRender()).Add(new RaylibUI());
+            Swinger? swinger = null;
+            host.Run(() => swinger = BuildScene());
+
+            Assert.True(swinger!.withoutLabels >= 0, "the measured frames did not run");
+            Assert.Equal(swinger.withoutLabels, swinger.withLabels);
+        }
+        finally { DataFolder.Override(null); }
+    }
+}
