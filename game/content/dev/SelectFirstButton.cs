@@ -8,7 +8,7 @@ public class SelectFirstButton : Behaviour
 {
     protected override void OnEnable()
     {
-        var first = GetComponentInChildren<Button>();
-        first?.Select();
+        // The list wakes before its buttons, so they still read as inactive here.
+        GetComponentInChildren<Button>(includeInactive: true)?.Select();
     }
 }

@@ -33,6 +33,7 @@ public class DevBootTests
         Assert.Contains(DevBootScene.Name, SceneManager.BuildList);
         Assert.Equal(locations, captions);
         Assert.Equal(locations.Length, list.GetComponentsInChildren<Button>().Length);
+        Assert.Same(list.GetChild(0).gameObject, UIEvents.currentSelectedGameObject);
         Assert.Empty(world.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error));
     }
 
