@@ -222,4 +222,28 @@ public class TurnChooserTests
         Choose(world);
         Assert.Equal(made, road.turnLastY, 4);
     }
+
+    // road difficulty of the car → the size range of a phase 2 turn (lo 20, hi 20 + 4 × difficulty)
+    [Theory]
+    [InlineData(-1, 20f, 25f)]
+    [InlineData(5, 20f, 40f)]
+    [InlineData(20, 20f, 55f)]
+    public void TheCarsRoadDifficultyWidensTheTurnsOfTheLaterPhases(int difficulty, float lo, float hi)
+    {
+        using var world = new RoadWorld();
+        world.UntilControl();
+        var road = world.Road;
+        var draws = new DrawScript();
+        ZANTO.Utils.GameRandom.Source = draws;
+        world.Car.roadDiff = difficulty;
+        road.roadVisType = 2;
+        road.backToCenter = false;
+        road.turnLastY = road.turnBLastY = 0;
+        road.turnStep = road.turnSteps;
+        var chooser = road.MakeTurns();
+        BareRoad.Pass(chooser);
+        road.waitValue = 0;
+        BareRoad.Pass(chooser);
+        Assert.Equal((lo, hi), draws.floatsAsked[0]);
+    }
 }
