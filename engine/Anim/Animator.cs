@@ -90,9 +90,13 @@ public sealed class Animator : Behaviour
     /// <summary>Advances the state machine by the given seconds and runs the drivers.</summary>
     internal void Advance(float seconds)
     {
-        if (state == null) return;
-        stateTime += seconds;
-        TryTransition();
+        if (definition == null) return;
+        // A controller of parameters alone (no states) still drives its visuals.
+        if (state != null)
+        {
+            stateTime += seconds;
+            TryTransition();
+        }
         for (int i = 0; i < drivers.Count; i++) drivers[i](this);
     }
 

@@ -6,6 +6,7 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
 using Zanto.Engine.UI;
+using ZANTO.Content.Fonts;
 
 namespace ZANTO.Content.Cars;
 
@@ -190,13 +191,40 @@ public static class RunCarModel
         return dust;
     }
 
+    /// <summary>World metres per canvas unit of the drift indicators.</summary>
+    const float DriftIndicatorScale = 0.006f;
+
     static Animator DriftIndicator(Transform parent, string name, float x, CarBodyShape s)
     {
-        var go = Child(parent, name, new Vector3(x, s.height + 1.2f, 0)).gameObject;
-        go.AddComponent<Label>().fontSize = 125;
-        Child(go.transform, "BarBG", Vector3.Zero).gameObject.AddComponent<RectTransform>();
-        var animator = go.AddComponent<Animator>();
+        GameFonts.Install();
+        // A small world-space canvas beside the car, turned to the camera; "opened" shows it.
+        var holder = Child(parent, name, new Vector3(x, s.height + 1.2f, 0)).gameObject;
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        holder.transform.localScale = new Vector3(DriftIndicatorScale);
+        holder.AddComponent<FaceCamera>();
+        var area = RectTransform.Of(holder);
+        area.pivot = new Vector2(0.5f);
+        area.sizeDelta = new Vector2(400, 300);
+        holder.transform.localPosition = new Vector3(x, s.height + 1.2f, 0);
+
+        var indicator = new GameObject("Indicator");
+        indicator.transform.SetParent(holder.transform, false);
+        var box = RectTransform.Of(indicator);
+        box.sizeDelta = new Vector2(400, 300);
+        var bar = new GameObject("BarBG");
+        bar.transform.SetParent(indicator.transform, false);
+        RectTransform.Of(bar).sizeDelta = new Vector2(80, 0);
+        bar.AddComponent<Image>().color = new Color(1f, 0.62f, 0.1f, 0.85f);
+        var text = indicator.AddComponent<Label>();
+        text.fontSize = 125;
+        text.alignment = Alignment.MiddleCenter;
+        text.color = Color.White;
+
+        var animator = indicator.AddComponent<Animator>();
         animator.controller = new AnimatorController(name).AddBool("opened");
+        animator.AddDriver(a => canvas.enabled = a.GetBool("opened"));
+        canvas.enabled = false;
         return animator;
     }
 }

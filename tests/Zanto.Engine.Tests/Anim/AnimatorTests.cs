@@ -206,6 +206,18 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AControllerOfParametersAloneStillRunsItsDrivers()
+    {
+        // The car's wheels and body are animators with parameters and drivers but no states.
+        var a = Make(new AnimatorController("Wheels").AddFloat("speed"));
+        float spun = 0;
+        a.AddDriver(x => spun += x.GetFloat("speed"));
+        a.SetFloat("speed", 3);
+        host.Step(2);
+        Assert.Equal(6f, spun);
+    }
+
+    [Fact]
     public void AnimatorsSharingAControllerKeepTheirOwnValues()
     {
         var c = Curtain();

@@ -4,6 +4,7 @@ using Zanto.Engine;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
+using Zanto.Engine.UI;
 using Zanto.Engine.Scenes;
 using Zanto.Game.Tests.Data;
 using ZANTO.Content.Cars;
@@ -210,6 +211,25 @@ public class CarObjectTests
         Assert.Equal(new Vector2(80, bar), car.driftBarL.sizeDelta);
         Assert.Equal(new Vector2(80, bar), car.driftBarR.sizeDelta);
         Assert.Equal(value > 1 ? "x" + value.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "", IngameController.Instance!.driftMultiText);
+    }
+
+    [Fact]
+    public void TheDriftIndicatorsShowOnlyWhileOpenedAsWorldLabelsBesideTheCar()
+    {
+        using var scene = new ModelScene();
+        var car = scene.Car;
+        var left = car.driftUIL.GetComponentInParent<Canvas>()!;
+        var right = car.driftUIR.GetComponentInParent<Canvas>()!;
+        Assert.Equal(CanvasRenderMode.WorldSpace, left.renderMode);
+        Assert.True(left.transform.localPosition.X < 0 && right.transform.localPosition.X > 0);
+        Assert.False(left.enabled || right.enabled);
+        car.ShowDriftLeft(true);
+        scene.Host.Frame();
+        Assert.True(left.enabled);
+        Assert.False(right.enabled);
+        car.ShowDriftLeft(false);
+        scene.Host.Frame();
+        Assert.False(left.enabled);
     }
 
     [Theory]
