@@ -8,6 +8,7 @@ static class Program
         ["frames"] = FrameAllocationBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["road"] = RoadBench.Run,
+        ["run"] = RunBench.Run,
     };
 
     static void Main(string[] args)
