@@ -7,6 +7,9 @@ namespace Zanto.Engine.Loop;
 /// <summary>
 /// Schedules every routine: the frame pass after Update, the end of each physics step, and the
 /// end of the frame. Waiting routines sit in reused lists, so steady play allocates nothing.
+/// A routine started without a handle is pooled: it goes back to the spares once it has ended
+/// and no list of waiting routines holds it any more, that is when it finishes or fails while
+/// it runs, or when the pass that finds it stopped drops it.
 /// </summary>
 internal static class Routines
 {
@@ -16,12 +19,15 @@ internal static class Routines
     static List<Routine> fixedProcessing = new();
     static readonly List<Routine> endOfFrame = new();
     static readonly List<Routine> endScratch = new();
+    static readonly Stack<Routine> spare = new();
 
     internal static void Reset()
     {
         frameWaiting.Clear(); frameScratch.Clear(); fixedPending.Clear(); fixedProcessing.Clear();
-        endOfFrame.Clear(); endScratch.Clear();
+        endOfFrame.Clear(); endScratch.Clear(); spare.Clear();
     }
+
+    internal static int SpareCount => spare.Count;
 
     internal static int WaitingCount => frameWaiting.Count + fixedPending.Count + endOfFrame.Count;
 
@@ -29,16 +35,46 @@ internal static class Routines
     {
         ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(owner, name);
-        if (!owner.IsAlive || !owner.isActiveAndEnabled)
+        if (!CanStart(owner, name, body))
         {
-            Log.Warning("[Routines] '" + (name ?? body.GetType().Name) + "' was not started: " + owner.GetType().Name + " on '" + owner.name + "' is inactive");
             r.IsRunning = false;
             return r;
         }
-        (owner.routines ??= new List<Routine>(2)).Add(r);
+        Run(r, body);
+        return r;
+    }
+
+    /// <summary>Starts a routine nobody holds a handle to, on a spare routine when there is one.</summary>
+    internal static void StartPooled(Behaviour owner, string? name, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (!CanStart(owner, name, body)) return;
+        Routine r;
+        if (spare.Count > 0) { r = spare.Pop(); r.Reuse(owner, name); }
+        else r = new Routine(owner, name, pooled: true);
+        Run(r, body);
+    }
+
+    static bool CanStart(Behaviour owner, string? name, IEnumerator body)
+    {
+        if (owner.IsAlive && owner.isActiveAndEnabled) return true;
+        Log.Warning("[Routines] '" + (name ?? body.GetType().Name) + "' was not started: " + owner.GetType().Name + " on '" + owner.name + "' is inactive");
+        return false;
+    }
+
+    static void Run(Routine r, IEnumerator body)
+    {
+        (r.Owner.routines ??= new List<Routine>(2)).Add(r);
         r.stack.Add(body);
         Advance(r);
-        return r;
+    }
+
+    /// <summary>Hands an ended pooled routine back to the spares; the caller has just taken it out of every waiting list.</summary>
+    static void Release(Routine r)
+    {
+        if (!r.pooled) return;
+        r.Clear();
+        spare.Push(r);
     }
 
     internal static void Stop(Routine r)
@@ -71,8 +107,14 @@ internal static class Routines
         return false;
     }
 
-    /// <summary>Runs the routine until it yields a wait, then files it where that wait is checked.</summary>
+    /// <summary>Runs the routine until it yields a wait, then files it where that wait is checked; one that ends is released.</summary>
     static void Advance(Routine r)
+    {
+        Resume(r);
+        if (!r.IsRunning) Release(r);
+    }
+
+    static void Resume(Routine r)
     {
         while (r.IsRunning)
         {
@@ -158,9 +200,10 @@ internal static class Routines
         for (int i = 0; i < frameScratch.Count; i++)
         {
             var r = frameScratch[i];
-            if (!r.IsRunning) continue;
-            if (Ready(r)) { if (r.IsRunning) { r.waitOn = null; Advance(r); } }
+            // A failing wait condition stops the routine inside Ready.
+            if (r.IsRunning && Ready(r) && r.IsRunning) { r.waitOn = null; Advance(r); }
             else if (r.IsRunning) frameWaiting.Add(r);
+            else Release(r);
         }
         frameScratch.Clear();
     }
@@ -173,6 +216,7 @@ internal static class Routines
         {
             var r = fixedProcessing[i];
             if (r.IsRunning) Advance(r);
+            else Release(r);
         }
         fixedProcessing.Clear();
     }
@@ -183,7 +227,11 @@ internal static class Routines
         endScratch.AddRange(endOfFrame);
         endOfFrame.Clear();
         for (int i = 0; i < endScratch.Count; i++)
-            if (endScratch[i].IsRunning) Advance(endScratch[i]);
+        {
+            var r = endScratch[i];
+            if (r.IsRunning) Advance(r);
+            else Release(r);
+        }
         endScratch.Clear();
     }
 }

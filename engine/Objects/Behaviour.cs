@@ -76,6 +76,15 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine under a name, so it can be stopped or queried by that name.</summary>
     public Routine StartRoutine(string routineName, IEnumerator routine) => Routines.Start(this, routineName, routine);
 
+    /// <summary>
+    /// Starts a routine like <see cref="StartRoutine(IEnumerator)"/> for a caller that drops the
+    /// handle; once warm, starting one allocates nothing beyond the body's own enumerator.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => Routines.StartPooled(this, null, routine);
+
+    /// <summary>Starts a routine under a name without a handle; it is stopped and queried by that name like a handled one.</summary>
+    public void RunRoutine(string routineName, IEnumerator routine) => Routines.StartPooled(this, routineName, routine);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops every running routine of this behaviour started under the name.</summary>
