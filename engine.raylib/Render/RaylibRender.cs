@@ -8,8 +8,9 @@ using EngineColor = Zanto.Engine.Color;
 namespace Zanto.Engine.Raylib.Render;
 
 /// <summary>
-/// Draws the 3D world: every camera with a target texture first, then the screen cameras in
-/// order of depth, each with its own draw list, lighting and fog. What moves on physics steps,
+/// Draws the 3D world in the frame's <see cref="RenderOrder"/>: every camera with a target
+/// texture first, then the copies between textures, then the screen cameras in order of depth,
+/// each camera with its own draw list, lighting and fog. What moves on physics steps,
 /// the cameras included, is drawn between its last two step poses.
 /// </summary>
 public sealed class RaylibRender : IRaylibModule
@@ -18,6 +19,7 @@ public sealed class RaylibRender : IRaylibModule
 
     static readonly Action<ShaderKind> setBlending = SetBlending;
     readonly DrawList list = new();
+    readonly RenderOrder order = new();
     WorldShader? world;
     PostProcessPass? postPass;
 
@@ -34,15 +36,14 @@ public sealed class RaylibRender : IRaylibModule
     public void Draw()
     {
         RaylibTextures.FreeReleased();
-        var cameras = Camera.AllActive;
-        for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].targetTexture != null) DrawCamera(cameras[i]);
-        var snapshots = Camera.PendingSnapshots;
-        for (int i = 0; i < snapshots.Count; i++)
-            if (!snapshots[i].isActiveAndEnabled) DrawCamera(snapshots[i]);
-        snapshots.Clear();
-        for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].targetTexture == null) DrawCamera(cameras[i]);
+        order.Plan();
+        for (int i = 0; i < order.Count; i++)
+        {
+            var step = order[i];
+            if (step.camera != null) DrawCamera(step.camera);
+            else if (!step.copy.destination.IsReleased && step.copy.source is not RenderTexture { IsReleased: true })
+                RaylibTextures.Copy(step.copy.source, step.copy.destination);
+        }
     }
 
     void DrawCamera(Camera camera)
@@ -50,17 +51,21 @@ public sealed class RaylibRender : IRaylibModule
         camera.RaiseBeforeRender();
         var target = camera.targetTexture;
         if (target is { IsReleased: true }) return;
+        bool supersampled = target is { antiAliasing: > 1 };
+        int width = supersampled ? camera.pixelWidth * 2 : camera.pixelWidth;
+        int height = supersampled ? camera.pixelHeight * 2 : camera.pixelHeight;
         var post = camera.postProcess is { enabled: true } p ? p : null;
         if (post != null)
         {
-            BeginTextureMode(postPass!.Buffer(camera.pixelWidth, camera.pixelHeight));
+            BeginTextureMode(postPass!.Buffer(width, height));
             DrawView(camera);
             EndTextureMode();
         }
-        if (target != null) BeginTextureMode(RaylibTextures.TargetOf(target));
-        if (post != null) postPass!.Apply(post, camera.pixelWidth, camera.pixelHeight);
+        if (target != null) BeginTextureMode(supersampled ? RaylibTextures.SupersampledOf(target) : RaylibTextures.TargetOf(target));
+        if (post != null) postPass!.Apply(post, width, height);
         else DrawView(camera);
         if (target != null) EndTextureMode();
+        if (supersampled) RaylibTextures.Downsample(target!);
     }
 
     void DrawView(Camera camera)

@@ -23,9 +23,10 @@ public static unsafe class RaylibTextures
     sealed class Target
     {
         public RenderTexture2D target;
+        /// <summary>Twice the target's size, drawn into when it is anti-aliased; unmade (id 0) until then.</summary>
+        public RenderTexture2D supersampled;
         public int window;
     }
-
 
     static readonly List<Uploaded> textures = new();
     static readonly List<Target> targets = new();
@@ -56,6 +57,33 @@ public static unsafe class RaylibTextures
         return t.target;
     }
 
+    /// <summary>
+    /// The framebuffer of twice the size that a camera draws into when the target is
+    /// anti-aliased, made on first use; <see cref="Downsample"/> averages it into the target.
+    /// </summary>
+    public static RenderTexture2D SupersampledOf(RenderTexture rt)
+    {
+        var target = TargetOf(rt);
+        var t = (Target)rt.NativeHandle!;
+        if (t.supersampled.Id == 0)
+        {
+            t.supersampled = LoadRenderTexture(target.Texture.Width * 2, target.Texture.Height * 2);
+            SetTextureFilter(t.supersampled.Texture, TextureFilter.Bilinear);
+        }
+        return t.supersampled;
+    }
+
+    /// <summary>Averages each 2×2 block of the supersampled picture into one pixel of the target.</summary>
+    public static void Downsample(RenderTexture rt)
+    {
+        // Bilinear sampling at the centre of a target pixel falls between four supersampled ones
+        // and weighs them equally.
+        TextureBlit.Into(SupersampledOf(rt).Texture, TargetOf(rt));
+    }
+
+    /// <summary>Copies a texture's picture into a render texture, scaled to its size.</summary>
+    public static void Copy(EngineTexture source, RenderTexture destination) => TextureBlit.Into(Get(source), TargetOf(destination));
+
     /// <summary>Frees the GPU side of the render textures released since the last frame.</summary>
     internal static void FreeReleased()
     {
@@ -64,11 +92,17 @@ public static unsafe class RaylibTextures
         {
             var rt = released[i];
             if (rt.NativeHandle is not Target t) continue;
-            if (t.window == GpuWindow.Current) UnloadRenderTexture(t.target);
+            if (t.window == GpuWindow.Current) Unload(t);
             targets.Remove(t);
             rt.NativeHandle = null;
         }
         released.Clear();
+    }
+
+    static void Unload(Target t)
+    {
+        UnloadRenderTexture(t.target);
+        if (t.supersampled.Id != 0) UnloadRenderTexture(t.supersampled);
     }
 
     static RlTexture Upload(EngineTexture2D t)
@@ -100,7 +134,7 @@ public static unsafe class RaylibTextures
     internal static void UnloadAll()
     {
         foreach (var u in textures) UnloadTexture(u.texture);
-        foreach (var t in targets) UnloadRenderTexture(t.target);
+        foreach (var t in targets) Unload(t);
         textures.Clear();
         targets.Clear();
     }

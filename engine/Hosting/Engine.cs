@@ -35,6 +35,7 @@ public static class Engine
         Render.RenderSettings.Reset();
         Render.MeshRenderer.ResetRegistry();
         Render.Camera.ResetRegistry();
+        Render.RenderTexture.ResetPending();
         Render.Light.ResetRegistry();
         Render.ParticleSystem.ResetRegistry();
         Render.StripRenderer.ResetRegistry();

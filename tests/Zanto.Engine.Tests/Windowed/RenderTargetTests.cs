@@ -35,7 +35,7 @@ public class RenderTargetTests
         }
     }
 
-    static Camera AddCamera(Vector3 at, RenderTexture? target)
+    internal static Camera AddCamera(Vector3 at, RenderTexture? target)
     {
         var view = new GameObject("Camera");
         view.transform.position = at;
@@ -45,7 +45,7 @@ public class RenderTargetTests
         return camera;
     }
 
-    static GameObject Box(Vector3 at, float size, Color color, int layer)
+    internal static GameObject Box(Vector3 at, float size, Color color, int layer)
     {
         var go = new GameObject("Box") { layer = layer };
         go.transform.position = at;
@@ -54,7 +54,7 @@ public class RenderTargetTests
         return go;
     }
 
-    static void AssertColor(Color expected, byte r, byte g, byte b, string where)
+    internal static void AssertColor(Color expected, byte r, byte g, byte b, string where)
     {
         bool near = System.Math.Abs(expected.R8 - r) <= 4 && System.Math.Abs(expected.G8 - g) <= 4 && System.Math.Abs(expected.B8 - b) <= 4;
         Assert.True(near, where + ": expected " + (expected.R8, expected.G8, expected.B8) + ", found " + (r, g, b));
