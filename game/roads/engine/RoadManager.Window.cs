@@ -14,6 +14,9 @@ public partial class RoadManager
 {
     static readonly Dictionary<string, object> NoParameters = new();
 
+    /// <summary>Name of the per-plane steps: started without handles, as one runs for every plane, and stopped by this name.</summary>
+    const string PlaneSteps = "PlaneSteps";
+
     Vector3[] roadNormals = [];
     int[] roadTriangles = [];
     readonly Stack<List<GameObject>> freeLists = new();
@@ -153,6 +156,7 @@ public partial class RoadManager
     {
         for (int i = 0; i < cors.Count; i++) cors[i].Stop();
         cors.Clear();
+        StopRoutines(PlaneSteps);
         foreach (var list in obstacles.Values) GiveBack(list);
         obstacles.Clear();
     }
@@ -194,7 +198,7 @@ public partial class RoadManager
             for (int i = 0; i < gone.Count; i++) gone[i].SetActive(false);
             GiveBack(gone);
         }
-        Keep(StartRoutine(AddRoadPlane()));
+        RunRoutine(PlaneSteps, AddRoadPlane());
     }
 
     /// <summary>Lays the new plane at the end of this physics step: a mesh row, the oldest marker re-keyed, then the plane's steps.</summary>
@@ -236,7 +240,7 @@ public partial class RoadManager
         }
         else
         {
-            Keep(StartRoutine(AddRoadBuildings()));
+            RunRoutine(PlaneSteps, AddRoadBuildings());
         }
     }
 
