@@ -10,7 +10,9 @@ namespace Zanto.Bench;
 /// <summary>
 /// Drives the player car down the plain road location with a full tank and reports the time and
 /// bytes of a physics step after 1 km and after 50 km; the per-plane work should cost the same
-/// at both, as the window, its markers and its mesh keep their size.
+/// at both, as the window, its markers and its mesh keep their size. The location is set up the
+/// way the game starts it on the desktop: the desktop's control, not the gamepad watch, decides the
+/// control, so no missing gamepad switches the run to touch and pauses it.
 /// </summary>
 static class RoadBench
 {
@@ -26,8 +28,8 @@ static class RoadBench
             var host = new HeadlessHost { FrameDelta = Time.FixedStep };
             ScoresManager.isZenMode = true;
             ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
-            RoadTestScene.Register();
-            SceneManager.LoadScene(RoadTestScene.Name);
+            KenyaDayScene.Register();
+            SceneManager.LoadScene(KenyaDayScene.Name);
             host.Frame();
             var car = CarMovement.Instance!;
             var road = RoadManager.Instance!;
