@@ -15,18 +15,11 @@ namespace ZANTO.Content.Scenes;
 /// </summary>
 public static class RoadTestScene
 {
-    public const string Name = "road_test";
     public const string PlaneMarker = "Roads/PlaneID";
     public const int PlaneCount = 30;
     public const float RoadLength = 150f, RoadStart = -25f;
 
     static readonly Color Sky = new(0.66f, 0.8f, 0.9f), Grass = new(0.45f, 0.6f, 0.32f);
-
-    public static void Register()
-    {
-        RegisterAssets();
-        SceneManager.Register(Name, scene => Build(scene, keyboard: true));
-    }
 
     public static void RegisterAssets()
     {
