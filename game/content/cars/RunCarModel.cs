@@ -214,11 +214,11 @@ public static class RunCarModel
         box.sizeDelta = new Vector2(400, 300);
         var bar = new GameObject("BarBG");
         bar.transform.SetParent(indicator.transform, false);
-        // The bar is drawn after the text (it is the text's child), so it stands as a meter at the
-        // text's left edge, growing from its middle, instead of covering the digits.
+        // The bar is drawn after the text (it is the text's child), so it stands as a meter on top
+        // of the text's area, growing upwards, instead of covering the digits or the car.
         var barArea = RectTransform.Of(bar);
-        barArea.anchorMin = barArea.anchorMax = new Vector2(0, 0.5f);
-        barArea.pivot = new Vector2(1, 0.5f);
+        barArea.anchorMin = barArea.anchorMax = new Vector2(0.5f, 1);
+        barArea.pivot = new Vector2(0.5f, 0);
         barArea.sizeDelta = new Vector2(80, 0);
         bar.AddComponent<Image>().color = new Color(1f, 0.62f, 0.1f, 0.85f);
         var text = indicator.AddComponent<Label>();
