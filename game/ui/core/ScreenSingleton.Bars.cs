@@ -122,11 +122,17 @@ public abstract partial class ScreenSingleton<T, TR>
             Nest(loop, NestForm.BottomBar, () => Open(GarageWindow.Get(), w => w.Flow())));
         loop.AddHandler<BottomBarEvents.OpenTrainingWindowEvent>(async _ =>
         {
+            // Training has no way back, so without its window this loop is not ended nor the screen covered.
+            if (TrainingWindow.Get() is not { } training)
+            {
+                await Open<TrainingWindow>(null, w => w.Flow());
+                return;
+            }
             Loops.CancelLatestLoop();
             await OpenTransition();
             TooltipOff();
             // No return step: the window that took the event stays hidden when training ends.
-            await Open(TrainingWindow.Get(), w => w.Flow());
+            await training.Flow();
         });
         loop.AddHandler<BottomBarEvents.OpenSeasonPassWindowEvent>(_ => MetaFlow.IsOnline
             ? Nest(loop, NestForm.BottomBar, () => Open(SeasonPassWindow.Get(), w => w.Flow(true)))

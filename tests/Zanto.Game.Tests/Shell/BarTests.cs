@@ -147,6 +147,23 @@ public class BarTests
     }
 
     [Fact]
+    public void TrainingWithoutItsWindowLeavesHomeShownAndUncovered()
+    {
+        using var stage = new ShellStage();
+        stage.SkipLatestUpdate();
+        stage.OpenHome();
+        EngineObject.Destroy(stage.Training.gameObject);
+        stage.Host.Step(2);
+
+        stage.Bottom.trainingButton!.onClick.Invoke();
+        stage.Host.Step(120);
+
+        Assert.True(stage.Home.Visible);
+        Assert.True(stage.Uncovered);
+        Assert.Equal([MetaFlow.LoopName, ZANTO.UI.Home.HomeWindow.LoopName], stage.LoopNames());
+    }
+
+    [Fact]
     public void HomeCutsEveryNestedWindowAndTheCurtainLiftsOnlyWhenHomeShows()
     {
         using var stage = new ShellStage(online: true);
