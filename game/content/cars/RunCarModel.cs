@@ -45,7 +45,8 @@ public static class RunCarModel
             .Box(new Vector3(0, s.height + 0.32f, -0.15f), new Vector3(s.width * 0.86f, 0.45f, s.cabin), Color.White, 0.35f, 0.2f);
         car.carBodyMesh = Drawn(car.carBodyMeshBox, "Body", body.ToMesh(type + " body"), new Material("Tarnel paint")).transform;
         var glass = new MeshBuilder().Box(new Vector3(0, s.height + 0.34f, -0.15f), new Vector3(s.width * 0.88f, 0.3f, s.cabin * 0.9f), Glass);
-        Drawn(car.carBodyMeshBox, "Windows", glass.ToMesh(type + " windows"), new Material("Glass"));
+        // The windows sit on the body so they follow its jump, brake and crash poses.
+        Drawn(car.carBodyMesh, "Windows", glass.ToMesh(type + " windows"), new Material("Glass"));
 
         var wheelMesh = new MeshBuilder().CylinderX(Vector3.Zero, WheelRadius, 0.26f, 10, Tyre, new Color(0.6f, 0.6f, 0.62f)).ToMesh("Wheel");
         var wheelMaterial = new Material("Wheel");
@@ -112,6 +113,7 @@ public static class RunCarModel
         car.bodyAnimator.controller = new AnimatorController("Body").AddFloat("slide", 0.5f);
         car.otherBodyAnimator = car.carBodyMesh.gameObject.AddComponent<Animator>();
         car.otherBodyAnimator.controller = new AnimatorController("Other body").AddFloat("speed").AddFloat("brakes").AddBool("jump").AddInt("crash");
+        car.otherBodyAnimator.AddDriver(new BodyPose(car.carBodyMesh, s).Drive);
         return root;
     }
 
@@ -122,6 +124,61 @@ public static class RunCarModel
         {
             var tyre = wheel.childCount > 0 ? wheel.GetChild(0) : null;
             if (tyre != null) tyre.localRotation *= Rotation.Euler(speed * 360f * Zanto.Engine.Loop.Time.deltaTime, 0, 0);
+        }
+    }
+
+    /// <summary>
+    /// Turns the other-body parameters into the body's pose under its pivot (which itself rolls
+    /// with the slide and sinks in the kill pose): lifted and nose up while jumping, the nose
+    /// dipped by the brakes, and the crash poses. The pose eases toward its target each frame;
+    /// it only moves the drawn body, never a point the car's physics or camera reads.
+    /// </summary>
+    sealed class BodyPose
+    {
+        static readonly int JumpHash = Animator.StringToHash("jump"), BrakesHash = Animator.StringToHash("brakes"), CrashHash = Animator.StringToHash("crash");
+
+        const float Ease = 12f;
+        const float JumpLift = 0.25f, JumpPitch = -6f, BrakePitch = 3f;
+        const float NosePitch = 12f, SideRoll = 80f, FallDrop = 1.5f, FallPitch = 20f;
+        /// <summary>Height of the body's underside above its pivot, the line a tipping body turns about.</summary>
+        const float Underside = 0.1f;
+
+        readonly Transform body;
+        readonly Vector3 rest;
+        readonly float halfWidth, halfLength;
+        float lift, pitch, roll;
+
+        public BodyPose(Transform body, CarBodyShape s)
+        {
+            this.body = body;
+            rest = body.localPosition;
+            halfWidth = s.width / 2;
+            halfLength = s.length / 2;
+        }
+
+        public void Drive(Animator a)
+        {
+            float targetLift = 0, targetPitch = BrakePitch * MathX.Clamp01(a.GetFloat(BrakesHash)), targetRoll = 0;
+            if (a.GetBool(JumpHash)) { targetLift += JumpLift; targetPitch += JumpPitch; }
+            switch (a.GetInteger(CrashHash))
+            {
+                case 1: targetPitch += NosePitch; break;
+                // Off the road to the left: the left side goes down (a positive roll raises +x, the right).
+                case 2: targetRoll = SideRoll; break;
+                case 3: targetRoll = -SideRoll; break;
+                case 4: targetLift -= FallDrop; targetPitch += FallPitch; break;
+            }
+            float k = 1 - MathF.Exp(-Ease * Zanto.Engine.Loop.Time.deltaTime);
+            lift += (targetLift - lift) * k;
+            pitch += (targetPitch - pitch) * k;
+            roll += (targetRoll - roll) * k;
+
+            // The body turns about the edge of its underside on the side it leans to, so it tips
+            // over that edge instead of sinking through the ground or floating up.
+            var turn = Rotation.Euler(pitch, 0, roll);
+            var edge = new Vector3(roll > 0 ? -halfWidth : roll < 0 ? halfWidth : 0, Underside, pitch > 0 ? halfLength : pitch < 0 ? -halfLength : 0);
+            body.localRotation = turn;
+            body.localPosition = rest + new Vector3(0, lift, 0) + edge - Vector3.Transform(edge, turn);
         }
     }
 

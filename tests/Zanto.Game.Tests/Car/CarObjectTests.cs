@@ -295,6 +295,75 @@ public class CarObjectTests
         Assert.InRange(body.GetFloat("brakes"), top - 0.1f * 8, top - 0.08f * 8);
     }
 
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("brakes")]
+    [InlineData("crash1")]
+    [InlineData("crash2")]
+    [InlineData("crash3")]
+    [InlineData("crash4")]
+    public void TheOtherBodyParametersMoveOnlyTheDrawnBodyAndItEasesBack(string look)
+    {
+        using var scene = new ModelScene();
+        var car = scene.Car;
+        var body = car.otherBodyAnimator;
+        var mesh = car.carBodyMesh;
+        var rest = mesh.localPosition;
+        var pivot = (car.carBodyMeshBox.localPosition, car.carBodyMeshBox.localRotation);
+        var points = new[] { car.frontCollision, car.backCollision, car.carFollower, car.carFollowerClose };
+        var pointsAt = Array.ConvertAll(points, p => p.position);
+        Vector3 Forward() => Vector3.Transform(Vector3.UnitZ, mesh.localRotation);
+        Vector3 Right() => Vector3.Transform(Vector3.UnitX, mesh.localRotation);
+        void Set(bool on)
+        {
+            switch (look)
+            {
+                case "jump": body.SetBool("jump", on); break;
+                case "brakes": body.SetFloat("brakes", on ? 1 : 0); break;
+                default: body.SetInteger("crash", on ? look[^1] - '0' : 0); break;
+            }
+        }
+
+        Set(true);
+        scene.Host.Frame();
+        // Eased: one frame goes only part of the way.
+        var firstFrame = (mesh.localPosition, Forward(), Right());
+        scene.Host.StepSeconds(0.5f);
+        var pose = (mesh.localPosition, Forward(), Right());
+        Assert.NotEqual(firstFrame, pose);
+        switch (look)
+        {
+            case "jump":
+                Assert.InRange(pose.localPosition.Y - rest.Y, 0.15f, 0.5f);
+                Assert.True(pose.Item2.Y > 0.05f, "the nose rises");
+                break;
+            case "brakes":
+                Assert.InRange(pose.Item2.Y, -0.1f, -0.02f);
+                break;
+            case "crash1":
+                Assert.True(pose.Item2.Y < -0.1f, "the nose goes down");
+                break;
+            case "crash2":
+                Assert.True(pose.Item3.Y > 0.8f, "the left side goes down, the right up");
+                break;
+            case "crash3":
+                Assert.True(pose.Item3.Y < -0.8f, "the right side goes down, the left up");
+                break;
+            case "crash4":
+                Assert.True(pose.localPosition.Y - rest.Y < -0.5f, "the body drops");
+                break;
+        }
+        Assert.Equal(pivot, (car.carBodyMeshBox.localPosition, car.carBodyMeshBox.localRotation));
+        for (int i = 0; i < points.Length; i++) Assert.Equal(pointsAt[i], points[i].position);
+
+        Set(false);
+        scene.Host.Frame();
+        Assert.NotEqual(rest, mesh.localPosition);
+        scene.Host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(rest, mesh.localPosition) < 0.001f, "back at rest: " + mesh.localPosition);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, Forward()) < 0.001f && Vector3.Distance(Vector3.UnitX, Right()) < 0.001f, "upright again");
+    }
+
     [Fact]
     public void TheFullResetEndsTheKillTheJumpAndTheMagnet()
     {
