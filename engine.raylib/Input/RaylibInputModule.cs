@@ -40,10 +40,18 @@ public sealed class RaylibInputModule : IRaylibModule
         for (int i = 0; i < Gamepads.SlotCount; i++) ReadGamepad(i);
     }
 
+    // A key or button pressed and released again since the last frame no longer shows as held;
+    // its press is written first so the device still gives the game one frame with it down.
     static void ReadKeyboard()
     {
         var keyboard = Keyboard.current;
-        foreach (var (key, raylib) in RaylibKeys.Pairs) keyboard.SetKey(key, IsKeyDown(raylib));
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+            if (RaylibKeys.TryGet(code, out var pressed)) keyboard.SetKey(pressed, true);
+        foreach (var (key, raylib) in RaylibKeys.Pairs)
+        {
+            if (IsKeyPressed(raylib)) keyboard.SetKey(key, true);
+            keyboard.SetKey(key, IsKeyDown(raylib));
+        }
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             if (c < 32 || c == 127) continue;
@@ -56,10 +64,16 @@ public sealed class RaylibInputModule : IRaylibModule
     {
         var mouse = Mouse.current;
         mouse.SetPosition(FromTopLeft(GetMousePosition()));
-        mouse.SetButton(0, IsMouseButtonDown(MouseButton.Left));
-        mouse.SetButton(1, IsMouseButtonDown(MouseButton.Right));
-        mouse.SetButton(2, IsMouseButtonDown(MouseButton.Middle));
+        ReadButton(mouse, 0, MouseButton.Left);
+        ReadButton(mouse, 1, MouseButton.Right);
+        ReadButton(mouse, 2, MouseButton.Middle);
         mouse.Scroll(GetMouseWheelMoveV());
+    }
+
+    static void ReadButton(Mouse mouse, int button, MouseButton raylib)
+    {
+        if (IsMouseButtonPressed(raylib)) mouse.SetButton(button, true);
+        mouse.SetButton(button, IsMouseButtonDown(raylib));
     }
 
     static void ReadTouches()

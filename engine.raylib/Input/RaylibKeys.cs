@@ -8,6 +8,27 @@ internal static class RaylibKeys
 {
     public static readonly (Key key, KeyboardKey raylib)[] Pairs = Build();
 
+    /// <summary>Our key for each raylib key code, -1 where we have none.</summary>
+    static readonly int[] byCode = BuildLookup();
+
+    /// <summary>Our key for a raylib key code, as returned by its pressed-key queue.</summary>
+    public static bool TryGet(int code, out Key key)
+    {
+        int ours = (uint)code < (uint)byCode.Length ? byCode[code] : -1;
+        key = (Key)Math.Max(ours, 0);
+        return ours >= 0;
+    }
+
+    static int[] BuildLookup()
+    {
+        int max = 0;
+        foreach (var (_, raylib) in Pairs) max = Math.Max(max, (int)raylib);
+        var lookup = new int[max + 1];
+        Array.Fill(lookup, -1);
+        foreach (var (key, raylib) in Pairs) lookup[(int)raylib] = (int)key;
+        return lookup;
+    }
+
     static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();

@@ -11,9 +11,7 @@ public sealed class Keyboard
 {
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    readonly bool[] next = new bool[KeyCount];
-    readonly bool[] now = new bool[KeyCount];
-    readonly bool[] before = new bool[KeyCount];
+    readonly ButtonStates keys = new(KeyCount);
     readonly StringBuilder typed = new();
 
     public static Keyboard current => InputSystem.keyboard;
@@ -21,15 +19,18 @@ public sealed class Keyboard
     /// <summary>Characters typed during the last frame, in order; empty when none.</summary>
     public string inputString { get; private set; } = "";
 
-    public bool GetKey(Key key) => now[(int)key];
-    public bool GetKeyDown(Key key) => now[(int)key] && !before[(int)key];
-    public bool GetKeyUp(Key key) => !now[(int)key] && before[(int)key];
+    public bool GetKey(Key key) => keys.Held((int)key);
+    public bool GetKeyDown(Key key) => keys.WentDown((int)key);
+    public bool GetKeyUp(Key key) => keys.CameUp((int)key);
 
     /// <summary>True while any key is held.</summary>
-    public bool anyKey => Array.IndexOf(now, true) >= 0;
+    public bool anyKey => keys.AnyHeld;
 
-    /// <summary>Holds or releases a key from the next frame on.</summary>
-    public void SetKey(Key key, bool down) => next[(int)key] = down;
+    /// <summary>
+    /// Holds or releases a key from the next frame on. Pressing and releasing it again before
+    /// then is a tap: the key is down for the next frame and up for the one after.
+    /// </summary>
+    public void SetKey(Key key, bool down) => keys.Set((int)key, down);
 
     public void Press(Key key) => SetKey(key, true);
     public void Release(Key key) => SetKey(key, false);
@@ -40,15 +41,14 @@ public sealed class Keyboard
 
     internal void Latch()
     {
-        Array.Copy(now, before, KeyCount);
-        Array.Copy(next, now, KeyCount);
+        keys.Latch();
         inputString = typed.Length == 0 ? "" : typed.ToString();
         typed.Clear();
     }
 
     internal void Reset()
     {
-        Array.Clear(next); Array.Clear(now); Array.Clear(before);
+        keys.Reset();
         typed.Clear();
         inputString = "";
     }

@@ -11,9 +11,7 @@ public sealed class Mouse
 {
     public const int ButtonCount = 3;
 
-    readonly bool[] next = new bool[ButtonCount];
-    readonly bool[] now = new bool[ButtonCount];
-    readonly bool[] before = new bool[ButtonCount];
+    readonly ButtonStates buttons = new(ButtonCount);
     readonly TouchTracker touch = new();
     Vector2 nextPosition, nextScroll;
 
@@ -25,16 +23,20 @@ public sealed class Mouse
     /// <summary>Wheel steps this frame; y positive away from the user.</summary>
     public Vector2 scrollDelta { get; private set; }
 
-    public bool GetButton(int button) => now[Check(button)];
-    public bool GetButtonDown(int button) => now[Check(button)] && !before[button];
-    public bool GetButtonUp(int button) => !now[Check(button)] && before[button];
+    public bool GetButton(int button) => buttons.Held(Check(button));
+    public bool GetButtonDown(int button) => buttons.WentDown(Check(button));
+    public bool GetButtonUp(int button) => buttons.CameUp(Check(button));
 
     /// <summary>The left button as a single finger with id 0: one touch while held, and once more as it ends.</summary>
     public int touchCount => touch.count;
     public Touch GetTouch(int index) => touch.Get(index);
 
     public void SetPosition(Vector2 pixelsFromBottomLeft) => nextPosition = pixelsFromBottomLeft;
-    public void SetButton(int button, bool down) => next[Check(button)] = down;
+    /// <summary>
+    /// Holds or releases a button from the next frame on. Pressing and releasing it again before
+    /// then is a click: the button is down for the next frame and up for the one after.
+    /// </summary>
+    public void SetButton(int button, bool down) => buttons.Set(Check(button), down);
 
     /// <summary>Adds wheel movement to the next frame.</summary>
     public void Scroll(Vector2 steps) => nextScroll += steps;
@@ -44,20 +46,19 @@ public sealed class Mouse
 
     internal void Latch()
     {
-        Array.Copy(now, before, ButtonCount);
-        Array.Copy(next, now, ButtonCount);
+        buttons.Latch();
         delta = nextPosition - position;
         position = nextPosition;
         scrollDelta = nextScroll;
         nextScroll = Vector2.Zero;
-        if (now[0]) touch.SetContact(0, position);
+        if (buttons.Held(0)) touch.SetContact(0, position);
         else touch.ClearContacts();
         touch.Latch();
     }
 
     internal void Reset()
     {
-        Array.Clear(next); Array.Clear(now); Array.Clear(before);
+        buttons.Reset();
         nextPosition = nextScroll = position = delta = scrollDelta = Vector2.Zero;
         touch.Reset();
     }
