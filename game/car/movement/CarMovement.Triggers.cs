@@ -96,12 +96,7 @@ public partial class CarMovement
         stop.DisableMissedChecker();
         Voice(2);
         fuelAlarm = false;
-        var station = go.GetComponent<GasStation>();
-        if (station == null) return;
-        station.PickupGas();
-        var fx = go.GetComponent<CollectFX>();
-        if (fx == null) return;
-        fx.ShowVFX();
+        if (!CollectAtStation(go)) return;
         IngameController.Instance?.Refueled();
         ScoresManager.Instance?.AddFuelColl();
         if (!isTutorial) Quest(QuestManager.REFUEL, 1);
@@ -141,16 +136,23 @@ public partial class CarMovement
         stop.pickedPlayer = true;
     }
 
+    /// <summary>Takes the stop's gas and shows its pick-up effect; false when the stop lacks either.</summary>
+    static bool CollectAtStation(GameObject go)
+    {
+        var station = go.GetComponent<GasStation>();
+        if (station == null) return false;
+        station.PickupGas();
+        var fx = go.GetComponent<CollectFX>();
+        if (fx == null) return false;
+        fx.ShowVFX();
+        return true;
+    }
+
     void TakeJunkyard(GameObject go)
     {
         AudioManager.Instance?.Rocket();
         Voice(13);
-        var station = go.GetComponent<GasStation>();
-        if (station == null) return;
-        station.PickupGas();
-        var fx = go.GetComponent<CollectFX>();
-        if (fx == null) return;
-        fx.ShowVFX();
+        if (!CollectAtStation(go)) return;
         // The first junkyard of a scene gives Destruction; from then on Destruction alternates with one of the other five.
         lastJunkType = lastJunkType == 0 ? GameRandom.Range(1, 6) : 0;
         TutorialHint(6);
