@@ -21,6 +21,9 @@ public partial class RoadManager
     int[] roadTriangles = [];
     readonly Stack<List<GameObject>> freeLists = new();
 
+    /// <summary>Planes of the window behind the marker the car last reached, fixed from the reset on.</summary>
+    int windowLead;
+
     /// <summary>Prepares a run: a new window with its start strip and every placement counter back to its start.</summary>
     public virtual void ResetRoad()
     {
@@ -79,7 +82,7 @@ public partial class RoadManager
         planeIDs.Clear();
         planeNumber = 0;
         obstacles[0] = TakeList();
-        closestPlane = MathX.CeilToInt(-roadStart / planeLength);
+        closestPlane = windowLead = MathX.CeilToInt(-roadStart / planeLength);
         LayFirstWindow();
         BuildTriangles();
         nextGasStation -= planeNumber;
@@ -183,13 +186,29 @@ public partial class RoadManager
     {
         var player = CarMovement.Instance;
         if (player == null || !player.carLoaded) return;
-        if (!planeIDs.TryGetValue(closestPlane, out var current) || !planeIDs.TryGetValue(closestPlane + 1, out var next)) return;
+        bool reached = ReachNextMarker(player);
+        // An ended run freezes the window while the car may still roll past markers.
+        if (player.gameEnded) return;
+        if (reached) player.AddDistance();
+        // Once a revive lets the run go on, the planes the frozen window skipped are laid one per
+        // step, so the road ahead is as long as ever; they were passed while the run had ended and
+        // add no distance.
+        if (closestPlane - (planeNumber - planeCount) > windowLead) LayNextPlane();
+    }
+
+    /// <summary>Hands the car the surface of the next marker; true when the car has reached that marker.</summary>
+    bool ReachNextMarker(CarMovement player)
+    {
+        if (!planeIDs.TryGetValue(closestPlane, out var current) || !planeIDs.TryGetValue(closestPlane + 1, out var next)) return false;
         player.carOnDirt = next.GetComponent<PlaneID>()!.type;
         var at = car.position;
-        if (Vector3.DistanceSquared(at, next.position) > Vector3.DistanceSquared(at, current.position)) return;
+        if (Vector3.DistanceSquared(at, next.position) > Vector3.DistanceSquared(at, current.position)) return false;
         closestPlane++;
-        if (player.gameEnded) return;
-        player.AddDistance();
+        return true;
+    }
+
+    void LayNextPlane()
+    {
         addHelper.position += addHelper.forward * planeLength;
         planeNumber++;
         obstacles[planeNumber] = TakeList();

@@ -165,10 +165,10 @@ public partial class RoadManager : Behaviour
     /// <summary>Keeps a broken prop out of its plane's recycling.</summary>
     public void DeleteRock(int index, GameObject go) => DeletePowerupOnPickup(index, go);
 
-    /// <summary>A shown wreck and its label leave with the current plane.</summary>
+    /// <summary>A shown wreck and its label leave with the current plane; after the road stopped there is no plane list to join.</summary>
     public void AddWreckToObstacles(GameObject wreckGO, GameObject wreckCanvas)
     {
-        var list = obstacles[planeNumber];
+        if (!obstacles.TryGetValue(planeNumber, out var list)) return;
         list.Add(wreckGO);
         list.Add(wreckCanvas);
     }

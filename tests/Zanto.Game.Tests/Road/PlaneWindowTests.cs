@@ -2,6 +2,7 @@ using System.Numerics;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
+using ZANTO.Run;
 
 namespace Zanto.Game.Tests.Road;
 
@@ -181,5 +182,58 @@ public class PlaneWindowTests
         Assert.True(road.closestPlane > closest);
         Assert.Equal(distance, car.distance);
         Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
+    }
+    [Fact]
+    public void RevivesAfterLeavingTheRoadLayTheSkippedPlanesAgainWithoutCountingThem()
+    {
+        using var world = new RoadWorld(zen: true);
+        world.UntilControl();
+        var road = world.Road;
+        var car = world.Car;
+        var display = IngameController.Instance!;
+        int ahead = road.planeNumber - road.closestPlane;
+        float start = car.distance;
+        Assert.True(world.Host.RunUntil(() => car.distance != start, 500));
+        float onePlane = car.distance - start;
+        for (int revive = 1; revive <= 5; revive++)
+        {
+            world.Host.StepSeconds(3f);
+            car.transform.position += car.transform.right * 25f;
+            Assert.True(world.Host.RunUntil(() => display.reviveShown, 10), "no revive offered at " + revive);
+            float atCrash = car.distance;
+            int closestAtCrash = road.closestPlane;
+            world.Host.StepSeconds(3f);
+            Assert.True(road.closestPlane > closestAtCrash, "the ended run's car rolled past no marker");
+            Assert.True(road.planeNumber - road.closestPlane < ahead);
+            Assert.Equal(atCrash, car.distance);
+
+            display.AcceptRevive();
+            int closestAtRevive = road.closestPlane;
+            world.Host.StepSeconds(1f);
+            Assert.Equal(ahead, road.planeNumber - road.closestPlane);
+            Assert.Equal(atCrash + (road.closestPlane - closestAtRevive) * onePlane, car.distance, 3);
+        }
+        int planes = road.planeNumber;
+        float distance = car.distance;
+        world.Host.StepSeconds(5f);
+        Assert.True(road.planeNumber > planes + 5, "the road stopped advancing");
+        Assert.True(car.distance > distance);
+        Assert.Equal(ahead, road.planeNumber - road.closestPlane);
+        Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
+    }
+
+    [Fact]
+    public void AWreckShownAfterTheRoadStoppedJoinsNoPlane()
+    {
+        using var world = new RoadWorld(zen: true);
+        world.UntilControl();
+        var road = world.Road;
+        var wreck = new GameObject("wreck");
+        var label = new GameObject("label");
+        road.AddWreckToObstacles(wreck, label);
+        Assert.Equal([wreck, label], road.obstacles[road.planeNumber].TakeLast(2));
+        road.StopRoad();
+        road.AddWreckToObstacles(new GameObject("late wreck"), new GameObject("late label"));
+        Assert.Empty(road.obstacles);
     }
 }
