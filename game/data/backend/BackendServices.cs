@@ -8,8 +8,9 @@ namespace ZANTO;
 
 /// <summary>
 /// Starts the game-backend suite and signs the player in anonymously, as the first step of the
-/// loading sequence. Which suite runs comes from the game settings: offline unless the local
-/// backend is switched on.
+/// loading sequence. Which suite runs comes from the game settings: the embedded local backend
+/// unless they say "offline". A local backend whose folder cannot be opened gives way to the
+/// offline one, so the game starts offline instead of half online.
 /// </summary>
 public static class BackendServices
 {
@@ -26,13 +27,19 @@ public static class BackendServices
     public static void Use(IBackendSuite? replacement) => suite = replacement;
 
     static IBackendSuite FromSettings(GameSettings settings) =>
-        settings.backend == GameSettings.LocalBackend ? new LocalBackend(settings.LocalBackendFolder) : new OfflineBackend();
+        settings.backend == GameSettings.OfflineBackend ? new OfflineBackend() : new LocalBackend(settings.LocalBackendFolder);
 
     /// <summary>Completes once the suite is up and the player signed in; fails with the suite's error.</summary>
     public static async Task InitializeBackendServices()
     {
         var backend = Suite;
-        await backend.InitializeAsync(new BackendInitOptions(EnvironmentName));
+        try { await backend.InitializeAsync(new BackendInitOptions(EnvironmentName)); }
+        catch (BackendException e) when (backend is LocalBackend && ReferenceEquals(suite, backend))
+        {
+            Log.Warning(Tag + " " + e.Message + "; playing offline");
+            suite = new OfflineBackend();
+            throw;
+        }
         Log.Info(Tag + " Services initialization state: " + backend.State);
         var auth = backend.Authentication;
         Log.Info(Tag + " Cached session token exists: " + auth.SessionTokenExists);

@@ -18,7 +18,7 @@ public sealed class GameSettings
     /// <summary>Value of <see cref="backend"/> that runs every outside service offline.</summary>
     public const string OfflineBackend = "offline";
 
-    /// <summary>Value of <see cref="backend"/> that runs the backend from a local folder.</summary>
+    /// <summary>Value of <see cref="backend"/> that runs the backend from a local folder: the default.</summary>
     public const string LocalBackend = "local";
 
     static GameSettings? current;
@@ -26,8 +26,8 @@ public sealed class GameSettings
 
     static GameSettings() => Engine.OnReset(() => { current = null; pathOverride = null; });
 
-    /// <summary>"offline" (the default) or "local".</summary>
-    public string backend = OfflineBackend;
+    /// <summary>"local" (the default) or "offline".</summary>
+    public string backend = LocalBackend;
 
     /// <summary>Folder of the local backend; empty means "local-backend" in the data folder.</summary>
     public string localBackendFolder = "";
@@ -78,12 +78,19 @@ public sealed class GameSettings
             Log.Warning(Tag + " " + path + " is not a JSON object; using the built-in settings");
             return settings;
         }
-        settings.backend = Text(root, "backend") ?? settings.backend;
+        settings.backend = Backend(Text(root, "backend"), settings.backend);
         settings.localBackendFolder = Text(root, "localBackendFolder") ?? settings.localBackendFolder;
         settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl") ?? settings.privacyPolicyUrl;
         settings.storePageUrl = Text(root, "storePageUrl") ?? settings.storePageUrl;
         settings.chatInviteUrl = Text(root, "chatInviteUrl") ?? settings.chatInviteUrl;
         return settings;
+    }
+
+    static string Backend(string? value, string builtIn)
+    {
+        if (value == null || value is OfflineBackend or LocalBackend) return value ?? builtIn;
+        Log.Warning(Tag + " The \"backend\" setting names no known backend; using \"" + builtIn + "\"");
+        return builtIn;
     }
 
     static string? Text(JsonObject root, string key) =>

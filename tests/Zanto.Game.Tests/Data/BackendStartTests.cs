@@ -2,6 +2,7 @@ using Zanto.Engine.Diagnostics;
 using ZANTO;
 using ZANTO.Backend;
 using ZANTO.Backend.Local;
+using ZANTO.Config;
 
 namespace Zanto.Game.Tests.Data;
 
@@ -50,25 +51,43 @@ public class BackendStartTests
     }
 
     [Fact]
-    public void TheOfflineDefaultFailsAtOnce()
+    public void TheOfflineSettingFailsAtOnce()
     {
         using var scope = new DataScope();
+        scope.PlayOffline();
         Assert.IsType<OfflineBackend>(BackendServices.Suite);
         var start = BackendServices.InitializeBackendServices();
         Assert.True(start.IsFaulted);
         Assert.IsType<BackendException>(start.Exception!.InnerException);
     }
 
-    [Fact]
-    public void TheSettingsSwitchOnTheLocalBackendWhichKeepsTheSignInBetweenRuns()
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("{}", 0)]
+    [InlineData("{\"backend\":\"local\"}", 0)]
+    [InlineData("{ backend: ", 1)]
+    [InlineData("{\"backend\":\"remote\"}", 1)]
+    [InlineData("{\"backend\":7}", 0)]
+    public void WithoutAnOfflineSettingTheEmbeddedBackendRunsInTheDataFolder(string? settings, int warnings)
     {
         using var scope = new DataScope();
-        var folder = Path.Combine(scope.Folder, "backend");
-        File.WriteAllText(Path.Combine(scope.Folder, "settings.json"), "{\"backend\":\"local\",\"localBackendFolder\":\"" + folder.Replace("\\", "\\\\") + "\"}");
+        if (settings != null) scope.WriteSettings(settings);
         Assert.IsType<LocalBackend>(BackendServices.Suite);
+        Assert.Equal(Path.Combine(scope.Folder, "local-backend"), GameSettings.Current.LocalBackendFolder);
+        Assert.Equal(warnings, scope.Log.Messages(LogLevel.Warning).Count());
+    }
+
+    [Fact]
+    public void AFirstStartCreatesTheFolderAndAPlayerKeptForTheNextStart()
+    {
+        using var scope = new DataScope();
+        var folder = GameSettings.Current.LocalBackendFolder;
+        Assert.False(Directory.Exists(folder));
         scope.Host.Run(BackendServices.InitializeBackendServices);
         var player = BackendServices.Suite.Authentication.PlayerId;
         Assert.True(BackendServices.Suite.Authentication.IsSignedIn);
+        Assert.True(Directory.Exists(Path.Combine(folder, "remote-config")));
+        Assert.Equal(new[] { "session.json" }, Directory.GetFiles(folder).Select(Path.GetFileName));
 
         var again = new LocalBackend(folder);
         BackendServices.Use(again);
@@ -79,12 +98,17 @@ public class BackendStartTests
     }
 
     [Fact]
-    public void ABrokenSettingsFileKeepsTheOfflineDefault()
+    public void ABackendFolderThatCannotBeOpenedFallsBackToOfflineWithAWarning()
     {
         using var scope = new DataScope();
-        File.WriteAllText(Path.Combine(scope.Folder, "settings.json"), "{ backend: ");
+        var blocker = Path.Combine(scope.Folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        scope.WriteSettings("{\"localBackendFolder\":\"" + Path.Combine(blocker, "backend").Replace("\\", "\\\\") + "\"}");
+        Assert.IsType<LocalBackend>(BackendServices.Suite);
+        var e = Assert.Throws<BackendException>(() => scope.Host.Run(BackendServices.InitializeBackendServices));
+        Assert.Equal(BackendException.Unavailable, e.ErrorCode);
         Assert.IsType<OfflineBackend>(BackendServices.Suite);
-        Assert.Single(scope.Log.Messages(LogLevel.Warning));
+        Assert.Single(scope.Log.Messages(LogLevel.Warning), m => m.Contains("playing offline", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -16,8 +16,20 @@ sealed class DataScope : IDisposable
     {
         DataFolder.Override(Folder);
         Preferences.UseFile(Path.Combine(Folder, Preferences.FileName));
-        GameSettings.UseFile(Path.Combine(Folder, "settings.json"));
+        GameSettings.UseFile(SettingsFile);
     }
+
+    public string SettingsFile => Path.Combine(Folder, "settings.json");
+
+    /// <summary>Writes the settings file and has the game read it anew.</summary>
+    public void WriteSettings(string json)
+    {
+        File.WriteAllText(SettingsFile, json);
+        GameSettings.UseFile(SettingsFile);
+    }
+
+    /// <summary>Sets the backend to "offline", as a player without the embedded backend would.</summary>
+    public void PlayOffline() => WriteSettings("{\"backend\":\"offline\"}");
 
     public string KeyFile => Path.Combine(Folder, ZANTO.CloudSave.CloudSave.KeyFileName);
 

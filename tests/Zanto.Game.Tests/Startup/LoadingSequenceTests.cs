@@ -39,6 +39,7 @@ public partial class LoadingSequenceTests
     public void AFirstOfflineStartBootsThroughNoConnectionAndConsentToHome()
     {
         using var world = new StartupWorld();
+        world.Scope.PlayOffline();
         world.BootToMenu();
         Assert.True(Time.time >= MainLoader.MinimumBootSeconds);
 
@@ -87,6 +88,7 @@ public partial class LoadingSequenceTests
     public void TheHomeEventIsHandledOnlyAfterTheLoadingHandlerReturned()
     {
         using var world = new StartupWorld();
+        world.Scope.PlayOffline();
         string? lastTextWhenEnqueued = null;
         int loopsWhenEnqueued = -1;
         world.LoadMenuDirectly();
@@ -104,6 +106,7 @@ public partial class LoadingSequenceTests
     public void TheNoConnectionNoticeTakesClicksAboveTheCoveringCurtain()
     {
         using var world = new StartupWorld();
+        world.Scope.PlayOffline();
         world.LoadMenuDirectly();
         Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack.Count == 2, maxFrames: 600));
         var button = NoConnectionWindow.Get()!.playOfflineButton;

@@ -3,26 +3,39 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Storage;
+using Utilities;
 
 namespace ZANTO.Backend.Local;
 
 /// <summary>
-/// A backend that lives in a folder on this machine, for running the online paths by hand:
-/// the remote configuration is read from "remote-config/" ("config.json" holds keys, any other
-/// "name.json" is the value of the key "name"), the cloud save is "cloud-save.json", saved games
-/// are files in "saved-games/", and server functions are answered by handlers registered in
-/// this process. Needs no network.
+/// The game's embedded backend, kept in a folder on this machine: the remote configuration is
+/// the built-in keys overridden by "remote-config/" ("config.json" holds keys, any other
+/// "name.json" is the value of the key "name"), the player's session is "session.json", the
+/// cloud save is "cloud-save.json", saved games are files in "saved-games/", and the game's
+/// server functions are answered in this process on the game clock. Needs no network.
 /// </summary>
 public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemoteConfigService,
     ICloudKeyValueSave, IServerFunctions, ISavedGames
 {
     const string Tag = "[LocalBackend]";
 
+    /// <summary>Keys this backend's configuration holds before any override: the cloud copy is used in both directions.</summary>
+    static readonly (string key, bool value)[] builtInKeys =
+    {
+        ("cloud_save_saving_enabled", true),
+        ("cloud_save_loading_enabled", true),
+    };
+
     readonly string folder;
     readonly Dictionary<string, Func<IReadOnlyDictionary<string, object?>, string>> handlers = new(StringComparer.Ordinal);
     RemoteConfigValues config = new();
 
-    public LocalBackend(string folder) => this.folder = folder;
+    public LocalBackend(string folder)
+    {
+        this.folder = folder;
+        Handle("Timers_GetStatus", _ => TimersStatusFunction.Answer(Misc.GetTimeStampDouble()));
+        Handle("Store_GetStatus", _ => StoreStatusFunction.Answer(Misc.GetTimeStampDouble(), GetJson));
+    }
 
     string SessionPath => Path.Combine(folder, "session.json");
     string CloudSavePath => Path.Combine(folder, "cloud-save.json");
@@ -39,12 +52,25 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     /// <summary>Answers the server function by name with a handler returning the answer's JSON text.</summary>
     public void Handle(string function, Func<IReadOnlyDictionary<string, object?>, string> handler) => handlers[function] = handler;
 
+    /// <summary>Opens the folder, creating it on the first start; a folder that cannot be written fails with <see cref="BackendException.Unavailable"/>.</summary>
     public Task InitializeAsync(BackendInitOptions options)
     {
-        Directory.CreateDirectory(folder);
+        try { OpenFolder(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Task.FromException(new BackendException(BackendException.Unavailable, "The local backend's folder cannot be opened: " + e.Message));
+        }
         State = BackendState.Initialized;
         if (SessionTokenExists) RestoreSession();
         return Task.CompletedTask;
+    }
+
+    void OpenFolder()
+    {
+        Directory.CreateDirectory(RemoteConfigFolder);
+        var probe = Path.Combine(folder, "open.probe");
+        File.WriteAllText(probe, "");
+        File.Delete(probe);
     }
 
     // --- sign-in --------------------------------------------------------------------------
@@ -65,9 +91,16 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
             SignInFailed?.Invoke(BackendException.Unavailable);
             return Task.FromException(new BackendException(BackendException.Unavailable, "The local backend is not initialised"));
         }
-        PlayerId = Guid.NewGuid().ToString("N");
-        AccessToken = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        AtomicFile.WriteAllText(SessionPath, new JsonObject { ["playerId"] = PlayerId, ["token"] = AccessToken }.ToJsonString());
+        var playerId = Guid.NewGuid().ToString("N");
+        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        try { AtomicFile.WriteAllText(SessionPath, new JsonObject { ["playerId"] = playerId, ["token"] = token }.ToJsonString()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SignInFailed?.Invoke(BackendException.Unavailable);
+            return Task.FromException(new BackendException(BackendException.Unavailable, "The session could not be kept: " + e.Message));
+        }
+        PlayerId = playerId;
+        AccessToken = token;
         MarkSignedIn();
         return Task.CompletedTask;
     }
@@ -113,6 +146,7 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     JsonObject ReadRemoteConfig()
     {
         var values = new JsonObject();
+        foreach (var (key, value) in builtInKeys) values[key] = value;
         if (!Directory.Exists(RemoteConfigFolder)) return values;
         var files = Directory.GetFiles(RemoteConfigFolder, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
@@ -174,6 +208,11 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
             return Task.FromException<string>(new BackendException(BackendException.MissingFunction, "No server function named " + function));
         try { return Task.FromResult(handler(arguments)); }
         catch (BackendException e) { return Task.FromException<string>(e); }
+        catch (Exception e)
+        {
+            var body = new JsonObject { ["status"] = 500, ["name"] = e.GetType().Name, ["message"] = e.Message, ["details"] = new JsonArray() };
+            return Task.FromException<string>(new BackendException(BackendException.FunctionFailed, function + " failed: " + body.ToJsonString()));
+        }
     }
 
     // --- saved games ------------------------------------------------------------------------
