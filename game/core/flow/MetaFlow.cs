@@ -115,6 +115,8 @@ public class MetaFlow : Behaviour
 
     async Task LoadingSequence()
     {
+        var cloudCopy = Insta.Get<CloudSave>();
+        cloudCopy.MarkLoadingStarted();
         var loading = Required(LoadingWindow.Get());
         loading.Show();
         loading.SetText("Connecting...");
@@ -146,6 +148,7 @@ public class MetaFlow : Behaviour
         await loading.HideAsync();
         await Required(ConsentWindow.Get()).Flow();
         await Required(ForceUpdateWindow.Get()).Flow();
+        cloudCopy.MarkLoadingFinished();
         // The bottom loop is busy with this handler, so the event waits in its queue until it returns.
         Loops.EnqueueEvent(new OpenHomeEvent());
     }

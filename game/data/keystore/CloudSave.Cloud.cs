@@ -39,7 +39,10 @@ public partial class CloudSave
         catch (Exception e) { return Task.FromException(e); }
     }
 
-    /// <summary>Called by the loading sequence at its end; from then on a focus loss saves.</summary>
+    /// <summary>Called by the loading sequence as it begins; until it ends a focus loss saves nothing.</summary>
+    public void MarkLoadingStarted() => loadingFinished = false;
+
+    /// <summary>Called by the loading sequence at its end, before home opens; from then on a focus loss saves.</summary>
     public void MarkLoadingFinished() => loadingFinished = true;
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -14,6 +14,8 @@ public class SeasonPassRewardsModel : ModelModule
         base.Init(settings, modelDescription);
         var free = GetModel<RewardModel[]>("free") ?? throw new InvalidOperationException("The season-pass rewards document has no free list");
         var premium = GetModel<RewardModel[]>("premium") ?? throw new InvalidOperationException("The season-pass rewards document has no premium list");
+        rewardsFree = new List<SeasonPassRewardBlockInfo>(free.Length);
+        rewardsPremium = new List<SeasonPassRewardBlockInfo>(premium.Length);
         foreach (var reward in free) rewardsFree.Add(new SeasonPassRewardBlockInfo(reward.rewardId, reward.quantity, RewardState.ACTIVE));
         foreach (var reward in premium) rewardsPremium.Add(new SeasonPassRewardBlockInfo(reward.rewardId, reward.quantity, RewardState.LOCKED));
         var manager = SeasonPassManager.Instance ?? throw new InvalidOperationException("No season-pass manager to hand the rewards to");
