@@ -8,16 +8,10 @@ internal static class AnimatorSystem
     static readonly List<Animator> live = new();
     static readonly List<Animator> frame = new();
 
-    static AnimatorSystem()
-    {
-        GameLoop.AddHook(LoopStage.AfterUpdate, Update);
-        Hosting.Engine.OnReset(Reset);
-    }
-
     public static void Add(Animator animator) { if (!live.Contains(animator)) live.Add(animator); }
     public static void Remove(Animator animator) => live.Remove(animator);
 
-    static void Update()
+    internal static void Update()
     {
         // Drivers may switch objects off, which removes animators from the live list.
         frame.Clear();
@@ -32,5 +26,5 @@ internal static class AnimatorSystem
         }
     }
 
-    static void Reset() { live.Clear(); frame.Clear(); }
+    internal static void Reset() { live.Clear(); frame.Clear(); }
 }

@@ -12,19 +12,13 @@ public static class AudioSystem
     internal static readonly List<AudioListener> listeners = new();
     static readonly List<AudioSource> frame = new();
 
-    static AudioSystem()
-    {
-        GameLoop.AddHook(LoopStage.AfterLateUpdate, Update);
-        Hosting.Engine.OnReset(Reset);
-    }
-
     /// <summary>Where the sources' calls go; a <see cref="NullAudioBackend"/> until a device backend is set.</summary>
     public static IAudioBackend backend { get; private set; } = new NullAudioBackend();
 
     /// <summary>Sends every call from now on to this backend; a window host sets its device backend here.</summary>
     public static void Use(IAudioBackend audioBackend) => backend = audioBackend;
 
-    static void Update()
+    internal static void Update()
     {
         frame.Clear();
         frame.AddRange(sources);
@@ -33,7 +27,7 @@ public static class AudioSystem
         backend.Update();
     }
 
-    static void Reset()
+    internal static void Reset()
     {
         foreach (var s in sources) s.Forget();
         sources.Clear();

@@ -9,7 +9,7 @@ public static class Clipboard
     static IClipboardDevice? device;
     static string localText = "";
 
-    static Clipboard() => Engine.OnReset(() => { device = null; localText = ""; });
+    internal static void Reset() { device = null; localText = ""; }
 
     public static void Install(IClipboardDevice? clipboardDevice) => device = clipboardDevice;
 

@@ -19,16 +19,7 @@ internal static class InputSystem
     static readonly List<InputAction> frameActions = new();
     static readonly int[] padChanges = new int[Gamepads.SlotCount];
 
-    /// <summary>Runs before any other frame-start work, so the whole frame sees this frame's input.</summary>
-    const int HookOrder = -1000;
-
-    static InputSystem()
-    {
-        GameLoop.AddHook(LoopStage.FrameStart, Update, HookOrder);
-        Hosting.Engine.OnReset(Reset);
-    }
-
-    static void Update()
+    internal static void Update()
     {
         keyboard.Latch();
         mouse.Latch();
@@ -51,7 +42,7 @@ internal static class InputSystem
     internal static void Register(InputAction action) { if (!enabledActions.Contains(action)) enabledActions.Add(action); }
     internal static void Unregister(InputAction action) => enabledActions.Remove(action);
 
-    static void Reset()
+    internal static void Reset()
     {
         keyboard.Reset(); mouse.Reset(); touchscreen.Reset(); accelerometer.Reset();
         foreach (var pad in gamepads) pad.Reset();

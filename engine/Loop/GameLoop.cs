@@ -2,7 +2,7 @@ using Zanto.Engine.Objects;
 
 namespace Zanto.Engine.Loop;
 
-/// <summary>Points in the frame where engine modules (input, physics, tweens, UI) plug in.</summary>
+/// <summary>Points in the frame where engine modules (input, physics, tweens, UI) work; <see cref="EngineModules"/> lists which.</summary>
 public enum LoopStage
 {
     /// <summary>Start of the frame, before anything else: devices are read here.</summary>
@@ -32,38 +32,12 @@ public static class GameLoop
     public const int MaxStepsPerFrame = 5;
 
     static double accumulator;
-    static readonly List<(int order, Action action)>[] hooks = CreateHookLists();
-
-    static List<(int, Action)>[] CreateHookLists()
-    {
-        var lists = new List<(int, Action)>[Enum.GetValues<LoopStage>().Length];
-        for (int i = 0; i < lists.Length; i++) lists[i] = new();
-        return lists;
-    }
 
     /// <summary>How far the frame is between the last physics step and the next, 0..1, for drawing.</summary>
     public static float InterpolationAlpha => (float)(accumulator / Time.FixedStep);
 
     /// <summary>Physics steps that ran in the last frame.</summary>
     public static int StepsLastFrame { get; private set; }
-
-    /// <summary>Registers a module's work at a stage; hooks stay across engine resets.</summary>
-    public static void AddHook(LoopStage stage, Action action, int order = 0)
-    {
-        var list = hooks[(int)stage];
-        foreach (var h in list) if (h.action == action) return;
-        int i = 0;
-        while (i < list.Count && list[i].order <= order) i++;
-        list.Insert(i, (order, action));
-    }
-
-    public static void RemoveHook(LoopStage stage, Action action) => hooks[(int)stage].RemoveAll(h => h.action == action);
-
-    static void RunHooks(LoopStage stage)
-    {
-        var list = hooks[(int)stage];
-        for (int i = 0; i < list.Count; i++) list[i].action();
-    }
 
     internal static void Reset() { accumulator = 0; StepsLastFrame = 0; }
 
@@ -80,7 +54,7 @@ public static class GameLoop
         Time.realtimeSinceStartup += realDelta;
         Time.frameTime += Time.deltaTime;
 
-        RunHooks(LoopStage.FrameStart);
+        EngineModules.Run(LoopStage.FrameStart);
         Scenes.SceneManager.ProcessOperations();
         ObjectLifecycle.RunPendingStarts();
 
@@ -97,12 +71,12 @@ public static class GameLoop
 
         ObjectLifecycle.RunPendingStarts();
         ObjectLifecycle.UpdateList.ForEach(0, static (b, _) => { if (b.isLive && b.started) b.CallUpdate(); });
-        RunHooks(LoopStage.AfterUpdate);
+        EngineModules.Run(LoopStage.AfterUpdate);
         Routines.RunFramePass();
         Frames.RunFramePass();
         MainThreadContext.Instance.Pump();
         ObjectLifecycle.LateList.ForEach(0, static (b, _) => { if (b.isLive && b.started) b.CallLateUpdate(); });
-        RunHooks(LoopStage.AfterLateUpdate);
+        EngineModules.Run(LoopStage.AfterLateUpdate);
     }
 
     static void PhysicsStep()
@@ -114,7 +88,7 @@ public static class GameLoop
             Render.MotionInterpolation.BeginStep();
             ObjectLifecycle.RunPendingStarts();
             ObjectLifecycle.FixedList.ForEach(0, static (b, _) => { if (b.isLive && b.started) b.CallFixedUpdate(); });
-            RunHooks(LoopStage.PhysicsStep);
+            EngineModules.Run(LoopStage.PhysicsStep);
             Routines.RunFixedPass();
             Frames.RunFixedPass();
             Render.MotionInterpolation.EndStep();
@@ -126,7 +100,7 @@ public static class GameLoop
     public static void EndFrame()
     {
         Routines.RunEndOfFramePass();
-        RunHooks(LoopStage.EndOfFrame);
+        EngineModules.Run(LoopStage.EndOfFrame);
         ObjectLifecycle.FlushDestroyQueue();
     }
 }

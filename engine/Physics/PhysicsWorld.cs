@@ -47,14 +47,9 @@ public static class PhysicsWorld
 
     public static Vector3 gravity { get; set; }
 
-    static PhysicsWorld()
-    {
-        ResetState();
-        GameLoop.AddHook(LoopStage.PhysicsStep, Step);
-        Hosting.Engine.OnReset(ResetState);
-    }
+    static PhysicsWorld() => ResetState();
 
-    static void ResetState()
+    internal static void ResetState()
     {
         foreach (var c in active) { c.activeIndex = -1; c.cells = default; c.body = null; }
         foreach (var b in bodies) { b.registered = false; b.colliders.Clear(); }
@@ -359,7 +354,7 @@ public static class PhysicsWorld
 
     // --- the step --------------------------------------------------------------------------
 
-    static void Step()
+    internal static void Step()
     {
         const float dt = Time.FixedStep;
         SyncAll();

@@ -13,7 +13,7 @@ public sealed class FaceCamera : Behaviour
 {
     static readonly List<FaceCamera> active = new();
 
-    static FaceCamera() => Hosting.Engine.OnReset(active.Clear);
+    internal static void ResetRegistry() => active.Clear();
 
     /// <summary>True to turn about the vertical axis only; false to tilt with the camera as well.</summary>
     public bool yawOnly { get; set; }

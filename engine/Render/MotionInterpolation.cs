@@ -33,9 +33,7 @@ public static class MotionInterpolation
     static readonly List<Track> tracks = new();
     static readonly Dictionary<Transform, Track> byTransform = new(ReferenceEqualityComparer.Instance);
 
-    static MotionInterpolation() => Hosting.Engine.OnReset(Clear);
-
-    static void Clear()
+    internal static void Clear()
     {
         tracks.Clear();
         byTransform.Clear();

@@ -153,9 +153,14 @@ public static class Preferences
     {
         if (installed) return;
         installed = true;
-        GameLoop.AddHook(LoopStage.EndOfFrame, SaveWhenIdle);
-        Hosting.Engine.OnReset(() => { values.Clear(); loaded = false; dirty = false; pathOverride = null; HookApplication(); });
         HookApplication();
+    }
+
+    // The application's events were cleared by its own reset; once in use, the file still saves on focus loss and quit.
+    internal static void Reset()
+    {
+        values.Clear(); loaded = false; dirty = false; pathOverride = null;
+        if (installed) HookApplication();
     }
 
     static void HookApplication()
@@ -164,7 +169,7 @@ public static class Preferences
         Application.quitting += Save;
     }
 
-    static void SaveWhenIdle()
+    internal static void SaveWhenIdle()
     {
         if (dirty && Time.realtimeSinceStartup - dirtySince >= SaveDelay) Save();
     }

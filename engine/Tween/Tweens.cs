@@ -15,12 +15,6 @@ public static class Tweens
     static readonly List<TweenCore> playing = new();
     static readonly Stack<TweenCore> pool = new();
 
-    static Tweens()
-    {
-        GameLoop.AddHook(LoopStage.AfterUpdate, Tick);
-        Hosting.Engine.OnReset(Reset);
-    }
-
     /// <summary>Tweens playing now, sequences counted once.</summary>
     public static int PlayingCount => playing.Count;
 
@@ -77,7 +71,7 @@ public static class Tweens
         c.killed = true;
     }
 
-    static void Tick()
+    internal static void Tick()
     {
         float scaled = Time.deltaTime, real = Time.unscaledDeltaTime;
         // Tweens started by callbacks during this pass are added at the end and run from the next frame.
@@ -121,7 +115,7 @@ public static class Tweens
         catch (Exception e) { Diagnostics.Log.Exception(e); }
     }
 
-    static void Reset()
+    internal static void Reset()
     {
         for (int i = 0; i < playing.Count; i++) { playing[i].Clear(); pool.Push(playing[i]); }
         playing.Clear();

@@ -56,7 +56,6 @@ public sealed class Canvas : Behaviour
     protected override void Awake() => RectTransform.Of(gameObject);
     protected override void OnEnable()
     {
-        UIEvents.EnsureRunning();
         CanvasUpdater.Register(this);
         FitToScreen();
     }

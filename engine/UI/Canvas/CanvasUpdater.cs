@@ -16,13 +16,7 @@ internal static class CanvasUpdater
     static int registrations;
     static int updatedFrame = -1;
 
-    static CanvasUpdater()
-    {
-        GameLoop.AddHook(LoopStage.AfterLateUpdate, UpdateAll, 100);
-        Hosting.Engine.OnReset(Reset);
-    }
-
-    static void Reset() { canvases.Clear(); sorted.Clear(); registrations = 0; updatedFrame = -1; }
+    internal static void Reset() { canvases.Clear(); sorted.Clear(); registrations = 0; updatedFrame = -1; }
 
     internal static void Register(Canvas c)
     {

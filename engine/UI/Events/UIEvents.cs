@@ -16,25 +16,13 @@ public static class UIEvents
     /// <summary>Pixels a pointer must travel from where it went down before a drag starts.</summary>
     public const float DragThreshold = 10f;
 
-    /// <summary>Runs just after the input devices latch this frame's state.</summary>
-    const int HookOrder = -900;
-
     static readonly Dictionary<int, PointerEventData> pointers = new();
     static readonly PointerEventData hover = new() { pointerId = -1 };
     static readonly UIEventData baseData = new();
     static GameObject? selected;
     static bool selecting;
 
-    static UIEvents()
-    {
-        GameLoop.AddHook(LoopStage.FrameStart, Process, HookOrder);
-        Hosting.Engine.OnReset(Reset);
-    }
-
-    /// <summary>Hooks the event routing into the frame loop (through the static constructor); canvases call it.</summary>
-    internal static void EnsureRunning() { }
-
-    static void Reset()
+    internal static void Reset()
     {
         pointers.Clear();
         selected = null;
@@ -78,7 +66,7 @@ public static class UIEvents
     /// <summary>Backs out of the selected object, as Escape does.</summary>
     public static void Cancel() { baseData.used = false; HandlerCalls.Send(currentSelectedGameObject, baseData, HandlerCalls.Cancel); }
 
-    static void Process()
+    internal static void Process()
     {
         ProcessHover();
         int n = Input.Input.touchCount;
