@@ -117,7 +117,7 @@ public class BackendStartTests
         using var scope = new DataScope();
         var folder = Path.Combine(scope.Folder, "backend");
         Directory.CreateDirectory(Path.Combine(folder, "remote-config"));
-        File.WriteAllText(Path.Combine(folder, "remote-config", "config.json"), "{\"debug_mode\":true,\"ads_interstitial_delay\":\"30\"}");
+        File.WriteAllText(Path.Combine(folder, "remote-config", "config.json"), "{\"debug_mode\":true,\"ads_interstitial_delay\":\"30\",\"cloud_save_loading_enabled\":false}");
         File.WriteAllText(Path.Combine(folder, "remote-config", "model_events.json"), "{\"model_events\":{}}");
         var local = new LocalBackend(folder);
         local.Handle("Timers_GetStatus", args => "{\"n\":" + args["n"] + "}");
@@ -130,6 +130,8 @@ public class BackendStartTests
             Assert.Equal(ConfigRequestStatus.Success, status);
             Assert.True(local.GetBool("debug_mode", false));
             Assert.Equal(30f, local.GetFloat("ads_interstitial_delay", 0f));
+            Assert.True(local.GetBool("cloud_save_saving_enabled", false));
+            Assert.False(local.GetBool("cloud_save_loading_enabled", true));
             Assert.Equal("{\"model_events\":{}}", local.GetJson("model_events", ""));
 
             await local.SaveAsync(new Dictionary<string, string> { ["sc"] = "5" });

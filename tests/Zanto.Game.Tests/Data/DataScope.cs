@@ -9,11 +9,15 @@ namespace Zanto.Game.Tests.Data;
 sealed class DataScope : IDisposable
 {
     public readonly HeadlessHost Host = new();
-    public readonly string Folder = Directory.CreateTempSubdirectory("zanto-data-").FullName;
+    public readonly string Folder;
     public readonly LogCapture Log = new();
+    readonly bool ownsFolder;
 
-    public DataScope()
+    /// <param name="folder">A data folder kept after the scope, for a second start; by default a new one the scope deletes.</param>
+    public DataScope(string? folder = null)
     {
+        ownsFolder = folder == null;
+        Folder = folder ?? Directory.CreateTempSubdirectory("zanto-data-").FullName;
         DataFolder.Override(Folder);
         Preferences.UseFile(Path.Combine(Folder, Preferences.FileName));
         GameSettings.UseFile(SettingsFile);
@@ -39,6 +43,6 @@ sealed class DataScope : IDisposable
         Preferences.UseFile(null);
         DataFolder.Override(null);
         GameSettings.UseFile(null);
-        Directory.Delete(Folder, recursive: true);
+        if (ownsFolder) Directory.Delete(Folder, recursive: true);
     }
 }

@@ -22,12 +22,14 @@ namespace Zanto.Game.Tests.Startup;
 /// </summary>
 sealed class StartupWorld : IDisposable
 {
-    public readonly DataScope Scope = new();
+    public readonly DataScope Scope;
     public readonly List<int> Exits = new();
     public RecordingLoadingWindow? Loading;
 
-    public StartupWorld()
+    /// <param name="dataFolder">The data folder of an earlier start to start again from; by default a new one.</param>
+    public StartupWorld(string? dataFolder = null)
     {
+        Scope = new DataScope(dataFolder);
         GameContent.Register();
         ProcessExit.Use(Exits.Add);
         SceneManager.sceneLoaded += (scene, _) =>
