@@ -7,7 +7,9 @@ namespace ZANTO.Content.Cars;
 
 /// <summary>
 /// The car set-up assets: each car's driving values per difficulty step, spread by rarity so a
-/// rarer car is faster and quicker, with a small step per car id so no two cars share a top speed.
+/// rarer car is faster and quicker, with a small step per car id within a rarity. Cars of one
+/// rarity whose ids lie a multiple of 50 apart share a top speed; that does no harm, as the
+/// distance factor of a card only needs the slowest and the fastest car to differ.
 /// </summary>
 public static class CarSetups
 {
