@@ -19,11 +19,12 @@ public partial class CarMovement
     /// </summary>
     public bool runFinalised;
 
-    /// <summary>Ends the run without revive: the score is handed over a second after the delay.</summary>
+    /// <summary>Ends the run without revive, closing a revive offer still open: the score is handed over a second after the delay.</summary>
     public void FollowGO(float delay)
     {
         if (runFinalised) return;
         runFinalised = true;
+        IngameController.Instance?.CloseRevive();
         CoopDuelEndingTimer.Instance?.Show();
         RoadManager.Instance?.StopRoad();
         IngameController.Instance?.Block();

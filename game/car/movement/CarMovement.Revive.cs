@@ -20,11 +20,23 @@ public partial class CarMovement
 
     const float ReviveFreeze = 0.25f, ReviveRampRate = 0.33f, ReviveStartAcceleration = 0.1f;
 
+    /// <summary>Name of the routine that ramps the acceleration back after a revive.</summary>
+    const string ReviveRamp = "ReviveTimeScale";
+
+    /// <summary>The full acceleration the running ramp heads for; negative while no ramp holds it lowered.</summary>
+    float rampFullAcceleration = -1;
+
     static readonly Dictionary<string, object> NoParameters = new();
 
-    /// <summary>Puts the crashed car back on the road with a full tank, no damage and no power-ups; the run's values stay.</summary>
+    /// <summary>
+    /// Puts the crashed car back on the road with a full tank, no damage and no power-ups; the
+    /// run's values stay. A run already scored stays ended: reviving it would leave a run that
+    /// can never end again.
+    /// </summary>
     public virtual void CarRevive()
     {
+        if (runFinalised) return;
+        StopReviveRamp();
         AnalyticsWrapper.LogEvent("revived", NoParameters);
         Quest(QuestManager.REVIVE, 1);
         ClearControlAndDrift();
@@ -58,7 +70,15 @@ public partial class CarMovement
         foreach (var police in GameObject.FindGameObjectsWithTag("police_car")) police.SetActive(false);
         Log.Info("Revived!");
         AudioManager.Instance?.MusicStop(false);
-        StartRoutine(ReviveTimeScale());
+        StartRoutine(ReviveRamp, ReviveTimeScale());
+    }
+
+    /// <summary>Ends a running revive ramp with the acceleration at its full value, so a second ramp or a reset never starts from a lowered one.</summary>
+    void StopReviveRamp()
+    {
+        StopRoutines(ReviveRamp);
+        if (rampFullAcceleration >= 0) acceleration = rampFullAcceleration;
+        rampFullAcceleration = -1;
     }
 
     /// <summary>No steering, brake or drift left over: shared by the run reset and the revive.</summary>
@@ -123,7 +143,7 @@ public partial class CarMovement
         yield return null;
         Time.timeScale = 0;
         yield return new WaitForSecondsRealtime(ReviveFreeze);
-        float full = acceleration;
+        float full = rampFullAcceleration = acceleration;
         acceleration = full * ReviveStartAcceleration;
         // A pause taken during the freeze stays; resuming gives the time scale back.
         if (!gamePaused) Time.timeScale = 1;
@@ -135,6 +155,7 @@ public partial class CarMovement
             yield return null;
         }
         acceleration = full;
+        rampFullAcceleration = -1;
     }
 
     /// <summary>Revives the car once the delay has passed, for a scene event that asks for it.</summary>

@@ -77,7 +77,8 @@ public partial class CarMovement
         if (gameEnded) return;
         carStillGoing = true;
         SubtitleManager.Instance?.ShowSubtitle(7, 0.5f);
-        if (!isTutorial) GameOver(2.5f);
+        if (isTutorial) TutorialEnded(false);
+        else GameOver(2.5f);
     }
 
     /// <summary>A coin sound at once and another 0.1 s later.</summary>

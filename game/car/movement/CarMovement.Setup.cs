@@ -114,6 +114,7 @@ public partial class CarMovement
     public virtual void GameReset()
     {
         if (carObject == null) return;
+        StopReviveRamp();
         RoadManager.Instance?.ResetRoadChange(0);
         distance = runTime = realDistance = 0;
         ScoresManager.Instance?.ResetCoins();
@@ -149,6 +150,7 @@ public partial class CarMovement
     public virtual void CarReset()
     {
         if (carObject == null) return;
+        StopReviveRamp();
         carRunning = false;
         ClearControlAndDrift();
         currentVelocity = targetVelocity = new Vector3(0, 0, 0.2f);

@@ -31,6 +31,9 @@ public partial class IngameController
     /// <summary>Opens the revive dialog; its choices call the car's <c>CarRevive</c> or <c>FollowGO</c>(0.2).</summary>
     public void ShowRevive() => reviveShown = true;
 
+    /// <summary>The run ended for good while the dialog was open (the duel countdown): it closes without a choice.</summary>
+    public void CloseRevive() => reviveShown = false;
+
     /// <summary>The player declined or could not pay: the dialog closes and the run ends for good.</summary>
     public void TryToCancelRevive()
     {

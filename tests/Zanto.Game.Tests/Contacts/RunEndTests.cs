@@ -208,6 +208,35 @@ public class RunEndTests
         Assert.Equal(distance, car.distance);
     }
 
+    [Theory]
+    [InlineData("second revive")]
+    [InlineData("restart")]
+    public void ARampCutShortByARevivalOrARestartLeavesTheFullAcceleration(string cut)
+    {
+        using var world = new ContactStrip();
+        ScoresManager.isZenMode = true;
+        world.UntilControl();
+        var car = world.Car;
+        float startFull = car.acceleration;
+        // Revived with the acceleration of a later difficulty step, which a restart must not keep.
+        float full = car.acceleration = 2 * startFull;
+        car.CarCrashed(false);
+        world.Display.AcceptRevive();
+        world.Strip.Host.StepSeconds(1f);
+        Assert.InRange(car.acceleration, 0.1f * full, 0.95f * full);
+        car.CarCrashed(false);
+        if (cut == "second revive") world.Display.AcceptRevive();
+        else
+        {
+            world.Display.TryToCancelRevive();
+            world.Display.RestartRun();
+            full = startFull;
+            Assert.Equal(full, car.acceleration);
+        }
+        world.Strip.Host.StepSeconds(5f);
+        Assert.Equal(full, car.acceleration);
+    }
+
     [Fact]
     public void APauseDuringTheReviveFreezeStaysUntilTheResume()
     {
@@ -240,6 +269,39 @@ public class RunEndTests
         car.GameOver(0);
         Assert.Null(world.Display.score);
         Assert.Equal(timePlayed, OldSavegameLoader.Instance?.TimePlayed ?? 0);
+    }
+
+    [Fact]
+    public void TheDuelCountdownEndingARunWithTheOfferOpenClosesItAndTheRunStaysEnded()
+    {
+        using var world = new ContactStrip(ads: true, setUp: _ => new GameObject("Ending timer").AddComponent<CoopDuelEndingTimer>());
+        world.UntilControl();
+        var car = world.Car;
+        GameplayManager.Instance!.isDuel = true;
+        new GameObject("Opponent").AddComponent<Opponent>();
+        world.Scores.currentMoney = 500;
+        car.reviveTime = Time.time - 60;
+        car.distance = 4000;
+        // The opponent's run ended and it respawned: the give-up countdown runs on.
+        CoopDuelEndingTimer.Instance!.Show();
+        world.Strip.Host.StepSeconds(8f);
+        car.CarCrashed(false);
+        Assert.True(world.Display.reviveShown);
+        world.Strip.Host.StepSeconds(2.5f);
+        Assert.False(world.Display.reviveShown);
+        Assert.True(car.runFinalised);
+        var score = world.Display.score;
+        Assert.NotNull(score);
+
+        world.Display.score = null;
+        car.CarRevive();
+        Assert.True(car.gameEnded);
+        Assert.DoesNotContain("revive 1", world.QuestReports);
+        car.fuel = 0;
+        world.Steps(20);
+        car.CarCrashed(true);
+        Assert.Null(world.Display.score);
+        Assert.Equal(400, world.Scores.GetRecord("duel_01"));
     }
 
     [Fact]
@@ -290,11 +352,32 @@ public class RunEndTests
         Assert.True(world.Display.tutorialPanelShown);
     }
 
+    [Fact]
+    public void ATutorialCarOutOfFuelFailsTheStageOnce()
+    {
+        using var world = new ContactStrip(ads: true, setUp: car => car.isTutorial = true);
+        world.UntilControl();
+        var car = world.Car;
+        world.Scores.currentMoney = 500;
+        car.fuel = 0;
+        world.Steps(1);
+        Assert.True(car.gameEnded);
+        Assert.True(car.carStillGoing);
+        Assert.False(world.Display.tutorialPassed);
+        Assert.True(world.Display.tutorialPanelShown);
+        Assert.False(world.Display.reviveShown);
+        Assert.Null(world.Display.score);
+        world.Display.tutorialPassed = null;
+        world.Steps(30);
+        Assert.Null(world.Display.tutorialPassed);
+    }
+
     /// <summary>A stand-in for the duel opponent: only its run state is read.</summary>
     sealed class Opponent : CarMovement
     {
         public override bool IsOpponent => true;
         protected override void Awake() { }
         protected override void Start() { }
+        public override void GameOver(float delay) => gameEnded = true;
     }
 }
