@@ -1,21 +1,16 @@
 using Zanto.Engine.Raylib;
-using Zanto.Engine.Raylib.Audio;
-using Zanto.Engine.Raylib.Input;
-using Zanto.Engine.Raylib.Render;
 using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.Storage;
 using ZANTO.Content;
 using ZANTO.Content.Boot;
 using ZANTO.Content.Dev;
 
-var host = new RaylibHost(RaylibHostOptions.FromArgs(args));
+var host = RaylibHost.WithStandardModules(RaylibHostOptions.FromArgs(args));
 Log.AddSink(new FileLogSink(DataFolder.Combine("zanto.log")));
-host.Add(new RaylibRender());
-host.Add(new RaylibCapture());
-host.Add(new RaylibInputModule());
-host.Add(new RaylibAudioModule());
-host.Add(new Zanto.Engine.Raylib.UI.RaylibUI());
+// The window's multisampling follows the stored graphics quality (0 low, 1 normal, 2 high).
+QualitySettings.SetQualityLevel(Preferences.GetInt("graphicSettings", 1));
 GameContent.Register();
 WindowsPreviewScene.Register();
 // "--scene NAME" starts in another registered scene, for developer previews.

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
+using Zanto.Engine.Render;
 using static Raylib_cs.Raylib;
 
 namespace Zanto.Engine.Raylib;
@@ -15,12 +16,21 @@ public sealed class RaylibHost
 {
     readonly RaylibHostOptions options;
     readonly List<IRaylibModule> modules = new();
+    readonly FrameTimer timer = new();
+
+    /// <summary>Raised after every frame with what it cost; measuring tools listen here.</summary>
+    public event Action<FrameSample>? FrameMeasured;
 
     public RaylibHost(RaylibHostOptions options)
     {
         this.options = options;
         Hosting.Engine.Reset();
     }
+
+    /// <summary>A host with the whole window backend: drawing, capture, devices, sound and the UI.</summary>
+    public static RaylibHost WithStandardModules(RaylibHostOptions options) =>
+        new RaylibHost(options).Add(new Render.RaylibRender()).Add(new Render.RaylibCapture()).Add(new Input.RaylibInputModule())
+            .Add(new Audio.RaylibAudioModule()).Add(new UI.RaylibUI());
 
     public RaylibHost Add(IRaylibModule module)
     {
@@ -33,11 +43,15 @@ public sealed class RaylibHost
     public void Run(Action boot)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (QualitySettings.antiAliasing > 1) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is there a display?)");
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Application.targetFrameRate);
+        SetTargetFPS(options.Uncapped ? 0 : Application.targetFrameRate);
+        var report = options.TimingsPath != null ? new FrameTimingReport(options.QuitAfterFrames ?? 0) : null;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         try
         {
@@ -46,11 +60,13 @@ public sealed class RaylibHost
             int frames = 0;
             while (!WindowShouldClose() && !Application.QuitRequested)
             {
+                timer.Begin();
                 HandleWindowKeys();
                 Screen.SetSize(GetScreenWidth(), GetScreenHeight());
                 Application.NotifyFocus(IsWindowFocused());
                 foreach (var m in modules) m.BeforeFrame();
                 GameLoop.Tick(GetFrameTime());
+                timer.Mark(FramePhase.Logic);
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                 foreach (var m in modules) m.Draw();
@@ -58,13 +74,20 @@ public sealed class RaylibHost
                 bool last = options.QuitAfterFrames is int limit && frames >= limit;
                 // Read before the swap: the back buffer is undefined afterwards.
                 if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+                timer.Mark(FramePhase.Draw);
                 EndDrawing();
+                timer.Mark(FramePhase.Present);
                 GameLoop.EndFrame();
+                timer.Mark(FramePhase.Logic);
+                var sample = timer.End();
+                report?.Add(sample);
+                FrameMeasured?.Invoke(sample);
                 if (last) break;
             }
         }
         finally
         {
+            if (report != null) WriteTimings(report, options.TimingsPath!);
             Application.NotifyQuit();
             foreach (var m in modules)
             {
@@ -73,6 +96,16 @@ public sealed class RaylibHost
             }
             CloseWindow();
         }
+    }
+
+    static void WriteTimings(FrameTimingReport report, string path)
+    {
+        try
+        {
+            report.WriteCsv(path);
+            Console.WriteLine(report.Summary() + " (" + path + ")");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("[Host] Could not write the frame timings to " + path + ": " + e.Message); }
     }
 
     static void HandleWindowKeys()

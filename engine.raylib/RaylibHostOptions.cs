@@ -1,6 +1,8 @@
+using System.Globalization;
+
 namespace Zanto.Engine.Raylib;
 
-/// <summary>How the window host starts: size, title and the optional scripted smoke run.</summary>
+/// <summary>How the window host starts: size, title, the frame cap and the optional scripted or measured run.</summary>
 public sealed record RaylibHostOptions
 {
     public int Width { get; init; } = 1280;
@@ -13,16 +15,26 @@ public sealed record RaylibHostOptions
     /// <summary>When set with <see cref="QuitAfterFrames"/>, the last frame is saved as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Reads "--frames N" and "--screenshot PATH" from the command line.</summary>
+    /// <summary>When set, every frame's timings are written here as CSV when the window closes.</summary>
+    public string? TimingsPath { get; init; }
+
+    /// <summary>Lifts the frame cap and vsync, for measuring; the game itself runs capped.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Reads "--frames N", "--screenshot PATH", "--timings PATH" and "--uncapped" from the command line.</summary>
     public static RaylibHostOptions FromArgs(string[] args)
     {
         var o = new RaylibHostOptions();
-        for (int i = 0; i + 1 < args.Length; i++)
+        for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0)
+            if (args[i] == "--uncapped") { o = o with { Uncapped = true }; continue; }
+            if (i + 1 >= args.Length) break;
+            if (args[i] == "--frames" && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0)
                 o = o with { QuitAfterFrames = n };
             else if (args[i] == "--screenshot")
                 o = o with { ScreenshotPath = Path.GetFullPath(args[i + 1]) };
+            else if (args[i] == "--timings")
+                o = o with { TimingsPath = Path.GetFullPath(args[i + 1]) };
         }
         return o;
     }

@@ -25,10 +25,8 @@ static class FrameAllocationBench
     {
         var host = new HeadlessHost();
         for (int i = 0; i < 500; i++) new GameObject("spinner " + i).AddComponent<Spinner>();
-        host.Step(200);
-        const int frames = 1000;
-        var (elapsed, bytes) = StepCost.Of(host, frames);
-        Console.WriteLine($"frame loop, 500 behaviours: {bytes / (double)frames:F1} bytes/frame, {elapsed.TotalMilliseconds / frames:F3} ms/frame, " +
-                          $"{frames / 60.0 / elapsed.TotalSeconds:F0}x real time");
+        const int frames = 5000;
+        var cost = StepCost.Of(host, frames);
+        Console.WriteLine($"frame loop, 500 behaviours: {cost}, {frames / 60.0 / cost.Elapsed.TotalSeconds:F0}x real time");
     }
 }

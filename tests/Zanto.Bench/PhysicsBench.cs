@@ -141,13 +141,12 @@ static class PhysicsBench
         driver.body = car; driver.traffic = traffic;
         var counter = car.gameObject.AddComponent<Counter>();
 
-        host.Step(500);
+        StepCost.WarmUpFor(host.Frame);
         const int steps = 3000;
         int eventsBefore = counter.events;
-        var (elapsed, bytes) = StepCost.Of(host, steps);
+        var cost = StepCost.Measure(host.Frame, steps);
         Console.WriteLine($"physics, {length / 1000:F0} km road, {pooled} pooled / {ActiveProps} active colliders, {RaysPerStep} rays: " +
-                          $"{elapsed.TotalMilliseconds * 1000 / steps:F1} us/step, {bytes / (double)steps:F1} bytes/step, " +
-                          $"{counter.events - eventsBefore} enters in {steps} steps");
+                          $"{cost}, {counter.events - eventsBefore} enters in {steps} steps");
     }
 
     static Rigidbody Body(string name, Vector3 position, int layer)

@@ -1,23 +1,56 @@
+using Zanto.Engine.Render;
+
 namespace Zanto.Bench;
 
-/// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
+/// <summary>Runs the benchmarks named on the command line, or all the headless ones.</summary>
 static class Program
 {
-    static readonly Dictionary<string, Action> benches = new()
+    static readonly Dictionary<string, (Action run, string what)> benches = new()
     {
-        ["frames"] = FrameAllocationBench.Run,
-        ["physics"] = PhysicsBench.Run,
-        ["road"] = RoadBench.Run,
-        ["run"] = RunBench.Run,
+        ["frames"] = (FrameAllocationBench.Run, "headless frame loop of 500 behaviours"),
+        ["physics"] = (PhysicsBench.Run, "physics steps on a short and a ten times longer road"),
+        ["road"] = (RoadBench.Run, "physics steps of the plain road location at 1 km and 50 km"),
+        ["run"] = (RunBench.Run, "headless frames of a run on the Kenya day location"),
+        ["window"] = (WindowBench.Road, "window frames of a run on the Kenya day location (needs a display)"),
+        ["window-ui"] = (WindowBench.Home, "window frames of the home screen with its bars (needs a display)"),
     };
 
-    static void Main(string[] args)
+    static readonly string[] headless = ["frames", "physics", "road", "run"];
+
+    static int Main(string[] args)
     {
-        var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
-        foreach (var name in chosen)
+        var chosen = new List<string>();
+        for (int i = 0; i < args.Length; i++)
         {
-            if (benches.TryGetValue(name, out var run)) run();
-            else Console.WriteLine("Unknown benchmark '" + name + "'; known: " + string.Join(", ", benches.Keys));
+            switch (args[i])
+            {
+                case "--help" or "-h": PrintHelp(); return 0;
+                case "--quality" when i + 1 < args.Length:
+                    string level = args[++i];
+                    if (level is not ("low" or "normal")) { Console.Error.WriteLine("--quality takes low or normal, not '" + level + "'"); return 2; }
+                    QualitySettings.SetQualityLevel(level == "low" ? 0 : 1);
+                    break;
+                default:
+                    if (!benches.ContainsKey(args[i])) { Console.Error.WriteLine("Unknown benchmark '" + args[i] + "'"); PrintHelp(); return 2; }
+                    chosen.Add(args[i]);
+                    break;
+            }
         }
+        // The game boots once per process, so a window benchmark runs on its own.
+        if (chosen.Any(c => c.StartsWith("window", StringComparison.Ordinal)) && chosen.Count > 1)
+        {
+            Console.Error.WriteLine("A window benchmark runs alone: give one name per run");
+            return 2;
+        }
+        foreach (var name in chosen.Count == 0 ? headless : chosen.ToArray()) benches[name].run();
+        return 0;
+    }
+
+    static void PrintHelp()
+    {
+        Console.WriteLine("Usage: dotnet run -c Release --project tests/Zanto.Bench -- [NAME ...] [--quality low|normal]");
+        Console.WriteLine("With no name, runs every headless benchmark. Each warms up for " + StepCost.WarmUp.TotalSeconds + " s of wall time first.");
+        foreach (var (name, (_, what)) in benches) Console.WriteLine($"  {name,-10} {what}");
+        Console.WriteLine("  --quality  low draws the window without multisampling; normal (the default) with it");
     }
 }

@@ -2,7 +2,6 @@ using Roads;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Scenes;
-using Zanto.Engine.Storage;
 using ZANTO.Content.Scenes;
 
 namespace Zanto.Bench;
@@ -20,39 +19,27 @@ static class RoadBench
 
     public static void Run()
     {
-        string folder = Directory.CreateTempSubdirectory("zanto-bench-").FullName;
-        DataFolder.Override(folder);
-        Preferences.UseFile(Path.Combine(folder, Preferences.FileName));
-        try
+        using var data = new BenchData();
+        var host = new HeadlessHost { FrameDelta = Time.FixedStep };
+        ScoresManager.isZenMode = true;
+        ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
+        KenyaDayScene.Register();
+        SceneManager.LoadScene(KenyaDayScene.Name);
+        host.Frame();
+        var car = CarMovement.Instance!;
+        var road = RoadManager.Instance!;
+        // A warm-up drive lets the runtime optimise the code; a restart puts the car back at the start of a new run.
+        StepCost.WarmUpFor(host.Frame);
+        car.GameReset();
+        car.CarReset();
+        car.StartGame(false);
+        foreach (float km in new[] { 1f, 50f })
         {
-            var host = new HeadlessHost { FrameDelta = Time.FixedStep };
-            ScoresManager.isZenMode = true;
-            ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
-            KenyaDayScene.Register();
-            SceneManager.LoadScene(KenyaDayScene.Name);
-            host.Frame();
-            var car = CarMovement.Instance!;
-            var road = RoadManager.Instance!;
-            // A first long stretch lets the runtime finish optimising the code; a restart puts the car back at the start of a new run.
-            DriveTo(host, car, 30f);
-            car.GameReset();
-            car.CarReset();
-            car.StartGame(false);
-            foreach (float km in new[] { 1f, 50f })
-            {
-                DriveTo(host, car, km);
-                int planes = road.planeNumber;
-                var (elapsed, bytes) = StepCost.Of(host, MeasuredSteps);
-                planes = road.planeNumber - planes;
-                Console.WriteLine($"road at {km:F0} km: {elapsed.TotalMilliseconds * 1000 / MeasuredSteps:F1} us/step, " +
-                                  $"{bytes / (double)MeasuredSteps:F1} bytes/step, {bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes");
-            }
-        }
-        finally
-        {
-            Preferences.UseFile(null);
-            DataFolder.Override(null);
-            Directory.Delete(folder, recursive: true);
+            DriveTo(host, car, km);
+            int planes = road.planeNumber;
+            var cost = StepCost.Measure(host.Frame, MeasuredSteps);
+            planes = road.planeNumber - planes;
+            Console.WriteLine($"road at {km:F0} km: {cost}, {cost.Bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes");
         }
     }
 
