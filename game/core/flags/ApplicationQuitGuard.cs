@@ -1,34 +1,22 @@
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Storage;
 using ZANTO.Metagame.Flags;
 using CloudSave = ZANTO.CloudSave.CloudSave;
+using ZANTO.Utils;
 
 /// <summary>
 /// Ends the process once the game's objects are torn down, so nothing runs on after them,
 /// with the player's stores on disk first. Every other quit goes through the host, whose quit
 /// callbacks save the preferences.
 /// </summary>
-public class ApplicationQuitGuard : Behaviour
+public class ApplicationQuitGuard : SingletonBehaviour<ApplicationQuitGuard>
 {
-    static ApplicationQuitGuard? instance;
-
-    static ApplicationQuitGuard() => Engine.OnReset(() => instance = null);
-
-    protected override void Awake()
-    {
-        if (!Alive(instance))
-        {
-            instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (instance != this) Destroy(gameObject);
-    }
+    protected override InstancePolicy Policy => InstancePolicy.KeptAcrossScenes;
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
+        if (!IsInstance) return;
+        base.OnDestroy();
         FlushStores();
         ProcessExit.Exit(0);
     }

@@ -1,22 +1,23 @@
 using System.Text.RegularExpressions;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.UI;
 using Zanto.Metagame;
+using ZANTO.Utils;
 
 /// <summary>
 /// The development boot: creates the same managers as the game's boot, then offers one button
 /// per location scene of the build that loads it directly.
 /// </summary>
-public partial class EditorLoader : Behaviour
+public partial class EditorLoader : SingletonBehaviour<EditorLoader>
 {
     public const string SceneFileExtension = ".scene";
 
-    public static EditorLoader? instance;
+    /// <summary>The first loader that woke.</summary>
+    public static EditorLoader? instance => Instance;
 
-    static EditorLoader() => Engine.OnReset(() => instance = null);
+    protected override InstancePolicy Policy => InstancePolicy.FirstWins;
 
     /// <summary>The container the scene buttons go into; shown once the managers exist.</summary>
     public Transform? scrollListContent;
@@ -32,7 +33,7 @@ public partial class EditorLoader : Behaviour
 
     protected override void Awake()
     {
-        if (instance == null) instance = this;
+        base.Awake();
         var names = new List<string>();
         foreach (var path in SceneManager.BuildList)
             if (path.Contains("scene_", StringComparison.Ordinal)) names.Add(SceneName(path));

@@ -1,32 +1,28 @@
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
 using Zanto.Metagame;
 using CloudSave = ZANTO.CloudSave.CloudSave;
+using ZANTO.Utils;
 
 /// <summary>
 /// The boot scene's loader: creates the long-lived managers from their templates, then loads
 /// the menu scene behind the boot screen and lets it appear no earlier than six seconds in.
 /// </summary>
-public class MainLoader : Behaviour
+public class MainLoader : SingletonBehaviour<MainLoader>
 {
     public const string MenuScene = "main_menu";
 
     /// <summary>The least time the boot screen stays up, counted from the loader's start.</summary>
     public const float MinimumBootSeconds = 6f;
 
-    public static MainLoader? instance;
+    /// <summary>The first loader that woke; a later one does not replace it.</summary>
+    public static MainLoader? instance => Instance;
 
-    static MainLoader() => Engine.OnReset(() => instance = null);
+    protected override InstancePolicy Policy => InstancePolicy.FirstWins;
 
     public Transform? menuAudioManager;
     public GameObject? pmLogo;
-
-    protected override void Awake()
-    {
-        if (instance == null) instance = this;
-    }
 
     protected override void Start() => Boot().Forget("[MainLoader]");
 

@@ -10,6 +10,7 @@ namespace ZANTO.Utils;
 /// <see cref="Instance"/> looks the component up in the loaded scenes, inactive objects
 /// included, and creates an object carrying one when no scene holds it.
 /// </summary>
+// Not a SingletonBehaviour: its instance is looked up, or created, on first access rather than taken on waking.
 public abstract class ComponentSingleton<T> : Behaviour, IComponentSingleton where T : ComponentSingleton<T>
 {
     readonly record struct FindResult(T? item, bool notFound);

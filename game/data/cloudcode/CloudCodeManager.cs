@@ -1,12 +1,12 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using ZANTO.Backend;
 using ZANTO.LiveEvents;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
 using Log = Zanto.Engine.Diagnostics.Log;
+using ZANTO.Utils;
 
 namespace ZANTO.CloudCode;
 
@@ -15,7 +15,7 @@ namespace ZANTO.CloudCode;
 /// answer as its result record, and every failure as <see cref="CloudCodeResultUnavailableException"/>
 /// after a log line that explains it. Never retries.
 /// </summary>
-public partial class CloudCodeManager : Behaviour
+public partial class CloudCodeManager : SingletonBehaviour<CloudCodeManager>
 {
     public const int RateLimitExceptionStatusCode = 50;
     public const int MissingScriptExceptionStatusCode = BackendException.MissingFunction;
@@ -30,24 +30,7 @@ public partial class CloudCodeManager : Behaviour
     static readonly JsonSerializerOptions resultOptions = new() { IncludeFields = true };
     static readonly Dictionary<string, object?> noArguments = new();
 
-    public static CloudCodeManager? Instance { get; private set; }
-
-    static CloudCodeManager() => Engine.OnReset(() => Instance = null);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this && Alive(Instance))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override InstancePolicy Policy => InstancePolicy.FirstWinsRemovingObject;
 
     static IBackendSuite Suite => BackendServices.Suite;
 

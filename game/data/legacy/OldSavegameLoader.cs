@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
@@ -10,21 +9,19 @@ using ZANTO.Garage;
 using ZANTO.Online;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
+using ZANTO.Utils;
 
 /// <summary>
 /// The legacy save string of earlier versions: the time-played counter that orders copies of
 /// the progress, the "$"-separated form in which the cloud copy travels and is merged, and the
 /// one-time migration of the old saved game.
 /// </summary>
-public partial class OldSavegameLoader : Behaviour
+public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
 {
     public const string TimePlayedKey = "zantoTime";
     public const string MenuScene = "main_menu";
     const int CoreFieldCount = 14;
 
-    public static OldSavegameLoader? Instance { get; private set; }
-
-    static OldSavegameLoader() => Engine.OnReset(() => Instance = null);
 
     public string mSavedGameFilename = "zanto_main_savegame";
 
@@ -41,20 +38,8 @@ public partial class OldSavegameLoader : Behaviour
 
     static ISavedGames SavedGames => BackendServices.Suite.SavedGames;
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this && Alive(Instance))
-        {
-            Destroy(this);
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    // It shares the games service's object, so a second copy takes only itself away.
+    protected override InstancePolicy Policy => InstancePolicy.FirstWinsRemovingComponent;
 
     public void Init() => timePlayed = CloudSave.GetInt(TimePlayedKey, 0);
 

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Zanto.Engine;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
+using ZANTO.Utils;
 
 namespace Roads;
 
@@ -14,12 +14,8 @@ namespace Roads;
 /// the player car, one marker per plane, per-plane object lists, and the hooks through which
 /// every location dresses its road.
 /// </summary>
-public partial class RoadManager : Behaviour
+public partial class RoadManager : SceneSingleton<RoadManager>
 {
-    static RoadManager() => Engine.OnReset(() => Instance = null);
-
-    public static RoadManager? Instance { get; protected set; }
-
     public int planeCount = 10;
     public float roadLength = 100f;
     public float roadStart = -30f;
@@ -80,7 +76,7 @@ public partial class RoadManager : Behaviour
     /// <summary>Creation: the markers, the working arrays and the mesh, made once for the scene.</summary>
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         mesh = GetComponent<MeshFilter>()!.mesh;
         mesh.MarkDynamic();
         coll = GetComponent<MeshCollider>()!;
@@ -101,11 +97,6 @@ public partial class RoadManager : Behaviour
             marker.GetComponent<PlaneID>()!.index = i;
             planeMarkers[i] = marker.transform;
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Colour of the vertices of a new row for surface step <paramref name="type"/>; the base is a grey mask.</summary>

@@ -1,24 +1,15 @@
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
+using ZANTO.Utils;
 
 namespace ZANTO.Run;
 
 /// <summary>The in-run display: the banners and counters shown over a run.</summary>
-public partial class IngameController : Behaviour
+public partial class IngameController : SingletonBehaviour<IngameController>
 {
-    public static IngameController? Instance { get; private set; }
-
-    static IngameController() => Engine.OnReset(() => Instance = null);
-
     /// <summary>The text of the achievement banner last shown.</summary>
     public string achievementBanner = "";
 
-    protected override void Awake() => Instance ??= this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override InstancePolicy Policy => InstancePolicy.FirstWins;
 
     /// <summary>Shows the achievement banner with the text on one line.</summary>
     public virtual void ShowAchievement(string text) => achievementBanner = text.Replace('\n', ' ');

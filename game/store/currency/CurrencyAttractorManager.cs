@@ -1,7 +1,7 @@
 using System.Numerics;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Utils;
 
 namespace ZANTO.Store;
 
@@ -9,24 +9,15 @@ namespace ZANTO.Store;
 /// Keeps the caps and coupons counters that the top bar shows; earnings arrive with the world
 /// position they were earned at, where the icon flight starts.
 /// </summary>
-public class CurrencyAttractorManager : Behaviour
+public class CurrencyAttractorManager : SingletonBehaviour<CurrencyAttractorManager>
 {
-    public static CurrencyAttractorManager? Instance { get; private set; }
-
-    static CurrencyAttractorManager() => Engine.OnReset(() => Instance = null);
-
     /// <summary>The amounts the counters show.</summary>
     public int shownCaps, shownCoupons;
 
     /// <summary>The top bar's counter labels.</summary>
     public Label? capsText, couponsText;
 
-    protected override void Awake() => Instance ??= this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override InstancePolicy Policy => InstancePolicy.FirstWins;
 
     public virtual void SetCaps(int amount) => Show(capsText, shownCaps = amount);
 

@@ -18,6 +18,7 @@ using BottomBarWindow = ZANTO.UI.BottomBar.BottomBar;
 /// runs <see cref="OnShow"/>; <see cref="Hide(TR)"/> or a second <see cref="Show"/> runs
 /// <see cref="OnFinish"/> and deactivates it. Each change re-aligns the window stack's depth.
 /// </remarks>
+// Not a SingletonBehaviour: a window is looked up in the loaded scenes when first asked for, not registered on waking.
 public abstract partial class ScreenSingleton<T, TR> : Behaviour, IScreenSingleton, IDisposable where T : ScreenSingleton<T, TR>
 {
     static T? instance;

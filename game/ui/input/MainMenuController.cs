@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Input;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
@@ -11,21 +10,18 @@ using ZANTO.UI;
 using ZANTO.UI.TopBar;
 using static NamedControls;
 using KeyInput = Zanto.Engine.Input.Input;
+using ZANTO.Utils;
 
 /// <summary>
 /// Lets a gamepad, and the Escape key, operate the menus. It keeps no map of the screens: at
 /// each press it looks for well-known controls by name and acts on the first match of a fixed
 /// order, so a window takes part by naming its controls.
 /// </summary>
-public class MainMenuController : Behaviour
+public class MainMenuController : SceneSingleton<MainMenuController>
 {
     /// <summary>Content units per second at a full stick deflection.</summary>
     const float ScrollSpeed = 500f;
     const int LastUpgradeRow = 2;
-
-    static MainMenuController() => Engine.OnReset(() => Instance = null);
-
-    public static MainMenuController? Instance { get; private set; }
 
     /// <summary>Game time of the last guarded action.</summary>
     public float threshhold;
@@ -43,7 +39,7 @@ public class MainMenuController : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         inputActions = new MenuInputActions();
         var a = inputActions.MenuActions;
         a.Confirm.performed += _ => MenuConfirm();
@@ -65,11 +61,6 @@ public class MainMenuController : Behaviour
     protected override void OnEnable() => inputActions.Enable();
 
     protected override void OnDisable() => inputActions.Disable();
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Update()
     {
