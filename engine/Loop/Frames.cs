@@ -11,7 +11,7 @@ public static class Frames
     {
         public readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public WaitKind Kind;
-        public float WakeAt;
+        public double WakeAt;
         public int ReadyFrame;
         public Func<bool>? Condition;
         public CancellationToken Token;
@@ -26,14 +26,14 @@ public static class Frames
 
     /// <summary>Waits for seconds of scaled time (frozen while the time scale is 0).</summary>
     public static Task Delay(float seconds, CancellationToken token = default) =>
-        Add(new Waiter { Kind = WaitKind.Seconds, WakeAt = Time.time + seconds, Token = token });
+        Add(new Waiter { Kind = WaitKind.Seconds, WakeAt = Time.timeAsDouble + seconds, Token = token });
 
     /// <summary>Waits for milliseconds of scaled time.</summary>
     public static Task DelayMs(int milliseconds, CancellationToken token = default) => Delay(milliseconds / 1000f, token);
 
     /// <summary>Waits for seconds of real time, whatever the time scale.</summary>
     public static Task DelayRealtime(float seconds, CancellationToken token = default) =>
-        Add(new Waiter { Kind = WaitKind.RealSeconds, WakeAt = Time.realtimeSinceStartup + seconds, Token = token });
+        Add(new Waiter { Kind = WaitKind.RealSeconds, WakeAt = Time.realtimeSinceStartupAsDouble + seconds, Token = token });
 
     public static Task NextFrame(CancellationToken token = default) =>
         Add(new Waiter { Kind = WaitKind.NextFrame, ReadyFrame = Time.frameCount + 1, Token = token });
@@ -83,8 +83,8 @@ public static class Frames
             {
                 ready = w.Kind switch
                 {
-                    WaitKind.Seconds => Time.time >= w.WakeAt,
-                    WaitKind.RealSeconds => Time.realtimeSinceStartup >= w.WakeAt,
+                    WaitKind.Seconds => Time.timeAsDouble >= w.WakeAt,
+                    WaitKind.RealSeconds => Time.realtimeSinceStartupAsDouble >= w.WakeAt,
                     WaitKind.NextFrame => Time.frameCount >= w.ReadyFrame,
                     WaitKind.Until => w.Condition!(),
                     _ => true,

@@ -50,9 +50,9 @@ public static class GameLoop
         Time.frameCount++;
         Time.unscaledDeltaTime = d;
         Time.deltaTime = d * Time.timeScale;
-        Time.unscaledTime += d;
-        Time.realtimeSinceStartup += realDelta;
-        Time.frameTime += Time.deltaTime;
+        Time.unscaledClock += d;
+        Time.realClock += realDelta;
+        Time.frameClock += Time.deltaTime;
 
         EngineModules.Run(LoopStage.FrameStart);
         Scenes.SceneManager.ProcessOperations();
@@ -81,7 +81,7 @@ public static class GameLoop
 
     static void PhysicsStep()
     {
-        Time.fixedTime += Time.FixedStep;
+        Time.fixedClock += Time.FixedStep;
         Time.inFixedTimeStep = true;
         try
         {

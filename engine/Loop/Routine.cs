@@ -12,7 +12,7 @@ public sealed class Routine
 {
     internal readonly List<IEnumerator> stack = new(2);
     internal WaitKind kind;
-    internal float wakeAt;
+    internal double wakeAt;
     internal int readyFrame;
     internal object? waitOn;
 

@@ -140,9 +140,9 @@ internal static class Routines
                 case null:
                     Park(r, WaitKind.NextFrame); return;
                 case WaitForSeconds s:
-                    r.wakeAt = Time.time + s.Seconds; Park(r, WaitKind.Seconds); return;
+                    r.wakeAt = Time.timeAsDouble + s.Seconds; Park(r, WaitKind.Seconds); return;
                 case WaitForSecondsRealtime rs:
-                    r.wakeAt = Time.realtimeSinceStartup + rs.Seconds; Park(r, WaitKind.RealSeconds); return;
+                    r.wakeAt = Time.realtimeSinceStartupAsDouble + rs.Seconds; Park(r, WaitKind.RealSeconds); return;
                 case WaitForFixedUpdate:
                     r.kind = WaitKind.Fixed; fixedPending.Add(r); return;
                 case WaitForEndOfFrame:
@@ -175,8 +175,8 @@ internal static class Routines
         switch (r.kind)
         {
             case WaitKind.NextFrame: return Time.frameCount >= r.readyFrame;
-            case WaitKind.Seconds: return Time.time >= r.wakeAt;
-            case WaitKind.RealSeconds: return Time.realtimeSinceStartup >= r.wakeAt;
+            case WaitKind.Seconds: return Time.timeAsDouble >= r.wakeAt;
+            case WaitKind.RealSeconds: return Time.realtimeSinceStartupAsDouble >= r.wakeAt;
             case WaitKind.Until: return Check((Func<bool>)r.waitOn!, r);
             case WaitKind.While: return !Check((Func<bool>)r.waitOn!, r);
             case WaitKind.Other: return !((Routine)r.waitOn!).IsRunning;

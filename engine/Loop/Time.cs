@@ -2,7 +2,9 @@ namespace Zanto.Engine.Loop;
 
 /// <summary>
 /// The game's clocks. Scaled time stops at time scale 0; real time always runs. Inside a
-/// physics step, <see cref="time"/> is the time of that step.
+/// physics step, <see cref="time"/> is the time of that step. The clocks count in double
+/// precision, so they keep to the millisecond over sessions of hundreds of hours; the single
+/// precision members read from them for the game's own arithmetic.
 /// </summary>
 public static class Time
 {
@@ -17,13 +19,18 @@ public static class Time
     public static float fixedUnscaledDeltaTime => FixedStep;
 
     /// <summary>Scaled seconds since start; the physics step's own time during a physics step.</summary>
-    public static float time => inFixedTimeStep ? fixedTime : frameTime;
-    internal static float frameTime;
-    public static float fixedTime { get; internal set; }
-    public static float unscaledTime { get; internal set; }
+    public static float time => (float)timeAsDouble;
+    public static double timeAsDouble => inFixedTimeStep ? fixedClock : frameClock;
+    public static float fixedTime => (float)fixedClock;
+    public static double fixedTimeAsDouble => fixedClock;
+    public static float unscaledTime => (float)unscaledClock;
+    public static double unscaledTimeAsDouble => unscaledClock;
 
     /// <summary>Real seconds since start-up, advancing even while the game is paused.</summary>
-    public static float realtimeSinceStartup { get; internal set; }
+    public static float realtimeSinceStartup => (float)realClock;
+    public static double realtimeSinceStartupAsDouble => realClock;
+
+    internal static double frameClock, fixedClock, unscaledClock, realClock;
     public static int frameCount { get; internal set; }
     public static bool inFixedTimeStep { get; internal set; }
 
@@ -36,7 +43,7 @@ public static class Time
 
     internal static void Reset()
     {
-        scale = 1f; deltaTime = unscaledDeltaTime = 0; frameTime = fixedTime = unscaledTime = realtimeSinceStartup = 0;
+        scale = 1f; deltaTime = unscaledDeltaTime = 0; frameClock = fixedClock = unscaledClock = realClock = 0;
         frameCount = 0; inFixedTimeStep = false;
     }
 }

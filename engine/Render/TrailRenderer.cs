@@ -5,13 +5,14 @@ namespace Zanto.Engine.Render;
 
 /// <summary>
 /// A strip left behind by a moving object (tyre marks): it drops a point whenever the object
-/// has moved far enough and forgets points older than <see cref="time"/>. The newest point is
-/// the object itself and comes first.
+/// has moved far enough and forgets points older than <see cref="time"/>. Each point keeps
+/// its birth on the double-precision clock, so points expire by their age however long the
+/// game has run. The newest point is the object itself and comes first.
 /// </summary>
 public sealed class TrailRenderer : StripRenderer
 {
     Vector3[] points = new Vector3[64];
-    float[] born = new float[64];
+    double[] born = new double[64];
     int start, count;
 
     /// <summary>Seconds a point lasts.</summary>
@@ -37,7 +38,7 @@ public sealed class TrailRenderer : StripRenderer
 
     protected override void LateUpdate()
     {
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         while (count > 0 && now - born[start] > time) { start = (start + 1) % points.Length; count--; }
         if (!emitting) return;
         var here = transform.position;
@@ -52,7 +53,7 @@ public sealed class TrailRenderer : StripRenderer
     void Grow()
     {
         var p = new Vector3[points.Length * 2];
-        var b = new float[points.Length * 2];
+        var b = new double[points.Length * 2];
         for (int i = 0; i < count; i++) { p[i] = points[(start + i) % points.Length]; b[i] = born[(start + i) % points.Length]; }
         points = p; born = b; start = 0;
     }
