@@ -27,8 +27,20 @@ public class ZantoOnMap : Behaviour
         var curtain = GameplayTransitionController.Instance ?? throw new InvalidOperationException("No run curtain in the loaded scenes");
         await curtain.Open();
         HomeWindow.Get()?.Hide();
-        var run = GameplayWindow.Get() ?? throw new InvalidOperationException("No run window in the loaded scenes");
-        await run.Flow(events.endlessModeConfig!, locations[0]);
-        await curtain.Close();
+        // A run that fails still lifts the curtain, over home again; the click's flow logs the error.
+        try
+        {
+            var run = GameplayWindow.Get() ?? throw new InvalidOperationException("No run window in the loaded scenes");
+            await run.Flow(events.endlessModeConfig!, locations[0]);
+        }
+        catch
+        {
+            HomeWindow.Get()?.Show();
+            throw;
+        }
+        finally
+        {
+            await curtain.Close();
+        }
     }
 }

@@ -41,7 +41,10 @@ public abstract partial class ScreenSingleton<T, TR>
         await OpenTransition();
     }
 
-    /// <summary>The popup form: shown over the current window, which stays; hidden when the loop ends.</summary>
+    /// <summary>
+    /// The popup form: shown over the current window, which stays; hidden when the loop ends. A
+    /// popup that narrowed the current tab widens it again as it closes, so the tab in front stays wide.
+    /// </summary>
     protected async System.Threading.Tasks.Task RunPopup(string loopName, bool deactivateCurrentButton, Action<EventLoop>? addHandlers = null)
     {
         Show();
@@ -50,6 +53,7 @@ public abstract partial class ScreenSingleton<T, TR>
         addHandlers?.Invoke(loop);
         await Loops.RunLoop(loop);
         Hide();
+        if (deactivateCurrentButton) Rewiden();
     }
 
     /// <summary>A handler that closes the window by ending its own loop.</summary>

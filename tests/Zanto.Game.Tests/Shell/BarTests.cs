@@ -130,6 +130,30 @@ public class BarTests
         Assert.True(stage.Uncovered);
     }
 
+    [Theory]
+    [InlineData("storeButton")]
+    [InlineData("seasonPassButton")]
+    public void OfflineANoticeFromATabButtonLeavesTheHomeTabWideWhenItCloses(string buttonField)
+    {
+        using var stage = new ShellStage();
+        stage.SkipLatestUpdate();
+        stage.OpenHome();
+        var home = stage.Bottom.homeButton!;
+        var notice = ZANTO.UI.NoConnectionWindow.Get()!;
+
+        var entry = (Button)typeof(BottomBarWindow).GetField(buttonField)!.GetValue(stage.Bottom)!;
+        entry.interactable = true;
+        entry.onClick.Invoke();
+        Assert.True(stage.UntilTop(ZANTO.UI.NoConnectionWindow.LoopName));
+        Assert.True(home.interactable);
+
+        notice.backButton.onClick.Invoke();
+        Assert.True(stage.UntilTop(ZANTO.UI.Home.HomeWindow.LoopName));
+        stage.Host.Step(20);
+        Assert.False(home.interactable);
+        Assert.Equal(home.openedWidth, RectTransform.Of(home.gameObject).rect.width, 3);
+    }
+
     [Fact]
     public void TrainingNarrowsHomeWidensTrainingAndOpensTrainingThroughTheHomeLoop()
     {

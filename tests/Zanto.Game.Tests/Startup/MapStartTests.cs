@@ -74,7 +74,7 @@ public class MapStartTests
     }
 
     [Fact]
-    public void AFailingRunSkipsTheUncoverAndIsLogged()
+    public void AFailingRunIsLoggedAndStillUncoversHome()
     {
         using var stage = new MapStage(configured: true);
         stage.Run.Failure = new InvalidOperationException("location would not load");
@@ -82,7 +82,8 @@ public class MapStartTests
         stage.World.Host.StepSeconds(4f);
         Assert.Single(stage.Run.Calls);
         Assert.Contains(stage.World.Scope.Log.Messages(LogLevel.Error), m => m.Contains("location would not load"));
-        Assert.True(stage.Curtain.loadingOpen.activeSelf);
+        Assert.False(stage.Curtain.loadingOpen.activeSelf);
         Assert.False(stage.Curtain.loadingClose.activeSelf);
+        Assert.True(HomeWindow.Get()!.Visible);
     }
 }

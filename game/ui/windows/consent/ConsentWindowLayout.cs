@@ -36,13 +36,14 @@ public static class ConsentWindowLayout
         UIFactory.Fill(underline, UIStyle.FocusFrame, catchesPointer: false);
         underline.SetActive(false);
         link.gameObject.AddComponent<FocusFrame>().frame = underline;
-        window.backButton = DialogParts.Button(panel, "ContinueButton", 0, "common.continue", "CONTINUE", UIStyle.Accent);
+        // The gamepad ticks "TogglePrivButton" and presses "PrivButton".
+        window.backButton = DialogParts.Button(panel, "PrivButton", 0, "common.continue", "CONTINUE", UIStyle.Accent);
     });
 
     /// <summary>A square consent box; its check shows while ticked. It starts cleared.</summary>
     static Toggle Box(GameObject row)
     {
-        var box = UIFactory.Element("AgreeToggle", row, new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(100, 100));
+        var box = UIFactory.Element("TogglePrivButton", row, new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(100, 100));
         var frame = UIFactory.Element("Focus", box, UIFactory.Center, Vector2.Zero, new Vector2(116, 116));
         UIFactory.Fill(frame, UIStyle.FocusFrame, catchesPointer: false);
         frame.SetActive(false);

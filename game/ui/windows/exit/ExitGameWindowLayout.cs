@@ -15,7 +15,8 @@ public static class ExitGameWindowLayout
         var panel = UIFactory.Dialog(canvas, new Vector2(1000, 560));
         DialogParts.Title(panel, "exit.title", "LEAVING ALREADY?");
         DialogParts.Body(panel, "exit.description", "Do you really want to quit the game?");
-        window.backButton = DialogParts.Button(panel, "BackButton", -210, "exit.stay", "STAY", UIStyle.Secondary);
-        window.exitButton = DialogParts.Button(panel, "ExitButton", 210, "exit.quit", "QUIT", UIStyle.Accent);
+        // Named for the gamepad: back stays ("NoBtn"), confirm quits ("ControllerYes"); both mark a dialog, so nothing behind it acts.
+        window.backButton = DialogParts.Button(panel, "NoBtn", -210, "exit.stay", "STAY", UIStyle.Secondary);
+        window.exitButton = DialogParts.Button(panel, "ControllerYes", 210, "exit.quit", "QUIT", UIStyle.Accent);
     });
 }

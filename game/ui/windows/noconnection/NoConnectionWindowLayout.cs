@@ -24,9 +24,10 @@ public static class NoConnectionWindowLayout
         window.loadingSetup = new NoConnectionWindowSetup { description = "noconnection.description" };
         window.descriptionTextField = UIFactory.Text("Description", panel, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1080, 150), "", UIStyle.BodySize, UIStyle.Body);
         window.loadingIcon = LoadingIcon.Build(panel, new Vector2(0, -300), 140, UIStyle.Panel);
-        window.backButton = DialogParts.Button(panel, "BackButton", 0, "common.back", "BACK", UIStyle.Secondary);
-        window.playOfflineButton = DialogParts.Button(panel, "PlayOfflineButton", 210, "common.play", "PLAY", UIStyle.Accent);
-        window.quitButton = DialogParts.Button(panel, "QuitButton", -210, "exit.quit", "QUIT", UIStyle.Secondary);
+        // Named for the gamepad: back closes the notice, or at start-up quits ("NoBtn"); confirm plays ("ControllerYes").
+        window.backButton = DialogParts.Button(panel, "CloseButton", 0, "common.back", "BACK", UIStyle.Secondary);
+        window.playOfflineButton = DialogParts.Button(panel, "ControllerYes", 210, "common.play", "PLAY", UIStyle.Accent);
+        window.quitButton = DialogParts.Button(panel, "NoBtn", -210, "exit.quit", "QUIT", UIStyle.Secondary);
     });
 
     static NoConnectionWindowSetup Setup(GameObject image, string name, Shape[] picture, string description)
