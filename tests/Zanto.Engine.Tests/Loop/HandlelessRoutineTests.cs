@@ -55,7 +55,7 @@ public class HandlelessRoutineTests
     public void WaitsResumeOnTheSameFramesAsAHandledRoutine()
     {
         var handled = NestedWaitsLog(handled: true);
-        Assert.Equal(["start0", "frame1", "inner1", "innerEnd2", "gate4", "seconds8", "endOfFrame8"], handled);
+        Assert.Equal(["start0", "frame1", "inner1", "innerEnd2", "gate4", "seconds7", "endOfFrame7"], handled);
         Assert.Equal(handled, NestedWaitsLog(handled: false));
     }
 

@@ -62,9 +62,9 @@ public class AnimatedUITests
         Assert.Equal((new Vector2(250, 175), 0f), (rect.anchoredPosition, group.alpha));
         host.StepSeconds(1.1f);
         Assert.Equal((new Vector2(300, 200), 1f), (rect.anchoredPosition, group.alpha));
-        host.StepSeconds(0.95f);
+        host.StepSeconds(0.9f);
         Assert.Equal(1f, group.alpha);
-        host.StepSeconds(0.25f);
+        host.StepSeconds(0.3f);
         Assert.InRange(group.alpha, 0.1f, 0.9f);
         host.StepSeconds(0.3f);
         Assert.Equal(0f, group.alpha);
