@@ -38,8 +38,11 @@ public static class RunCarModel
         var car = root.AddComponent<CarObject>();
         // The car runs with its pivot at the ride height; the model stands on the ground below it.
         var t = Child(root.transform, "Model", new Vector3(0, -RideHeight, 0));
+        // The drawn car, body, wheels and lamps together, which the jump and crash poses move as
+        // one; the ground points, camera points, shadows and tyre marks stay on the model.
+        var pose = Child(t, "Pose", Vector3.Zero);
 
-        car.carBodyMeshBox = Child(t, "Body pivot", new Vector3(0, 0.3f, 0));
+        car.carBodyMeshBox = Child(pose, "Body pivot", new Vector3(0, 0.3f, 0));
         var body = new MeshBuilder()
             .Box(new Vector3(0, s.height / 2 + 0.1f, 0), new Vector3(s.width, s.height, s.length), Color.White, 0.2f, 0.1f)
             .Box(new Vector3(0, s.height + 0.32f, -0.15f), new Vector3(s.width * 0.86f, 0.45f, s.cabin), Color.White, 0.35f, 0.2f);
@@ -53,7 +56,7 @@ public static class RunCarModel
         float wx = s.width / 2, wz = s.length / 2 - 0.7f;
         Transform Wheel(string name, float x, float z)
         {
-            var wheel = Child(t, name, new Vector3(x, WheelRadius, z));
+            var wheel = Child(pose, name, new Vector3(x, WheelRadius, z));
             Drawn(wheel, "Tyre", wheelMesh, wheelMaterial);
             return wheel;
         }
@@ -63,9 +66,9 @@ public static class RunCarModel
         car.wheelRightRear = Wheel("Wheel RR", wx, -wz);
 
         float tail = -s.length / 2 - 0.02f, nose = s.length / 2 + 0.02f;
-        car.carLight = Lamp(t, "Brake lights", s, tail, new Color(1f, 0.15f, 0.1f));
+        car.carLight = Lamp(pose, "Brake lights", s, tail, new Color(1f, 0.15f, 0.1f));
         car.carLight.SetActive(false);
-        car.carHeadlight = Lamp(t, "Headlights", s, nose, new Color(1f, 0.95f, 0.75f));
+        car.carHeadlight = Lamp(pose, "Headlights", s, nose, new Color(1f, 0.95f, 0.75f));
         car.carHeadlight.SetActive(false);
 
         car.shadowRide = Drawn(t, "Shadow", new MeshBuilder().FlatQuad(-wx - 0.2f, wx + 0.2f, -s.length / 2 - 0.2f, s.length / 2 + 0.2f, 0.02f, Shadow).ToMesh("Shadow"),
@@ -98,9 +101,9 @@ public static class RunCarModel
         car.carFollower = Child(t, "Camera far", new Vector3(0, 3.2f, -8f));
         car.carFollowerClose = Child(t, "Camera near", new Vector3(0, 2.4f, -6f));
 
-        car.trails = [Trail(car.wheelLeftRear), Trail(car.wheelRightRear)];
-        car.dirts = [Dust(car.wheelLeftRear), Dust(car.wheelRightRear), Dust(car.wheelLeftRear), Dust(car.wheelRightRear)];
-        car.dirtsA = [Dust(car.wheelLeftRear), Dust(car.wheelRightRear), Dust(car.wheelLeftRear), Dust(car.wheelRightRear)];
+        car.trails = [Trail(t, car.wheelLeftRear), Trail(t, car.wheelRightRear)];
+        car.dirts = [Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear), Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear)];
+        car.dirtsA = [Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear), Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear)];
 
         car.driftUIL = DriftIndicator(t, "Drift left", -1.6f, s);
         car.driftUIR = DriftIndicator(t, "Drift right", 1.6f, s);
@@ -113,7 +116,7 @@ public static class RunCarModel
         car.bodyAnimator.controller = new AnimatorController("Body").AddFloat("slide", 0.5f);
         car.otherBodyAnimator = car.carBodyMesh.gameObject.AddComponent<Animator>();
         car.otherBodyAnimator.controller = new AnimatorController("Other body").AddFloat("speed").AddFloat("brakes").AddBool("jump").AddInt("crash");
-        car.otherBodyAnimator.AddDriver(new BodyPose(car.carBodyMesh, s).Drive);
+        car.otherBodyAnimator.AddDriver(new BodyPose(pose, car.carBodyMesh, s).Drive);
         return root;
     }
 
@@ -128,10 +131,11 @@ public static class RunCarModel
     }
 
     /// <summary>
-    /// Turns the other-body parameters into the body's pose under its pivot (which itself rolls
-    /// with the slide and sinks in the kill pose): lifted and nose up while jumping, the nose
-    /// dipped by the brakes, and the crash poses. The pose eases toward its target each frame;
-    /// it only moves the drawn body, never a point the car's physics or camera reads.
+    /// Turns the other-body parameters into the poses of the drawn car: the whole car, body and
+    /// wheels together, lifted and nose up while jumping and tipped in the crash poses; the body
+    /// alone (under its pivot, which itself rolls with the slide and sinks in the kill pose) dips
+    /// its nose under the brakes. The poses ease toward their targets each frame; they only move
+    /// drawn parts, never a point the car's physics or camera reads.
     /// </summary>
     sealed class BodyPose
     {
@@ -140,25 +144,27 @@ public static class RunCarModel
         const float Ease = 12f;
         const float JumpLift = 0.25f, JumpPitch = -6f, BrakePitch = 3f;
         const float NosePitch = 12f, SideRoll = 80f, FallDrop = 1.5f, FallPitch = 20f;
-        /// <summary>Height of the body's underside above its pivot, the line a tipping body turns about.</summary>
+        /// <summary>Height of the body's underside above its pivot, the line the braking body dips about.</summary>
         const float Underside = 0.1f;
 
-        readonly Transform body;
-        readonly Vector3 rest;
+        readonly Transform car, body;
+        readonly Vector3 carRest, bodyRest;
         readonly float halfWidth, halfLength;
-        float lift, pitch, roll;
+        float lift, pitch, roll, brakePitch;
 
-        public BodyPose(Transform body, CarBodyShape s)
+        public BodyPose(Transform car, Transform body, CarBodyShape s)
         {
+            this.car = car;
             this.body = body;
-            rest = body.localPosition;
+            carRest = car.localPosition;
+            bodyRest = body.localPosition;
             halfWidth = s.width / 2;
             halfLength = s.length / 2;
         }
 
         public void Drive(Animator a)
         {
-            float targetLift = 0, targetPitch = BrakePitch * MathX.Clamp01(a.GetFloat(BrakesHash)), targetRoll = 0;
+            float targetLift = 0, targetPitch = 0, targetRoll = 0;
             if (a.GetBool(JumpHash)) { targetLift += JumpLift; targetPitch += JumpPitch; }
             switch (a.GetInteger(CrashHash))
             {
@@ -172,13 +178,19 @@ public static class RunCarModel
             lift += (targetLift - lift) * k;
             pitch += (targetPitch - pitch) * k;
             roll += (targetRoll - roll) * k;
+            brakePitch += (BrakePitch * MathX.Clamp01(a.GetFloat(BrakesHash)) - brakePitch) * k;
+            // The car tips over the edge of its footprint on the ground, the body over the edge of its underside.
+            Tip(car, carRest, 0, lift, pitch, roll);
+            Tip(body, bodyRest, Underside, 0, brakePitch, 0);
+        }
 
-            // The body turns about the edge of its underside on the side it leans to, so it tips
-            // over that edge instead of sinking through the ground or floating up.
+        /// <summary>Turns a part about the edge, at height <paramref name="edgeHeight"/>, on the side it leans to, so it tips over that edge instead of sinking or floating.</summary>
+        void Tip(Transform part, Vector3 rest, float edgeHeight, float lift, float pitch, float roll)
+        {
             var turn = Rotation.Euler(pitch, 0, roll);
-            var edge = new Vector3(roll > 0 ? -halfWidth : roll < 0 ? halfWidth : 0, Underside, pitch > 0 ? halfLength : pitch < 0 ? -halfLength : 0);
-            body.localRotation = turn;
-            body.localPosition = rest + new Vector3(0, lift, 0) + edge - Vector3.Transform(edge, turn);
+            var edge = new Vector3(roll > 0 ? -halfWidth : roll < 0 ? halfWidth : 0, edgeHeight, pitch > 0 ? halfLength : pitch < 0 ? -halfLength : 0);
+            part.localRotation = turn;
+            part.localPosition = rest + new Vector3(0, lift, 0) + edge - Vector3.Transform(edge, turn);
         }
     }
 
@@ -228,17 +240,17 @@ public static class RunCarModel
         return fx;
     }
 
-    static TrailRenderer Trail(Transform wheel)
+    static TrailRenderer Trail(Transform model, Transform wheel)
     {
-        var trail = Child(wheel.parent!, wheel.name + " trail", wheel.localPosition - new Vector3(0, WheelRadius - 0.03f, 0)).gameObject.AddComponent<TrailRenderer>();
+        var trail = Child(model, wheel.name + " trail", wheel.localPosition - new Vector3(0, WheelRadius - 0.03f, 0)).gameObject.AddComponent<TrailRenderer>();
         trail.startWidth = trail.endWidth = 0.25f;
         trail.time = 1.5f;
         return trail;
     }
 
-    static ParticleSystem Dust(Transform wheel)
+    static ParticleSystem Dust(Transform model, Transform wheel)
     {
-        var dust = Child(wheel.parent!, wheel.name + " dust", wheel.localPosition - new Vector3(0, WheelRadius * 0.8f, 0.2f)).gameObject.AddComponent<ParticleSystem>();
+        var dust = Child(model, wheel.name + " dust", wheel.localPosition - new Vector3(0, WheelRadius * 0.8f, 0.2f)).gameObject.AddComponent<ParticleSystem>();
         dust.rateOverTime = 0;
         dust.startLifetime = 0.8f;
         dust.startSpeed = 1f;

@@ -302,18 +302,21 @@ public class CarObjectTests
     [InlineData("crash2")]
     [InlineData("crash3")]
     [InlineData("crash4")]
-    public void TheOtherBodyParametersMoveOnlyTheDrawnBodyAndItEasesBack(string look)
+    public void TheOtherBodyParametersMoveOnlyTheDrawnCarWithItsWheelsOnAndItEasesBack(string look)
     {
         using var scene = new ModelScene();
         var car = scene.Car;
         var body = car.otherBodyAnimator;
         var mesh = car.carBodyMesh;
-        var rest = mesh.localPosition;
+        var rest = mesh.position;
         var pivot = (car.carBodyMeshBox.localPosition, car.carBodyMeshBox.localRotation);
         var points = new[] { car.frontCollision, car.backCollision, car.carFollower, car.carFollowerClose };
         var pointsAt = Array.ConvertAll(points, p => p.position);
-        Vector3 Forward() => Vector3.Transform(Vector3.UnitZ, mesh.localRotation);
-        Vector3 Right() => Vector3.Transform(Vector3.UnitX, mesh.localRotation);
+        var wheels = new[] { car.wheelLeftFront, car.wheelRightFront, car.wheelLeftRear, car.wheelRightRear };
+        var wheelsAt = Array.ConvertAll(wheels, w => w.position);
+        var wheelsOnBody = Array.ConvertAll(wheels, w => mesh.InverseTransformPoint(w.position));
+        Vector3 Forward() => Vector3.Transform(Vector3.UnitZ, mesh.rotation);
+        Vector3 Right() => Vector3.Transform(Vector3.UnitX, mesh.rotation);
         void Set(bool on)
         {
             switch (look)
@@ -327,14 +330,14 @@ public class CarObjectTests
         Set(true);
         scene.Host.Frame();
         // Eased: one frame goes only part of the way.
-        var firstFrame = (mesh.localPosition, Forward(), Right());
+        var firstFrame = (mesh.position, Forward(), Right());
         scene.Host.StepSeconds(0.5f);
-        var pose = (mesh.localPosition, Forward(), Right());
+        var pose = (mesh.position, Forward(), Right());
         Assert.NotEqual(firstFrame, pose);
         switch (look)
         {
             case "jump":
-                Assert.InRange(pose.localPosition.Y - rest.Y, 0.15f, 0.5f);
+                Assert.InRange(pose.position.Y - rest.Y, 0.15f, 0.5f);
                 Assert.True(pose.Item2.Y > 0.05f, "the nose rises");
                 break;
             case "brakes":
@@ -350,17 +353,21 @@ public class CarObjectTests
                 Assert.True(pose.Item3.Y < -0.8f, "the right side goes down, the left up");
                 break;
             case "crash4":
-                Assert.True(pose.localPosition.Y - rest.Y < -0.5f, "the body drops");
+                Assert.True(pose.position.Y - rest.Y < -0.5f, "the body drops");
                 break;
         }
         Assert.Equal(pivot, (car.carBodyMeshBox.localPosition, car.carBodyMeshBox.localRotation));
         for (int i = 0; i < points.Length; i++) Assert.Equal(pointsAt[i], points[i].position);
+        // The brakes dip the body on its wheels; every other pose carries the wheels with the body.
+        for (int i = 0; i < wheels.Length; i++)
+            if (look == "brakes") Assert.Equal(wheelsAt[i], wheels[i].position);
+            else Assert.True(Vector3.Distance(wheelsOnBody[i], mesh.InverseTransformPoint(wheels[i].position)) < 0.001f, wheels[i].name + " left the body");
 
         Set(false);
         scene.Host.Frame();
-        Assert.NotEqual(rest, mesh.localPosition);
+        Assert.NotEqual(rest, mesh.position);
         scene.Host.StepSeconds(1f);
-        Assert.True(Vector3.Distance(rest, mesh.localPosition) < 0.001f, "back at rest: " + mesh.localPosition);
+        Assert.True(Vector3.Distance(rest, mesh.position) < 0.001f, "back at rest: " + mesh.position);
         Assert.True(Vector3.Distance(Vector3.UnitZ, Forward()) < 0.001f && Vector3.Distance(Vector3.UnitX, Right()) < 0.001f, "upright again");
     }
 
