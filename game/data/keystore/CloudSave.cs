@@ -44,7 +44,7 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
             ["disableRevive"] = 0,
             ["currentTrack"] = 0,
         };
-        for (int track = 0; track < 14; track++) keys["townsVisited_" + track] = 0;
+        for (int track = 0; track < ScoresManager.TrackCount; track++) keys["townsVisited_" + track] = 0;
         return keys;
     }
 

@@ -53,6 +53,13 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
     public long[] totalCarPoints = [];
     public int[] totalTrackDistance = [], totalTrackZantos = [], recordValues = [], postsValues = [];
 
+    static readonly StoredBalance Money = new(s => ref s.currentMoney, MoneyKey, StartMoney, IsCurrency: true, (db, v) => db.SaveMoney(v));
+    static readonly StoredBalance Postcards = new(s => ref s.currentPostcards, PostcardKey, StartPostcards, IsCurrency: true, (db, v) => db.SavePostcards(v));
+    static readonly StoredBalance Donuts = new(s => ref s.currentDonuts, DonutKey, 0, IsCurrency: false, (db, v) => db.SaveDonuts(v));
+    static readonly StoredBalance Robots = new(s => ref s.currentRobots, RobotKey, 0, IsCurrency: false, (db, v) => db.SaveRobots(v));
+    static readonly StoredBalance Coffins = new(s => ref s.currentCoffins, CoffinKey, 0, IsCurrency: false, Mirror: null);
+    static readonly StoredBalance[] Balances = [Money, Postcards, Donuts, Robots, Coffins];
+
     static ScoresManager() => Engine.OnReset(() => isZenMode = false);
 
     protected override void Awake()
@@ -73,8 +80,7 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
     void Load()
     {
         isZenMode = CloudSave.GetInt(ZenModeKey, 0) == 1;
-        currentMoney = CloudSave.GetInt(MoneyKey, StartMoney);
-        currentPostcards = CloudSave.GetInt(PostcardKey, StartPostcards);
+        foreach (var balance in Balances) Value(balance) = CloudSave.GetInt(balance.Key, balance.Start);
         // Edited balances, and a store that never held a digest, start again from the opening
         // balances; the digest itself is written with the next change.
         if (CloudSave.GetString(HashKey, "") != CurrencyDigest())
@@ -84,9 +90,6 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
             CloudSave.SetInt(MoneyKey, currentMoney, false);
             CloudSave.SetInt(PostcardKey, currentPostcards, false);
         }
-        currentDonuts = CloudSave.GetInt(DonutKey, 0);
-        currentRobots = CloudSave.GetInt(RobotKey, 0);
-        currentCoffins = CloudSave.GetInt(CoffinKey, 0);
 
         cardsCount = CardManager.Instance?.GetAllCardsCount() ?? 0;
         totalCarDistance = new int[cardsCount];
@@ -122,16 +125,55 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
     internal static string CurrencyDigest(int money, int postcards) =>
         Helpers.Md5Sum(SaveText.Text(money) + "--" + SaveText.Text(postcards) + CurrencySalt);
 
-    void StoreMoney()
+    ref int Value(StoredBalance balance) => ref balance.Field(this);
+
+    /// <summary>Stores the balance under its key and, for a currency, the digest of both currencies right after.</summary>
+    void Store(StoredBalance balance)
     {
-        CloudSave.SetInt(MoneyKey, currentMoney, false);
-        CloudSave.SetString(HashKey, CurrencyDigest(), false);
+        CloudSave.SetInt(balance.Key, Value(balance), false);
+        if (balance.IsCurrency) CloudSave.SetString(HashKey, CurrencyDigest(), false);
     }
 
-    void StorePostcards()
+    void Mirror(StoredBalance balance)
     {
-        CloudSave.SetInt(PostcardKey, currentPostcards, false);
-        CloudSave.SetString(HashKey, CurrencyDigest(), false);
+        if (balance.Mirror != null && CloudDbManager.Instance is { } db) balance.Mirror(db, Value(balance));
+    }
+
+    int Add(StoredBalance balance, int amount)
+    {
+        Value(balance) += amount;
+        Store(balance);
+        Mirror(balance);
+        return Value(balance);
+    }
+
+    void Set(StoredBalance balance, int value)
+    {
+        Value(balance) = value;
+        Store(balance);
+    }
+
+    /// <summary>Takes a balance loaded from elsewhere; a currency is shown on the top bar at once.</summary>
+    void Adopt(StoredBalance balance, int value)
+    {
+        Set(balance, value);
+        if (balance.IsCurrency) UpdateCurrency();
+    }
+
+    /// <summary>Earns or spends a currency; earnings at a world position fly to its counter from there.</summary>
+    int AddCurrency(StoredBalance currency, int amount, Vector3 startPosition)
+    {
+        int total = Value(currency) += amount;
+        Store(currency);
+        var attractor = CurrencyAttractorManager.Instance;
+        if (attractor != null && amount > 0 && !IsOrigin(startPosition))
+        {
+            if (currency == Money) attractor.AddCapsAnimate(total, amount, startPosition);
+            else attractor.AddCouponsAnimate(total, amount, startPosition);
+        }
+        else UpdateCurrency();
+        Mirror(currency);
+        return total;
     }
 
     static bool IsOrigin(Vector3 position) => position.LengthSquared() < 1e-10f;
@@ -151,28 +193,10 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
     public int GetRobots() => currentRobots;
 
     /// <summary>Earns (or, negative, spends) caps; earnings at a world position fly to the counter from there.</summary>
-    public int AddMoney(int amount, Vector3 startPosition)
-    {
-        currentMoney += amount;
-        StoreMoney();
-        var attractor = CurrencyAttractorManager.Instance;
-        if (attractor != null && amount > 0 && !IsOrigin(startPosition)) attractor.AddCapsAnimate(currentMoney, amount, startPosition);
-        else UpdateCurrency();
-        CloudDbManager.Instance?.SaveMoney(currentMoney);
-        return currentMoney;
-    }
+    public int AddMoney(int amount, Vector3 startPosition) => AddCurrency(Money, amount, startPosition);
 
     /// <summary>Earns (or, negative, spends) postcards; earnings at a world position fly to the counter from there.</summary>
-    public int AddPostcards(int amount, Vector3 startPosition)
-    {
-        currentPostcards += amount;
-        StorePostcards();
-        var attractor = CurrencyAttractorManager.Instance;
-        if (attractor != null && amount > 0 && !IsOrigin(startPosition)) attractor.AddCouponsAnimate(currentPostcards, amount, startPosition);
-        else UpdateCurrency();
-        CloudDbManager.Instance?.SavePostcards(currentPostcards);
-        return currentPostcards;
-    }
+    public int AddPostcards(int amount, Vector3 startPosition) => AddCurrency(Postcards, amount, startPosition);
 
     /// <summary>Postcards collected in a run, also counted for the track.</summary>
     public int AddPostcards(int amount, string trackName)
@@ -182,39 +206,29 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
         CloudSave.SetInt(PostsName + trackName, posts, false);
         int track = TrackIndex(trackName);
         if (track >= 0) postsValues[track] = posts;
-        StorePostcards();
+        Store(Postcards);
         UpdateCurrency();
-        CloudDbManager.Instance?.SavePostcards(currentPostcards);
+        Mirror(Postcards);
         return currentPostcards;
     }
 
     public int AddDonut() => AddDonuts(1);
 
-    public int AddDonuts(int n)
-    {
-        currentDonuts += n;
-        CloudSave.SetInt(DonutKey, currentDonuts, false);
-        CloudDbManager.Instance?.SaveDonuts(currentDonuts);
-        return currentDonuts;
-    }
+    public int AddDonuts(int n) => Add(Donuts, n);
 
     /// <summary>Counts destroyed mailbox robots; a single robot is also a step of their achievement.</summary>
     public int AddRobots(int n)
     {
-        currentRobots += n;
-        CloudSave.SetInt(RobotKey, currentRobots, false);
-        CloudDbManager.Instance?.SaveRobots(currentRobots);
+        int total = Add(Robots, n);
         SeasonPassManager.Instance?.NotifyQuestProgress(n, QuestManager.MAILBOX_DESTROY, false);
         if (n == 1) GamesService.Instance?.IncrementAch(MailboxRobotsAchievement, 1);
-        return currentRobots;
+        return total;
     }
 
     /// <summary>Counts coffins; enough of them give the coffin car once.</summary>
     public void AddCoffin(int n)
     {
-        currentCoffins += n;
-        CloudSave.SetInt(CoffinKey, currentCoffins, false);
-        if (currentCoffins < CoffinsForCoffinCar) return;
+        if (Add(Coffins, n) < CoffinsForCoffinCar) return;
         if (GameplayManager.Instance is not { } gameplay || gameplay.CarUnlocked(CoffinCarId)) return;
         if (CardManager.Instance is not { } cards || cards.GetAllCardsCount() <= CoffinCarId
             || cards.GetCardSetupByIndex(CoffinCarId) is not { } coffinCar) return;
@@ -222,47 +236,15 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
         IngameController.Instance?.ShowAchievement(CoffinCarBanner);
     }
 
-    public void CloudDbSetMoney(int value)
-    {
-        currentMoney = value;
-        StoreMoney();
-        UpdateCurrency();
-    }
+    public void CloudDbSetMoney(int value) => Adopt(Money, value);
+    public void CloudDbSetPostcards(int value) => Adopt(Postcards, value);
+    public void CloudDbSetDonuts(int value) => Adopt(Donuts, value);
+    public void CloudDbSetRobots(int value) => Adopt(Robots, value);
 
-    public void CloudDbSetPostcards(int value)
-    {
-        currentPostcards = value;
-        StorePostcards();
-        UpdateCurrency();
-    }
-
-    public void CloudDbSetDonuts(int value)
-    {
-        currentDonuts = value;
-        CloudSave.SetInt(DonutKey, currentDonuts, false);
-    }
-
-    public void CloudDbSetRobots(int value)
-    {
-        currentRobots = value;
-        CloudSave.SetInt(RobotKey, currentRobots, false);
-    }
-
-    public void ResetMoney()
-    {
-        currentMoney = StartMoney;
-        CloudSave.SetInt(MoneyKey, currentMoney, false);
-    }
-
-    public void ResetPostcards()
-    {
-        currentPostcards = 0;
-        StorePostcards();
-    }
-
-    public void ResetDonuts() => CloudDbSetDonuts(0);
-
-    public void ResetRobots() => CloudDbSetRobots(0);
+    public void ResetMoney() => Set(Money, StartMoney);
+    public void ResetPostcards() => Set(Postcards, 0);
+    public void ResetDonuts() => Set(Donuts, 0);
+    public void ResetRobots() => Set(Robots, 0);
 
     // --- per-run counters ---------------------------------------------------------------------
 

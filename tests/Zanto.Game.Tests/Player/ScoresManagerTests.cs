@@ -251,4 +251,31 @@ public class ScoresManagerTests
         Assert.Empty(world.Db.pendingUpdates);
         Assert.True(Preferences.HasKey(ScoresManager.MoneyKey));
     }
+
+    [Fact]
+    public void BalancesLoadFromAndStoreUnderTheKeysOldSavesHold()
+    {
+        using var world = new PlayerWorld();
+        CloudSave.SetInt("zq7Kx2mPa9LwR4", 120, false);
+        CloudSave.SetInt("pT3vN8cQe1YbH6sD", 9, false);
+        CloudSave.SetString("hX5rG2kW9mZ4tB7nQ1vL8cF", "6f1e024a3ee68cb7acc21da60ef7bbba", false);
+        CloudSave.SetInt("dJ6yS3fA8uK1oE5wI", 4, false);
+        CloudSave.SetInt("rM4bV9gT2hC7jN5xP0qY", 6, false);
+        CloudSave.SetInt("cU8aL3eR6iW1zO9kD", 2, false);
+
+        var scores = world.StartScores();
+        Assert.Equal((120, 9, 4, 6, 2), (scores.currentMoney, scores.currentPostcards, scores.currentDonuts, scores.currentRobots, scores.currentCoffins));
+
+        scores.AddMoney(1, Vector3.Zero);
+        scores.AddPostcards(1, Vector3.Zero);
+        scores.AddDonuts(1);
+        scores.AddRobots(2);
+        scores.AddCoffin(1);
+        Assert.Equal((121, 10, 5, 8, 3), (CloudSave.GetInt("zq7Kx2mPa9LwR4", 0), CloudSave.GetInt("pT3vN8cQe1YbH6sD", 0),
+            CloudSave.GetInt("dJ6yS3fA8uK1oE5wI", 0), CloudSave.GetInt("rM4bV9gT2hC7jN5xP0qY", 0), CloudSave.GetInt("cU8aL3eR6iW1zO9kD", 0)));
+        Assert.Equal(ScoresManager.CurrencyDigest(121, 10), CloudSave.GetString("hX5rG2kW9mZ4tB7nQ1vL8cF", ""));
+        Assert.Equal(new Dictionary<string, int> { ["gameData/currencies/sc"] = 121, ["gameData/currencies/hc"] = 10,
+            ["gameData/currencies/donut"] = 5, ["gameData/currencies/robot"] = 8 },
+            world.Db.pendingUpdates.ToDictionary(e => e.Key, e => Convert.ToInt32(e.Value)));
+    }
 }
