@@ -36,7 +36,7 @@ public static class BackendServices
         try { await backend.InitializeAsync(new BackendInitOptions(EnvironmentName)); }
         catch (BackendException e) when (backend is LocalBackend && ReferenceEquals(suite, backend))
         {
-            Log.Warning(Tag + " " + e.Message + "; playing offline");
+            Log.Warning(Tag + " Playing offline. " + e.Message);
             suite = new OfflineBackend();
             throw;
         }

@@ -108,7 +108,7 @@ public class BackendStartTests
         var e = Assert.Throws<BackendException>(() => scope.Host.Run(BackendServices.InitializeBackendServices));
         Assert.Equal(BackendException.Unavailable, e.ErrorCode);
         Assert.IsType<OfflineBackend>(BackendServices.Suite);
-        Assert.Single(scope.Log.Messages(LogLevel.Warning), m => m.Contains("playing offline", StringComparison.Ordinal));
+        Assert.Single(scope.Log.Messages(LogLevel.Warning), m => m.Contains("Playing offline", StringComparison.Ordinal));
     }
 
     [Fact]

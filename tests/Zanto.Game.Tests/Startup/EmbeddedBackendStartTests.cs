@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Hosting;
 using Zanto.Engine.Storage;
 using Zanto.Game.Tests.Core;
 using Zanto.Metagame;
@@ -34,6 +36,11 @@ public class EmbeddedBackendStartTests
                 player = BackendServices.Suite.Authentication.PlayerId;
                 Assert.False(string.IsNullOrEmpty(player));
                 Assert.Empty(first.Scope.Log.Sink.AtLeast(LogLevel.Error));
+
+                Application.NotifyFocus(false);
+                first.Host.Step(3);
+                var cloud = JsonNode.Parse(File.ReadAllText(Path.Combine(BackendFolder(first), "cloud-save.json")))!.AsObject();
+                Assert.Equal("500", (string?)cloud["sc"]);
                 Preferences.Save(); // as quitting the game does
             }
             using var second = new StartupWorld(folder);
@@ -106,6 +113,6 @@ public class EmbeddedBackendStartTests
         Assert.Equal(new[] { NoConnectionWindow.LoopName, ConsentWindow.LoopName }, world.RunToHome());
         Assert.False(MetaFlow.IsOnline);
         Assert.Null(TimersManager.Instance!.status);
-        Assert.Contains(world.Scope.Log.Messages(LogLevel.Warning), m => m.Contains("playing offline", StringComparison.Ordinal));
+        Assert.Contains(world.Scope.Log.Messages(LogLevel.Warning), m => m.Contains("Playing offline", StringComparison.Ordinal));
     }
 }
