@@ -8,7 +8,7 @@ using ZANTO.Content.Boot;
 using ZANTO.Content.Dev;
 
 var host = RaylibHost.WithStandardModules(RaylibHostOptions.FromArgs(args));
-Log.AddSink(new FileLogSink(DataFolder.Combine("zanto.log")));
+AddFileLog();
 // The window's multisampling follows the stored graphics quality (0 low, 1 normal, 2 high).
 QualitySettings.SetQualityLevel(Preferences.GetInt("graphicSettings", 1));
 GameContent.Register();
@@ -17,3 +17,18 @@ WindowsPreviewScene.Register();
 int sceneArg = Array.IndexOf(args, "--scene");
 string firstScene = sceneArg >= 0 && sceneArg + 1 < args.Length ? args[sceneArg + 1] : BootScene.Name;
 host.Run(() => SceneManager.LoadScene(firstScene));
+
+// A data folder that cannot be written leaves the log on the console; the game shows a notice and plays without saving.
+static void AddFileLog()
+{
+    if (!DataFolder.IsUsable)
+    {
+        Log.Warning("[DataFolder] " + DataFolder.Path + " cannot be used (" + DataFolder.Problem + "); progress will not be saved");
+        return;
+    }
+    try { Log.AddSink(new FileLogSink(DataFolder.Combine("zanto.log"))); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Log.Warning("[DataFolder] The log file cannot be written (" + e.Message + "); logging to the console only");
+    }
+}

@@ -27,29 +27,57 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Reads the file, or its ".bak" when the file is missing or the validator rejects it; a
-    /// rejected file is moved aside as ".bad" so it is never overwritten and can be looked at.
-    /// Null when neither can be used.
+    /// Reads the file, or its ".bak" when the file is missing or does not read as its format:
+    /// whatever <paramref name="read"/> throws on marks the file as damaged, and a damaged file is
+    /// moved aside (the file as ".bad", the backup as ".bak.bad", each with a number added when
+    /// that name is taken) so that no damaged copy overwrites another. Null when neither reads.
+    /// <paramref name="blocked"/> is true when a file exists that could not even be opened:
+    /// its owner must then not write over it and its backup.
     /// </summary>
-    public static string? ReadWithFallback(string path, Func<string, bool> isValid, string tag)
+    public static T? ReadWithFallback<T>(string path, Func<string, T> read, string tag, out bool blocked) where T : class
     {
+        blocked = false;
         var full = Path.GetFullPath(path);
         foreach (var candidate in new[] { full, full + ".bak" })
         {
             if (!File.Exists(candidate)) continue;
             string text;
             try { text = File.ReadAllText(candidate, Encoding.UTF8); }
-            catch (IOException e) { Log.Warning(tag + " Could not read " + Path.GetFileName(candidate) + ": " + e.Message); continue; }
-            if (isValid(text)) return text;
-            Log.Warning(tag + " " + Path.GetFileName(candidate) + " is damaged; kept aside as " + Path.GetFileName(full) + ".bad");
-            MoveAside(candidate, full + ".bad");
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning(tag + " Could not read " + Path.GetFileName(candidate) + ": " + e.Message);
+                blocked = true;
+                continue;
+            }
+            try { return read(text); }
+            catch (Exception e)
+            {
+                var aside = FreeName(candidate + ".bad");
+                Log.Warning(tag + " " + Path.GetFileName(candidate) + " is damaged (" + e.Message + "); kept aside as "
+                    + Path.GetFileName(aside));
+                MoveAside(candidate, aside);
+            }
         }
         return null;
     }
 
+    /// <inheritdoc cref="ReadWithFallback{T}(string, Func{string, T}, string, out bool)"/>
+    public static T? ReadWithFallback<T>(string path, Func<string, T> read, string tag) where T : class =>
+        ReadWithFallback(path, read, tag, out _);
+
+    static string FreeName(string wanted)
+    {
+        var name = wanted;
+        for (int n = 1; File.Exists(name) || Directory.Exists(name); n++) name = wanted + "." + n;
+        return name;
+    }
+
     static void MoveAside(string from, string to)
     {
-        try { File.Move(from, to, overwrite: true); }
-        catch (IOException e) { Log.Warning("[AtomicFile] Could not move " + from + " aside: " + e.Message); }
+        try { File.Move(from, to, overwrite: false); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("[AtomicFile] Could not move " + Path.GetFileName(from) + " aside: " + e.Message);
+        }
     }
 }

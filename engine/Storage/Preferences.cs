@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
@@ -9,7 +8,9 @@ namespace Zanto.Engine.Storage;
 /// <summary>
 /// The player's typed preferences (int, float, string by key) in one JSON file in the data
 /// folder. Writes are atomic and happen on Save, on focus loss, on quit and about one second
-/// after the last change; a damaged file falls back to its backup, then to empty.
+/// after the last change; a damaged file falls back to its backup, then to empty. A value the
+/// file cannot hold (a float that is no finite number) is refused, and a failed save never
+/// escapes: it is logged once, and the changes stay pending until a later save lands.
 /// </summary>
 public static class Preferences
 {
@@ -21,8 +22,14 @@ public static class Preferences
     enum Kind { Int, Float, String }
     readonly record struct Entry(Kind Kind, int I, float F, string? S);
 
+    const string Tag = "[Preferences]";
+
     static readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     static bool loaded, dirty, installed;
+    // The file exists but could not be opened: writing would push it over its backup unread.
+    static bool readBlocked;
+    // A failure streak is logged at its first failure only.
+    static bool saveFailing;
     static float dirtySince;
     static string? pathOverride;
 
@@ -32,44 +39,52 @@ public static class Preferences
     public static void UseFile(string? path)
     {
         pathOverride = path;
-        values.Clear();
-        loaded = false; dirty = false;
+        Unload();
     }
 
+    static void Unload()
+    {
+        values.Clear();
+        loaded = dirty = readBlocked = saveFailing = false;
+    }
+
+    // The store counts as loaded only once the file's content is in, so that nothing saves an
+    // unread store over the file and its backup.
     static void EnsureLoaded()
     {
         Install();
         if (loaded) return;
-        loaded = true;
+        var read = AtomicFile.ReadWithFallback(FilePath, Read, Tag, out readBlocked);
         values.Clear();
-        var text = AtomicFile.ReadWithFallback(FilePath, IsValid, "[Preferences]");
-        if (text == null) return;
-        Parse(text);
+        if (read != null) foreach (var (key, entry) in read) values[key] = entry;
+        loaded = true;
+        if (readBlocked) Log.Warning(Tag + " " + FileName + " could not be opened; changes will not be saved this session");
     }
 
-    static bool IsValid(string text)
+    // The whole text must be one JSON object without duplicated members, or the file is damaged;
+    // inside it a bad value costs only that value.
+    static Dictionary<string, Entry> Read(string text)
     {
-        try { return JsonNode.Parse(text) is JsonObject; }
-        catch (JsonException) { return false; }
-    }
-
-    // A bad value costs only that value: entries of the wrong shape are skipped.
-    static void Parse(string text)
-    {
-        var root = (JsonObject)JsonNode.Parse(text)!;
-        foreach (var (key, node) in root)
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (var (key, node) in StoredJson.ParseObject(text))
         {
-            if (node is not JsonObject o || o["t"] is not JsonValue t || !t.TryGetValue<string>(out var type)) continue;
-            var v = o["v"] as JsonValue;
-            if (v == null) continue;
-            switch (type)
-            {
-                case "i" when v.TryGetValue<int>(out var i): values[key] = new Entry(Kind.Int, i, 0, null); break;
-                case "f" when v.TryGetValue<float>(out var f): values[key] = new Entry(Kind.Float, 0, f, null); break;
-                case "s" when v.TryGetValue<string>(out var s): values[key] = new Entry(Kind.String, 0, 0, s); break;
-                default: Log.Warning("[Preferences] Skipped a damaged value for '" + key + "'"); break;
-            }
+            if (ReadEntry(node) is { } entry) entries[key] = entry;
+            else Log.Warning(Tag + " Skipped a damaged value for '" + key + "' in " + FileName);
         }
+        return entries;
+    }
+
+    static Entry? ReadEntry(JsonNode? node)
+    {
+        if (node is not JsonObject o || o["t"] is not JsonValue t || !t.TryGetValue<string>(out var type)) return null;
+        if (o["v"] is not JsonValue v) return null;
+        return type switch
+        {
+            "i" when v.TryGetValue<int>(out var i) => new Entry(Kind.Int, i, 0, null),
+            "f" when v.TryGetValue<float>(out var f) && float.IsFinite(f) => new Entry(Kind.Float, 0, f, null),
+            "s" when v.TryGetValue<string>(out var s) => new Entry(Kind.String, 0, 0, s),
+            _ => null,
+        };
     }
 
     public static bool HasKey(string key) { EnsureLoaded(); return values.ContainsKey(key); }
@@ -93,7 +108,13 @@ public static class Preferences
     }
 
     public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
-    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>Stores the float; a NaN or infinity is refused with a warning and the old value stays.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) Set(key, new Entry(Kind.Float, 0, value, null));
+        else Log.Warning(Tag + " Refused a value for '" + key + "' that is not a finite number");
+    }
+
     public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
 
     public static void DeleteKey(string key)
@@ -124,10 +145,33 @@ public static class Preferences
         dirtySince = Time.realtimeSinceStartup;
     }
 
-    /// <summary>Writes the file now if anything changed.</summary>
+    /// <summary>
+    /// Writes the file now if anything changed. Never throws: a failure is logged once per
+    /// streak of failures and the changes stay pending for the next save time.
+    /// </summary>
     public static void Save()
     {
-        if (!loaded || !dirty) return;
+        if (!loaded || !dirty || readBlocked || SavingOff) return;
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, Serialize());
+            dirty = false;
+            if (saveFailing) Log.Info(Tag + " Saving works again");
+            saveFailing = false;
+        }
+        catch (Exception e)
+        {
+            if (!saveFailing) Log.Error(Tag + " Could not save " + FileName + ": " + e.Message + "; will try again");
+            saveFailing = true;
+            dirtySince = Time.realtimeSinceStartup;
+        }
+    }
+
+    // The data folder said at start that it cannot be written: the game runs without saving.
+    static bool SavingOff => !DataFolder.IsUsable && DataFolder.Contains(FilePath);
+
+    static string Serialize()
+    {
         var root = new JsonObject();
         foreach (var (key, e) in values)
         {
@@ -138,15 +182,7 @@ public static class Preferences
                 _ => new JsonObject { ["t"] = "s", ["v"] = e.S },
             };
         }
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString());
-            dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("[Preferences] Could not save: " + e.Message);
-        }
+        return root.ToJsonString();
     }
 
     static void Install()

@@ -53,6 +53,7 @@ public partial class EditorLoader : SingletonBehaviour<EditorLoader>
 
     async Task CreateManagers()
     {
+        SavingOffNotice.ShowIfNeeded();
         await ManagerTemplates.CreateAll();
         scrollListContent?.gameObject.SetActive(true);
     }

@@ -29,6 +29,7 @@ public class MainLoader : SingletonBehaviour<MainLoader>
     async Task Boot()
     {
         float currentTime = Time.time;
+        SavingOffNotice.ShowIfNeeded();
         CloudSave.Instance!.Initialize();
         await ManagerTemplates.CreateAll();
         var load = SceneManager.LoadSceneAsync(MenuScene);

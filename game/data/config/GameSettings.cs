@@ -62,27 +62,24 @@ public sealed class GameSettings
         return Path.Combine(root, "zanto", "settings.json");
     }
 
+    // A file that does not read as one JSON object without duplicated members leaves the
+    // built-in settings whole; the file is the player's own and stays where it is.
     static GameSettings Load(string path)
     {
         var settings = new GameSettings();
         if (!File.Exists(path)) return settings;
-        JsonObject? root;
-        try { root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject; }
-        catch (Exception e) when (e is JsonException or IOException)
+        JsonObject root;
+        try { root = StoredJson.ParseObject(File.ReadAllText(path)); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning(Tag + " " + path + " could not be read; using the built-in settings");
+            Log.Warning(Tag + " " + path + " could not be read (" + e.Message + "); using the built-in settings");
             return settings;
         }
-        if (root == null)
-        {
-            Log.Warning(Tag + " " + path + " is not a JSON object; using the built-in settings");
-            return settings;
-        }
-        settings.backend = Backend(Text(root, "backend"), settings.backend);
-        settings.localBackendFolder = Text(root, "localBackendFolder") ?? settings.localBackendFolder;
-        settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl") ?? settings.privacyPolicyUrl;
-        settings.storePageUrl = Text(root, "storePageUrl") ?? settings.storePageUrl;
-        settings.chatInviteUrl = Text(root, "chatInviteUrl") ?? settings.chatInviteUrl;
+        settings.backend = Backend(Text(root, "backend", path), settings.backend);
+        settings.localBackendFolder = Text(root, "localBackendFolder", path) ?? settings.localBackendFolder;
+        settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl", path) ?? settings.privacyPolicyUrl;
+        settings.storePageUrl = Text(root, "storePageUrl", path) ?? settings.storePageUrl;
+        settings.chatInviteUrl = Text(root, "chatInviteUrl", path) ?? settings.chatInviteUrl;
         return settings;
     }
 
@@ -93,6 +90,12 @@ public sealed class GameSettings
         return builtIn;
     }
 
-    static string? Text(JsonObject root, string key) =>
-        root[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+    // The key, never its value, goes to the log: values may be addresses with tokens.
+    static string? Text(JsonObject root, string key, string path)
+    {
+        if (!root.TryGetPropertyValue(key, out var node)) return null;
+        if (node is JsonValue v && v.TryGetValue<string>(out var s)) return s;
+        Log.Warning(Tag + " " + path + ": \"" + key + "\" is not a text; using the built-in value");
+        return null;
+    }
 }

@@ -52,7 +52,7 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
     {
         base.Awake();
         if (!ReferenceEquals(Instance, this)) return;
-        localSave = new LocalSave(DataFolder.Combine(KeyFileName));
+        localSave = new LocalSave(DataFolder.Combine(KeyFileName), initialDataInts.ContainsKey);
         Initialize();
         DontDestroyOnLoad(gameObject);
     }

@@ -10,7 +10,8 @@ namespace ZANTO.CloudSave;
 /// <summary>
 /// The key store's two layers: every value goes to the preferences store, and values marked
 /// cloud-synced are also kept as entries of the small key file that travels with the cloud copy.
-/// Reads prefer the file's entry.
+/// Reads prefer the file's entry. A damaged key file is set aside as a whole; an entry whose
+/// text is no value of the type it is read as is skipped with a warning naming its key.
 /// </summary>
 public class LocalSave
 {
@@ -34,11 +35,17 @@ public class LocalSave
     public readonly List<CloudData> data = new();
     public readonly string savePath;
 
-    public LocalSave(string savePath)
+    readonly Func<string, bool> isIntegerKey;
+    readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    bool readBlocked, saveFailing;
+
+    /// <summary>Loads the key file; <paramref name="isIntegerKey"/> names the keys whose merged values must be integers.</summary>
+    public LocalSave(string savePath, Func<string, bool>? isIntegerKey = null)
     {
         this.savePath = savePath;
-        var text = AtomicFile.ReadWithFallback(savePath, IsValid, Tag);
-        if (text != null) Load(text);
+        this.isIntegerKey = isIntegerKey ?? (_ => false);
+        if (AtomicFile.ReadWithFallback(savePath, Read, Tag, out readBlocked) is { } entries) data.AddRange(entries);
+        if (readBlocked) Log.Warning(Tag + " The key file could not be opened; it will not be written this session");
     }
 
     /// <summary>The text form shared by the key file and the additional-data string.</summary>
@@ -52,24 +59,21 @@ public class LocalSave
         _ => value.ToString() ?? "",
     };
 
-    static bool IsValid(string text)
+    // The file must be one object with its "data" array; a damaged entry costs only that entry.
+    static List<CloudData> Read(string text)
     {
-        try { return JsonNode.Parse(text) is JsonObject { } o && o["data"] is JsonArray; }
-        catch (JsonException) { return false; }
-    }
-
-    // A damaged entry costs only that entry.
-    void Load(string text)
-    {
-        var entries = (JsonArray)JsonNode.Parse(text)!["data"]!;
+        if (StoredJson.ParseObject(text)["data"] is not JsonArray entries)
+            throw new JsonException("The key file has no \"data\" list");
+        var list = new List<CloudData>(entries.Count);
         foreach (var node in entries)
         {
             if (node is JsonObject o && o["key"] is JsonValue k && k.TryGetValue<string>(out var key)
                 && o["value"] is JsonValue v && v.TryGetValue<string>(out var value))
-                data.Add(new CloudData(key, value));
+                list.Add(new CloudData(key, value));
             else
                 Log.Warning(Tag + " Skipped a damaged entry of the key file");
         }
+        return list;
     }
 
     public void SetInt(string key, int value, bool saveToCloud)
@@ -81,7 +85,8 @@ public class LocalSave
     public void SetFloat(string key, float value, bool saveToCloud)
     {
         Preferences.SetFloat(key, value);
-        if (saveToCloud) Put(key, value);
+        // The preferences store refuses a NaN or infinity with its warning; the key file does the same.
+        if (saveToCloud && float.IsFinite(value)) Put(key, value);
     }
 
     public void SetString(string key, string value, bool saveToCloud)
@@ -97,15 +102,35 @@ public class LocalSave
         Save();
     }
 
-    public int GetInt(string key, int defaultValue) =>
-        TryGetCloudData(key, out var entry)
-            ? int.Parse(entry!.value, NumberStyles.Integer, CultureInfo.InvariantCulture)
-            : Preferences.HasKey(key) ? Preferences.GetInt(key, defaultValue) : defaultValue;
+    public int GetInt(string key, int defaultValue)
+    {
+        if (TryGetCloudData(key, out var entry))
+        {
+            if (IsInteger(entry!.value, out var value)) return value;
+            WarnUnreadable(key, "an integer");
+        }
+        return Preferences.HasKey(key) ? Preferences.GetInt(key, defaultValue) : defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue) =>
-        TryGetCloudData(key, out var entry)
-            ? float.Parse(entry!.value, NumberStyles.Float, CultureInfo.InvariantCulture)
-            : Preferences.HasKey(key) ? Preferences.GetFloat(key, defaultValue) : defaultValue;
+    public float GetFloat(string key, float defaultValue)
+    {
+        if (TryGetCloudData(key, out var entry))
+        {
+            if (float.TryParse(entry!.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value))
+                return value;
+            WarnUnreadable(key, "a number");
+        }
+        return Preferences.HasKey(key) ? Preferences.GetFloat(key, defaultValue) : defaultValue;
+    }
+
+    static bool IsInteger(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    // Once per key: a value read every frame must not fill the log.
+    void WarnUnreadable(string key, string what)
+    {
+        if (warnedKeys.Add(key)) Log.Warning(Tag + " Skipped the key file's value of '" + key + "', which is not " + what);
+    }
 
     public string GetString(string key, string defaultValue) =>
         TryGetCloudData(key, out var entry)
@@ -129,12 +154,25 @@ public class LocalSave
         Save();
     }
 
-    /// <summary>Writes the whole key file, atomically, in its compact JSON form.</summary>
+    /// <summary>
+    /// Writes the whole key file, atomically, in its compact JSON form. Never throws: a failure
+    /// is logged once per streak of failures and the next write tries again.
+    /// </summary>
     public void Save()
     {
+        if (readBlocked || (!DataFolder.IsUsable && DataFolder.Contains(savePath))) return;
         var entries = new JsonArray();
         foreach (var e in data) entries.Add(new JsonObject { ["key"] = e.key, ["value"] = e.value });
-        AtomicFile.WriteAllText(savePath, new JsonObject { ["data"] = entries }.ToJsonString(writeOptions));
+        try
+        {
+            AtomicFile.WriteAllText(savePath, new JsonObject { ["data"] = entries }.ToJsonString(writeOptions));
+            saveFailing = false;
+        }
+        catch (Exception e)
+        {
+            if (!saveFailing) Log.Error(Tag + " Could not save the key file: " + e.Message + "; will try again with the next change");
+            saveFailing = true;
+        }
     }
 
     public bool TryGetCloudData(string key, out CloudData? entry)
@@ -174,6 +212,11 @@ public class LocalSave
             }
             var key = piece[..colon];
             var value = piece[(colon + 1)..];
+            if (isIntegerKey(key) && !IsInteger(value, out _))
+            {
+                Log.Warning(Tag + " Refused the additional data's value of '" + key + "', which is not an integer");
+                continue;
+            }
             if (TryGetCloudData(key, out var entry)) entry!.value = value;
             else data.Add(new CloudData(key, value));
         }

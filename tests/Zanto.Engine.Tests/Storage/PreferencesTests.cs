@@ -1,3 +1,4 @@
+using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Storage;
 
@@ -55,6 +56,8 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"hc\":{\"t\":\"i\",\"v\":")]
     [InlineData("")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"hc\":{\"t\":\"i\",\"v\":1},\"hc\":{\"t\":\"i\",\"v\":2}}")]
+    [InlineData("{\"hc\":{\"t\":\"i\",\"t\":\"s\",\"v\":1}}")]
     public void ADamagedFileFallsBackToTheBackupAndIsKeptAside(string damage)
     {
         Preferences.SetInt("hc", 5);
@@ -65,6 +68,91 @@ public sealed class PreferencesTests : IDisposable
         Reload();
         Assert.Equal(5, Preferences.GetInt("hc"));
         Assert.True(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
+    public void ADamagedFileAndADamagedBackupAreKeptApartWithoutOverwritingAnEarlierOne()
+    {
+        File.WriteAllText(FilePath + ".bad", "earlier");
+        File.WriteAllText(FilePath, "{\"a\":");
+        File.WriteAllText(FilePath + ".bak", "{\"b\":1,\"b\":2}");
+        Reload();
+        Assert.Equal(-1, Preferences.GetInt("a", -1));
+        Assert.Equal("earlier", File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal("{\"a\":", File.ReadAllText(FilePath + ".bad.1"));
+        Assert.Equal("{\"b\":1,\"b\":2}", File.ReadAllText(FilePath + ".bak.bad"));
+
+        Preferences.SetInt("a", 3);
+        Preferences.Save();
+        Reload();
+        Assert.Equal(3, Preferences.GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void AFloatThatIsNoFiniteNumberIsRefusedAndLaterSavesStillWrite(float value)
+    {
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Preferences.SetFloat("speed", 2.5f);
+            Preferences.SetFloat("speed", value);
+            Preferences.SetInt("after", 1);
+            Preferences.Save();
+            Reload();
+            Assert.Equal(2.5f, Preferences.GetFloat("speed"));
+            Assert.Equal(1, Preferences.GetInt("after"));
+            Assert.Contains(log.AtLeast(LogLevel.Warning), e => e.Message.Contains("'speed'"));
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    [Fact]
+    public void AStoredFloatBeyondTheFloatRangeCostsOnlyThatValue()
+    {
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        try
+        {
+            File.WriteAllText(FilePath, "{\"probeFloat\":{\"t\":\"f\",\"v\":1e39},\"good\":{\"t\":\"f\",\"v\":0.5}}");
+            Reload();
+            Assert.False(Preferences.HasKey("probeFloat"));
+            Assert.Equal(0.5f, Preferences.GetFloat("good"));
+            Assert.Contains(log.AtLeast(LogLevel.Warning), e => e.Message.Contains("'probeFloat'"));
+            Preferences.SetInt("after", 1);
+            Preferences.Save();
+            Assert.DoesNotContain("probeFloat", File.ReadAllText(FilePath));
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    [Fact]
+    public void AFailingSaveIsLoggedOnceKeepsTheChangesAndLandsOnceWritingWorksAgain()
+    {
+        var host = new HeadlessHost();
+        Preferences.UseFile(FilePath);
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        try
+        {
+            // A folder where the temporary file must go makes every write fail.
+            Directory.CreateDirectory(FilePath + ".tmp");
+            Preferences.SetInt("a", 1);
+            host.StepSeconds(5f);
+            Application.NotifyFocus(false);
+            Application.NotifyFocus(true);
+            Assert.Single(log.AtLeast(LogLevel.Error));
+            Assert.False(File.Exists(FilePath));
+
+            Directory.Delete(FilePath + ".tmp");
+            host.StepSeconds(1.5f);
+            Reload();
+            Assert.Equal(1, Preferences.GetInt("a"));
+        }
+        finally { Log.RemoveSink(log); }
     }
 
     [Fact]

@@ -67,7 +67,8 @@ public class BackendStartTests
     [InlineData("{\"backend\":\"local\"}", 0)]
     [InlineData("{ backend: ", 1)]
     [InlineData("{\"backend\":\"remote\"}", 1)]
-    [InlineData("{\"backend\":7}", 0)]
+    [InlineData("{\"backend\":7}", 1)]
+    [InlineData("{\"backend\":\"offline\",\"backend\":\"local\"}", 1)]
     public void WithoutAnOfflineSettingTheEmbeddedBackendRunsInTheDataFolder(string? settings, int warnings)
     {
         using var scope = new DataScope();

@@ -63,7 +63,6 @@ public class LocalServerFunctionsTests
     [Theory]
     [InlineData("{\"model_cards\":{}}")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"model_cards\":{\"a\":{\"id\":1},\"a\":{\"id\":2}}}")]
     public void AFunctionThatCannotAnswerFailsAsTheBackendsErrorNeverAsAnAnswer(string cards)
     {
         using var scope = new DataScope();

@@ -105,21 +105,21 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         return Task.CompletedTask;
     }
 
+    // A damaged session is set aside like every stored file; the player then signs in anew.
     void RestoreSession()
     {
-        try
-        {
-            var session = JsonNode.Parse(File.ReadAllText(SessionPath)) as JsonObject;
-            PlayerId = (string?)session?["playerId"];
-            AccessToken = (string?)session?["token"];
-        }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        var session = AtomicFile.ReadWithFallback(SessionPath, StoredJson.ParseObject, Tag);
+        if (session == null)
         {
             Log.Warning(Tag + " The saved session could not be read; signing in anew");
             return;
         }
+        PlayerId = Text(session, "playerId");
+        AccessToken = Text(session, "token");
         if (!string.IsNullOrEmpty(PlayerId) && !string.IsNullOrEmpty(AccessToken)) MarkSignedIn();
     }
+
+    static string? Text(JsonObject o, string key) => o[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
 
     void MarkSignedIn()
     {
@@ -135,7 +135,7 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     {
         var status = ConfigRequestStatus.Success;
         try { config = new RemoteConfigValues(ReadRemoteConfig()); }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (BackendException e)
         {
             Log.Warning(Tag + " Remote configuration could not be read: " + e.Message);
             status = ConfigRequestStatus.Failed;
@@ -148,16 +148,19 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         var values = new JsonObject();
         foreach (var (key, value) in builtInKeys) values[key] = value;
         if (!Directory.Exists(RemoteConfigFolder)) return values;
-        var files = Directory.GetFiles(RemoteConfigFolder, "*.json");
+        string[] files;
+        try { files = Directory.GetFiles(RemoteConfigFolder, "*.json"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BackendException(BackendException.Unavailable, "remote-config could not be listed: " + e.Message);
+        }
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
-            var node = JsonNode.Parse(File.ReadAllText(file));
             var name = Path.GetFileNameWithoutExtension(file);
-            if (name != "config") values[name] = node;
-            else if (node is JsonObject keys)
-                foreach (var (key, value) in keys) values[key] = value?.DeepClone();
-            else throw new JsonException("config.json is not a JSON object");
+            if (name != "config") values[name] = ReadFile(file, StoredJson.Parse);
+            else
+                foreach (var (key, value) in ReadFile(file, StoredJson.ParseObject)) values[key] = value?.DeepClone();
         }
         return values;
     }
@@ -173,31 +176,55 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
 
     public Task SaveAsync(IReadOnlyDictionary<string, string> values)
     {
-        var stored = ReadCloudSave();
-        foreach (var (key, value) in values) stored[key] = value;
-        AtomicFile.WriteAllText(CloudSavePath, stored.ToJsonString());
-        return Task.CompletedTask;
+        try
+        {
+            var stored = ReadCloudSave();
+            foreach (var (key, value) in values) stored[key] = value;
+            WriteFile(CloudSavePath, stored.ToJsonString());
+            return Task.CompletedTask;
+        }
+        catch (BackendException e) { return Task.FromException(e); }
     }
 
     public Task<Dictionary<string, string>> LoadAsync(IReadOnlyCollection<string> keys)
     {
-        var stored = ReadCloudSave();
-        var found = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var key in keys)
-            if (stored[key] is JsonValue v && v.TryGetValue<string>(out var s)) found[key] = s;
-        return Task.FromResult(found);
+        try
+        {
+            var stored = ReadCloudSave();
+            var found = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var key in keys)
+                if (stored[key] is JsonValue v && v.TryGetValue<string>(out var s)) found[key] = s;
+            return Task.FromResult(found);
+        }
+        catch (BackendException e) { return Task.FromException<Dictionary<string, string>>(e); }
     }
 
+    // A damaged copy is set aside like every stored file (its backup is tried); one that cannot
+    // be opened at all is reported, so that a save never writes over it.
     JsonObject ReadCloudSave()
     {
-        var text = AtomicFile.ReadWithFallback(CloudSavePath, IsJsonObject, Tag);
-        return text == null ? new JsonObject() : (JsonObject)JsonNode.Parse(text)!;
+        var stored = AtomicFile.ReadWithFallback(CloudSavePath, StoredJson.ParseObject, Tag, out bool blocked);
+        if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(CloudSavePath) + " could not be opened");
+        return stored ?? new JsonObject();
     }
 
-    static bool IsJsonObject(string text)
+    /// <summary>Reads a file of the folder; every failure to open or parse it is a <see cref="BackendException"/> naming the file.</summary>
+    static T ReadFile<T>(string path, Func<string, T> parse)
     {
-        try { return JsonNode.Parse(text) is JsonObject; }
-        catch (JsonException) { return false; }
+        try { return parse(File.ReadAllText(path)); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new BackendException(BackendException.Unavailable, Path.GetFileName(path) + " could not be read: " + e.Message);
+        }
+    }
+
+    static void WriteFile(string path, string text)
+    {
+        try { AtomicFile.WriteAllText(path, text); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BackendException(BackendException.Unavailable, Path.GetFileName(path) + " could not be written: " + e.Message);
+        }
     }
 
     // --- server functions -------------------------------------------------------------------
@@ -222,18 +249,25 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     public Task<string?> ReadAsync(string name)
     {
         var path = SavedGamePath(name);
-        return Task.FromResult(File.Exists(path) ? File.ReadAllText(path) : null);
+        try { return Task.FromResult(File.Exists(path) ? ReadFile(path, text => text) : null); }
+        catch (BackendException e) { return Task.FromException<string?>(e); }
     }
 
     public Task WriteAsync(string name, string content, string description)
     {
-        AtomicFile.WriteAllText(SavedGamePath(name), content);
+        try { WriteFile(SavedGamePath(name), content); }
+        catch (BackendException e) { return Task.FromException(e); }
         return Task.CompletedTask;
     }
 
     public Task DeleteAsync(string name)
     {
-        File.Delete(SavedGamePath(name));
+        var path = SavedGamePath(name);
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Task.FromException(new BackendException(BackendException.Unavailable, Path.GetFileName(path) + " could not be deleted: " + e.Message));
+        }
         return Task.CompletedTask;
     }
 }
