@@ -9,25 +9,10 @@ namespace Zanto.Engine.Tests.Loop;
 // handled ones, and a reused object must never carry an old routine into a new one.
 public class HandlelessRoutineTests
 {
-    sealed class Owner : Behaviour
-    {
-        public readonly List<string> Log = new();
-        public int PhysicsSteps;
-        protected override void FixedUpdate() => PhysicsSteps++;
-    }
-
-    static Owner NewOwner() => new GameObject("owner").AddComponent<Owner>();
-
-    static IEnumerator Mark(Owner o, string what, object? wait)
-    {
-        yield return wait;
-        o.Log.Add(what);
-    }
-
     static List<string> NestedWaitsLog(bool handled)
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         bool gate = false;
         IEnumerator Inner() { o.Log.Add("inner" + Time.frameCount); yield return null; o.Log.Add("innerEnd" + Time.frameCount); }
         IEnumerator Outer()
@@ -63,7 +48,7 @@ public class HandlelessRoutineTests
     public void HandledAndHandlelessRoutinesResumeInStartOrderAtTheEndOfEachPhysicsStep()
     {
         var host = new HeadlessHost { FrameDelta = 0.1f }; // five physics steps a frame
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         var seen = new List<string>();
         IEnumerator PerStep(string who)
         {
@@ -84,10 +69,10 @@ public class HandlelessRoutineTests
     public void StopByNameStopsHandlelessRoutinesAndSkipsTheirEnd()
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
-        o.RunRoutine("ShakeIt", Mark(o, "a", null));
-        o.StartRoutine("ShakeIt", Mark(o, "b", null));
-        o.RunRoutine("Other", Mark(o, "c", null));
+        var o = RoutineOwner.Create();
+        o.RunRoutine("ShakeIt", o.Mark("a", null));
+        o.StartRoutine("ShakeIt", o.Mark("b", null));
+        o.RunRoutine("Other", o.Mark("c", null));
         Assert.True(o.IsRoutineRunning("ShakeIt"));
         Assert.True(o.IsRoutineRunning("Other"));
         o.StopRoutines("ShakeIt");
@@ -105,9 +90,9 @@ public class HandlelessRoutineTests
     public void HandlelessRoutinesEndWhenTheirOwnerGoesAway(string how)
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
-        o.RunRoutine("late", Mark(o, "late", new WaitForSeconds(0.1f)));
-        o.RunRoutine("step", Mark(o, "step", WaitForFixedUpdate.Instance));
+        var o = RoutineOwner.Create();
+        o.RunRoutine("late", o.Mark("late", new WaitForSeconds(0.1f)));
+        o.RunRoutine("step", o.Mark("step", WaitForFixedUpdate.Instance));
         switch (how)
         {
             case "deactivate": o.gameObject.SetActive(false); break;
@@ -126,9 +111,9 @@ public class HandlelessRoutineTests
     public void AnInactiveOwnerStartsNoHandlelessRoutine()
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         o.enabled = false;
-        o.RunRoutine("never", Mark(o, "ran", null));
+        o.RunRoutine("never", o.Mark("ran", null));
         Assert.False(o.IsRoutineRunning("never"));
         o.enabled = true;
         host.Step(3);
@@ -143,11 +128,11 @@ public class HandlelessRoutineTests
         Diagnostics.Log.AddSink(capture);
         try
         {
-            var o = NewOwner();
+            var o = RoutineOwner.Create();
             IEnumerator Boom() { yield return null; throw new InvalidOperationException("kaboom"); }
             bool fail = false;
             o.RunRoutine("Boom", Boom());
-            o.RunRoutine("BadWait", Mark(o, "after", new WaitWhile(() => fail ? throw new InvalidOperationException("bad wait") : true)));
+            o.RunRoutine("BadWait", o.Mark("after", new WaitWhile(() => fail ? throw new InvalidOperationException("bad wait") : true)));
             host.Step(1);
             fail = true;
             host.Step(2);
@@ -157,7 +142,7 @@ public class HandlelessRoutineTests
             Assert.Contains(capture.Entries, e => e.Message.Contains("bad wait") && e.Message.Contains("BadWait"));
             Assert.Empty(o.Log);
             // Both ended routines are spares again and carry nothing into the next start.
-            o.RunRoutine("Next", Mark(o, "next", null));
+            o.RunRoutine("Next", o.Mark("next", null));
             host.Step(1);
             Assert.Equal(["next"], o.Log);
         }
@@ -171,19 +156,19 @@ public class HandlelessRoutineTests
     public void AStoppedWaitingRoutineIsReusedOnlyOnceItsPassHasDroppedIt(string wait)
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         object? yielded = wait switch { "physics step" => WaitForFixedUpdate.Instance, "end of frame" => WaitForEndOfFrame.Instance, _ => null };
         host.Step(1);
-        o.RunRoutine("first", Mark(o, "first", yielded));
+        o.RunRoutine("first", o.Mark("first", yielded));
         o.StopRoutines("first");
         int spares = Routines.SpareCount;
         // The stopped one still sits in its waiting list, so the next start needs a routine of its own.
-        o.RunRoutine("second", Mark(o, "second", yielded));
+        o.RunRoutine("second", o.Mark("second", yielded));
         Assert.Equal(spares, Routines.SpareCount);
         host.Step(2);
         Assert.Equal(["second"], o.Log);
         Assert.Equal(spares + 2, Routines.SpareCount);
-        o.RunRoutine("third", Mark(o, "third", yielded));
+        o.RunRoutine("third", o.Mark("third", yielded));
         Assert.Equal(spares + 1, Routines.SpareCount);
         Assert.True(o.IsRoutineRunning("third"));
         Assert.False(o.IsRoutineRunning("first"));
@@ -195,12 +180,12 @@ public class HandlelessRoutineTests
     public void ARoutineThatEndsAtOnceOrStartsAnotherAsItEndsIsReused()
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         IEnumerator AtOnce() { o.Log.Add("at once"); yield break; }
         IEnumerator Chain()
         {
             yield return null;
-            o.RunRoutine("chained", Mark(o, "chained", null));
+            o.RunRoutine("chained", o.Mark("chained", null));
             o.Log.Add("chain end");
         }
         o.RunRoutine(AtOnce());
@@ -220,11 +205,11 @@ public class HandlelessRoutineTests
     public void StartingHandlelessRoutinesAllocatesNothingOnceWarm()
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         const int rounds = 20;
         o.Log.Capacity = 2 * rounds;
         var bodies = new IEnumerator[2 * rounds];
-        for (int i = 0; i < bodies.Length; i++) bodies[i] = Mark(o, "", i % 2 == 0 ? WaitForFixedUpdate.Instance : null);
+        for (int i = 0; i < bodies.Length; i++) bodies[i] = o.Mark("", i % 2 == 0 ? WaitForFixedUpdate.Instance : null);
         for (int i = 0; i < rounds; i++) { o.RunRoutine("warm", bodies[i]); host.Step(1); }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = rounds; i < bodies.Length; i++) { o.RunRoutine("warm", bodies[i]); host.Step(1); }

@@ -7,22 +7,13 @@ namespace Zanto.Engine.Tests.Loop;
 
 public class RoutineTests
 {
-    sealed class Owner : Behaviour
-    {
-        public readonly List<string> Log = new();
-        public int PhysicsSteps;
-        protected override void FixedUpdate() => PhysicsSteps++;
-    }
-
-    static Owner NewOwner() => new GameObject("owner").AddComponent<Owner>();
-
     [Fact]
     public void ScaledWaitsHoldAtTimeScaleZeroWhileRealWaitsRun()
     {
         var host = new HeadlessHost { FrameDelta = 0.1f };
-        var o = NewOwner();
-        o.StartRoutine(Mark(o, "scaled", new WaitForSeconds(0.5f)));
-        o.StartRoutine(Mark(o, "real", new WaitForSecondsRealtime(0.5f)));
+        var o = RoutineOwner.Create();
+        o.StartRoutine(o.Mark("scaled", new WaitForSeconds(0.5f)));
+        o.StartRoutine(o.Mark("real", new WaitForSecondsRealtime(0.5f)));
         Time.timeScale = 0;
         host.Step(10);
         Assert.Equal(["real"], o.Log);
@@ -31,17 +22,11 @@ public class RoutineTests
         Assert.Equal(["real", "scaled"], o.Log);
     }
 
-    static IEnumerator Mark(Owner o, string what, object wait)
-    {
-        yield return wait;
-        o.Log.Add(what);
-    }
-
     [Fact]
     public void NextFrameWaitUntilAndNestedRoutinesResumeInOrder()
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         bool gate = false;
         IEnumerator Inner() { o.Log.Add("inner" + Time.frameCount); yield return null; o.Log.Add("innerEnd" + Time.frameCount); }
         IEnumerator Outer()
@@ -64,7 +49,7 @@ public class RoutineTests
     public void PhysicsStepWaitResumesAtTheEndOfConsecutiveSteps()
     {
         var host = new HeadlessHost { FrameDelta = 0.1f }; // five physics steps a frame
-        var o = NewOwner();
+        var o = RoutineOwner.Create();
         var stepsSeen = new List<int>();
         IEnumerator PerStep()
         {
@@ -83,10 +68,10 @@ public class RoutineTests
     public void StopByNameStopsEverySameNamedRoutineAndSkipsItsEnd()
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
-        o.StartRoutine("ShakeIt", Mark(o, "a", null!));
-        o.StartRoutine("ShakeIt", Mark(o, "b", null!));
-        o.StartRoutine("Other", Mark(o, "c", null!));
+        var o = RoutineOwner.Create();
+        o.StartRoutine("ShakeIt", o.Mark("a", null));
+        o.StartRoutine("ShakeIt", o.Mark("b", null));
+        o.StartRoutine("Other", o.Mark("c", null));
         Assert.True(o.IsRoutineRunning("ShakeIt"));
         o.StopRoutines("ShakeIt");
         Assert.False(o.IsRoutineRunning("ShakeIt"));
@@ -101,8 +86,8 @@ public class RoutineTests
     public void RoutinesEndWhenTheirOwnerGoesAway(string how)
     {
         var host = new HeadlessHost();
-        var o = NewOwner();
-        var r = o.StartRoutine(Mark(o, "late", new WaitForSeconds(0.1f)));
+        var o = RoutineOwner.Create();
+        var r = o.StartRoutine(o.Mark("late", new WaitForSeconds(0.1f)));
         switch (how)
         {
             case "deactivate": o.gameObject.SetActive(false); break;
@@ -123,7 +108,7 @@ public class RoutineTests
         Diagnostics.Log.AddSink(capture);
         try
         {
-            var o = NewOwner();
+            var o = RoutineOwner.Create();
             IEnumerator Boom() { yield return null; throw new InvalidOperationException("kaboom"); }
             var r = o.StartRoutine("Boom", Boom());
             host.Step(2);

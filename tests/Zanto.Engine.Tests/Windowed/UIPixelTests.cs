@@ -1,12 +1,8 @@
 using System.Numerics;
-using Zanto.Engine.Capture;
 using Zanto.Engine.Objects;
-using Zanto.Engine.Raylib;
-using Zanto.Engine.Raylib.Render;
-using Zanto.Engine.Raylib.UI;
-using Zanto.Engine.Storage;
 using Zanto.Engine.UI;
 using static Zanto.Engine.Tests.UI.UIScene;
+using static Zanto.Engine.Tests.Windowed.WindowedShot;
 
 namespace Zanto.Engine.Tests.Windowed;
 
@@ -17,18 +13,6 @@ public class UIPixelTests
     static readonly Color fillColor = new(0.9f, 0.15f, 0.1f);
     static readonly Color clippedColor = new(0.9f, 0.1f, 0.8f);
     static readonly Color inkGreen = new(0f, 1f, 0f);
-
-    /// <summary>Takes a screenshot a few frames in, once the UI has settled.</summary>
-    sealed class Photographer : Behaviour
-    {
-        public Task<string>? screenshot;
-        int frames;
-
-        protected override void Update()
-        {
-            if (++frames == 4) screenshot = ScreenCapture.CaptureScreenshotAsync("ui-test.png");
-        }
-    }
 
     /// <summary>An element placed by its lower-left corner in window pixels (the canvas has no scaler).</summary>
     static RectTransform At(Component parent, string name, float x, float y, float w, float h)
@@ -103,61 +87,33 @@ public class UIPixelTests
         scroll.horizontal = false;
         // Half of this child hangs out past the viewport's right edge, where the mask must cut it off.
         Paint(At(content, "Clipped", 150, 50, 100, 50), clippedColor);
-
-        new GameObject("Photographer").AddComponent<Photographer>();
     }
 
-    static Raylib_cs.Color Pixel(PngPixels png, int x, int yFromBottom) => png[x, Height - 1 - yFromBottom];
-
-    static void AssertColor(Color expected, Raylib_cs.Color c, string where)
-    {
-        bool near = System.Math.Abs(expected.R8 - c.R) <= 6 && System.Math.Abs(expected.G8 - c.G) <= 6 && System.Math.Abs(expected.B8 - c.B) <= 6;
-        Assert.True(near, where + ": expected " + (expected.R8, expected.G8, expected.B8) + ", found " + (c.R, c.G, c.B));
-    }
-
-    static int CountIn(PngPixels png, int x0, int y0, int x1, int y1, Func<Raylib_cs.Color, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(Pixel(png, x, y))) n++;
-        return n;
-    }
+    static void AssertColor(Color expected, Raylib_cs.Color c, string where) =>
+        Assert.True(Near(expected, c, 6), where + ": expected " + (expected.R8, expected.G8, expected.B8) + ", found " + (c.R, c.G, c.B));
 
     [WindowedFact]
     public void EachControlAndRichTextDrawWithFillsInkAndMasksWhereTheyBelong()
     {
-        DataFolder.Override(Directory.CreateTempSubdirectory("zanto-ui-").FullName);
-        try
-        {
-            var host = new RaylibHost(new RaylibHostOptions { Width = Width, Height = Height, QuitAfterFrames = 8 });
-            host.Add(new RaylibRender()).Add(new RaylibCapture()).Add(new RaylibUI());
-            host.Run(BuildCanvas);
+        var png = WindowedShot.Take(Width, Height, BuildCanvas, "ui-test.png");
 
-            var shots = Directory.GetFiles(DataFolder.Combine(""), "ui-test.png");
-            Assert.Single(shots);
-            var png = PngPixels.Load(shots[0]);
-            Assert.Equal((Width, Height), (png.Width, png.Height));
+        AssertColor(fillColor, Pixel(png, 60, 410), "the filled half of the image");
+        AssertColor(backdrop, Pixel(png, 180, 410), "the unfilled half of the image");
 
-            AssertColor(fillColor, Pixel(png, 60, 410), "the filled half of the image");
-            AssertColor(backdrop, Pixel(png, 180, 410), "the unfilled half of the image");
+        int white = CountIn(png, 260, 370, 620, 460, c => c.R > 200 && c.G > 200 && c.B > 200);
+        int green = CountIn(png, 260, 370, 620, 460, c => c.G > 200 && c.R < 80 && c.B < 80);
+        Assert.True(white > 150, "too little white ink of the label: " + white + " pixels");
+        Assert.True(green > 150, "too little green ink of the coloured span: " + green + " pixels");
 
-            int white = CountIn(png, 260, 370, 620, 460, c => c.R > 200 && c.G > 200 && c.B > 200);
-            int green = CountIn(png, 260, 370, 620, 460, c => c.G > 200 && c.R < 80 && c.B < 80);
-            Assert.True(white > 150, "too little white ink of the label: " + white + " pixels");
-            Assert.True(green > 150, "too little green ink of the coloured span: " + green + " pixels");
+        AssertColor(Color.Yellow, Pixel(png, 300, 320), "the slider's fill");
+        AssertColor(Color.Gray, Pixel(png, 440, 320), "the slider's track past the fill");
+        AssertColor(Color.White, Pixel(png, 230, 320), "the toggle's checkmark");
+        int caption = CountIn(png, 20, 200, 260, 260, c => c.R > 200 && c.G > 200 && c.B > 200);
+        Assert.True(caption > 50, "the dropdown's caption shows no ink: " + caption + " pixels");
+        int typed = CountIn(png, 280, 200, 520, 260, c => c.R < 60 && c.G < 60 && c.B < 60);
+        Assert.True(typed > 50, "the input field's text shows no ink: " + typed + " pixels");
 
-            AssertColor(Color.Yellow, Pixel(png, 300, 320), "the slider's fill");
-            AssertColor(Color.Gray, Pixel(png, 440, 320), "the slider's track past the fill");
-            AssertColor(Color.White, Pixel(png, 230, 320), "the toggle's checkmark");
-            int caption = CountIn(png, 20, 200, 260, 260, c => c.R > 200 && c.G > 200 && c.B > 200);
-            Assert.True(caption > 50, "the dropdown's caption shows no ink: " + caption + " pixels");
-            int typed = CountIn(png, 280, 200, 520, 260, c => c.R < 60 && c.G < 60 && c.B < 60);
-            Assert.True(typed > 50, "the input field's text shows no ink: " + typed + " pixels");
-
-            AssertColor(clippedColor, Pixel(png, 200, 95), "the clipped child inside its mask");
-            AssertColor(backdrop, Pixel(png, 240, 95), "the clipped child outside its mask");
-        }
-        finally { DataFolder.Override(null); }
+        AssertColor(clippedColor, Pixel(png, 200, 95), "the clipped child inside its mask");
+        AssertColor(backdrop, Pixel(png, 240, 95), "the clipped child outside its mask");
     }
 }

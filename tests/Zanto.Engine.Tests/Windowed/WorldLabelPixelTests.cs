@@ -1,13 +1,9 @@
 using System.Numerics;
-using Zanto.Engine.Capture;
 using Zanto.Engine.Objects;
-using Zanto.Engine.Raylib;
-using Zanto.Engine.Raylib.Render;
-using Zanto.Engine.Raylib.UI;
 using Zanto.Engine.Render;
-using Zanto.Engine.Storage;
 using Zanto.Engine.UI;
 using static Zanto.Engine.Tests.UI.UIScene;
+using static Zanto.Engine.Tests.Windowed.WindowedShot;
 
 namespace Zanto.Engine.Tests.Windowed;
 
@@ -19,18 +15,6 @@ public class WorldLabelPixelTests
     static readonly Color farBoxColor = new(0.2f, 0.5f, 0.9f);
     static readonly Color ink = new(0f, 1f, 0f);
     static readonly Color barColor = new(1f, 0.9f, 0.1f);
-
-    /// <summary>Takes a screenshot a few frames in, once the canvas has settled.</summary>
-    sealed class Photographer : Behaviour
-    {
-        public Task<string>? screenshot;
-        int frames;
-
-        protected override void Update()
-        {
-            if (++frames == 4) screenshot = ScreenCapture.CaptureScreenshotAsync("world-label-test.png");
-        }
-    }
 
     static void Box(Vector3 at, float size, Color color)
     {
@@ -71,54 +55,32 @@ public class WorldLabelPixelTests
         // Nearer than the sign over its right end, and farther than it behind its left half.
         Box(new Vector3(1.2f, 0, 6), 1.6f, nearBoxColor);
         Box(new Vector3(-1.2f, 0, 14), 1.6f, farBoxColor);
-
-        new GameObject("Photographer").AddComponent<Photographer>();
     }
 
-    static Raylib_cs.Color Pixel(PngPixels png, int x, int yFromBottom) => png[x, Height - 1 - yFromBottom];
+    static bool Near(Color expected, Raylib_cs.Color c) => WindowedShot.Near(expected, c, 8);
 
-    static bool Near(Color expected, Raylib_cs.Color c) =>
-        System.Math.Abs(expected.R8 - c.R) <= 8 && System.Math.Abs(expected.G8 - c.G) <= 8 && System.Math.Abs(expected.B8 - c.B) <= 8;
-
-    static int CountIn(PngPixels png, int x0, int y0, int x1, int y1, Color color)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (Near(color, Pixel(png, x, y))) n++;
-        return n;
-    }
+    static int CountIn(PngPixels png, int x0, int y0, int x1, int y1, Color color) =>
+        WindowedShot.CountIn(png, x0, y0, x1, y1, c => Near(color, c));
 
     [WindowedFact]
     public void NearerGeometryHidesAWorldLabelAndTheLabelCoversWhatIsFarther()
     {
-        DataFolder.Override(Directory.CreateTempSubdirectory("zanto-world-ui-").FullName);
-        try
-        {
-            var host = new RaylibHost(new RaylibHostOptions { Width = Width, Height = Height, QuitAfterFrames = 8 });
-            host.Add(new RaylibRender()).Add(new RaylibCapture()).Add(new RaylibUI());
-            host.Run(BuildScene);
+        var png = WindowedShot.Take(Width, Height, BuildScene, "world-label-test.png");
 
-            var shots = Directory.GetFiles(DataFolder.Combine(""), "world-label-test.png");
-            Assert.Single(shots);
-            var png = PngPixels.Load(shots[0]);
+        // The sign spans x 237..403 and y 198..282 on screen; the near box x 352..480, y 176..304.
+        int hidden = CountIn(png, 360, 200, 400, 280, nearBoxColor);
+        Assert.Equal(40 * 80, hidden);
+        Assert.True(Near(nearBoxColor, Pixel(png, 380, 205)), "the bar shows through the near box at (380, 205)");
 
-            // The sign spans x 237..403 and y 198..282 on screen; the near box x 352..480, y 176..304.
-            int hidden = CountIn(png, 360, 200, 400, 280, nearBoxColor);
-            Assert.Equal(40 * 80, hidden);
-            Assert.True(Near(nearBoxColor, Pixel(png, 380, 205)), "the bar shows through the near box at (380, 205)");
+        Assert.True(Near(barColor, Pixel(png, 260, 205)), "the bar's left end is not drawn at (260, 205): " + Pixel(png, 260, 205));
+        int inkLeft = CountIn(png, 237, 215, 352, 282, ink);
+        Assert.True(inkLeft > 1500, "too little ink left of the near box: " + inkLeft + " pixels");
 
-            Assert.True(Near(barColor, Pixel(png, 260, 205)), "the bar's left end is not drawn at (260, 205): " + Pixel(png, 260, 205));
-            int inkLeft = CountIn(png, 237, 215, 352, 282, ink);
-            Assert.True(inkLeft > 1500, "too little ink left of the near box: " + inkLeft + " pixels");
-
-            // The far box lies behind the left half (x 257..307, y 215..265): ink covers it, and shows none of its colour where ink is.
-            int farShown = CountIn(png, 257, 215, 307, 265, farBoxColor);
-            int inkOverFar = CountIn(png, 257, 215, 307, 265, ink);
-            Assert.True(inkOverFar > 500, "too little ink over the far box: " + inkOverFar + " pixels");
-            Assert.True(farShown < 50 * 50 - inkOverFar + 1, "the far box and the ink overlap");
-            Assert.True(Near(sky, Pixel(png, 100, 100)), "the sky is not clear at (100, 100)");
-        }
-        finally { DataFolder.Override(null); }
+        // The far box lies behind the left half (x 257..307, y 215..265): ink covers it, and shows none of its colour where ink is.
+        int farShown = CountIn(png, 257, 215, 307, 265, farBoxColor);
+        int inkOverFar = CountIn(png, 257, 215, 307, 265, ink);
+        Assert.True(inkOverFar > 500, "too little ink over the far box: " + inkOverFar + " pixels");
+        Assert.True(farShown < 50 * 50 - inkOverFar + 1, "the far box and the ink overlap");
+        Assert.True(Near(sky, Pixel(png, 100, 100)), "the sky is not clear at (100, 100)");
     }
 }

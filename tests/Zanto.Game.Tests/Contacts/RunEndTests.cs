@@ -79,7 +79,7 @@ public class RunEndTests
 
     [Theory]
     [MemberData(nameof(Offers))]
-    public void TheReviveIsOfferedOnlyWhenThePartsConditionsHold(string situation, bool offered)
+    public void TheReviveIsOfferedOnlyWhenItCanBePaidForAndTheRunAllowsIt(string situation, bool offered)
     {
         using var world = new ContactStrip(ads: situation != "no ads");
         world.UntilControl();

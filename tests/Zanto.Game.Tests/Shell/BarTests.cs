@@ -22,6 +22,27 @@ public class BarTests
         return raised;
     }
 
+    // Buttons named in the cases, read as members so that a rename fails to build rather than to find.
+    static Button TopButton(TopBarWindow bar, string name) => name switch
+    {
+        "settingsButton" => bar.settingsButton!,
+        "achievementsButton" => bar.achievementsButton!,
+        "leaderboardsButton" => bar.leaderboardsButton!,
+        "dailyGiftButton" => bar.dailyGiftButton!,
+        "profileButton" => bar.profileButton!,
+        "scButton" => bar.scButton!,
+        "plusButton" => bar.plusButton!,
+        "hcButton" => bar.hcButton!,
+        _ => throw new ArgumentException("No top-bar button case " + name, nameof(name)),
+    };
+
+    static Button BottomButton(BottomBarWindow bar, string name) => name switch
+    {
+        "storeButton" => bar.storeButton!,
+        "seasonPassButton" => bar.seasonPassButton!,
+        _ => throw new ArgumentException("No bottom-bar button case " + name, nameof(name)),
+    };
+
     [Theory]
     [InlineData("settingsButton", typeof(TopBarWindow.OpenSettingsWindowEvent))]
     [InlineData("achievementsButton", typeof(TopBarWindow.OpenAchievementsWindowEvent))]
@@ -36,7 +57,7 @@ public class BarTests
         stage.Controller.AddDebugHijack(eventType, raised.Add);
         Assert.False(stage.Bottom.homeButton!.interactable);
 
-        ((Button)typeof(TopBarWindow).GetField(buttonField)!.GetValue(stage.Top)!).onClick.Invoke();
+        TopButton(stage.Top, buttonField).onClick.Invoke();
 
         Assert.True(stage.Bottom.homeButton.interactable);
         Assert.IsType(eventType, Assert.Single(raised));
@@ -52,7 +73,7 @@ public class BarTests
         stage.Host.Step(2);
         var raised = Record<OpenStoreWindowEvent>(stage);
 
-        ((Button)typeof(TopBarWindow).GetField(buttonField)!.GetValue(stage.Top)!).onClick.Invoke();
+        TopButton(stage.Top, buttonField).onClick.Invoke();
         stage.Bottom.homeButton!.Activate(false);
         stage.Bottom.storeButton!.onClick.Invoke();
 
@@ -141,7 +162,7 @@ public class BarTests
         var home = stage.Bottom.homeButton!;
         var notice = ZANTO.UI.NoConnectionWindow.Get()!;
 
-        var entry = (Button)typeof(BottomBarWindow).GetField(buttonField)!.GetValue(stage.Bottom)!;
+        var entry = BottomButton(stage.Bottom, buttonField);
         entry.interactable = true;
         entry.onClick.Invoke();
         Assert.True(stage.UntilTop(ZANTO.UI.NoConnectionWindow.LoopName));

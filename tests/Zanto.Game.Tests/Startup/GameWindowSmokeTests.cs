@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Zanto.Engine.Tests.Windowed;
+using Zanto.Engine.Tests.Windowed;
 
-public class BootSceneSmokeTests
+namespace Zanto.Game.Tests.Startup;
+
+public class GameWindowSmokeTests
 {
     static string GameAssembly() =>
-        typeof(BootSceneSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        typeof(GameWindowSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .First(a => a.Key == "GameAssembly").Value!;
 
     [WindowedFact]
