@@ -10,7 +10,7 @@ namespace Zanto.Engine.Raylib;
 /// <summary>
 /// The game's window: opens it, feeds the frame loop real time, lets the modules read devices
 /// and draw, and runs the quit path when the window closes. Escape never closes the window;
-/// F11 and Alt+Enter toggle borderless fullscreen.
+/// F11 and Alt+Enter toggle borderless fullscreen (read with the keys by the input module).
 /// </summary>
 public sealed class RaylibHost
 {
@@ -61,7 +61,6 @@ public sealed class RaylibHost
             while (!WindowShouldClose() && !Application.QuitRequested)
             {
                 timer.Begin();
-                HandleWindowKeys();
                 Screen.SetSize(GetScreenWidth(), GetScreenHeight());
                 Application.NotifyFocus(IsWindowFocused());
                 foreach (var m in modules) m.BeforeFrame();
@@ -106,16 +105,6 @@ public sealed class RaylibHost
             Console.WriteLine(report.Summary() + " (" + path + ")");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("[Host] Could not write the frame timings to " + path + ": " + e.Message); }
-    }
-
-    static void HandleWindowKeys()
-    {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
-        {
-            ToggleBorderlessWindowed();
-            Screen.fullScreen = !Screen.fullScreen;
-        }
     }
 
     static void SaveScreenshot(string path)

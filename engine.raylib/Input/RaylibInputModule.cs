@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Input;
-using static Raylib_cs.Raylib;
 using RlButton = Raylib_cs.GamepadButton;
 using PadButton = Zanto.Engine.Input.GamepadButton;
 
@@ -10,10 +9,24 @@ namespace Zanto.Engine.Raylib.Input;
 
 /// <summary>
 /// Feeds the window's keyboard, mouse, touch points and gamepads into the engine's devices
-/// before every frame. Positions are flipped to count from the bottom-left corner.
+/// before every frame, and toggles fullscreen on F11 and Alt+Enter. Positions are flipped to
+/// count from the bottom-left corner.
 /// </summary>
 public sealed class RaylibInputModule : IRaylibModule
 {
+    readonly IInputSource source;
+    readonly RaylibInputSource? window;
+
+    /// <summary>Reads the game window through raylib.</summary>
+    public RaylibInputModule() : this(new RaylibInputSource()) { }
+
+    /// <summary>Reads the given source: the window's, or a stand-in.</summary>
+    public RaylibInputModule(IInputSource source)
+    {
+        this.source = source;
+        window = source as RaylibInputSource;
+    }
+
     static readonly (PadButton ours, RlButton raylib)[] padButtons =
     {
         (PadButton.South, RlButton.RightFaceDown), (PadButton.East, RlButton.RightFaceRight),
@@ -30,7 +43,11 @@ public sealed class RaylibInputModule : IRaylibModule
     /// <summary>Devices are read before anything else of the frame.</summary>
     public int Order => -100;
 
-    public void Init() => Clipboard.Install(new RaylibClipboard());
+    public void Init()
+    {
+        window?.Attach();
+        if (window != null) Clipboard.Install(new RaylibClipboard());
+    }
 
     public void BeforeFrame()
     {
@@ -42,17 +59,24 @@ public sealed class RaylibInputModule : IRaylibModule
 
     // A key or button pressed and released again since the last frame no longer shows as held;
     // its press is written first so the device still gives the game one frame with it down.
-    static void ReadKeyboard()
+    // The fullscreen keys act on the press queue too, so an instant tap toggles.
+    void ReadKeyboard()
     {
         var keyboard = Keyboard.current;
-        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        bool alt = source.IsKeyDown(KeyboardKey.LeftAlt) || source.IsKeyDown(KeyboardKey.RightAlt);
+        bool toggle = false;
+        for (int code = source.GetKeyPressed(); code != 0; code = source.GetKeyPressed())
+        {
+            toggle |= code == (int)KeyboardKey.F11 || (alt && code == (int)KeyboardKey.Enter);
             if (RaylibKeys.TryGet(code, out var pressed)) keyboard.SetKey(pressed, true);
+        }
         foreach (var (key, raylib) in RaylibKeys.Pairs)
         {
-            if (IsKeyPressed(raylib)) keyboard.SetKey(key, true);
-            keyboard.SetKey(key, IsKeyDown(raylib));
+            if (source.IsKeyPressed(raylib)) keyboard.SetKey(key, true);
+            keyboard.SetKey(key, source.IsKeyDown(raylib));
         }
-        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        if (toggle) source.ToggleFullscreen();
+        for (int c = source.GetCharPressed(); c != 0; c = source.GetCharPressed())
         {
             if (c < 32 || c == 127) continue;
             if (c <= char.MaxValue) keyboard.Type((char)c);
@@ -60,61 +84,64 @@ public sealed class RaylibInputModule : IRaylibModule
         }
     }
 
-    static void ReadMouse()
+    void ReadMouse()
     {
         var mouse = Mouse.current;
-        mouse.SetPosition(FromTopLeft(GetMousePosition()));
+        mouse.SetPosition(FromTopLeft(source.GetMousePosition()));
         ReadButton(mouse, 0, MouseButton.Left);
         ReadButton(mouse, 1, MouseButton.Right);
         ReadButton(mouse, 2, MouseButton.Middle);
-        mouse.Scroll(GetMouseWheelMoveV());
+        mouse.Scroll(source.GetMouseWheelMoveV());
     }
 
-    static void ReadButton(Mouse mouse, int button, MouseButton raylib)
+    void ReadButton(Mouse mouse, int button, MouseButton raylib)
     {
-        if (IsMouseButtonPressed(raylib)) mouse.SetButton(button, true);
-        mouse.SetButton(button, IsMouseButtonDown(raylib));
+        if (source.IsMouseButtonPressed(raylib)) mouse.SetButton(button, true);
+        mouse.SetButton(button, source.IsMouseButtonDown(raylib));
     }
 
-    static void ReadTouches()
+    void ReadTouches()
     {
         var screen = Touchscreen.current;
         screen.ClearContacts();
-        int count = GetTouchPointCount();
-        for (int i = 0; i < count; i++) screen.SetContact(GetTouchPointId(i), FromTopLeft(GetTouchPosition(i)));
+        int count = source.GetTouchPointCount();
+        for (int i = 0; i < count; i++) screen.SetContact(source.GetTouchPointId(i), FromTopLeft(source.GetTouchPosition(i)));
     }
 
     void ReadGamepad(int slot)
     {
         var pad = Gamepads.Get(slot);
-        bool present = IsGamepadAvailable(slot);
+        bool present = source.IsGamepadAvailable(slot);
         if (present != padPresent[slot])
         {
             padPresent[slot] = present;
             if (present)
             {
-                string name = GetGamepadName_(slot);
+                string name = source.GetGamepadName(slot);
                 pad.Connect(string.IsNullOrEmpty(name) ? "Gamepad " + (slot + 1) : name);
             }
             else pad.Disconnect();
         }
         if (!present) return;
-        foreach (var (ours, raylib) in padButtons) pad.SetButton(ours, IsGamepadButtonDown(slot, raylib));
+        foreach (var (ours, raylib) in padButtons) pad.SetButton(ours, source.IsGamepadButtonDown(slot, raylib));
         pad.SetButtonValue(PadButton.LeftTrigger, Trigger(slot, GamepadAxis.LeftTrigger, RlButton.LeftTrigger2));
         pad.SetButtonValue(PadButton.RightTrigger, Trigger(slot, GamepadAxis.RightTrigger, RlButton.RightTrigger2));
         // raylib's sticks point y down; ours point up.
         pad.SetSticks(
-            new Vector2(GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -GetGamepadAxisMovement(slot, GamepadAxis.LeftY)),
-            new Vector2(GetGamepadAxisMovement(slot, GamepadAxis.RightX), -GetGamepadAxisMovement(slot, GamepadAxis.RightY)));
+            new Vector2(source.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -source.GetGamepadAxisMovement(slot, GamepadAxis.LeftY)),
+            new Vector2(source.GetGamepadAxisMovement(slot, GamepadAxis.RightX), -source.GetGamepadAxisMovement(slot, GamepadAxis.RightY)));
     }
 
     /// <summary>Trigger axes rest at -1 and reach 1 when pulled; pads without an axis only report the button.</summary>
-    static float Trigger(int slot, GamepadAxis axis, RlButton button) =>
-        MathF.Max((GetGamepadAxisMovement(slot, axis) + 1f) * 0.5f, IsGamepadButtonDown(slot, button) ? 1f : 0f);
+    float Trigger(int slot, GamepadAxis axis, RlButton button) =>
+        MathF.Max((source.GetGamepadAxisMovement(slot, axis) + 1f) * 0.5f, source.IsGamepadButtonDown(slot, button) ? 1f : 0f);
 
     static Vector2 FromTopLeft(Vector2 p) => new(p.X, Screen.height - p.Y);
 
     public void Draw() { }
 
-    public void Shutdown() => Clipboard.Install(null);
+    public void Shutdown()
+    {
+        if (window != null) Clipboard.Install(null);
+    }
 }
