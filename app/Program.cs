@@ -1,5 +1,7 @@
 using Zanto.Engine.Raylib;
 using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.Storage;
@@ -11,6 +13,8 @@ var host = RaylibHost.WithStandardModules(RaylibHostOptions.FromArgs(args));
 AddFileLog();
 // The window's multisampling follows the stored graphics quality (0 low, 1 normal, 2 high).
 QualitySettings.SetQualityLevel(Preferences.GetInt("graphicSettings", 1));
+// The game's code compiles on a worker while the boot animation plays, so the menu's first frame does not stall on it.
+CodeWarmUp.Start(typeof(GameContent).Assembly, typeof(SceneManager).Assembly, typeof(RaylibHost).Assembly).Forget("[Warm-up]");
 GameContent.Register();
 WindowsPreviewScene.Register();
 // "--scene NAME" starts in another registered scene, for developer previews.

@@ -120,6 +120,7 @@ public class MetaFlow : Behaviour
         var loading = Required(LoadingWindow.Get());
         loading.Show();
         loading.SetText("Connecting...");
+        await Frames.NextFrame();
         try
         {
             await ZANTO.BackendServices.InitializeBackendServices();
@@ -130,6 +131,7 @@ public class MetaFlow : Behaviour
             IsOnline = false;
         }
         loading.SetText("Trying to fetch remote data...");
+        await Frames.NextFrame();
         if (await RemoteConfigManager.Instance!.EnsureRemoteConfigIsFetchedAsync())
         {
             IsOnline = true;
@@ -153,22 +155,30 @@ public class MetaFlow : Behaviour
         Loops.EnqueueEvent(new OpenHomeEvent());
     }
 
+    // Each manager starts on a frame of its own, so its loading text shows and the frame stays short.
     static async Task InitManagers(LoadingWindow loading)
     {
         loading.SetText("Initializing models... 0/12");
+        await Frames.NextFrame();
         await Insta.Get<ModelManager>().Init();
         loading.SetText("Initializing quests...");
+        await Frames.NextFrame();
         await Insta.Get<QuestManager>().Init();
         loading.SetText("Initializing events...");
+        await Frames.NextFrame();
         await Insta.Get<LiveEventsManager>().Init();
         if (IsOnline)
         {
             loading.SetText("Initializing store...");
+            await Frames.NextFrame();
             await Insta.Get<TimersManager>().Init();
+            await Frames.NextFrame();
             await Insta.Get<SpecialOffersManager>().Init();
+            await Frames.NextFrame();
             await Insta.Get<DailyOffersManager>().RefreshStoreEventStatus();
             loading.SetText("Loading saved data...");
         }
+        await Frames.NextFrame();
         await Insta.Get<CloudSave>().Init();
         await Insta.Get<StoreManager>().Init();
         await Insta.Get<GamesService>().Init();

@@ -1,3 +1,4 @@
+using Zanto.Engine.Loop;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Model.Core;
@@ -43,21 +44,28 @@ public class ModelManager : KeptSingleton<ModelManager>
     {
         modelDescription = new ModelDescription(Application.version);
         safeModel = new SafeModel(modelDescription);
+        // One document or module a frame, so the loading window keeps moving while they parse.
         foreach (var key in DocumentKeys)
         {
             safeModel.ParseSettings(DocumentText(key), modelDescription);
             PreferencesToSettings.SavedModelDataFor(modelDescription);
+            await Frames.NextFrame();
         }
         LoadingWindow.Instance?.SetText("Initializing models... 1/12");
         await cardsModel.InitAsync(ModuleText("model_cards"), modelDescription);
         LoadingWindow.Instance?.SetText("Initializing models... 12/12");
+        await Frames.NextFrame();
         chestsModel.Init(ModuleText("model_chests"), modelDescription);
         dailyGiftModel.Init(ModuleText("model_dailygifts"), modelDescription);
         eventsModel.Init(ModuleText("model_events"), modelDescription);
+        await Frames.NextFrame();
         achievementsModel.Init(ModuleText("model_achievements"), modelDescription);
+        await Frames.NextFrame();
         translationsModel.Init(ModuleText("model_translations"), modelDescription);
+        await Frames.NextFrame();
         seasonPassSettingsModel.Init(ModuleText("model_seasonpass"), modelDescription);
         seasonPassQuestsModel.Init(ModuleText("model_seasonpass_quests"), modelDescription);
+        await Frames.NextFrame();
         seasonPassRewardsModel.Init(ModuleText("model_sprewards"), modelDescription);
         specialOffersModel.Init(ModuleText("model_specialoffers"), modelDescription);
     }

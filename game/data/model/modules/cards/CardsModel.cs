@@ -1,3 +1,4 @@
+using Zanto.Engine.Loop;
 using System.Text.Json;
 using Model.Core;
 using ZANTO.Data;
@@ -25,6 +26,8 @@ public partial class CardsModel : ModelModule
     /// <summary>The car ids of the current season; null when the document lists none.</summary>
     public int[]? cardsAvailableInSeason;
 
+    const int CardsPerFrame = 8;
+
     static string Lower(CardRarity rarity) => rarity.ToString().ToLowerInvariant();
 
     public async Task InitAsync(string? settings, ModelDescription modelDescription)
@@ -40,6 +43,8 @@ public partial class CardsModel : ModelModule
         {
             var key = CardKeyPrefix + id;
             cardModels[key] = GetCardModel(key);
+            // A few cards a frame, so reading them all does not stall the loading window.
+            if (id % CardsPerFrame == CardsPerFrame - 1) await Frames.NextFrame();
         }
         foreach (var rarity in rarities) cardUpgrades[rarity] = GetCardUpgradeModel(rarity);
         foreach (var rarity in rarities) coolnessPrices[rarity] = GetCoolnessPrice(rarity);

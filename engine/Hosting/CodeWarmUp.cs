@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Zanto.Engine.Diagnostics;
+
+namespace Zanto.Engine.Hosting;
+
+/// <summary>
+/// Compiles the code of whole assemblies on a worker thread, so the first frame that runs a
+/// screen's code (the menu appearing after the boot) does not stall while the runtime
+/// compiles it. Methods that cannot be compiled ahead (open generics, abstract ones) are skipped.
+/// </summary>
+public static class CodeWarmUp
+{
+    const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>Starts compiling in the background; the task ends with the number of methods compiled.</summary>
+    public static Task<int> Start(params Assembly[] assemblies) => Task.Run(() =>
+    {
+        int compiled = 0;
+        foreach (var assembly in assemblies)
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(Everything)) compiled += Compile(method) ? 1 : 0;
+                foreach (var ctor in type.GetConstructors(Everything)) compiled += Compile(ctor) ? 1 : 0;
+            }
+        return compiled;
+    });
+
+    static Type[] TypesOf(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null).ToArray()!; }
+    }
+
+    static bool Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor) return false;
+        if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return false;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException)
+        {
+            Log.Info("[Warm-up] Skipped " + method.DeclaringType?.Name + "." + method.Name + ": " + e.GetType().Name);
+            return false;
+        }
+    }
+}
