@@ -29,6 +29,10 @@ public sealed class Mesh
 
     public int vertexCount => vertexArray.Length;
 
+    /// <summary>
+    /// The positions. The mesh keeps the caller's array itself, not a copy (so does each array
+    /// setter here): a caller that edits it in place afterwards calls <see cref="MarkChanged"/>.
+    /// </summary>
     public Vector3[] vertices { get => vertexArray; set { vertexArray = value ?? []; Version++; } }
     public Vector3[] normals { get => normalArray; set { normalArray = value ?? []; Version++; } }
     public Vector2[] uv { get => uvArray; set { uvArray = value ?? []; Version++; } }

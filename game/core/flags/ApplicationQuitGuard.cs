@@ -1,6 +1,5 @@
 using Zanto.Engine.Objects;
 using Zanto.Engine.Storage;
-using ZANTO.Metagame.Flags;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 using ZANTO.Utils;
 

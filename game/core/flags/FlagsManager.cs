@@ -1,4 +1,4 @@
-using ZANTO.Data;
+using ZANTO.Utils;
 
 /// <summary>The process-wide flags: whether a run is paused, and whether a run was left towards the season pass.</summary>
 public class FlagsManager : KeptSingleton<FlagsManager>

@@ -1,5 +1,3 @@
-namespace ZANTO.Metagame.Flags;
-
 /// <summary>Ends the operating-system process with a status; tests put a recorder in its place.</summary>
 public static class ProcessExit
 {

@@ -1,6 +1,4 @@
-using ZANTO.Utils;
-
-namespace ZANTO.Data;
+namespace ZANTO.Utils;
 
 /// <summary>
 /// Base of the scene managers the game keeps one of for the whole process: the first one

@@ -6,8 +6,8 @@ using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
 using Zanto.Metagame;
 using ZANTO;
-using ZANTO.Data;
 using ZANTO.UI;
+using ZANTO.Utils;
 
 namespace Model;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Zanto.Engine.Hosting;
-using ZANTO.Data;
 using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.Quests;
 using ZANTO.Run;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
+using ZANTO.Utils;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 
 /// <summary>

@@ -1,11 +1,11 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zanto.Engine.Diagnostics;
-using ZANTO.Data;
 using ZANTO;
 using ZANTO.Backend;
 using ZANTO.Online;
 using ZANTO.RemoteConfigs.Overrides;
+using ZANTO.Utils;
 
 namespace RemoteConfigs;
 

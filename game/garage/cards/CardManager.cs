@@ -1,7 +1,8 @@
 using Model;
-using Zanto.Engine.Diagnostics;
 using ZANTO.Data;
+using Zanto.Engine.Diagnostics;
 using ZANTO.UI;
+using ZANTO.Utils;
 
 namespace ZANTO.Garage;
 

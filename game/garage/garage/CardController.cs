@@ -1,5 +1,5 @@
 using Zanto.Engine.Objects;
-using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Garage;
 

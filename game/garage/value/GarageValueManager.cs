@@ -1,5 +1,6 @@
 using Model;
 using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Garage;
 

@@ -1,4 +1,4 @@
-using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Online;
 

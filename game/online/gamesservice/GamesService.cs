@@ -1,4 +1,4 @@
-using ZANTO.Data;
+using ZANTO.Utils;
 using EngineLog = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.Online;

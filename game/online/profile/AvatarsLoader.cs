@@ -1,5 +1,5 @@
-using ZANTO.Data;
 using Zanto.Engine.Render;
+using ZANTO.Utils;
 
 namespace ZANTO.Online;
 

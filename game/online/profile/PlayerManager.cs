@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Online;
 

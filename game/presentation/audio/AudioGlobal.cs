@@ -1,5 +1,5 @@
 using Zanto.Engine.Audio;
-using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Presentation;
 

@@ -1,6 +1,6 @@
 using Model;
-using ZANTO.Data;
 using Zanto.Metagame;
+using ZANTO.Utils;
 namespace ZANTO.SeasonPass;
 
 using CloudSave = ZANTO.CloudSave.CloudSave;

@@ -1,5 +1,5 @@
-using ZANTO.Data;
 using ZANTO.Garage;
+using ZANTO.Utils;
 
 namespace ZANTO.Run;
 

@@ -1,4 +1,5 @@
 using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Store;
 

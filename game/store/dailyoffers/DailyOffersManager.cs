@@ -1,5 +1,5 @@
 using ZANTO.CloudCode;
-using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Store;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
-using ZANTO.Data;
 using ZANTO.Garage;
 using ZANTO.Presentation;
+using ZANTO.Utils;
 
 namespace ZANTO.UI.Home;
 

@@ -1,5 +1,5 @@
 using Zanto.Engine.UI;
-using ZANTO.Data;
+using ZANTO.Utils;
 using JoystickInput = Zanto.Engine.Input.Input;
 
 /// <summary>A diagnostic label that lists the connected joysticks' names every frame.</summary>

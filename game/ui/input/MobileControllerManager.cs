@@ -2,9 +2,9 @@ using System.Collections;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Storage;
-using ZANTO.Data;
 using ZANTO.Presentation;
 using ZANTO.Run;
+using ZANTO.Utils;
 using JoystickInput = Zanto.Engine.Input.Input;
 
 /// <summary>

@@ -1,5 +1,5 @@
 using Model;
-using ZANTO.Data;
+using ZANTO.Utils;
 
 namespace ZANTO.Translations;
 

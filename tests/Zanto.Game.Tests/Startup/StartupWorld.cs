@@ -7,7 +7,6 @@ using ZANTO;
 using ZANTO.Content;
 using ZANTO.Content.Boot;
 using ZANTO.Metagame.Core;
-using ZANTO.Metagame.Flags;
 using ZANTO.UI;
 using ZANTO.UI.Core;
 using ZANTO.UI.Home;
