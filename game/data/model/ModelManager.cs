@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Model.Core;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
+using Zanto.Engine.Storage;
 using Zanto.Metagame;
 using ZANTO;
 using ZANTO.UI;
@@ -40,57 +41,85 @@ public class ModelManager : KeptSingleton<ModelManager>
     public SafeModel? safeModel;
     public ModelDescription? modelDescription;
 
+    // The documents whose remote text went into the safe model: those are tried before use.
+    readonly HashSet<string> remoteDocuments = new(StringComparer.Ordinal);
+
     public async Task Init()
     {
         modelDescription = new ModelDescription(Application.version);
         safeModel = new SafeModel(modelDescription);
         // One document or module a frame, so the loading window keeps moving while they parse.
+        remoteDocuments.Clear();
         foreach (var key in DocumentKeys)
         {
-            safeModel.ParseSettings(DocumentText(key), modelDescription);
+            safeModel.ParseSettings(DocumentText(key, remoteDocuments), modelDescription);
             PreferencesToSettings.SavedModelDataFor(modelDescription);
             await Frames.NextFrame();
         }
         LoadingWindow.Instance?.SetText("Initializing models... 1/12");
-        await cardsModel.InitAsync(ModuleText("model_cards"), modelDescription);
+        await cardsModel.InitAsync(ModuleText(cardsModel, "model_cards"), modelDescription);
         LoadingWindow.Instance?.SetText("Initializing models... 12/12");
         await Frames.NextFrame();
-        chestsModel.Init(ModuleText("model_chests"), modelDescription);
-        dailyGiftModel.Init(ModuleText("model_dailygifts"), modelDescription);
-        eventsModel.Init(ModuleText("model_events"), modelDescription);
+        chestsModel.Init(ModuleText(chestsModel, "model_chests"), modelDescription);
+        dailyGiftModel.Init(ModuleText(dailyGiftModel, "model_dailygifts"), modelDescription);
+        eventsModel.Init(ModuleText(eventsModel, "model_events"), modelDescription);
         await Frames.NextFrame();
-        achievementsModel.Init(ModuleText("model_achievements"), modelDescription);
+        achievementsModel.Init(ModuleText(achievementsModel, "model_achievements"), modelDescription);
         await Frames.NextFrame();
-        translationsModel.Init(ModuleText("model_translations"), modelDescription);
+        translationsModel.Init(ModuleText(translationsModel, "model_translations"), modelDescription);
         await Frames.NextFrame();
-        seasonPassSettingsModel.Init(ModuleText("model_seasonpass"), modelDescription);
-        seasonPassQuestsModel.Init(ModuleText("model_seasonpass_quests"), modelDescription);
+        seasonPassSettingsModel.Init(ModuleText(seasonPassSettingsModel, "model_seasonpass"), modelDescription);
+        seasonPassQuestsModel.Init(ModuleText(seasonPassQuestsModel, "model_seasonpass_quests"), modelDescription);
         await Frames.NextFrame();
-        seasonPassRewardsModel.Init(ModuleText("model_sprewards"), modelDescription);
-        specialOffersModel.Init(ModuleText("model_specialoffers"), modelDescription);
+        seasonPassRewardsModel.Init(ModuleText(seasonPassRewardsModel, "model_sprewards"), modelDescription);
+        specialOffersModel.Init(ModuleText(specialOffersModel, "model_specialoffers"), modelDescription);
     }
 
-    string? ModuleText(string key) => safeModel!.Settings.GetString(key);
+    /// <summary>
+    /// The module's text from the safe model. A remote text is first read into a spare module of
+    /// the same kind, which hands nothing on; when that fails, the built-in text takes its place,
+    /// so the module's features receive one document, once.
+    /// </summary>
+    string? ModuleText(ModelModule module, string key)
+    {
+        var text = safeModel!.Settings.GetString(key);
+        if (!remoteDocuments.Contains(key)) return text;
+        try
+        {
+            var spare = (ModelModule)Activator.CreateInstance(module.GetType())!;
+            spare.Read(text, modelDescription!);
+            spare.CheckRecords();
+            return text;
+        }
+        catch (Exception e)
+        {
+            Log.Warning(Tag + " The remote " + key + " does not read (" + e.Message + "); using the built-in " + key);
+            var builtIn = JSONToSettings.Parse(BuiltInDocuments.Read(key), modelDescription!)!.GetString(key);
+            if (builtIn != null) safeModel.Settings.SetString(key, builtIn);
+            return builtIn;
+        }
+    }
 
     /// <summary>
     /// The document's text: online the remote value, offline the built-in copy. A remote text
     /// that is not a JSON object wrapping its module falls back to the built-in copy, so one
     /// bad push cannot stop every online start.
     /// </summary>
-    static string DocumentText(string key)
+    static string DocumentText(string key, HashSet<string> remoteDocuments)
     {
         var builtIn = BuiltInDocuments.Read(key);
         if (!MetaFlow.IsOnline) return builtIn;
         var remote = BackendServices.Suite.RemoteConfig.GetJson(key, builtIn);
-        if (ReferenceEquals(remote, builtIn) || WrapsModule(remote, key)) return remote;
-        return builtIn;
+        if (ReferenceEquals(remote, builtIn) || !WrapsModule(remote, key)) return builtIn;
+        remoteDocuments.Add(key);
+        return remote;
     }
 
     static bool WrapsModule(string text, string key)
     {
         try
         {
-            if (JsonNode.Parse(text) is JsonObject document && document.ContainsKey(key)) return true;
+            if (StoredJson.Parse(text) is JsonObject document && document.ContainsKey(key)) return true;
             Log.Warning(Tag + " Missing key: " + key + " in the remote document; using the built-in " + key);
         }
         catch (JsonException e)

@@ -13,10 +13,27 @@ public abstract class ModelModule
 
     public Settings Settings { get; protected set; } = new();
 
-    /// <summary>Parses the module's JSON object; modules that override it build their records after.</summary>
-    public virtual void Init(string? settings, ModelDescription modelDescription) =>
+    /// <summary>Reads the module's JSON object into its records, then hands them to the module's features.</summary>
+    public void Init(string? settings, ModelDescription modelDescription)
+    {
+        Read(settings, modelDescription);
+        HandOn();
+    }
+
+    /// <summary>
+    /// Parses the module's JSON object; modules that override it build their records after.
+    /// Hands nothing on, so a text can be tried before any feature sees it; throws when the
+    /// text does not read as the module's document.
+    /// </summary>
+    public virtual void Read(string? settings, ModelDescription modelDescription) =>
         Settings = JSONToSettings.Parse(settings, modelDescription)
             ?? throw new InvalidOperationException(GetType().Name + " has no document to read");
+
+    /// <summary>Checks what the module's features will require of the records read last; throws when something is missing.</summary>
+    public virtual void CheckRecords() { }
+
+    /// <summary>Hands the records read last to the module's features.</summary>
+    protected virtual void HandOn() { }
 
     /// <summary>
     /// The record under the key, read as JSON into T; no text gives default (a flag gives false).

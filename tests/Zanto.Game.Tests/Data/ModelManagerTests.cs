@@ -1,3 +1,4 @@
+using Model.Core;
 using System.Text.Json.Nodes;
 using Model;
 using Zanto.Metagame;
@@ -98,16 +99,40 @@ public class ModelManagerTests
         Assert.Equal(5, stage.Cards.upgrades.Count);
     }
 
-    [Fact]
-    public void AWellFormedRemoteDocumentMissingARequiredKeyStaysAnError()
+    // Each row: a remote document that is well-formed JSON wrapping its module, with a value
+    // missing or of the wrong type inside; the module reads the built-in document instead.
+    [Theory]
+    [InlineData("model_events", "{\"model_events\":{\"events.enabled\":true}}")]
+    [InlineData("model_dailygifts", "{\"model_dailygifts\":{\"daily.gift.rewards.cycl\":[\"gold\"]}}")]
+    [InlineData("model_chests", "{\"model_chests\":{\"chest.config.gold\":{\"minCards\":\"many\"}}}")]
+    [InlineData("model_cards", "{\"model_cards\":{\"card.cards.season.available\":[0]}}")]
+    [InlineData("model_sprewards", "{\"model_sprewards\":{\"free\":[],\"premium\":{}}}")]
+    [InlineData("model_seasonpass_quests", "{\"model_seasonpass_quests\":{\"sp.quests.daily\":{\"daily\":[]}}}")]
+    [InlineData("model_translations", "{\"model_translations\":{\"home.play\":[1]}}")]
+    public void ARemoteDocumentThatDoesNotReadGivesWayToTheBuiltInOneBeforeAnythingIsHandedOn(string key, string remote)
     {
         using var stage = new ModelStage();
         var fake = new FakeBackend();
-        fake.Values["model_events"] = JsonNode.Parse("{\"model_events\":{\"events.enabled\":true}}");
+        fake.Values[key] = JsonNode.Parse(remote);
         BackendServices.Use(fake);
         fake.ReleaseFetch();
         MetaFlow.IsOnline = true;
-        Assert.Throws<InvalidOperationException>(stage.Init);
-        Assert.Equal(1, stage.Scope.Log.Count("Missing key: events.season.mode.enabled"));
+        stage.Init();
+
+        Assert.Equal(1, stage.Scope.Log.Count("The remote " + key + " does not read"));
+        var module = Array.Find(Modules(stage.Models), m => m.key == key).module;
+        var builtIn = JSONToSettings.Parse(BuiltInDocuments.Read(key), stage.Models.modelDescription!)!.GetString(key);
+        string[] texts = ["(string)"];
+        Assert.Equal(JSONToSettings.Parse(builtIn, stage.Models.modelDescription!)!.ToString(null, texts), module.Settings.ToString(null, texts));
+        Assert.Equal(5, stage.Cards.upgrades.Count);
+        Assert.Equal(1, stage.TranslationNotices);
+        Assert.Equal(new[] { "LoadRewardsStatus" }, stage.SeasonPass.Calls.Where(c => c == "LoadRewardsStatus"));
     }
+
+    static (string key, ModelModule module)[] Modules(ModelManager models) =>
+    [
+        ("model_cards", models.cardsModel), ("model_chests", models.chestsModel), ("model_dailygifts", models.dailyGiftModel),
+        ("model_events", models.eventsModel), ("model_translations", models.translationsModel),
+        ("model_seasonpass_quests", models.seasonPassQuestsModel), ("model_sprewards", models.seasonPassRewardsModel),
+    ];
 }

@@ -186,8 +186,9 @@ public class ModuleTests
     {
         using var stage = new ModelStage();
         var translations = new TranslationsModel();
-        translations.Init("{\"b.id\": {\"en\": \"Hi\", \"pl\": \"Cześć\"}, \"a.id\": {\"en\": \"Only English\"}}", description);
-        Assert.Equal(new[] { "b.id", "a.id" }, translations.translations.Keys);
+        translations.Init("{\"b.id\": {\"en\": \"Hi\", \"pl\": \"Cześć\"}, \"a.id\": {\"en\": \"Only English\"}, \"e.id\": \"\"}", description);
+        Assert.Equal(new[] { "b.id", "a.id", "e.id" }, translations.translations.Keys);
+        Assert.Equal("", translations.translations["e.id"].GetTranslation(Language.EN));
         Assert.Equal(1, stage.TranslationNotices);
         Assert.True(stage.Translations.ModelIsInitialized);
         Assert.Equal("Cześć", translations.translations["b.id"].GetTranslation(Language.PL));

@@ -1,3 +1,4 @@
+using Model;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
@@ -78,6 +79,13 @@ public class DamagedFileStartTests
         ["local backend remote document with a duplicated member"] = new(
             new() { ["local-backend/remote-config/model_cards.json"] = "{\"model_cards\":{\"a\":{\"id\":1},\"a\":{\"id\":2}}}" },
             "model_cards.json", "local-backend/remote-config/model_cards.json", (_, _) => Assert.False(MetaFlow.IsOnline)),
+        ["local backend daily-gift document with its cycle key renamed"] = new(
+            new() { ["local-backend/remote-config/model_dailygifts.json"] = "{\"model_dailygifts\":{\"daily.gift.rewards.cycl\":[\"gold\"]}}" },
+            "model_dailygifts", "local-backend/remote-config/model_dailygifts.json", (_, _) =>
+            {
+                Assert.True(MetaFlow.IsOnline);
+                Assert.Equal(7, ModelManager.Instance!.dailyGiftModel.rewardsCycle.Count);
+            }),
         ["local backend session.json with a duplicated member"] = new(
             new() { ["local-backend/session.json"] = "{\"playerId\":\"a\",\"playerId\":\"b\",\"token\":\"t\"}" },
             "session.json is damaged", "local-backend/session.json.bad", (_, _) => Assert.True(MetaFlow.IsOnline)),

@@ -9,6 +9,9 @@ public static class JSONToSettings
 {
     const NumberStyles DeclaredNumber = NumberStyles.Float | NumberStyles.AllowThousands;
 
+    // A member named twice is a malformed document, not a silent choice of one of the two.
+    static readonly JsonDocumentOptions strict = new() { AllowDuplicateProperties = false };
+
     /// <summary>The record of a JSON object text; null with a warning for no text. Throws on malformed JSON.</summary>
     public static Settings? Parse(string? jsonSettings, ModelDescription jsonDescription)
     {
@@ -17,7 +20,7 @@ public static class JSONToSettings
             Log.Warning("Tried to parse invalid, null JSON result!");
             return null;
         }
-        using var document = JsonDocument.Parse(jsonSettings);
+        using var document = JsonDocument.Parse(jsonSettings, strict);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("Expected a JSON object but found " + document.RootElement.ValueKind);
         var settings = new Settings();

@@ -7,9 +7,9 @@ public partial class AchievementsModel : ModelModule
 {
     public bool enabled;
 
-    public override void Init(string? settings, ModelDescription modelDescription)
+    public override void Read(string? settings, ModelDescription modelDescription)
     {
-        base.Init(settings, modelDescription);
+        base.Read(settings, modelDescription);
         enabled = GetModel<bool>("achievements.enabled");
     }
 

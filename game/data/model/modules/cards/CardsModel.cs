@@ -33,30 +33,60 @@ public partial class CardsModel : ModelModule
     public async Task InitAsync(string? settings, ModelDescription modelDescription)
     {
         Init(settings, modelDescription);
-        cardModels = new();
-        cardUpgrades = new();
-        coolnessPrices = new();
-        garageValues = new();
         var cardManager = CardManager.Instance ?? throw new InvalidOperationException("No card manager to hand the cards to");
         int count = cardManager.GetAllCardsCount();
+        ClearRecords();
         for (int id = 0; id < count; id++)
         {
-            var key = CardKeyPrefix + id;
-            cardModels[key] = GetCardModel(key);
+            ReadCard(id);
             // A few cards a frame, so reading them all does not stall the loading window.
             if (id % CardsPerFrame == CardsPerFrame - 1) await Frames.NextFrame();
         }
-        foreach (var rarity in rarities) cardUpgrades[rarity] = GetCardUpgradeModel(rarity);
-        foreach (var rarity in rarities) coolnessPrices[rarity] = GetCoolnessPrice(rarity);
-        foreach (var rarity in rarities) garageValues[rarity] = GetCardGarageValueModel(rarity);
-        var season = Settings.GetString("card.cards.season.available", "");
-        cardsAvailableInSeason = season.Length == 0 ? null : JsonSerializer.Deserialize<int[]>(season);
+        ReadTables();
 
         LoadingWindow.Instance?.SetText("Initializing models... 2/12");
         await cardManager.Init(this);
         LoadingWindow.Instance?.SetText("Initializing models... 11/12");
         var garageValue = GarageValueManager.Instance ?? throw new InvalidOperationException("No garage value to hand the cards to");
         await garageValue.Init(this);
+    }
+
+    void ClearRecords()
+    {
+        cardModels = new();
+        cardUpgrades = new();
+        coolnessPrices = new();
+        garageValues = new();
+    }
+
+    void ReadCard(int id) => cardModels[CardKeyPrefix + id] = GetCardModel(CardKeyPrefix + id);
+
+    void ReadTables()
+    {
+        foreach (var rarity in rarities) cardUpgrades[rarity] = GetCardUpgradeModel(rarity);
+        foreach (var rarity in rarities) coolnessPrices[rarity] = GetCoolnessPrice(rarity);
+        foreach (var rarity in rarities) garageValues[rarity] = GetCardGarageValueModel(rarity);
+        var season = Settings.GetString("card.cards.season.available", "");
+        cardsAvailableInSeason = season.Length == 0 ? null : JsonSerializer.Deserialize<int[]>(season);
+    }
+
+    /// <summary>The season list and, for every rarity, the upgrade table and garage-value table that the card manager and the garage value require.</summary>
+    public override void CheckRecords()
+    {
+        ClearRecords();
+        int count = CardManager.Instance?.GetAllCardsCount() ?? 0;
+        for (int id = 0; id < count; id++) ReadCard(id);
+        ReadTables();
+        if (cardsAvailableInSeason == null) throw new InvalidOperationException("The cards document has no card.cards.season.available");
+        foreach (var rarity in Enum.GetValues<CardRarity>())
+        {
+            var table = GetCardUpgradesModelByRarity(rarity)
+                ?? throw new InvalidOperationException("The cards document has no upgrade table for rarity " + rarity);
+            if (table.Count > (table.cardsAmount?.Length ?? 0) || table.Count > (table.stats?.Length ?? 0))
+                throw new InvalidOperationException("The upgrade table of rarity " + rarity + " is shorter than its prices");
+            if (GetCardGarageValueModelByRarity(rarity) == null)
+                throw new InvalidOperationException("The cards document has no garage-value table for rarity " + rarity);
+        }
     }
 
     public BasicCardModel? GetCardModelByCarId(int carId) =>

@@ -17,9 +17,9 @@ public partial class ChestModel : ModelModule
     public Dictionary<string, ResourcesChestModel> resourcesChestModels = new();
     public Dictionary<string, CustomChestModel> customChestModels = new();
 
-    public override void Init(string? settings, ModelDescription modelDescription)
+    public override void Read(string? settings, ModelDescription modelDescription)
     {
-        base.Init(settings, modelDescription);
+        base.Read(settings, modelDescription);
         chestModels = new();
         foreach (var rarity in Enum.GetValues<ChestRarity>())
         {
@@ -29,6 +29,10 @@ public partial class ChestModel : ModelModule
         rarityChestModels = ReadKind<RarityChestModel>("rarity.chest.config", m => m.chestId);
         resourcesChestModels = ReadKind<ResourcesChestModel>("resources.chest.config", m => m.chestId);
         customChestModels = ReadKind<CustomChestModel>("custom.chest.config", m => m.chestId);
+    }
+
+    protected override void HandOn()
+    {
         var chests = ChestsManager.Instance ?? throw new InvalidOperationException("No chests manager to hand the chests to");
         chests.Initialize(chestModels, rarityChestModels, resourcesChestModels, customChestModels);
     }

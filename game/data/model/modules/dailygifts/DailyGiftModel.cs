@@ -15,15 +15,22 @@ public class DailyGiftModel : ModelModule
 
     public List<ChestRarity> rewardsCycle = new();
 
-    public override void Init(string? settings, ModelDescription modelDescription)
+    bool enabled = true;
+
+    public override void Read(string? settings, ModelDescription modelDescription)
     {
-        base.Init(settings, modelDescription);
+        base.Read(settings, modelDescription);
         rewardsCycle = new List<ChestRarity>();
         var names = GetModel<string[]>("daily.gift.rewards.cycle")
             ?? throw new InvalidOperationException("The daily-gift document has no daily.gift.rewards.cycle");
         foreach (var name in names)
             rewardsCycle.Add(Enum.TryParse<ChestRarity>(name, ignoreCase: true, out var rarity) && IsName(name) ? rarity : ChestRarity.FREE);
-        areDailyGiftsActive = Settings.GetBool("daily.gift.enabled", true);
+        enabled = Settings.GetBool("daily.gift.enabled", true);
+    }
+
+    protected override void HandOn()
+    {
+        areDailyGiftsActive = enabled;
         var manager = DailyGiftsManager.Instance ?? throw new InvalidOperationException("No daily-gift manager to hand the cycle to");
         manager.Init(rewardsCycle).Forget("[DailyGiftModel]");
     }

@@ -23,21 +23,35 @@ public partial class EventsModel : ModelModule
     public LocationModeConfigModel? locationModeConfigModel;
     public EndlessModeConfigModel? endlessModeConfigModel;
 
-    public override void Init(string? settings, ModelDescription modelDescription)
+    static readonly string[] flagKeys =
     {
-        base.Init(settings, modelDescription);
-        EventsEnabled = Flag("events.enabled");
-        SeasonModeEnabled = Flag("events.season.mode.enabled");
-        DuelModeEnabled = Flag("events.duel.mode.enabled");
-        CoopModeEnabled = Flag("events.coop.mode.enabled");
-        CarModeEnabled = Flag("events.car.mode.enabled");
-        LocationModeEnabled = Flag("events.location.mode.enabled");
+        "events.enabled", "events.season.mode.enabled", "events.duel.mode.enabled",
+        "events.coop.mode.enabled", "events.car.mode.enabled", "events.location.mode.enabled",
+    };
+
+    readonly bool[] flags = new bool[flagKeys.Length];
+
+    public override void Read(string? settings, ModelDescription modelDescription)
+    {
+        base.Read(settings, modelDescription);
+        for (int i = 0; i < flagKeys.Length; i++) flags[i] = Flag(flagKeys[i]);
         seasonModeConfigModel = GetModel<SeasonModeConfigModel>("events.season.config");
         duelModeConfigModel = GetModel<DuelModeConfigModel>("events.duel.config");
         coopModeConfigModel = GetModel<CoopModeConfigModel>("events.coop.config");
         carModeConfigModel = GetModel<CarModeConfigModel>("events.car.config");
         locationModeConfigModel = GetModel<LocationModeConfigModel>("events.location.config");
         endlessModeConfigModel = GetModel<EndlessModeConfigModel>("events.endless.config");
+    }
+
+    // The switches are the game's own once a whole document has read.
+    protected override void HandOn()
+    {
+        EventsEnabled = flags[0];
+        SeasonModeEnabled = flags[1];
+        DuelModeEnabled = flags[2];
+        CoopModeEnabled = flags[3];
+        CarModeEnabled = flags[4];
+        LocationModeEnabled = flags[5];
     }
 
     // Required: a missing flag is logged by the record and fails the module.

@@ -11,9 +11,9 @@ public partial class SeasonPassQuestsModel : ModelModule
     public OrderedDictionary<int, SeasonQuestModel> questsModels = new();
     public QuestDescriptionsModel? questsDescriptions;
 
-    public override void Init(string? settings, ModelDescription modelDescription)
+    public override void Read(string? settings, ModelDescription modelDescription)
     {
-        base.Init(settings, modelDescription);
+        base.Read(settings, modelDescription);
         questsModels = new OrderedDictionary<int, SeasonQuestModel>();
         var daily = Required<DailyQuestsModel>("sp.quests.daily");
         foreach (var quest in daily.daily ?? Array.Empty<SeasonQuestModel>())
@@ -26,6 +26,10 @@ public partial class SeasonPassQuestsModel : ModelModule
             foreach (var quest in tiered.precise ?? Array.Empty<SeasonQuestModel>()) Add(quest, tier, Category.PRECISE);
         }
         questsDescriptions = GetModel<QuestDescriptionsModel>("sp.descriptions");
+    }
+
+    protected override void HandOn()
+    {
         var manager = SeasonPassManager.Instance ?? throw new InvalidOperationException("No season-pass manager to hand the quests to");
         manager.InitializeWithModel(questsModels);
     }

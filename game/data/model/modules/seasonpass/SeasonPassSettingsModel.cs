@@ -8,9 +8,9 @@ public partial class SeasonPassSettingsModel : ModelModule
 {
     public TiersRewards tiersRewards { get; private set; } = new();
 
-    public override void Init(string? settings, ModelDescription modelDescription)
+    public override void Read(string? settings, ModelDescription modelDescription)
     {
-        base.Init(settings, modelDescription);
+        base.Read(settings, modelDescription);
         tiersRewards = GetModel<TiersRewards>("sp.settings.tiers.values")
             ?? throw new InvalidOperationException("The season-pass document has no sp.settings.tiers.values");
     }

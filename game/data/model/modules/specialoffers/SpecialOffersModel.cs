@@ -8,9 +8,9 @@ public class SpecialOffersModel : ModelModule
     public OfferModel? promoModels;
     public OfferModel? normalModels;
 
-    public override void Init(string? settings, ModelDescription modelDescription)
+    public override void Read(string? settings, ModelDescription modelDescription)
     {
-        base.Init(settings, modelDescription);
+        base.Read(settings, modelDescription);
         promoModels = GetModel<OfferModel>("promo_offers");
         normalModels = GetModel<OfferModel>("normal_offers");
     }
