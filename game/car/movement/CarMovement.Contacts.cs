@@ -158,7 +158,7 @@ public partial class CarMovement
     void WreckCheck(GameObject wreck)
     {
         if (!wreck.CompareTag("wreck")) return;
-        if (currentCarSetup is { carID: 92 } setup && GameplayWindow.Get()?.currentLocationConfig?.id == 0 && setup.IsCool())
+        if (currentCarSetup is { carID: 92 } setup && GameplayWindow.Get()?.currentLocationConfig?.locationId == 0 && setup.IsCool())
         {
             GamesService.Instance?.UnlockAch(GamesServiceIds.achievement_wreck_the_rumble);
             Quest(QuestManager.CRASH_RUMBLER, 1);

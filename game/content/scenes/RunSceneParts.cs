@@ -39,10 +39,22 @@ public static class RunSceneParts
             kept.AddComponent<GameplayManager>();
         }
         var managers = new GameObject("Managers");
-        managers.AddComponent<IngameController>();
+        var display = managers.AddComponent<IngameController>();
+        display.restartButton = RestartButton(managers, "Restart");
+        display.restartButtonGameOver = RestartButton(managers, "Restart game over");
         managers.AddComponent<AudioManager>();
         managers.AddComponent<SubtitleManager>();
         if (keyboard) (MobileControllerManager.Instance ?? managers.AddComponent<MobileControllerManager>()).gamepadOn = true;
+    }
+
+    /// <summary>A restart button of the run display, hidden until the pause menu or the end-of-run panel shows it.</summary>
+    static GameObject RestartButton(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.AddComponent<Zanto.Engine.UI.Button>();
+        go.SetActive(false);
+        return go;
     }
 
     /// <summary>The player car on its kinematic body, measured against the road follower.</summary>

@@ -22,8 +22,7 @@ public static class MainTemplates
     {
         Templates.Register("Main/CarsManager", CarsManager);
         Templates.Register("Main/ScoresManager", () => Manager("ScoresManager", typeof(ScoresManager)));
-        Templates.Register("Main/TrackManager", () => Manager("TrackManager",
-            typeof(RemoteConfigManager), typeof(ModelManager), typeof(TranslationsManager), typeof(LiveEventsManager)));
+        Templates.Register("Main/TrackManager", TrackManager);
         Templates.Register("Main/AdsManager", () => Manager("AdsManager", typeof(Ads)));
         Templates.Register("Main/ShopManager", () => Manager("ShopManager", typeof(StoreManager), typeof(ChestsManager), typeof(DailyGiftsManager)));
         Templates.Register("Main/ColorManager", () => Manager("ColorManager", typeof(CarColorManager)));
@@ -42,6 +41,14 @@ public static class MainTemplates
         var cards = go.GetComponent<CardManager>()!;
         cards.cards = CarSetups.BuiltInCards();
         cards.equippedCardSetup = cards.cards[0];
+        return go;
+    }
+
+    /// <summary>The track manager lists every location whose scene the build has.</summary>
+    static GameObject TrackManager()
+    {
+        var go = Manager("TrackManager", typeof(RemoteConfigManager), typeof(ModelManager), typeof(TranslationsManager), typeof(LiveEventsManager));
+        go.GetComponent<LiveEventsManager>()!.locationConfigs.AddRange(ZANTO.Content.Scenes.LocationScenes.Existing());
         return go;
     }
 

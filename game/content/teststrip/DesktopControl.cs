@@ -12,6 +12,8 @@ public class DesktopControl : Behaviour
 {
     public MobileControllerManager manager = null!;
 
+    (bool enabled, bool gamepadOn) managerBefore;
+
     protected override void Update()
     {
         bool gamepad = Input.touchCount == 0;
@@ -24,9 +26,20 @@ public class DesktopControl : Behaviour
     public static void Install(GameObject holder)
     {
         var manager = MobileControllerManager.Instance ?? holder.AddComponent<MobileControllerManager>();
+        var before = (manager.enabled, manager.gamepadOn);
         // Without a pad the detection would switch to touch and pause the run; this scene decides instead.
         manager.enabled = false;
         manager.gamepadOn = true;
-        holder.AddComponent<DesktopControl>().manager = manager;
+        var control = holder.AddComponent<DesktopControl>();
+        control.manager = manager;
+        control.managerBefore = before;
+    }
+
+    /// <summary>A kept detection, borrowed from the menus, goes back to them with the scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (!Alive(manager)) return;
+        manager.gamepadOn = managerBefore.gamepadOn;
+        manager.enabled = managerBefore.enabled;
     }
 }

@@ -26,20 +26,19 @@ public class ZantoOnMap : Behaviour
         }
         var curtain = GameplayTransitionController.Instance ?? throw new InvalidOperationException("No run curtain in the loaded scenes");
         await curtain.Open();
-        HomeWindow.Get()?.Hide();
-        // A run that fails still lifts the curtain, over home again; the click's flow logs the error.
+        var home = HomeWindow.Get();
+        home?.Hide();
         try
         {
             var run = GameplayWindow.Get() ?? throw new InvalidOperationException("No run window in the loaded scenes");
             await run.Flow(events.endlessModeConfig!, locations[0]);
         }
-        catch
-        {
-            HomeWindow.Get()?.Show();
-            throw;
-        }
         finally
         {
+            // Back on home, with its bars and its tab, also after a stay that failed.
+            home?.Show();
+            home?.RefreshBarsVisibility();
+            ZANTO.UI.BottomBar.BottomBar.Get()?.ActivateCurrentButton();
             await curtain.Close();
         }
     }

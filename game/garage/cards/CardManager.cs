@@ -68,7 +68,8 @@ public class CardManager : KeptSingleton<CardManager>
             LoadingWindow.Instance?.SetText("Initializing models... " + progress++ + "/12");
         }
         LoadingWindow.Instance?.SetText("Initializing models... 10/12");
-        return Task.CompletedTask;
+        // The player's own cards come last, so a fresh player starts with the starting cars unlocked.
+        return LoadCardsData(global::ZANTO.CloudSave.CloudSave.GetString(CardsSaveKey, ""));
     }
 
     static List<UpgradeStep> BuildUpgrades(CardRarity rarity, CardUpgradeModel? table)

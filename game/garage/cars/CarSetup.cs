@@ -6,6 +6,9 @@ public class CarSetup
     public int carID;
     public string carName = "";
 
+    /// <summary>Name of the car's model template; wrecks of other players' runs load it.</summary>
+    public string carObjName = "";
+
     public ZANTO.Car.Creator.CarType type;
 
     /// <summary>Driving values for the difficulty steps 0, 1 and 2.</summary>
@@ -27,4 +30,19 @@ public class CarSetup
 
     /// <summary>The car's looks: the standard look first, then the cool ones.</summary>
     public List<CarCoolnessSetup> carCoolnesses = new();
+
+    /// <summary>Copies the other car's type, id, names, driving values, multiplier, lives, paints and looks into this one.</summary>
+    public void Init(CarSetup other)
+    {
+        type = other.type;
+        carID = other.carID;
+        carName = other.carName;
+        carObjName = other.carObjName;
+        difficultyLevels = (Difficulty[])other.difficultyLevels.Clone();
+        multiplier = other.multiplier;
+        bodyLean = other.bodyLean;
+        baseLives = other.baseLives;
+        carColors = new List<CarColorSetup>(other.carColors);
+        carCoolnesses = new List<CarCoolnessSetup>(other.carCoolnesses);
+    }
 }

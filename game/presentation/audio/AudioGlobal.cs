@@ -1,11 +1,14 @@
 using Zanto.Engine.Audio;
 using ZANTO.Utils;
+using KeyStore = ZANTO.CloudSave.CloudSave;
 
 namespace ZANTO.Presentation;
 
 /// <summary>The menu audio: the swipe sound of the run curtain and the menu music that follows the equipped car.</summary>
 public class AudioGlobal : KeptSingleton<AudioGlobal>
 {
+    public const string MusicOnKey = "isMusicOn";
+
     public AudioSource swipeSource = null!;
     public AudioSource musicSource = null!;
 
@@ -28,7 +31,12 @@ public class AudioGlobal : KeptSingleton<AudioGlobal>
             musicSource.channel = AudioChannel.Music;
             musicSource.loop = true;
         }
+        AudioManager.musicOn = KeyStore.GetInt(MusicOnKey, 1) == 1;
+        ToggleMusic(AudioManager.musicOn);
     }
+
+    /// <summary>Enables or disables the menu music source; nothing is stored.</summary>
+    public virtual void ToggleMusic(bool isOn) => musicSource.enabled = isOn;
 
     /// <summary>Plays the swipe sound once.</summary>
     public virtual void Swipe()

@@ -1,4 +1,5 @@
 using Zanto.Engine;
+using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using ZANTO.Utils;
@@ -8,6 +9,11 @@ namespace ZANTO.Presentation;
 /// <summary>The run's music layers and car sounds.</summary>
 public class AudioManager : SceneSingleton<AudioManager>
 {
+    /// <summary>The player's music setting, loaded at start-up by the menu audio.</summary>
+    public static bool musicOn = true;
+
+    static AudioManager() => Engine.OnReset(() => musicOn = true);
+
     public float fullVolume = 1f;
 
     /// <summary>The music layer playing or about to play, 1..3.</summary>

@@ -27,7 +27,7 @@ public class LiveEventsManager : KeptSingleton<LiveEventsManager>
     }
 
     /// <summary>The location configurations whose id is listed, in the manager's order; empty when none matches.</summary>
-    public List<LocationConfig> GetLocationsById(List<int> ids) => locationConfigs.FindAll(c => ids.Contains(c.id));
+    public List<LocationConfig> GetLocationsById(List<int> ids) => locationConfigs.FindAll(c => ids.Contains(c.locationId));
 
     /// <summary>One event mode's timing.</summary>
     public struct ResultEvent

@@ -1,7 +1,16 @@
 namespace ZANTO.LiveEvents;
 
-/// <summary>The set-up of one location a run can be played at.</summary>
+/// <summary>One place a run can be played at: its id, its name and the scene a run there loads.</summary>
 public class LocationConfig
 {
-    public int id;
+    /// <summary>The location's name, shown on its postcard and matched by quests.</summary>
+    public string locationName = "";
+
+    /// <summary>The id the events' location lists, the stored tiles and the leaderboards use.</summary>
+    public int locationId;
+
+    /// <summary>The location scene a run there loads.</summary>
+    public string sceneName = "";
+
+    public string EditorID => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} - {1} - {2}", locationId, locationName, sceneName);
 }

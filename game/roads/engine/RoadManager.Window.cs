@@ -27,6 +27,8 @@ public partial class RoadManager
     /// <summary>Prepares a run: a new window with its start strip and every placement counter back to its start.</summary>
     public virtual void ResetRoad()
     {
+        isDuel = ZANTO.Run.GameplayManager.Instance?.isDuel ?? false;
+        isCoop = ZANTO.Run.GameplayManager.Instance?.isCoop ?? false;
         var car = CarMovement.Instance;
         if (car == null || !car.isTutorial) AnalyticsWrapper.LogEvent("endless_mode_started", NoParameters);
 

@@ -42,6 +42,9 @@ public partial class RoadManager : SceneSingleton<RoadManager>
 
     public int roadVisType;
     public bool firstStraight;
+
+    /// <summary>The run is a duel or a co-op run, as the run manager said when the run was reset.</summary>
+    public bool isDuel, isCoop;
     public Vector3 startRotation, targetRotation;
     public int roadType;
     public int roadTypeChange;

@@ -6,6 +6,9 @@ namespace ZANTO.Run;
 /// <summary>The in-run display: the banners and counters shown over a run.</summary>
 public partial class IngameController : SingletonBehaviour<IngameController>
 {
+    /// <summary>The restart buttons of the pause menu and of the end-of-run panel; the run window wires both.</summary>
+    public GameObject? restartButton, restartButtonGameOver;
+
     /// <summary>The text of the achievement banner last shown.</summary>
     public string achievementBanner = "";
 

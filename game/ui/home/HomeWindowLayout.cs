@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.LiveEvents;
 using ZANTO.Translations;
 using ZANTO.UI.Style;
 
@@ -11,7 +12,11 @@ public static class HomeWindowLayout
 {
     public const int SortingOrder = 10;
 
-    public static HomeWindow Create(Transform? parent) => WindowShell.Create<HomeWindow>(parent, "HomeWindow", SortingOrder, (window, canvas) =>
+    static readonly Vector2 MapButtonSize = new(420, 100);
+    const float MapButtonGap = 24, MapButtonsTop = -320;
+
+    /// <summary>Builds the window with a map start button for each of the locations.</summary>
+    public static HomeWindow Create(Transform? parent, IReadOnlyList<LocationConfig> locations) => WindowShell.Create<HomeWindow>(parent, "HomeWindow", SortingOrder, (window, canvas) =>
     {
         window.addTopBarEvents = window.isTopBarVisible = true;
         window.addBottomBarEvents = window.isBottomBarVisible = true;
@@ -22,5 +27,19 @@ public static class HomeWindowLayout
         var caption = window.discordButton.GetComponentInChildren<Label>(true)!;
         caption.fontSize = UIStyle.SmallSize;
         caption.Id("settings.community");
+        MapButtons(canvas, locations);
     });
+
+    /// <summary>One button per location down the right side; each starts an endless run there.</summary>
+    static void MapButtons(GameObject canvas, IReadOnlyList<LocationConfig> locations)
+    {
+        for (int i = 0; i < locations.Count; i++)
+        {
+            var location = locations[i];
+            var position = new Vector2(-40, MapButtonsTop - i * (MapButtonSize.Y + MapButtonGap));
+            var button = UIFactory.Button("Map " + location.locationName, canvas, new Vector2(1f, 1f), position, MapButtonSize,
+                location.locationName.ToUpperInvariant(), UIStyle.Accent);
+            button.gameObject.AddComponent<ZantoOnMap>().location = (Location)location.locationId;
+        }
+    }
 }

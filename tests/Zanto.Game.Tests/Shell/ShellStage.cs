@@ -36,7 +36,7 @@ sealed class ShellStage : IDisposable
         // Online, the bottom bar reads the season pass each time a window sets the bars.
         if (online) new GameObject("SeasonPass").AddComponent<ZANTO.SeasonPass.SeasonPassManager>();
         var root = ui.Root.transform;
-        Home = HomeWindowLayout.Create(root);
+        Home = HomeWindowLayout.Create(root, []);
         LatestUpdate = LatestUpdateWindowLayout.Create(root);
         Garage = FullScreen<GarageWindow>("GarageWindow", 30);
         Training = FullScreen<TrainingWindow>("TrainingWindow", 30);

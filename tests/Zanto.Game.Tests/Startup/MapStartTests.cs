@@ -16,12 +16,12 @@ public class MapStartTests
         public readonly List<string> Calls = new();
         public Exception? Failure;
 
-        public override Task Flow(EventConfig eventConfig, LocationConfig locationConfig)
+        public override System.Threading.Tasks.Task Flow(EventConfig eventConfig, LocationConfig locationConfig)
         {
-            Calls.Add(eventConfig.eventType + " at " + locationConfig.id
+            Calls.Add(eventConfig.eventType + " at " + locationConfig.locationId
                 + (HomeWindow.Get()!.Visible ? " over home" : " with home hidden")
                 + (GameplayTransitionController.Instance!.loadingOpen.activeSelf ? " under the curtain" : ""));
-            return Failure == null ? Task.CompletedTask : Task.FromException(Failure);
+            return Failure == null ? System.Threading.Tasks.Task.CompletedTask : System.Threading.Tasks.Task.FromException(Failure);
         }
     }
 
@@ -36,7 +36,9 @@ public class MapStartTests
             World.LoadMenuDirectly();
             StartupWorld.ConsentGivenBefore();
             World.RunToHome();
-            if (configured) LiveEventsManager.Instance!.locationConfigs.Add(new LocationConfig { id = (int)Location.MARS });
+            if (configured) LiveEventsManager.Instance!.locationConfigs.Add(new LocationConfig { locationId = (int)Location.MARS });
+            // The menu's own run window steps aside for the recording one.
+            EngineObject.DestroyImmediate(GameplayWindow.Get()!.gameObject);
             Run = new GameObject("Run Window").AddComponent<RecordingRunWindow>();
             var button = new GameObject("Map Mars");
             Map = button.AddComponent<Button>();
@@ -69,6 +71,7 @@ public class MapStartTests
         Assert.True(stage.World.Host.RunUntil(() => stage.Run.Calls.Count > 0, maxFrames: 300));
         Assert.Equal(new[] { "ENDLESS at 7 with home hidden under the curtain" }, stage.Run.Calls);
         Assert.True(stage.World.Host.RunUntil(() => stage.Curtain.loadingClose.activeSelf, maxFrames: 10));
+        Assert.True(HomeWindow.Get()!.Visible);
         stage.World.Host.StepSeconds(GameplayTransitionController.UncoverSeconds + 0.1f);
         Assert.False(stage.Curtain.loadingClose.activeSelf);
     }

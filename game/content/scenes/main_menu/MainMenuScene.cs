@@ -2,7 +2,9 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
 using Zanto.Metagame;
 using ZANTO.CloudCode;
+using ZANTO.Presentation;
 using ZANTO.Quests;
+using ZANTO.Run;
 using ZANTO.SeasonPass;
 using ZANTO.UI;
 using ZANTO.UI.Bars;
@@ -22,16 +24,18 @@ public static class MainMenuScene
     {
         var ui = MetaUi.Build().transform;
         StartCurtainUnderTheStartWindows(ui);
-        HomeWindowLayout.Create(ui);
+        HomeWindowLayout.Create(ui, LocationScenes.Existing());
         TopBarLayout.Create(ui);
         BottomBarLayout.Create(ui);
         LatestUpdateWindowLayout.Create(ui);
-        MenuCarStage.Build();
+        var stage = MenuCarStage.Build();
+        GameplayWindowLayout.Create(ui, stage);
         WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, _) => { });
 
         var managers = new GameObject("Managers");
         managers.AddComponent<QuestManager>();
         managers.AddComponent<CloudCodeManager>();
+        new GameObject("AudioGlobal").AddComponent<AudioGlobal>();
 
         // Last, so the scene's other objects have woken when the flow installs them.
         new GameObject("MetaFlow").AddComponent<MetaFlow>();

@@ -16,7 +16,8 @@ public static class MenuCarStage
     static readonly Color Sand = new(0.86f, 0.66f, 0.42f);
     static readonly Color Dune = new(0.78f, 0.55f, 0.33f);
 
-    public static void Build()
+    /// <summary>Builds the stage and gives its objects, which step aside while a location is loaded.</summary>
+    public static List<GameObject> Build()
     {
         CarPaint.Register(HomeMap);
         RenderSettings.ambientLight = new Color(0.6f, 0.55f, 0.55f);
@@ -43,5 +44,6 @@ public static class MenuCarStage
         var cars = new GameObject("MainMenuCars").AddComponent<MainMenuCars>();
         cars.carLights = MenuCarModel.LightsTemplate;
         cars.homeMapName = HomeMap;
+        return [sun, floor, view, cars.gameObject];
     }
 }

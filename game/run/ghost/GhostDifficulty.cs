@@ -1,0 +1,9 @@
+namespace ZANTO.Run;
+
+/// <summary>How hard the duel and co-op opponent drives.</summary>
+public enum GhostDifficulty
+{
+    EASY = 0,
+    NORMAL = 1,
+    HARD = 2,
+}
