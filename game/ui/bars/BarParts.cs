@@ -15,10 +15,10 @@ public static class BarParts
     public static readonly Color Coupons = new(0.52f, 0.82f, 0.91f);
     public const float CaptionSize = 30;
 
-    /// <summary>A strip across the canvas along its top (y anchor 1) or bottom (y anchor 0).</summary>
+    /// <summary>A strip across the whole canvas along its top (y anchor 1) or bottom (y anchor 0).</summary>
     public static GameObject StripAlong(GameObject canvas, float yAnchor, float height)
     {
-        var strip = UIFactory.Element("Strip", canvas, new Vector2(0.5f, yAnchor), Vector2.Zero, new Vector2(1920, height));
+        var strip = UIFactory.Across("Strip", canvas, yAnchor, 0, height);
         UIFactory.Fill(strip, Strip);
         return strip;
     }

@@ -16,7 +16,10 @@ public static class BottomBarLayout
     const float TabWidth = 130;
 
     static readonly Vector2 Left = new(0f, 0.5f), Right = new(1f, 0.5f);
-    static readonly Vector2 SideButton = new(250, 110);
+    static readonly Vector2 SideButton = new(236, 110);
+    const float SideGap = 16;
+    /// <summary>Room the two tabs take at most (training wide), and the three side buttons with the margins.</summary>
+    const float TabsRoom = 500, SideRoom = 30 + 3 * 236 + 2 * SideGap;
 
     /// <summary>The tabs differ only in these values; the label width is the room its word takes when the tab is wide.</summary>
     static readonly (string name, string id, string english, float labelWidth, Color icon)[] tabs =
@@ -35,12 +38,18 @@ public static class BottomBarLayout
         bar.homeButton = Tab(row, tabs[0]);
         bar.trainingButton = Tab(row, tabs[1]);
 
-        bar.playButton = BarParts.Button("PlayButton", strip, UIFactory.Center, new Vector2(-80, 20), new Vector2(360, 150), "home.play", "DRIVE", UIStyle.Accent);
+        // The play button sits centred in the room between the tabs and the side buttons, so the
+        // three groups never overlap however narrow the window.
+        var playRoom = UIFactory.Across("PlayRoom", strip, 0.5f, 0, Height, TabsRoom, SideRoom);
+        bar.playButton = BarParts.Button("PlayButton", playRoom, UIFactory.Center, new Vector2(0, 20), new Vector2(360, 150), "home.play", "DRIVE", UIStyle.Accent);
         bar.playButton.GetComponentInChildren<Label>(true)!.fontSize = UIStyle.TitleSize;
-        bar.garageButton = BarParts.Button("GarageButton", strip, Right, new Vector2(-570, 0), SideButton, "bar.garage", "GARAGE", UIStyle.Secondary);
-        bar.storeButton = BarParts.Button("StoreButton", strip, Right, new Vector2(-30, 0), SideButton, "bar.store", "STORE", UIStyle.Secondary);
+        bar.garageButton = BarParts.Button("GarageButton", strip, Right, new Vector2(SideX(2), 0), SideButton, "bar.garage", "GARAGE", UIStyle.Secondary);
+        bar.storeButton = BarParts.Button("StoreButton", strip, Right, new Vector2(SideX(0), 0), SideButton, "bar.store", "STORE", UIStyle.Secondary);
         SeasonPass(bar, strip);
     });
+
+    /// <summary>The x offset from the right edge of the side button at this place, counted from the right.</summary>
+    static float SideX(int fromRight) => -30 - fromRight * (SideButton.X + SideGap);
 
     static BottomBarButton Tab(GameObject row, (string name, string id, string english, float labelWidth, Color icon) tab)
     {
@@ -76,14 +85,14 @@ public static class BottomBarLayout
 
     static void SeasonPass(BottomBar.BottomBar bar, GameObject strip)
     {
-        var button = BarParts.Button("SeasonPassButton", strip, Right, new Vector2(-300, 0), SideButton, "bar.seasonpass", "SEASON PASS", UIStyle.Secondary);
+        var button = BarParts.Button("SeasonPassButton", strip, Right, new Vector2(SideX(1), 0), SideButton, "bar.seasonpass", "SEASON PASS", UIStyle.Secondary);
         bar.seasonPassButton = button;
         var go = button.gameObject;
         var caption = RectTransform.Of(go.GetComponentInChildren<Label>(true)!.gameObject);
         caption.anchoredPosition = new Vector2(0, 22);
-        caption.sizeDelta = new Vector2(230, 50);
+        caption.sizeDelta = new Vector2(SideButton.X - 20, 50);
 
-        var track = UIFactory.Element("Slider", go, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(210, 30));
+        var track = UIFactory.Element("Slider", go, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(SideButton.X - 40, 30));
         UIFactory.Fill(track, new Color(0, 0, 0, 0.5f), catchesPointer: false);
         var fill = UIFactory.Stretch("Fill", track);
         UIFactory.Fill(fill, BarParts.Caps, catchesPointer: false);
@@ -92,7 +101,7 @@ public static class BottomBarLayout
         slider.fillRect = RectTransform.Of(fill);
         slider.value = 0;
         bar.seasonPassSlider = slider;
-        bar.seasonPassProgressText = UIFactory.Text("Progress", track, UIFactory.Center, Vector2.Zero, new Vector2(210, 30), "", 24, UIStyle.Title);
+        bar.seasonPassProgressText = UIFactory.Text("Progress", track, UIFactory.Center, Vector2.Zero, new Vector2(SideButton.X - 40, 30), "", 24, UIStyle.Title);
 
         bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(10, 10), out var badge);
         bar.seasonPassNotification = badge;
@@ -103,7 +112,7 @@ public static class BottomBarLayout
     /// <summary>A look of the season-pass button: a coloured edge along its top.</summary>
     static GameObject Look(GameObject button, string name, Color colour)
     {
-        var look = UIFactory.Element(name, button, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(250, 8));
+        var look = UIFactory.Element(name, button, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(SideButton.X, 8));
         UIFactory.Fill(look, colour, catchesPointer: false);
         return look;
     }

@@ -16,8 +16,9 @@ public static class TopBarLayout
     const float Height = 120;
 
     static readonly Vector2 Right = new(1f, 0.5f);
-    static readonly Vector2 SmallButton = new(196, 84);
-    const float SmallCaption = 22;
+    // Five of these with their gaps and the counters fit the narrowest canvas.
+    static readonly Vector2 SmallButton = new(186, 84);
+    const float SmallCaption = 20;
 
     public static TopBar.TopBar Create(Transform? parent) => WindowShell.Create<TopBar.TopBar>(parent, "TopBar", SortingOrder, (bar, canvas) =>
     {
@@ -29,7 +30,8 @@ public static class TopBarLayout
         bar.hcButton = Shortcut(attractor.couponsText);
         bar.plusButton = UIFactory.Button("PlusButton", strip, new Vector2(0f, 0.5f), new Vector2(576, 0), new Vector2(84, 84), "+", UIStyle.Accent);
 
-        bar.noConnectionIcon = UIFactory.Element("NoConnectionIcon", strip, new Vector2(0f, 0.5f), new Vector2(680, 0), new Vector2(170, 64));
+        // Hangs just below the bar under the counters, clear of the buttons at any window shape.
+        bar.noConnectionIcon = UIFactory.Element("NoConnectionIcon", strip, Vector2.Zero, new Vector2(24, -60), new Vector2(170, 54));
         UIFactory.Fill(bar.noConnectionIcon, new Color(0.81f, 0.24f, 0.2f), catchesPointer: false);
         UIFactory.Text("Label", bar.noConnectionIcon, UIFactory.Center, Vector2.Zero, new Vector2(160, 60), "OFFLINE", UIStyle.SmallSize, UIStyle.Title).Id("common.offline");
 

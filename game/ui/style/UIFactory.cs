@@ -20,7 +20,7 @@ public static class UIFactory
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         go.AddComponent<CanvasScaler>();
-        // Wide windows fit the height, narrow ones the width; set once, as the canvas wakes.
+        // Wide windows fit the height, narrow ones the width; set again whenever the window changes shape.
         go.AddComponent<CanvasScalerSetup>();
         return canvas;
     }
@@ -34,6 +34,23 @@ public static class UIFactory
         rt.anchorMin = rt.anchorMax = rt.pivot = anchor;
         rt.anchoredPosition = position;
         rt.sizeDelta = size;
+        return go;
+    }
+
+    /// <summary>
+    /// A band across the parent's width at a height anchor (0 bottom, 1 top), inset from the left
+    /// and right edges, so it follows the parent's width at any window shape.
+    /// </summary>
+    public static GameObject Across(string name, GameObject parent, float yAnchor, float y, float height, float left = 0, float right = 0)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var rt = RectTransform.Of(go);
+        rt.anchorMin = new Vector2(0f, yAnchor);
+        rt.anchorMax = new Vector2(1f, yAnchor);
+        rt.pivot = new Vector2(0.5f, yAnchor);
+        rt.sizeDelta = new Vector2(-(left + right), height);
+        rt.anchoredPosition = new Vector2((left - right) / 2f, y);
         return go;
     }
 

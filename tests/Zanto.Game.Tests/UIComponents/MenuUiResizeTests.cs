@@ -16,7 +16,7 @@ public sealed class MenuUiResizeTests : IDisposable
     public void Dispose() => scope.Dispose();
 
     [Fact]
-    public void MenuUiReportsTheLastSizeOfAResizeBurstAndKeepsItsCanvasMatch()
+    public void MenuUiReportsTheLastSizeOfAResizeBurstAndRefitsItsCanvasToTheNewShape()
     {
         MetaFlow.IsOnline = false;
         Insta.Install(new Controller());
@@ -34,7 +34,8 @@ public sealed class MenuUiResizeTests : IDisposable
         }
         scope.Host.StepSeconds(0.5f);
         Assert.Equal([1400, 1024], reports.ToArray());
-        Assert.Equal(1f, scaler.matchWidthOrHeight);
+        // 1024 x 768 is an aspect of 1.333: t = 0.0533 / 0.28 of the way from the width to the height.
+        Assert.Equal(0.19f, scaler.matchWidthOrHeight, 2);
         Assert.NotNull(MainMenuController.Instance);
     }
 }

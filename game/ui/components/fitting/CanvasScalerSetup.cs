@@ -3,8 +3,10 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 
 /// <summary>
-/// Sets once, on waking, how the canvas scaler weighs width against height from the screen's
-/// aspect: wide screens fit the height, screens of 1.28 or narrower take the other end.
+/// Sets how the canvas scaler weighs width against height from the screen's aspect: wide
+/// screens fit the height, screens of 1.28 or narrower take the other end. It applies its rule
+/// on waking and again on every window-shape report and whenever its canvas is shown, since a
+/// desktop window is resized and switched to fullscreen while the game runs.
 /// </summary>
 public class CanvasScalerSetup : Behaviour
 {
@@ -14,12 +16,26 @@ public class CanvasScalerSetup : Behaviour
     public float minMatch;
     public float maxMatch = 1f;
 
+    WindowChange.WindowAction? reapply;
+
     protected override void Awake() => ChangeScale();
+
+    protected override void OnEnable()
+    {
+        ChangeScale();
+        reapply ??= ChangeScale;
+        WindowChange.OnWindowChange += reapply;
+    }
+
+    protected override void OnDisable()
+    {
+        if (reapply != null) WindowChange.OnWindowChange -= reapply;
+    }
 
     void ChangeScale()
     {
         var scaler = GetComponent<CanvasScaler>();
-        if (scaler == null) return;
+        if (scaler == null || Screen.height <= 0) return;
         scaler.matchWidthOrHeight = MatchFor((float)Screen.width / Screen.height);
     }
 

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.UI;
+
+namespace Zanto.Game.Tests.Shell;
+
+/// <summary>The shell's layout after the window changes shape while the game runs.</summary>
+public class WindowShapeTests
+{
+    /// <summary>A control's rectangle in window pixels.</summary>
+    static (Vector2 min, Vector2 max) OnScreen(GameObject control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.Of(control).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    /// <summary>The home screen, opened in the usual window and then resized to the given shape.</summary>
+    static ShellStage HomeReshapedTo(int width, int height)
+    {
+        var stage = new ShellStage();
+        stage.SkipLatestUpdate();
+        stage.OpenHome();
+        Screen.SetSize(width, height);
+        stage.Host.StepSeconds(1.2f);
+        return stage;
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(1500, 1000)]
+    [InlineData(1680, 720)]
+    [InlineData(1280, 720)]
+    public void AfterAResizeEveryBarControlIsOnScreenAndNoneOverlapsAnother(int width, int height)
+    {
+        using var stage = HomeReshapedTo(width, height);
+
+        var controls = stage.Top.GetComponentsInChildren<Button>().Concat(stage.Bottom.GetComponentsInChildren<Button>())
+            .Where(b => b.gameObject.activeInHierarchy).Select(b => (b.name, rect: OnScreen(b.gameObject))).ToList();
+        Assert.True(controls.Count >= 12, "only " + controls.Count + " bar controls shown");
+        foreach (var (name, (min, max)) in controls)
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width + 0.5f && max.Y <= height + 0.5f,
+                name + " lies outside the " + width + "x" + height + " window: " + min + " to " + max);
+        for (int i = 0; i < controls.Count; i++)
+            for (int j = i + 1; j < controls.Count; j++)
+            {
+                var (a, b) = (controls[i].rect, controls[j].rect);
+                bool overlap = a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
+                Assert.False(overlap, controls[i].name + " overlaps " + controls[j].name + " at " + width + "x" + height);
+            }
+    }
+
+    [Theory]
+    [InlineData(1680, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void AnUncoveredCurtainParksWhollyOffAWindowOfAnyShape(int width, int height)
+    {
+        using var stage = HomeReshapedTo(width, height);
+
+        Assert.True(stage.Uncovered);
+        foreach (var piece in stage.Curtain.GetComponentsInChildren<Image>())
+        {
+            if (!piece.gameObject.activeInHierarchy || piece.name == "Blocker") continue;
+            var (min, _) = OnScreen(piece.gameObject);
+            Assert.True(min.X >= width, piece.name + " still shows at x " + min.X + " of a " + width + " wide window");
+        }
+    }
+}
