@@ -18,5 +18,6 @@ public static class GameContent
         ZANTO.Content.TestProps.TestPropsScene.Register();
         KenyaDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
+        ZANTO.Content.Dev.DevRoadScene.Register();
     }
 }

@@ -223,6 +223,7 @@ public partial class CarMovement
         Vibrate(0.5f);
         Voice(0);
         if (destroyer) return;
+        RoadManager.Instance?.PlaceServiceNow();
         carObject?.SetExhaust(hitNR);
         IngameController.Instance?.SetDamageBar(hitNR);
     }

@@ -4,6 +4,7 @@ using Zanto.Engine;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using ZANTO.Online;
+using ZANTO.Run;
 using ZANTO.Utils;
 
 namespace Roads;
@@ -99,8 +100,11 @@ public partial class RoadManager
 
         var e = addHelper.eulerAngles;
         startRotation = targetRotation = new Vector3(Rotation.Wrap360(e.X), Rotation.Wrap360(e.Y), Rotation.Wrap360(e.Z));
+        AICars.Instance?.ResetCars();
         brdrIndLeft = GameRandom.Range(0, 6);
         brdrIndRight = GameRandom.Range(6, 10);
+        breakfillersL?.DeactivateAll();
+        breakfillersR?.DeactivateAll();
     }
 
     static bool Side() => GameRandom.Range(0f, 1f) > 0.5f;

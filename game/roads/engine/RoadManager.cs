@@ -83,6 +83,7 @@ public partial class RoadManager : SceneSingleton<RoadManager>
         mesh = GetComponent<MeshFilter>()!.mesh;
         mesh.MarkDynamic();
         coll = GetComponent<MeshCollider>()!;
+        riObj = GetComponent<RoadIndicators>();
         planeLength = roadLength / planeCount;
         int vertexCount = 2 * planeCount + 2;
         verts = new Vector3[vertexCount];

@@ -22,10 +22,14 @@ public class AICars : SceneSingleton<AICars>
     /// <summary>Every pooled traffic car; a car is free while it is inactive.</summary>
     public readonly List<GameObject> cars = new();
 
+    /// <summary>The warning markers put in front of oncoming cars.</summary>
+    public Roads.CarAlert? carAlert;
+
     /// <summary>Takes every traffic car off the road and lets new ones come again, in both lanes.</summary>
     public void ResetCars()
     {
         foreach (var car in cars) car.SetActive(false);
+        carAlert?.DeactivateAll();
         setCars = setLeft = true;
     }
 }

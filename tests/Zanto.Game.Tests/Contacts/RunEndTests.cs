@@ -310,14 +310,16 @@ public class RunEndTests
         using var world = new ContactStrip(setUp: _ =>
         {
             new GameObject("Pick-ups").AddComponent<PowerupManager>();
-            new GameObject("Obstacles").AddComponent<Roads.ObstacleManager>();
+            Templates.Register("Test/Rock", () => new GameObject("Rock"));
+            var obstacles = new GameObject("Obstacles").AddComponent<ObstacleManager>();
+            obstacles.decorationObjects = [new Roads.MDObject { objectArray = ["Test/Rock"] }];
         });
         world.UntilControl();
         var car = world.Car;
         var cap = new GameObject("Cap");
         PowerupManager.Instance!.pooled.Add(cap);
-        var rock = new GameObject("Rock");
-        Roads.ObstacleManager.Instance!.pooled.Add(rock);
+        var rock = ObstacleManager.Instance!.GetNewDecoration(0)!;
+        rock.SetActive(true);
         world.Steps(200);
         car.CarCrashed(true);
         world.Steps(10);

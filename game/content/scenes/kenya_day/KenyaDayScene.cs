@@ -1,7 +1,5 @@
-using Zanto.Engine.Objects;
+using Roads;
 using Zanto.Engine.Scenes;
-using ZANTO.Content.TestProps;
-using ZANTO.Content.TestStrip;
 
 namespace ZANTO.Content.Scenes;
 
@@ -16,15 +14,6 @@ public static class KenyaDayScene
     public static void Register()
     {
         RoadTestScene.RegisterAssets();
-        SceneManager.Register(Name, Build);
-    }
-
-    static void Build(Scene scene)
-    {
-        // Started straight into the location, no boot has made the key store the car reads as it wakes.
-        if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
-        RoadTestScene.Build(scene, keyboard: false);
-        DesktopControl.Install(new GameObject("Desktop control"));
-        new GameObject("Run end").AddComponent<RunEndKeys>();
+        SceneManager.Register(Name, scene => DesktopRoadScene.Build<RoadManager>(scene));
     }
 }

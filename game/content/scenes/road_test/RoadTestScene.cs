@@ -28,7 +28,10 @@ public static class RoadTestScene
     }
 
     /// <summary>Builds the location; with keyboard the car is driven through the gamepad path, which the keyboard feeds.</summary>
-    public static CarMovement Build(Scene scene, bool keyboard)
+    public static CarMovement Build(Scene scene, bool keyboard) => Build<RoadManager>(scene, keyboard, null);
+
+    /// <summary>Builds the location on the road of type <typeparamref name="TRoad"/>, which <paramref name="dress"/> may furnish first.</summary>
+    public static CarMovement Build<TRoad>(Scene scene, bool keyboard, Action<TRoad>? dress) where TRoad : RoadManager, new()
     {
         RunSceneParts.Sun();
         RenderSettings.fog = true;
@@ -38,14 +41,15 @@ public static class RoadTestScene
         RunSceneParts.Managers(keyboard);
 
         var carRoot = new GameObject("Player car");
-        var road = BuildRoad(carRoot.transform);
+        var road = BuildRoad<TRoad>(carRoot.transform);
+        dress?.Invoke(road);
         var car = RunSceneParts.PlayerCar(carRoot, TestStripScene.Track, road.camFollower!);
         car.groundTrans = Ground();
         BuildRig(road.camFollower!);
         return car;
     }
 
-    static RoadManager BuildRoad(Transform car)
+    static TRoad BuildRoad<TRoad>(Transform car) where TRoad : RoadManager, new()
     {
         var go = new GameObject("Road");
         go.AddComponent<MeshFilter>();
@@ -60,7 +64,7 @@ public static class RoadTestScene
         var followerHelper = new GameObject("CamFollowerHelper").transform;
         followerHelper.SetParent(follower, false);
 
-        var road = go.AddComponent<RoadManager>();
+        var road = go.AddComponent<TRoad>();
         road.planeCount = PlaneCount;
         road.roadLength = RoadLength;
         road.roadStart = RoadStart;

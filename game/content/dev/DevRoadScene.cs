@@ -1,0 +1,33 @@
+using Zanto.Engine.Objects;
+using Zanto.Engine.Scenes;
+using ZANTO.Content.Roadside;
+using ZANTO.Content.Scenes;
+using ZANTO.Run;
+
+namespace ZANTO.Content.Dev;
+
+/// <summary>
+/// The developer road: the plain location whose building step arms and spawns the six roadside
+/// businesses with their signs and indicators, beside lots from a small neutral pool.
+/// </summary>
+public static class DevRoadScene
+{
+    public const string Name = "dev_road";
+    public const string Prefix = "Dev/";
+
+    public static void Register()
+    {
+        RoadTestScene.RegisterAssets();
+        RoadsideTemplates.Register(Prefix, RoadsidePalette.Plain);
+        NeutralPoolKit.Register(Prefix, RoadsidePalette.Plain);
+        SceneManager.Register(Name, Build);
+    }
+
+    static void Build(Scene scene)
+    {
+        DesktopRoadScene.Build<DevRoad>(scene, road => RoadsideTemplates.Dress(road, Prefix));
+        NeutralPoolKit.Pool(Prefix);
+        var traffic = new GameObject("Traffic");
+        traffic.AddComponent<AICars>().carAlert = RoadsideTemplates.Alerts(traffic, Prefix);
+    }
+}

@@ -1,0 +1,21 @@
+using Roads;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Scenes;
+using ZANTO.Content.TestProps;
+using ZANTO.Content.TestStrip;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>A road location started on its own on the desktop: driven with the keyboard, an ended run revived, declined or restarted from the keys.</summary>
+public static class DesktopRoadScene
+{
+    public static CarMovement Build<TRoad>(Scene scene, Action<TRoad>? dress = null) where TRoad : RoadManager, new()
+    {
+        // Started straight into the location, no boot has made the key store the car reads as it wakes.
+        if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+        var car = RoadTestScene.Build(scene, keyboard: false, dress);
+        DesktopControl.Install(new GameObject("Desktop control"));
+        new GameObject("Run end").AddComponent<RunEndKeys>();
+        return car;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Roads;
+
+/// <summary>The definitions of one edge kind.</summary>
+public sealed class MDEdge
+{
+    public Edge[] edgeArray = [];
+}

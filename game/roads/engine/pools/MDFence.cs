@@ -1,0 +1,7 @@
+namespace Roads;
+
+/// <summary>The definitions of one fence kind.</summary>
+public sealed class MDFence
+{
+    public Fence[] fenceArray = [];
+}

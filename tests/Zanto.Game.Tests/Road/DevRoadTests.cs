@@ -1,0 +1,103 @@
+using System.Numerics;
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Objects;
+using ZANTO.Run;
+
+namespace Zanto.Game.Tests.Road;
+
+public class DevRoadTests
+{
+    static GameObject? Active(params GameObject?[] objects) => objects.FirstOrDefault(o => o != null && o.activeSelf);
+
+    [Fact]
+    public void TheSideSignTheRoadMarkingThenTheStationWithItsArrowAndDrivingThroughRefills()
+    {
+        using var world = new DevRoadWorld();
+        var road = world.Road;
+        world.UntilControl();
+        Assert.True(world.Host.RunUntil(() => road.gasSign!.activeSelf, 20000), "no gas sign");
+        int signPlane = road.planeNumber;
+        bool right = road.nextGasStationRight;
+        float s = right ? 1 : -1;
+        var marker = road.planeIDs[signPlane];
+        Assert.Equal(marker.position + marker.right * (s * 4.2f) + new Vector3(0, 0.05f, 0), road.gasSign!.transform.position);
+        Assert.Contains(road.gasSign, road.obstacles[signPlane]);
+        Assert.Equal(signPlane, road.gasSign.GetComponent<PlaneID>()!.index);
+        Assert.False(AICars.Instance!.setCars);
+
+        Assert.True(world.Host.RunUntil(() => road.gasSignRoad!.activeSelf, 2000), "no road marking");
+        Assert.Equal(signPlane + 5, road.planeNumber);
+        Assert.Equal(road.planeIDs[signPlane + 5].position + road.planeIDs[signPlane + 5].right * (s * 1.4f) + new Vector3(0, 0.05f, 0), road.gasSignRoad!.transform.position);
+
+        var station = right ? road.gasStationR[0]! : road.gasStationL[0]!;
+        Assert.True(world.Host.RunUntil(() => station.activeSelf, 2000), "no station");
+        int stationPlane = road.planeNumber;
+        Assert.InRange(stationPlane, signPlane + 11, signPlane + 30);
+        var at = road.planeIDs[stationPlane];
+        Assert.Equal(at.position + at.right * (s * road.newRoadWidth), station.transform.position);
+        var arrow = road.riObj!.GetGasIndicator()!;
+        Assert.True(arrow.activeSelf);
+        Assert.Equal(road.planeIDs[stationPlane - 11].position + road.planeIDs[stationPlane - 10].right * (s * 0.5f), arrow.transform.position);
+        Assert.True(AICars.Instance.setCars);
+        Assert.Equal(right, IngameController.Instance!.fuelPopupRight);
+        Assert.True(road.placingBigL > 0 || road.placingBigR > 0);
+
+        // The car keeps to the lane on the station's side to be served.
+        var car = world.Car;
+        car.fuel = 30;
+        var lane = car.transform.position;
+        car.transform.position = new Vector3(s * MathF.Abs(lane.X), lane.Y, lane.Z);
+        float past = station.transform.position.Z + 22;
+        Assert.True(world.Host.RunUntil(() => car.transform.position.Z > past, 3000), "the car never passed the station");
+        Assert.InRange(car.fuel, 95f, 100f);
+        Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
+    }
+
+    [Fact]
+    public void ADoughnutShopStandsSixtyToAHundredAndTwentyPlanesIn()
+    {
+        using var world = new DevRoadWorld();
+        var road = world.Road;
+        world.UntilControl();
+        int start = road.planeNumber;
+        Assert.True(world.Host.RunUntil(() => Active(road.doughnutL, road.doughnutR) != null, 40000), "no doughnut shop");
+        // Counted down on every plane after the start; a shop waits for its side while a lot stands there.
+        Assert.InRange(road.planeNumber - start, 60, 140);
+        var arrow = road.riObj!.GetDonutIndicator()!;
+        Assert.True(arrow.activeSelf);
+    }
+
+    [Fact]
+    public void ARestartTakesTheRoadsidePiecesBackAndLaysThemAgain()
+    {
+        using var world = new DevRoadWorld();
+        var road = world.Road;
+        var pool = world.Pool;
+        world.UntilControl();
+        int pieces = pool.transform.childCount;
+        Assert.True(world.Host.RunUntil(() => Active(road.gasStationL[0], road.gasStationR[0]) != null, 40000), "no station");
+        var station = Active(road.gasStationL[0], road.gasStationR[0])!;
+        var laid = pool.bordersL.Values.SelectMany(l => l).Concat(pool.bordersR.Values.SelectMany(l => l)).Where(o => o.obj!.activeSelf).Select(o => o.obj!).ToList();
+        Assert.NotEmpty(laid);
+
+        world.Car.CarCrashed(true);
+        world.Host.Step(20);
+        world.Car.FollowGO(0);
+        world.Host.Step(60);
+        IngameController.Instance!.RestartRun();
+        world.Host.Step(2);
+        Assert.False(station.activeSelf);
+        Assert.False(road.gasSign!.activeSelf);
+        Assert.False(road.riObj!.GetGasIndicator()!.activeSelf);
+        var again = pool.bordersL.Values.SelectMany(l => l).Concat(pool.bordersR.Values.SelectMany(l => l)).Where(o => o.obj!.activeSelf).ToList();
+        Assert.NotEmpty(again);
+        // The start strip's lots stand beside the first window again, from the same copies.
+        Assert.All(again, o => Assert.InRange(o.obj!.transform.position.Z, road.roadStart - 1, road.roadStart + road.roadLength + 30));
+        Assert.Equal(pieces, pool.transform.childCount);
+        world.UntilControl();
+        world.Host.Step(500);
+        Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
+    }
+}

@@ -1,0 +1,40 @@
+using Roads;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Scenes;
+using Zanto.Game.Tests.Data;
+using ZANTO.Content.Dev;
+
+namespace Zanto.Game.Tests.Road;
+
+/// <summary>The developer road scene as the game registers it, one physics step per frame.</summary>
+sealed class DevRoadWorld : IDisposable
+{
+    readonly DataScope data = new();
+    public HeadlessHost Host => data.Host;
+    public readonly CarMovement Car;
+    public readonly DevRoad Road;
+
+    public DevRoadWorld(bool zen = false, Action? beforeLoad = null)
+    {
+        Host.FrameDelta = 1f / 50f;
+        ScoresManager.isZenMode = zen;
+        beforeLoad?.Invoke();
+        DevRoadScene.Register();
+        SceneManager.LoadScene(DevRoadScene.Name);
+        Host.Frame();
+        Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");
+        Road = (DevRoad)(RoadManager.Instance ?? throw new InvalidOperationException("No road"));
+    }
+
+    public ObstacleManager Pool => ObstacleManager.Instance!;
+
+    public void UntilControl() => Assert.True(Host.RunUntil(() => !Car.startDelay, 1000));
+
+    /// <summary>Steps until the road has laid the plane with that number and its building step has run.</summary>
+    public void UntilPlane(int planeNumber, int maxSteps = 20000) =>
+        Assert.True(Host.RunUntil(() => Road.planeNumber >= planeNumber, maxSteps), "the road never reached plane " + planeNumber);
+
+    public Core.LogCapture Log => data.Log;
+
+    public void Dispose() => data.Dispose();
+}
