@@ -28,7 +28,12 @@ public static class Application
     /// <summary>Called by the host when the window gains or loses focus.</summary>
     public static void NotifyFocus(bool focused)
     {
-        if (focused == isFocused) return;
+        // Checked before the callbacks' closure exists, so the host's call every frame allocates nothing.
+        if (focused != isFocused) ChangeFocus(focused);
+    }
+
+    static void ChangeFocus(bool focused)
+    {
         isFocused = focused;
         ForEachLive(b => b.OnApplicationFocus(focused));
         ForEachLive(b => b.OnApplicationPause(!focused));
