@@ -41,6 +41,14 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
     // It shares the games service's object, so a second copy takes only itself away.
     protected override InstancePolicy Policy => InstancePolicy.FirstWinsRemovingComponent;
 
+    // Every start, the developer boot and a location started on its own included, counts on
+    // from the stored counter before a run can add to it.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsInstance) Init();
+    }
+
     public void Init() => timePlayed = CloudSave.GetInt(TimePlayedKey, 0);
 
     public int TimePlayed => timePlayed;
@@ -48,7 +56,8 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
     /// <summary>Adds run seconds or a save point to the counter that orders copies of the progress.</summary>
     public void AddTimePlayed(int n)
     {
-        timePlayed += n;
+        // At the largest value the counter stays there instead of wrapping to a negative one.
+        timePlayed = (int)Math.Clamp((long)timePlayed + n, 0, int.MaxValue);
         CloudSave.SetInt(TimePlayedKey, timePlayed, false);
     }
 
@@ -101,14 +110,20 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
     /// <summary>
     /// Merges a save string into the progress. The time-played counter decides which side is
     /// newer: an equal or larger one takes over the balances, a smaller one only raises what
-    /// merges by maximum, and the newer local progress is written back.
+    /// merges by maximum, and the newer local progress is written back. The whole string is
+    /// read before anything is applied: a field or list entry that is no count (not a number,
+    /// or negative) is skipped with a warning and costs only itself.
     /// </summary>
     public void ParseSaveGameString(string text)
     {
         var fields = text.Split('$');
         if (fields.Length < 8) return;
-        int counter = SaveText.TryParseInt(fields[0], out var c) ? c : 0;
         var scores = ScoresManager.Instance ?? throw new InvalidOperationException("The save string needs the scores manager");
+        int counter = Field(fields, 0, out var c) ? c : 0;
+        bool hasMoney = Field(fields, 1, out var money);
+        bool hasPosts = Field(fields, 2, out var posts);
+        bool hasDonuts = Field(fields, 3, out var donuts);
+        SkipBadListEntries(fields);
         if (counter < timePlayed)
         {
             // The local cards are newer than the copy's: loading its cards would put older card states back.
@@ -120,11 +135,36 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
         }
         timePlayed = counter;
         CloudSave.SetInt(TimePlayedKey, timePlayed, false);
-        if (Field(fields, 1, out var money) && money != scores.currentMoney) scores.AddMoney(money - scores.currentMoney, Vector3.Zero);
-        if (Field(fields, 2, out var posts) && posts != scores.currentPostcards) scores.AddPostcards(posts - scores.currentPostcards, Vector3.Zero);
-        if (Field(fields, 3, out var donuts) && donuts > scores.currentDonuts) scores.AddDonuts(donuts - scores.currentDonuts);
+        if (hasMoney && money != scores.currentMoney) scores.AddMoney(money - scores.currentMoney, Vector3.Zero);
+        if (hasPosts && posts != scores.currentPostcards) scores.AddPostcards(posts - scores.currentPostcards, Vector3.Zero);
+        if (hasDonuts && donuts > scores.currentDonuts) scores.AddDonuts(donuts - scores.currentDonuts);
         Merge(fields, loadCards: true);
         ReadProfileAndAdditional(fields);
+    }
+
+    // The statistics, track statistics and town levels: ";" lists of counts, merged by maximum.
+    static readonly int[] countListFields = [8, 9, 10, 11, 12, 14, 15, 16];
+    const int CarPointsField = 10;
+
+    // A bad entry becomes 0, which the merge by maximum leaves as the current value.
+    static void SkipBadListEntries(string[] fields)
+    {
+        foreach (var index in countListFields)
+        {
+            if (index >= fields.Length || fields[index].Length == 0) continue;
+            var entries = fields[index].Split(';');
+            bool skipped = false;
+            for (int k = 0; k < entries.Length; k++)
+            {
+                bool count = long.TryParse(entries[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+                    && value >= 0 && (index == CarPointsField || value <= int.MaxValue);
+                if (count) continue;
+                Log.Warning("[OLD] Skipped entry " + k + " of field [" + index + "], which is not a count: " + entries[k]);
+                entries[k] = "0";
+                skipped = true;
+            }
+            if (skipped) fields[index] = string.Join(";", entries);
+        }
     }
 
     void Merge(string[] fields, bool loadCards)
@@ -150,11 +190,16 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
         if (fields.Length >= 20) additionalLoadedText = string.Join("$", fields, 19, fields.Length - 19);
     }
 
-    /// <summary>A numeric field; one that is no number is skipped with a warning.</summary>
+    /// <summary>A count field; one that is no number, or a negative one, is skipped with a warning.</summary>
     static bool Field(string[] fields, int index, out int value)
     {
-        if (SaveText.TryParseInt(fields[index], out value)) return true;
-        Log.Warning("[OLD] Skipped field [" + index + "], which is not a number: " + fields[index]);
+        if (!SaveText.TryParseInt(fields[index], out value))
+        {
+            Log.Warning("[OLD] Skipped field [" + index + "], which is not a number: " + fields[index]);
+            return false;
+        }
+        if (value >= 0) return true;
+        Log.Warning("[OLD] Skipped field [" + index + "], which is negative");
         return false;
     }
 

@@ -96,6 +96,40 @@ public class LegacySaveTests
         Assert.Equal(2, world.Scope.Log.Count("[OLD] Skipped field"));
     }
 
+    // Each row: the fields set, the caps, postcards, car 0's distance and the track-0 record
+    // that follow, and the warning that names what was skipped.
+    [Theory]
+    [InlineData("6$900$5$0$$$$$10;x;0$1;1;1$5;5;5$0$0$$200$0$0$0", 900, 5, 1f, 200, "entry 1 of field [8]")]
+    [InlineData("6$900$5$0$$$$$10;0;0$1;1;1$5;5;5$0$0$$200;-7$0$0$0", 900, 5, 1f, 200, "entry 1 of field [14]")]
+    [InlineData("6$900$5$0$$$$$10;0;0$1;1;1$99999999999;5;5$0$0$$200$0$0$0", 900, 5, 1f, 200, "")]
+    [InlineData("5$-2147483648$7$0$$$$$10;0;0$1;1;1$5;5;5$0$0$$200$0$0$0", 500, 7, 1f, 200, "field [1], which is negative")]
+    [InlineData("5$800$-1$0$$$$$10;0;0$1;1;1$5;5;5$0$0$$200$0$0$-3", 800, 5, 1f, 200, "field [17], which is negative")]
+    public void ACountThatDoesNotReadCostsOnlyItselfAndTheRestIsAppliedWhole(string save, int money, int posts, float distance, int record, string warning)
+    {
+        using var world = new PlayerWorld();
+        world.OpenSavedGame("", timePlayed: 0);
+
+        world.Loader.ParseSaveGameString(save);
+
+        var scores = world.Scores;
+        Assert.Equal((money, posts), (scores.GetMoney(), scores.GetPostcards()));
+        Assert.Equal(distance, scores.GetCarTotalDistance(0));
+        Assert.Equal(record, scores.GetRecord(0));
+        Assert.Equal(SaveText.ParseInt(save[..1]), world.Loader.TimePlayed);
+        if (warning.Length > 0) Assert.Equal(1, world.Scope.Log.Count("[OLD] Skipped " + warning));
+        Assert.Empty(world.Scope.Log.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void TheTimePlayedCounterStopsAtItsLargestValue()
+    {
+        using var world = new PlayerWorld();
+        world.OpenSavedGame("", timePlayed: int.MaxValue - 1);
+        world.Loader.AddTimePlayed(5);
+        Assert.Equal(int.MaxValue, world.Loader.TimePlayed);
+        Assert.Equal(int.MaxValue, CloudSave.GetInt("zantoTime", 0));
+    }
+
     [Fact]
     public void AShortStringMergesNothing()
     {

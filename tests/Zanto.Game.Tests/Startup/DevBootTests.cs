@@ -22,6 +22,16 @@ public class DevBootTests
     static bool RoadIsLoaded => SceneManager.GetSceneByName(KenyaDayScene.Name) is { isLoaded: true };
 
     [Fact]
+    public void TheDeveloperBootCountsOnFromTheStoredTimePlayed()
+    {
+        using var world = new StartupWorld();
+        ZANTO.CloudSave.CloudSave.SetInt(OldSavegameLoader.TimePlayedKey, 500, false);
+        ShownList(world);
+        OldSavegameLoader.Instance!.AddTimePlayed(3);
+        Assert.Equal(503, ZANTO.CloudSave.CloudSave.GetInt(OldSavegameLoader.TimePlayedKey, 0));
+    }
+
+    [Fact]
     public void TheListHoldsOneButtonPerLocationSceneOfTheBuild()
     {
         using var world = new StartupWorld();
