@@ -53,7 +53,7 @@ public partial class CarMovement
             UpdateDrift();
             SteeringCommand(s, d);
         }
-        brakeTime = Math.Clamp(brakeTime, 0f, 2f);
+        brakes.Clamp();
         carVelocity = currentMovePos.Length() * (handbrakeDir != 0 ? 1.1f : 1f);
         UpdateDistance();
         runTime += dt;
@@ -320,19 +320,13 @@ public partial class CarMovement
             }
             if (d >= DriftTest)
             {
-                powerDriftTime += dt;
-                powerDriftCoin += dt;
-                if (driftMultiplier < 5) driftMultiplier += 0.5f * dt;
-                driftValueInt = MathF.Floor(driftMultiplier);
+                bool paysCoin = drift.Hold(dt, Time.time, right: handbrakeDir == -1, GameRandom.Range(0.85f, 1.15f), paysCoins: !zen);
                 ShowDriftMeter();
-                if (powerDriftTime > 0.1f) powerDriftEnd = Time.time;
-                powerLastRight = handbrakeDir == -1;
-                if (powerDriftCoin > GameRandom.Range(0.85f, 1.15f) && !zen)
+                if (paysCoin)
                 {
                     carObject?.MoneyDrift();
                     AddLocalCoins(2);
                     StartRoutine(CoinDrift());
-                    powerDriftCoin = 0;
                 }
                 if (bBrake) EndBrake();
             }
@@ -345,21 +339,14 @@ public partial class CarMovement
                 carObject.ShowDriftLeft(!powerLastRight && driftMultiplier > 1);
                 carObject.ShowDriftRight(powerLastRight && driftMultiplier > 1);
             }
-            powerDriftCoin = 0;
-            if (Time.time - powerDriftEnd > 6 && driftMultiplier > 1)
-            {
-                driftMultiplier = MathF.Max(1, driftMultiplier - 0.25f * dt);
-                driftValueInt = MathF.Floor(driftMultiplier);
-                ShowDriftMeter();
-            }
+            if (drift.Rest(dt, Time.time)) ShowDriftMeter();
         }
     }
 
     void ShowDriftMeter()
     {
         if (ScoresManager.isZenMode || carObject == null) return;
-        float f = driftMultiplier >= 5 ? 1 : 0.5f + MathF.Min(0.5f * (driftMultiplier - driftValueInt), 0.5f);
-        carObject.ShowDriftValue(driftValueInt, MathX.RoundToInt(250 * f));
+        carObject.ShowDriftValue(drift.steps, MathX.RoundToInt(250 * drift.MeterFill));
     }
 
     void BrakePress()
@@ -368,9 +355,8 @@ public partial class CarMovement
         handbrakeDir = 0;
         driftValue = 0;
         rightTime = leftTime;
-        if (brakeTime <= 0)
+        if (brakes.TryStart())
         {
-            brakeTime = 0;
             bBrake = true;
             carObject?.StartBrakeAnimation();
             AudioManager.Instance?.Brakes(!onAsphalt && carOnDirt != 0);
@@ -405,16 +391,11 @@ public partial class CarMovement
         }
         if (bBrake)
         {
-            brakeTime += 1.5f * dt;
-            if (brakeTime > 1)
-            {
-                EndBrake();
-                brakeTime = 1;
-            }
+            if (brakes.Fill(dt)) EndBrake();
         }
         else
         {
-            brakeTime -= dt / (currentCardSetup?.BrakesCooldown ?? 10f);
+            brakes.Cool(dt, currentCardSetup?.BrakesCooldown ?? BrakeMeter.DefaultCooldown);
             StopBrakeLook();
         }
     }
@@ -473,11 +454,7 @@ public partial class CarMovement
     void UpdateFuel()
     {
         IngameController.Instance?.SetFuelBar(fuel);
-        if (fuel < 30 && !fuelAlarm)
-        {
-            fuelAlarm = true;
-            IngameController.Instance?.FuelAlmostEmpty();
-        }
-        if (fuel <= 0 && !gameEnded) FuelEnded();
+        if (tank.RaiseAlarm()) IngameController.Instance?.FuelAlmostEmpty();
+        if (tank.IsEmpty && !gameEnded) FuelEnded();
     }
 }

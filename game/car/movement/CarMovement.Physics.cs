@@ -84,8 +84,7 @@ public partial class CarMovement
         var position = transform.position;
         float moved = Vector3.Distance(position, lastPos);
         realDistance += moved;
-        if (!fullTank && !startDelay && !isTutorial)
-            fuel -= moved * (0.058f - 0.01f * (currentCardSetup?.GetStats().FuelConsumption ?? 0));
+        if (!startDelay && !isTutorial) tank.Burn(moved, currentCardSetup?.GetStats().FuelConsumption ?? 0);
         lastPos = position;
 
         GroundTest();

@@ -18,13 +18,10 @@ public partial class CarMovement
     /// <summary>Length, in units per physics step, of the velocity a revived car starts with.</summary>
     public const float ReviveSpeed = 0.1f;
 
-    const float ReviveFreeze = 0.25f, ReviveRampRate = 0.33f, ReviveStartAcceleration = 0.1f;
+    const float ReviveFreeze = 0.25f;
 
     /// <summary>Name of the routine that ramps the acceleration back after a revive.</summary>
-    const string ReviveRamp = "ReviveTimeScale";
-
-    /// <summary>The full acceleration the running ramp heads for; negative while no ramp holds it lowered.</summary>
-    float rampFullAcceleration = -1;
+    const string ReviveRampRoutine = "ReviveTimeScale";
 
     static readonly Dictionary<string, object> NoParameters = new();
 
@@ -70,15 +67,14 @@ public partial class CarMovement
         foreach (var police in GameObject.FindGameObjectsWithTag("police_car")) police.SetActive(false);
         Log.Info("Revived!");
         AudioManager.Instance?.MusicStop(false);
-        StartRoutine(ReviveRamp, ReviveTimeScale());
+        StartRoutine(ReviveRampRoutine, ReviveTimeScale());
     }
 
     /// <summary>Ends a running revive ramp with the acceleration at its full value, so a second ramp or a reset never starts from a lowered one.</summary>
     void StopReviveRamp()
     {
-        StopRoutines(ReviveRamp);
-        if (rampFullAcceleration >= 0) acceleration = rampFullAcceleration;
-        rampFullAcceleration = -1;
+        StopRoutines(ReviveRampRoutine);
+        acceleration = reviveRamp.Stop(acceleration);
     }
 
     /// <summary>No steering, brake or drift left over: shared by the run reset and the revive.</summary>
@@ -89,7 +85,7 @@ public partial class CarMovement
         brakeTime = 0;
         carObject?.ResetBrakeAnimation();
         AudioManager.Instance?.BrakesOff();
-        driftMultiplier = driftValueInt = 1;
+        drift.Reset();
     }
 
     void ClearMotion()
@@ -105,8 +101,8 @@ public partial class CarMovement
     /// <summary>Full tank, no damage, no power-ups and a clean look: shared by the run reset and the revive.</summary>
     void ClearCarState()
     {
-        fuel = 100;
-        fuelAlarm = onMotel = carDestroy = onAsphalt = false;
+        tank.Refill();
+        onMotel = carDestroy = onAsphalt = false;
         hitNR = 0;
         gotDonut = 0;
         fullTank = ScoresManager.isZenMode;
@@ -143,19 +139,15 @@ public partial class CarMovement
         yield return null;
         Time.timeScale = 0;
         yield return new WaitForSecondsRealtime(ReviveFreeze);
-        float full = rampFullAcceleration = acceleration;
-        acceleration = full * ReviveStartAcceleration;
+        acceleration = reviveRamp.Begin(acceleration);
         // A pause taken during the freeze stays; resuming gives the time scale back.
         if (!gamePaused) Time.timeScale = 1;
-        float t = 0;
-        while (t < 1)
+        while (reviveRamp.Rising)
         {
-            acceleration += (full - acceleration) * MathX.Clamp01(Helpers.SineEaseIn(t));
-            t += Time.deltaTime * ReviveRampRate;
+            acceleration = reviveRamp.Advance(acceleration, Time.deltaTime);
             yield return null;
         }
-        acceleration = full;
-        rampFullAcceleration = -1;
+        acceleration = reviveRamp.Stop(acceleration);
     }
 
     /// <summary>Revives the car once the delay has passed, for a scene event that asks for it.</summary>

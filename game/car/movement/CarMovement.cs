@@ -59,11 +59,19 @@ public partial class CarMovement : Behaviour
     public bool gameEnded;
     public bool carStillGoing;
     public bool gamePaused;
-    public float newSteering;
-    public bool bBrake;
-    public float brakeTime;
+    /// <summary>The driver's command for the physics steps, made each frame by the steering scheme.</summary>
+    public ControlFrame control;
+
+    readonly BrakeMeter brakes = new();
+    readonly DriftMultiplier drift = new();
+    readonly FuelTank tank = new();
+    readonly ReviveRamp reviveRamp = new();
+
+    public float newSteering { get => control.steering; set => control.steering = value; }
+    public bool bBrake { get => control.brake; set => control.brake = value; }
+    public float brakeTime { get => brakes.level; set => brakes.level = value; }
     public bool turnLeft, turnRight;
-    public int handbrakeDir;
+    public int handbrakeDir { get => control.driftDirection; set => control.driftDirection = value; }
     public bool bPolice;
     public float runTime;
     public float distance;
@@ -81,9 +89,9 @@ public partial class CarMovement : Behaviour
     public float touchStart, driftStart;
     public float driftValue;
     public float lastTurnTreshhold;
-    public bool fullTank;
-    public float fuel;
-    public bool fuelAlarm;
+    public bool fullTank { get => tank.endless; set => tank.endless = value; }
+    public float fuel { get => tank.level; set => tank.level = value; }
+    public bool fuelAlarm { get => tank.alarm; set => tank.alarm = value; }
     public float leftTime, rightTime;
     public Transform? groundTrans;
     public bool introPlayed;
@@ -92,16 +100,16 @@ public partial class CarMovement : Behaviour
     public BoltsCounter? boltsCounter;
     public float policeMultiplier = 1.03f;
     public float powerMultiplier = 1f;
-    public float driftMultiplier = 1f;
-    public float driftValueInt = 1f;
+    public float driftMultiplier { get => drift.value; set => drift.value = value; }
+    public float driftValueInt { get => drift.steps; set => drift.steps = value; }
     public Vector3 currentMovePos;
     public Quaternion currentMoveRot = Quaternion.Identity;
     public bool noControls;
     public float lastBump;
-    public float powerDriftTime;
-    public float powerDriftCoin;
-    public float powerDriftEnd;
-    public bool powerLastRight = true;
+    public float powerDriftTime { get => drift.powerDriftTime; set => drift.powerDriftTime = value; }
+    public float powerDriftCoin { get => drift.powerDriftCoin; set => drift.powerDriftCoin = value; }
+    public float powerDriftEnd { get => drift.powerDriftEnd; set => drift.powerDriftEnd = value; }
+    public bool powerLastRight { get => drift.lastRight; set => drift.lastRight = value; }
     public float reviveTime;
     public bool revived;
     public float speedMulti = 1f, gripMulti = 1f, accMulti = 1f;

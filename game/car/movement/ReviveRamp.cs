@@ -1,0 +1,47 @@
+using Zanto.Engine;
+
+/// <summary>
+/// The acceleration ramp after a revive: the car starts again at a tenth of its acceleration,
+/// which eases back to full over about three seconds. Stopping a ramp midway (a second revive,
+/// a restart) hands back the full value, never the lowered one.
+/// </summary>
+public sealed class ReviveRamp
+{
+    public const float StartFraction = 0.1f;
+
+    /// <summary>Progress of the ramp per second, 0 to 1.</summary>
+    public const float Rate = 0.33f;
+
+    float full = -1, progress;
+
+    /// <summary>Whether a ramp holds the acceleration lowered.</summary>
+    public bool Running => full >= 0;
+
+    /// <summary>Whether the ramp has steps left before it ends at the full value.</summary>
+    public bool Rising => Running && progress < 1;
+
+    /// <summary>Starts a ramp toward the acceleration given; returns the lowered one to start from.</summary>
+    public float Begin(float fullAcceleration)
+    {
+        full = fullAcceleration;
+        progress = 0;
+        return full * StartFraction;
+    }
+
+    /// <summary>One frame of the ramp: the acceleration eased toward full by the progress so far.</summary>
+    public float Advance(float acceleration, float dt)
+    {
+        acceleration += (full - acceleration) * MathX.Clamp01(Helpers.SineEaseIn(progress));
+        progress += dt * Rate;
+        return acceleration;
+    }
+
+    /// <summary>Ends the ramp; returns the full acceleration when one ran, otherwise the acceleration given.</summary>
+    public float Stop(float acceleration)
+    {
+        if (!Running) return acceleration;
+        acceleration = full;
+        full = -1;
+        return acceleration;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Zanto.Game.Tests.Car;
+
+public class ReviveRampTests
+{
+    const float Frame = 0.02f;
+
+    /// <summary>The acceleration after a ramp toward 0.6 ran for that many frames, and whether it still rises.</summary>
+    static (float acceleration, bool rising) RampFor(ReviveRamp ramp, int frames)
+    {
+        float acceleration = ramp.Begin(0.6f);
+        for (int i = 0; i < frames && ramp.Rising; i++) acceleration = ramp.Advance(acceleration, Frame);
+        if (!ramp.Rising) acceleration = ramp.Stop(acceleration);
+        return (acceleration, ramp.Rising);
+    }
+
+    [Theory]
+    [InlineData(0, 0.06f, true)]      // the car starts again at a tenth of its acceleration
+    [InlineData(1, 0.06f, true)]      // the first frame eases by nothing
+    [InlineData(152, 0.6f, false)]    // about three seconds later it is full and the ramp has ended
+    public void TheAccelerationRampsFromATenthBackToFullOverAboutThreeSeconds(int frames, float acceleration, bool rising)
+    {
+        var (a, r) = RampFor(new ReviveRamp(), frames);
+        Assert.Equal(acceleration, a, 3);
+        Assert.Equal(rising, r);
+    }
+
+    [Fact]
+    public void TheRampClimbsSteadilyBetweenItsEnds()
+    {
+        var ramp = new ReviveRamp();
+        float previous = ramp.Begin(0.6f);
+        while (ramp.Rising)
+        {
+            float next = ramp.Advance(previous, Frame);
+            Assert.InRange(next, previous, 0.6f);
+            previous = next;
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void StoppingARampMidwayGivesBackTheFullAcceleration(int frames)
+    {
+        // A second revive (or a restart) within the ramp stops it: the next ramp must start from full, not from the lowered value.
+        var ramp = new ReviveRamp();
+        var (lowered, rising) = RampFor(ramp, frames);
+        Assert.True(rising);
+        Assert.True(lowered < 0.6f);
+        Assert.Equal(0.6f, ramp.Stop(lowered));
+        Assert.False(ramp.Running);
+        Assert.Equal(0.06f, ramp.Begin(0.6f), 4);
+    }
+
+    [Fact]
+    public void StoppingWithoutARampLeavesTheAccelerationAsItIs() => Assert.Equal(0.45f, new ReviveRamp().Stop(0.45f));
+}
