@@ -48,7 +48,11 @@ public partial class CarMovement
     public float GetDistanceMultiplier() => carMultiplier * diffMultiplier[currentDiff] * driftValueInt;
 
     /// <summary>Credits caps to the run.</summary>
-    public virtual void AddLocalCoins(int amount) => ScoresManager.Instance?.AddPlayerCoins(amount);
+    public virtual void AddLocalCoins(int amount)
+    {
+        ScoresManager.Instance?.AddPlayerCoins(amount);
+        if (IsDuelOrCoop) DuelScorePresenter.Instance?.UpdatePlayerCoins();
+    }
 
     /// <summary>The car has left the road: it rolls on and the run ends.</summary>
     public virtual void OffRoad(bool right)

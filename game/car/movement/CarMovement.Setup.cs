@@ -62,6 +62,7 @@ public partial class CarMovement
         GameReset();
         CarReset();
         StartGame(false);
+        DuelScorePresenter.Instance?.Initialize();
         carLoaded = true;
         FixTouchRects();
         // A desktop window can be resized: the touch halves follow the window, not the first size.

@@ -43,6 +43,7 @@ public static class RunSceneParts
         display.restartButton = RestartButton(managers, "Restart");
         display.restartButtonGameOver = RestartButton(managers, "Restart game over");
         managers.AddComponent<AudioManager>();
+        RunDisplayLayout.Create();
         managers.AddComponent<SubtitleManager>();
         if (keyboard) (MobileControllerManager.Instance ?? managers.AddComponent<MobileControllerManager>()).gamepadOn = true;
     }

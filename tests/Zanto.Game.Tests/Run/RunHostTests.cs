@@ -23,25 +23,6 @@ public class RunHostTests
 
     static bool MusicEnabled => AudioGlobal.Instance!.musicSource.enabled;
 
-    /// <summary>Starts the run window's flow as a calling window does, under the run curtain, and runs until the run is hosted.</summary>
-    static Task Enter(StayWorld stay, EventConfig config, LocationConfig? location = null)
-    {
-        HomeWindow.Get()!.Hide();
-        RunCurtain.loadingOpen.SetActive(true);
-        var flow = stay.Run.Flow(config, location ?? StayWorld.Kenya);
-        Assert.True(stay.World.Host.RunUntil(() => flow.IsCompleted || stay.Run.Visible && !RunCurtain.loadingClose.activeSelf, maxFrames: 900),
-            "the stay never started; loops: " + stay.Loops);
-        return flow;
-    }
-
-    static void LeaveAndWait(StayWorld stay, Task flow)
-    {
-        Assert.True(stay.Controller.RaiseEvent(new GameplayWindow.CloseGameplayEvent()));
-        Assert.True(stay.World.Host.RunUntil(() => flow.IsCompleted, maxFrames: 900), "the stay never ended; loops: " + stay.Loops);
-        // As the calling window does once the stay is over.
-        HomeWindow.Get()!.Show();
-    }
-
     [Theory]
     [InlineData(EventType.DUEL, false)]
     [InlineData(EventType.COOP, false)]
@@ -54,10 +35,10 @@ public class RunHostTests
         using var stay = new StayWorld();
         ScoresManager.isZenMode = true;
         var car = CardManager.Instance!.cards[1].carSetup;
-        var flow = Enter(stay, new EventConfig { eventType = type, CarSetup = car, CarCoolnessSetup = car.carCoolnesses[0] });
+        var flow = stay.Enter(new EventConfig { eventType = type, CarSetup = car, CarCoolnessSetup = car.carCoolnesses[0] });
         Assert.Equal(zenKept, ScoresManager.isZenMode);
         Assert.Same(stay.Run.currentLocationConfig, StayWorld.Kenya);
-        LeaveAndWait(stay, flow);
+        stay.LeaveAndWait(flow);
         Assert.True(ScoresManager.isZenMode);
         Assert.Null(LiveEventsManager.Instance!.currentEventConfig);
     }
@@ -105,7 +86,7 @@ public class RunHostTests
     {
         using var stay = new StayWorld();
         AudioManager.musicOn = musicOn;
-        var flow = Enter(stay, LiveEventsManager.Instance!.endlessModeConfig!);
+        var flow = stay.Enter(LiveEventsManager.Instance!.endlessModeConfig!);
         Assert.True(stay.Controller.RaiseEvent(new GameplayWindow.CloseGameplayEvent()));
         stay.World.Host.Frame();
         Assert.True(RunCurtain.loadingOpen.activeSelf);
@@ -130,7 +111,7 @@ public class RunHostTests
         var eventCar = cards.cards[5].carSetup;
         Assert.False(cards.cards[5].isUnlocked);
         var look = eventCar.carCoolnesses[0];
-        var flow = Enter(stay, new EventConfig { eventType = EventType.CAR, CarSetup = eventCar, CarCoolnessSetup = look, CarColor = 3 });
+        var flow = stay.Enter(new EventConfig { eventType = EventType.CAR, CarSetup = eventCar, CarCoolnessSetup = look, CarColor = 3 });
         var run = GameplayManager.Instance!;
         Assert.NotSame(eventCar, run.temporaryUnlockedCarSetup);
         Assert.Equal((5, 3), (run.temporaryUnlockedCarSetup!.carID, run.temporaryUnlockedCarSetup.selectedColor));
@@ -138,15 +119,15 @@ public class RunHostTests
         Assert.True(run.CarUnlocked(5));
         Assert.False(run.CarUnlocked(6));
         Assert.Equal(5, CarMovement.Instance!.currentCarSetup!.carID);
-        LeaveAndWait(stay, flow);
+        stay.LeaveAndWait(flow);
 
-        flow = Enter(stay, new EventConfig { eventType = EventType.LOCATION });
+        flow = stay.Enter(new EventConfig { eventType = EventType.LOCATION });
         Assert.Null(stay.Run.carSetup);
         Assert.Same(look, stay.Run.carCoolnessSetup);
         Assert.Equal(3, stay.Run.carColor);
         Assert.False(run.CarUnlocked(5));
         Assert.Equal(cards.equippedCardSetup!.carSetup.carID, CarMovement.Instance!.currentCarSetup!.carID);
-        LeaveAndWait(stay, flow);
+        stay.LeaveAndWait(flow);
     }
 
     [Fact]
@@ -156,10 +137,10 @@ public class RunHostTests
         var run = GameplayManager.Instance!;
         run.isDuel = true;
         ScoresManager.Instance!.AddGhostCoins(7);
-        var flow = Enter(stay, new EventConfig { eventType = EventType.DUEL });
+        var flow = stay.Enter(new EventConfig { eventType = EventType.DUEL });
         Assert.True(RoadManager.Instance!.isDuel);
         Assert.Equal(0, ScoresManager.Instance.ghostCoinsCollected);
-        LeaveAndWait(stay, flow);
+        stay.LeaveAndWait(flow);
 
         stay.StartFromHome();
         Assert.False(run.isDuel || run.isCoop);
@@ -171,7 +152,7 @@ public class RunHostTests
     public void BackInARunKeepsTheLocationAndTheRestartButtonsRestartIt()
     {
         using var stay = new StayWorld();
-        var flow = Enter(stay, LiveEventsManager.Instance!.endlessModeConfig!);
+        var flow = stay.Enter(LiveEventsManager.Instance!.endlessModeConfig!);
         stay.Controller.RaiseEvent(new GoBackEvent());
         stay.World.Host.StepSeconds(1f);
         Assert.True(StayWorld.LocationLoaded);
@@ -186,7 +167,7 @@ public class RunHostTests
             stay.World.Host.Frame();
             Assert.Null(display.score);
         }
-        LeaveAndWait(stay, flow);
+        stay.LeaveAndWait(flow);
     }
 
     [Fact]
@@ -218,7 +199,7 @@ public class RunHostTests
         var opened = 0;
         endless.AddHandler<BottomBarEvents.OpenSeasonPassWindowEvent>(_ => { opened++; return Task.CompletedTask; });
         var endlessRun = stay.Controller.RunLoop(endless);
-        var flow = Enter(stay, LiveEventsManager.Instance!.endlessModeConfig!);
+        var flow = stay.Enter(LiveEventsManager.Instance!.endlessModeConfig!);
         var button = new GameObject("Season pass").AddComponent<Button>();
         stay.Run.UpdateSeasonPassButton(button);
         stay.Run.UpdateSeasonPassButton(button);

@@ -25,6 +25,8 @@ sealed class StayWorld : IDisposable
 
     public GameplayWindow Run => GameplayWindow.Get()!;
 
+    static GameplayTransitionController RunCurtain => GameplayTransitionController.Instance!;
+
     public Controller Controller => World.Controller;
 
     public static LocationConfig Kenya => LiveEventsManager.Instance!.locationConfigs.Find(l => l.sceneName == KenyaDayScene.Name)!;
@@ -49,6 +51,25 @@ sealed class StayWorld : IDisposable
         Assert.True(Controller.RaiseEvent(new GameplayWindow.CloseGameplayEvent()));
         Assert.True(World.Host.RunUntil(() => World.HomeIsOpen() && !GameplayTransitionController.Instance!.loadingClose.activeSelf
             && !GameplayTransitionController.Instance!.loadingOpen.activeSelf, maxFrames: 900), "home never came back; loops: " + Loops);
+    }
+
+    /// <summary>Starts the run window's flow as a calling window does, under the run curtain, and runs until the run is hosted.</summary>
+    public Task Enter(EventConfig config, LocationConfig? location = null)
+    {
+        HomeWindow.Get()!.Hide();
+        RunCurtain.loadingOpen.SetActive(true);
+        var flow = Run.Flow(config, location ?? StayWorld.Kenya);
+        Assert.True(World.Host.RunUntil(() => flow.IsCompleted || Run.Visible && !RunCurtain.loadingClose.activeSelf, maxFrames: 900),
+            "the stay never started; loops: " + Loops);
+        return flow;
+    }
+
+    public void LeaveAndWait(Task flow)
+    {
+        Assert.True(Controller.RaiseEvent(new GameplayWindow.CloseGameplayEvent()));
+        Assert.True(World.Host.RunUntil(() => flow.IsCompleted, maxFrames: 900), "the stay never ended; loops: " + Loops);
+        // As the calling window does once the stay is over.
+        HomeWindow.Get()!.Show();
     }
 
     public void Dispose() => World.Dispose();

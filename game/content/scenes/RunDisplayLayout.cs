@@ -1,0 +1,72 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Run;
+using ZANTO.UI.Style;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>The run display every location scene shows over the road, drawn in the menus' style.</summary>
+public static class RunDisplayLayout
+{
+    public const int SortingOrder = 5;
+    public const float BannerSeconds = 2.5f;
+    const int BannerSortingOrder = 6;
+
+    static readonly Vector2 PanelSize = new(760, 150), AvatarSize = new(110, 110), BannerSize = new(900, 110);
+
+    public static void Create()
+    {
+        var canvas = UIFactory.Canvas("Run display", null, SortingOrder).gameObject;
+        DuelPanel(canvas);
+        Banner<CrashNotification>("Opponent crash banner", "YOUR OPPONENT CRASHED!");
+        Banner<RespawnNotification>("Opponent respawn banner", "YOUR OPPONENT IS BACK ON THE ROAD");
+    }
+
+    /// <summary>The duel and co-op panel at the top: the player's avatar and caps, the sign, the opponent's caps and avatar.</summary>
+    static void DuelPanel(GameObject canvas)
+    {
+        var content = UIFactory.Element("Duel score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -30), PanelSize);
+        UIFactory.Fill(content, UIStyle.Backdrop, catchesPointer: false);
+        var presenter = canvas.AddComponent<DuelScorePresenter>();
+        presenter.content = content;
+        float side = PanelSize.X / 2 - AvatarSize.X / 2 - 20;
+        presenter.playerAvatar = Avatar(content, "Player avatar", -side);
+        presenter.secondPlayerAvatar = Avatar(content, "Opponent avatar", side);
+        presenter.playerScore = Count(content, "Player caps", -150);
+        presenter.secondPlayerScore = Count(content, "Opponent caps", 150);
+        presenter.contentDescriptionText = UIFactory.Text("Sign", content, UIFactory.Center, new Vector2(0, 10), new Vector2(120, 80), DuelScorePresenter.DuelSign, 54, UIStyle.Accent);
+        presenter.contentDescriptionText.bold = true;
+        UIFactory.Text("Player caption", content, UIFactory.Center, new Vector2(-150, -50), new Vector2(260, 36), "YOUR CAPS", UIStyle.SmallSize, UIStyle.Body);
+        presenter.secondPlayerDescriptionText = UIFactory.Text("Opponent caption", content, UIFactory.Center, new Vector2(150, -50), new Vector2(260, 36),
+            DuelScorePresenter.DuelCaption, UIStyle.SmallSize, UIStyle.Body);
+        content.SetActive(false);
+    }
+
+    static RawImage Avatar(GameObject content, string name, float x)
+    {
+        var go = UIFactory.Element(name, content, UIFactory.Center, new Vector2(x, 0), AvatarSize);
+        var image = go.AddComponent<RawImage>();
+        image.raycastTarget = false;
+        return image;
+    }
+
+    static Label Count(GameObject content, string name, float x)
+    {
+        var label = UIFactory.Text(name, content, UIFactory.Center, new Vector2(x, 14), new Vector2(220, 70), "0", 58, UIStyle.Title);
+        label.bold = true;
+        return label;
+    }
+
+    /// <summary>A kept banner with a canvas of its own, hidden until the opponent does what it tells; it hides itself again.</summary>
+    static void Banner<T>(string name, string text) where T : OpponentBanner<T>, new()
+    {
+        var canvas = UIFactory.Canvas(name, null, BannerSortingOrder).gameObject;
+        var banner = UIFactory.Element("Banner", canvas, new Vector2(0.5f, 1f), new Vector2(0, -220), BannerSize);
+        UIFactory.Fill(banner, UIStyle.Panel, catchesPointer: false);
+        UIFactory.Text("Text", banner, UIFactory.Center, Vector2.Zero, BannerSize - new Vector2(40, 10), text, UIStyle.ButtonTextSize, UIStyle.Accent).bold = true;
+        banner.AddComponent<DelayedOff>().lifeTime = BannerSeconds;
+        banner.SetActive(false);
+        canvas.AddComponent<T>().banner = banner;
+    }
+}
