@@ -8,6 +8,7 @@ using ZANTO.SeasonPass;
 using ZANTO.Store;
 using ZANTO.Utils;
 using CloudSave = ZANTO.CloudSave.CloudSave;
+using Log = Zanto.Engine.Diagnostics.Log;
 
 /// <summary>
 /// The player's persistent counters: caps and postcards under a tamper digest, donuts, robots,
@@ -85,6 +86,8 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
         // balances; the digest itself is written with the next change.
         if (CloudSave.GetString(HashKey, "") != CurrencyDigest())
         {
+            // One line, without the values: a digest that is held and does not match means an edit.
+            if (CloudSave.HasKey(HashKey)) Log.Warning("[ScoresManager] The stored balances do not match their digest; they start again from the opening balances");
             currentMoney = StartMoney;
             currentPostcards = StartPostcards;
             CloudSave.SetInt(MoneyKey, currentMoney, false);

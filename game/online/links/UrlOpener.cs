@@ -19,7 +19,7 @@ public static class UrlOpener
     {
         if (!IsWebAddress(address, out var uri))
         {
-            EngineLog.Warning(Tag + " Not a web address, not opened: " + address);
+            EngineLog.Warning(Tag + " Not a web address, not opened");
             return false;
         }
         try
@@ -29,7 +29,8 @@ public static class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            EngineLog.Warning(Tag + " Could not open " + uri.AbsoluteUri + ": " + e.Message);
+            // The address may carry a token and the system's message repeats it: only its scheme and host are logged.
+            EngineLog.Warning(Tag + " Could not open an address on " + uri.Scheme + "://" + uri.Host + " (" + e.GetType().Name + ")");
             return false;
         }
     }

@@ -36,6 +36,10 @@ public class ScoresManagerTests
 
         Assert.Equal((money, postcards), (scores.GetMoney(), scores.GetPostcards()));
         Assert.Equal((money, postcards), (CloudSave.GetInt(ScoresManager.MoneyKey, 0), CloudSave.GetInt(ScoresManager.PostcardKey, 0)));
+        // Only an edit is reported, in one line that holds no balance.
+        var warnings = world.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Warning).Where(m => m.Contains("digest")).ToArray();
+        Assert.Equal(digest == StoredDigest.Mismatching ? 1 : 0, warnings.Length);
+        Assert.DoesNotContain(warnings, m => m.Contains("120") || m.Contains("121"));
         // A reset leaves the digest as it was; the next change writes it.
         Assert.Equal(stored, CloudSave.GetString(ScoresManager.HashKey, ""));
         scores.AddMoney(1, Vector3.Zero);
