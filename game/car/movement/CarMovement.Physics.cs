@@ -6,12 +6,13 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using ZANTO.Garage;
 
-// The arcade movement of each physics step: target and actual velocity, slide, steering ease,
-// the ground rays, fuel by distance and the roll-out after a run ends.
+// The arcade movement of each physics step, read from the frame's control: target and actual
+// velocity, slide, steering ease, the ground rays, fuel by distance and the roll-out after a run ends.
 public partial class CarMovement
 {
     const float GroundRayLength = 10f;
 
+    /// <summary>One physics step of the car, driven by <see cref="control"/> as the frame's steering scheme made it.</summary>
     protected override void FixedUpdate()
     {
         if (!carLoaded || gamePaused) return;
@@ -19,6 +20,13 @@ public partial class CarMovement
         TireEffects();
         if (carRunning && !gameEnded) RunningStep();
         else if (gameEnded && carStillGoing) RollOutStep();
+    }
+
+    /// <summary>Runs one physics step on a control frame built elsewhere, in place of the one the steering scheme made.</summary>
+    public void PhysicsStep(ControlFrame frame)
+    {
+        control = frame;
+        FixedUpdate();
     }
 
     float Dirt => onAsphalt ? 0 : carOnDirt;
@@ -30,46 +38,46 @@ public partial class CarMovement
         bool stick = MobileGamepadStick;
 
         if (noControls) currentSteering = MathX.Lerp(currentSteering, 0, steeringFallback);
-        else currentSteering = stick ? newSteering : newSteering * Easing.SineOutIn(0, 1, MathX.Clamp01(steering));
+        else currentSteering = stick ? control.steering : control.steering * Easing.SineOutIn(0, 1, MathX.Clamp01(steering));
 
         targetVelocity = heading * targetVelocity.Length();
         float limit = maxSpeed < 0 ? 0 : onMotel && maxSpeed > 1 ? 1 : maxSpeed;
         limit *= powerMultiplier * (bPolice ? policeMultiplier : 1f);
         float length = targetVelocity.Length();
         // A brake at 0.1 units per step or less neither slows nor speeds the car.
-        if (bBrake && length > 0.1f) targetVelocity += targetVelocity * (-5 * acceleration * dt);
-        else if (!bBrake && length < limit) targetVelocity += heading * acceleration * dt;
+        if (control.brake && length > 0.1f) targetVelocity += targetVelocity * (-5 * acceleration * dt);
+        else if (!control.brake && length < limit) targetVelocity += heading * acceleration * dt;
         else if (length > limit) targetVelocity -= targetVelocity * (2 * dt);
 
-        float a = handbrakeDir != 0 ? aDriftGrip : aGrip;
-        float g = (noControls ? 0.5f : 1f) * (MathX.Lerp(a, dGrip, Dirt) - 0.4f * Math.Abs(handbrakeDir))
+        float a = control.driftDirection != 0 ? aDriftGrip : aGrip;
+        float g = (noControls ? 0.5f : 1f) * (MathX.Lerp(a, dGrip, Dirt) - 0.4f * Math.Abs(control.driftDirection))
             * MathX.Lerp(3 * grip, grip, steeringGrip);
         currentVelocity = MathX.Slerp(currentVelocity, targetVelocity, dt * g);
 
         float alpha = MathX.Angle(currentVelocity, heading);
         float side = currentVelocity.Z * heading.X - currentVelocity.X * heading.Z >= 0 ? 0.2f : -0.2f;
-        Slide = alpha * side * (2 * Math.Abs(handbrakeDir) + 1.5f);
+        Slide = alpha * side * (2 * Math.Abs(control.driftDirection) + 1.5f);
 
         if (carObject != null)
         {
-            bool drifting = handbrakeDir != 0 && !bBrake;
+            bool drifting = control.driftDirection != 0 && !control.brake;
             carObject.SetBodyAnimation(drifting ? (Slide >= 0 ? 1 : 0) : 0.5f);
             carObject.SetOBodyAnimation(OtherBodySpeed());
         }
 
-        float loss = MathX.Clamp01(alpha * 0.05f) * 0.25f * (handbrakeDir != 0 ? 1 : 2);
+        float loss = MathX.Clamp01(alpha * 0.05f) * 0.25f * (control.driftDirection != 0 ? 1 : 2);
         slowFactor = Math.Clamp(slowFactor + (1 - loss - slowFactor) * 0.05f, 0.7f, 1f);
         currentMovePos = currentVelocity * 50 * slowFactor;
 
-        noControls = newSteering == 0;
+        noControls = control.steering == 0;
         if (startDelay)
         {
             noControls = true;
-            if (bBrake) EndBrake();
+            if (control.brake) EndBrake();
         }
 
         MoveBody(dt);
-        float k = !noControls ? 0.25f : bBrake ? 0.5f : 0.15f;
+        float k = !noControls ? 0.25f : control.brake ? 0.5f : 0.15f;
         rb?.MoveRotation(Rotation.Slerp(transform.rotation, currentMoveRot, steering * k * turningResponse * dt));
 
         if (currentSteering != 0 && lastTurnTreshhold > 2.5f) lastTurnTreshhold = 0;
@@ -195,9 +203,9 @@ public partial class CarMovement
         else
         {
             float cu = MathX.Clamp01(u);
-            size = ((0.3f - 0.1f * cu) * Math.Abs(handbrakeDir) + 0.4f * cu) * dirtSizeMulti;
+            size = ((0.3f - 0.1f * cu) * Math.Abs(control.driftDirection) + 0.4f * cu) * dirtSizeMulti;
             dirtValue = u;
-            amount = MathF.Min(2 * currentVelocity.Length(), 1) * 50 * (cu + Math.Abs(handbrakeDir) + (bBrake ? 2 : 0));
+            amount = MathF.Min(2 * currentVelocity.Length(), 1) * 50 * (cu + Math.Abs(control.driftDirection) + (control.brake ? 2 : 0));
         }
         if (!carStillGoing) amount = 0;
         carObject.SetTireVFX(size, dirtValue, amount, MathF.Abs(Slide), carOnDirt);
