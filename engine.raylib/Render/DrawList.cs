@@ -28,10 +28,11 @@ internal sealed class DrawList
     public int Count => items.Count;
     public Entry this[int index] => items[index];
 
-    /// <summary>Gathers what the camera sees, from its drawn position, with models blended by alpha between physics steps.</summary>
-    public void Collect(Camera camera, Vector3 eye, float alpha)
+    /// <summary>Gathers what the camera sees, from its drawn pose, with models blended by alpha between physics steps.</summary>
+    public void Collect(Camera camera, Vector3 eye, Quaternion look, float alpha)
     {
         items.Clear();
+        var view = new ViewVolume(camera, eye, look);
         var renderers = MeshRenderer.Active;
         for (int r = 0; r < renderers.Count; r++)
         {
@@ -39,8 +40,9 @@ internal sealed class DrawList
             if ((camera.cullingMask & (1 << renderer.gameObject.layer)) == 0) continue;
             var mesh = renderer.Mesh;
             if (mesh == null || mesh.triangles.Length < 3) continue;
-            var gpu = GpuMesh.Of(mesh);
             var model = MotionInterpolation.GetDrawMatrix(renderer.transform, alpha);
+            if (!view.Sees(mesh.DrawBounds, model)) continue;
+            var gpu = GpuMesh.Of(mesh);
             float distance = Vector3.DistanceSquared(eye, model.Translation);
             // A mesh has one index list, so each extra material draws the whole mesh again.
             var materials = renderer.sharedMaterials;

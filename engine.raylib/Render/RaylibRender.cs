@@ -82,7 +82,7 @@ public sealed class RaylibRender : IRaylibModule
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         world!.BeginCamera(eye);
-        list.Collect(camera, eye, alpha);
+        list.Collect(camera, eye, look, alpha);
         DrawItems();
         EffectRenderer.Draw(camera, eye, look, alpha, world, setBlending);
         Zanto.Engine.Raylib.UI.RaylibUI.DrawWorldCanvases(camera, alpha);

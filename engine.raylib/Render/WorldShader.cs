@@ -11,6 +11,8 @@ namespace Zanto.Engine.Raylib.Render;
 /// The one shader the world is drawn with: main texture × colour × vertex colour, a second
 /// texture "_SecTex" blended in by "_Value", the sun's Lambert light with ambient, emission, and
 /// linear fog. Lighting and fog work in our world space; only the view matrix is mirrored.
+/// A uniform is sent only when its value differs from the one the shader holds already, so
+/// switching between materials that share most values costs a few calls, not a dozen.
 /// </summary>
 internal sealed unsafe class WorldShader
 {
@@ -89,6 +91,8 @@ internal sealed unsafe class WorldShader
     readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange;
     RlMaterial material;
     Vector3 sceneFogColor;
+    // The last value sent to each uniform location, as four floats.
+    readonly Dictionary<int, Vector4> sent = new();
 
     public WorldShader()
     {
@@ -116,13 +120,13 @@ internal sealed unsafe class WorldShader
         var sun = Light.Sun;
         var toSun = sun != null ? -sun.transform.forward : Vector3.UnitY;
         var sunRgb = sun != null ? Rgb(sun.color) * sun.intensity : Vector3.Zero;
-        SetShaderValue(shader, sunDirection, toSun, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, sunColor, sunRgb, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, ambient, Rgb(RenderSettings.ambientLight), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, viewPosition, cameraPosition, ShaderUniformDataType.Vec3);
+        Send(sunDirection, toSun, ShaderUniformDataType.Vec3);
+        Send(sunColor, sunRgb, ShaderUniformDataType.Vec3);
+        Send(ambient, Rgb(RenderSettings.ambientLight), ShaderUniformDataType.Vec3);
+        Send(viewPosition, cameraPosition, ShaderUniformDataType.Vec3);
         sceneFogColor = Rgb(RenderSettings.fogColor);
         var range = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
-        SetShaderValue(shader, fogRange, range, ShaderUniformDataType.Vec3);
+        Send(fogRange, range, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Sets the uniforms and textures of a material and hands back what to draw with.</summary>
@@ -134,15 +138,32 @@ internal sealed unsafe class WorldShader
         float blend = second != null ? Math.Clamp(m.GetFloat("_Value"), 0f, 1f) : 0f;
 
         var uv = new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y);
-        SetShaderValue(shader, mainUv, uv, ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, tint, m.color.ToVector4(), ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, emission, Rgb(m.emission), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, secondBlend, blend, ShaderUniformDataType.Float);
-        SetShaderValue(shader, vertexColorWeight, m.useVertexColors ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(shader, lit, m.shader == ShaderKind.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+        Send(mainUv, uv, ShaderUniformDataType.Vec4);
+        Send(tint, m.color.ToVector4(), ShaderUniformDataType.Vec4);
+        Send(emission, Rgb(m.emission), ShaderUniformDataType.Vec3);
+        Send(secondBlend, blend, ShaderUniformDataType.Float);
+        Send(vertexColorWeight, m.useVertexColors ? 1f : 0f, ShaderUniformDataType.Float);
+        Send(lit, m.shader == ShaderKind.Lit ? 1f : 0f, ShaderUniformDataType.Float);
         // Added light fades to nothing in the fog instead of to the fog's colour.
-        SetShaderValue(shader, fogColor, m.shader == ShaderKind.Additive ? Vector3.Zero : sceneFogColor, ShaderUniformDataType.Vec3);
+        Send(fogColor, m.shader == ShaderKind.Additive ? Vector3.Zero : sceneFogColor, ShaderUniformDataType.Vec3);
         return material;
+    }
+
+    void Send(int location, float value, ShaderUniformDataType type) => Send(location, new Vector4(value, 0, 0, 0), type);
+
+    void Send(int location, Vector3 value, ShaderUniformDataType type) => Send(location, new Vector4(value, 0), type);
+
+    void Send(int location, Vector4 value, ShaderUniformDataType type)
+    {
+        if (location < 0) return;
+        if (sent.TryGetValue(location, out var last) && last.Equals(value)) return;
+        sent[location] = value;
+        switch (type)
+        {
+            case ShaderUniformDataType.Float: SetShaderValue(shader, location, value.X, type); break;
+            case ShaderUniformDataType.Vec3: SetShaderValue(shader, location, new Vector3(value.X, value.Y, value.Z), type); break;
+            default: SetShaderValue(shader, location, value, type); break;
+        }
     }
 
     public void Unload() => UnloadShader(shader);

@@ -20,6 +20,19 @@ public sealed class Mesh
     public int TopologyVersion { get; private set; }
     public Bounds bounds { get; set; }
 
+    Bounds drawBounds;
+    int drawBoundsVersion = -1;
+
+    /// <summary>The box around the vertices as they are now, kept up to date for culling whatever <see cref="bounds"/> says.</summary>
+    public Bounds DrawBounds
+    {
+        get
+        {
+            if (drawBoundsVersion != Version) { drawBounds = BoundsOf(vertexArray); drawBoundsVersion = Version; }
+            return drawBounds;
+        }
+    }
+
     /// <summary>Set by the drawing backend to its uploaded copy.</summary>
     internal object? NativeHandle { get; set; }
 
@@ -67,12 +80,14 @@ public sealed class Mesh
         Version++; TopologyVersion++;
     }
 
-    public void RecalculateBounds()
+    public void RecalculateBounds() => bounds = BoundsOf(vertexArray);
+
+    static Bounds BoundsOf(Vector3[] points)
     {
-        if (vertexArray.Length == 0) { bounds = default; return; }
-        Vector3 mn = vertexArray[0], mx = vertexArray[0];
-        for (int i = 1; i < vertexArray.Length; i++) { mn = Vector3.Min(mn, vertexArray[i]); mx = Vector3.Max(mx, vertexArray[i]); }
-        bounds = Bounds.FromMinMax(mn, mx);
+        if (points.Length == 0) return default;
+        Vector3 mn = points[0], mx = points[0];
+        for (int i = 1; i < points.Length; i++) { mn = Vector3.Min(mn, points[i]); mx = Vector3.Max(mx, points[i]); }
+        return Bounds.FromMinMax(mn, mx);
     }
 
     /// <summary>Smooth normals from the triangles, each vertex averaging its faces.</summary>
