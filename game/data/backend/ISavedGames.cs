@@ -8,7 +8,11 @@ public interface ISavedGames
     /// <summary>The saved game's content, or null when there is none.</summary>
     Task<string?> ReadAsync(string name);
 
-    Task WriteAsync(string name, string content, string description);
+    /// <summary>The time played that the saved game carries; zero when there is none.</summary>
+    Task<TimeSpan> ReadPlayedTimeAsync(string name);
+
+    /// <summary>Replaces the saved game's content, its description and the time played it carries.</summary>
+    Task WriteAsync(string name, string content, string description, TimeSpan playedTime);
 
     Task DeleteAsync(string name);
 }

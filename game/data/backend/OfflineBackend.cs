@@ -50,7 +50,8 @@ public sealed class OfflineBackend : IBackendSuite, IAuthenticationService, IRem
 
     public bool IsAuthenticated => false;
     public Task<string?> ReadAsync(string name) => Fail<string?>();
-    public Task WriteAsync(string name, string content, string description) => Fail();
+    public Task<TimeSpan> ReadPlayedTimeAsync(string name) => Fail<TimeSpan>();
+    public Task WriteAsync(string name, string content, string description, TimeSpan playedTime) => Fail();
     public Task DeleteAsync(string name) => Fail();
 
     static Task Fail() => Task.FromException(new BackendException(BackendException.Unavailable, Reason));

@@ -41,6 +41,12 @@ public sealed class GameSettings
     /// <summary>The invitation to the players' chat server, opened from the home screen.</summary>
     public string chatInviteUrl = "https://zanto.example/chat";
 
+    /// <summary>The cipher operations' pass phrase: 100 letters, digits and punctuation.</summary>
+    public string cipherPassPhrase = "Zq7#mT2v!Rk9@Lw4$Hs6%Np1^Xb8&Fd3*Jc5(Gy0)Ua2-Ve7+Oi4=Tr9[Ml6]Kz1{Qh8}Ws3;Pn5:Db0,Ex7.Cy2/Ab4?Zu9~Jt!";
+
+    /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
+    public string cipherSalt = "";
+
     public static GameSettings Current => current ??= Load(pathOverride ?? DefaultPath());
 
     /// <summary>Reads another settings file from now on (tests); null returns to the user's one.</summary>
@@ -80,6 +86,8 @@ public sealed class GameSettings
         settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl", path) ?? settings.privacyPolicyUrl;
         settings.storePageUrl = Text(root, "storePageUrl", path) ?? settings.storePageUrl;
         settings.chatInviteUrl = Text(root, "chatInviteUrl", path) ?? settings.chatInviteUrl;
+        settings.cipherPassPhrase = Text(root, "cipherPassPhrase", path) ?? settings.cipherPassPhrase;
+        settings.cipherSalt = Text(root, "cipherSalt", path) ?? settings.cipherSalt;
         return settings;
     }
 

@@ -29,6 +29,8 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
     public string? mCurrentSavedGame;
 
     public string mSavedGameFileContent = "";
+    /// <summary>The time played that the open saved game carries; each write adds an hour to it.</summary>
+    public TimeSpan mSavedGamePlayedTime;
     public string saveGameString = "";
     public bool savingGame;
     public int timePlayed;
@@ -82,6 +84,12 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
         }
         mCurrentSavedGame = mSavedGameFilename;
         mSavedGameFileContent = saveGameString = content;
+        try { mSavedGamePlayedTime = await SavedGames.ReadPlayedTimeAsync(mSavedGameFilename); }
+        catch (Exception e)
+        {
+            Log.Warning("[OLD] The saved game's time played could not be read: " + e.Message);
+            mSavedGamePlayedTime = TimeSpan.Zero;
+        }
         if (games != null) games.oldSavegameExists = content.Length > 0;
     }
 
@@ -101,7 +109,9 @@ public partial class OldSavegameLoader : SingletonBehaviour<OldSavegameLoader>
         {
             if (!SavedGames.IsAuthenticated || mCurrentSavedGame == null) return;
             mSavedGameFileContent = text;
-            await SavedGames.WriteAsync(mCurrentSavedGame, text, "Saved at " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
+            var played = mSavedGamePlayedTime + TimeSpan.FromHours(1);
+            await SavedGames.WriteAsync(mCurrentSavedGame, text, "Saved at " + DateTime.Now.ToString(CultureInfo.InvariantCulture), played);
+            mSavedGamePlayedTime = played;
         }
         catch (Exception e) { Log.Warning("[OLD] The saved game could not be written: " + e.Message); }
         finally { savingGame = false; }

@@ -139,6 +139,10 @@ public class BackendStartTests
             var loaded = await local.LoadAsync(new[] { "sc", "hc" });
             Assert.Equal(new Dictionary<string, string> { ["sc"] = "5" }, loaded);
 
+            Assert.Equal(TimeSpan.Zero, await local.ReadPlayedTimeAsync("save"));
+            await local.WriteAsync("save", "a$b", "Saved", TimeSpan.FromHours(2));
+            Assert.Equal(("a$b", TimeSpan.FromHours(2)), (await local.ReadAsync("save"), await local.ReadPlayedTimeAsync("save")));
+
             Assert.Equal("{\"n\":3}", await local.CallEndpointAsync("Timers_GetStatus", new Dictionary<string, object?> { ["n"] = 3 }));
             var missing = await Assert.ThrowsAsync<BackendException>(() => local.CallEndpointAsync("Nope", new Dictionary<string, object?>()));
             Assert.Equal(BackendException.MissingFunction, missing.ErrorCode);

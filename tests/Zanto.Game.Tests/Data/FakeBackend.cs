@@ -83,6 +83,7 @@ sealed class FakeBackend : IBackendSuite, IAuthenticationService, IRemoteConfigS
     public Task<string> CallEndpointAsync(string function, IReadOnlyDictionary<string, object?> arguments) { Calls.Add("call " + function); return Task.FromResult("{}"); }
     public bool IsAuthenticated => IsSignedIn;
     public Task<string?> ReadAsync(string name) => Task.FromResult<string?>(null);
-    public Task WriteAsync(string name, string content, string description) => Task.CompletedTask;
+    public Task<TimeSpan> ReadPlayedTimeAsync(string name) => Task.FromResult(TimeSpan.Zero);
+    public Task WriteAsync(string name, string content, string description, TimeSpan playedTime) => Task.CompletedTask;
     public Task DeleteAsync(string name) => Task.CompletedTask;
 }

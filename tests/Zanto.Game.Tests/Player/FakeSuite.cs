@@ -16,6 +16,7 @@ sealed class FakeSuite : IBackendSuite, IAuthenticationService, IRemoteConfigSer
     public Exception? CloudError { get; set; }
     public readonly Dictionary<string, string> SavedGameFiles = new(StringComparer.Ordinal);
     public readonly List<string> SavedGameLog = new();
+    public readonly Dictionary<string, TimeSpan> SavedGamePlayedTimes = new(StringComparer.Ordinal);
     public readonly Dictionary<string, bool> Flags = new(StringComparer.Ordinal);
     public bool RemoteConfigFails { get; set; }
 
@@ -66,10 +67,14 @@ sealed class FakeSuite : IBackendSuite, IAuthenticationService, IRemoteConfigSer
     public Task<string?> ReadAsync(string name) =>
         Task.FromResult(SavedGameFiles.TryGetValue(name, out var content) ? content : null);
 
-    public Task WriteAsync(string name, string content, string description)
+    public Task<TimeSpan> ReadPlayedTimeAsync(string name) =>
+        Task.FromResult(SavedGamePlayedTimes.TryGetValue(name, out var played) ? played : TimeSpan.Zero);
+
+    public Task WriteAsync(string name, string content, string description, TimeSpan playedTime)
     {
         SavedGameLog.Add("write " + name);
         SavedGameFiles[name] = content;
+        SavedGamePlayedTimes[name] = playedTime;
         return Task.CompletedTask;
     }
 

@@ -169,6 +169,20 @@ public class LegacySaveTests
     }
 
     [Fact]
+    public void EachWriteOfTheSavedGameAddsAnHourToTheTimePlayedItCarries()
+    {
+        using var world = new PlayerWorld();
+        world.Suite.SavedGamePlayedTimes[world.Loader.mSavedGameFilename] = TimeSpan.FromHours(5);
+        world.OpenSavedGame("old", timePlayed: 3);
+
+        world.Scope.Host.Run(() => world.Loader.WriteSavedGame("first"));
+        Assert.Equal(TimeSpan.FromHours(6), world.Suite.SavedGamePlayedTimes[world.Loader.mSavedGameFilename]);
+        world.Scope.Host.Run(() => world.Loader.WriteSavedGame("second"));
+        Assert.Equal(TimeSpan.FromHours(7), world.Suite.SavedGamePlayedTimes[world.Loader.mSavedGameFilename]);
+        Assert.Equal("second", world.Suite.SavedGameFiles[world.Loader.mSavedGameFilename]);
+    }
+
+    [Fact]
     public void ResettingDoesNothingWhileASaveIsUnderWay()
     {
         using var world = new PlayerWorld();

@@ -41,6 +41,7 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     string CloudSavePath => Path.Combine(folder, "cloud-save.json");
     string RemoteConfigFolder => Path.Combine(folder, "remote-config");
     string SavedGamePath(string name) => Path.Combine(folder, "saved-games", Path.GetFileName(name) + ".txt");
+    string PlayedTimePath(string name) => Path.Combine(folder, "saved-games", Path.GetFileName(name) + ".played");
 
     public BackendState State { get; private set; }
     public IAuthenticationService Authentication => this;
@@ -253,9 +254,26 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         catch (BackendException e) { return Task.FromException<string?>(e); }
     }
 
-    public Task WriteAsync(string name, string content, string description)
+    /// <summary>The time played of a saved game lives beside it, as whole seconds.</summary>
+    public Task<TimeSpan> ReadPlayedTimeAsync(string name)
     {
-        try { WriteFile(SavedGamePath(name), content); }
+        var path = PlayedTimePath(name);
+        try
+        {
+            if (!File.Exists(path)) return Task.FromResult(TimeSpan.Zero);
+            long seconds = ReadFile(path, text => long.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+            return Task.FromResult(TimeSpan.FromSeconds(Math.Max(0, seconds)));
+        }
+        catch (BackendException e) { return Task.FromException<TimeSpan>(e); }
+    }
+
+    public Task WriteAsync(string name, string content, string description, TimeSpan playedTime)
+    {
+        try
+        {
+            WriteFile(SavedGamePath(name), content);
+            WriteFile(PlayedTimePath(name), ((long)playedTime.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         catch (BackendException e) { return Task.FromException(e); }
         return Task.CompletedTask;
     }
