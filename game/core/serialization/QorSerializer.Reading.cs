@@ -27,7 +27,15 @@ public static partial class QorSerializer
 
     public static T? QorDeserialize<T>(BinaryReader reader) => (T?)QorDeserialize(reader, typeof(T));
 
-    /// <summary>Reads one value encoding of the type.</summary>
+    /// <summary>How deep values may nest in a stream; deeper nesting is refused before it can exhaust the stack.</summary>
+    public const int MaxNesting = 64;
+
+    static int nesting;
+
+    /// <summary>
+    /// Reads one value encoding of the type. A length larger than the bytes left in the stream,
+    /// or nesting deeper than <see cref="MaxNesting"/>, ends the read with an <see cref="InvalidDataException"/>.
+    /// </summary>
     public static object? QorDeserialize(BinaryReader reader, Type type)
     {
         if (type == typeof(int)) return reader.ReadInt32();
@@ -42,10 +50,18 @@ public static partial class QorSerializer
         if (typeof(QorResourcesAsset).IsAssignableFrom(type)) return Assets.Load<object>(reader.ReadString());
         if (reader.ReadByte() == 0) return null;
         if (type == typeof(string)) return reader.ReadString();
+        EnterNesting();
+        try { return ReadComposite(reader, type); }
+        finally { nesting--; }
+    }
+
+    // Records and collections: the values that can hold further values.
+    static object? ReadComposite(BinaryReader reader, Type type)
+    {
         if (type.IsArray)
         {
             var element = type.GetElementType()!;
-            var array = Array.CreateInstance(element, reader.ReadInt32());
+            var array = Array.CreateInstance(element, ReadCount(reader));
             for (int i = 0; i < array.Length; i++) array.SetValue(QorDeserialize(reader, element), i);
             return array;
         }
@@ -53,7 +69,7 @@ public static partial class QorSerializer
         {
             var item = type.GetGenericArguments()[0];
             var list = (IList)GetCtor(type)();
-            int count = reader.ReadInt32();
+            int count = ReadCount(reader);
             for (int i = 0; i < count; i++) list.Add(QorDeserialize(reader, item));
             return list;
         }
@@ -61,7 +77,7 @@ public static partial class QorSerializer
         {
             var args = type.GetGenericArguments();
             var map = (IDictionary)GetCtor(type)();
-            int count = reader.ReadInt32();
+            int count = ReadCount(reader);
             for (int i = 0; i < count; i++)
             {
                 var key = QorDeserialize(reader, args[0])!;
@@ -70,11 +86,25 @@ public static partial class QorSerializer
             return map;
         }
         if (!type.IsGenericType && GetCustomSerializers(0).TryGetValue(type, out var custom)) return custom.deserialize(reader);
-        return QorDeserializeObject(reader, type);
+        return ReadBody(reader, type);
+    }
+
+    static void EnterNesting()
+    {
+        if (++nesting <= MaxNesting) return;
+        nesting--;
+        throw new InvalidDataException("Values nest deeper than " + MaxNesting + " levels");
+    }
+
+    static object QorDeserializeObject(BinaryReader reader, Type type)
+    {
+        EnterNesting();
+        try { return ReadBody(reader, type); }
+        finally { nesting--; }
     }
 
     /// <summary>Reads a body: a new instance with the fields the stream names set.</summary>
-    static object QorDeserializeObject(BinaryReader reader, Type type)
+    static object ReadBody(BinaryReader reader, Type type)
     {
         var instance = GetCtor(type)();
         int count = reader.ReadInt16();
@@ -102,6 +132,17 @@ public static partial class QorSerializer
     {
         byte layer = reader.ReadByte();
         return GetTypeByLayerAndCode(layer, reader.ReadByte());
+    }
+
+    // Every element takes at least one byte, so a count beyond the bytes left cannot be true;
+    // refusing it keeps a few bytes from asking for gigabytes.
+    static int ReadCount(BinaryReader reader)
+    {
+        int count = reader.ReadInt32();
+        long left = Remaining(reader);
+        if (count < 0 || count > left)
+            throw new InvalidDataException("A length of " + count + " does not fit in the " + left + " bytes left in the stream");
+        return count;
     }
 
     static long Remaining(BinaryReader reader) => reader.BaseStream.Length - reader.BaseStream.Position;

@@ -147,6 +147,43 @@ public class QorSerializerTests
         Assert.Throws<InvalidCastException>(() => QorSerializer.DeserializeFromBytes<TextRecord>(Convert.FromHexString("0307020000000000")));
     }
 
+    /// <summary>A garage record whose body holds the given fields (order byte and value encoding, in hex).</summary>
+    static byte[] GarageBody(int fieldCount, string fields)
+    {
+        var body = Convert.FromHexString(Hex(w => w.Write((short)fieldCount)) + fields);
+        return Convert.FromHexString("0309" + Hex(w => w.Write((uint)body.Length)) + Convert.ToHexString(body));
+    }
+
+    static string Int(int value) => Hex(w => w.Write(value));
+
+    // Each row: a field whose length claims more than the stream holds, or is negative.
+    [Theory]
+    [InlineData("04" + "01", 1_000_000)]
+    [InlineData("04" + "01", int.MaxValue)]
+    [InlineData("05" + "01", 1_000_000)]
+    [InlineData("06" + "01", int.MaxValue)]
+    [InlineData("04" + "01", -1)]
+    public void ALengthBeyondTheBytesLeftEndsTheReadWithTheSerializersError(string field, int length)
+    {
+        var bytes = GarageBody(1, field + Int(length) + "0102030405060708");
+        var error = Assert.Throws<InvalidDataException>(() => QorSerializer.DeserializeFromBytes(bytes));
+        Assert.Contains(length.ToString(System.Globalization.CultureInfo.InvariantCulture), error.Message);
+    }
+
+    [Theory]
+    [InlineData(QorSerializer.MaxNesting - 2, false)]
+    [InlineData(QorSerializer.MaxNesting + 1, true)]
+    [InlineData(5000, true)]
+    public void NestingDeeperThanTheLimitEndsTheReadWithTheSerializersError(int depth, bool refused)
+    {
+        // Field 10 holds any value: here a garage record whose field 10 holds the next one.
+        const string nestedRecord = "0309" + "01" + "0100" + "0A";
+        var fields = "0A" + string.Concat(Enumerable.Repeat(nestedRecord, depth)) + "0309" + "01" + "0000";
+        var bytes = GarageBody(1, fields);
+        if (refused) Assert.Throws<InvalidDataException>(() => QorSerializer.DeserializeFromBytes(bytes));
+        else Assert.IsType<GarageRecord>(QorSerializer.DeserializeFromBytes(bytes));
+    }
+
     [Fact]
     public void UnknownFieldTagIsRejected()
     {
