@@ -225,7 +225,7 @@ public partial class CarMovement
         if (destroyer) return;
         RoadManager.Instance?.PlaceServiceNow();
         carObject?.SetExhaust(hitNR);
-        IngameController.Instance?.SetDamageBar(hitNR);
+        Display?.SetDamageBar(hitNR);
     }
 
     /// <summary>One step of a ten-step achievement; steps beyond the tenth are not reported.</summary>

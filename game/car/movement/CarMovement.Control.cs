@@ -49,7 +49,7 @@ public partial class CarMovement
             }
             UpdateDriftMultiplier(d, dt);
             UpdateBrakes(dt);
-            IngameController.Instance?.SetBrakesBar(brakeTime);
+            Display?.SetBrakesBar(brakeTime);
             UpdateDrift();
             SteeringCommand(s, d);
         }
@@ -69,7 +69,7 @@ public partial class CarMovement
     }
 
     /// <summary>Shows the distance in the run display.</summary>
-    public virtual void UpdateDistance() => IngameController.Instance?.UpdateDistance(distance * 0.1f);
+    public virtual void UpdateDistance() => Display?.UpdateDistance(distance * 0.1f);
 
     /// <summary>Reads the current scheme; returns the stick value s.</summary>
     float ReadInput(float dt)
@@ -157,7 +157,7 @@ public partial class CarMovement
 
     float ReadArrowsAndDrift(float dt)
     {
-        var display = IngameController.Instance;
+        var display = Display;
         float s = 0;
         int count = Math.Min(Input.touchCount, MaxTouches);
         for (int i = 0; i < count; i++)
@@ -199,7 +199,7 @@ public partial class CarMovement
 
     float ReadTwoArrows(float dt)
     {
-        var display = IngameController.Instance;
+        var display = Display;
         float s = 0;
         int count = Math.Min(Input.touchCount, MaxTouches);
         for (int i = 0; i < count; i++)
@@ -248,9 +248,9 @@ public partial class CarMovement
 
     void TestBrakeZone(Touch touch)
     {
-        if (brakeTouch || !(IngameController.Instance?.GetBrakeSteer(touch.position) ?? false)) return;
+        if (brakeTouch || !(Display?.GetBrakeSteer(touch.position) ?? false)) return;
         brakeTouch = true;
-        if (touch.phase == TouchPhase.Began && brakeTime > 0) IngameController.Instance?.ShowBrake();
+        if (touch.phase == TouchPhase.Began && brakeTime > 0) Display?.ShowBrake();
     }
 
     void CountHeldTime(float dt)
@@ -363,7 +363,7 @@ public partial class CarMovement
             driftValueInt = 1;
             ShowDriftMeter();
         }
-        else IngameController.Instance?.ShowBrake();
+        else Display?.ShowBrake();
     }
 
     void EndBrake()
@@ -453,8 +453,8 @@ public partial class CarMovement
 
     void UpdateFuel()
     {
-        IngameController.Instance?.SetFuelBar(fuel);
-        if (tank.RaiseAlarm()) IngameController.Instance?.FuelAlmostEmpty();
+        Display?.SetFuelBar(fuel);
+        if (tank.RaiseAlarm()) Display?.FuelAlmostEmpty();
         if (tank.IsEmpty && !gameEnded) FuelEnded();
     }
 }

@@ -18,7 +18,7 @@ public partial class CarMovement
     public virtual void CarCrashed(bool front)
     {
         if (gameEnded) return;
-        IngameController.Instance?.SetDamageBar(10);
+        Display?.SetDamageBar(10);
         carObject?.CarCrashExplosion();
         Slide = 0;
         if (front) StartRoutine("FrontCrash", FrontCrash());
@@ -70,14 +70,14 @@ public partial class CarMovement
         EndRunVisuals();
         if (ScoresManager.isZenMode)
         {
-            IngameController.Instance?.ShowRevive();
+            Display?.ShowRevive();
             return;
         }
         if (MayOfferRevive())
         {
             reviveTime = Time.time;
             revived = true;
-            IngameController.Instance?.ShowRevive();
+            Display?.ShowRevive();
         }
         else FollowGO(delay);
     }
@@ -99,7 +99,7 @@ public partial class CarMovement
             carObject.ShowMagnet(false, false);
         }
         StopPowerups();
-        IngameController.Instance?.HideShieldAll();
+        Display?.HideShieldAll();
         MaterialsManager.Instance?.JunkyardColor(false);
         carObject?.ResetMaterial(true);
     }

@@ -24,10 +24,10 @@ public partial class CarMovement
     {
         if (runFinalised) return;
         runFinalised = true;
-        IngameController.Instance?.CloseRevive();
+        Display?.CloseRevive();
         CoopDuelEndingTimer.Instance?.Show();
         RoadManager.Instance?.StopRoad();
-        IngameController.Instance?.Block();
+        Display?.Block();
         StartRoutine(ShowGameEnd(delay));
         SaveScore(delay + 1);
     }
@@ -54,7 +54,7 @@ public partial class CarMovement
             scores.SaveStats(realDistance * 0.001f, score, currentCarSetup?.carID ?? 0);
         }
         if (!IsDuelOrCoop) caps += bonus + currentDiff * 20;
-        IngameController.Instance?.ShowScore(score, caps, delay, record, trackName, realDistance);
+        Display?.ShowScore(score, caps, delay, record, trackName, realDistance);
         OldSavegameLoader.Instance?.AddTimePlayed((int)MathF.Round(runTime, MidpointRounding.ToEven));
     }
 
@@ -73,7 +73,7 @@ public partial class CarMovement
     {
         if (gameEnded) return;
         carStillGoing = true;
-        IngameController.Instance?.TutorialPassed(success);
+        Display?.TutorialPassed(success);
         TutorialManager.Instance?.SetPassed(success);
         TutOver(TutorialEndDelay, false);
     }
@@ -82,13 +82,13 @@ public partial class CarMovement
     {
         EndRunVisuals();
         FollowTO(delay);
-        IngameController.Instance?.ShowTutorial(delay);
+        Display?.ShowTutorial(delay);
     }
 
     public void FollowTO(float delay)
     {
         RoadManager.Instance?.StopRoad();
-        IngameController.Instance?.Block();
+        Display?.Block();
         StartRoutine(ShowGameEnd(delay));
     }
 }

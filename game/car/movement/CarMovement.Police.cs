@@ -13,13 +13,13 @@ public partial class CarMovement
     public virtual IEnumerator Police()
     {
         bPolice = true;
-        IngameController.Instance?.ShowPolice(true);
+        Display?.ShowPolice(true);
         CarFollow.Instance?.ChaseCamOn();
         yield return ChaseStart;
         if (gotDonut > 0)
         {
             Voice(10);
-            if (gotDonut-- == 1) IngameController.Instance?.ShowDonut(false);
+            if (gotDonut-- == 1) Display?.ShowDonut(false);
             donut?.SetActive(true);
             SlowDownPatrols();
             if (isTutorial) ObjectSearch.FindFirstActive<TutorialBehaviour>()?.SetDone();
@@ -33,7 +33,7 @@ public partial class CarMovement
             SlowDownPatrols();
             yield return ChaseFade;
         }
-        IngameController.Instance?.ShowPolice(false);
+        Display?.ShowPolice(false);
         HidePatrolLights();
         bPolice = false;
         CarFollow.Instance?.ChaseCamOff();

@@ -58,7 +58,7 @@ public partial class CarMovement
             camera.ReviveCamera(transform.position, transform.rotation);
             camera.ChaseCamReset();
         }
-        IngameController.Instance?.SetDamageBar(0);
+        Display?.SetDamageBar(0);
         StopPowerups();
         StopRoutines("Police");
         HidePatrolLights();
@@ -120,7 +120,7 @@ public partial class CarMovement
         }
         carMultiplier = (currentCarSetup?.multiplier ?? 1f) + coolMulti;
         if (RoadManager.Instance != null) RoadManager.Instance.moreCoins = false;
-        var display = IngameController.Instance;
+        var display = Display;
         if (display != null)
         {
             display.HideShieldAll();

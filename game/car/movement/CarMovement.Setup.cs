@@ -39,7 +39,7 @@ public partial class CarMovement
     /// <summary>Start hook: loads the car, resets car and run, starts the run.</summary>
     protected override void Start()
     {
-        IngameController.Instance?.SetSteerPanel(GamepadOn ? 0 : steerType);
+        Display?.SetSteerPanel(GamepadOn ? 0 : steerType);
         currentCardSetup = CardManager.Instance?.equippedCardSetup;
         currentCarSetup = currentCardSetup?.carSetup;
         SetupInputController();
@@ -140,7 +140,7 @@ public partial class CarMovement
         }
         AudioManager.Instance?.RestartMusic();
         carObject.TurnLightOn(false);
-        IngameController.Instance?.ResetDistance();
+        Display?.ResetDistance();
         foreach (var police in GameObject.FindGameObjectsWithTag("police_car")) police.SetActive(false);
         ObjectSearch.FindFirstActive<Tutorial>()?.ResetTutorial();
     }
@@ -267,7 +267,7 @@ public partial class CarMovement
     {
         steerType = CloudSave.GetInt(gamepad ? "gamepadSteeringType" : "steeringType", 0);
         buttonSteering = steerType > 0;
-        IngameController.Instance?.SetSteerPanel(gamepad ? 0 : steerType);
+        Display?.SetSteerPanel(gamepad ? 0 : steerType);
     }
 
     /// <summary>Returns to the main menu a second after the start found no usable car.</summary>

@@ -46,7 +46,7 @@ public partial class CarMovement
             case ETriggerType.MissedCoffee:
                 go.SetActive(false);
                 Voice(12);
-                IngameController.Instance?.FuelAnimationOff();
+                Display?.FuelAnimationOff();
                 break;
             case ETriggerType.Jump:
                 if (Time.time - lastBump > BumpGuard)
@@ -97,7 +97,7 @@ public partial class CarMovement
         Voice(2);
         fuelAlarm = false;
         if (!CollectAtStation(go)) return;
-        IngameController.Instance?.Refueled();
+        Display?.Refueled();
         ScoresManager.Instance?.AddFuelColl();
         if (!isTutorial) Quest(QuestManager.REFUEL, 1);
         CountAchievement(ref GamesService.fuelLevel, GamesServiceIds.achievement_the_petrolhead);
@@ -109,7 +109,7 @@ public partial class CarMovement
         if (hitNR >= 1)
         {
             hitNR = 0;
-            IngameController.Instance?.SetDamageBar(0);
+            Display?.SetDamageBar(0);
             carObject?.SetExhaust(0);
         }
         AudioManager.Instance?.GasRefuelled();
@@ -163,7 +163,7 @@ public partial class CarMovement
         AudioManager.Instance?.GasRefuelled();
         gotDonut++;
         ScoresManager.Instance?.AddDonut();
-        IngameController.Instance?.ShowDonut(true);
+        Display?.ShowDonut(true);
         Voice(8);
         var fx = go.GetComponent<CollectFX>();
         if (fx == null) return;

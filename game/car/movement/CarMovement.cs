@@ -144,6 +144,11 @@ public partial class CarMovement : Behaviour
         Screen.Resized -= FixTouchRects;
     }
 
+    /// <summary>The run display the car reports to: the run's in-run controller unless another is set.</summary>
+    public IRunDisplay? runDisplay;
+
+    IRunDisplay? Display => runDisplay ?? IngameController.Instance;
+
     /// <summary>The duel and co-op opponent car answers true.</summary>
     public virtual bool IsOpponent => false;
 

@@ -4,7 +4,7 @@ using ZANTO.Utils;
 namespace ZANTO.Run;
 
 /// <summary>The in-run display: the banners and counters shown over a run.</summary>
-public partial class IngameController : SingletonBehaviour<IngameController>
+public partial class IngameController : SingletonBehaviour<IngameController>, IRunDisplay
 {
     /// <summary>The restart buttons of the pause menu and of the end-of-run panel; the run window wires both.</summary>
     public GameObject? restartButton, restartButtonGameOver;
