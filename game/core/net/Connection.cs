@@ -7,10 +7,16 @@ public static class Connection
 {
     static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    /// <summary>True when one GET to the address (or the culture's probe site) succeeds within the timeout.</summary>
+    /// <summary>
+    /// True when one GET to the address (or the culture's probe site) succeeds within the timeout;
+    /// false on any failure, a malformed or non-web address and a negative timeout included.
+    /// </summary>
     public static async Task<bool> CheckForInternetConnection(int timeoutMs, string? address = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, address ?? ProbeAddress(CultureInfo.InstalledUICulture.Name));
+        var target = address ?? ProbeAddress(CultureInfo.InstalledUICulture.Name);
+        if (timeoutMs < 0 || !Uri.TryCreate(target, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return false;
+        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
         request.Headers.ConnectionClose = true;
         using var timeout = new CancellationTokenSource(timeoutMs);
         try

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zanto.Engine.Storage;
+using ZANTO.Online;
 
 namespace ZANTO.CloudSave;
 
@@ -25,8 +26,14 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
         ["PlayerName"] = "Player",
         ["PlayerId"] = "",
         ["PlayerAvatars"] = "",
+        [PlayerManager.AVATARS_HASH_KEY] = "",
+        [ScoresManager.HashKey] = "",
         ["tracksUnlocked"] = "1;0;0;0;0",
+        [UnusedObscuredKey] = "",
     };
+
+    /// <summary>An obscured key that only the default-key table names; nothing reads or writes it.</summary>
+    const string UnusedObscuredKey = "uF7wB2nJ9qD4sH1kX6";
 
     readonly Dictionary<string, int> initialDataInts = KnownIntegerKeys();
 
@@ -43,6 +50,11 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
             ["AvatarIndex"] = 0,
             ["disableRevive"] = 0,
             ["currentTrack"] = 0,
+            [ScoresManager.MoneyKey] = 0,
+            [ScoresManager.PostcardKey] = 0,
+            [ScoresManager.DonutKey] = 0,
+            [ScoresManager.RobotKey] = 0,
+            [ScoresManager.CoffinKey] = 0,
         };
         for (int track = 0; track < ScoresManager.TrackCount; track++) keys["townsVisited_" + track] = 0;
         return keys;

@@ -7,6 +7,9 @@ namespace ZANTO.Online;
 /// <summary>The player's profile: name, avatar, player id and the unlocked avatars.</summary>
 public class PlayerManager : KeptSingleton<PlayerManager>
 {
+    /// <summary>Key of the unlocked-avatar list's salted digest in the key store.</summary>
+    public const string AVATARS_HASH_KEY = "aV3nQ8tL1xR6mK9pW2cY5z";
+
     public int avatarNumber = 20;
     public string playerName = "Player";
     public int avatarIndex;

@@ -103,6 +103,26 @@ public class InstaTests
         Assert.Equal(["first", "late"], calls);
     }
 
+    sealed class MethodGroupOwner
+    {
+        public int calls;
+        public void OnService(Service _) => calls++;
+    }
+
+    [Fact]
+    public void AMethodGroupPassedAgainRemovesWhatItAddedAndOnlyThat()
+    {
+        new HeadlessHost();
+        MethodGroupOwner one = new(), other = new();
+        Insta.AddListener<Service>(one.OnService);
+        Insta.AddListener<Service>(other.OnService);
+
+        Insta.RemoveListener<Service>(one.OnService);
+        Insta.Install(new Service());
+
+        Assert.Equal((0, 1), (one.calls, other.calls));
+    }
+
     [Fact]
     public void InstallingTheSameTypeFromItsOwnWalkFailsAndLeavesTheListUsable()
     {

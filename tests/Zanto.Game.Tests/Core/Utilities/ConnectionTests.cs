@@ -74,6 +74,16 @@ public class ConnectionTests
     }
 
     [Theory]
+    [InlineData("not a web address")]
+    [InlineData("/relative/path")]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("")]
+    public async Task AMalformedOrNonWebAddressIsNoConnectionRatherThanAnError(string address)
+    {
+        Assert.False(await Connection.CheckForInternetConnection(200, address));
+    }
+
+    [Theory]
     [InlineData("fa-IR", "fa")]
     [InlineData("zh-CN", "zh")]
     [InlineData("en-GB", "other")]
