@@ -12,14 +12,12 @@ using ZANTO.Utils;
 /// The chase camera rig of a run scene: follows the player car after every physics step, eases
 /// into the police-chase view, shakes on hits, flies in on the first run and cuts on revive.
 /// </summary>
-public class CarFollow : Behaviour
+public class CarFollow : SceneSingleton<CarFollow>
 {
     public const string CameraTypeKey = "CameraType";
     const float IntroWait = 3.5f, IntroRate = 0.35f, IntroDistance = 9f, IntroPitch = 15f;
 
-    static CarFollow() => Engine.OnReset(() => { Instance = null; cameraType = 1; });
-
-    public static CarFollow? Instance { get; private set; }
+    static CarFollow() => Engine.OnReset(() => cameraType = 1);
 
     /// <summary>Follow style: 1 follows the car's yaw, 2 the road's.</summary>
     public static int cameraType = 1;
@@ -45,7 +43,7 @@ public class CarFollow : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         gameObject.AddComponent<InterpolatedMotion>();
         int stored = CloudSave.GetInt(CameraTypeKey, 1);
         if (stored == 0)
@@ -58,11 +56,6 @@ public class CarFollow : Behaviour
     }
 
     protected override void Start() => StartRoutine(FollowAfterPhysics());
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Takes the far and near follow points of the loaded car, the far one for both when there is no near one.</summary>
     public void SetupCamera(Transform far, Transform? near)

@@ -7,16 +7,15 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using ZANTO.Run;
 using ZANTO.Garage;
+using ZANTO.Utils;
 
 /// <summary>
 /// The player's car in a location scene: it owns every value a run changes, reads input once
 /// per frame, moves the car once per physics step and keeps the run's state flags.
 /// </summary>
-public partial class CarMovement : Behaviour
+public partial class CarMovement : SceneSingleton<CarMovement>
 {
-    static CarMovement() => Engine.OnReset(() => { Instance = null; Sensitivity = 1f; });
-
-    public static CarMovement? Instance { get; protected set; }
+    static CarMovement() => Engine.OnReset(() => Sensitivity = 1f);
 
     /// <summary>Steering sensitivity, up to 1.5.</summary>
     public static float Sensitivity = 1f;
@@ -134,13 +133,13 @@ public partial class CarMovement : Behaviour
     /// <summary>Creation hook: the player car takes <see cref="Instance"/>.</summary>
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         Initialize();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
         Screen.Resized -= FixTouchRects;
     }
 
