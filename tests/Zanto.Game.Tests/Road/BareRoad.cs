@@ -21,7 +21,8 @@ sealed class BareRoad : IDisposable
 
     public HeadlessHost Host => data.Host;
 
-    public BareRoad()
+    /// <param name="dress">Adds the road component, and what it finds beside it, to the road object.</param>
+    public BareRoad(Func<GameObject, RoadManager>? dress = null)
     {
         RoadTestScene.RegisterAssets();
         GameRandom.Source = Draws;
@@ -36,7 +37,7 @@ sealed class BareRoad : IDisposable
         right.localPosition = new Vector3(4, 0, 0);
         left.localPosition = new Vector3(-4, 0, 0);
         go.SetActive(false);
-        Road = go.AddComponent<RoadManager>();
+        Road = dress != null ? dress(go) : go.AddComponent<RoadManager>();
         Road.planeCount = RoadTestScene.PlaneCount;
         Road.roadLength = RoadTestScene.RoadLength;
         Road.roadStart = RoadTestScene.RoadStart;

@@ -100,4 +100,80 @@ public class DevRoadTests
         world.Host.Step(500);
         Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
     }
+
+    /// <summary>Bytes a plane costs once warm, over 400 planes after 300.</summary>
+    static float BytesPerPlane(Func<int> planeNumber, Action<int> untilPlane)
+    {
+        untilPlane(planeNumber() + 300);
+        int plane = planeNumber();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        untilPlane(plane + 400);
+        return (float)(GC.GetAllocatedBytesForCurrentThread() - before) / (planeNumber() - plane);
+    }
+
+    [Fact]
+    public void OnceThePoolsAreWarmTheBuildingStepAddsNothingBeyondThePlaneSteps()
+    {
+        float plain;
+        using (var bare = new RoadWorld(zen: true))
+        {
+            bare.UntilControl();
+            plain = BytesPerPlane(() => bare.Road.planeNumber, n => Assert.True(bare.Host.RunUntil(() => bare.Road.planeNumber >= n, 20000)));
+        }
+        using var world = new DevRoadWorld();
+        world.UntilControl();
+        int pieces = world.Pool.transform.childCount;
+        // Kept on a full tank, every business comes, served or not.
+        float dressed = BytesPerPlane(() => world.Road.planeNumber, n => Assert.True(world.Host.RunUntil(() =>
+        {
+            world.Car.fuel = 100;
+            return world.Road.planeNumber >= n;
+        }, 20000)));
+        // The standard step and the obstacles step it starts are two routines where the plain road runs one.
+        Assert.InRange(dressed - plain, 0, 80);
+        Assert.Equal(pieces, world.Pool.transform.childCount);
+    }
+
+    [Fact]
+    public void EveryLocationScenesPoolContentIsWhole()
+    {
+        using var data = new Data.DataScope();
+        ZANTO.Content.GameContent.Register();
+        var scenes = Zanto.Engine.Scenes.SceneManager.BuildList.Where(n => n.StartsWith("scene_", StringComparison.Ordinal)).Append(ZANTO.Content.Dev.DevRoadScene.Name).ToArray();
+        Assert.Contains(ZANTO.Content.Dev.DevRoadScene.Name, Zanto.Engine.Scenes.SceneManager.BuildList);
+        int pools = 0;
+        foreach (var name in scenes)
+        {
+            Zanto.Engine.Scenes.SceneManager.LoadScene(name);
+            data.Host.Frame();
+            var pool = ObstacleManager.Instance;
+            if (pool == null || pool.gameObject.scene.name != name) continue;
+            pools++;
+            Assert.Null(pool.ContentProblem(name));
+        }
+        Assert.True(pools >= 1);
+        Assert.Empty(data.Log.Messages(LogLevel.Error).Concat(data.Log.Messages(LogLevel.Exception)));
+    }
+
+    [Fact]
+    public void ABumpAsksForAServiceGarageAHundredPlanesAfterTheLastAndItStandsBesideTheRoad()
+    {
+        using var world = new DevRoadWorld();
+        var road = world.Road;
+        world.UntilControl();
+        world.Car.CarBump(true);
+        world.UntilPlane(110);
+        Assert.Equal(1, road.nextService);
+        int bumped = road.planeNumber;
+        road.lastService = bumped - 99;
+        world.Car.CarBump(false);
+        world.Host.Step(1);
+        Assert.Equal(1, road.nextService);
+        Assert.True(world.Host.RunUntil(() => Active(road.garageL, road.garageR) != null, 3000), "no garage after the bump");
+        var garage = Active(road.garageL, road.garageR)!;
+        Assert.True(road.riObj!.GetServiceIndicator()!.activeSelf);
+        Assert.Equal(garage == road.garageR, IngameController.Instance!.servicePopupRight);
+        // Armed on a later plane, which becomes the last service.
+        Assert.InRange(road.lastService, bumped + 1, road.planeNumber);
+    }
 }

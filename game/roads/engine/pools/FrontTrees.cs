@@ -24,8 +24,9 @@ public class FrontTrees : SceneSingleton<FrontTrees>
     public void DeactivateAll() => PieceList.DeactivateAll(frontTreesList);
 
     /// <summary>
-    /// A tree switched off with its lot comes back under the pool at the end of the frame: a
-    /// hierarchy being switched off cannot change its children at the same time.
+    /// A tree switched off with its lot comes back under the pool at the end of the frame, as a
+    /// hierarchy being switched off cannot change its children at the same time; it comes back
+    /// switched off, or under the pool it would stand where its lot was and never be free again.
     /// </summary>
     public void Return(Transform tree)
     {
@@ -37,7 +38,9 @@ public class FrontTrees : SceneSingleton<FrontTrees>
         for (int i = 0; i < returning.Count; i++)
         {
             var tree = returning[i];
-            if (EngineObject.Alive(tree) && !tree.gameObject.activeInHierarchy && tree.parent != transform) tree.SetParent(transform, true);
+            if (!EngineObject.Alive(tree) || tree.gameObject.activeInHierarchy || tree.parent == transform) continue;
+            tree.gameObject.SetActive(false);
+            tree.SetParent(transform, true);
         }
         returning.Clear();
     }
