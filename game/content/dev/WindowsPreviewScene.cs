@@ -7,7 +7,10 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.UI;
+using ZANTO.Content.Cars;
+using ZANTO.Garage;
 using ZANTO.Metagame.Core;
+using ZANTO.Run;
 using ZANTO.Translations;
 using ZANTO.UI;
 using ZANTO.UI.Style;
@@ -32,20 +35,39 @@ public static class WindowsPreviewScene
         var controller = Insta.Install(new Controller());
         new GameObject("ModelManager").AddComponent<ModelManager>();
         new GameObject("TranslationsManager").AddComponent<TranslationsManager>();
-        MetaUi.Build();
+        var ui = MetaUi.Build();
+        OpponentSearchCars();
+        SearchingForPlayerLayout.Create(ui.transform);
         new GameObject("WindowsPreview").AddComponent<WindowsPreview>().controller = controller;
+    }
+
+    /// <summary>The built-in cards and the run manager the opponent search draws from, unless a boot made them.</summary>
+    static void OpponentSearchCars()
+    {
+        if (CardManager.Instance != null) return;
+        var kept = new GameObject("CarsManager");
+        var cards = kept.AddComponent<CardManager>();
+        cards.cards = CarSetups.BuiltInCards();
+        cards.equippedCardSetup = cards.cards[0];
+        kept.AddComponent<GameplayManager>();
     }
 }
 
-/// <summary>Steps through the loading, no-connection (LOADING), consent and exit windows, each with a focused button.</summary>
+/// <summary>
+/// Steps through the loading, no-connection (LOADING), consent and exit windows, each with a
+/// focused button, then runs one opponent search to its end.
+/// </summary>
 public class WindowsPreview : Behaviour
 {
     public const int FramesPerWindow = 90;
 
     public Controller controller = null!;
 
+    const int Steps = 5;
+
     int frame;
     int shown = -1;
+    Task<bool>? search;
 
     protected override void Start()
     {
@@ -63,7 +85,14 @@ public class WindowsPreview : Behaviour
 
     protected override void Update()
     {
-        int step = frame++ / FramesPerWindow % 4;
+        if (search is { IsCompleted: false }) return;
+        if (search != null)
+        {
+            // The search leaves the screen covered for the run that would follow.
+            search = null;
+            OverlayTransitionController.Instance!.Close().Forget("[WindowsPreview]");
+        }
+        int step = frame++ / FramesPerWindow % Steps;
         if (step == shown) return;
         shown = step;
         var loading = LoadingWindow.Get()!;
@@ -89,9 +118,12 @@ public class WindowsPreview : Behaviour
                 consent.Show();
                 consent.privacyPolicyButton.Select();
                 break;
-            default:
+            case 3:
                 exit.Show();
                 exit.exitButton.Select();
+                break;
+            default:
+                search = SearchingForPlayer.Get()!.Flow();
                 break;
         }
     }

@@ -30,6 +30,7 @@ public static class MainMenuScene
         LatestUpdateWindowLayout.Create(ui);
         var stage = MenuCarStage.Build();
         GameplayWindowLayout.Create(ui, stage);
+        SearchingForPlayerLayout.Create(ui);
         WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, _) => { });
 
         var managers = new GameObject("Managers");
