@@ -42,6 +42,9 @@ public static class PhysicsWorld
     /// <summary>
     /// The one switch for pushing bodies with a <see cref="Rigidbody.pushOutFrom"/> filter out
     /// of the solid colliders it accepts, by the shortest move in the ground plane, after they move.
+    /// It stays off in play: the car is a body that its controller moves by code each step, its
+    /// contacts arrive as enter events, and the controller's own push on a contact is the only
+    /// reaction the game gives, so nothing else may move it out of what it touched.
     /// </summary>
     public static bool pushOut { get; set; }
 

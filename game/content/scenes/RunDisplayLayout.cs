@@ -18,7 +18,9 @@ public static class RunDisplayLayout
     public static void Create()
     {
         var canvas = UIFactory.Canvas("Run display", null, SortingOrder).gameObject;
-        DuelPanel(canvas);
+        var safe = UIFactory.Stretch("Safe area", canvas);
+        canvas.AddComponent<CanvasSafeArea>().SafeAreaRect = RectTransform.Of(safe);
+        DuelPanel(safe);
         Banner<CrashNotification>("Opponent crash banner", "YOUR OPPONENT CRASHED!");
         Banner<RespawnNotification>("Opponent respawn banner", "YOUR OPPONENT IS BACK ON THE ROAD");
     }

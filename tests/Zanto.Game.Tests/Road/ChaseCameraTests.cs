@@ -189,4 +189,18 @@ public class ChaseCameraTests
             Assert.Equal(by, b.Y, 4);
         }
     }
+
+    [Fact]
+    public void TheRunSceneKeepsItsCameraAndDisplayClearOfTheScreenNotch()
+    {
+        using var world = new RoadWorld();
+        world.Steps(60);
+        var view = world.Rig.cam.transform;
+        Assert.NotNull(view.gameObject.GetComponent<CameraSafeArea>());
+        // The rig moves the mount; the notch shift stays on the camera beneath it.
+        var (move, _) = CameraSafeArea.Adjustment(Zanto.Engine.Hosting.Screen.aspect, 0f);
+        Assert.Equal(move.X, view.localPosition.X, 3);
+        Assert.NotSame(view, world.Rig.camTrans);
+        Assert.NotNull(Zanto.Engine.Objects.ObjectSearch.FindFirst<CanvasSafeArea>()?.SafeAreaRect);
+    }
 }

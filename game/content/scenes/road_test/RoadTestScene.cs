@@ -95,16 +95,20 @@ public static class RoadTestScene
         container.SetParent(rig.transform, false);
         var helper = new GameObject("Helper").transform;
         helper.SetParent(rig.transform, false);
+        // The rig moves the mount; the camera under it keeps the shift that clears a screen notch.
+        var mount = new GameObject("Camera Mount").transform;
+        mount.SetParent(container, false);
         var view = new GameObject("Main Camera") { tag = "MainCamera" };
-        view.transform.SetParent(container, false);
+        view.transform.SetParent(mount, false);
         var camera = view.AddComponent<Camera>();
         camera.backgroundColor = Sky;
         camera.farClipPlane = 400f;
+        view.AddComponent<CameraSafeArea>();
 
         var follow = rig.AddComponent<CarFollow>();
         follow.camContainer = container;
         follow.helper = helper;
-        follow.camTrans = view.transform;
+        follow.camTrans = mount;
         follow.cam = camera;
         follow.roadMainFollower = roadFollower;
     }
