@@ -76,9 +76,16 @@ public sealed class GameSettings
         if (!File.Exists(path)) return settings;
         JsonObject root;
         try { root = StoredJson.ParseObject(File.ReadAllText(path)); }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            Log.Warning(Tag + " " + path + " could not be read (" + e.Message + "); using the built-in settings");
+            // The reader's own message may quote the text around the fault, so it stays out of the log.
+            var line = e.LineNumber is { } n ? " (line " + (n + 1) + ")" : "";
+            Log.Warning(Tag + " " + path + " does not read as one JSON object naming each key once" + line + "; using the built-in settings");
+            return settings;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag + " " + path + " could not be read (" + e.GetType().Name + "); using the built-in settings");
             return settings;
         }
         settings.backend = Backend(Text(root, "backend", path), settings.backend);

@@ -30,4 +30,17 @@ public class LinkLogTests
         Assert.Equal(1, scope.Log.Count("https://policy.example"));
         Assert.Equal(1, scope.Log.Count("Not a web address"));
     }
+
+    [Theory]
+    [InlineData("{\"chatInviteUrl\":\"https://chat.example/SECRET\" SECRET}")]
+    [InlineData("{\"chatInviteUrl\":\"https://chat.example/SECRET\",\"chatInviteUrl\":\"SECRET\"}")]
+    [InlineData("{\"chatInviteUrl\":[\"SECRET\"]}")]
+    public void ADamagedSettingsFileIsReportedWithoutItsValues(string settings)
+    {
+        using var scope = new DataScope();
+        scope.WriteSettings(settings);
+        Assert.Equal(new GameSettings().chatInviteUrl, GameSettings.Current.chatInviteUrl);
+        Assert.Single(scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Warning));
+        Assert.DoesNotContain(scope.Log.Sink.Entries, e => e.Message.Contains("SECRET", StringComparison.Ordinal));
+    }
 }
