@@ -4,6 +4,7 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
 using ZANTO.Content.Cars;
+using ZANTO.Content.Run;
 using ZANTO.Garage;
 using ZANTO.Presentation;
 using ZANTO.Run;
@@ -40,15 +41,15 @@ public static class RunSceneParts
         }
         var managers = new GameObject("Managers");
         var display = managers.AddComponent<IngameController>();
-        display.restartButton = RestartButton(managers, "Restart");
         display.restartButtonGameOver = RestartButton(managers, "Restart game over");
+        RunDialogs.Build(display);
         managers.AddComponent<AudioManager>();
         RunDisplayLayout.Create();
         managers.AddComponent<SubtitleManager>();
         if (keyboard) (MobileControllerManager.Instance ?? managers.AddComponent<MobileControllerManager>()).gamepadOn = true;
     }
 
-    /// <summary>A restart button of the run display, hidden until the pause menu or the end-of-run panel shows it.</summary>
+    /// <summary>The end-of-run panel's restart button, hidden until the panel shows it.</summary>
     static GameObject RestartButton(GameObject parent, string name)
     {
         var go = new GameObject(name);

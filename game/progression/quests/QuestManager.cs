@@ -22,6 +22,8 @@ public class QuestManager : Behaviour
     public const string SMALL_TUNNEL = "small.tunnel";
     public const string DRIFT = "drift";
     public const string REVIVE = "revive";
+    public const string DUEL_MODE_PLAY = "duel.mode";
+    public const string COOP_MODE = "coop.mode";
     public const string PLAY_CAR_MINI = "category.mini";
     public const string PLAY_CAR_BASIC = "category.basic";
     public const string PLAY_CAR_MUDDY = "category.muddy";

@@ -20,6 +20,13 @@ public class CoopDuelEndingTimer : SceneSingleton<CoopDuelEndingTimer>
         if (panelShown && !IsRoutineRunning("Countdown")) StartRoutine("Countdown", CountDown());
     }
 
+    /// <summary>Stops the countdown and hides the panel: the run was settled, restarted or left.</summary>
+    public void Hide()
+    {
+        StopRoutines("Countdown");
+        panelShown = false;
+    }
+
     IEnumerator CountDown()
     {
         yield return new WaitForSeconds(Countdown);

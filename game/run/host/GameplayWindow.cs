@@ -187,11 +187,7 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
             await CloseGameplay();
             Loops.CancelLoop(eventLoop);
         });
-        eventLoop.AddHandler<RestartEvent>(_ =>
-        {
-            display?.RestartRun();
-            return System.Threading.Tasks.Task.CompletedTask;
-        });
+        eventLoop.AddHandler<RestartEvent>(_ => display?.RestartLevel() ?? System.Threading.Tasks.Task.CompletedTask);
     }
 
     async Task LeaveForSeasonPass(EventLoop eventLoop)

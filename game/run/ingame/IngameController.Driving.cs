@@ -16,7 +16,7 @@ public partial class IngameController
     public bool brakeIconShown;
     public string driftMultiText = "";
     public string distanceText = "000";
-    public bool donutShown, policeLightsShown, pauseMenuShown;
+    public bool donutShown, policeLightsShown;
     public readonly bool[] shieldIcons = new bool[6];
 
     /// <summary>The selected on-screen steering panel: 0 none, 1 or 2.</summary>
@@ -51,6 +51,7 @@ public partial class IngameController
     protected override void Update()
     {
         if (brakeIconShown && Time.time >= brakeIconUntil) brakeIconShown = false;
+        locTime += Time.deltaTime;
     }
 
     public void SetDriftMulti(float value)
@@ -74,6 +75,7 @@ public partial class IngameController
         shownDistance = 0;
         distanceText = "000";
         brakeIconShown = false;
+        blocked = false;
     }
 
     public void ShowShield(bool show, int index) => shieldIcons[index] = show;
@@ -83,8 +85,6 @@ public partial class IngameController
     public void ShowDonut(bool show) => donutShown = show;
 
     public void ShowPolice(bool show) => policeLightsShown = show;
-
-    public void ShowPauseMenu(bool show) => pauseMenuShown = show;
 
     /// <summary>Shows panel 1 for scheme 1, panel 2 for scheme 2, none for 0, and tests touches against it.</summary>
     public void SetSteerPanel(int scheme) => steerPanel = scheme;

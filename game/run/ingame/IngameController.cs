@@ -1,4 +1,5 @@
 using Zanto.Engine.Objects;
+using ZANTO.Metagame.Core;
 using ZANTO.Utils;
 
 namespace ZANTO.Run;
@@ -12,7 +13,16 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
     /// <summary>The text of the achievement banner last shown.</summary>
     public string achievementBanner = "";
 
+    /// <summary>The event dispatcher the leave and restart requests go through.</summary>
+    [InstaBind] public Controller? controller;
+
     protected override InstancePolicy Policy => InstancePolicy.FirstWins;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Insta.Init(this);
+    }
 
     /// <summary>Shows the achievement banner with the text on one line.</summary>
     public virtual void ShowAchievement(string text) => achievementBanner = text.Replace('\n', ' ');

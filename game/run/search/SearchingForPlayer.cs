@@ -67,7 +67,7 @@ public class SearchingForPlayer : ScreenSingleton<SearchingForPlayer, VoidC>
     /// Runs the search: true once an opponent was found, with the screen covered; false when the
     /// player cancelled or no opponent could be drawn, with the window hidden and the last opponent kept.
     /// </summary>
-    public async Task<bool> Flow()
+    public virtual async Task<bool> Flow()
     {
         cancellationTokenSource = new CancellationTokenSource();
         ShowSearching();

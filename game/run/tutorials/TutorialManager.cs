@@ -13,6 +13,9 @@ public class TutorialManager : SceneSingleton<TutorialManager>
 
     public int currentStage;
 
+    /// <summary>The stage objects of the tutorial scene, in order; the current one is active.</summary>
+    public List<GameObject> stages = new();
+
     /// <summary>The outcome of the stage last ended, null while it runs.</summary>
     public bool? passed;
 
@@ -21,5 +24,17 @@ public class TutorialManager : SceneSingleton<TutorialManager>
     {
         passed = stagePassed;
         if (stagePassed) CloudSave.SetInt(StagesKey, currentStage + 1, false);
+    }
+
+    /// <summary>Whether the current stage is the last one.</summary>
+    public virtual bool IsFinal() => stages.Count == currentStage + 1;
+
+    /// <summary>Goes on to the next stage object.</summary>
+    public virtual void NextTutorial()
+    {
+        currentStage++;
+        if (currentStage >= stages.Count) return;
+        stages[currentStage - 1].SetActive(false);
+        stages[currentStage].SetActive(true);
     }
 }

@@ -120,11 +120,11 @@ public class RunEndTests
         {
             car.CarCrashed(false);
             Assert.True(world.Display.reviveShown);
-            world.Display.AcceptRevive();
+            world.Display.ZenRevive();
             world.Steps(5);
         }
         car.CarCrashed(false);
-        world.Display.TryToCancelRevive();
+        world.Display.CancelRevive();
         Assert.True(car.runFinalised);
         Assert.NotNull(world.Display.score);
     }
@@ -185,7 +185,7 @@ public class RunEndTests
         float distance = car.distance;
         Assert.True(world.Display.reviveShown);
         var follower = car.carFollower!;
-        world.Display.AcceptRevive();
+        world.Display.BuyRevive();
         Assert.Equal(follower.position + new Vector3(0, 0.65f, 0), car.transform.position);
         Assert.Equal(100f, car.fuel);
         Assert.Equal(0, car.hitNR);
@@ -221,15 +221,15 @@ public class RunEndTests
         // Revived with the acceleration of a later difficulty step, which a restart must not keep.
         float full = car.acceleration = 2 * startFull;
         car.CarCrashed(false);
-        world.Display.AcceptRevive();
+        world.Display.ZenRevive();
         world.Strip.Host.StepSeconds(1f);
         Assert.InRange(car.acceleration, 0.1f * full, 0.95f * full);
         car.CarCrashed(false);
-        if (cut == "second revive") world.Display.AcceptRevive();
+        if (cut == "second revive") world.Display.ZenRevive();
         else
         {
-            world.Display.TryToCancelRevive();
-            world.Display.RestartRun();
+            world.Display.CancelRevive();
+            Assert.True(world.Display.RestartLevel().IsCompletedSuccessfully);
             full = startFull;
             Assert.Equal(full, car.acceleration);
         }
@@ -246,7 +246,7 @@ public class RunEndTests
         world.Scores.currentMoney = 500;
         car.reviveTime = Time.time - 60;
         car.CarCrashed(false);
-        world.Display.AcceptRevive();
+        world.Display.BuyRevive();
         world.Steps(2);
         car.PauseGame(true);
         world.Strip.Host.StepSeconds(1f);
@@ -323,7 +323,7 @@ public class RunEndTests
         world.Steps(200);
         car.CarCrashed(true);
         world.Steps(10);
-        world.Display.RestartRun();
+        Assert.True(world.Display.RestartLevel().IsCompletedSuccessfully);
         Assert.False(cap.activeSelf);
         Assert.False(rock.activeSelf);
         Assert.Equal(0f, car.distance);
@@ -350,8 +350,9 @@ public class RunEndTests
         Assert.True(car.gameEnded);
         Assert.False(world.Display.reviveShown);
         Assert.Null(world.Display.score);
-        Assert.False(world.Display.tutorialPassed);
+        world.Strip.Host.StepSeconds(CarMovement.TutorialEndDelay + 0.1f);
         Assert.True(world.Display.tutorialPanelShown);
+        Assert.True(world.Display.restartTutorialButton!.activeSelf);
     }
 
     [Fact]
@@ -365,13 +366,14 @@ public class RunEndTests
         world.Steps(1);
         Assert.True(car.gameEnded);
         Assert.True(car.carStillGoing);
-        Assert.False(world.Display.tutorialPassed);
-        Assert.True(world.Display.tutorialPanelShown);
         Assert.False(world.Display.reviveShown);
         Assert.Null(world.Display.score);
-        world.Display.tutorialPassed = null;
-        world.Steps(30);
-        Assert.Null(world.Display.tutorialPassed);
+        var retry = world.Display.restartTutorialButton!;
+        Assert.True(retry.activeSelf);
+        retry.SetActive(false);
+        world.Strip.Host.StepSeconds(CarMovement.TutorialEndDelay + 0.1f);
+        Assert.True(world.Display.tutorialPanelShown);
+        Assert.False(retry.activeSelf);
     }
 
     /// <summary>A stand-in for the duel opponent: only its run state is read.</summary>

@@ -207,7 +207,7 @@ public class PlaneWindowTests
             Assert.True(road.planeNumber - road.closestPlane < ahead);
             Assert.Equal(atCrash, car.distance);
 
-            display.AcceptRevive();
+            display.ZenRevive();
             int closestAtRevive = road.closestPlane;
             world.Host.StepSeconds(1f);
             Assert.Equal(ahead, road.planeNumber - road.closestPlane);

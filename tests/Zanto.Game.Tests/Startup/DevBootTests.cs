@@ -90,10 +90,8 @@ public class DevBootTests
         var display = IngameController.Instance!;
         Assert.True(world.Host.RunUntil(() => display.reviveShown || display.score != null, 1000), "the run never ended");
 
-        while (display.reviveShown)
-        {
-            Tap(world, Key.N);
-        }
+        // Escape gives up an offered revive, as the give-up button does.
+        if (display.reviveShown) Tap(world, Key.Escape);
         Assert.True(world.Host.RunUntil(() => display.score != null, 1000), "the run's end never showed");
         Tap(world, Key.R);
         Assert.True(world.Host.RunUntil(() => !car.startDelay && !car.gameEnded, 1000), "the run never restarted");

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using ZANTO.Run;
+using ZANTO.UI.Style;
+
+namespace ZANTO.Content.Run;
+
+/// <summary>
+/// Builds the pause menu: resume, restart and back to the menu. The gamepad reaches them by name:
+/// Confirm and Options resume ("BackBtn"), Back restarts ("RestartBtn"), Reset leaves ("MenuBtn").
+/// </summary>
+public static class PauseMenuLayout
+{
+    public static GameObject Build(GameObject canvas, IngameController display)
+    {
+        var root = RunDialogParts.Dialog(canvas, "PauseMenu", new Vector2(1300, 520), out var panel);
+        DialogParts.Title(panel, "gameplay.pause.title", "PAUSE");
+        var resume = RunDialogParts.Button(panel, "BackBtn", 0.5f, -400, "gameplay.pause.resume", "RESUME", UIStyle.Accent);
+        var restart = RunDialogParts.Button(panel, "RestartBtn", 0.5f, 0, "gameplay.pause.restart", "RESTART", UIStyle.Secondary);
+        var menu = RunDialogParts.Button(panel, "MenuBtn", 0.5f, 400, "gameplay.pause.menu", "MENU", UIStyle.Secondary);
+        resume.onClick.AddListener(() => IngameController.Instance?.Resume());
+        display.restartButton = restart.gameObject;
+        // Hosted by the run window, its restart event restarts; a scene opened on its own restarts here.
+        restart.onClick.AddListener(() =>
+        {
+            if (GameplayWindow.Get() == null) IngameController.Instance?.RestartLevel().Forget("[PauseMenu]");
+        });
+        menu.onClick.AddListener(() => IngameController.Instance?.LoadMain());
+        root.AddComponent<DialogFocus>().row.AddRange([resume, restart, menu]);
+        return root;
+    }
+}

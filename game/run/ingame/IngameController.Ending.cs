@@ -1,0 +1,102 @@
+using System.Collections;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using ZANTO.Data;
+using ZANTO.Config;
+using ZANTO.Online;
+
+namespace ZANTO.Run;
+
+using CloudSave = ZANTO.CloudSave.CloudSave;
+
+// What follows the end of a run: the end-of-run buttons with the one-time rate prompt, and the
+// tutorial's end panel with its restart, next and menu buttons.
+public partial class IngameController
+{
+    public const string SeenRateKey = "seenRateScreen";
+
+    /// <summary>The prompt shows at most once per process.</summary>
+    public static bool rateSeenGlobal;
+
+    static IngameController() => Zanto.Engine.Hosting.Engine.OnReset(() => rateSeenGlobal = false);
+
+    public GameObject? shareButton, mainMenuButton, rateIt;
+    public GameObject? tutFinalMenu, restartTutorialButton, nextTutorialButton, menuTutorialButton;
+
+    /// <summary>Game seconds since the scene started or since the rate prompt was last shown.</summary>
+    public float locTime;
+
+    /// <summary>The player accepted the rate prompt once.</summary>
+    public bool rateSeen;
+
+    public bool tutorialPanelShown => tutFinalMenu is { activeSelf: true };
+
+    protected override void Start() => rateSeen = CloudSave.GetInt(SeenRateKey, 0) == 1;
+
+    /// <summary>Shows the end-of-run buttons.</summary>
+    public void ShowButtons()
+    {
+        restartButton?.SetActive(true);
+        shareButton?.SetActive(true);
+        mainMenuButton?.SetActive(true);
+    }
+
+    /// <summary>The count-up finished: the end-of-run buttons, then the rate prompt when the player has played long or well enough.</summary>
+    public void ShowButtonsAndRatePrompt(float score)
+    {
+        ShowButtons();
+        if (Ads.Instance == null || !RatePromptDue(score)) return;
+        rateSeenGlobal = rateSeen = true;
+        locTime = 0;
+        rateIt?.SetActive(true);
+    }
+
+    bool RatePromptDue(float score) =>
+        (locTime > 240 && score > 1000 || locTime > 480 && score > 400 || Time.time > 800) && !rateSeen && !rateSeenGlobal;
+
+    /// <summary>The rate prompt's accept: remembered on the device, and the store listing opens.</summary>
+    public void ShopGo()
+    {
+        CloudSave.SetInt(SeenRateKey, 1, false);
+        UrlOpener.Open(GameSettings.Current.storePageUrl);
+    }
+
+    /// <summary>Shows the tutorial's end panel after the delay in game time.</summary>
+    public void ShowTutorial(float delay) => StartRoutine(ShowTutorialAfter(delay));
+
+    IEnumerator ShowTutorialAfter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        tutFinalMenu?.SetActive(true);
+        blocked = false;
+    }
+
+    /// <summary>A passed stage goes on (the last one back to the menu), a failed one is driven again.</summary>
+    public void TutorialPassed(bool passed)
+    {
+        bool final = passed && (TutorialManager.Instance?.IsFinal() ?? false);
+        restartTutorialButton?.SetActive(!passed);
+        nextTutorialButton?.SetActive(passed && !final);
+        menuTutorialButton?.SetActive(final);
+    }
+
+    public void RestartTutorial()
+    {
+        tutFinalMenu?.SetActive(false);
+        CarMovement.Instance?.RestartLevel();
+        TutorialBehaviour.Instance?.ResetTutorial();
+    }
+
+    public void NextTutorial()
+    {
+        var tutorial = TutorialManager.Instance;
+        if (tutorial == null || tutorial.IsFinal())
+        {
+            LoadMain();
+            return;
+        }
+        tutFinalMenu?.SetActive(false);
+        CarMovement.Instance?.RestartLevel();
+        tutorial.NextTutorial();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Collections;
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Scenes;
+using ZANTO.Data;
+using ZANTO.Online;
+using ZANTO.Quests;
+using ZANTO.SeasonPass;
+using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
+
+namespace ZANTO.Run;
+
+// The ways out of a running or finished run: the pause, the restart in place or through a new
+// opponent search, and leaving to the menus or towards the season pass.
+public partial class IngameController
+{
+    public const string LearnerParkScene = "learner_park_scene";
+    const float LeaveDelay = 0.05f;
+
+    static readonly Dictionary<string, object> NoParameters = new();
+
+    public GameObject? pauseMenu;
+
+    /// <summary>The ending screen of the run.</summary>
+    public EndingScreen? newFinalMenu;
+
+    /// <summary>Whether the pause menu is on screen.</summary>
+    public bool pauseMenuShown => pauseMenu is { activeSelf: true };
+
+    /// <summary>
+    /// The window lost the foreground (minimised, or another window took the focus): a running
+    /// run pauses and shows the pause menu; during an ad, a pause or after the run ended nothing happens.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (Ads.ShowingAd) return;
+        var car = CarMovement.Instance;
+        if (car == null || car.gamePaused || car.gameEnded) return;
+        PauseGame(true);
+        ShowPauseMenu(true);
+    }
+
+    /// <summary>Pauses or resumes the player car, in duel and co-op also the opponent, and stores the global pause flag.</summary>
+    public void PauseGame(bool pause)
+    {
+        CarMovement.Instance?.PauseGame(pause);
+        if (IsDuelOrCoop) CarMovement.FindOpponent()?.PauseGame(pause);
+        FlagsManager.Instance?.SetPauseState(pause);
+    }
+
+    public void ShowPauseMenu(bool show) => pauseMenu?.SetActive(show);
+
+    /// <summary>The pause menu's resume: the run goes on and the menu closes.</summary>
+    public void Resume()
+    {
+        PauseGame(false);
+        ShowPauseMenu(false);
+    }
+
+    static bool IsDuelOrCoop => GameplayManager.Instance is { } run && (run.isDuel || run.isCoop);
+
+    /// <summary>
+    /// Restarts the run: an endless run at once, a duel or co-op run after a new opponent search,
+    /// which shows the pause menu again when it is cancelled or fails.
+    /// </summary>
+    public async Task RestartLevel()
+    {
+        score = null;
+        newFinalMenu?.Hide();
+        CoopDuelEndingTimer.Instance?.Hide();
+        if (IsDuelOrCoop)
+        {
+            await RestartAgainstNewOpponent();
+            return;
+        }
+        if (SceneManager.GetActiveScene().name != LearnerParkScene)
+        {
+            AnalyticsWrapper.LogEvent("restarted_level", NoParameters);
+            ScoresManager.Instance?.ResetProgress();
+        }
+        RestartStep();
+    }
+
+    async Task RestartAgainstNewOpponent()
+    {
+        bool found;
+        try
+        {
+            var search = SearchingForPlayer.Get() ?? throw new InvalidOperationException("No opponent search in the loaded scenes");
+            found = await search.Flow();
+        }
+        catch (Exception e)
+        {
+            Log.Error("[IngameController] The opponent search failed: " + e.Message);
+            found = false;
+        }
+        if (!found)
+        {
+            ShowPauseMenu(true);
+            return;
+        }
+        Unpause();
+        var run = GameplayManager.Instance;
+        SeasonPassManager.Instance?.NotifyQuestProgress(1, run is { isCoop: true } ? QuestManager.COOP_MODE : QuestManager.DUEL_MODE_PLAY, false);
+        AnalyticsWrapper.LogEvent("restarted_level", NoParameters);
+        if (CarMovement.Instance is { } player) player.gameEnded = true;
+        if (CarMovement.FindOpponent() is { } opponent) opponent.gameEnded = true;
+        ScoresManager.Instance?.ResetProgress();
+        RestartStep();
+    }
+
+    void RestartStep()
+    {
+        Unpause();
+        CarMovement.Instance?.RestartLevel();
+    }
+
+    /// <summary>A restart from the pause menu drives at full speed with the menu closed.</summary>
+    void Unpause()
+    {
+        var car = CarMovement.Instance;
+        if (car is { gamePaused: true })
+        {
+            PauseGame(false);
+            // A run that ended while paused ignores the car's resume.
+            car.gamePaused = false;
+            Time.timeScale = 1;
+        }
+        ShowPauseMenu(false);
+    }
+
+    /// <summary>Leaves the run for the menus: time played counted, full speed back, then the run window closes the location.</summary>
+    public void LoadMain()
+    {
+        CoopDuelEndingTimer.Instance?.Hide();
+        OldSavegameLoader.Instance?.AddTimePlayed(1);
+        StartRoutine(CloseAfterDelay());
+    }
+
+    IEnumerator CloseAfterDelay()
+    {
+        Time.timeScale = 1;
+        yield return new WaitForSeconds(LeaveDelay);
+        Loops?.RaiseEvent(new GameplayWindow.CloseGameplayEvent());
+    }
+
+    /// <summary>Leaves the run towards the season-pass window.</summary>
+    public void LoadQuestsMenu()
+    {
+        CoopDuelEndingTimer.Instance?.Hide();
+        OldSavegameLoader.Instance?.AddTimePlayed(1);
+        Time.timeScale = 1;
+        Loops?.RaiseEvent(new BottomBarEvents.OpenSeasonPassWindowEvent());
+    }
+
+    /// <summary>The dispatcher, also when the scene was built before the meta-game installed it.</summary>
+    Metagame.Core.Controller? Loops => controller ??= Metagame.Core.Insta.GetOrNull<Metagame.Core.Controller>();
+
+    /// <summary>Zeroes the run caps counters of duel and co-op.</summary>
+    public void ResetScores() => ScoresManager.Instance?.ResetProgress();
+}
