@@ -86,7 +86,7 @@ public class DevRoadTests
         world.Host.Step(20);
         world.Car.FollowGO(0);
         world.Host.Step(60);
-        IngameController.Instance!.RestartRun();
+        IngameController.Instance!.RestartLevel();
         world.Host.Step(2);
         Assert.False(station.activeSelf);
         Assert.False(road.gasSign!.activeSelf);
