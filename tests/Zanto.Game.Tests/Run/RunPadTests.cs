@@ -17,7 +17,7 @@ public class RunPadTests
     }
 
     [Fact]
-    public void ThePadsSelectButtonLeavesTheLocationAndItsBackDoesNot()
+    public void ThePadsPauseMenuLeavesTheLocationAndItsBackDoesNot()
     {
         using var stay = new StayWorld();
         Gamepads.Get(0).Connect("Run Pad");
@@ -26,7 +26,10 @@ public class RunPadTests
         stay.World.Host.StepSeconds(1f);
         Assert.True(StayWorld.LocationLoaded);
         Assert.False(flow.IsCompleted);
-        Press(stay, GamepadButton.Select);
+        // Start pauses, and Reset takes the pause menu's way back to the menus.
+        Press(stay, GamepadButton.Start);
+        Assert.True(IngameController.Instance!.pauseMenuShown);
+        Press(stay, GamepadButton.West);
         Assert.True(stay.World.Host.RunUntil(() => flow.IsCompleted, maxFrames: 600));
         Assert.False(StayWorld.LocationLoaded);
     }
