@@ -43,6 +43,7 @@ public sealed class GameObject : EngineObject
         if (activeSelfFlag == value) return;
         activeSelfFlag = value;
         ObjectLifecycle.RefreshHierarchy(this);
+        ObjectLifecycle.NotifyStructure(this);
     }
 
     public bool CompareTag(string t) => tag == t;

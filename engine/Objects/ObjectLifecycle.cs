@@ -59,6 +59,7 @@ internal static class ObjectLifecycle
 
     internal static void OnComponentAdded(Component c)
     {
+        NotifyStructure(c.gameObject);
         if (c is Behaviour b) b.kinds = KindsOf(b.GetType());
         if (c.gameObject.wakeDeferred) return;
         if (!c.gameObject.activeInHierarchy) return;
@@ -91,6 +92,7 @@ internal static class ObjectLifecycle
         bool shouldLive = b.IsAlive && b.enabled && b.gameObject.activeInHierarchy && b.awoken;
         if (shouldLive == b.isLive) return;
         b.isLive = shouldLive;
+        NotifyStructure(b.gameObject);
         if (shouldLive)
         {
             LiveList.Add(b);
@@ -179,6 +181,9 @@ internal static class ObjectLifecycle
         destroyBatch.Clear();
     }
 
+    /// <summary>An object was switched on or off, re-parented, re-ordered, given a component or lost one: the UI lays out and lists again what that touches.</summary>
+    internal static void NotifyStructure(GameObject go) => UI.CanvasUpdater.OnStructureChanged(go);
+
     internal static void DestroyObject(GameObject go)
     {
         if (!go.IsAlive) return;
@@ -192,6 +197,7 @@ internal static class ObjectLifecycle
         if (parent != null) parent.ChildList.Remove(go.transform);
         else go.sceneRef?.RemoveRoot(go);
         go.IsAlive = false;
+        if (parent != null && parent.gameObject.IsAlive) NotifyStructure(parent.gameObject);
     }
 
     internal static void DestroyComponent(Component c)
@@ -201,6 +207,7 @@ internal static class ObjectLifecycle
         if (c is Behaviour b && b.isLive) Disable(b);
         Kill(c);
         c.gameObject.RemoveComponentEntry(c);
+        NotifyStructure(c.gameObject);
     }
 
     static void Disable(Behaviour b)

@@ -115,6 +115,7 @@ public sealed class Transform : Component
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
 
         var oldScene = gameObject.sceneRef;
+        var oldParent = parentRef;
         if (parentRef != null) parentRef.children.Remove(this);
         else oldScene?.RemoveRoot(gameObject);
         parentRef = newParent;
@@ -135,6 +136,8 @@ public sealed class Transform : Component
         }
         MarkDirty();
         ObjectLifecycle.RefreshHierarchy(gameObject);
+        if (oldParent != null) ObjectLifecycle.NotifyStructure(oldParent.gameObject);
+        ObjectLifecycle.NotifyStructure(gameObject);
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -147,6 +150,7 @@ public sealed class Transform : Component
         parentRef.children.Remove(this);
         parentRef.children.Insert(Math.Clamp(index, 0, parentRef.children.Count), this);
         Version++;
+        ObjectLifecycle.NotifyStructure(parentRef.gameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

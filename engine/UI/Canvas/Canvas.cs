@@ -14,6 +14,8 @@ public sealed class Canvas : Behaviour
 {
     internal readonly List<CanvasItem> items = new();
     internal readonly List<Rect> clips = new();
+    /// <summary>The mask behind each clip rectangle and the clip enclosing it (-1 for none), to place the clips again each frame.</summary>
+    internal readonly List<(RectTransform mask, int parent)> clipMasks = new();
     internal int registrationIndex;
 
     public CanvasRenderMode renderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;

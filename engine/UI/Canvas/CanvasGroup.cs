@@ -10,12 +10,25 @@ public sealed class CanvasGroup : Behaviour
 {
     float alphaValue = 1f;
 
-    public float alpha { get => alphaValue; set => alphaValue = Math.Clamp(value, 0f, 1f); }
+    bool blocks = true, ignoreParents;
+
+    public float alpha
+    {
+        get => alphaValue;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (value == alphaValue) return;
+            alphaValue = value;
+            CanvasUpdater.MarkDrawListsChanged();
+        }
+    }
+
     public bool interactable { get; set; } = true;
-    public bool blocksRaycasts { get; set; } = true;
+    public bool blocksRaycasts { get => blocks; set { if (blocks == value) return; blocks = value; CanvasUpdater.MarkDrawListsChanged(); } }
 
     /// <summary>Stops the groups above from reaching into this subtree.</summary>
-    public bool ignoreParentGroups { get; set; }
+    public bool ignoreParentGroups { get => ignoreParents; set { if (ignoreParents == value) return; ignoreParents = value; CanvasUpdater.MarkDrawListsChanged(); } }
 
     /// <summary>Whether the groups above an object let it be used.</summary>
     public static bool AllowsInteraction(GameObject go)

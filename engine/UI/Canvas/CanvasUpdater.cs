@@ -6,8 +6,10 @@ using Zanto.Engine.Render;
 namespace Zanto.Engine.UI;
 
 /// <summary>
-/// Keeps the active canvases: after LateUpdate it fits them to the window, rebuilds their
-/// layouts and lists what each draws, in hierarchy order, with group alpha and mask clipping.
+/// Keeps the active canvases: after LateUpdate it fits them to the window, lays out what
+/// changed and, when graphics came, went, moved in the tree or changed group or mask, lists
+/// again what each canvas draws, in hierarchy order, with group alpha and mask clipping. A
+/// frame in which nothing changed only refreshes the listed graphics' meshes and the clips.
 /// </summary>
 internal static class CanvasUpdater
 {
@@ -15,20 +17,47 @@ internal static class CanvasUpdater
     static readonly List<Canvas> sorted = new();
     static int registrations;
     static int updatedFrame = -1;
+    static int listsVersion, collectedVersion = -1;
+    static readonly List<RectTransform> placements = new();
 
-    internal static void Reset() { canvases.Clear(); sorted.Clear(); registrations = 0; updatedFrame = -1; }
+    /// <summary>Whether the last update listed the canvases' graphics again (false when nothing they draw changed).</summary>
+    internal static bool CollectedLastUpdate { get; private set; }
+
+    internal static void Reset()
+    {
+        canvases.Clear(); sorted.Clear(); placements.Clear(); registrations = 0; updatedFrame = -1;
+        listsVersion = 0; collectedVersion = -1; CollectedLastUpdate = false;
+    }
 
     internal static void Register(Canvas c)
     {
         if (canvases.Contains(c)) return;
         c.registrationIndex = registrations++;
         canvases.Add(c);
+        LayoutRebuilder.MarkTree(c.transform);
+        listsVersion++;
     }
 
     internal static void Unregister(Canvas c)
     {
         canvases.Remove(c);
         c.items.Clear();
+        listsVersion++;
+    }
+
+    /// <summary>A rectangle that moved or changed shape writes its transform in the next update.</summary>
+    internal static void QueuePlacement(RectTransform rt) => placements.Add(rt);
+
+    /// <summary>Something a draw list holds changed (a group's alpha, a mask); the lists are made again.</summary>
+    internal static void MarkDrawListsChanged() => listsVersion++;
+
+    /// <summary>A UI element was switched on or off, moved in the tree, or gained or lost a component.</summary>
+    internal static void OnStructureChanged(GameObject go)
+    {
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null) return;
+        listsVersion++;
+        LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
 
     /// <summary>The active canvases from the first drawn to the last (the topmost).</summary>
@@ -87,16 +116,41 @@ internal static class CanvasUpdater
     internal static void UpdateAll()
     {
         updatedFrame = Time.frameCount;
+        LayoutRebuilder.BeginUpdate();
         for (int i = 0; i < canvases.Count; i++) canvases[i].FitToScreen();
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].isRootCanvas) LayoutRebuilder.Rebuild(canvases[i].transform);
-        for (int i = 0; i < canvases.Count; i++) Collect(canvases[i]);
+            if (canvases[i].isRootCanvas) LayoutRebuilder.RebuildMarked(canvases[i].transform);
+        for (int i = 0; i < placements.Count; i++) placements[i].PlaceQueued();
+        placements.Clear();
+        CollectedLastUpdate = listsVersion != collectedVersion;
+        collectedVersion = listsVersion;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (CollectedLastUpdate) Collect(canvases[i]);
+            else RefreshListed(canvases[i]);
+        }
+    }
+
+    /// <summary>Keeps an unchanged list current: meshes of graphics whose look or size changed, clips of masks that moved.</summary>
+    static void RefreshListed(Canvas canvas)
+    {
+        var items = canvas.items;
+        for (int i = 0; i < items.Count; i++) if (items[i].graphic.IsAlive) items[i].graphic.RebuildIfDirty();
+        var masks = canvas.clipMasks;
+        for (int i = 0; i < masks.Count; i++) canvas.clips[i] = ClipOf(canvas, masks[i].mask, masks[i].parent);
+    }
+
+    static Rect ClipOf(Canvas canvas, RectTransform mask, int parent)
+    {
+        var r = ScreenBounds(mask);
+        return parent >= 0 ? Intersect(r, canvas.clips[parent]) : r;
     }
 
     static void Collect(Canvas canvas)
     {
         canvas.items.Clear();
         canvas.clips.Clear();
+        canvas.clipMasks.Clear();
         float alpha = ParentAlpha(canvas.transform, out bool blocks);
         Visit(canvas, canvas.transform, -1, alpha, blocks, true);
     }
@@ -139,9 +193,8 @@ internal static class CanvasUpdater
         }
         if (mask != null && mask.enabled && go.GetComponent<RectTransform>() is { } rt)
         {
-            var r = ScreenBounds(rt);
-            if (clip >= 0) r = Intersect(r, canvas.clips[clip]);
-            canvas.clips.Add(r);
+            canvas.clips.Add(ClipOf(canvas, rt, clip));
+            canvas.clipMasks.Add((rt, clip));
             clip = canvas.clips.Count - 1;
         }
         for (int i = 0; i < t.childCount; i++) Visit(canvas, t.GetChild(i), clip, alpha, blocks, false);

@@ -16,7 +16,7 @@ public class Image : Graphic, ILayoutSource
     int origin;
     bool clockwise = true, preserve;
 
-    public Sprite? sprite { get => spriteValue; set { spriteValue = value; SetVerticesDirty(); } }
+    public Sprite? sprite { get => spriteValue; set { spriteValue = value; SetVerticesDirty(); LayoutRebuilder.MarkLayoutForRebuild(rectTransform); } }
     public ImageType type { get => typeValue; set { typeValue = value; SetVerticesDirty(); } }
     public FillMethod fillMethod { get => fillMethodValue; set { fillMethodValue = value; SetVerticesDirty(); } }
 

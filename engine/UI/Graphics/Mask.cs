@@ -6,5 +6,7 @@ namespace Zanto.Engine.UI;
 public sealed class Mask : Behaviour
 {
     /// <summary>Whether the mask's own graphic is drawn too, or only clips.</summary>
-    public bool showMaskGraphic { get; set; } = true;
+    bool show = true;
+
+    public bool showMaskGraphic { get => show; set { if (show == value) return; show = value; CanvasUpdater.MarkDrawListsChanged(); } }
 }

@@ -5,8 +5,12 @@ namespace Zanto.Engine.UI;
 /// <summary>Sizes its element to what its content prefers (a label's text, a layout group's children).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
-    public FitMode horizontalFit { get; set; }
-    public FitMode verticalFit { get; set; }
+    FitMode horizontal, vertical;
+
+    public FitMode horizontalFit { get => horizontal; set { if (horizontal == value) return; horizontal = value; Mark(); } }
+    public FitMode verticalFit { get => vertical; set { if (vertical == value) return; vertical = value; Mark(); } }
+
+    void Mark() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform.Of(gameObject));
 
     internal void Fit()
     {

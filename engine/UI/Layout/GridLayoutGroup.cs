@@ -6,11 +6,13 @@ namespace Zanto.Engine.UI;
 public sealed class GridLayoutGroup : LayoutGroup
 {
     int count = 2;
+    Vector2 cell = new(100, 100), gap;
+    GridConstraint constraintValue;
 
-    public Vector2 cellSize { get; set; } = new(100, 100);
-    public Vector2 spacing { get; set; }
-    public GridConstraint constraint { get; set; }
-    public int constraintCount { get => count; set => count = Math.Max(1, value); }
+    public Vector2 cellSize { get => cell; set => Set(ref cell, value); }
+    public Vector2 spacing { get => gap; set => Set(ref gap, value); }
+    public GridConstraint constraint { get => constraintValue; set => Set(ref constraintValue, value); }
+    public int constraintCount { get => count; set => Set(ref count, Math.Max(1, value)); }
 
     int Children()
     {

@@ -3,13 +3,24 @@ using Zanto.Engine.Objects;
 
 namespace Zanto.Engine.UI;
 
-/// <summary>Places the children of its element, rebuilt with the canvas every frame.</summary>
+/// <summary>Places the children of its element, laid out again whenever it or a child changes.</summary>
 public abstract class LayoutGroup : Behaviour
 {
-    public Padding padding { get; set; }
-    public Alignment childAlignment { get; set; } = Alignment.UpperLeft;
+    Padding paddingValue;
+    Alignment alignmentValue = Alignment.UpperLeft;
+
+    public Padding padding { get => paddingValue; set => Set(ref paddingValue, value); }
+    public Alignment childAlignment { get => alignmentValue; set => Set(ref alignmentValue, value); }
 
     protected RectTransform rectTransform => RectTransform.Of(gameObject);
+
+    /// <summary>Changes a layout property and marks the element for layout when the value is new.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+    }
 
     /// <summary>The size the group would like for its children, padding included.</summary>
     public abstract float PreferredSize(Axis axis);

@@ -9,11 +9,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     protected LinearLayoutGroup(Axis main) => this.main = main;
 
-    public float spacing { get; set; }
-    public bool childControlWidth { get; set; }
-    public bool childControlHeight { get; set; }
-    public bool childForceExpandWidth { get; set; }
-    public bool childForceExpandHeight { get; set; }
+    float spacingValue;
+    bool controlWidth, controlHeight, expandWidth, expandHeight;
+
+    public float spacing { get => spacingValue; set => Set(ref spacingValue, value); }
+    public bool childControlWidth { get => controlWidth; set => Set(ref controlWidth, value); }
+    public bool childControlHeight { get => controlHeight; set => Set(ref controlHeight, value); }
+    public bool childForceExpandWidth { get => expandWidth; set => Set(ref expandWidth, value); }
+    public bool childForceExpandHeight { get => expandHeight; set => Set(ref expandHeight, value); }
 
     bool Controls(Axis a) => a == Axis.Horizontal ? childControlWidth : childControlHeight;
     bool Expands(Axis a) => a == Axis.Horizontal ? childForceExpandWidth : childForceExpandHeight;

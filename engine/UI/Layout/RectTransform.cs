@@ -18,22 +18,49 @@ public sealed class RectTransform : Component
     RectTransform? parentSeen;
     int parentStampSeen = -1;
 
+    /// <summary>Set when this element or something under it changed so that its layout must run again.</summary>
+    internal bool layoutDirty = true;
+
     /// <summary>Bumped whenever the rectangle's size changes; children re-place themselves against it.</summary>
     internal int SizeStamp { get; private set; }
 
-    public Vector2 anchorMin { get => anchorMinValue; set { anchorMinValue = value; dirty = true; } }
-    public Vector2 anchorMax { get => anchorMaxValue; set { anchorMaxValue = value; dirty = true; } }
-    public Vector2 pivot { get => pivotValue; set { pivotValue = value; dirty = true; } }
+    public Vector2 anchorMin { get => anchorMinValue; set { if (anchorMinValue == value) return; anchorMinValue = value; Reshaped(); } }
+    public Vector2 anchorMax { get => anchorMaxValue; set { if (anchorMaxValue == value) return; anchorMaxValue = value; Reshaped(); } }
+    public Vector2 pivot { get => pivotValue; set { if (pivotValue == value) return; pivotValue = value; Reshaped(); } }
+
+    // Anchors, pivot and size change the rectangle's shape, which its own and its parents' layouts read; a move does not.
+    void Reshaped()
+    {
+        dirty = true;
+        LayoutRebuilder.MarkLayoutForRebuild(this);
+        QueuePlacement();
+    }
+
+    bool placementQueued;
+
+    // The transform takes the new place by the end of the frame, also when nothing reads the rectangle before.
+    void QueuePlacement()
+    {
+        if (placementQueued) return;
+        placementQueued = true;
+        CanvasUpdater.QueuePlacement(this);
+    }
+
+    internal void PlaceQueued()
+    {
+        placementQueued = false;
+        if (IsAlive) Refresh();
+    }
 
     /// <summary>The pivot's offset from the point the anchors give it in the parent.</summary>
     public Vector2 anchoredPosition
     {
         get { Refresh(); return anchoredPos; }
-        set { Refresh(); anchoredPos = value; dirty = true; }
+        set { Refresh(); anchoredPos = value; dirty = true; QueuePlacement(); }
     }
 
     /// <summary>How much larger the rectangle is than the span between its anchors.</summary>
-    public Vector2 sizeDelta { get => sizeDeltaValue; set { sizeDeltaValue = value; dirty = true; } }
+    public Vector2 sizeDelta { get => sizeDeltaValue; set { if (sizeDeltaValue == value) return; sizeDeltaValue = value; Reshaped(); } }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 offsetMin
@@ -42,7 +69,7 @@ public sealed class RectTransform : Component
         set
         {
             var max = offsetMax;
-            sizeDeltaValue = max - value;
+            sizeDelta = max - value;
             anchoredPosition = value + sizeDeltaValue * pivotValue;
         }
     }
@@ -54,7 +81,7 @@ public sealed class RectTransform : Component
         set
         {
             var min = offsetMin;
-            sizeDeltaValue = value - min;
+            sizeDelta = value - min;
             anchoredPosition = min + sizeDeltaValue * pivotValue;
         }
     }
@@ -159,6 +186,7 @@ public sealed class RectTransform : Component
         {
             size = newSize;
             SizeStamp++;
+            LayoutRebuilder.MarkLayoutForRebuild(this);
             RectResizeNotifier.Notify(gameObject);
         }
     }

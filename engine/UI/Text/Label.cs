@@ -88,7 +88,12 @@ public sealed class Label : Graphic, ILayoutSource
     /// <summary>Builds the layout now rather than before the next draw, so line metrics are current.</summary>
     public void ForceMeshUpdate() { layoutDirty = true; Refresh(); }
 
-    void Changed() { layoutDirty = true; SetVerticesDirty(); }
+    void Changed()
+    {
+        layoutDirty = true;
+        SetVerticesDirty();
+        LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
+    }
 
     void ParseIfDirty()
     {
