@@ -89,6 +89,8 @@ public class KeyStoreTests
     [InlineData("{\"data\":[{\"key\":\"lang")]
     [InlineData("not json")]
     [InlineData("{\"entries\":[]}")]
+    [InlineData("{\"data\":[{\"key\":\"language\",\"value\":\"EN\"}],\"data\":[]}")]
+    [InlineData("{\"data\":[{\"key\":\"language\",\"key\":\"x\",\"value\":\"EN\"}]}")]
     public void ADamagedKeyFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         using var scope = new DataScope();
@@ -97,6 +99,33 @@ public class KeyStoreTests
         Assert.Empty(CloudSave.Instance!.localSave.data);
         Assert.Equal(content, File.ReadAllText(scope.KeyFile + ".bad"));
         Assert.NotEmpty(scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Warning));
+    }
+
+    [Fact]
+    public void TheMergeRefusesAValueThatIsNoIntegerForAnIntegerKeyAndKeepsTheRest()
+    {
+        using var scope = new DataScope();
+        var store = CloudSave.Instance!.localSave;
+        store.LoadSaveString("currentCar:x$language:PL$zantoTime:12");
+        Assert.Equal(new[] { "language", "zantoTime" }, store.data.Select(d => d.key));
+        Assert.Equal(0, CloudSave.GetInt("currentCar", 0));
+        Assert.Equal(12, CloudSave.GetInt("zantoTime", 0));
+        Assert.Single(scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Warning), m => m.Contains("'currentCar'"));
+    }
+
+    [Fact]
+    public void AKeyFileThatCannotBeWrittenIsLoggedOnceAndWrittenWithTheNextChangeThatLands()
+    {
+        using var scope = new DataScope();
+        Directory.CreateDirectory(scope.KeyFile + ".tmp");
+        CloudSave.SetString("language", "PL", true);
+        CloudSave.SetString("language", "EN", true);
+        Assert.False(File.Exists(scope.KeyFile));
+        Assert.Single(scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error));
+
+        Directory.Delete(scope.KeyFile + ".tmp");
+        CloudSave.SetString("other", "1", true);
+        Assert.Contains("\"EN\"", File.ReadAllText(scope.KeyFile));
     }
 
     [Fact]
