@@ -8,6 +8,17 @@ using Zanto.Engine.Storage;
 using ZANTO.Content;
 using ZANTO.Content.Boot;
 using ZANTO.Content.Dev;
+using ZANTO.Content.Sounds;
+
+// "--write-sounds FOLDER" writes every synthesised clip as a WAV file for a listen, then exits.
+int soundsArg = Array.IndexOf(args, "--write-sounds");
+if (soundsArg >= 0 && soundsArg + 1 < args.Length)
+{
+    var made = System.Diagnostics.Stopwatch.StartNew();
+    var sounds = GameSounds.Shared;
+    Console.WriteLine("Synthesised in " + made.ElapsedMilliseconds + " ms; wrote " + sounds.WriteWavs(args[soundsArg + 1]) + " clips to " + args[soundsArg + 1]);
+    return;
+}
 
 var host = RaylibHost.WithStandardModules(RaylibHostOptions.FromArgs(args));
 AddFileLog();

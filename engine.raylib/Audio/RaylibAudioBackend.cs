@@ -11,15 +11,28 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         public Music stream;
         public AudioClip? clip;
+
+        /// <summary>The source's volume before a one-shot's own scale.</summary>
+        public float volume = 1;
+
+        /// <summary>One-shots started from the source, with their scale of its volume, so a volume change reaches them.</summary>
+        public readonly List<(Sound sound, float scale)> shots = new();
     }
 
     readonly Dictionary<AudioClip, LoadedClip> clips = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
     readonly List<Voice> active = new();
 
-    public void Play(AudioSource source, AudioClip clip, float fromSeconds, in AudioMix mix)
+    Voice VoiceOf(AudioSource source)
     {
         if (!voices.TryGetValue(source, out var voice)) voices[source] = voice = new Voice();
+        return voice;
+    }
+
+    public void Play(AudioSource source, AudioClip clip, float fromSeconds, in AudioMix mix)
+    {
+        var voice = VoiceOf(source);
+        voice.volume = mix.volume;
         if (voice.clip != clip)
         {
             if (voice.clip != null) UnloadMusicStream(voice.stream);
@@ -56,12 +69,26 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetMix(AudioSource source, in AudioMix mix)
     {
-        if (voices.TryGetValue(source, out var v) && v.clip != null) Apply(v, mix);
+        var v = VoiceOf(source);
+        v.volume = mix.volume;
+        if (v.clip != null) Apply(v, mix);
+        for (int i = v.shots.Count - 1; i >= 0; i--)
+        {
+            var (sound, scale) = v.shots[i];
+            if (IsSoundPlaying(sound)) SetSoundVolume(sound, mix.volume * scale);
+            else v.shots.RemoveAt(i);
+        }
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, in AudioMix mix)
     {
         var sound = Load(clip).NextOneShot();
+        // The copy may still sound for another source; from now on it is this one's.
+        foreach (var other in voices.Values)
+            for (int i = other.shots.Count - 1; i >= 0; i--)
+                if (Same(other.shots[i].sound, sound)) other.shots.RemoveAt(i);
+        var voice = VoiceOf(source);
+        voice.shots.Add((sound, voice.volume > 0 ? mix.volume / voice.volume : 1));
         SetSoundVolume(sound, mix.volume);
         SetSoundPitch(sound, MathF.Max(mix.pitch, 0.01f));
         SetSoundPan(sound, ToRaylibPan(mix.pan));
@@ -88,6 +115,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         SetMusicPitch(v.stream, MathF.Max(mix.pitch, 0.01f));
         SetMusicPan(v.stream, ToRaylibPan(mix.pan));
     }
+
+    static unsafe bool Same(Sound a, Sound b) => a.Stream.Buffer == b.Stream.Buffer;
 
     /// <summary>Our pan runs -1 (left) to 1 (right); raylib's runs 0 to 1 with 0.5 centred.</summary>
     static float ToRaylibPan(float pan) => 0.5f + 0.5f * Math.Clamp(pan, -1f, 1f);

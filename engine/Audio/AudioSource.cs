@@ -12,7 +12,7 @@ namespace Zanto.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     float sourceVolume = 1, sourcePitch = 1, blend, playTime;
-    bool playing, paused, resumeOnEnable, registered;
+    bool playing, paused, resumeOnEnable, registered, hasOneShots;
     AudioMix sent;
 
     public AudioClip? clip { get; set; }
@@ -57,13 +57,21 @@ public sealed class AudioSource : Behaviour
         AudioSystem.backend.Play(this, clip, 0, sent);
     }
 
-    /// <summary>Plays a clip once over the current one, at the source's volume times the scale.</summary>
+    /// <summary>
+    /// Plays a clip once over the current one, at the source's volume times the scale; a later
+    /// change of the source's volume reaches the one-shots still sounding.
+    /// </summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (!isActiveAndEnabled) return;
-        var mix = Mix();
-        AudioSystem.backend.PlayOneShot(this, oneShot, mix with { volume = mix.volume * Math.Clamp(volumeScale, 0f, 1f), loop = false });
+        Register();
+        hasOneShots = true;
+        SendMix();
+        AudioSystem.backend.PlayOneShot(this, oneShot, sent with { volume = sent.volume * Math.Clamp(volumeScale, 0f, 1f), loop = false });
     }
+
+    /// <summary>How much the sound is sent to a reverb; kept for the scenes that set it, as no backend has reverb.</summary>
+    public float reverbZoneMix { get; set; } = 1f;
 
     public void Stop()
     {
@@ -118,19 +126,25 @@ public sealed class AudioSource : Behaviour
     /// <summary>Moves the play position on and sends the mix when it changed.</summary>
     internal void Advance(float seconds)
     {
-        if (!isPlaying || clip == null) return;
-        playTime += seconds * sourcePitch;
-        if (playTime >= clip.length)
+        if (isPlaying && clip != null)
         {
-            if (!loop) { playing = false; playTime = 0; return; }
-            playTime %= clip.length;
+            playTime += seconds * sourcePitch;
+            if (playTime >= clip.length)
+            {
+                if (!loop) { playing = false; playTime = 0; return; }
+                playTime %= clip.length;
+            }
         }
+        else if (!hasOneShots || !isActiveAndEnabled) return;
+        SendMix();
+    }
+
+    void SendMix()
+    {
         var mix = Mix();
-        if (mix != sent)
-        {
-            sent = mix;
-            AudioSystem.backend.SetMix(this, mix);
-        }
+        if (mix == sent) return;
+        sent = mix;
+        AudioSystem.backend.SetMix(this, mix);
     }
 
     AudioMix Mix()
@@ -151,5 +165,5 @@ public sealed class AudioSource : Behaviour
         return new AudioMix(v, sourcePitch, pan, loop);
     }
 
-    internal void Forget() { registered = false; playing = paused = resumeOnEnable = false; }
+    internal void Forget() { registered = false; playing = paused = resumeOnEnable = hasOneShots = false; }
 }

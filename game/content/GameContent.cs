@@ -12,6 +12,7 @@ public static class GameContent
     {
         MainTemplates.Register();
         MenuCarModel.Register();
+        ZANTO.Content.Signs.TownSignTemplate.Register();
         BootScene.Register();
         MainMenuScene.Register();
         TestStripScene.Register();

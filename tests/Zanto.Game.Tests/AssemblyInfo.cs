@@ -1,2 +1,13 @@
 // The platform keeps its state in statics (one game per process), so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Zanto.Game.Tests
+{
+    static class SoundsWarmUp
+    {
+        // The game makes its sounds once per process on a worker while the boot screen shows for
+        // six real seconds; headless boots step those seconds in a blink, so the clips are made first.
+        [System.Runtime.CompilerServices.ModuleInitializer]
+        internal static void MakeTheSounds() => _ = ZANTO.Content.Sounds.GameSounds.Shared;
+    }
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Presentation;
 using ZANTO.Run;
 using ZANTO.UI.Style;
 
@@ -21,6 +22,7 @@ public static class RunDisplayLayout
         var safe = UIFactory.Stretch("Safe area", canvas);
         canvas.AddComponent<CanvasSafeArea>().SafeAreaRect = RectTransform.Of(safe);
         DuelPanel(safe);
+        CaptionLayout.Create(safe);
         Banner<CrashNotification>("Opponent crash banner", "YOUR OPPONENT CRASHED!");
         Banner<RespawnNotification>("Opponent respawn banner", "YOUR OPPONENT IS BACK ON THE ROAD");
     }

@@ -45,7 +45,6 @@ public static class RunSceneParts
         RunDialogs.Build(display);
         managers.AddComponent<AudioManager>();
         RunDisplayLayout.Create();
-        managers.AddComponent<SubtitleManager>();
         if (keyboard) (MobileControllerManager.Instance ?? managers.AddComponent<MobileControllerManager>()).gamepadOn = true;
     }
 

@@ -4,6 +4,7 @@ using Zanto.Engine.Scenes;
 using Zanto.Metagame;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 using ZANTO.Utils;
+using ZANTO.Content.Sounds;
 
 /// <summary>
 /// The boot scene's loader: creates the long-lived managers from their templates, then loads
@@ -31,10 +32,13 @@ public class MainLoader : SingletonBehaviour<MainLoader>
         float currentTime = Time.time;
         SavingOffNotice.ShowIfNeeded();
         CloudSave.Instance!.Initialize();
+        // The game's sounds are synthesised off the main loop while the boot screen shows.
+        var sounds = GameSounds.Prepare();
         await ManagerTemplates.CreateAll();
         var load = SceneManager.LoadSceneAsync(MenuScene);
         load.allowSceneActivation = false;
         while (Time.time - currentTime < MinimumBootSeconds) await Frames.NextFrame();
+        await sounds;
         load.allowSceneActivation = true;
         await load;
     }

@@ -1,3 +1,4 @@
+using ZANTO.Presentation;
 using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
@@ -41,10 +42,10 @@ public static class BottomBarLayout
         // The play button sits centred in the room between the tabs and the side buttons, so the
         // three groups never overlap however narrow the window.
         var playRoom = UIFactory.Across("PlayRoom", strip, 0.5f, 0, Height, TabsRoom, SideRoom);
-        bar.playButton = BarParts.Button("PlayButton", playRoom, UIFactory.Center, new Vector2(0, 20), new Vector2(360, 150), "home.play", "DRIVE", UIStyle.Accent);
+        bar.playButton = BarParts.Button("PlayButton", playRoom, UIFactory.Center, new Vector2(0, 20), new Vector2(360, 150), "home.play", "DRIVE", UIStyle.Accent).WithSound(SFXType.ENGINE);
         bar.playButton.GetComponentInChildren<Label>(true)!.fontSize = UIStyle.TitleSize;
-        bar.garageButton = BarParts.Button("GarageButton", strip, Right, new Vector2(SideX(2), 0), SideButton, "bar.garage", "GARAGE", UIStyle.Secondary);
-        bar.storeButton = BarParts.Button("StoreButton", strip, Right, new Vector2(SideX(0), 0), SideButton, "bar.store", "STORE", UIStyle.Secondary);
+        bar.garageButton = BarParts.Button("GarageButton", strip, Right, new Vector2(SideX(2), 0), SideButton, "bar.garage", "GARAGE", UIStyle.Secondary).WithSound(SFXType.SWIPE);
+        bar.storeButton = BarParts.Button("StoreButton", strip, Right, new Vector2(SideX(0), 0), SideButton, "bar.store", "STORE", UIStyle.Secondary).WithSound(SFXType.SWIPE);
         SeasonPass(bar, strip);
     });
 
@@ -85,7 +86,7 @@ public static class BottomBarLayout
 
     static void SeasonPass(BottomBar.BottomBar bar, GameObject strip)
     {
-        var button = BarParts.Button("SeasonPassButton", strip, Right, new Vector2(SideX(1), 0), SideButton, "bar.seasonpass", "SEASON PASS", UIStyle.Secondary);
+        var button = BarParts.Button("SeasonPassButton", strip, Right, new Vector2(SideX(1), 0), SideButton, "bar.seasonpass", "SEASON PASS", UIStyle.Secondary).WithSound(SFXType.SWIPE);
         bar.seasonPassButton = button;
         var go = button.gameObject;
         var caption = RectTransform.Of(go.GetComponentInChildren<Label>(true)!.gameObject);

@@ -1,3 +1,4 @@
+using ZANTO.Presentation;
 using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
@@ -51,7 +52,7 @@ public static class TopBarLayout
         bar.dailyGiftButton = Next("DailyGiftButton", "bar.dailygift", "DAILY GIFT");
 
         bar.backTopBar = UIFactory.Stretch("Back", strip);
-        bar.backButton = BarParts.Button("BackButton", bar.backTopBar, Right, new Vector2(-20, 0), new Vector2(240, 84), "common.back", "BACK", UIStyle.Secondary);
+        bar.backButton = BarParts.Button("BackButton", bar.backTopBar, Right, new Vector2(-20, 0), new Vector2(240, 84), "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
         bar.SetBarType(false);
     });
 

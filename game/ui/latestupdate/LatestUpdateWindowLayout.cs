@@ -1,3 +1,4 @@
+using ZANTO.Presentation;
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
@@ -33,6 +34,6 @@ public static class LatestUpdateWindowLayout
         window.nextButton = UIFactory.Button("NextButton", window.tabButtonsBox, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120, 90), ">", UIStyle.Secondary);
         window.tabCountText = UIFactory.Text("TabCount", panel, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(300, 80), "1/1", UIStyle.BodySize, UIStyle.Body);
         window.tabCountText.richText = true;
-        window.closeButton = DialogParts.Button(panel, "CloseButton", 0, "common.close", "CLOSE", UIStyle.Accent);
+        window.closeButton = DialogParts.Button(panel, "CloseButton", 0, "common.close", "CLOSE", UIStyle.Accent).WithSound(SFXType.BACK);
     });
 }

@@ -3,6 +3,7 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Content.Fonts;
+using ZANTO.Presentation;
 
 namespace ZANTO.UI.Style;
 
@@ -100,7 +101,7 @@ public static class UIFactory
     public static Label Title(GameObject panel, string text) =>
         Text("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(RectTransform.Of(panel).sizeDelta.X - 80, 90), text, UIStyle.TitleSize, UIStyle.Title);
 
-    /// <summary>A button with a caption, the style's hover and press tints and a focus frame.</summary>
+    /// <summary>A button with a caption, the style's hover and press tints, a focus frame and the click sound.</summary>
     public static T Button<T>(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color) where T : Button, new()
     {
         var go = Element(name, parent, anchor, position, size);
@@ -112,7 +113,15 @@ public static class UIFactory
         button.targetGraphic = background;
         button.colors = UIStyle.ButtonTints;
         go.AddComponent<FocusFrame>().frame = frame;
+        go.AddComponent<OnClickSFX>();
         Text("Caption", go, Center, Vector2.Zero, size - new Vector2(20, 10), caption, UIStyle.ButtonTextSize, UIStyle.ButtonText).bold = true;
+        return button;
+    }
+
+    /// <summary>Sets the interface sound a style button plays when clicked (a click unless set).</summary>
+    public static T WithSound<T>(this T button, SFXType sound) where T : Button
+    {
+        button.GetComponent<OnClickSFX>()!.sfxType = sound;
         return button;
     }
 

@@ -99,9 +99,24 @@ public class AudioSourceTests
         s.channel = AudioChannel.Music;
         AudioMixer.masterVolume = 0.5f;
         s.PlayOneShot(second);
-        var volumes = backend.Calls.Select(c => c.mix.volume).ToArray();
+        var volumes = backend.Calls.Where(c => c.kind == AudioCallKind.PlayOneShot).Select(c => c.mix.volume).ToArray();
         Assert.Equal(0.175f, volumes[0], 4);
         Assert.Equal(0.025f, volumes[1], 4);
+    }
+
+    [Fact]
+    public void AVolumeChangeReachesTheOneShotsOfASourceWithoutAClip()
+    {
+        var s = Source();
+        s.clip = null;
+        s.PlayOneShot(second, 0.6f);
+        s.volume = 0;
+        host.Frame();
+        var last = backend.Calls[^1];
+        Assert.Equal((AudioCallKind.SetMix, 0f), (last.kind, last.mix.volume));
+        backend.Clear();
+        host.Frame();
+        Assert.Empty(backend.Calls);
     }
 
     public static TheoryData<Vector3, float, float, float> Placements => new()

@@ -60,13 +60,13 @@ public class CarDifficultyTests
         GiveStats(6);
         car.ChangeDiff(0);
         float firstTop = car.maxSpeed;
-        var layers = new List<int> { AudioManager.Instance!.currentLayer };
+        var layers = new List<int> { AudioManager.Instance!.currentMusic };
         for (int coffee = 0; coffee < 3; coffee++)
         {
             car.roadDiff++;
             car.currentDiff = (car.currentDiff + 1) % 3;
             car.ChangeDiff(car.currentDiff);
-            layers.Add(AudioManager.Instance.currentLayer);
+            layers.Add(AudioManager.Instance.currentMusic);
         }
         Assert.Equal([1, 2, 3, 1], layers);
         Assert.Equal(0, car.currentDiff);

@@ -21,7 +21,7 @@ public class RunHostTests
 {
     static GameplayTransitionController RunCurtain => GameplayTransitionController.Instance!;
 
-    static bool MusicEnabled => AudioGlobal.Instance!.musicSource.enabled;
+    static bool MusicEnabled => AudioGlobal.Instance!.menuMusic.enabled;
 
     [Theory]
     [InlineData(EventType.DUEL, false)]

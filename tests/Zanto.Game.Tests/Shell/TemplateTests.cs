@@ -54,7 +54,8 @@ public class TemplateTests
 
             flow = zoomer.Flow();
             await Frames.DelayFrames(2);
-            Assert.Equal(1, zoomer.backButton.onClick.listenerCount);
+            // Its own listener and the back sound the button plays.
+            Assert.Equal(2, zoomer.backButton.onClick.listenerCount);
             zoomer.backButton.onClick.Invoke();
             await flow;
         });

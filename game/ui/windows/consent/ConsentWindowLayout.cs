@@ -1,3 +1,4 @@
+using ZANTO.Presentation;
 using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
@@ -55,6 +56,7 @@ public static class ConsentWindowLayout
         toggle.graphic = check;
         check.enabled = false;
         box.AddComponent<FocusFrame>().frame = frame;
+        box.AddComponent<OnToggleSFX>();
         return toggle;
     }
 }

@@ -1,3 +1,4 @@
+using ZANTO.Presentation;
 using System.Numerics;
 using Zanto.Engine.Objects;
 using ZANTO.UI.Style;
@@ -16,7 +17,7 @@ public static class ExitGameWindowLayout
         DialogParts.Title(panel, "exit.title", "LEAVING ALREADY?");
         DialogParts.Body(panel, "exit.description", "Do you really want to quit the game?");
         // Named for the gamepad: back stays ("NoBtn"), confirm quits ("ControllerYes"); both mark a dialog, so nothing behind it acts.
-        window.backButton = DialogParts.Button(panel, "NoBtn", -210, "exit.stay", "STAY", UIStyle.Secondary);
+        window.backButton = DialogParts.Button(panel, "NoBtn", -210, "exit.stay", "STAY", UIStyle.Secondary).WithSound(SFXType.BACK);
         window.exitButton = DialogParts.Button(panel, "ControllerYes", 210, "exit.quit", "QUIT", UIStyle.Accent);
     });
 }

@@ -1,3 +1,4 @@
+using ZANTO.Presentation;
 using System.Numerics;
 using Zanto.Engine.Objects;
 using ZANTO.Translations;
@@ -25,7 +26,7 @@ public static class NoConnectionWindowLayout
         window.descriptionTextField = UIFactory.Text("Description", panel, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1080, 150), "", UIStyle.BodySize, UIStyle.Body);
         window.loadingIcon = LoadingIcon.Build(panel, new Vector2(0, -300), 140, UIStyle.Panel);
         // Named for the gamepad: back closes the notice, or at start-up quits ("NoBtn"); confirm plays ("ControllerYes").
-        window.backButton = DialogParts.Button(panel, "CloseButton", 0, "common.back", "BACK", UIStyle.Secondary);
+        window.backButton = DialogParts.Button(panel, "CloseButton", 0, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
         window.playOfflineButton = DialogParts.Button(panel, "ControllerYes", 210, "common.play", "PLAY", UIStyle.Accent);
         window.quitButton = DialogParts.Button(panel, "NoBtn", -210, "exit.quit", "QUIT", UIStyle.Secondary);
     });

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.UI.Style;
+
+namespace ZANTO.Presentation;
+
+/// <summary>The run's caption line: a rich-text label low on the run display, carrying the voice lines' manager.</summary>
+public static class CaptionLayout
+{
+    public static SubtitleManager Create(GameObject display)
+    {
+        var label = UIFactory.Text("Subtitles", display, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(1400, 130), "", UIStyle.BodySize + 6, UIStyle.Title);
+        label.richText = true;
+        label.bold = true;
+        label.enableWordWrapping = true;
+        return label.gameObject.AddComponent<SubtitleManager>();
+    }
+}

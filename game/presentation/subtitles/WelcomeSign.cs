@@ -1,0 +1,39 @@
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Utils;
+
+namespace ZANTO.Presentation;
+
+/// <summary>A town's entrance sign: writes the town's name on both faces and has the voice announce it.</summary>
+public class WelcomeSign : Behaviour
+{
+    public GameObject? townText;
+    public GameObject? townTextExit;
+
+    /// <summary>The names of the towns by their level; a level past the list gets a made-up name.</summary>
+    public List<string> townNames = new();
+    public List<string> townFirstWord = new();
+    public List<string> townSecondWord = new();
+
+    /// <summary>Names the town of this level on the sign and announces it.</summary>
+    public void ShowTownSign(int level)
+    {
+        string name = (level < townNames.Count ? townNames[level] : Pick(townFirstWord) + Pick(townSecondWord)).Replace("<br>", "\n");
+        var entry = townText?.GetComponent<Label>();
+        var exit = townTextExit?.GetComponent<Label>();
+        // A sign's labels are either both rich text or both plain, as the entry side is.
+        bool rich = entry is { richText: true };
+        Write(entry, name, rich);
+        Write(exit, name, rich);
+        SubtitleManager.Instance?.ShowWelcome(name);
+    }
+
+    static void Write(Label? label, string name, bool rich)
+    {
+        if (label == null) return;
+        label.richText = rich;
+        label.text = name;
+    }
+
+    static string Pick(List<string> words) => words.Count == 0 ? "" : words[GameRandom.Range(0, words.Count)];
+}
