@@ -29,7 +29,7 @@ sealed class CaptionStage : IDisposable
         Translations = new GameObject("TranslationsManager").AddComponent<TranslationsManager>();
         Translations.NotifyTranslationsInitialized();
         beforeStart?.Invoke();
-        Captions = CaptionLayout.Create();
+        Captions = CaptionLayout.Create(ZANTO.UI.Style.UIFactory.Canvas("Run display", null, 5).gameObject);
         // The gate counts from the program's start; the tests begin well after it.
         Host.StepSeconds(5);
     }
