@@ -243,4 +243,36 @@ public class AudioManagerTests
         stage.Host.StepSeconds(0.04f);
         Assert.Equal([audio.crashSound!, audio.explosionSound!], stage.ShotsOn(audio.sfxAS).Select(s => s.clip));
     }
+
+    [Fact]
+    public void TheCarsEveryFrameCallsARunningChangeOverTheGateAndTheOneShotsAllocateNothingOnceWarm()
+    {
+        using var stage = new AudioStage();
+        stage.Host.FrameDelta = 0.02f;
+        var audio = stage.Run();
+        var captions = new Zanto.Engine.Objects.GameObject("Captions").AddComponent<SubtitleManager>();
+        void Frame(int i)
+        {
+            audio.CarRunning(1 + i % 3 * 0.1f, i % 2 * 0.5f);
+            audio.MusicVolume(0.2f + i % 10 * 0.02f);
+            if (i % 7 == 0) audio.CarCrashed();
+            audio.RandomCoin();
+            audio.CarBump(0.4f);
+            audio.Brakes(i % 2 == 0);
+            audio.BrakesOff();
+            captions.ShowSubtitle(0, 0.5f);
+            stage.Host.Frame();
+        }
+        stage.Host.StepSeconds(4);
+        captions.ShowSubtitle(0, 0.5f);
+        for (int i = 0; i < 200; i++) Frame(i);
+        audio.PlayMusic(2);
+        audio.music1AS.time = 3.5f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame(i);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The change-over ran to its end inside the measured frames.
+        Assert.True(audio.music2AS.isPlaying && !audio.music1AS.isPlaying);
+        Assert.Equal(0L, used);
+    }
 }
