@@ -21,6 +21,7 @@ public class SavingOffNotice : Behaviour
     public const float ShownSeconds = 12f;
 
     const int SortingOrder = 999;
+    const float TextMargin = 60f;
     static readonly Vector2 Top = new(0.5f, 1f), StripSize = new(1920, 120);
 
     float shownFor;
@@ -33,10 +34,20 @@ public class SavingOffNotice : Behaviour
         var canvas = UIFactory.Canvas(ObjectName, null, SortingOrder);
         var root = canvas.gameObject;
         var strip = UIFactory.Element("Strip", root, Top, Vector2.Zero, StripSize);
+        // Across the whole top edge, whatever the window's shape.
+        var rect = RectTransform.Of(strip);
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = new Vector2(0f, StripSize.Y);
         UIFactory.Fill(strip, new Color(0.55f, 0.12f, 0.1f, 0.92f), catchesPointer: false);
-        var message = UIFactory.Text("Message", strip, UIFactory.Center, Vector2.Zero, StripSize - new Vector2(80, 0),
+        var message = UIFactory.Text("Message", strip, UIFactory.Center, Vector2.Zero, Vector2.Zero,
             "Progress cannot be saved: the folder " + DataFolder.Path + " cannot be used. You can play, but nothing is kept.",
             34, Color.White);
+        var text = RectTransform.Of(message.gameObject);
+        text.anchorMin = Vector2.Zero;
+        text.anchorMax = Vector2.One;
+        text.offsetMin = new Vector2(TextMargin, 0f);
+        text.offsetMax = new Vector2(-TextMargin, 0f);
         message.richText = false;
         message.enableWordWrapping = true;
         message.raycastTarget = false;

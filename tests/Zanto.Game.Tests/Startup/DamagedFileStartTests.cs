@@ -155,5 +155,7 @@ public class DamagedFileStartTests
         Assert.Empty(world.Scope.Log.Sink.AtLeast(LogLevel.Error));
         Assert.Equal(new[] { taken }, Directory.GetFileSystemEntries(world.Scope.Folder));
         Assert.Equal("not a folder", File.ReadAllText(taken));
+        world.Host.StepSeconds(SavingOffNotice.ShownSeconds);
+        Assert.Null(GameObject.Find(SavingOffNotice.ObjectName));
     }
 }
