@@ -35,19 +35,11 @@ internal sealed unsafe class DynamicQuads
         if (quads <= capacity) return;
         if (capacity > 0) UnloadMesh(mesh);
         capacity = Math.Min(MaxQuads, Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)quads)));
-        mesh = new RlMesh(capacity * 4, capacity * 2);
-        mesh.AllocVertices();
-        mesh.AllocTexCoords();
-        mesh.AllocColors();
-        mesh.AllocIndices();
+        mesh = QuadMesh.Allocate(capacity);
         var uv = mesh.TexCoordsAs<Vector2>();
-        var index = mesh.IndicesAs<ushort>();
         for (int q = 0; q < capacity; q++)
         {
             uv[q * 4] = new Vector2(0, 1); uv[q * 4 + 1] = new Vector2(1, 1); uv[q * 4 + 2] = new Vector2(1, 0); uv[q * 4 + 3] = new Vector2(0, 0);
-            int v = q * 4, i = q * 6;
-            index[i] = (ushort)v; index[i + 1] = (ushort)(v + 1); index[i + 2] = (ushort)(v + 2);
-            index[i + 3] = (ushort)v; index[i + 4] = (ushort)(v + 2); index[i + 5] = (ushort)(v + 3);
         }
         UploadMesh(ref mesh, true);
     }

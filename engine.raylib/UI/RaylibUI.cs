@@ -13,14 +13,11 @@ namespace Zanto.Engine.Raylib.UI;
 /// Draws the canvases: world-space ones inside each camera's 3D pass, after its opaque
 /// geometry, depth-tested against the scene and farthest first; screen canvases over the
 /// finished picture by sorting order. Each graphic goes in hierarchy order, masks clip screen
-/// canvases as scissor rectangles, and text comes from fonts baked at the sizes drawn. Everything
-/// goes through raylib's batch, so consecutive graphics with one texture share a draw call.
+/// canvases as scissor rectangles, and text comes from fonts baked at the sizes drawn. Quads go
+/// into one vertex buffer, and consecutive quads with one texture are drawn with one call.
 /// </summary>
 public sealed unsafe class RaylibUI : IRaylibModule
 {
-    // Everything goes in as quads, raylib's own batching mode; a triangle repeats its last corner.
-    const int Quads = 0x0007;
-
     // World text is baked at the first of these sizes that is big enough, so a label coming
     // nearer or going away reuses a few atlases instead of baking one at every pixel size.
     static readonly int[] worldTextSizes = [8, 12, 16, 24, 32, 48, 64, 96, 128, 192, 256];
@@ -29,6 +26,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
 
     readonly Dictionary<(EngineFont, int), UIFontAtlas> atlases = new();
     UIShader? shader;
+    UIQuadBatch? batch;
     int activeClip = -2;
     float activeGray;
     readonly List<Canvas> worldCanvases = new();
@@ -41,6 +39,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     public void Init()
     {
         shader = new UIShader();
+        batch = new UIQuadBatch();
         running = this;
     }
 
@@ -64,8 +63,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
         for (int c = 0; c < canvases.Count; c++)
             if (canvases[c].RootCanvas().renderMode != CanvasRenderMode.WorldSpace) DrawCanvas(canvases[c]);
 
-        Rlgl.DrawRenderBatchActive();
-        if (activeGray > 0) UIShader.End();
+        batch!.Flush();
+        batch.UseShader(null);
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -95,8 +94,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
         activeClip = -1;
         activeGray = 0;
         for (int c = 0; c < worldCanvases.Count; c++) DrawCanvas(worldCanvases[c]);
-        Rlgl.DrawRenderBatchActive();
-        if (activeGray > 0) UIShader.End();
+        batch!.Flush();
+        batch.UseShader(null);
         activeGray = 0;
         worldCam = null;
         Rlgl.EnableDepthMask();
@@ -124,7 +123,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     void SetClip(int clip, List<Zanto.Engine.Rect> clips)
     {
         if (clip == activeClip) return;
-        Rlgl.DrawRenderBatchActive();
+        batch!.Flush();
         activeClip = clip;
         if (clip < 0) { Rlgl.DisableScissorTest(); return; }
         var r = clips[clip];
@@ -136,10 +135,9 @@ public sealed unsafe class RaylibUI : IRaylibModule
     void SetGray(float gray)
     {
         if (gray == activeGray) return;
-        Rlgl.DrawRenderBatchActive();
-        if (activeGray > 0) UIShader.End();
+        batch!.Flush();
         activeGray = gray;
-        if (gray > 0) shader!.Begin(gray);
+        batch.UseShader(gray > 0 ? shader!.Gray(gray) : null);
     }
 
     static Vector3 Place(in Matrix4x4 m, Vector2 local) => Vector3.Transform(new Vector3(local, 0), m);
@@ -151,27 +149,23 @@ public sealed unsafe class RaylibUI : IRaylibModule
         var tint = g.tint;
         tint.a *= alpha;
         var tex = RaylibTextures.Get(g.mainTexture);
-        Rlgl.CheckRenderBatchLimit(mesh.indexCount / 3 * 4);
-        // Begin first: a change of draw mode resets the batch's texture.
-        Rlgl.Begin(Quads);
-        Rlgl.SetTexture(tex.Id);
+        // Each triangle goes in as a quad whose last corner repeats its third.
         for (int i = 0; i < mesh.indexCount; i += 3)
-            for (int k = 0; k < 4; k++)
-            {
-                var v = mesh.GetVertex(mesh.GetIndex(i + Math.Min(k, 2)));
-                Vertex(Place(m, v.position), v.uv, (EngineColor)v.color * tint);
-            }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        {
+            var a = Corner(m, mesh.GetVertex(mesh.GetIndex(i)), tint);
+            var b = Corner(m, mesh.GetVertex(mesh.GetIndex(i + 1)), tint);
+            var c = Corner(m, mesh.GetVertex(mesh.GetIndex(i + 2)), tint);
+            batch!.Add(tex, a, b, c, c);
+        }
     }
 
-    /// <summary>One corner: in world units inside a 3D pass, in screen pixels (flat, at depth 0) over the picture.</summary>
-    void Vertex(Vector3 p, Vector2 uv, EngineColor c)
+    /// <summary>A corner in world units inside a 3D pass, in screen pixels (flat, at depth 0) over the picture.</summary>
+    UIQuadBatch.Corner Corner(in Matrix4x4 m, UIVertex v, EngineColor tint) => Corner(Place(m, v.position), v.uv, (EngineColor)v.color * tint);
+
+    UIQuadBatch.Corner Corner(Vector3 p, Vector2 uv, EngineColor c)
     {
-        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        if (worldCam != null) Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        else Rlgl.Vertex2f(p.X, p.Y);
+        if (worldCam == null) p.Z = 0;
+        return new UIQuadBatch.Corner(p, uv, new Color32(c.R8, c.G8, c.B8, c.A8));
     }
 
     void DrawLabel(Label label, in Matrix4x4 m, float alpha)
@@ -183,7 +177,6 @@ public sealed unsafe class RaylibUI : IRaylibModule
         float scale = PixelsPerUnit(m);
         var own = label.color * label.tint;
         own.a *= alpha;
-        uint texture = 0;
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
@@ -192,14 +185,6 @@ public sealed unsafe class RaylibUI : IRaylibModule
             var atlas = Atlas(font, px);
             if (!atlas.TryGet(g.codepoint, out var info, out var rec)) continue;
             var tex = atlas.Texture;
-            if (tex.Id != texture)
-            {
-                if (texture != 0) { Rlgl.End(); Rlgl.SetTexture(0); }
-                texture = tex.Id;
-                Rlgl.Begin(Quads);
-                Rlgl.SetTexture(texture);
-            }
-            Rlgl.CheckRenderBatchLimit(4);
             var color = g.hasColor ? ((EngineColor)g.color * label.tint).WithAlpha(((EngineColor)g.color).a * own.a) : own;
             float k = g.size / px; // local units per baked pixel
             float pad = atlas.Padding;
@@ -213,10 +198,9 @@ public sealed unsafe class RaylibUI : IRaylibModule
             var tl = Place(m, new Vector2(left + slant, top));
             var tr = Place(m, new Vector2(left + w + slant, top));
             var br = Place(m, new Vector2(left + w, top - h));
-            Vertex(bl, new Vector2(u0, v1), color); Vertex(br, new Vector2(u1, v1), color);
-            Vertex(tr, new Vector2(u1, v0), color); Vertex(tl, new Vector2(u0, v0), color);
+            batch!.Add(tex, Corner(bl, new Vector2(u0, v1), color), Corner(br, new Vector2(u1, v1), color),
+                Corner(tr, new Vector2(u1, v0), color), Corner(tl, new Vector2(u0, v0), color));
         }
-        if (texture != 0) { Rlgl.End(); Rlgl.SetTexture(0); }
     }
 
     /// <summary>Screen pixels per local unit, so text is baked at the size it appears.</summary>
@@ -249,6 +233,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
         atlases.Clear();
         shader?.Unload();
         shader = null;
+        batch?.Unload();
+        batch = null;
         if (running == this) running = null;
     }
 }

@@ -31,13 +31,12 @@ internal sealed class UIShader
         grayscaleAt = GetShaderLocation(shader, "grayscale");
     }
 
-    public void Begin(float grayscale)
+    /// <summary>The shader, set to draw this much grey.</summary>
+    public Shader Gray(float grayscale)
     {
-        BeginShaderMode(shader);
         SetShaderValue(shader, grayscaleAt, grayscale, ShaderUniformDataType.Float);
+        return shader;
     }
-
-    public static void End() => EndShaderMode();
 
     public void Unload() => UnloadShader(shader);
 }
