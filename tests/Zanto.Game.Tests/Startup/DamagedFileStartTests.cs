@@ -23,9 +23,17 @@ public class DamagedFileStartTests
     /// <summary>
     /// One damaged input: the files written before the start (relative to the data folder), the
     /// text the warning must hold, where the damaged text must be found after the start (null
-    /// when a bad entry only costs that entry), and what must still hold after home is reached.
+    /// when a bad entry only costs that entry), what must still hold after home is reached, and
+    /// files that change while the game is in the background (another device's cloud copy).
     /// </summary>
-    sealed record Damage(Dictionary<string, string> Files, string Warning, string? KeptAside, Action<StartupWorld, List<string>> Survives);
+    sealed record Damage(Dictionary<string, string> Files, string Warning, string? KeptAside, Action<StartupWorld, List<string>> Survives,
+        Dictionary<string, string>? WhileAway = null);
+
+    /// <summary>A cloud copy of the progress as the local backend keeps it, with the given legacy fields.</summary>
+    static string CloudCopy(string counter, string caps, string stats) =>
+        "{\"zantoTime\":\"" + counter + "\",\"sc\":\"" + caps + "\",\"hc\":\"5\",\"donuts\":\"0\",\"cars\":\"\",\"tracks\":\"\"," +
+        "\"carColors\":\"\",\"carUpgrades\":\"\",\"stats\":\"" + stats + "\",\"trackStats\":\"0$0\",\"townVisits\":\"0\"," +
+        "\"robots\":\"0\",\"playerData\":\"\",\"additional\":\"\"}";
 
     static readonly Dictionary<string, Damage> cases = new()
     {
@@ -86,6 +94,20 @@ public class DamagedFileStartTests
                 Assert.True(MetaFlow.IsOnline);
                 Assert.Equal(7, ModelManager.Instance!.dailyGiftModel.rewardsCycle.Count);
             }),
+        ["cloud copy whose statistics hold an entry that is no number"] = new(
+            new(), "[OLD] Skipped entry 1 of field [8]", null, (_, _) =>
+            {
+                Assert.Equal(900, ScoresManager.Instance!.GetMoney());
+                Assert.Equal(1f, ScoresManager.Instance.GetCarTotalDistance(0));
+            },
+            WhileAway: new() { ["local-backend/cloud-save.json"] = CloudCopy("100", "900", "10;x$1$0$0$0") }),
+        ["cloud copy with a negative balance"] = new(
+            new(), "[OLD] Skipped field [1], which is negative", null, (_, _) =>
+            {
+                Assert.Equal(ScoresManager.StartMoney, ScoresManager.Instance!.GetMoney());
+                Assert.Equal(1f, ScoresManager.Instance.GetCarTotalDistance(0));
+            },
+            WhileAway: new() { ["local-backend/cloud-save.json"] = CloudCopy("100", "-2147483648", "10$1$0$0$0") }),
         ["local backend session.json with a duplicated member"] = new(
             new() { ["local-backend/session.json"] = "{\"playerId\":\"a\",\"playerId\":\"b\",\"token\":\"t\"}" },
             "session.json is damaged", "local-backend/session.json.bad", (_, _) => Assert.True(MetaFlow.IsOnline)),
@@ -106,18 +128,14 @@ public class DamagedFileStartTests
     {
         var damage = cases[name];
         using var world = new StartupWorld();
-        foreach (var (file, text) in damage.Files)
-        {
-            var path = Path.Combine(world.Scope.Folder, file);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
-        }
+        Write(world, damage.Files);
 
         world.BootToMenu();
         var met = world.RunToHome();
         // Leaving the game and coming back saves and loads the cloud copy too.
         Application.NotifyFocus(false);
         world.Host.Step(3);
+        if (damage.WhileAway != null) Write(world, damage.WhileAway);
         Application.NotifyFocus(true);
         world.Host.StepSeconds(2f);
 
@@ -132,6 +150,16 @@ public class DamagedFileStartTests
         foreach (var (file, text) in damage.Files)
             if (text == EarlierBad) Assert.Equal(EarlierBad, File.ReadAllText(Path.Combine(world.Scope.Folder, file)));
         damage.Survives(world, met);
+    }
+
+    static void Write(StartupWorld world, Dictionary<string, string> files)
+    {
+        foreach (var (file, text) in files)
+        {
+            var path = Path.Combine(world.Scope.Folder, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
     }
 
     [Fact]
