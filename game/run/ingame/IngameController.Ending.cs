@@ -45,14 +45,15 @@ public partial class IngameController
     public void ShowButtonsAndRatePrompt(float score)
     {
         ShowButtons();
-        if (Ads.Instance == null || !RatePromptDue(score)) return;
+        if (Ads.Instance == null || rateSeen || rateSeenGlobal || !RatePromptDue(locTime, score, Time.time)) return;
         rateSeenGlobal = rateSeen = true;
         locTime = 0;
         rateIt?.SetActive(true);
     }
 
-    bool RatePromptDue(float score) =>
-        (locTime > 240 && score > 1000 || locTime > 480 && score > 400 || Time.time > 800) && !rateSeen && !rateSeenGlobal;
+    /// <summary>A good run after 4 minutes in the location, a fair one after 8, or any run once the game has run over 13 minutes.</summary>
+    public static bool RatePromptDue(float inLocation, float score, float sinceStart) =>
+        inLocation > 240 && score > 1000 || inLocation > 480 && score > 400 || sinceStart > 800;
 
     /// <summary>The rate prompt's accept: remembered on the device, and the store listing opens.</summary>
     public void ShopGo()

@@ -19,7 +19,7 @@ sealed class ContactStrip : IDisposable
     public CarMovement Car => Strip.Car;
     public IngameController Display => IngameController.Instance!;
 
-    public ContactStrip(bool ads = false, Action<CarMovement>? setUp = null)
+    public ContactStrip(bool ads = false, Action<CarMovement>? setUp = null, string scene = "car_strip")
     {
         FakeSeasonPass? quests = null;
         ScoresManager? scores = null;
@@ -31,7 +31,7 @@ sealed class ContactStrip : IDisposable
             games = new GameObject("Games service").AddComponent<GamesService>();
             if (ads) new GameObject("Ads").AddComponent<Ads>();
             setUp?.Invoke(car);
-        });
+        }, sceneName: scene);
         Quests = quests!;
         Scores = scores!;
         Games = games!;
