@@ -10,12 +10,22 @@ namespace ZANTO.Content.Dev;
 public class DevRoad : RoadManager
 {
     public override IEnumerator AddRoadBuildings() => StandardBuildingStep();
+    public override IEnumerator AddRoadObstacles() => StandardObstaclesStep();
+    public override IEnumerator AddRoadTurns() => StandardTurnStep();
 
+    /// <summary>A pending town sign stands once both sides are free, and nothing else is laid on that plane.</summary>
     public override void PlaceBorder()
     {
+        if (placingTownSign)
+        {
+            if (SideFree(false) && SideFree(true)) AddTownSign();
+            return;
+        }
         PlaceLot(false);
         PlaceLot(true);
     }
+
+    bool SideFree(bool isRight) => (isRight ? placingBigR : placingBigL) <= 0 && (isRight ? borderRightOccupied : borderLeftOccupied) <= 0;
 
     /// <summary>The start strip probes each row itself, as no building step runs there.</summary>
     public override void PlaceBorderStart()
@@ -28,7 +38,7 @@ public class DevRoad : RoadManager
     void PlaceLot(bool isRight)
     {
         var pool = ObstacleManager.Instance;
-        if (pool == null || (isRight ? placingBigR : placingBigL) > 0 || (isRight ? borderRightOccupied : borderLeftOccupied) > 0) return;
+        if (pool == null || !SideFree(isRight)) return;
         ref int index = ref isRight ? ref brdrIndRight : ref brdrIndLeft;
         int kind = index % pool.borderCount;
         var lot = isRight ? pool.GetNewBorderR(kind) : pool.GetNewBorderL(kind);

@@ -7,8 +7,9 @@ using ZANTO.Run;
 namespace ZANTO.Content.Dev;
 
 /// <summary>
-/// The developer road: the plain location whose building step arms and spawns the six roadside
-/// businesses with their signs and indicators, beside lots from a small neutral pool.
+/// The developer road: the plain location with the standard building, obstacles and turn steps:
+/// the six roadside businesses with their signs and indicators beside lots from a small neutral
+/// pool, coin runs, rockets switching the road phase, and town signs, on a road that turns.
 /// </summary>
 public static class DevRoadScene
 {
@@ -27,6 +28,7 @@ public static class DevRoadScene
     {
         DesktopRoadScene.Build<DevRoad>(scene, road => RoadsideTemplates.Dress(road, Prefix));
         NeutralPoolKit.Pool(Prefix);
+        RoadsideTemplates.Pickups(Prefix);
         var traffic = new GameObject("Traffic");
         traffic.AddComponent<AICars>().carAlert = RoadsideTemplates.Alerts(traffic, Prefix);
     }

@@ -26,6 +26,15 @@ public static class RoadsideTemplates
     public static string EmptyIndicator(string prefix) => prefix + "EmptyIndicator";
     public static string CarAlert(string prefix) => prefix + "CarAlert";
     public static string CarAlertEmpty(string prefix) => prefix + "CarAlertEmpty";
+    public static string Cap(string prefix) => prefix + "Cap";
+    public static string SuperCap(string prefix) => prefix + "SuperCap";
+    public static string Rocket(string prefix, int step) => prefix + "Rocket" + step;
+    public static string SpeedSign(string prefix, int index) => prefix + "SpeedSign" + index;
+    public static string TownSign(string prefix) => prefix + "TownSign";
+    public static string Eagle(string prefix) => prefix + "Eagle";
+    public static string Filler(string prefix, int length) => prefix + "Filler" + length;
+
+    static readonly int[] FillerLengths = [3, 6, 9, 12];
 
     static readonly EBigPowerup[] IndicatedKinds = [EBigPowerup.Gas, EBigPowerup.Service, EBigPowerup.Doughnut, EBigPowerup.Junkyard];
 
@@ -61,6 +70,33 @@ public static class RoadsideTemplates
         Templates.Register(EmptyIndicator(prefix), () => IndicatorModels.Empty(EmptyIndicator(prefix)));
         Templates.Register(CarAlert(prefix), () => IndicatorModels.Warning(CarAlert(prefix), palette));
         Templates.Register(CarAlertEmpty(prefix), () => IndicatorModels.Empty(CarAlertEmpty(prefix)));
+        RegisterRoadPieces(prefix, palette);
+    }
+
+    static void RegisterRoadPieces(string prefix, RoadsidePalette palette)
+    {
+        Templates.Register(Cap(prefix), () => RoadPickupModels.Cap(Cap(prefix)));
+        Templates.Register(SuperCap(prefix), () => RoadPickupModels.SuperCap(SuperCap(prefix), palette));
+        var stepColours = new[] { palette.Hedge, palette.Motel, palette.Fuel };
+        for (int step = 0; step < RoadPhases; step++)
+        {
+            string name = Rocket(prefix, step);
+            var colour = stepColours[step];
+            Templates.Register(name, () => RoadPickupModels.Rocket(name, colour, palette));
+        }
+        for (int index = 0; index < 2 * RoadPhases; index++)
+        {
+            string name = SpeedSign(prefix, index);
+            int phase = index % RoadPhases;
+            Templates.Register(name, () => RoadPickupModels.SpeedSign(name, phase, palette));
+        }
+        Templates.Register(TownSign(prefix), () => RoadPickupModels.TownSign(TownSign(prefix), palette));
+        Templates.Register(Eagle(prefix), () => RoadPickupModels.Eagle(Eagle(prefix), palette));
+        foreach (int length in FillerLengths)
+        {
+            string name = Filler(prefix, length);
+            Templates.Register(name, () => RoadPickupModels.Filler(name, length, palette));
+        }
     }
 
     static void Business(string name, bool right, RoadsidePalette palette, Action<RoadsideModel> draw) =>
@@ -100,6 +136,12 @@ public static class RoadsideTemplates
         road.policePatrolR = Waiting(PolicePlot(prefix, true));
         road.gasSign = Waiting(GasSign(prefix));
         road.gasSignRoad = Waiting(GasRoadMark(prefix));
+        road.speedSign = new GameObject?[2 * RoadPhases];
+        for (int index = 0; index < road.speedSign.Length; index++) road.speedSign[index] = Waiting(SpeedSign(prefix, index));
+        road.townSign = Waiting(TownSign(prefix)).GetComponent<ZANTO.Presentation.WelcomeSign>();
+        road.eagle = Waiting(Eagle(prefix));
+        road.breakfillersL = Fillers(road, prefix, "Fillers left");
+        road.breakfillersR = Fillers(road, prefix, "Fillers right");
 
         var indicators = road.gameObject.AddComponent<RoadIndicators>();
         indicators.gasIndicatorTemplate = Indicator(prefix, EBigPowerup.Gas);
@@ -107,6 +149,32 @@ public static class RoadsideTemplates
         indicators.donutIndicatorTemplate = Indicator(prefix, EBigPowerup.Doughnut);
         indicators.junkIndicatorTemplate = Indicator(prefix, EBigPowerup.Junkyard);
         indicators.emptyIndicator = EmptyIndicator(prefix);
+    }
+
+    static BreakFillers Fillers(RoadManager road, string prefix, string name)
+    {
+        var holder = new GameObject(name);
+        holder.transform.SetParent(road.transform, false);
+        var fillers = holder.AddComponent<BreakFillers>();
+        (fillers.objs3, fillers.objs6, fillers.objs9, fillers.objs12) = (Filler(prefix, 3), Filler(prefix, 6), Filler(prefix, 9), Filler(prefix, 12));
+        return fillers;
+    }
+
+    /// <summary>The scene's pick-ups: the cap pools and one difficulty pick-up per step, waiting off the road.</summary>
+    public static ZANTO.Run.PowerupManager Pickups(string prefix)
+    {
+        var go = new GameObject("Pick-ups");
+        var pickups = go.AddComponent<ZANTO.Run.PowerupManager>();
+        pickups.coin = Cap(prefix);
+        pickups.scoin = SuperCap(prefix);
+        pickups.rockets = new GameObject?[RoadPhases];
+        for (int step = 0; step < RoadPhases; step++)
+        {
+            var rocket = Templates.Instantiate(Rocket(prefix, step), go.transform);
+            rocket.SetActive(false);
+            pickups.rockets[step] = rocket;
+        }
+        return pickups;
     }
 
     /// <summary>The oncoming-car warnings of the scene's traffic.</summary>

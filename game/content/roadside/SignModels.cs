@@ -19,27 +19,34 @@ public static class SignModels
     /// <summary>The side sign: a post with a fuel board, breakable.</summary>
     public static GameObject GasSign(string templateName, RoadsidePalette p)
     {
-        var sign = Make(templateName, p, b => b
+        var sign = Upright(templateName, p, b => b
             .Box(new Vector3(0, 1.6f, 0), new Vector3(0.16f, 3.2f, 0.16f), p.Trim)
             .Box(new Vector3(0, 3.6f, 0), new Vector3(1.7f, 1.7f, 0.14f), p.Fuel)
             .Box(new Vector3(-0.15f, 3.5f, -0.09f), new Vector3(0.55f, 0.9f, 0.05f), p.Trim)
             .Box(new Vector3(0.3f, 3.75f, -0.09f), new Vector3(0.12f, 0.5f, 0.05f), p.Trim)
             .Box(new Vector3(0, 4.3f, -0.09f), new Vector3(1.3f, 0.12f, 0.05f), p.Trim));
-        var box = sign.AddComponent<BoxCollider>();
-        box.center = Vector3.Transform(new Vector3(0, 2.2f, 0), Quaternion.Inverse(Standing));
-        box.size = Abs(Vector3.Transform(new Vector3(1.7f, 4.4f, 0.3f), Quaternion.Inverse(Standing)));
-        sign.AddComponent<CollisionType>().collisionType = ECollisionType.Breakable;
-        sign.AddComponent<PlaneID>();
+        Breakable(sign, new Vector3(0, 2.2f, 0), new Vector3(1.7f, 4.4f, 0.3f));
         return sign;
     }
 
-    /// <summary>The marking painted on the lane: an arrow toward the station's side and a fuel drop.</summary>
-    public static GameObject GasRoadMark(string templateName, RoadsidePalette p) => Make(templateName, p, b => b
-        .FlatQuad(-0.12f, 0.12f, -1.4f, 0.6f, 0.01f, p.Marking)
-        .Triangle(new Vector3(-0.45f, 0.01f, 0.6f), new Vector3(0.45f, 0.01f, 0.6f), new Vector3(0, 0.01f, 1.3f), p.Marking, Vector3.UnitY)
-        .FlatQuad(-0.3f, 0.3f, -2.4f, -1.8f, 0.01f, p.Fuel));
+    /// <summary>A sign the car breaks, with a collider given upright, and the plane it stands on.</summary>
+    public static void Breakable(GameObject sign, Vector3 center, Vector3 size)
+    {
+        var box = sign.AddComponent<BoxCollider>();
+        box.center = Vector3.Transform(center, Quaternion.Inverse(Standing));
+        box.size = Abs(Vector3.Transform(size, Quaternion.Inverse(Standing)));
+        sign.AddComponent<CollisionType>().collisionType = ECollisionType.Breakable;
+        sign.AddComponent<PlaneID>();
+    }
 
-    static GameObject Make(string templateName, RoadsidePalette p, Action<MeshBuilder> draw)
+    /// <summary>The marking painted on the lane: an arrow toward the station's side and a fuel drop.</summary>
+    public static GameObject GasRoadMark(string templateName, RoadsidePalette p) => Upright(templateName, p, b => b
+        .FlatQuad(-0.2f, 0.2f, -2.2f, 0.8f, 0.01f, p.Marking)
+        .Triangle(new Vector3(-0.75f, 0.01f, 0.8f), new Vector3(0.75f, 0.01f, 0.8f), new Vector3(0, 0.01f, 2.0f), p.Marking, Vector3.UnitY)
+        .FlatQuad(-0.5f, 0.5f, -3.8f, -2.8f, 0.01f, p.Fuel));
+
+    /// <summary>A sign drawn upright and stood in the frame the road stands signs in.</summary>
+    public static GameObject Upright(string templateName, RoadsidePalette p, Action<MeshBuilder> draw)
     {
         var mesh = CachedMeshes.Get(templateName, name =>
         {

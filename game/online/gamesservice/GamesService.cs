@@ -18,6 +18,18 @@ public class GamesService : KeptSingleton<GamesService>
     public bool oldSavegameExists;
 
     readonly int[] townLevels = new int[TrackCount];
+    static readonly int[] NoTowns = new int[TrackCount];
+
+    /// <summary>The stored town level per town index, 0 where none; all 0 without a games service.</summary>
+    public static int[] townsVisited => Instance != null ? Instance.townLevels : NoTowns;
+
+    /// <summary>Stores the town level reached at a town index.</summary>
+    public static void TownVisitAdd(int index, int level)
+    {
+        if (Instance == null || index < 0 || index >= TrackCount) return;
+        Instance.townLevels[index] = level;
+        CloudSave.SetInt(TownKey + index, level, false);
+    }
 
     /// <summary>Local mirror of the incremental achievements' steps.</summary>
     public readonly Dictionary<string, int> achievementSteps = new(StringComparer.Ordinal);

@@ -280,18 +280,17 @@ public partial class RoadManager
         if (!(nextGasStationRight ? noEdgeRight : noEdgeLeft) && gasSign != null)
         {
             StandSign(gasSign, (nextGasStationRight ? 1 : -1) * (newRoadWidth + 0.2f));
-            var id = gasSign.GetComponent<PlaneID>();
-            if (id != null) id.index = planeNumber;
         }
         if (AICars.Instance != null) AICars.Instance.setCars = false;
     }
 
+    /// <summary>A sign beside or on the road at <paramref name="across"/> from the placement point, lifted a little, standing in the signs' frame.</summary>
     void StandSign(GameObject sign, float across)
     {
         sign.SetActive(true);
         var at = addHelper.position + addHelper.right * across + new Vector3(0, 0.05f, 0);
         sign.transform.SetPositionAndRotation(at, Rotation.Euler(-90, Rotation.Wrap360(addHelper.eulerAngles.Y), 180));
-        AddToCurrentPlane(sign);
+        Keyed(sign);
     }
 
     /// <summary>A lot or business within reach marks the side occupied; a free side ends its block and lets its edge chain go on.</summary>

@@ -115,4 +115,44 @@ public partial class RoadManager
         roadChangeStep--;
         if (roadChangeStep < 0 && narrowingRoad) ResetRoadChange(-1);
     }
+
+    /// <summary>Back to the standard width over six planes; its end snaps the surface to asphalt.</summary>
+    public void RoadNarrow()
+    {
+        prevRoadWidth = newRoadWidth;
+        newRoadWidth = standardRoadWidth;
+        roadChangeStep = roadChangeSteps = 6;
+        narrowingRoad = true;
+    }
+
+    /// <summary>All dirt from now on.</summary>
+    public void MakeRoadDirt()
+    {
+        roadLevel = 4;
+        if (roadType != roadTypeSegments) roadTypeChange = 1;
+    }
+
+    /// <summary>Whether the turn countdown runs on every plane rather than only on the planes that turn.</summary>
+    protected virtual bool WaitCountsEveryPlane => false;
+
+    /// <summary>
+    /// The turn step the open-country roads share: one plane of surface change, one plane of the
+    /// running turn unless something beside the road keeps it straight, then the width.
+    /// </summary>
+    protected IEnumerator StandardTurnStep()
+    {
+        yield return WaitForFixedUpdate.Instance;
+        SurfaceStep(TurnSurfaceSteps);
+        bool turns = placingBigL <= 0 && placingBigR <= 0 && !borderStraightLeft && !borderStraightRight && (roadVisType != 0 || !firstStraight);
+        if (turns)
+        {
+            addHelper.rotation = Quaternion.Lerp(Rotation.Euler(startRotation), Rotation.Euler(targetRotation), turnStep / turnSteps);
+            if (turnStep < turnSteps) turnStep++;
+        }
+        if (turns || WaitCountsEveryPlane) waitValue--;
+        CheckTurnSteps();
+    }
+
+    /// <summary>The surface steps between asphalt and dirt of the turn step, whatever the road's own count.</summary>
+    const int TurnSurfaceSteps = 5;
 }

@@ -49,6 +49,8 @@ public partial class RoadManager
         borderStraightLeft = borderStraightRight = false;
         borderLeftOccupied = borderRightOccupied = 0;
         noEdgeLeft = noEdgeRight = edgeLSet = edgeRSet = false;
+        townSign?.gameObject.SetActive(false);
+        hugeFarm?.SetActive(false);
         placingTownSign = false;
 
         nextDecoL = GameRandom.Range(20, 30);
@@ -77,6 +79,7 @@ public partial class RoadManager
         roadTypeChange = 0;
         roadLevel = 0;
         narrowingRoad = false;
+        eagle?.SetActive(false);
         foreach (var power in GameObject.FindGameObjectsWithTag("bigpower")) power.SetActive(false);
         foreach (var pavement in GameObject.FindGameObjectsWithTag("pavement")) Destroy(pavement);
         mesh.Clear();

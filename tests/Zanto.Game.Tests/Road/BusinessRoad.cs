@@ -51,6 +51,11 @@ sealed class BusinessRoad : RoadManager
         return go;
     }
 
+    /// <summary>The player car's difficulty step as the steps read it.</summary>
+    public int diff;
+
+    protected override int CarDiff => diff;
+
     public void Arm() => ArmBusinesses();
     public void Signs() => ShowGasSigns();
     public void Probe(bool isRight) => ProbeSide(isRight);
@@ -61,6 +66,26 @@ sealed class BusinessRoad : RoadManager
     {
         var step = StandardBuildingStep();
         while (step.MoveNext()) { }
+    }
+
+    public void Obstacles()
+    {
+        var step = StandardObstaclesStep();
+        while (step.MoveNext()) { }
+    }
+
+    public void Turn()
+    {
+        var step = StandardTurnStep();
+        while (step.MoveNext()) { }
+    }
+
+    /// <summary>Moves the placement point on by one plane with a new plane list.</summary>
+    public void NextPlane()
+    {
+        addHelper.position += addHelper.forward * planeLength;
+        planeNumber++;
+        obstacles[planeNumber] = new List<GameObject>();
     }
 
     public override IEnumerator AddRoadBuildings() => StandardBuildingStep();

@@ -22,7 +22,7 @@ public class DevRoadTests
         bool right = road.nextGasStationRight;
         float s = right ? 1 : -1;
         var marker = road.planeIDs[signPlane];
-        Assert.Equal(marker.position + marker.right * (s * 4.2f) + new Vector3(0, 0.05f, 0), road.gasSign!.transform.position);
+        Assert.True(Vector3.Distance(marker.position + marker.right * (s * (road.newRoadWidth + 0.2f)) + new Vector3(0, 0.05f, 0), road.gasSign!.transform.position) < 1e-3f);
         Assert.Contains(road.gasSign, road.obstacles[signPlane]);
         Assert.Equal(signPlane, road.gasSign.GetComponent<PlaneID>()!.index);
         Assert.False(AICars.Instance!.setCars);
@@ -31,8 +31,10 @@ public class DevRoadTests
         Assert.Equal(signPlane + 5, road.planeNumber);
         Assert.Equal(road.planeIDs[signPlane + 5].position + road.planeIDs[signPlane + 5].right * (s * 1.4f) + new Vector3(0, 0.05f, 0), road.gasSignRoad!.transform.position);
 
-        var station = right ? road.gasStationR[0]! : road.gasStationL[0]!;
-        Assert.True(world.Host.RunUntil(() => station.activeSelf, 2000), "no station");
+        // The station of the road phase it is laid in, on the side the sign chose.
+        var stations = right ? road.gasStationR : road.gasStationL;
+        Assert.True(world.Host.RunUntil(() => Active(stations) != null, 2000), "no station");
+        var station = Active(stations)!;
         int stationPlane = road.planeNumber;
         Assert.InRange(stationPlane, signPlane + 11, signPlane + 30);
         var at = road.planeIDs[stationPlane];
@@ -47,10 +49,9 @@ public class DevRoadTests
         // The car keeps to the lane on the station's side to be served.
         var car = world.Car;
         car.fuel = 30;
-        var lane = car.transform.position;
-        car.transform.position = new Vector3(s * MathF.Abs(lane.X), lane.Y, lane.Z);
-        float past = station.transform.position.Z + 22;
-        Assert.True(world.Host.RunUntil(() => car.transform.position.Z > past, 3000), "the car never passed the station");
+        world.Pilot.lane = s * 1.25f;
+        var past = station.transform.position + station.transform.forward * 22;
+        Assert.True(world.Host.RunUntil(() => Vector3.Dot(car.transform.position - past, station.transform.forward) > 0, 3000), "the car never passed the station");
         Assert.InRange(car.fuel, 95f, 100f);
         Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
     }
@@ -77,8 +78,13 @@ public class DevRoadTests
         var pool = world.Pool;
         world.UntilControl();
         int pieces = pool.transform.childCount;
-        Assert.True(world.Host.RunUntil(() => Active(road.gasStationL[0], road.gasStationR[0]) != null, 40000), "no station");
-        var station = Active(road.gasStationL[0], road.gasStationR[0])!;
+        var stations = road.gasStationL.Concat(road.gasStationR).ToArray();
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            world.Car.fuel = 100;
+            return Active(stations) != null;
+        }, 40000), "no station");
+        var station = Active(stations)!;
         var laid = pool.bordersL.Values.SelectMany(l => l).Concat(pool.bordersR.Values.SelectMany(l => l)).Where(o => o.obj!.activeSelf).Select(o => o.obj!).ToList();
         Assert.NotEmpty(laid);
 
@@ -129,8 +135,8 @@ public class DevRoadTests
             world.Car.fuel = 100;
             return world.Road.planeNumber >= n;
         }, 20000)));
-        // The standard step and the obstacles step it starts are two routines where the plain road runs one.
-        Assert.InRange(dressed - plain, 0, 80);
+        // The building, obstacles and turn steps are three routines a plane where the plain road runs one.
+        Assert.InRange(dressed - plain, 0, 160);
         Assert.Equal(pieces, world.Pool.transform.childCount);
     }
 

@@ -13,6 +13,7 @@ sealed class DevRoadWorld : IDisposable
     public HeadlessHost Host => data.Host;
     public readonly CarMovement Car;
     public readonly DevRoad Road;
+    public readonly RoadAutopilot Pilot;
 
     public DevRoadWorld(bool zen = false, Action? beforeLoad = null)
     {
@@ -24,6 +25,7 @@ sealed class DevRoadWorld : IDisposable
         Host.Frame();
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");
         Road = (DevRoad)(RoadManager.Instance ?? throw new InvalidOperationException("No road"));
+        Pilot = new Zanto.Engine.Objects.GameObject("Autopilot").AddComponent<RoadAutopilot>();
     }
 
     public ObstacleManager Pool => ObstacleManager.Instance!;
