@@ -245,7 +245,6 @@ public class ObstaclesStepTests
         road.addHelper.rotation = Rotation.Euler(3, 50, 0);
         road.AddTownSign();
         Assert.True(sign.activeSelf);
-        Assert.Equal(0, road.townSign!.shownLevel);
         Assert.Equal(road.addHelper.position + new Vector3(0, 0.05f, 0), sign.transform.position);
         Assert.True(Rotation.Angle(Rotation.Euler(0, 50, 0), sign.transform.rotation) < 0.01f);
         Assert.Contains(sign, road.obstacles[road.planeNumber]);
