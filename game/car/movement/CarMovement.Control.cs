@@ -454,7 +454,11 @@ public partial class CarMovement
     void UpdateFuel()
     {
         Display?.SetFuelBar(fuel);
-        if (tank.RaiseAlarm()) Display?.FuelAlmostEmpty();
+        if (tank.RaiseAlarm())
+        {
+            csm?.FuelAlmostEmplty();
+            Display?.FuelAlmostEmpty();
+        }
         if (tank.IsEmpty && !gameEnded) FuelEnded();
     }
 }

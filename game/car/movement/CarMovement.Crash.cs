@@ -31,6 +31,7 @@ public partial class CarMovement
         carVelocity = 0;
         AudioManager.Instance?.CarCrash();
         Vibrate(1f);
+        csm?.EngineDieNow(true);
         carObject?.SetExhaust(-1);
         if (isTutorial) TutorialEnded(false);
         else GameOver(CrashDelay);
@@ -50,6 +51,7 @@ public partial class CarMovement
         carObject?.OffRoadFall();
         StartRoutine("StopCarNow", StopCarNow());
         carStillGoing = true;
+        csm?.EngineDown();
         GameOver(RollOutDelay);
     }
 
@@ -58,6 +60,7 @@ public partial class CarMovement
     {
         if (gameEnded) return;
         carStillGoing = true;
+        csm?.EngineDown();
         GameOver(CoffeeDelay);
     }
 

@@ -67,6 +67,7 @@ public partial class CarMovement
         foreach (var police in GameObject.FindGameObjectsWithTag("police_car")) police.SetActive(false);
         Log.Info("Revived!");
         AudioManager.Instance?.MusicStop(false);
+        EngineSoundNow();
         StartRoutine(ReviveRampRoutine, ReviveTimeScale());
     }
 
@@ -129,6 +130,7 @@ public partial class CarMovement
             display.SetDriftMulti(0);
             display.Refueled();
         }
+        csm?.Refueled();
         StopRoutines("StopCarNow");
         StopRoutines("FrontCrash");
     }

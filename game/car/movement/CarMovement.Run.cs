@@ -61,6 +61,7 @@ public partial class CarMovement
         carObject?.OffRoadCrash(right);
         StartRoutine("StopCarNow", StopCarNow());
         carStillGoing = true;
+        csm?.EngineDown();
         GameOver(2.5f);
     }
 
@@ -81,6 +82,7 @@ public partial class CarMovement
         if (gameEnded) return;
         carStillGoing = true;
         SubtitleManager.Instance?.ShowSubtitle(7, 0.5f);
+        csm?.EngineOOF();
         if (isTutorial) TutorialEnded(false);
         else GameOver(2.5f);
     }

@@ -105,6 +105,7 @@ public partial class CarMovement
         carObject.SetLocation(trackName);
         hitLvl1 = carObject.hitLevel1;
         hitLvl2 = carObject.hitLevel2;
+        csm = car.GetComponentInChildren<CarSoundManager>();
         SetupCamera();
         return true;
     }
@@ -177,6 +178,7 @@ public partial class CarMovement
     {
         var road = RoadManager.Instance;
         road?.ResetRoad();
+        csm?.StartEngineSound();
         carObject?.ResetTrail();
         road?.StartGenerate();
         carRunning = true;
@@ -258,6 +260,7 @@ public partial class CarMovement
             if (source != null) source.enabled = !pause;
         }
         AudioManager.Instance?.MusicStop(pause);
+        csm?.EngineDieNow(pause);
         Time.timeScale = pause ? 0 : 1;
         gamePaused = pause;
     }

@@ -97,6 +97,7 @@ public partial class CarMovement
         Voice(2);
         fuelAlarm = false;
         if (!CollectAtStation(go)) return;
+        csm?.Refueled();
         Display?.Refueled();
         ScoresManager.Instance?.AddFuelColl();
         if (!isTutorial) Quest(QuestManager.REFUEL, 1);

@@ -127,6 +127,7 @@ public partial class CarMovement : SceneSingleton<CarMovement>
     public float leftOrRight = 10151f, baseCarZpose = 62f;
     public bool didCarEnterBeach;
     public InputController? ic;
+    public CarSoundManager? csm;
     public List<CarCoolnessSetup> policeCarList = new();
     public int maxLives = 9;
 
@@ -161,4 +162,10 @@ public partial class CarMovement : SceneSingleton<CarMovement>
     public int GetHandBrake() => handbrakeDir;
     public bool GetControls() => noControls;
     public float GetFuel() => fuel;
+
+    /// <summary>The engine is heard again once the car moves.</summary>
+    public void EngineSoundNow()
+    {
+        if (currentVelocity != Vector3.Zero) csm?.EngineDieNow(false);
+    }
 }

@@ -15,6 +15,14 @@ public static class CarPaint
 
     public static int ColourCount => colours.Length;
 
+    /// <summary>A texture of each paint in colour-index order, for the menu models.</summary>
+    public static Texture2D[] Textures()
+    {
+        var textures = new Texture2D[colours.Length];
+        for (int i = 0; i < colours.Length; i++) textures[i] = Texture2D.Solid(colours[i]);
+        return textures;
+    }
+
     public static void Register(string location)
     {
         Assets.RegisterLazy("Materials/" + location, () => new Material(location));

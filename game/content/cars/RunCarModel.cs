@@ -36,6 +36,7 @@ public static class RunCarModel
         box.center = new Vector3(0, 0.55f - RideHeight, 0);
         box.size = new Vector3(s.width, 1.1f, s.length);
         var car = root.AddComponent<CarObject>();
+        root.AddComponent<CarSoundManager>();
         // The car runs with its pivot at the ride height; the model stands on the ground below it.
         var t = Child(root.transform, "Model", new Vector3(0, -RideHeight, 0));
         // The drawn car, body, wheels and lamps together, which the jump and crash poses move as

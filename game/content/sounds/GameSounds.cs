@@ -16,6 +16,7 @@ public sealed class GameSounds
     public readonly RunEffects effects = new();
     public readonly InterfaceSounds ui = new();
     public readonly VoiceCues voice = new();
+    public readonly CarSounds car = new();
 
     GameSounds() => Interlocked.Increment(ref made);
 
@@ -41,6 +42,7 @@ public sealed class GameSounds
         foreach (var clip in singles) yield return clip;
         foreach (var list in new[] { effects.coin, effects.stamps, effects.bollard, effects.brake, ui.toggle, voice.cues })
             foreach (var clip in list) yield return clip;
+        foreach (var clip in car.All()) yield return clip;
     }
 
     /// <summary>Writes every clip as a WAV file into the folder, for a listen; gives the number written.</summary>

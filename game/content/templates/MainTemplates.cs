@@ -25,7 +25,7 @@ public static class MainTemplates
         Templates.Register("Main/TrackManager", TrackManager);
         Templates.Register("Main/AdsManager", () => Manager("AdsManager", typeof(Ads)));
         Templates.Register("Main/ShopManager", () => Manager("ShopManager", typeof(StoreManager), typeof(ChestsManager), typeof(DailyGiftsManager)));
-        Templates.Register("Main/ColorManager", () => Manager("ColorManager", typeof(CarColorManager)));
+        Templates.Register("Main/ColorManager", ColorManager);
         Templates.Register("Main/ControllerManager", () => ControllerPromptLayout.Create(Manager("ControllerManager", typeof(MobileControllerManager))));
         Templates.Register("Main/LevelingManager", () => Manager("LevelingManager", typeof(SeasonPassManager)));
         Templates.Register("Main/PlayerManager", () => Manager("PlayerManager", typeof(PlayerManager)));
@@ -41,6 +41,13 @@ public static class MainTemplates
         var cards = go.GetComponent<CardManager>()!;
         cards.cards = CarSetups.BuiltInCards();
         cards.equippedCardSetup = cards.cards[0];
+        return go;
+    }
+
+    static GameObject ColorManager()
+    {
+        var go = Manager("ColorManager", typeof(CarColorManager));
+        go.GetComponent<CarColorManager>()!.colorTextures = CarPaint.Textures();
         return go;
     }
 
