@@ -125,7 +125,8 @@ internal sealed unsafe class WorldShader
         Send(ambient, Rgb(RenderSettings.ambientLight), ShaderUniformDataType.Vec3);
         Send(viewPosition, cameraPosition, ShaderUniformDataType.Vec3);
         sceneFogColor = Rgb(RenderSettings.fogColor);
-        var range = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        float scale = QualitySettings.viewDistanceScale;
+        var range = new Vector3(RenderSettings.fogStartDistance * scale, RenderSettings.fogEndDistance * scale, RenderSettings.fog ? 1f : 0f);
         Send(fogRange, range, ShaderUniformDataType.Vec3);
     }
 

@@ -24,9 +24,11 @@ public readonly struct ViewVolume
         up = Vector3.Transform(new Vector3(0, -1, tanV), look);
         down = Vector3.Transform(new Vector3(0, 1, tanV), look);
         near = camera.nearClipPlane;
-        far = camera.farClipPlane;
+        // The low render quality sees less far.
+        float scale = QualitySettings.viewDistanceScale;
+        far = camera.farClipPlane * scale;
         // Past the fog's end a surface takes the fog's colour whole, so it need not be drawn.
-        fogEnd = RenderSettings.fog ? MathF.Max(RenderSettings.fogEndDistance, 0f) : float.PositiveInfinity;
+        fogEnd = RenderSettings.fog ? MathF.Max(RenderSettings.fogEndDistance * scale, 0f) : float.PositiveInfinity;
     }
 
     /// <summary>The volume of a camera where it stands now.</summary>

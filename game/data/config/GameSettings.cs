@@ -41,6 +41,13 @@ public sealed class GameSettings
     /// <summary>The invitation to the players' chat server, opened from the home screen.</summary>
     public string chatInviteUrl = "https://zanto.example/chat";
 
+    /// <summary>The game's social pages, opened from the settings: video channel, VK, Instagram, Twitter and Facebook.</summary>
+    public string videoChannelUrl = "https://zanto.example/video";
+    public string vkUrl = "https://zanto.example/vk";
+    public string instagramUrl = "https://zanto.example/instagram";
+    public string twitterUrl = "https://zanto.example/twitter";
+    public string facebookUrl = "https://zanto.example/facebook";
+
     /// <summary>The cipher operations' pass phrase: 100 letters, digits and punctuation.</summary>
     public string cipherPassPhrase = "Zq7#mT2v!Rk9@Lw4$Hs6%Np1^Xb8&Fd3*Jc5(Gy0)Ua2-Ve7+Oi4=Tr9[Ml6]Kz1{Qh8}Ws3;Pn5:Db0,Ex7.Cy2/Ab4?Zu9~Jt!";
 
@@ -93,6 +100,11 @@ public sealed class GameSettings
         settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl", path) ?? settings.privacyPolicyUrl;
         settings.storePageUrl = Text(root, "storePageUrl", path) ?? settings.storePageUrl;
         settings.chatInviteUrl = Text(root, "chatInviteUrl", path) ?? settings.chatInviteUrl;
+        settings.videoChannelUrl = Text(root, "videoChannelUrl", path) ?? settings.videoChannelUrl;
+        settings.vkUrl = Text(root, "vkUrl", path) ?? settings.vkUrl;
+        settings.instagramUrl = Text(root, "instagramUrl", path) ?? settings.instagramUrl;
+        settings.twitterUrl = Text(root, "twitterUrl", path) ?? settings.twitterUrl;
+        settings.facebookUrl = Text(root, "facebookUrl", path) ?? settings.facebookUrl;
         settings.cipherPassPhrase = Text(root, "cipherPassPhrase", path) ?? settings.cipherPassPhrase;
         settings.cipherSalt = Text(root, "cipherSalt", path) ?? settings.cipherSalt;
         return settings;

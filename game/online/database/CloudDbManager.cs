@@ -17,6 +17,9 @@ public class CloudDbManager : KeptSingleton<CloudDbManager>
     /// <summary>The database sign-in; the legacy-save backup is written only while signed in.</summary>
     public virtual bool IsSignedIn => false;
 
+    /// <summary>The signed-in database user's id, else an empty text.</summary>
+    public virtual string GetCloudDbPlayerId() => "";
+
     public virtual void SaveMoney(int amount) => pendingUpdates["gameData/currencies/sc"] = amount;
     public virtual void SavePostcards(int amount) => pendingUpdates["gameData/currencies/hc"] = amount;
     public virtual void SaveDonuts(int amount) => pendingUpdates["gameData/currencies/donut"] = amount;

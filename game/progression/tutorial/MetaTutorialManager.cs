@@ -10,6 +10,9 @@ public class MetaTutorialManager : KeptSingleton<MetaTutorialManager>
 
     public virtual bool CheckTutorialStatus(MetaTutorialWindow window) => seenSteps.Contains(window);
 
+    /// <summary>Marks every step unseen, so the tour plays again.</summary>
+    public virtual void ResetTutorials() => seenSteps.Clear();
+
     /// <summary>Starts the step over the current screen and returns at once; the step is not yet marked seen.</summary>
     public virtual void DisplayTutorial(MetaTutorialWindow window) { }
 }

@@ -148,10 +148,13 @@ public sealed class ControlSwitchTests : IDisposable
     {
         var (strip, m) = TouchRun();
         using var _ = strip;
-        var picker = new GameObject("Settings").AddComponent<SteeringType>();
-        ZANTO.CloudSave.CloudSave.SetInt("gamepadSteeringType", 2, false);
+        var steering = ZANTO.UI.SteeringWindowLayout.Create(null, 10);
+        steering.Show();
+        var picker = steering.GetComponentInChildren<SteeringType>()!;
+        ZANTO.CloudSave.CloudSave.SetInt("gamepadSteeringType", 1, false);
         m.ActivateController();
-        Assert.Equal((true, 2), (picker.showsGamepad, picker.shownChoice));
+        Assert.Equal((true, false), (picker.GamepadPanel.activeSelf, picker.TouchPanel.activeSelf));
+        Assert.Equal((false, true), (picker.steer04OK.activeSelf, picker.steer05OK.activeSelf));
         Assert.False(strip.Car.gamePaused);
         Assert.Equal(1f, Time.timeScale);
     }

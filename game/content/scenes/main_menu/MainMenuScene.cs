@@ -26,6 +26,7 @@ public static class MainMenuScene
         StartCurtainUnderTheStartWindows(ui);
         HomeWindowLayout.Create(ui, LocationScenes.Existing());
         TopBarLayout.Create(ui);
+        SettingsWindowLayout.Create(ui);
         BottomBarLayout.Create(ui);
         LatestUpdateWindowLayout.Create(ui);
         var stage = MenuCarStage.Build();

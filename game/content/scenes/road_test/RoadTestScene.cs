@@ -104,6 +104,7 @@ public static class RoadTestScene
         camera.backgroundColor = Sky;
         camera.farClipPlane = 400f;
         view.AddComponent<CameraSafeArea>();
+        view.AddComponent<RTSize>();
 
         var follow = rig.AddComponent<CarFollow>();
         follow.camContainer = container;

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Presentation;
+using ZANTO.Translations;
+using ZANTO.Tutorial;
+using ZANTO.UI.Style;
+
+namespace ZANTO.UI;
+
+/// <summary>Builds the settings popup, and the steering and tutorial-reset popups it opens.</summary>
+public static class SettingsWindowLayout
+{
+    public const int SortingOrder = 250;
+    static readonly Vector2 PanelSize = new(1560, 940), SettingSize = new(660, 96), SocialSize = new(220, 80);
+    static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static SettingsWindow Create(Transform? parent)
+    {
+        SteeringWindowLayout.Create(parent, SortingOrder + 10);
+        ResetTutorial(parent);
+        return WindowShell.Create<SettingsWindow>(parent, "SettingsWindow", SortingOrder, (window, canvas) =>
+        {
+            window.isPopup = true;
+            var panel = UIFactory.Dialog(canvas, PanelSize);
+            DialogParts.Title(panel, "settings.title", "SETTINGS");
+            window.backButton = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(220, 90), "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
+            window.backButton.GetComponentInChildren<Label>(true)!.Id("common.back");
+
+            // Left: the on/off settings; right: the popups and the privacy actions.
+            var sound = Setting<SoundToggle>(panel, "SoundButton", 0, "SOUNDS: ON", out var soundLabel);
+            var music = Setting<MusicToggle>(panel, "MusicButton", 1, "MUSIC: ON", out var musicLabel);
+            var subs = Setting<SubsToggle>(panel, "SubtitlesButton", 2, "SUBTITLES: ON", out var subsLabel);
+            var indicators = Setting<IndiToggle>(panel, "IndicatorsButton", 3, "ROAD INDICATORS: ON", out var indiLabel);
+            var quality = Setting<QualityToggle>(panel, "QualityButton", 4, "GRAPHICS: NORMAL", out var qualityLabel);
+            sound.soundTxt = soundLabel;
+            sound.musicTxt = musicLabel;
+            sound.musicCG = music.gameObject.AddComponent<CanvasGroup>();
+            music.musicTxt = musicLabel;
+            subs.subTxt = subsLabel;
+            indicators.indiTxt = indiLabel;
+            quality.graphTxt = qualityLabel;
+            quality.button = quality.GetComponent<Button>();
+            sound.GetComponent<Button>()!.onClick.AddListener(sound.ToggleSound);
+            music.GetComponent<Button>()!.onClick.AddListener(music.ToggleMusic);
+            subs.GetComponent<Button>()!.onClick.AddListener(subs.ToggleSubs);
+            indicators.GetComponent<Button>()!.onClick.AddListener(indicators.ToggleIndi);
+
+            window.steeringPickButton = Action(panel, "SteeringButton", 0, "settings.steering", "STEERING");
+            window.resetTutorialButton = Action(panel, "ResetTutorialButton", 1, "settings.resettutorial", "RESET TUTORIAL");
+            window.privacyPolicyButton = Action(panel, "PrivacyPolicyButton", 2, "settings.privacypolicy", "PRIVACY POLICY");
+            window.withdrawConsentButton = Action(panel, "WithdrawConsentButton", 3, "settings.withdrawconsent", "WITHDRAW CONSENT");
+
+            UIFactory.Text("PlayerIdCaption", panel, Top, new Vector2(360, -650), new Vector2(660, 40), "PLAYER ID", UIStyle.SmallSize, UIStyle.Body).Id("settings.playerid");
+            window.playerIdText = UIFactory.Text("PlayerId", panel, Top, new Vector2(360, -690), new Vector2(700, 40), "-", UIStyle.SmallSize, UIStyle.Title);
+            window.cloudDbIdText = UIFactory.Text("CloudDbId", panel, Top, new Vector2(360, -730), new Vector2(700, 40), "", UIStyle.SmallSize, UIStyle.Body);
+
+            UIFactory.Text("Community", panel, Top, new Vector2(0, -790), new Vector2(1400, 40), "JOIN OUR COMMUNITY", UIStyle.SmallSize, UIStyle.Body).Id("settings.community");
+            string[] pages = ["VIDEOS", "VK", "INSTAGRAM", "DISCORD", "TWITTER", "FACEBOOK"];
+            var social = new Button[pages.Length];
+            for (int i = 0; i < pages.Length; i++)
+                social[i] = UIFactory.Button(pages[i] + "Button", panel, Top, new Vector2((i - 2.5f) * (SocialSize.X + 20), -860), SocialSize, pages[i], UIStyle.Secondary);
+            (window.ytButton, window.vkButton, window.instagramButton, window.discordButton, window.twitterButton, window.facebookButton) =
+                (social[0], social[1], social[2], social[3], social[4], social[5]);
+        });
+    }
+
+    static T Setting<T>(GameObject panel, string name, int row, string english, out Label label) where T : Behaviour, new()
+    {
+        var button = UIFactory.Button(name, panel, Top, new Vector2(-360, -170 - row * 112), SettingSize, english, UIStyle.Accent);
+        label = button.GetComponentInChildren<Label>(true)!;
+        return button.gameObject.AddComponent<T>();
+    }
+
+    static Button Action(GameObject panel, string name, int row, string id, string english)
+    {
+        var button = UIFactory.Button(name, panel, Top, new Vector2(360, -170 - row * 112), SettingSize, english, UIStyle.Secondary);
+        button.GetComponentInChildren<Label>(true)!.Id(id);
+        return button;
+    }
+
+    static void ResetTutorial(Transform? parent) => WindowShell.Create<ResetTutorialWindow>(parent, "ResetTutorialWindow", SortingOrder + 20, (window, canvas) =>
+    {
+        window.isPopup = true;
+        var panel = UIFactory.Dialog(canvas, new Vector2(1000, 520));
+        DialogParts.Title(panel, "settings.resettutorial", "RESET TUTORIAL");
+        DialogParts.Body(panel, "settings.resettutorial.question", "Show all the tutorial hints again?");
+        window.backButton = DialogParts.Button(panel, "NoBtn", -210, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
+        window.resetConfirmationButton = DialogParts.Button(panel, "ControllerYes", 210, "settings.resettutorial", "RESET", UIStyle.Accent);
+    });
+}
