@@ -59,7 +59,10 @@ public static class SettingsWindowLayout
             string[] pages = ["VIDEOS", "VK", "INSTAGRAM", "DISCORD", "TWITTER", "FACEBOOK"];
             var social = new Button[pages.Length];
             for (int i = 0; i < pages.Length; i++)
+            {
                 social[i] = UIFactory.Button(pages[i] + "Button", panel, Top, new Vector2((i - 2.5f) * (SocialSize.X + 20), -860), SocialSize, pages[i], UIStyle.Secondary);
+                social[i].GetComponentInChildren<Label>(true)!.fontSize = UIStyle.SmallSize;
+            }
             (window.ytButton, window.vkButton, window.instagramButton, window.discordButton, window.twitterButton, window.facebookButton) =
                 (social[0], social[1], social[2], social[3], social[4], social[5]);
         });
