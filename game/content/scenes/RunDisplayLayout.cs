@@ -16,15 +16,33 @@ public static class RunDisplayLayout
 
     static readonly Vector2 PanelSize = new(760, 150), AvatarSize = new(110, 110), BannerSize = new(900, 110);
 
-    public static void Create()
+    /// <summary>Builds the display with its widgets, the duel panel, and the kept banners and give-up countdown.</summary>
+    public static IngameController Create()
     {
-        var canvas = UIFactory.Canvas("Run display", null, SortingOrder).gameObject;
+        // The display's dialogs put canvases of their own beside this one, under the display's object.
+        var display = new GameObject("Run display").AddComponent<IngameController>();
+        var canvas = UIFactory.Canvas("Run display canvas", display.transform, SortingOrder).gameObject;
         var safe = UIFactory.Stretch("Safe area", canvas);
         canvas.AddComponent<CanvasSafeArea>().SafeAreaRect = RectTransform.Of(safe);
+        RunHudLayout.Fill(display, safe);
         DuelPanel(safe);
         CaptionLayout.Create(safe);
         Banner<CrashNotification>("Opponent crash banner", "YOUR OPPONENT CRASHED!");
         Banner<RespawnNotification>("Opponent respawn banner", "YOUR OPPONENT IS BACK ON THE ROAD");
+        EndingCountdown();
+        return display;
+    }
+
+    /// <summary>The kept give-up countdown of duel and co-op, under the duel panel.</summary>
+    static void EndingCountdown()
+    {
+        var canvas = UIFactory.Canvas("Ending countdown", null, BannerSortingOrder).gameObject;
+        var content = UIFactory.Element("Countdown", canvas, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(560, 100));
+        UIFactory.Fill(content, UIStyle.Backdrop, catchesPointer: false);
+        var timer = canvas.AddComponent<CoopDuelEndingTimer>();
+        timer.content = content;
+        timer.countdownText = UIFactory.Text("Text", content, UIFactory.Center, Vector2.Zero, new Vector2(540, 90), "", UIStyle.ButtonTextSize, UIStyle.Title);
+        content.SetActive(false);
     }
 
     /// <summary>The duel and co-op panel at the top: the player's avatar and caps, the sign, the opponent's caps and avatar.</summary>

@@ -40,22 +40,9 @@ public static class RunSceneParts
             kept.AddComponent<GameplayManager>();
         }
         var managers = new GameObject("Managers");
-        var display = managers.AddComponent<IngameController>();
-        display.restartButtonGameOver = RestartButton(managers, "Restart game over");
-        RunDialogs.Build(display);
         managers.AddComponent<AudioManager>();
-        RunDisplayLayout.Create();
+        RunDialogs.Build(RunDisplayLayout.Create());
         if (keyboard) (MobileControllerManager.Instance ?? managers.AddComponent<MobileControllerManager>()).gamepadOn = true;
-    }
-
-    /// <summary>The end-of-run panel's restart button, hidden until the panel shows it.</summary>
-    static GameObject RestartButton(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.AddComponent<Zanto.Engine.UI.Button>();
-        go.SetActive(false);
-        return go;
     }
 
     /// <summary>The player car on its kinematic body, measured against the road follower.</summary>

@@ -1,98 +1,147 @@
+using System.Collections;
 using System.Globalization;
 using Zanto.Engine;
 using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Garage;
+using ZANTO.Presentation;
 
 namespace ZANTO.Run;
 
-// What the run display shows of the car: fuel, brakes, drift, distance, icons and the steering panels.
+// What the run display shows of the car: fuel, damage, brakes, record and distance, the drift
+// label, the brake icon and the reserve light.
 public partial class IngameController
 {
-    const float BrakeIconTime = 1f;
+    public const float BarMin = 40, FuelBarMax = 700, DamageBarMax = 600, RecordBarMax = 600;
+    public const float BrakeIconTime = 1f, BlinkStep = 0.49f;
+    public const int RecordPassedLine = 11;
+    public const float RecordPassedDelay = 0.5f;
+    const string BlinkRoutine = "FuelAlmostEmptyBlink";
 
-    public float fuelBarWidth = 700;
-    public bool lowFuelBlink;
-    public bool brakesPanelShown;
-    public float brakesFill;
-    public bool brakeIconShown;
-    public string driftMultiText = "";
-    public string distanceText = "000";
-    public bool donutShown, policeLightsShown;
-    public readonly bool[] shieldIcons = new bool[6];
+    public Label? distanceText, driftMulti;
+    public RectTransform? fuelBar, recordBar, damageBar;
+    public Image? brakesBar, reserveAnim;
+    public Color reserveOffColor = new(0.35f, 0.1f, 0.08f), reserveOnColor = new(1f, 0.25f, 0.15f);
 
-    /// <summary>The selected on-screen steering panel: 0 none, 1 or 2.</summary>
-    public int steerPanel;
-
-    /// <summary>The zones of panels 1 and 2, laid out by the run display's scene.</summary>
-    public SteerPanelZones panel1 = new(), panel2 = new();
-
+    static readonly string[] smallNumbers = BuildSmallNumbers();
+    int shownDistance = -1;
     float shownDrift = -1;
-    int shownDistance;
     float brakeIconUntil;
+    readonly WaitForSeconds blinkWait = new(BlinkStep);
 
-    public void SetFuelBar(float fuel) => fuelBarWidth = Math.Clamp(fuel * 7, 40f, 700f);
+    /// <summary>The fuel bar grows 7 wide per unit of fuel, between 40 and 700.</summary>
+    public void SetFuelBar(float fuelX) => SetWidth(fuelBar, Math.Clamp(7 * fuelX, BarMin, FuelBarMax));
 
-    public void FuelAlmostEmpty() => lowFuelBlink = true;
-
-    public void Refueled() => lowFuelBlink = false;
-
-    public void SetBrakesBar(float brakes)
+    /// <summary>The damage bar's share of the most lives any car has; with no lives known it rests at its least width.</summary>
+    public void SetDamageBar(int value)
     {
-        brakesPanelShown = brakes > 0;
-        brakesFill = MathX.Clamp01(brakes);
+        float lives = CardManager.Instance?.globalMaxLives ?? 0;
+        float share = lives > 0 ? Math.Clamp(value / lives, 0f, 1f) : 0f;
+        SetWidth(damageBar, Math.Max(BarMin, DamageBarMax * share));
     }
 
-    /// <summary>Shows the brake icon and hides it 1 s later.</summary>
+    public void SetBrakesBar(float value)
+    {
+        bool shown = value > 0;
+        if (brakesPanel != null && brakesPanel.activeSelf != shown) brakesPanel.SetActive(shown);
+        float fill = MathX.Clamp01(value);
+        if (brakesBar != null && brakesBar.fillAmount != fill) brakesBar.fillAmount = fill;
+    }
+
+    /// <summary>
+    /// Shows the brake icon; it hides 1 s of game time after the last call. The gamepad's brake
+    /// can ask every frame, so this only moves the hiding time.
+    /// </summary>
     public void ShowBrake()
     {
-        brakeIconShown = true;
+        if (brakeIcon == null) return;
+        if (!brakeIcon.activeSelf) brakeIcon.SetActive(true);
         brakeIconUntil = Time.time + BrakeIconTime;
     }
 
-    protected override void Update()
+    void HideBrakeWhenDue()
     {
-        if (brakeIconShown && Time.time >= brakeIconUntil) brakeIconShown = false;
-        locTime += Time.deltaTime;
+        if (brakeIcon != null && brakeIcon.activeSelf && Time.time >= brakeIconUntil) brakeIcon.SetActive(false);
     }
 
+    /// <summary>"x" and the multiplier as a whole number while it is above 1; nothing otherwise.</summary>
     public void SetDriftMulti(float value)
     {
         if (value == shownDrift) return;
         shownDrift = value;
-        driftMultiText = value > 1 ? "x" + value.ToString("0", CultureInfo.InvariantCulture) : "";
+        if (driftMulti != null) driftMulti.text = value > 1 ? "x" + value.ToString("F0", CultureInfo.InvariantCulture) : "";
     }
 
-    public void UpdateDistance(float shown)
+    /// <summary>The distance at least three digits long, the record bar, and the record-passed line once per run.</summary>
+    public void UpdateDistance(float distance)
     {
-        int whole = (int)shown;
-        if (whole == shownDistance && distanceText.Length > 0) return;
-        shownDistance = whole;
-        distanceText = whole.ToString("000", CultureInfo.InvariantCulture);
+        // Rounded as the "F0" format rounds.
+        int whole = (int)MathF.Round(distance, MidpointRounding.AwayFromZero);
+        if (whole != shownDistance)
+        {
+            shownDistance = whole;
+            if (distanceText != null) distanceText.text = whole >= 0 && whole < smallNumbers.Length ? smallNumbers[whole] : whole.ToString("000", CultureInfo.InvariantCulture);
+        }
+        SetWidth(recordBar, RecordWidth(distance, currentRecord));
+        if (!reachedRecord && currentRecord > 0 && currentRecord < distance)
+        {
+            SubtitleManager.Instance?.ShowSubtitle(RecordPassedLine, RecordPassedDelay);
+            reachedRecord = true;
+        }
     }
 
+    /// <summary>The record bar's width: the distance's share of the record, full without a record once the run has begun.</summary>
+    public static float RecordWidth(float distance, float record)
+    {
+        if (record <= 0) return distance > 0 ? RecordBarMax : BarMin;
+        return Math.Clamp(distance * RecordBarMax / record, BarMin, RecordBarMax);
+    }
+
+    /// <summary>Every run reset: refuelled, "000", the record and damage bars at their least, the block and the brake icon gone.</summary>
     public void ResetDistance()
     {
         Refueled();
         shownDistance = 0;
-        distanceText = "000";
-        brakeIconShown = false;
-        blocked = false;
+        if (distanceText != null) distanceText.text = smallNumbers[0];
+        SetWidth(recordBar, BarMin);
+        SetWidth(damageBar, BarMin);
+        reachedRecord = false;
+        blockScreen?.SetActive(false);
+        brakeIcon?.SetActive(false);
     }
 
-    public void ShowShield(bool show, int index) => shieldIcons[index] = show;
+    /// <summary>Starts a blinker of the reserve light; each call starts one more, all stopped by <see cref="Refueled"/>.</summary>
+    public void FuelAlmostEmpty() => StartRoutine(BlinkRoutine, FuelAlmostEmptyBlink());
 
-    public void HideShieldAll() => Array.Clear(shieldIcons);
+    IEnumerator FuelAlmostEmptyBlink()
+    {
+        for (int x = 0; ; x++)
+        {
+            yield return blinkWait;
+            if (reserveAnim != null) reserveAnim.color = x % 2 == 0 ? reserveOffColor : reserveOnColor;
+        }
+    }
 
-    public void ShowDonut(bool show) => donutShown = show;
+    public void Refueled()
+    {
+        StopRoutines(BlinkRoutine);
+        FuelAnimationOff();
+        if (reserveAnim != null) reserveAnim.color = reserveOffColor;
+    }
 
-    public void ShowPolice(bool show) => policeLightsShown = show;
+    /// <summary>Bars are sized through their width alone.</summary>
+    static void SetWidth(RectTransform? bar, float width)
+    {
+        if (bar == null || bar.sizeDelta.X == width) return;
+        bar.sizeDelta = new System.Numerics.Vector2(width, bar.sizeDelta.Y);
+    }
 
-    /// <summary>Shows panel 1 for scheme 1, panel 2 for scheme 2, none for 0, and tests touches against it.</summary>
-    public void SetSteerPanel(int scheme) => steerPanel = scheme;
-
-    SteerPanelZones? Panel => steerPanel switch { 1 => panel1, 2 => panel2, _ => null };
-
-    public bool GetLeftSteer(System.Numerics.Vector2 point) => Panel?.leftArrow.Contains(point) ?? false;
-    public bool GetRightSteer(System.Numerics.Vector2 point) => Panel?.rightArrow.Contains(point) ?? false;
-    public bool GetBrakeSteer(System.Numerics.Vector2 point) => Panel?.brakeZone.Contains(point) ?? false;
-    public bool GetDriftSteer(System.Numerics.Vector2 point) => Panel?.driftButton.Contains(point) ?? false;
+    // The counter's texts up to 999 are made once, so counting distance allocates nothing.
+    static string[] BuildSmallNumbers()
+    {
+        var texts = new string[1000];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString("000", CultureInfo.InvariantCulture);
+        return texts;
+    }
 }

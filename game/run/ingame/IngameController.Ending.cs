@@ -31,8 +31,6 @@ public partial class IngameController
 
     public bool tutorialPanelShown => tutFinalMenu is { activeSelf: true };
 
-    protected override void Start() => rateSeen = CloudSave.GetInt(SeenRateKey, 0) == 1;
-
     /// <summary>Shows the end-of-run buttons.</summary>
     public void ShowButtons()
     {
@@ -69,7 +67,7 @@ public partial class IngameController
     {
         yield return new WaitForSeconds(delay);
         tutFinalMenu?.SetActive(true);
-        blocked = false;
+        blockScreen?.SetActive(false);
     }
 
     /// <summary>A passed stage goes on (the last one back to the menu), a failed one is driven again.</summary>

@@ -1,19 +1,60 @@
+using System.Collections;
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Data;
 using ZANTO.Metagame.Core;
+using ZANTO.Utilities;
 using ZANTO.Utils;
+using KeyStore = ZANTO.CloudSave.CloudSave;
 
 namespace ZANTO.Run;
 
-/// <summary>The in-run display: the banners and counters shown over a run.</summary>
+/// <summary>
+/// The run display of a location scene: distance, the fuel, damage, brakes and record bars, the
+/// steering panels the car asks about touches, the edge pop-ups, icons, banners and the reserve
+/// light. The widgets are the scene's; a display without one of them leaves that part out.
+/// </summary>
 public partial class IngameController : SingletonBehaviour<IngameController>, IRunDisplay
 {
+    public const string PauseText = "PAUSE";
+    public const string TriedZenKey = "triedZenMode";
+    public const float TownBannerDelay = 1.75f, TownBannerSeconds = 5.5f;
+
+    /// <summary>The end-of-run menu that holds the mode boxes.</summary>
+    public GameObject? finalMenu;
+
+    /// <summary>The end-of-run box of the current mode, chosen at start, and the three boxes it is chosen from.</summary>
+    public FinalScreenBox? finalMenuBox, endlessFinalMenuBox;
+    public DuelFinalScreenBox? duelFinalMenuBox;
+    public CoopFinalScreenBox? coopFinalMenuBox;
+
     /// <summary>The restart buttons of the pause menu and of the end-of-run panel; the run window wires both.</summary>
     public GameObject? restartButton, restartButtonGameOver;
 
-    /// <summary>The text of the achievement banner last shown.</summary>
-    public string achievementBanner = "";
+    public GameObject? donutIcon, policeLights, blockScreen, brakeIcon, zenIcon, zenInfo;
+    public GameObject? damagePanel, fuelPanel, brakesPanel, recordPanel;
+    public GameObject? pauseButtonEndlessIcon, pauseButtonCoopDuelIcon, pauseZantoButton;
+    public Label? pauseMenuText, achText;
 
-    /// <summary>The event dispatcher the leave and restart requests go through.</summary>
+    /// <summary>One icon per power-up index the car uses.</summary>
+    public GameObject?[] powerupIcons = [];
+
+    public RectTransform? townAnim;
+
+
+    /// <summary>The best score of the run's track, which the record bar measures against.</summary>
+    public float currentRecord;
+
+    /// <summary>The record was passed in this run.</summary>
+    public bool reachedRecord;
+
+    /// <summary>The zen suggestion was shown or zen was tried.</summary>
+    public bool triedZen;
+
     [InstaBind] public Controller? controller;
 
     protected override InstancePolicy Policy => InstancePolicy.FirstWins;
@@ -24,10 +65,94 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
         Insta.Init(this);
     }
 
-    /// <summary>Shows the achievement banner with the text on one line.</summary>
-    public virtual void ShowAchievement(string text) => achievementBanner = text.Replace('\n', ' ');
+    /// <summary>The set-up of the display for the run: pause button, the mode's end box, the record, the town banner, zen and the rate prompt.</summary>
+    protected override void Start()
+    {
+        pauseButtonEndlessIcon?.SetActive(true);
+        pauseButtonCoopDuelIcon?.SetActive(false);
+        if (pauseMenuText != null) pauseMenuText.text = PauseText;
+        pauseZantoButton?.SetActive(true);
 
-    // The duel and co-op coin counts are shown elsewhere in the run display.
+        var run = GameplayManager.Instance;
+        finalMenuBox = run is { isDuel: true } ? duelFinalMenuBox : run is { isCoop: true } ? coopFinalMenuBox : endlessFinalMenuBox;
+
+        SetWidth(recordBar, BarMin);
+        currentRecord = ScoresManager.Instance?.GetRecord(RecordTrack()) ?? 0;
+        StartRoutine(TownAnimation(CarMovement.Instance is not { isTutorial: true }));
+
+        blockScreen?.SetActive(false);
+        bool zen = ScoresManager.isZenMode;
+        zenIcon?.SetActive(zen);
+        brakesPanel?.SetActive(false);
+        if (zen)
+        {
+            KeyStore.SetInt(TriedZenKey, 1, false);
+            damagePanel?.SetActive(false);
+            recordPanel?.SetActive(false);
+            fuelPanel?.SetActive(false);
+        }
+        rateSeen = KeyStore.GetInt(SeenRateKey, 0) == 1;
+        triedZen = false;
+        FitSteerZones();
+        Screen.Resized += FitSteerZones;
+    }
+
+    static string RecordTrack()
+    {
+        var road = RoadManager.Instance;
+        if (road is { isCoop: true }) return "coop_01";
+        if (road is { isDuel: true }) return "duel_01";
+        return CarMovement.Instance?.trackName ?? "";
+    }
+
+    IEnumerator TownAnimation(bool showTownName)
+    {
+        if (!showTownName || townAnim == null) yield break;
+        yield return new WaitForSecondsRealtime(TownBannerDelay);
+        townAnim.gameObject.SetActive(true);
+        yield return new WaitForSecondsRealtime(TownBannerSeconds);
+        townAnim.gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        locTime += Time.deltaTime;
+        HideBrakeWhenDue();
+    }
+
+    protected override void OnDisable() => CoopDuelEndingTimer.Instance?.Hide();
+
+    protected override void OnDestroy()
+    {
+        Screen.Resized -= FitSteerZones;
+        base.OnDestroy();
+    }
+
+    /// <summary>Shows the achievement banner with the name on one line.</summary>
+    public virtual void ShowAchievement(string name)
+    {
+        if (achText == null) return;
+        achText.text = name.Replace('\n', ' ');
+        achText.transform.parent?.gameObject.SetActive(true);
+    }
+
+    public void ShowShield(bool show, int index)
+    {
+        if (index >= 0 && index < powerupIcons.Length) powerupIcons[index]?.SetActive(show);
+    }
+
+    public void HideShieldAll()
+    {
+        foreach (var icon in powerupIcons) icon?.SetActive(false);
+    }
+
+    public void ShowDonut(bool show) => donutIcon?.SetActive(show);
+
+    public void ShowPolice(bool show) => policeLights?.SetActive(show);
+
+    public void Block() => blockScreen?.SetActive(true);
+
+    // The duel and co-op coin counts are shown by the duel score panel.
     public void SetPlayerCoins(float coins) { }
     public void SetGhostCoins(float coins) { }
 }

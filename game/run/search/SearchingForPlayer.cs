@@ -35,7 +35,7 @@ public class SearchingForPlayer : ScreenSingleton<SearchingForPlayer, VoidC>
     public string verureFoundText = "Verure found!";
     public string verureFoundTextID = "searchingforplayer.found";
 
-    TranslationsManager? translations;
+    readonly TranslationHook translation = new();
 
     protected override void Awake()
     {
@@ -44,22 +44,14 @@ public class SearchingForPlayer : ScreenSingleton<SearchingForPlayer, VoidC>
         cancelButton.onClick.AddListener(() => cancellationTokenSource.Cancel());
     }
 
-    protected override void Start()
-    {
-        translations = TranslationsManager.Instance;
-        if (translations == null) return;
-        translations.onTranslationsInitialized += Translate;
-        if (translations.ModelIsInitialized) Translate();
-    }
+    protected override void Start() => translation.Subscribe(Translate);
 
-    protected override void OnDestroy()
-    {
-        if (translations != null) translations.onTranslationsInitialized -= Translate;
-    }
+    protected override void OnDestroy() => translation.Release();
 
     public void Translate()
     {
-        searchingForVerureText = translations!.GetTranslation(searchingForVerureTextID);
+        var translations = TranslationsManager.Instance!;
+        searchingForVerureText = translations.GetTranslation(searchingForVerureTextID);
         verureFoundText = translations.GetTranslation(verureFoundTextID);
     }
 

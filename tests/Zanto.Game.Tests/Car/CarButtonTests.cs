@@ -106,10 +106,10 @@ public class CarButtonTests
         var ic = (PlayerInputController)car.ic!;
         ic.Options();
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(strip.Display.pauseMenuShown);
+        Assert.True(strip.Display.pauseMenu!.activeSelf);
         ic.Options();
         Assert.Equal(1f, Time.timeScale);
-        Assert.False(strip.Display.pauseMenuShown);
+        Assert.False(strip.Display.pauseMenu!.activeSelf);
         // Once the run has ended the flag and the menu still toggle, but time is left alone.
         car.gameEnded = true;
         car.gamePaused = true;
@@ -135,8 +135,10 @@ public class CarButtonTests
         }
         Press();
         Assert.True(strip.Car.gamePaused);
-        var clicked = Buttons("BackBtn");
+        Assert.True(strip.Display.pauseMenu!.activeSelf);
+        // The pause menu's back button resumes the run.
         Press();
-        Assert.Equal("BackBtn", string.Join(" ", clicked));
+        Assert.False(strip.Car.gamePaused);
+        Assert.False(strip.Display.pauseMenu.activeSelf);
     }
 }

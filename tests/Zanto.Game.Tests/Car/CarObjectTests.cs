@@ -210,7 +210,7 @@ public class CarObjectTests
         Assert.Equal(scale, car.driftTextL.fontSize);
         Assert.Equal(new Vector2(80, bar), car.driftBarL.sizeDelta);
         Assert.Equal(new Vector2(80, bar), car.driftBarR.sizeDelta);
-        Assert.Equal(value > 1 ? "x" + value.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "", IngameController.Instance!.driftMultiText);
+        Assert.Equal(value > 1 ? "x" + value.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "", IngameController.Instance!.driftMulti!.text);
     }
 
     [Fact]

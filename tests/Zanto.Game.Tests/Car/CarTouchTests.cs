@@ -119,7 +119,7 @@ public class CarTouchTests
         strip.Car.brakeTime = 0.5f;
         Play(strip, scheme == 1 ? "0:Brake" : "0:BrakeZone");
         Assert.False(strip.Car.bBrake);
-        Assert.True(strip.Display.brakeIconShown);
+        Assert.True(strip.Display.brakeIcon!.activeSelf);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public class RunEndTests
         Assert.True(car.gameEnded);
         Assert.Equal(stillGoing, car.carStillGoing);
         Assert.True(car.runFinalised);
-        Assert.True(world.Display.blocked);
+        Assert.True(world.Display.blockScreen!.activeSelf);
         Assert.NotNull(world.Display.score);
         bool rolls = end is "off road" or "fall";
         Assert.Equal(rolls, car.IsRoutineRunning("StopCarNow"));

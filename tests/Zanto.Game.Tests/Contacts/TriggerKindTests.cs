@@ -138,7 +138,7 @@ public class TriggerKindTests
         world.Trigger(ETriggerType.Doughnut, go => go.AddComponent<CollectFX>());
         world.Steps(1);
         Assert.Equal(1, world.Car.gotDonut);
-        Assert.True(world.Display.donutShown);
+        Assert.True(world.Display.donutIcon!.activeSelf);
         Assert.Equal(1, world.Scores.donutsCollected);
         Assert.Contains("collect.donuts 1", world.QuestReports);
         Assert.Equal(1, GamesService.foodieLevel);

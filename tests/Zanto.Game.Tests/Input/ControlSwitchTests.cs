@@ -174,7 +174,7 @@ public sealed class ControlSwitchTests : IDisposable
         Assert.False(m.gamepadOn);
         Assert.True(strip.Car.gamePaused);
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(IngameController.Instance.pauseMenuShown);
+        Assert.True(IngameController.Instance.pauseMenu!.activeSelf);
         Assert.True(strip.Car.buttonSteering);
         Assert.Equal((false, true), (padIcons[0]!.activeSelf, touchIcons[0]!.activeSelf));
         Assert.True(NoticeShows(disconnected));

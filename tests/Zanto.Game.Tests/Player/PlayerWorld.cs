@@ -48,6 +48,7 @@ sealed class PlayerWorld : IDisposable
         SeasonPass = Add<FakeSeasonPass>();
         Games = Add<GamesService>();
         Ingame = Add<IngameController>();
+        Ingame.achText = new GameObject("Achievement").AddComponent<Zanto.Engine.UI.Label>();
         Add<GameplayManager>();
         AnalyticsWrapper.Use(Analytics);
     }

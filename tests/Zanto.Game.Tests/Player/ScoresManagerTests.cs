@@ -176,7 +176,7 @@ public class ScoresManagerTests
 
         Assert.True(coffinCar.isUnlocked);
         Assert.Equal(1, coffinCar.cardsAmount);
-        Assert.Equal("THE RIFFIC CAR UNLOCKED!", world.Ingame.achievementBanner);
+        Assert.Equal("THE RIFFIC CAR UNLOCKED!", world.Ingame.achText!.text);
         Assert.Equal(15, CloudSave.GetInt(ScoresManager.CoffinKey, 0));
     }
 

@@ -199,7 +199,7 @@ public class BusinessTests
     public void AGasStationInZenHasNoArrowAndEachSpawnShowsItsPopUp()
     {
         using var world = BusinessRoad.World(zen: true);
-        var display = new GameObject("Display").AddComponent<IngameController>();
+        var display = ZANTO.Content.Scenes.RunDisplayLayout.Create();
         var traffic = new GameObject("Traffic").AddComponent<AICars>();
         traffic.setCars = false;
         var road = RoadOf(world);
@@ -208,21 +208,24 @@ public class BusinessTests
         road.SpawnWaiting(false);
         Assert.True(road.gasStationL[0]!.activeSelf);
         Assert.False(road.riObj!.GetGasIndicator()!.activeSelf);
-        Assert.False(display.fuelPopupRight);
-        Assert.True(display.fuelArrowsShown);
+        Assert.True(display.fuelLAnim!.gameObject.activeSelf);
+        Assert.False(display.fuelRAnim!.gameObject.activeSelf);
         Assert.True(traffic.setCars);
 
-        foreach (var (kind, read) in new (EBigPowerup, Func<bool?>)[]
+        foreach (var (kind, popup) in new (EBigPowerup, Zanto.Engine.UI.RectTransform)[]
         {
-            (EBigPowerup.Service, () => display.servicePopupRight),
-            (EBigPowerup.Doughnut, () => display.specialPopupRight),
-            (EBigPowerup.Police, () => display.policePopupRight),
+            (EBigPowerup.Service, display.serviceRAnim!),
+            (EBigPowerup.Doughnut, display.specialRAnim!),
+            (EBigPowerup.Police, display.specialRAnim!),
         })
         {
+            // Each spawn comes after the edge's cool-down.
+            display.animRTime = float.NegativeInfinity;
+            popup.gameObject.SetActive(false);
             road.bigTypeRight = kind;
             road.waitingBigRight = true;
             road.SpawnWaiting(true);
-            Assert.True(read());
+            Assert.True(popup.gameObject.activeSelf);
         }
     }
 

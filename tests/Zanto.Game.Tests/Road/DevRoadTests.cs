@@ -43,7 +43,7 @@ public class DevRoadTests
         Assert.True(arrow.activeSelf);
         Assert.Equal(road.planeIDs[stationPlane - 11].position + road.planeIDs[stationPlane - 10].right * (s * 0.5f), arrow.transform.position);
         Assert.True(AICars.Instance.setCars);
-        Assert.Equal(right, IngameController.Instance!.fuelPopupRight);
+        Assert.Equal((right, !right), (IngameController.Instance!.fuelRAnim!.gameObject.activeSelf, IngameController.Instance.fuelLAnim!.gameObject.activeSelf));
         Assert.True(road.placingBigL > 0 || road.placingBigR > 0);
 
         // The car keeps to the lane on the station's side to be served.
@@ -178,7 +178,7 @@ public class DevRoadTests
         Assert.True(world.Host.RunUntil(() => Active(road.garageL, road.garageR) != null, 3000), "no garage after the bump");
         var garage = Active(road.garageL, road.garageR)!;
         Assert.True(road.riObj!.GetServiceIndicator()!.activeSelf);
-        Assert.Equal(garage == road.garageR, IngameController.Instance!.servicePopupRight);
+        Assert.Equal(garage == road.garageR, IngameController.Instance!.serviceRAnim!.gameObject.activeSelf);
         // Armed on a later plane, which becomes the last service.
         Assert.InRange(road.lastService, bumped + 1, road.planeNumber);
     }

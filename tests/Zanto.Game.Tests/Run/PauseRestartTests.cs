@@ -190,17 +190,19 @@ public class PauseRestartTests
     [Fact]
     public void LeavingForTheMenuCountsAMinuteRestoresFullSpeedAndClosesTheRunAFrameOrTwoLater()
     {
-        using var world = new ContactStrip(setUp: _ => new GameObject("Ending timer").AddComponent<CoopDuelEndingTimer>());
+        using var world = new ContactStrip();
         using var dispatcher = new Dispatcher();
         world.UntilControl();
         world.Display.controller = dispatcher.controller;
         var timer = CoopDuelEndingTimer.Instance!;
-        timer.panelShown = true;
+        GameplayManager.Instance!.isDuel = true;
+        timer.ForceActive();
+        Assert.True(timer.IsActive());
         int played = OldSavegameLoader.Instance?.TimePlayed ?? 0;
         Time.timeScale = 0;
         world.Display.LoadMain();
         Assert.Equal(1f, Time.timeScale);
-        Assert.False(timer.panelShown);
+        Assert.False(timer.IsActive());
         if (OldSavegameLoader.Instance != null) Assert.Equal(played + 1, OldSavegameLoader.Instance.TimePlayed);
         Assert.Empty(dispatcher.raised);
         world.Strip.Host.StepSeconds(0.04f);
@@ -262,7 +264,7 @@ public class PauseRestartTests
         Assert.False(world.Display.tutorialPanelShown);
         world.Strip.Host.StepSeconds(0.2f);
         Assert.True(world.Display.tutorialPanelShown);
-        Assert.False(world.Display.blocked);
+        Assert.False(world.Display.blockScreen!.activeSelf);
 
         world.Display.NextTutorial();
         Assert.Equal(1, tutorial.advanced);

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Game.Tests.Data;
+using ZANTO.Content.Scenes;
+using ZANTO.Data;
+using ZANTO.Garage;
+using ZANTO.Presentation;
+using ZANTO.Run;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.Run;
+
+public class RunDisplayTests
+{
+    /// <summary>The run display as every location scene builds it, with cards whose most lives are 4, started.</summary>
+    sealed class DisplayStage : IDisposable
+    {
+        public readonly DataScope Scope = new();
+        public readonly IngameController Display;
+        public SubtitleManager Subtitles => SubtitleManager.Instance!;
+
+        public DisplayStage(bool zen = false, int maxLives = 4, Action? before = null)
+        {
+            new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+            var cards = new GameObject("CarsManager").AddComponent<CardManager>();
+            if (maxLives > 0) cards.cards.Add(new CardSetup { carSetup = new CarSetup { baseLives = maxLives } });
+            new GameObject("CarsManager").AddComponent<GameplayManager>();
+            ScoresManager.isZenMode = zen;
+            before?.Invoke();
+            Display = RunDisplayLayout.Create();
+            Scope.Host.Frame();
+        }
+
+        public HeadlessHost Host => Scope.Host;
+
+        public void Dispose() => Scope.Dispose();
+    }
+
+    static float Width(Zanto.Engine.UI.RectTransform? bar) => bar!.sizeDelta.X;
+
+    [Fact]
+    public void BarsTakeTheirWidthsFromFuelHitsTheRecordAndTheBrakes()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        foreach (var (fuel, width) in new[] { (3f, 40f), (50f, 350f), (120f, 700f) })
+        {
+            d.SetFuelBar(fuel);
+            Assert.Equal(width, Width(d.fuelBar));
+        }
+        foreach (var (hits, width) in new[] { (1, 150f), (0, 40f), (9, 600f) })
+        {
+            d.SetDamageBar(hits);
+            Assert.Equal(width, Width(d.damageBar));
+        }
+        foreach (var (distance, record, width) in new[] { (300f, 600f, 300f), (5f, 0f, 600f), (0f, 0f, 40f), (1f, 600f, 40f), (900f, 600f, 600f) })
+            Assert.Equal(width, IngameController.RecordWidth(distance, record));
+        foreach (var (value, shown, fill) in new[] { (0f, false, 0f), (0.4f, true, 0.4f), (1.7f, true, 1f), (-1f, false, 0f) })
+        {
+            d.SetBrakesBar(value);
+            Assert.Equal((shown, fill), (d.brakesPanel!.activeSelf, d.brakesBar!.fillAmount));
+        }
+    }
+
+    [Fact]
+    public void WithNoCarsLivesKnownTheDamageBarRestsAtItsLeastWidth()
+    {
+        using var stage = new DisplayStage(maxLives: 0);
+        stage.Display.SetDamageBar(3);
+        Assert.Equal(IngameController.BarMin, Width(stage.Display.damageBar));
+    }
+
+    [Fact]
+    public void TheDistanceReadsThreeDigitsAndPassingTheRecordPlaysItsLineOncePerRun()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        foreach (var (distance, text) in new[] { (7.4f, "007"), (7.6f, "008"), (42f, "042"), (12345f, "12345") })
+        {
+            d.UpdateDistance(distance);
+            Assert.Equal(text, d.distanceText!.text);
+        }
+        d.ResetDistance();
+        Assert.Equal("000", d.distanceText!.text);
+        Assert.Equal((40f, 40f), (Width(d.recordBar), Width(d.damageBar)));
+
+        // The captions take no line in the first seconds of a run display.
+        stage.Host.StepSeconds(3.1f);
+        d.currentRecord = 100;
+        d.UpdateDistance(100);
+        Assert.False(d.reachedRecord);
+        float before = stage.Subtitles.lastShow;
+        d.UpdateDistance(101);
+        Assert.True(d.reachedRecord);
+        Assert.NotEqual(before, stage.Subtitles.lastShow);
+        float passed = stage.Subtitles.lastShow;
+        stage.Host.StepSeconds(4f);
+        d.UpdateDistance(150);
+        Assert.Equal(passed, stage.Subtitles.lastShow);
+        d.ResetDistance();
+        Assert.False(d.reachedRecord);
+
+        d.currentRecord = 0;
+        d.UpdateDistance(500);
+        Assert.False(d.reachedRecord);
+    }
+
+    [Fact]
+    public void TheDriftLabelTheBrakeIconAndTheAchievementBanner()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        d.SetDriftMulti(1f);
+        Assert.Equal("", d.driftMulti!.text);
+        d.SetDriftMulti(2.6f);
+        Assert.Equal("x3", d.driftMulti.text);
+
+        d.ShowBrake();
+        stage.Host.StepSeconds(0.9f);
+        Assert.True(d.brakeIcon!.activeSelf);
+        stage.Host.StepSeconds(0.2f);
+        Assert.False(d.brakeIcon.activeSelf);
+
+        d.ShowAchievement("ROAD\nKING");
+        Assert.Equal("ROAD KING", d.achText!.text);
+        Assert.True(d.achText.transform.parent!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, false, false)]
+    [InlineData(0, 0, false, false)]
+    [InlineData(1, 0, true, false)]
+    [InlineData(2, 1, false, true)]
+    [InlineData(5, 1, false, true)]
+    public void TheSteeringSchemePicksThePanelAndTheZonesItsTouchesAreTestedAgainst(int scheme, int steerType, bool first, bool second)
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        d.panel1.leftArrow = new Rect(0, 0, 100, 100);
+        d.panel2.leftArrow = new Rect(500, 0, 100, 100);
+        d.SetSteerPanel(scheme);
+        Assert.Equal((steerType, first, second), (d.steerType, d.steerPanel[0]!.activeSelf, d.steerPanel[1]!.activeSelf));
+        Assert.Equal(steerType == 0, d.GetLeftSteer(new Vector2(50, 50)));
+        Assert.Equal(steerType == 1, d.GetLeftSteer(new Vector2(550, 50)));
+    }
+
+    [Fact]
+    public void TheSteeringZonesFollowTheWindowsSize()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        var before = d.panel1.rightArrow;
+        Screen.SetSize(1920, 1200);
+        stage.Host.Step(2);
+        Assert.NotEqual(before, d.panel1.rightArrow);
+        Assert.InRange(d.panel1.rightArrow.xMax, 1800f, 1920f);
+        Assert.True(d.GetRightSteer(d.panel1.rightArrow.center));
+    }
+
+    [Fact]
+    public void EachEdgeHasOneCooldownForServiceSpecialAndPoliceAndThePopUpsHide()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        float now = Time.realtimeSinceStartup;
+        d.ServiceAnimation(right: true);
+        Assert.True(d.serviceRAnim!.gameObject.activeSelf);
+        stage.Host.StepSeconds(2f);
+        d.SpecialAnimation(right: true);
+        d.PoliceAnimation(right: true);
+        Assert.False(d.specialRAnim!.gameObject.activeSelf);
+        d.SpecialAnimation(right: false);
+        Assert.True(d.specialLAnim!.gameObject.activeSelf);
+        stage.Host.StepSeconds(2.1f);
+        Assert.False(d.serviceRAnim.gameObject.activeSelf);
+        stage.Host.StepSeconds(0.3f);
+        Assert.True(Time.realtimeSinceStartup - now > IngameController.EdgeCooldown);
+        d.PoliceAnimation(right: true);
+        Assert.True(d.specialRAnim.gameObject.activeSelf);
+
+        d.FuelAnimation(right: true);
+        d.FuelAnimation(right: false);
+        Assert.True(d.fuelRAnim!.gameObject.activeSelf && d.fuelLAnim!.gameObject.activeSelf);
+        stage.Host.StepSeconds(9.9f);
+        Assert.True(d.fuelLAnim.gameObject.activeSelf);
+        stage.Host.StepSeconds(0.2f);
+        Assert.False(d.fuelRAnim.gameObject.activeSelf || d.fuelLAnim.gameObject.activeSelf);
+        d.FuelAnimation(right: true);
+        d.FuelAnimationOff();
+        Assert.False(d.fuelRAnim.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheReserveLightBlinksOffFirstEveryHalfSecondUntilRefuelled()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        d.reserveAnim!.color = d.reserveOnColor;
+        d.FuelAlmostEmpty();
+        d.FuelAlmostEmpty();
+        stage.Host.StepSeconds(0.45f);
+        Assert.Equal(d.reserveOnColor, d.reserveAnim.color);
+        stage.Host.StepSeconds(0.1f);
+        Assert.Equal(d.reserveOffColor, d.reserveAnim.color);
+        stage.Host.StepSeconds(0.49f);
+        Assert.Equal(d.reserveOnColor, d.reserveAnim.color);
+        d.Refueled();
+        Assert.Equal(d.reserveOffColor, d.reserveAnim.color);
+        stage.Host.StepSeconds(2f);
+        Assert.Equal(d.reserveOffColor, d.reserveAnim.color);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSetUpShowsPauseTheEndlessIconAndZenAsTheRunIs(bool zen)
+    {
+        using var stage = new DisplayStage(zen, before: () => KeyStore.SetInt(IngameController.SeenRateKey, 1, false));
+        var d = stage.Display;
+        Assert.True(d.pauseButtonEndlessIcon!.activeSelf);
+        Assert.False(d.pauseButtonCoopDuelIcon!.activeSelf);
+        Assert.Same(d.endlessFinalMenuBox, d.finalMenuBox);
+        Assert.Equal(zen, d.zenIcon!.activeSelf);
+        Assert.Equal(!zen, d.fuelPanel!.activeSelf && d.damagePanel!.activeSelf && d.recordPanel!.activeSelf);
+        Assert.False(d.brakesPanel!.activeSelf);
+        Assert.Equal(zen ? 1 : 0, KeyStore.GetInt(IngameController.TriedZenKey, 0));
+        Assert.True(d.rateSeen);
+        Assert.Equal((5, 6, 6), (d.endlessFinalMenuBox!.statsTxts.Length, d.duelFinalMenuBox!.statsTxts.Length, d.coopFinalMenuBox!.statsTxts.Length));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheModesEndBoxIsChosenFromTheRunsFlags(bool duel, bool coop)
+    {
+        using var stage = new DisplayStage(before: () =>
+        {
+            GameplayManager.Instance!.isDuel = duel;
+            GameplayManager.Instance.isCoop = coop;
+        });
+        var d = stage.Display;
+        Assert.Same(duel ? d.duelFinalMenuBox : d.coopFinalMenuBox, d.finalMenuBox);
+    }
+
+    [Fact]
+    public void TheTownBannerShowsAfterASecondAndThreeQuartersOfRealTimeForFiveAndAHalf()
+    {
+        using var stage = new DisplayStage();
+        var banner = stage.Display.townAnim!.gameObject;
+        Time.timeScale = 0;
+        stage.Host.StepSeconds(1.7f);
+        Assert.False(banner.activeSelf);
+        stage.Host.StepSeconds(0.1f);
+        Assert.True(banner.activeSelf);
+        stage.Host.StepSeconds(5.4f);
+        Assert.True(banner.activeSelf);
+        stage.Host.StepSeconds(0.2f);
+        Assert.False(banner.activeSelf);
+        Time.timeScale = 1;
+    }
+
+    [Fact]
+    public void TheDistanceTheBrakeIconAndTheHitTestsAllocateNothingOnceWarm()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        var point = new Vector2(300, 300);
+        void Frame(int i)
+        {
+            d.UpdateDistance(i * 0.37f);
+            d.ShowBrake();
+            d.SetFuelBar(100 - i * 0.01f);
+            d.SetBrakesBar(i % 50 / 50f);
+            d.GetLeftSteer(point);
+            d.GetRightSteer(point);
+            d.GetBrakeSteer(point);
+            d.GetDriftSteer(point);
+            stage.Host.Frame();
+        }
+        for (int i = 0; i < 120; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 120; i < 600; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
