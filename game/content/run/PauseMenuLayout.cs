@@ -15,10 +15,10 @@ public static class PauseMenuLayout
     public static GameObject Build(GameObject canvas, IngameController display)
     {
         var root = RunDialogParts.Dialog(canvas, "PauseMenu", new Vector2(1300, 520), out var panel);
-        DialogParts.Title(panel, "gameplay.pause.title", "PAUSE");
-        var resume = RunDialogParts.Button(panel, "BackBtn", 0.5f, -400, "gameplay.pause.resume", "RESUME", UIStyle.Accent);
-        var restart = RunDialogParts.Button(panel, "RestartBtn", 0.5f, 0, "gameplay.pause.restart", "RESTART", UIStyle.Secondary);
-        var menu = RunDialogParts.Button(panel, "MenuBtn", 0.5f, 400, "gameplay.pause.menu", "MENU", UIStyle.Secondary);
+        UIFactory.Title(panel, "PAUSE");
+        var resume = RunDialogParts.Button(panel, "BackBtn", 0.5f, -400, "gameplay.resume", "RESUME", UIStyle.Accent);
+        var restart = RunDialogParts.Button(panel, "RestartBtn", 0.5f, 0, "gameplay.restart", "RESTART", UIStyle.Secondary);
+        var menu = RunDialogParts.Button(panel, "MenuBtn", 0.5f, 400, "gameplay.quit", "BACK TO MENU", UIStyle.Secondary);
         resume.onClick.AddListener(() => IngameController.Instance?.Resume());
         display.restartButton = restart.gameObject;
         // Hosted by the run window, its restart event restarts; a scene opened on its own restarts here.

@@ -17,7 +17,7 @@ public static class TutorialEndPanelLayout
         DialogParts.Title(panel, "gameplay.tutorial.end.title", "TUTORIAL");
         var restart = RunDialogParts.Button(panel, "RestartBtn", 0.5f, 0, "gameplay.tutorial.end.retry", "TRY AGAIN", UIStyle.Secondary);
         var next = RunDialogParts.Button(panel, "YesBtn", 0.5f, 0, "gameplay.tutorial.end.next", "NEXT", UIStyle.Accent);
-        var menu = RunDialogParts.Button(panel, "YesBtn", 0.5f, 0, "gameplay.tutorial.end.menu", "MENU", UIStyle.Accent);
+        var menu = RunDialogParts.Button(panel, "YesBtn", 0.5f, 0, "gameplay.quit", "BACK TO MENU", UIStyle.Accent);
         restart.onClick.AddListener(() => IngameController.Instance?.RestartTutorial());
         next.onClick.AddListener(() => IngameController.Instance?.NextTutorial());
         menu.onClick.AddListener(() => IngameController.Instance?.LoadMain());
