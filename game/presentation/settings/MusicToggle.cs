@@ -19,7 +19,8 @@ public class MusicToggle : TranslatedSetting
 
     public override void ShowState()
     {
-        if (musicTxt != null) musicTxt.text = AudioManager.musicOn ? musicOnText : musicOffText;
+        // Off while the sound is off, whatever the music setting.
+        if (musicTxt != null) musicTxt.text = AudioManager.musicOn && AudioGlobal.soundOn ? musicOnText : musicOffText;
     }
 
     public void ToggleMusic()

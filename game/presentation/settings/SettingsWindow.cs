@@ -1,4 +1,5 @@
 using Zanto.Engine.Loop;
+using Zanto.Engine.Scenes;
 using Zanto.Engine.UI;
 using ZANTO.Config;
 using ZANTO.Data;
@@ -20,6 +21,9 @@ public partial class SettingsWindow : ScreenSingleton<SettingsWindow, VoidC>
 {
     public const string LoopName = "Settings Window";
     public const string FacebookPackage = "com.facebook.katana";
+
+    /// <summary>The most frames the window loops get to end after a withdrawal before the menu starts again.</summary>
+    const int ReloadFrames = 300;
 
     public Button backButton = null!, privacyPolicyButton = null!, withdrawConsentButton = null!, steeringPickButton = null!, resetTutorialButton = null!,
         ytButton = null!, vkButton = null!, instagramButton = null!, discordButton = null!, twitterButton = null!, facebookButton = null!;
@@ -73,5 +77,16 @@ public partial class SettingsWindow : ScreenSingleton<SettingsWindow, VoidC>
         Curtain.forceKeepState = true;
         KeyStore.DeleteKey(ConsentWindow.ConsentKey);
         Loops.EnqueueEvent(new ReloadEvent());
+        RestartMenuOnceTheLoopsEnded(Loops).Forget("[SettingsWindow]");
+    }
+
+    // The reload ends the window loops down to the bottom one, which has no handler for it,
+    // and the kept curtain would cover the game for good: once those loops have ended, the menu
+    // starts again under a fresh curtain, and its loading sequence asks for consent.
+    static async System.Threading.Tasks.Task RestartMenuOnceTheLoopsEnded(Controller loops)
+    {
+        for (int frame = 0; frame < ReloadFrames && loops.LoopStack.Count > 1; frame++) await Frames.NextFrame();
+        await Frames.NextFrame();
+        SceneManager.LoadScene(MainLoader.MenuScene);
     }
 }

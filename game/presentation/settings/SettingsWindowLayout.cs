@@ -36,6 +36,7 @@ public static class SettingsWindowLayout
             sound.soundTxt = soundLabel;
             sound.musicTxt = musicLabel;
             sound.musicCG = music.gameObject.AddComponent<CanvasGroup>();
+            sound.music = music;
             music.musicTxt = musicLabel;
             subs.subTxt = subsLabel;
             indicators.indiTxt = indiLabel;

@@ -12,6 +12,9 @@ public class SoundToggle : TranslatedSetting
     public CanvasGroup? musicCG;
     public Label? musicTxt;
 
+    /// <summary>The music button, whose own words its label shows.</summary>
+    public MusicToggle? music;
+
     public string soundOnText = "on", soundOffText = "off";
     public const string SoundOnTextId = "settings.sounds.on", SoundOffTextId = "settings.sounds.off";
 
@@ -25,7 +28,9 @@ public class SoundToggle : TranslatedSetting
     {
         bool on = AudioGlobal.soundOn;
         if (soundTxt != null) soundTxt.text = on ? soundOnText : soundOffText;
-        if (musicTxt != null) musicTxt.text = on && AudioManager.musicOn ? soundOnText : soundOffText;
+        // The music label keeps the music button's words, "off" while the sound is off.
+        if (music != null) music.ShowState();
+        else if (musicTxt != null) musicTxt.text = on && AudioManager.musicOn ? soundOnText : soundOffText;
         if (musicCG != null)
         {
             musicCG.alpha = on ? 1 : 0.5f;

@@ -1,0 +1,130 @@
+using Zanto.Engine.Audio;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Render;
+using Zanto.Engine.UI;
+using ZANTO.Presentation;
+using ZANTO.UI;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.SettingsPopups;
+
+public class SettingsWindowTests
+{
+    [Fact]
+    public void TheTopBarOpensThePopupWithTheAccountIdsAndBackClosesIt()
+    {
+        using var stage = new SettingsStage();
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Assert.Matches("^[0-9a-f]{32}$", stage.Settings.playerIdText.text);
+        Assert.Equal("", stage.Settings.cloudDbIdText.text);
+        stage.Settings.backButton.onClick.Invoke();
+        stage.World.Host.Step(2);
+        Assert.False(stage.Settings.Visible);
+        Assert.True(stage.World.HomeIsOpen());
+    }
+
+    [Fact]
+    public void BeforeTheBackendSignInThePlayerIdReadsADash()
+    {
+        using var stage = new SettingsStage();
+        ZANTO.BackendServices.Use(new ZANTO.Backend.OfflineBackend());
+        stage.Settings.backButton.onClick.Invoke();
+        stage.World.Host.Step(2);
+        ZANTO.UI.TopBar.TopBar.Get()!.settingsButton!.onClick.Invoke();
+        stage.World.Host.Step(3);
+        Assert.Equal("-", stage.Settings.playerIdText.text);
+    }
+
+    [Fact]
+    public void QualityGoesNormalHighLowNormalStoringEachOnTheDevice()
+    {
+        using var stage = new SettingsStage();
+        var quality = stage.ButtonOf<QualityToggle>();
+        var seen = new List<(int stored, int level, string text)>();
+        for (int i = 0; i < 3; i++)
+        {
+            quality.onClick.Invoke();
+            seen.Add((KeyStore.GetInt(QualityToggle.GraphicsKey, -1), QualitySettings.level, stage.LabelOf<QualityToggle>()));
+        }
+        Assert.Equal([(2, QualitySettings.High, "GRAPHICS: HIGH"), (0, QualitySettings.Low, "GRAPHICS: LOW"), (1, QualitySettings.Normal, "GRAPHICS: NORMAL")], seen);
+        // On the device only: never in the cloud-synced key file.
+        if (File.Exists(stage.World.Scope.KeyFile)) Assert.DoesNotContain(QualityToggle.GraphicsKey, File.ReadAllText(stage.World.Scope.KeyFile));
+    }
+
+    [Fact]
+    public void AStoredQualityOutOfRangeShowsNormalAndTheNextPressStoresLow()
+    {
+        using var stage = new SettingsStage(() => KeyStore.SetInt(QualityToggle.GraphicsKey, 5, false));
+        Assert.Equal(("GRAPHICS: NORMAL", QualitySettings.Normal), (stage.LabelOf<QualityToggle>(), QualitySettings.level));
+        stage.ButtonOf<QualityToggle>().onClick.Invoke();
+        Assert.Equal(0, KeyStore.GetInt(QualityToggle.GraphicsKey, -1));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithSoundOffTheMusicButtonIsDimmedUnusableAndReadsOffWhateverTheMusicSetting(bool musicOn)
+    {
+        using var stage = new SettingsStage(() => KeyStore.SetInt(AudioGlobal.MusicOnKey, musicOn ? 1 : 0, false));
+        var group = stage.Part<MusicToggle>().GetComponent<CanvasGroup>()!;
+        stage.ButtonOf<SoundToggle>().onClick.Invoke();
+        Assert.Equal((0.5f, false, "MUSIC: OFF"), (group.alpha, group.interactable, stage.LabelOf<MusicToggle>()));
+        Assert.Equal((0f, 0), (AudioMixer.masterVolume, KeyStore.GetInt(AudioGlobal.SoundOnKey, -1)));
+        Assert.Equal(musicOn, AudioManager.musicOn);
+        stage.ButtonOf<SoundToggle>().onClick.Invoke();
+        Assert.Equal((1f, true), (group.alpha, group.interactable));
+        Assert.Equal(musicOn ? "MUSIC: ON" : "MUSIC: OFF", stage.LabelOf<MusicToggle>());
+    }
+
+    [Fact]
+    public void TheMusicButtonStopsAndBringsBackTheMenuMusicAtOnceAndStoresIt()
+    {
+        using var stage = new SettingsStage();
+        var menu = AudioGlobal.Instance!;
+        Assert.True(menu.menuMusic.isPlaying);
+        stage.ButtonOf<MusicToggle>().onClick.Invoke();
+        Assert.Equal((false, false, 0, "MUSIC: OFF"), (menu.menuMusic.isPlaying, AudioManager.musicOn, KeyStore.GetInt(AudioGlobal.MusicOnKey, -1), stage.LabelOf<MusicToggle>()));
+        stage.ButtonOf<MusicToggle>().onClick.Invoke();
+        Assert.Equal((true, true, 1), (menu.menuMusic.isPlaying, AudioManager.musicOn, KeyStore.GetInt(AudioGlobal.MusicOnKey, -1)));
+    }
+
+    [Fact]
+    public void TheCaptionsButtonSwitchesTheNextLineAndStoresIt()
+    {
+        using var stage = new SettingsStage();
+        stage.ButtonOf<SubsToggle>().onClick.Invoke();
+        Assert.Equal((false, 0, "SUBTITLES: OFF"), (SubtitleManager.subtitlesOn, KeyStore.GetInt(SubtitleManager.SubtitlesOnKey, -1), stage.LabelOf<SubsToggle>()));
+    }
+
+    [Fact]
+    public void WithdrawingConsentWhilePausedRestoresTimeDeletesTheConsentAndAsksAgain()
+    {
+        using var stage = new SettingsStage();
+        Time.timeScale = 0;
+        stage.Settings.withdrawConsentButton.onClick.Invoke();
+        stage.World.Host.Frame();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(stage.World.Host.RunUntil(() => ConsentWindow.Get() is { Visible: true }, 1200), "the consent window never came back");
+        Assert.False(KeyStore.HasKey(ConsentWindow.ConsentKey));
+        Assert.False(SettingsWindow.Get()!.Visible);
+        Assert.Contains(ConsentWindow.LoopName, stage.World.RunToHome());
+        Assert.Equal(1, KeyStore.GetInt(ConsentWindow.ConsentKey, 0));
+        Assert.Empty(stage.World.Scope.Log.Sink.AtLeast(Zanto.Engine.Diagnostics.LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheResetTutorialPopupClearsTheSeenSteps()
+    {
+        using var stage = new SettingsStage();
+        var tutorial = ZANTO.Tutorial.MetaTutorialManager.Instance ?? new Zanto.Engine.Objects.GameObject("Tutorial").AddComponent<ZANTO.Tutorial.MetaTutorialManager>();
+        tutorial.seenSteps.Add(ZANTO.Tutorial.MetaTutorialWindow.HOME);
+        stage.Settings.resetTutorialButton.onClick.Invoke();
+        stage.World.Host.Step(2);
+        var reset = ZANTO.Tutorial.ResetTutorialWindow.Get()!;
+        Assert.Equal(ZANTO.Tutorial.ResetTutorialWindow.LoopName, stage.TopLoop);
+        reset.resetConfirmationButton.onClick.Invoke();
+        stage.World.Host.Step(2);
+        Assert.Empty(tutorial.seenSteps);
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+    }
+}
