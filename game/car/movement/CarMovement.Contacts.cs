@@ -163,6 +163,7 @@ public partial class CarMovement
             GamesService.Instance?.UnlockAch(GamesServiceIds.achievement_wreck_the_rumble);
             Quest(QuestManager.CRASH_RUMBLER, 1);
         }
+        wreckChange?.ChangeWreck();
     }
 
     /// <summary>A traffic car broken under the Destruction power-up.</summary>

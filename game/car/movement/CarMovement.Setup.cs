@@ -69,6 +69,7 @@ public partial class CarMovement
         Screen.Resized += FixTouchRects;
         carObject.SetDriftColor(driftColor);
         isPoliceCar = policeCarList.Contains(currentCarSetup!.selectedCoolness);
+        wreckChange = GetComponentInChildren<WreckChange>();
         maxLives = currentCarSetup.baseLives + (currentCardSetup?.GetStats().lives ?? 0);
         SetupStartPosition();
     }

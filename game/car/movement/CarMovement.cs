@@ -128,6 +128,7 @@ public partial class CarMovement : SceneSingleton<CarMovement>
     public bool didCarEnterBeach;
     public InputController? ic;
     public CarSoundManager? csm;
+    public WreckChange? wreckChange;
     public List<CarCoolnessSetup> policeCarList = new();
     public int maxLives = 9;
 

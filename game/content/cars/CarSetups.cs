@@ -31,7 +31,7 @@ public static class CarSetups
     {
         int r = (int)rarity;
         float top = 0.25f + 0.01f * r + 0.0001f * (carID % 50);
-        var standardLook = new CarCoolnessSetup { id = 0, carGamePrefab = RunCarModel.TemplateName(carType), carMenuPrefab = MenuCarModel.TemplateName(carType) };
+        var standardLook = new CarCoolnessSetup { id = 0, carGamePrefab = RunCarModel.TemplateName(carType, carID), carMenuPrefab = MenuCarModel.TemplateName(carType) };
         return new CarSetup
         {
             carID = carID,

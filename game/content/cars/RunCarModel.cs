@@ -24,9 +24,20 @@ public static class RunCarModel
 
     public static string TemplateName(string carType) => "RunCars/" + (shapes.ContainsKey(carType) ? carType : "BASIC");
 
+    /// <summary>The run model of a car: its own look when it has one, else the plain body of its type.</summary>
+    public static string TemplateName(string carType, int carID) =>
+        RunCarLooks.ByCar.TryGetValue(carID, out var look) ? "RunCars/" + look.look : TemplateName(carType);
+
     public static void Register()
     {
         foreach (var (type, shape) in shapes) Templates.Register(TemplateName(type), () => Build(type, shape));
+        foreach (var (look, body, dress) in RunCarLooks.ByCar.Values)
+            Templates.Register("RunCars/" + look, () =>
+            {
+                var root = Build(body, shapes[body]);
+                dress(root.GetComponent<CarObject>()!, shapes[body]);
+                return root;
+            });
     }
 
     static GameObject Build(string type, CarBodyShape s)
@@ -195,7 +206,7 @@ public static class RunCarModel
         }
     }
 
-    static Transform Child(Transform parent, string name, Vector3 local)
+    internal static Transform Child(Transform parent, string name, Vector3 local)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -203,7 +214,7 @@ public static class RunCarModel
         return go.transform;
     }
 
-    static GameObject Drawn(Transform parent, string name, Mesh mesh, Material material, Vector3 local = default)
+    internal static GameObject Drawn(Transform parent, string name, Mesh mesh, Material material, Vector3 local = default)
     {
         var go = Child(parent, name, local).gameObject;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;

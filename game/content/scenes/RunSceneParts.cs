@@ -1,3 +1,4 @@
+using Car;
 using Car.Inputs;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
@@ -52,6 +53,7 @@ public static class RunSceneParts
         body.isKinematic = true;
         body.useGravity = false;
         root.AddComponent<PlayerInputController>();
+        root.AddComponent<WreckChange>();
         new GameObject("Bolts", typeof(BoltsCounter)).transform.SetParent(root.transform, false);
         var car = root.AddComponent<CarMovement>();
         car.trackName = track;

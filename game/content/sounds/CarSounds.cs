@@ -5,13 +5,17 @@ namespace ZANTO.Content.Sounds;
 /// <summary>
 /// The run cars' engine: three hum layers on a low, a medium and a high base note that loop
 /// without a seam (every partial fits a whole number of cycles), the engine dying when the car
-/// leaves the road, the cough of an empty tank, and the beeping fuel alarm.
+/// leaves the road, the cough of an empty tank, the beeping fuel alarm, and the bangs of a
+/// trailer that breaks loose.
 /// </summary>
 public sealed class CarSounds
 {
     public const float LowBase = 55f, MediumBase = 92f, HighBase = 150f;
 
-    public readonly AudioClip engineLow, engineMedium, engineHigh, engineDown, outOfFuel, fuelAlarm;
+    public readonly AudioClip engineLow, engineMedium, engineHigh, engineDown, outOfFuel, fuelAlarm, trailerBreak;
+
+    /// <summary>Clanks of a loose trailer part hitting something.</summary>
+    public readonly AudioClip[] trailerHits;
 
     // Firing pulses over the base note: a buzzy fundamental, a sub rumble and a bright edge.
     static readonly Partial[] Hum =
@@ -46,6 +50,18 @@ public sealed class CarSounds
             }
         }, peak: 0.8f);
         fuelAlarm = AlarmLoop();
+        trailerBreak = maker.Make("car.trailer.break", s =>
+        {
+            s.Noise(0, 0.35f, 1f, new Envelope(0.002f, 0.3f, 0.2f, 0.2f), 3500, 500);
+            s.Note(180, 0, 0.25f, Waveform.Square, 0.3f, Envelope.Hit with { decay = 0.25f }, glideTo: 90);
+            s.Note(740, 0.02f, 0.3f, Waveform.Triangle, 0.15f, new Envelope(0.002f, 0.3f, 0f, 0.2f), vibratoDepth: 0.01f, vibratoRate: 21);
+        });
+        trailerHits = maker.Variants("car.trailer.hit", [(210f, 1800f), (260f, 2400f), (170f, 1500f)], (s, v) =>
+        {
+            s.Note(v.Item1, 0, 0.08f, Waveform.Triangle, 0.7f, Envelope.Hit with { decay = 0.12f }, glideTo: v.Item1 * 0.7f);
+            s.Note(v.Item1 * 3.1f, 0, 0.05f, Waveform.Square, 0.15f, Envelope.Hit);
+            s.Noise(0, 0.05f, 0.4f, Envelope.Hit, v.Item2);
+        });
     }
 
     /// <summary>Two short beeps a second, whose tails die before the loop turns round.</summary>
@@ -58,5 +74,5 @@ public sealed class CarSounds
         return s.ToClip("car.fuel.alarm", 0.6f);
     }
 
-    public IEnumerable<AudioClip> All() => [engineLow, engineMedium, engineHigh, engineDown, outOfFuel, fuelAlarm];
+    public IEnumerable<AudioClip> All() => [engineLow, engineMedium, engineHigh, engineDown, outOfFuel, fuelAlarm, trailerBreak, .. trailerHits];
 }

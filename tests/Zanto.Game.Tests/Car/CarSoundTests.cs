@@ -22,10 +22,8 @@ public class CarSoundTests
     /// <summary>The player car on the strip with its run model's engine, held still so the test sets its speed.</summary>
     static (CarStrip strip, CarSoundManager sound) HeldCar()
     {
-        var strip = new CarStrip();
-        strip.UntilControl();
-        // Held, not paused: the physics step leaves the speed alone while the engine keeps running.
-        strip.Car.gamePaused = true;
+        // Held, not paused: the engine keeps running while the test sets the speed.
+        var strip = new CarStrip().HoldStill();
         return (strip, strip.Car.csm ?? throw new InvalidOperationException("The run model carries no engine sound"));
     }
 

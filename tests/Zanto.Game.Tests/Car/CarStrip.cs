@@ -16,6 +16,7 @@ sealed class CarStrip : IDisposable
 
     readonly DataScope data = new();
     public HeadlessHost Host => data.Host;
+    public Zanto.Game.Tests.Core.LogCapture Log => data.Log;
     public readonly CarMovement Car;
     public readonly Gamepad Pad = Gamepads.Get(0);
 
@@ -38,6 +39,14 @@ sealed class CarStrip : IDisposable
 
     /// <summary>Runs until control has been handed over.</summary>
     public void UntilControl() => Assert.True(Host.RunUntil(() => !Car.startDelay, 1000));
+
+    /// <summary>Runs until control, then holds the car: the physics step leaves its speed, slide and drift to the test while the frames go on.</summary>
+    public CarStrip HoldStill()
+    {
+        UntilControl();
+        Car.gamePaused = true;
+        return this;
+    }
 
     public void Steps(int n) => Host.Step(n);
 
