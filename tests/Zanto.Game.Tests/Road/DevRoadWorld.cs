@@ -15,9 +15,13 @@ sealed class DevRoadWorld : IDisposable
     public readonly DevRoad Road;
     public readonly RoadAutopilot Pilot;
 
+    /// <summary>The road's draws repeat from run to run, so what a test sees does not hang on the clock.</summary>
+    public const int Seed = 1;
+
     public DevRoadWorld(bool zen = false, Action? beforeLoad = null)
     {
         Host.FrameDelta = 1f / 50f;
+        ZANTO.Utils.GameRandom.Seed(Seed);
         ScoresManager.isZenMode = zen;
         beforeLoad?.Invoke();
         DevRoadScene.Register();
