@@ -26,7 +26,12 @@ public static class DevRoadScene
 
     static void Build(Scene scene)
     {
-        DesktopRoadScene.Build<DevRoad>(scene, road => RoadsideTemplates.Dress(road, Prefix));
+        DesktopRoadScene.Build<DevRoad>(scene, road =>
+        {
+            // Straight until the first rocket, so the first stretch can be driven hands off.
+            road.firstStraight = true;
+            RoadsideTemplates.Dress(road, Prefix);
+        });
         NeutralPoolKit.Pool(Prefix);
         RoadsideTemplates.Pickups(Prefix);
         var traffic = new GameObject("Traffic");

@@ -7,7 +7,8 @@ namespace ZANTO.Content.Dev;
 
 /// <summary>
 /// A small neutral kit for the road-side pool of the developer road: meadows, groves and farms as
-/// lots on each side, posts and kerbs as edges, rail fences and a bush and a rock as decorations.
+/// lots on each side, posts and kerbs as edges, rail fences, and a bush, a rock, cones and tyre
+/// stacks as decorations.
 /// </summary>
 public static class NeutralPoolKit
 {
@@ -119,7 +120,13 @@ public static class NeutralPoolKit
         pool.fenceObjects = new MDFence[ObstacleManager.FenceKinds];
         for (int kind = 0; kind < ObstacleManager.FenceKinds; kind++)
             pool.fenceObjects[kind] = new MDFence { fenceArray = [new Fence { template = FenceName(prefix, kind), dis = 1.6f, length = 5, endPoint = new Vector3(0, 0, 5) }] };
-        pool.decorationObjects = [new MDObject { objectArray = [Decoration(prefix, 0)] }, new MDObject { objectArray = [Decoration(prefix, 1)] }];
+        pool.decorationObjects =
+        [
+            new MDObject { objectArray = [Decoration(prefix, 0)] },
+            new MDObject { objectArray = [Decoration(prefix, 1)] },
+            new MDObject { objectArray = [RoadsideTemplates.Cone(prefix)] },
+            new MDObject { objectArray = [RoadsideTemplates.TireStack(prefix)] },
+        ];
         return pool;
     }
 }

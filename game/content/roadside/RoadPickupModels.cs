@@ -37,10 +37,12 @@ public static class RoadPickupModels
         return box;
     }
 
+    /// <summary>A cap, drawn lying in its own frame: it stands up and spins about its forward axis.</summary>
     public static GameObject Cap(string name)
     {
-        var cap = Drawn(name, b => b.Box(new Vector3(0, 0.8f, 0), new Vector3(0.7f, 0.7f, 0.14f), Gold).Box(new Vector3(0, 0.8f, -0.08f), new Vector3(0.4f, 0.4f, 0.04f), GoldDark));
-        Trigger(cap, new Vector3(0, 0.8f, 0), new Vector3(1, 1.4f, 1));
+        var cap = Drawn(name, b => b.Box(new Vector3(0, 0, 0.8f), new Vector3(0.7f, 0.14f, 0.7f), Gold).Box(new Vector3(0, -0.08f, 0.8f), new Vector3(0.4f, 0.04f, 0.4f), GoldDark));
+        Trigger(cap, new Vector3(0, 0, 0.8f), new Vector3(1, 1, 1.4f));
+        cap.AddComponent<CoinRotate>();
         cap.AddComponent<TriggerType>().triggerType = ETriggerType.Coin;
         cap.AddComponent<PlaneID>();
         cap.AddComponent<VisibleCap>();
@@ -124,6 +126,44 @@ public static class RoadPickupModels
         .Box(new Vector3(1.2f, 3.5f, 0), new Vector3(0.5f, 0.6f, 0.9f), p.Roof)
         .Box(new Vector3(1.2f, 3.7f, 0), new Vector3(2.4f, 0.12f, 0.5f), p.Roof)
         .Box(new Vector3(1.2f, 3.95f, 0.45f), new Vector3(0.3f, 0.3f, 0.3f), p.Trim), tag: "bigpower");
+
+    /// <summary>A road cone that flies off when hit and stands again when it comes back.</summary>
+    public static GameObject Cone(string name, RoadsidePalette p)
+    {
+        var cone = Drawn(name, b => b.Box(new Vector3(0, 0.04f, 0), new Vector3(0.5f, 0.08f, 0.5f), p.Fuel)
+            .Pyramid(new Vector3(0, 0.08f, 0), 0.4f, 0.7f, p.Fuel)
+            .Box(new Vector3(0, 0.4f, 0), new Vector3(0.26f, 0.1f, 0.26f), p.Trim));
+        var box = cone.AddComponent<BoxCollider>();
+        (box.center, box.size) = (new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.8f, 0.5f));
+        cone.AddComponent<CollisionType>().collisionType = ECollisionType.RoadCone;
+        cone.AddComponent<ConeReset>();
+        return cone;
+    }
+
+    /// <summary>A stack of tyres that scatter when hit; they are back on the stack each time it comes back.</summary>
+    public static GameObject TireStack(string name, RoadsidePalette p)
+    {
+        var stack = new GameObject(name);
+        var box = stack.AddComponent<BoxCollider>();
+        (box.center, box.size) = (new Vector3(0, 0.6f, 0), new Vector3(1, 1.2f, 1));
+        stack.AddComponent<CollisionType>().collisionType = ECollisionType.TireStack;
+        var tyres = stack.AddComponent<global::TireStack>();
+        var restack = stack.AddComponent<ChildRandomOnPos>();
+        (restack.chance, restack.move, restack.rotate) = (1, 0.05f, 25);
+        var mesh = CachedMeshes.Get(name + "/Tyre", key => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.9f, 0.28f, 0.9f), p.PoliceDark).ToMesh(key));
+        var placed = new Transform[4];
+        for (int i = 0; i < placed.Length; i++)
+        {
+            var tyre = CachedMeshes.Drawn("Tyre", mesh, CachedMeshes.MaterialOf("Pick-ups"), "Untagged");
+            tyre.transform.SetParent(stack.transform, false);
+            tyre.transform.localPosition = new Vector3(0, 0.14f + 0.29f * i, 0);
+            tyres.cfs.Add(tyre);
+            placed[i] = tyre.transform;
+        }
+        restack.children = placed;
+        stack.AddComponent<ConeReset>();
+        return stack;
+    }
 
     /// <summary>A hedge filling a gap of <paramref name="length"/> along its forward axis.</summary>
     public static GameObject Filler(string name, float length, RoadsidePalette p) =>

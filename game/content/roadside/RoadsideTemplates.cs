@@ -33,6 +33,8 @@ public static class RoadsideTemplates
     public static string TownSign(string prefix) => prefix + "TownSign";
     public static string Eagle(string prefix) => prefix + "Eagle";
     public static string Filler(string prefix, int length) => prefix + "Filler" + length;
+    public static string Cone(string prefix) => prefix + "Cone";
+    public static string TireStack(string prefix) => prefix + "TireStack";
 
     static readonly int[] FillerLengths = [3, 6, 9, 12];
 
@@ -92,6 +94,8 @@ public static class RoadsideTemplates
         }
         Templates.Register(TownSign(prefix), () => RoadPickupModels.TownSign(TownSign(prefix), palette));
         Templates.Register(Eagle(prefix), () => RoadPickupModels.Eagle(Eagle(prefix), palette));
+        Templates.Register(Cone(prefix), () => RoadPickupModels.Cone(Cone(prefix), palette));
+        Templates.Register(TireStack(prefix), () => RoadPickupModels.TireStack(TireStack(prefix), palette));
         foreach (int length in FillerLengths)
         {
             string name = Filler(prefix, length);
