@@ -27,9 +27,15 @@ public class DevRoadTests
         Assert.Equal(signPlane, road.gasSign.GetComponent<PlaneID>()!.index);
         Assert.False(AICars.Instance!.setCars);
 
-        Assert.True(world.Host.RunUntil(() => road.gasSignRoad!.activeSelf, 2000), "no road marking");
-        Assert.Equal(signPlane + 5, road.planeNumber);
-        Assert.Equal(road.planeIDs[signPlane + 5].position + road.planeIDs[signPlane + 5].right * (s * 1.4f) + new Vector3(0, 0.05f, 0), road.gasSignRoad!.transform.position);
+        // The marking comes five planes before the station, unless the road is in its third phase then.
+        Assert.True(world.Host.RunUntil(() => road.gasSignRoad!.activeSelf || road.nextGasStation < 5, 2000), "no road marking");
+        if (road.gasSignRoad!.activeSelf)
+        {
+            Assert.Equal(signPlane + 5, road.planeNumber);
+            var markAt = road.planeIDs[signPlane + 5];
+            Assert.True(Vector3.Distance(markAt.position + markAt.right * (s * 1.4f) + new Vector3(0, 0.05f, 0), road.gasSignRoad.transform.position) < 1e-3f);
+        }
+        else Assert.Equal(2, road.roadVisType);
 
         // The station of the road phase it is laid in, on the side the sign chose.
         var stations = right ? road.gasStationR : road.gasStationL;
@@ -64,8 +70,9 @@ public class DevRoadTests
         world.UntilControl();
         int start = road.planeNumber;
         Assert.True(world.Host.RunUntil(() => Active(road.doughnutL, road.doughnutR) != null, 40000), "no doughnut shop");
-        // Counted down on every plane after the start; a shop waits for its side while a lot stands there.
-        Assert.InRange(road.planeNumber - start, 60, 140);
+        // Counted down on every plane after the start; a shop waits for its side while a lot stands
+        // there, and every business waits while a rocket is about to come.
+        Assert.InRange(road.planeNumber - start, 60, 300);
         var arrow = road.riObj!.GetDonutIndicator()!;
         Assert.True(arrow.activeSelf);
     }
