@@ -39,7 +39,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     public void Init()
     {
         shader = new UIShader();
-        batch = new UIQuadBatch();
+        batch = new UIQuadBatch(shader);
         running = this;
     }
 
@@ -63,8 +63,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
         for (int c = 0; c < canvases.Count; c++)
             if (canvases[c].RootCanvas().renderMode != CanvasRenderMode.WorldSpace) DrawCanvas(canvases[c]);
 
-        batch!.Flush();
-        batch.UseShader(null);
+        batch!.Submit();
+        SetGray(0);
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -94,9 +94,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
         activeClip = -1;
         activeGray = 0;
         for (int c = 0; c < worldCanvases.Count; c++) DrawCanvas(worldCanvases[c]);
-        batch!.Flush();
-        batch.UseShader(null);
-        activeGray = 0;
+        batch!.Submit();
+        SetGray(0);
         worldCam = null;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -123,21 +122,18 @@ public sealed unsafe class RaylibUI : IRaylibModule
     void SetClip(int clip, List<Zanto.Engine.Rect> clips)
     {
         if (clip == activeClip) return;
-        batch!.Flush();
         activeClip = clip;
-        if (clip < 0) { Rlgl.DisableScissorTest(); return; }
+        if (clip < 0) { batch!.SetClip(null); return; }
         var r = clips[clip];
-        Rlgl.EnableScissorTest();
         // Scissor boxes count from the bottom-left, as our screen points do.
-        Rlgl.Scissor((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        batch!.SetClip(new Rectangle(MathF.Floor(r.x), MathF.Floor(r.y), MathF.Ceiling(r.width), MathF.Ceiling(r.height)));
     }
 
     void SetGray(float gray)
     {
         if (gray == activeGray) return;
-        batch!.Flush();
         activeGray = gray;
-        batch.UseShader(gray > 0 ? shader!.Gray(gray) : null);
+        batch!.SetGray(gray);
     }
 
     static Vector3 Place(in Matrix4x4 m, Vector2 local) => Vector3.Transform(new Vector3(local, 0), m);

@@ -1,52 +1,60 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Zanto.Engine.Raylib.UI;
 
 /// <summary>
-/// Collects the UI's quads in one vertex buffer and draws each run of quads that share a
-/// texture and a shader with one buffer update and one draw, instead of a dozen native calls
-/// per quad. Whoever changes the clip, the shader or the texture flushes what came before.
+/// Collects a pass's UI quads in one vertex buffer, uploads it once and draws each run of
+/// quads that share a texture, a grey level and a clip with a single draw call, instead of a
+/// dozen native calls per quad.
 /// </summary>
 internal sealed unsafe class UIQuadBatch
 {
-    const int Capacity = 2048;
+    const int Capacity = 4096;
 
-    RlMesh mesh;
-    RlMaterial material;
-    Shader defaultShader;
-    uint texture;
-    int count;
-
-    public UIQuadBatch()
+    /// <summary>A run of quads drawn alike.</summary>
+    struct Run
     {
-        mesh = Render.QuadMesh.Allocate(Capacity);
-        UploadMesh(ref mesh, true);
-        material = LoadMaterialDefault();
-        defaultShader = material.Shader;
+        public uint texture;
+        public float gray;
+        public bool clipped;
+        public Rectangle clip;
+        public int start, count;
     }
 
-    /// <summary>Draws the following quads with this shader, or raylib's default when null.</summary>
-    public void UseShader(Shader? shader)
+    readonly UIShader grayShader;
+    readonly List<Run> runs = new();
+    RlMesh mesh;
+    int count;
+    float gray;
+    bool clipped;
+    Rectangle clip;
+
+    public UIQuadBatch(UIShader grayShader)
     {
-        var s = shader ?? defaultShader;
-        if (s.Id == material.Shader.Id) return;
-        Flush();
-        material.Shader = s;
+        this.grayShader = grayShader;
+        mesh = Render.QuadMesh.Allocate(Capacity);
+        UploadMesh(ref mesh, true);
+    }
+
+    /// <summary>The following quads are drawn this much grey (0: in colour).</summary>
+    public void SetGray(float value) => gray = value;
+
+    /// <summary>The following quads are cut to this screen box (from the bottom-left), or not at all.</summary>
+    public void SetClip(Rectangle? box)
+    {
+        clipped = box.HasValue;
+        clip = box ?? default;
     }
 
     /// <summary>One quad, its corners in order around it, each with its texture point and colour.</summary>
     public void Add(Texture2D tex, in Corner a, in Corner b, in Corner c, in Corner d)
     {
-        if (tex.Id != texture || count == Capacity)
-        {
-            Flush();
-            texture = tex.Id;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        }
+        if (count == Capacity) Submit();
+        if (runs.Count == 0 || !Continues(runs[^1], tex.Id))
+            runs.Add(new Run { texture = tex.Id, gray = gray, clipped = clipped, clip = clip, start = count });
         var pos = mesh.VerticesAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
         var col = mesh.ColorsAs<Color32>();
@@ -56,29 +64,58 @@ internal sealed unsafe class UIQuadBatch
         pos[v + 2] = c.position; uv[v + 2] = c.uv; col[v + 2] = c.color;
         pos[v + 3] = d.position; uv[v + 3] = d.uv; col[v + 3] = d.color;
         count++;
+        var last = runs[^1];
+        last.count++;
+        runs[^1] = last;
     }
 
-    /// <summary>Draws the quads gathered so far with the matrices in force.</summary>
-    public void Flush()
+    bool Continues(in Run run, uint texture) =>
+        run.texture == texture && run.gray == gray && run.clipped == clipped && (!clipped || RectEquals(run.clip, clip));
+
+    static bool RectEquals(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
+
+    /// <summary>Uploads the quads gathered so far and draws them, run by run, with the matrices in force.</summary>
+    public void Submit()
     {
         if (count == 0) return;
         int vertices = count * 4;
-        UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, vertices * sizeof(Vector3), 0);
-        UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, mesh.TexCoords, vertices * sizeof(Vector2), 0);
-        UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, vertices * 4, 0);
-        var used = mesh;
-        used.TriangleCount = count * 2;
-        used.VertexCount = vertices;
-        DrawMesh(used, material, Matrix4x4.Identity);
+        Rlgl.UpdateVertexBuffer(mesh.VboId[RlMesh.VboIdIndexVertices], mesh.Vertices, vertices * sizeof(Vector3), 0);
+        Rlgl.UpdateVertexBuffer(mesh.VboId[RlMesh.VboIdIndexTexCoords], mesh.TexCoords, vertices * sizeof(Vector2), 0);
+        Rlgl.UpdateVertexBuffer(mesh.VboId[RlMesh.VboIdIndexColors], mesh.Colors, vertices * 4, 0);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var white = Vector4.One;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.ActiveTextureSlot(0);
+        uint shaderInUse = 0;
+        bool clipping = false;
+        foreach (var run in runs)
+        {
+            var shader = run.gray > 0 ? grayShader.Gray(run.gray) : new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            if (shader.Id != shaderInUse)
+            {
+                shaderInUse = shader.Id;
+                Rlgl.EnableShader(shader.Id);
+                Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+            }
+            if (run.clipped)
+            {
+                if (!clipping) { Rlgl.EnableScissorTest(); clipping = true; }
+                Rlgl.Scissor((int)run.clip.X, (int)run.clip.Y, (int)run.clip.Width, (int)run.clip.Height);
+            }
+            else if (clipping) { Rlgl.DisableScissorTest(); clipping = false; }
+            Rlgl.EnableTexture(run.texture);
+            Rlgl.DrawVertexArrayElements(run.start * 6, run.count * 6, null);
+        }
+        if (clipping) Rlgl.DisableScissorTest();
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        runs.Clear();
         count = 0;
     }
 
-    public void Unload()
-    {
-        UnloadMesh(mesh);
-        material.Shader = defaultShader;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
-    }
+    public void Unload() => UnloadMesh(mesh);
 
     /// <summary>A quad's corner: where it is drawn, its texture point and its colour.</summary>
     public readonly record struct Corner(Vector3 position, Vector2 uv, Color32 color);
