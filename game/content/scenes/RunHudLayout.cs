@@ -154,8 +154,26 @@ public static class RunHudLayout
             stats[i] = Text(go, "Stat " + i, Top, new Vector2(0, -160 - i * 70), new Vector2(900, 60), "", UIStyle.BodySize);
         box.statsTxts = stats;
         box.distanceTextFinal = Text(go, "Distance", Top, new Vector2(0, -40), new Vector2(900, 110), "", 90);
+        if (box is DuelFinalScreenBox or CoopFinalScreenBox)
+        {
+            Participant(go, "Player", -330, isOpponent: false);
+            Participant(go, "Opponent", 330, isOpponent: true);
+        }
         go.SetActive(false);
         return box;
+    }
+
+    /// <summary>One participant of a duel or co-op box: avatar, name and car.</summary>
+    static void Participant(GameObject box, string name, float x, bool isOpponent)
+    {
+        var holder = UIFactory.Element(name, box, Bottom, new Vector2(x, 40), new Vector2(320, 200));
+        var presenter = holder.AddComponent<PlayerCarPresenter>();
+        presenter.isOpponent = isOpponent;
+        var avatar = UIFactory.Element("Avatar", holder, Top, Vector2.Zero, new Vector2(110, 110)).AddComponent<RawImage>();
+        avatar.raycastTarget = false;
+        presenter.playerAvatar = avatar;
+        presenter.playerName = Text(holder, "Name", Bottom, new Vector2(0, 40), new Vector2(320, 44), "", UIStyle.SmallSize);
+        presenter.playerCar = Text(holder, "Car", Bottom, new Vector2(0, 0), new Vector2(320, 40), "", UIStyle.SmallSize);
     }
 
     static GameObject Hidden(GameObject go)

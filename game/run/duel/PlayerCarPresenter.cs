@@ -1,0 +1,34 @@
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Garage;
+using ZANTO.Online;
+
+namespace ZANTO.Run;
+
+/// <summary>A participant of a duel or co-op run as the end of the run presents it: avatar, name and car; the opponent gets a new name at every showing.</summary>
+public class PlayerCarPresenter : Behaviour
+{
+    public RawImage? playerAvatar;
+    public Label? playerName, playerCar;
+    public bool isOpponent;
+
+    protected override void OnEnable()
+    {
+        var avatars = AvatarsLoader.Instance;
+        if (isOpponent)
+        {
+            var opponent = GameplayManager.Instance?.currentGhostSetup;
+            Set(avatars?.GetAvatar(opponent?.avatarIndex ?? 0), NameGenerator.GenerateNickname(), opponent?.carSetup?.carName);
+            return;
+        }
+        var player = PlayerManager.Instance;
+        Set(avatars?.GetAvatar(player?.avatarIndex ?? 0), player?.playerName, CardManager.Instance?.equippedCardSetup?.carSetup.carName);
+    }
+
+    void Set(Zanto.Engine.Render.Texture2D? avatar, string? name, string? car)
+    {
+        if (playerAvatar != null) playerAvatar.texture = avatar;
+        if (playerName != null) playerName.text = name ?? "";
+        if (playerCar != null) playerCar.text = car ?? "";
+    }
+}
