@@ -23,6 +23,7 @@ public static class SettingsWindowLayout
         {
             window.isPopup = true;
             var panel = UIFactory.Dialog(canvas, PanelSize);
+            var focus = panel.AddComponent<PopupFocus>();
             DialogParts.Title(panel, "settings.title", "SETTINGS");
             window.backButton = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(220, 90), "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
             window.backButton.GetComponentInChildren<Label>(true)!.Id("common.back");
@@ -33,6 +34,7 @@ public static class SettingsWindowLayout
             var subs = Setting<SubsToggle>(panel, "SubtitlesButton", 2, "SUBTITLES: ON", out var subsLabel);
             var indicators = Setting<IndiToggle>(panel, "IndicatorsButton", 3, "ROAD INDICATORS: ON", out var indiLabel);
             var quality = Setting<QualityToggle>(panel, "QualityButton", 4, "GRAPHICS: NORMAL", out var qualityLabel);
+            focus.preferred.Add(sound.GetComponent<Button>()!);
             sound.soundTxt = soundLabel;
             sound.musicTxt = musicLabel;
             sound.musicCG = music.gameObject.AddComponent<CanvasGroup>();

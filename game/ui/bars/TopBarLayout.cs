@@ -45,7 +45,7 @@ public static class TopBarLayout
             x -= SmallButton.X + 12;
             return button;
         }
-        bar.settingsButton = Next("SettingsButton", "settings.title", "SETTINGS");
+        bar.settingsButton = Next("SettingsBtn", "settings.title", "SETTINGS");
         bar.profileButton = Next("ProfileButton", "bar.profile", "PROFILE");
         bar.leaderboardsButton = Next("LeaderboardsButton", "home.leaderboards", "LEADERBOARDS");
         bar.achievementsButton = Next("AchievementsButton", "home.achievements", "ACHIEVEMENTS");

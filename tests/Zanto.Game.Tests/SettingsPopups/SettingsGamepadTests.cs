@@ -1,0 +1,63 @@
+using Zanto.Engine.Input;
+using Zanto.Engine.UI;
+using ZANTO.Presentation;
+using ZANTO.UI;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.SettingsPopups;
+
+public class SettingsGamepadTests
+{
+    static void Press(SettingsStage stage, GamepadButton button)
+    {
+        var pad = Gamepads.Get(0);
+        pad.SetButton(button, true);
+        stage.World.Host.Step(2);
+        pad.SetButton(button, false);
+        stage.World.Host.Step(2);
+    }
+
+    static string Focused => UIEvents.currentSelectedGameObject?.name ?? "none";
+
+    [Fact]
+    public void AGamepadAloneOpensBothPopupsSwitchesASettingPicksASchemeAndBacksOut()
+    {
+        using var stage = new SettingsStage();
+        stage.Settings.backButton.onClick.Invoke();
+        stage.World.Host.Step(3);
+        Gamepads.Get(0).Connect("Menu Pad");
+        stage.World.Host.Step(2);
+
+        Press(stage, GamepadButton.Start);
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Assert.Equal("SoundButton", Focused);
+        Press(stage, GamepadButton.DpadDown);
+        Press(stage, GamepadButton.DpadDown);
+        Assert.Equal("SubtitlesButton", Focused);
+        Press(stage, GamepadButton.South);
+        Assert.Equal(0, KeyStore.GetInt(SubtitleManager.SubtitlesOnKey, -1));
+
+        Press(stage, GamepadButton.DpadRight);
+        Assert.Equal("PrivacyPolicyButton", Focused);
+        Press(stage, GamepadButton.DpadUp);
+        Press(stage, GamepadButton.DpadUp);
+        Assert.Equal("SteeringButton", Focused);
+        Press(stage, GamepadButton.South);
+        Assert.Equal(SteeringWindow.LoopName, stage.TopLoop);
+
+        // The pad has not been taken for driving, so the touch choice shows with its first scheme focused.
+        Assert.Equal("Steer01", Focused);
+        Press(stage, GamepadButton.DpadRight);
+        Assert.Equal("Steer02", Focused);
+        Press(stage, GamepadButton.South);
+        Assert.Equal(1, KeyStore.GetInt(ZANTO.Presentation.SteeringType.TouchKey, -1));
+        Press(stage, GamepadButton.DpadDown);
+        Assert.StartsWith("Sensitivity", Focused);
+
+        Press(stage, GamepadButton.East);
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Press(stage, GamepadButton.East);
+        Assert.True(stage.World.HomeIsOpen());
+        Assert.False(stage.Settings.Visible);
+    }
+}
