@@ -157,6 +157,12 @@ public partial class CarObject : Behaviour
             hasSecondTexture = true;
         }
         ResetMaterial(sharedMatChange);
+        // The location's dusty colour for marks off the road; a scene without presets keeps the default.
+        if (Roads.MaterialsManager.Instance is { dirtColor: var dirt })
+        {
+            if (dirt.Length > 2) offRoadColor = dirt[2];
+            else if (dirt.Length == 2) offRoadColor = dirt[1];
+        }
         hitVFX.transform.SetParent(null, true);
         if (noSkidSound) AudioManager.Instance?.TurnOffSkid();
     }

@@ -65,6 +65,7 @@ public partial class CarMovement
     /// <summary>Keeps the material presets and the ground object with the car.</summary>
     public virtual void UpdateMaterials()
     {
+        Roads.MaterialsManager.Instance?.UpdateMaterials(transform.position);
         if (groundTrans != null) groundTrans.position = transform.position;
     }
 

@@ -107,6 +107,7 @@ public partial class CarMovement
         hitLvl1 = carObject.hitLevel1;
         hitLvl2 = carObject.hitLevel2;
         csm = car.GetComponentInChildren<CarSoundManager>();
+        MaterialsManager.Instance?.ResetFog(carObject);
         SetupCamera();
         return true;
     }
@@ -140,10 +141,15 @@ public partial class CarMovement
             traffic.setLeft = traffic.setCars = true;
             traffic.noTraffic = false;
         }
+        var looks = MaterialsManager.Instance;
+        looks?.JunkyardColor(false);
         AudioManager.Instance?.RestartMusic();
+        looks?.DayCycle();
         carObject.TurnLightOn(false);
         Display?.ResetDistance();
-        foreach (var police in GameObject.FindGameObjectsWithTag("police_car")) police.SetActive(false);
+        var policeCars = GameObject.FindGameObjectsWithTag("police_car");
+        looks?.ResetFog(carObject);
+        foreach (var police in policeCars) police.SetActive(false);
         ObjectSearch.FindFirstActive<Tutorial>()?.ResetTutorial();
     }
 

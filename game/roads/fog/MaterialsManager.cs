@@ -1,20 +1,148 @@
+using System.Collections;
+using System.Numerics;
 using Car;
 using Zanto.Engine;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
+using ZANTO.Presentation;
 using ZANTO.Utils;
 
 namespace Roads;
 
-/// <summary>The fog and material presets of a location: one preset per difficulty step, and the junkyard tint.</summary>
+/// <summary>
+/// A location's look: dresses the scene's renderers from its material set, keeps the car's
+/// position in the ground and road materials, and blends the fog and the sky between the presets
+/// of the car's difficulty steps.
+/// </summary>
 public class MaterialsManager : SceneSingleton<MaterialsManager>
 {
-    /// <summary>The fog preset blended to last.</summary>
+    const string FogChangerName = "FogChanger";
+    const float LightsAfter = 0.25f;
+    const int CarPosExtra = 11;
+
+    public EnviroSetup? enviroSetups;
+    public Camera? ingameCamera;
+
+    /// <summary>The renderers dressed from the material set, by a fixed slot per member.</summary>
+    public MeshRenderer?[] switchers = [];
+    public Material?[] AICarShaders = [];
+    public Color[] fogColor = [];
+    public float[] fogStart = [20, 20, 10];
+    public float[] fogEnd = [50, 50, 50];
+    public int firstFog;
+    public float fogTime = 2;
     public int currentFog;
 
-    /// <summary>The junkyard tint of the road is on.</summary>
-    public bool junkyardColor;
+    /// <summary>Off-road colours for the car's tyre marks.</summary>
+    public Color[] dirtColor = [];
+    public bool[] headlightsOn = new bool[3];
 
-    public void ChangeFog(int index, CarObject? car) => currentFog = index;
+    protected override void Start()
+    {
+        if (firstFog < fogColor.Length)
+        {
+            RenderSettings.fogColor = fogColor[firstFog];
+            if (ingameCamera != null) ingameCamera.backgroundColor = fogColor[firstFog];
+        }
+        Dress();
+    }
 
-    public void JunkyardColor(bool on) => junkyardColor = on;
+    void Dress()
+    {
+        var set = enviroSetups;
+        if (set == null) return;
+        Copy(0, set.enviroA);
+        Copy(1, set.enviroB);
+        Copy(2, set.powerup);
+        Copy(3, set.ground);
+        Copy(4, set.road);
+        Copy(5, set.enviroPowerup);
+        Copy(7, set.enviroARoof);
+        Copy(9, set.dustParticle);
+        Copy(10, set.dustParticleA);
+        if (Slot(8) is { } opponent && AICarShaders.Length > 0 && AICarShaders[0] is { } shader)
+            opponent.sharedMaterial.SetTexture("_MainTex", shader.GetTexture("_MainTex"));
+    }
+
+    MeshRenderer? Slot(int index) => index < switchers.Length ? switchers[index] : null;
+
+    void Copy(int index, Material? from)
+    {
+        if (from != null && Slot(index) is { } renderer) renderer.sharedMaterial.CopyPropertiesFromMaterial(from);
+    }
+
+    /// <summary>The run's first preset at once, its headlights, and the location's default lights.</summary>
+    public void ResetFog(CarObject? co)
+    {
+        StopRoutines(FogChangerName);
+        currentFog = firstFog;
+        Apply(firstFog);
+        co?.TurnHeadlightOn(Headlights(firstFog));
+        ObjectSearch.FindFirst<DifferentLights>()?.ResetLights();
+    }
+
+    /// <summary>Blends to the preset of a difficulty step; the headlights follow it at once.</summary>
+    public void ChangeFog(int index, CarObject? co)
+    {
+        RunRoutine(FogChangerName, FogChanger(index));
+        co?.TurnHeadlightOn(Headlights(index));
+    }
+
+    bool Headlights(int index) => index >= 0 && index < headlightsOn.Length && headlightsOn[index];
+
+    bool HasPreset(int index) => index >= 0 && index < fogColor.Length && index < fogStart.Length && index < fogEnd.Length;
+
+    void Apply(int index)
+    {
+        if (!HasPreset(index)) return;
+        RenderSettings.fogColor = fogColor[index];
+        RenderSettings.fogStartDistance = fogStart[index];
+        RenderSettings.fogEndDistance = fogEnd[index];
+        if (ingameCamera != null) ingameCamera.backgroundColor = fogColor[index];
+    }
+
+    public IEnumerator FogChanger(int index)
+    {
+        float timer = 0;
+        int last = currentFog;
+        if (last == index) timer = 1;
+        currentFog = index;
+        bool lightsSwitched = false;
+        var lights = ObjectSearch.FindFirst<DifferentLights>();
+        while (timer < 1)
+        {
+            float t = MathX.Clamp01(timer);
+            if (HasPreset(last) && HasPreset(index))
+            {
+                var colour = Color.Lerp(fogColor[last], fogColor[index], t);
+                RenderSettings.fogColor = colour;
+                RenderSettings.fogStartDistance = MathX.Lerp(fogStart[last], fogStart[index], t);
+                RenderSettings.fogEndDistance = MathX.Lerp(fogEnd[last], fogEnd[index], t);
+                if (ingameCamera != null) ingameCamera.backgroundColor = colour;
+            }
+            if (timer > LightsAfter && !lightsSwitched && lights != null)
+            {
+                lights.ChangeLights(index);
+                lightsSwitched = true;
+            }
+            timer += Time.deltaTime / fogTime;
+            yield return null;
+        }
+        // A blend ends on its preset exactly, not on the last frame short of it.
+        if (last != index) Apply(index);
+    }
+
+    /// <summary>The car's position for the ground and road materials.</summary>
+    public void UpdateMaterials(Vector3 carPos)
+    {
+        var at = new Vector4(carPos, 0);
+        Slot(3)?.sharedMaterial.SetVector("_CarPos", at);
+        Slot(4)?.sharedMaterial.SetVector("_CarPos", at);
+        if (switchers.Length > CarPosExtra) Slot(CarPosExtra)?.sharedMaterial.SetVector("_CarPos", at);
+    }
+
+    public void JunkyardColor(bool isJunk) { }
+
+    public bool DayCycle() => true;
 }
