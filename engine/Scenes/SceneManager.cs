@@ -34,15 +34,26 @@ public static class SceneManager
         loaded.Add(active);
     }
 
-    /// <summary>Registers a scene under its name; the order of registration is the build list.</summary>
+    /// <summary>Registers a scene under its name; a scene takes the next build index unless one was held for it.</summary>
     public static void Register(string sceneName, Action<Scene> builder)
     {
-        if (!builders.ContainsKey(sceneName)) buildList.Add(sceneName);
+        HoldBuildIndex(sceneName);
         builders[sceneName] = builder;
     }
 
+    /// <summary>Gives the name the next build index now, so a scene registered later (or never) keeps its place in the order.</summary>
+    public static void HoldBuildIndex(string sceneName)
+    {
+        if (!buildList.Contains(sceneName)) buildList.Add(sceneName);
+    }
+
+    /// <summary>The scene's place in the build order; −1 for a name without one.</summary>
+    public static int GetBuildIndex(string sceneName) => buildList.IndexOf(sceneName);
+
     public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
-    public static IReadOnlyList<string> BuildList => buildList;
+
+    /// <summary>The registered scenes in build order; held places without a scene are left out.</summary>
+    public static IReadOnlyList<string> BuildList => buildList.FindAll(builders.ContainsKey);
 
     public static int sceneCount => loaded.Count;
     public static Scene GetSceneAt(int index) => loaded[index];

@@ -5,7 +5,7 @@ using ZANTO.Content.TestStrip;
 
 namespace ZANTO.Content;
 
-/// <summary>Registers the game's object templates and scenes; the boot scene comes first in the build list.</summary>
+/// <summary>Registers the game's object templates and scenes; the boot scene comes first in the build list, the location scenes after it in track order.</summary>
 public static class GameContent
 {
     public static void Register()
@@ -14,6 +14,7 @@ public static class GameContent
         MenuCarModel.Register();
         ZANTO.Content.Signs.TownSignTemplate.Register();
         BootScene.Register();
+        LocationScenes.HoldBuildIndexes();
         MainMenuScene.Register();
         TestStripScene.Register();
         ZANTO.Content.TestProps.TestPropsScene.Register();

@@ -1,34 +1,66 @@
+using Zanto.Engine;
 using Zanto.Engine.Scenes;
 using ZANTO.LiveEvents;
+using Palette = ZANTO.Content.Scenes.LocationPictures.Palette;
 
 namespace ZANTO.Content.Scenes;
 
-/// <summary>The playable locations: id, name and scene of each; a location is offered once its scene is built.</summary>
+/// <summary>
+/// The playable locations: id, name, scene and palette of each, the tutorial road first. Every
+/// location is listed whether its scene is built yet or not; the location scenes hold their
+/// build indexes in track order, each at its track index + 1, so a run's statistics find their track.
+/// </summary>
 public static class LocationScenes
 {
-    static readonly (Location id, string name, string scene)[] All =
+    public const string TutorialScene = "tutorial_scene";
+    public const int TutorialId = 0;
+
+    static readonly (int id, string name, string scene, Palette palette)[] Table =
     [
-        (Location.DRY_CRUMBS, "Dry Crumbs", "scene_desert_day"),
-        (Location.SNOWPLOUGH, "Snowplough", "scene_snow_day"),
-        (Location.HOLZBERG, "Holzberg", "scene_forest_day"),
-        (Location.TOFUYAMA, "Tofuyama", "scene_japan_day"),
-        (Location.VINH_VANG, "Vinh Vang", "scene_vietnam_day"),
-        (Location.LA_MIRABELLE, "La Mirabelle", "scene_france_day"),
-        (Location.MARS, "Mars", "scene_mars_day"),
-        (Location.MYSZELIN, "Myszelin", "scene_poland_day"),
-        (Location.RIO_GUACAMOLE, "Rio Guacamole", "scene_mexico_day"),
-        (Location.SONIAHY, "Soniahy", "scene_ukraine_day"),
-        (Location.BARA_BARA, "Bara Bara", KenyaDayScene.Name),
-        (Location.THE_CITY, "The City", "scene_newyork_day"),
+        (TutorialId, "Learner Park", TutorialScene, new(new(0.55f, 0.75f, 0.95f), new(0.45f, 0.62f, 0.38f), new(0.98f, 0.62f, 0.12f))),
+        ((int)Location.DRY_CRUMBS, "Dusty Basin", "scene_desert_day", new(new(0.62f, 0.80f, 0.95f), new(0.86f, 0.66f, 0.38f), new(1f, 0.85f, 0.35f))),
+        ((int)Location.SNOWPLOUGH, "Frostbite Pass", "scene_snow_day", new(new(0.70f, 0.82f, 0.95f), new(0.92f, 0.95f, 0.98f), new(0.45f, 0.70f, 0.95f))),
+        ((int)Location.HOLZBERG, "Pinewood Hollow", "scene_forest_day", new(new(0.55f, 0.75f, 0.85f), new(0.22f, 0.45f, 0.25f), new(0.95f, 0.80f, 0.40f))),
+        ((int)Location.TOFUYAMA, "Sakura Coast", "scene_japan_day", new(new(0.70f, 0.80f, 0.95f), new(0.40f, 0.60f, 0.42f), new(0.98f, 0.65f, 0.78f))),
+        ((int)Location.VINH_VANG, "Lotus Delta", "scene_vietnam_day", new(new(0.60f, 0.82f, 0.85f), new(0.35f, 0.62f, 0.30f), new(0.95f, 0.55f, 0.70f))),
+        ((int)Location.LA_MIRABELLE, "Lavender Valley", "scene_france_day", new(new(0.62f, 0.78f, 0.98f), new(0.60f, 0.50f, 0.80f), new(0.98f, 0.90f, 0.55f))),
+        ((int)Location.MARS, "Red Planet Colony", "scene_mars_day", new(new(0.85f, 0.60f, 0.45f), new(0.70f, 0.30f, 0.18f), new(0.98f, 0.92f, 0.80f))),
+        ((int)Location.MYSZELIN, "Amber Lakes", "scene_poland_day", new(new(0.60f, 0.76f, 0.92f), new(0.50f, 0.62f, 0.30f), new(0.95f, 0.70f, 0.25f))),
+        ((int)Location.RIO_GUACAMOLE, "Cactus Canyon", "scene_mexico_day", new(new(0.55f, 0.78f, 0.98f), new(0.80f, 0.50f, 0.30f), new(0.35f, 0.70f, 0.35f))),
+        ((int)Location.SONIAHY, "Sunflower Steppe", "scene_ukraine_day", new(new(0.45f, 0.68f, 0.98f), new(0.85f, 0.75f, 0.25f), new(1f, 0.85f, 0.20f))),
+        ((int)Location.BARA_BARA, "Savanna Sunrise", KenyaDayScene.Name, new(new(0.95f, 0.70f, 0.45f), new(0.75f, 0.60f, 0.30f), new(1f, 0.50f, 0.20f))),
+        ((int)Location.THE_CITY, "Empire Boroughs", "scene_newyork_day", new(new(0.55f, 0.65f, 0.85f), new(0.30f, 0.32f, 0.38f), new(0.98f, 0.80f, 0.25f))),
     ];
 
-    /// <summary>A new configuration for every location whose scene is registered, in location order.</summary>
-    public static List<LocationConfig> Existing()
+    /// <summary>The track index of a location id: ids 1 to 11 are tracks 0 to 10; from 12 on the duel and co-op tracks come between.</summary>
+    public static int TrackIndex(int locationId) => locationId <= 11 ? locationId - 1 : locationId + 1;
+
+    /// <summary>Gives every location scene its build index, track index + 1, before any scene registers; the duel and co-op tracks hold theirs.</summary>
+    public static void HoldBuildIndexes()
     {
-        var configs = new List<LocationConfig>();
-        foreach (var (id, name, scene) in All)
-            if (SceneManager.IsRegistered(scene))
-                configs.Add(new LocationConfig { locationId = (int)id, locationName = name, sceneName = scene });
+        var order = new string[global::ScoresManager.TrackNames.Count];
+        for (int track = 0; track < order.Length; track++) order[track] = global::ScoresManager.TrackNames[track];
+        foreach (var (id, _, scene, _) in Table)
+            if (id != TutorialId) order[TrackIndex(id)] = scene;
+        foreach (var scene in order) SceneManager.HoldBuildIndex(scene);
+    }
+
+    /// <summary>A new configuration with its pictures for every location, the tutorial road first, built or not.</summary>
+    public static List<LocationConfig> All()
+    {
+        var configs = new List<LocationConfig>(Table.Length);
+        foreach (var (id, name, scene, palette) in Table)
+        {
+            var config = new LocationConfig { locationId = id, locationName = name, sceneName = scene };
+            LocationPictures.Dress(config, palette);
+            configs.Add(config);
+        }
         return configs;
     }
+
+    /// <summary>The locations home offers a map start for: those whose scene is built, the tutorial road left out.</summary>
+    public static List<LocationConfig> Existing() =>
+        LiveEventsManager.Instance is { } events
+            ? events.locationConfigs.FindAll(c => c.locationId != TutorialId && SceneManager.IsRegistered(c.sceneName))
+            : All().FindAll(c => c.locationId != TutorialId && SceneManager.IsRegistered(c.sceneName));
 }

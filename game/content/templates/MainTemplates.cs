@@ -51,11 +51,11 @@ public static class MainTemplates
         return go;
     }
 
-    /// <summary>The track manager lists every location whose scene the build has.</summary>
+    /// <summary>The track manager lists every location, the tutorial road with them.</summary>
     static GameObject TrackManager()
     {
         var go = Manager("TrackManager", typeof(RemoteConfigManager), typeof(ModelManager), typeof(TranslationsManager), typeof(LiveEventsManager));
-        go.GetComponent<LiveEventsManager>()!.locationConfigs.AddRange(ZANTO.Content.Scenes.LocationScenes.Existing());
+        go.GetComponent<LiveEventsManager>()!.locationConfigs.AddRange(ZANTO.Content.Scenes.LocationScenes.All());
         return go;
     }
 

@@ -1,6 +1,8 @@
+using Zanto.Engine.UI;
+
 namespace ZANTO.LiveEvents;
 
-/// <summary>One place a run can be played at: its id, its name and the scene a run there loads.</summary>
+/// <summary>One place a run can be played at: its id, its name, the scene a run there loads and its pictures.</summary>
 public class LocationConfig
 {
     /// <summary>The location's name, shown on its postcard and matched by quests.</summary>
@@ -11,6 +13,15 @@ public class LocationConfig
 
     /// <summary>The location scene a run there loads.</summary>
     public string sceneName = "";
+
+    public Sprite? locationLogo;
+    public Sprite? seasonEventBackgroundSprite, duelEventBackgroundSprite, coopEventBackgroundSprite, carEventBackgroundSprite;
+
+    /// <summary>Background of the location tile; also the key the location is found by.</summary>
+    public Sprite? locationEventBackgroundSprite;
+
+    /// <summary>The three layers of the location's endless postcard.</summary>
+    public Sprite? postcardFrontSprite, postcardBackSprite, postcardStampSprite;
 
     public string EditorID => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} - {1} - {2}", locationId, locationName, sceneName);
 }

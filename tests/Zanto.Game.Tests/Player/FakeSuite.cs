@@ -11,6 +11,8 @@ sealed class FakeSuite : IBackendSuite, IAuthenticationService, IRemoteConfigSer
 {
     public readonly List<(string function, IReadOnlyDictionary<string, object?> arguments)> FunctionCalls = new();
     public Func<string, string> Answer = _ => "{}";
+    /// <summary>When set, answers the server functions instead of <see cref="Answer"/>, for answers that come later.</summary>
+    public Func<string, Task<string>>? AnswerTask;
     public readonly Dictionary<string, string> Cloud = new(StringComparer.Ordinal);
     public readonly List<IReadOnlyDictionary<string, string>> Stores = new();
     public Exception? CloudError { get; set; }
@@ -43,6 +45,7 @@ sealed class FakeSuite : IBackendSuite, IAuthenticationService, IRemoteConfigSer
     public Task<string> CallEndpointAsync(string function, IReadOnlyDictionary<string, object?> arguments)
     {
         FunctionCalls.Add((function, arguments));
+        if (AnswerTask != null) return AnswerTask(function);
         try { return Task.FromResult(Answer(function)); }
         catch (Exception e) { return Task.FromException<string>(e); }
     }

@@ -36,7 +36,8 @@ public class MapStartTests
             World.LoadMenuDirectly();
             StartupWorld.ConsentGivenBefore();
             World.RunToHome();
-            if (configured) LiveEventsManager.Instance!.locationConfigs.Add(new LocationConfig { locationId = (int)Location.MARS });
+            // Every location is listed, built or not; a map button of an unlisted one finds nothing.
+            if (!configured) LiveEventsManager.Instance!.locationConfigs.RemoveAll(l => l.locationId == (int)Location.MARS);
             // The menu's own run window steps aside for the recording one.
             EngineObject.DestroyImmediate(GameplayWindow.Get()!.gameObject);
             Run = new GameObject("Run Window").AddComponent<RecordingRunWindow>();

@@ -11,9 +11,13 @@ public static class KenyaDayScene
 {
     public const string Name = "scene_kenya_day";
 
+    /// <summary>The track its records and postcards count under.</summary>
+    public const string Track = "kenya_01";
+
     public static void Register()
     {
         RoadTestScene.RegisterAssets();
-        SceneManager.Register(Name, scene => DesktopRoadScene.Build<RoadManager>(scene));
+        ZANTO.Content.Cars.CarPaint.Register(Track);
+        SceneManager.Register(Name, scene => DesktopRoadScene.Build<RoadManager>(scene).trackName = Track);
     }
 }

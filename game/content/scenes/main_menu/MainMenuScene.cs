@@ -37,6 +37,7 @@ public static class MainMenuScene
         var managers = new GameObject("Managers");
         managers.AddComponent<QuestManager>();
         managers.AddComponent<CloudCodeManager>();
+        managers.AddComponent<ZANTO.Online.NotificationsManager>();
         new GameObject("AudioGlobal").AddComponent<AudioGlobal>();
 
         // Last, so the scene's other objects have woken when the flow installs them.

@@ -35,9 +35,11 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         this.folder = folder;
         Handle("Timers_GetStatus", _ => TimersStatusFunction.Answer(Misc.GetTimeStampDouble()));
         Handle("Store_GetStatus", _ => StoreStatusFunction.Answer(Misc.GetTimeStampDouble(), GetJson));
+        Handle("Events_GetStatus", _ => AnswerEventsStatus());
     }
 
     string SessionPath => Path.Combine(folder, "session.json");
+    string EventsSeenPath => Path.Combine(folder, "events-seen.json");
     string CloudSavePath => Path.Combine(folder, "cloud-save.json");
     string RemoteConfigFolder => Path.Combine(folder, "remote-config");
     string SavedGamePath(string name) => Path.Combine(folder, "saved-games", Path.GetFileName(name) + ".txt");
@@ -241,6 +243,16 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
             var body = new JsonObject { ["status"] = 500, ["name"] = e.GetType().Name, ["message"] = e.Message, ["details"] = new JsonArray() };
             return Task.FromException<string>(new BackendException(BackendException.FunctionFailed, function + " failed: " + body.ToJsonString()));
         }
+    }
+
+    // The periods each mode last reported are the player's, kept beside the session; a damaged
+    // file only makes the current events new once more.
+    string AnswerEventsStatus()
+    {
+        var seen = AtomicFile.ReadWithFallback(EventsSeenPath, StoredJson.ParseObject, Tag) ?? new JsonObject();
+        var answer = EventsStatusFunction.Answer(Misc.GetTimeStampDouble(), GetJson, seen);
+        WriteFile(EventsSeenPath, seen.ToJsonString());
+        return answer;
     }
 
     // --- saved games ------------------------------------------------------------------------
