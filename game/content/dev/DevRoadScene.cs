@@ -1,4 +1,7 @@
+using Roads;
+using Zanto.Engine;
 using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using ZANTO.Content.Roadside;
 using ZANTO.Content.Scenes;
@@ -32,9 +35,22 @@ public static class DevRoadScene
             road.firstStraight = true;
             RoadsideTemplates.Dress(road, Prefix);
         });
+        Presets();
         NeutralPoolKit.Pool(Prefix);
         RoadsideTemplates.Pickups(Prefix);
         var traffic = new GameObject("Traffic");
         traffic.AddComponent<AICars>().carAlert = RoadsideTemplates.Alerts(traffic, Prefix);
+    }
+
+    /// <summary>Fog by difficulty step: the plain road's daylight, a paler noon, and dusk with the headlights on.</summary>
+    static void Presets()
+    {
+        var presets = new GameObject("MaterialsManager").AddComponent<MaterialsManager>();
+        presets.ingameCamera = ObjectSearch.FindFirst<Camera>();
+        presets.fogColor = [new Color(0.66f, 0.8f, 0.9f), new Color(0.84f, 0.86f, 0.82f), new Color(0.56f, 0.44f, 0.52f)];
+        presets.fogStart = [45, 40, 25];
+        presets.fogEnd = [125, 115, 95];
+        presets.headlightsOn = [false, false, true];
+        presets.dirtColor = [new Color(0.55f, 0.45f, 0.32f), new Color(0.6f, 0.5f, 0.36f), new Color(0.66f, 0.55f, 0.4f)];
     }
 }
