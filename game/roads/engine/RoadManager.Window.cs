@@ -230,9 +230,12 @@ public partial class RoadManager
     }
 
     /// <summary>Lays the new plane at the end of this physics step: a mesh row, the oldest marker re-keyed, then the plane's steps.</summary>
-    public IEnumerator AddRoadPlane()
+    public IEnumerator AddRoadPlane() => AfterPhysicsStep.Then(layPlaneRow ??= LayPlaneRow);
+
+    Action? layPlaneRow;
+
+    void LayPlaneRow()
     {
-        yield return WaitForFixedUpdate.Instance;
         int last = verts.Length - 2;
         Array.Copy(verts, 2, verts, 0, last);
         Array.Copy(uvsList, 2, uvsList, 0, last);

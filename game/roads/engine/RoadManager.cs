@@ -111,22 +111,13 @@ public partial class RoadManager : SceneSingleton<RoadManager>
     }
 
     /// <summary>Building step of one plane; the base starts no obstacles step.</summary>
-    public virtual IEnumerator AddRoadBuildings()
-    {
-        yield return WaitForFixedUpdate.Instance;
-    }
+    public virtual IEnumerator AddRoadBuildings() => AfterPhysicsStep.Then(null);
 
     /// <summary>Obstacles step of one plane; the base starts no turn step.</summary>
-    public virtual IEnumerator AddRoadObstacles()
-    {
-        yield return WaitForFixedUpdate.Instance;
-    }
+    public virtual IEnumerator AddRoadObstacles() => AfterPhysicsStep.Then(null);
 
     /// <summary>Turn step of one plane.</summary>
-    public virtual IEnumerator AddRoadTurns()
-    {
-        yield return WaitForFixedUpdate.Instance;
-    }
+    public virtual IEnumerator AddRoadTurns() => AfterPhysicsStep.Then(null);
 
     public virtual void PlaceFirstTownSign() => placingTownSign = true;
 

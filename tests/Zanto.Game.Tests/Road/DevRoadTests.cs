@@ -142,8 +142,8 @@ public class DevRoadTests
             world.Car.fuel = 100;
             return world.Road.planeNumber >= n;
         }, 20000)));
-        // The building, obstacles and turn steps are three routines a plane where the plain road runs one.
-        Assert.InRange(dressed - plain, 0, 160);
+        // The building, obstacles and turn steps are three iterator routines a plane, where the plain road's steps allocate nothing.
+        Assert.InRange(dressed - plain, 0, 200);
         Assert.Equal(pieces, world.Pool.transform.childCount);
     }
 
