@@ -17,5 +17,6 @@ public static class RunDialogs
         display.reviveScreen = ReviveDialogLayout.Build(canvas);
         display.reviveZenScreen = ZenEndDialogLayout.Build(canvas);
         display.rateIt = RatePromptLayout.Build(canvas);
+        if (display.finalMenu != null) EndingScreenLayout.Build(display);
     }
 }

@@ -23,7 +23,6 @@ public static class TestPropsScene
     {
         TestStripScene.Build(scene, keyboard: true, desktopControl: true);
         var pickups = new GameObject("Pick-ups").AddComponent<PowerupManager>();
-        new GameObject("Run end").AddComponent<RunEndKeys>();
         Lay(pickups);
     });
 

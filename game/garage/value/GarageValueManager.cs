@@ -12,6 +12,9 @@ public class GarageValueManager : KeptSingleton<GarageValueManager>
     /// <summary>The bonus of the owned cards and their upgrades, in percent.</summary>
     public int garageValue;
 
+    /// <summary>What the bonus multiplies a run's caps by.</summary>
+    public float GarageValueMultiplier => 1 + garageValue / 100f;
+
     public virtual Task Init(CardsModel cardsModel)
     {
         model = cardsModel;

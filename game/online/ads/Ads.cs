@@ -29,6 +29,9 @@ public class Ads : KeptSingleton<Ads>
     /// <summary>The revive after a crash.</summary>
     public readonly ReviveAdProductDefinition reviveReward = new();
 
+    /// <summary>The finished run's caps once more.</summary>
+    public readonly DoubleRewardAdProductDefinition doubleReward = new();
+
     /// <summary>The product the last rewarded ad shown pays.</summary>
     public AdProductDefinition? currentDefinition;
 

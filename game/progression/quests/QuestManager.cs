@@ -35,7 +35,12 @@ public class QuestManager : Behaviour
     public const string SMALL_TUNNEL = "small.tunnel";
     public const string DRIFT = "drift";
     public const string REVIVE = "revive";
+    public const string PLAY_GAME = "play.game";
+    public const string ZEN_MODE = "zen.mode";
+    public const string PROCAM_MODE = "procam.mode";
+    public const string ENDLESS_MODE = "endless.mode";
     public const string DUEL_MODE_PLAY = "duel.mode";
+    public const string DUEL_MODE_WIN = "duel.mode.win";
     public const string COOP_MODE = "coop.mode";
     public const string PLAY_CAR_MINI = "category.mini";
     public const string PLAY_CAR_BASIC = "category.basic";

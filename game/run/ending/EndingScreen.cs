@@ -1,12 +1,83 @@
+using System.Globalization;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Metagame.Core;
 
 namespace ZANTO.Run;
 
 /// <summary>The results shown once a run is over for good, with run-again and back.</summary>
 public class EndingScreen : Behaviour
 {
-    /// <summary>The screen's panels, shown by the results and hidden by a restart.</summary>
+    /// <summary>The whole screen.</summary>
     public GameObject? content;
+    public Button? backButton, photoModeButton, zantoButton;
+    public Label? capsText, couponsText;
+    public EndingSeasonPassPanel? seasonPassPanel;
+    public EndingQuestsPanel? dailyQuestsPanel, seasonQuestsPanel;
+    public EndingResultsEndless? endlessResults;
+    public EndingResultsCoop? coopResults;
+    public EndingResultsDuel? duelResults;
+
+    [InstaBind] public Controller? controller;
+
+    protected override void Awake() => Insta.Init(this);
+
+    protected override void Start()
+    {
+        backButton?.onClick.AddListener(() => IngameController.Instance?.LoadMain());
+        zantoButton?.onClick.AddListener(RunAgain);
+        var scores = ScoresManager.Instance;
+        if (capsText != null) capsText.text = (scores?.currentMoney ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (couponsText != null) couponsText.text = (scores?.currentPostcards ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Run again: the run window restarts; a scene opened on its own restarts here.</summary>
+    void RunAgain()
+    {
+        var loops = controller ?? Insta.GetOrNull<Controller>();
+        if (GameplayWindow.Get() == null || loops == null) IngameController.Instance?.RestartLevel().Forget("[EndingScreen]");
+        else loops.RaiseEvent(new GameplayWindow.RestartEvent());
+    }
+
+    public void ShowEndless(PlayerData playerData, EndingLeaderboardsData leaderboardsData)
+    {
+        Panels(endless: true, coop: false, duel: false);
+        endlessResults?.Init(playerData, leaderboardsData);
+        InitProgress(playerData);
+    }
+
+    public void ShowDuel(PlayerData playerData, PlayerData secondPlayerData)
+    {
+        Panels(endless: false, coop: false, duel: true);
+        duelResults?.Init(playerData, secondPlayerData);
+        InitProgress(playerData);
+    }
+
+    public void ShowCoop(PlayerData playerData, PlayerData secondPlayerData)
+    {
+        Panels(endless: false, coop: true, duel: false);
+        coopResults?.Init(playerData, secondPlayerData);
+        InitProgress(playerData);
+    }
+
+    void Panels(bool endless, bool coop, bool duel)
+    {
+        endlessResults?.gameObject.SetActive(endless);
+        coopResults?.gameObject.SetActive(coop);
+        duelResults?.gameObject.SetActive(duel);
+        content?.SetActive(true);
+    }
+
+    void InitProgress(PlayerData player)
+    {
+        seasonPassPanel?.Init(EndingResultsBase.Bolts(player));
+        dailyQuestsPanel?.Init();
+        seasonQuestsPanel?.Init();
+    }
 
     public void Hide() => content?.SetActive(false);
+
+    /// <summary>The double reward was credited: the endless summary no longer offers its ad.</summary>
+    public void EndlessAdWatched() => endlessResults?.endingSummary?.RewardAds();
 }

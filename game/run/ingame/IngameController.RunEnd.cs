@@ -1,11 +1,334 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Loop;
+using Zanto.Engine.UI;
+using ZANTO.Data;
+using ZANTO.Garage;
+using ZANTO.LiveEvents;
+using ZANTO.Online;
+using ZANTO.Quests;
+using ZANTO.SeasonPass;
+using ZANTO.Utils;
+using ZANTO.Utilities;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
 namespace ZANTO.Run;
 
-// The score the car hands over at the end of a run.
+// The end of a run for good: the settlement of caps and postcards (against the opponent in duel
+// and co-op, once it has ended too), the multipliers, the credit, the end-of-run box, quests,
+// analytics, the zen suggestion, the leaderboard entry and the ending screen.
 public partial class IngameController
 {
+    public const float GhostPoll = 0.5f, UploadGap = 60f;
+    const int ZenRuns = 5, ZenMemory = 8, ZenScore = 150, ZenBest = 190;
+
     /// <summary>What the car handed over at the end of the run; empty until then.</summary>
     public RunScore? score;
 
-    public void ShowScore(int distance, int money, float delay, bool record, string track, float realDistance) =>
+    /// <summary>A settlement waits for the opponent car to end; further calls return at once.</summary>
+    public bool isWaitingForGhostCar;
+
+    /// <summary>Scores of the recent runs in this scene, for the zen suggestion.</summary>
+    public readonly List<int> currentRecords = new();
+
+    /// <summary>Game time of the last leaderboard upload.</summary>
+    public float lastScoreUpload = -50;
+
+    /// <summary>The entry and the results of the last settlement.</summary>
+    public ScoreData? lastScoreData;
+    public PlayerData? lastPlayerData, lastOpponentData;
+
+    static readonly Dictionary<string, object> EndedParameters = new(), CoopParameters = new();
+
+    /// <summary>Postcards of a run: one from the first town on, one more for every three difficulty steps.</summary>
+    public static int Postcards(int roadDiff) => Math.Max(roadDiff, 0) / 3 + (roadDiff >= 0 ? 1 : 0);
+
+    /// <summary>The caps for the leaderboard entries overtaken in the run.</summary>
+    public static int OvertakeBonus(int overtaken) => (int)Math.Round(Math.Pow(overtaken, 1.7), MidpointRounding.ToEven) * 5;
+
+    /// <summary>A multiplier as the end-of-run box shows it: 1 reads "x1.0", 0.5 reads "x.5".</summary>
+    public static string MultiplierText(float multiplier) => string.Format(CultureInfo.InvariantCulture, "x{0:#.0}", multiplier);
+
+    public void ShowScore(int distance, int money, float delay, bool record, string track, float realDistance)
+    {
+        if (isWaitingForGhostCar) return;
         score = new RunScore(distance, money, delay, record, track, realDistance);
+        var car = CarMovement.Instance;
+        var scores = ScoresManager.Instance;
+        int posts = Postcards(car?.roadDiff ?? -1);
+        int rewardCaps = money, rewardPosts = posts, shownCaps = money, shownPosts = posts, shownDistance = distance;
+        int opponentScore = 0, opponentCaps = 0, opponentPosts = 0;
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Player distance: {0}, money: {1}, posts: {2}", distance, money, posts));
+
+        var run = GameplayManager.Instance;
+        bool duel = run is { isDuel: true }, coop = run is { isCoop: true };
+        if (duel || coop)
+        {
+            var opponent = CarMovement.FindOpponent();
+            bool driving = opponent is { gameEnded: false };
+            Log.Warning("Opponent still driving: " + driving);
+            if (driving)
+            {
+                StartRoutine(WaitForGhost(distance, money, delay, record, track, realDistance));
+                Log.Warning("Need to wait for opponent...");
+                return;
+            }
+            opponentScore = opponent == null ? 0 : (int)MathF.Round(opponent.distance * 0.1f, MidpointRounding.ToEven);
+            opponentCaps = scores?.ghostCoinsCollected ?? 0;
+            opponentPosts = Postcards(opponent?.roadDiff ?? -1);
+            shownDistance = distance + opponentScore;
+            if (opponentCaps == money && scores != null)
+            {
+                if (GameRandom.Range(0f, 1f) > 0.5f)
+                {
+                    scores.AddGhostCoins(1);
+                    DuelScorePresenter.Instance?.UpdateAIScores();
+                    opponentCaps = scores.ghostCoinsCollected;
+                }
+                else
+                {
+                    scores.AddPlayerCoins(1);
+                    DuelScorePresenter.Instance?.UpdatePlayerCoins();
+                    shownCaps = scores.playerCoinsCollected;
+                }
+            }
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Opponent distance: {0}, money: {1}, posts: {2}", opponentScore, opponentCaps, opponentPosts));
+            if (coop)
+            {
+                CoopParameters["money"] = rewardCaps;
+                CoopParameters["posts"] = rewardPosts;
+                CoopParameters["aiMoney"] = opponentCaps;
+                CoopParameters["aiPosts"] = opponentPosts;
+                AnalyticsWrapper.LogEvent("coop_mode_played", CoopParameters);
+                rewardCaps += opponentCaps;
+                rewardPosts += opponentPosts;
+            }
+            else if (scores != null && scores.ghostCoinsCollected < scores.playerCoinsCollected)
+            {
+                rewardCaps += opponentCaps;
+                rewardPosts += opponentPosts;
+                AnalyticsWrapper.LogEvent("duel_win", NoParameters);
+            }
+            else
+            {
+                rewardCaps = rewardPosts = 0;
+                AnalyticsWrapper.LogEvent("duel_lose", NoParameters);
+            }
+        }
+        EndedParameters["sc"] = rewardCaps;
+        EndedParameters["hc"] = rewardPosts;
+        AnalyticsWrapper.LogEvent("game_ended", EndedParameters);
+
+        CoopDuelEndingTimer.Instance?.Hide();
+        Refueled();
+        moneyTextFinal?.gameObject.SetActive(false);
+        postTextFinal?.gameObject.SetActive(false);
+        var box = finalMenuBox;
+        box?.bonusAddedBtn?.SetActive(false);
+
+        var (carSetup, look, paint) = RunCar();
+        var player = PlayerManager.Instance;
+        var player0 = new PlayerData(player?.playerName ?? "", Avatar(player?.avatarIndex ?? 0), carSetup, look, paint, shownCaps, shownPosts,
+            distance, scores?.donutsCollected ?? 0, scores?.fuelCollected ?? 0, scores?.serviceCollected ?? 0, realDistance * 0.001f);
+        var ghost = run?.currentGhostSetup;
+        var opponentData = duel || coop
+            ? new PlayerData(NameGenerator.GenerateNickname(), Avatar(ghost?.avatarIndex ?? 0), ghost?.carSetup, ghost?.coolnessSetup, ghost?.carColor ?? 0,
+                opponentCaps, opponentPosts, opponentScore, 0, 0, 0, 0)
+            : new PlayerData("", null, null, null, 0, 0, 0, 0, 0, 0, 0, 0);
+
+        var eventConfig = LiveEventsManager.Instance?.currentEventConfig;
+        float sc = eventConfig?.SCMultiplier ?? 1f, hc = eventConfig?.HCMultiplier ?? 1f;
+        float garage = GarageValueManager.Instance?.GarageValueMultiplier ?? 1f;
+        rewardCaps = (int)MathF.Ceiling(sc * rewardCaps * garage);
+        rewardPosts = (int)MathF.Ceiling(hc * rewardPosts);
+        SetText(box?.scMultiplierText, MultiplierText(sc));
+        SetText(box?.hcMultiplierText, MultiplierText(hc));
+
+        FillBox(box, duel || coop, duel, rewardCaps, rewardPosts, shownCaps, shownPosts, opponentCaps, opponentPosts, distance, opponentScore);
+        // Without the next-entry presenter no entries were overtaken: no bonus.
+        int bonus = 0;
+        rewardCaps += bonus;
+
+        if (box?.recordText is { } recordText)
+        {
+            int best = scores?.GetRecord(track) ?? 0;
+            recordText.text = best.ToString(CultureInfo.InvariantCulture);
+            RectTransform.Of(recordText.gameObject).sizeDelta = new Vector2(Math.Max(1, Math.Min(Digits(best), 7)) * 30, 80);
+        }
+        if (!(duel || coop))
+        {
+            box?.recordLabel?.SetActive(record);
+            box?.scoreLabel?.SetActive(!record);
+        }
+
+        int capsBalance = scores?.AddMoney(rewardCaps, Vector3.Zero) ?? 0;
+        int postsBalance = scores?.AddPostcards(rewardPosts, track) ?? 0;
+        doubleRewardCredited = false;
+        SetText(box?.distanceTextFinal, shownDistance.ToString("F0", CultureInfo.InvariantCulture));
+        currentRecord = Math.Max(currentRecord, distance);
+
+        restartButton?.SetActive(false);
+        shareButton?.SetActive(false);
+        mainMenuButton?.SetActive(false);
+        box?.adsBtn?.SetActive(false);
+        box?.bonusBox?.SetActive(false);
+        StopCountUps();
+        StartRoutine(MoneyRoutine, ShowMoney(rewardCaps, capsBalance, delay, distance));
+        StartRoutine(PostsRoutine, ShowPosts(rewardPosts, postsBalance, delay));
+        OldSavegameLoader.Instance?.AddTimePlayed(1);
+
+        SuggestZen(distance, eventConfig);
+        var scoreData = NewScoreData(distance, carSetup);
+        lastScoreData = scoreData;
+        lastPlayerData = player0;
+        lastOpponentData = opponentData;
+        ReportQuests(eventConfig);
+
+        if (coop) newFinalMenu?.ShowCoop(player0, opponentData);
+        else if (duel) newFinalMenu?.ShowDuel(player0, opponentData);
+        else newFinalMenu?.ShowEndless(player0, new EndingLeaderboardsData(scoreData, bonus));
+
+        StartRoutine(ShowScoreDelayed(delay));
+        blockScreen?.SetActive(false);
+
+        if (record || Time.time > lastScoreUpload + UploadGap)
+        {
+            lastScoreUpload = Time.time;
+            DatabaseManager.Instance?.UploadScore(scoreData);
+        }
+    }
+
+    /// <summary>Checks at once and every half second of game time whether the opponent has ended, then settles with the first call's values.</summary>
+    public IEnumerator WaitForGhost(int distance, int money, float delay, bool record, string track, float realDistance)
+    {
+        isWaitingForGhostCar = true;
+        var poll = new WaitForSeconds(GhostPoll);
+        while (CarMovement.FindOpponent() is { gameEnded: false }) yield return poll;
+        isWaitingForGhostCar = false;
+        ShowScore(distance, money, delay, record, track, realDistance);
+    }
+
+    static (CarSetup?, CarCoolnessSetup?, int) RunCar()
+    {
+        var events = LiveEventsManager.Instance;
+        if (events?.currentEventConfig is { eventType: EventType.CAR } carEvent)
+            return (carEvent.CarSetup, carEvent.CarCoolnessSetup, carEvent.CarColor);
+        var car = CardManager.Instance?.equippedCardSetup?.carSetup;
+        return (car, car?.selectedCoolness, car?.selectedColor ?? 0);
+    }
+
+    static Zanto.Engine.Render.Texture2D? Avatar(int index) => AvatarsLoader.Instance?.GetAvatar(index);
+
+    static void FillBox(FinalScreenBox? box, bool multi, bool duel, int rewardCaps, int rewardPosts, int shownCaps, int shownPosts,
+        int opponentCaps, int opponentPosts, int distance, int opponentScore)
+    {
+        if (box == null) return;
+        var lines = box.statsTxts;
+        var scores = ScoresManager.Instance;
+        if (multi)
+        {
+            Line(lines, 0, shownCaps);
+            Line(lines, 1, shownPosts);
+            Line(lines, 2, opponentCaps);
+            Line(lines, 3, opponentPosts);
+            Line(lines, 4, distance);
+            Line(lines, 5, opponentScore);
+            if (duel && box is DuelFinalScreenBox duelBox)
+            {
+                bool won = (scores?.ghostCoinsCollected ?? 0) <= (scores?.playerCoinsCollected ?? 0);
+                duelBox.winBadge?.SetActive(won);
+                duelBox.loseBadge?.SetActive(!won);
+            }
+            if (box.moneyBonus is { } bonus)
+            {
+                bonus.text = rewardCaps.ToString(CultureInfo.InvariantCulture);
+                RectTransform.Of(bonus.gameObject).sizeDelta = new Vector2(Math.Max(75, Math.Min(75 * Digits(rewardCaps), 300)), 150);
+            }
+            SetText(box.postsBonus, rewardPosts.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        Line(lines, 0, rewardCaps);
+        Line(lines, 1, rewardPosts);
+        Line(lines, 2, scores?.donutsCollected ?? 0);
+        Line(lines, 3, scores?.fuelCollected ?? 0);
+        Line(lines, 4, scores?.serviceCollected ?? 0);
+    }
+
+    static void Line(Label[] lines, int index, int value)
+    {
+        if (index < lines.Length) lines[index].text = value.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    static int Digits(int value) => value.ToString(CultureInfo.InvariantCulture).Length;
+
+    static void SetText(Label? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    /// <summary>After five or more short runs of an endless event, the zen mode is suggested once.</summary>
+    void SuggestZen(int distance, EventConfig? eventConfig)
+    {
+        if (triedZen) return;
+        currentRecords.Add(distance);
+        if (currentRecords.Count < ZenRuns) return;
+        if (currentRecords.Count > ZenMemory) currentRecords.RemoveAt(0);
+        int sum = 0, best = 0;
+        foreach (var s in currentRecords)
+        {
+            sum += s;
+            best = Math.Max(best, s);
+        }
+        int average = sum / currentRecords.Count;
+        if (distance < ZenScore && average < ZenScore && best <= ZenBest && eventConfig?.eventType == EventType.ENDLESS)
+        {
+            triedZen = true;
+            zenInfo?.SetActive(true);
+        }
+    }
+
+    static ScoreData NewScoreData(int distance, CarSetup? car)
+    {
+        var player = PlayerManager.Instance;
+        return new ScoreData
+        {
+            user_id = player?.playerId ?? "",
+            user_nickname = player?.playerName ?? "",
+            user_level = 1,
+            user_avatar_id = player?.avatarIndex ?? 0,
+            user_score = distance,
+            score_date = ScoreData.DateValue(GameClock.UtcNow),
+            map_id = GameplayWindow.Get()?.currentLocationConfig?.locationId ?? 0,
+            car_id = car?.carID ?? 0,
+            car_color_id = car?.selectedColor ?? 0,
+            car_cool_on = car?.IsCool() ?? false,
+        };
+    }
+
+    void ReportQuests(EventConfig? eventConfig)
+    {
+        IncreaseGameModeQuestProgress();
+        var pass = SeasonPassManager.Instance;
+        if (pass == null) return;
+        if (ScoresManager.isZenMode) pass.NotifyQuestProgress(1, QuestManager.ZEN_MODE, false);
+        if (KeyStore.GetInt("CameraType", 0) == 2) pass.NotifyQuestProgress(1, QuestManager.PROCAM_MODE, false);
+    }
+
+    /// <summary>One more game played, and one more of the mode's.</summary>
+    public void IncreaseGameModeQuestProgress()
+    {
+        var pass = SeasonPassManager.Instance;
+        if (pass == null) return;
+        pass.NotifyQuestProgress(1, QuestManager.PLAY_GAME, false);
+        string? mode = LiveEventsManager.Instance?.currentEventConfig?.eventType switch
+        {
+            EventType.DUEL => QuestManager.DUEL_MODE_PLAY,
+            EventType.COOP => QuestManager.COOP_MODE,
+            EventType.ENDLESS => QuestManager.ENDLESS_MODE,
+            _ => null,
+        };
+        if (mode != null) pass.NotifyQuestProgress(1, mode, false);
+    }
 }

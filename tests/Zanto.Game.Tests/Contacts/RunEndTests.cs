@@ -34,7 +34,8 @@ public class RunEndTests
         Assert.True(car.gameEnded);
         Assert.Equal(stillGoing, car.carStillGoing);
         Assert.True(car.runFinalised);
-        Assert.True(world.Display.blockScreen!.activeSelf);
+        // The settlement lifts the block the run's end put up, in the same step.
+        Assert.False(world.Display.blockScreen!.activeSelf);
         Assert.NotNull(world.Display.score);
         bool rolls = end is "off road" or "fall";
         Assert.Equal(rolls, car.IsRoutineRunning("StopCarNow"));

@@ -78,7 +78,7 @@ public class DevBootTests
     }
 
     [Fact]
-    public void AnEndedRunIsDeclinedAndRestartedFromTheKeys()
+    public void AnEndedRunIsDeclinedAndRunAgainFromTheKeys()
     {
         using var world = new StartupWorld();
         world.Host.FrameDelta = 1f / 50f;
@@ -92,8 +92,10 @@ public class DevBootTests
 
         // Escape gives up an offered revive, as the give-up button does.
         if (display.reviveShown) Tap(world, Key.Escape);
-        Assert.True(world.Host.RunUntil(() => display.score != null, 1000), "the run's end never showed");
-        Tap(world, Key.R);
+        Assert.True(world.Host.RunUntil(() => display.mainMenuButton is { activeInHierarchy: true }, 1000), "the results never offered run-again");
+        // Run-again has the focus once the results' buttons show; Enter presses it.
+        world.Host.Step(2);
+        Tap(world, Key.Enter);
         Assert.True(world.Host.RunUntil(() => !car.startDelay && !car.gameEnded, 1000), "the run never restarted");
         world.Host.StepSeconds(2f);
         Assert.False(car.gameEnded);

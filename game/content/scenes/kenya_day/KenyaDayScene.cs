@@ -5,7 +5,7 @@ namespace ZANTO.Content.Scenes;
 
 /// <summary>
 /// The Kenya location by day as the plain road: the endless road with its default hooks, driven
-/// with the keyboard, and an ended run revived, declined or restarted from the keys.
+/// with the keyboard; a crashed run offers the revive dialog and an ended one the results with run-again and back.
 /// </summary>
 public static class KenyaDayScene
 {

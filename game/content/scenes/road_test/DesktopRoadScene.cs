@@ -6,7 +6,7 @@ using ZANTO.Content.TestStrip;
 
 namespace ZANTO.Content.Scenes;
 
-/// <summary>A road location started on its own on the desktop: driven with the keyboard, an ended run revived, declined or restarted from the keys.</summary>
+/// <summary>A road location started on its own on the desktop: driven with the keyboard; an ended run is revived from the revive dialog or run again from the results.</summary>
 public static class DesktopRoadScene
 {
     public static CarMovement Build<TRoad>(Scene scene, Action<TRoad>? dress = null) where TRoad : RoadManager, new()
@@ -15,7 +15,6 @@ public static class DesktopRoadScene
         if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
         var car = RoadTestScene.Build(scene, keyboard: false, dress);
         DesktopControl.Install(new GameObject("Desktop control"));
-        new GameObject("Run end").AddComponent<RunEndKeys>();
         return car;
     }
 }

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Run;
+using ZANTO.Translations;
+using ZANTO.UI.Style;
+
+namespace ZANTO.Content.Run;
+
+/// <summary>
+/// Builds the ending screen into the end-of-run menu, so the player sees one results screen: the
+/// mode's box in the middle, the participants' statistics on the left and right, the summary of
+/// what the run earned, the balances counting up along the top, and back and run-again along
+/// the bottom once the count-up ends. The gamepad reaches them by name: Confirm runs again
+/// ("RestartBtn"), Reset and Options go back ("BackBtn"), Back asks the double reward ("DoubleButton").
+/// </summary>
+public static class EndingScreenLayout
+{
+    static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f);
+    static readonly Color Column = new(0.08f, 0.1f, 0.16f, 0.85f), Win = new(0.25f, 0.7f, 0.3f), Lose = new(0.8f, 0.25f, 0.2f);
+    const float Line = 58;
+
+    public static void Build(IngameController display)
+    {
+        var menu = display.finalMenu ?? throw new InvalidOperationException("The run display has no end-of-run menu");
+        var backdrop = UIFactory.Stretch("Ending backdrop", menu);
+        UIFactory.Fill(backdrop, UIStyle.Backdrop);
+        backdrop.transform.SetSiblingIndex(0);
+
+        var root = UIFactory.Stretch("EndingScreen", menu);
+        var screen = root.AddComponent<EndingScreen>();
+        var content = UIFactory.Stretch("Content", root);
+        screen.content = content;
+        UIFactory.Text("Title", content, Top, new Vector2(0, -20), new Vector2(900, 90), "RESULTS", UIStyle.TitleSize, UIStyle.Title).Id("ending.title");
+
+        Balances(display, content);
+        screen.endlessResults = Results<EndingResultsEndless>(content, "Endless results", second: false);
+        screen.duelResults = Results<EndingResultsDuel>(content, "Duel results", second: true);
+        screen.coopResults = Results<EndingResultsCoop>(content, "Coop results", second: true);
+        screen.seasonPassPanel = UIFactory.Element("Season pass", content, Top, new Vector2(0, -110), new Vector2(500, 50)).AddComponent<EndingSeasonPassPanel>();
+        screen.seasonPassPanel.boltsText = UIFactory.Text("Bolts", screen.seasonPassPanel.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(500, 50), "", UIStyle.SmallSize, UIStyle.Accent);
+        screen.dailyQuestsPanel = QuestsPanel(content, "Daily quests", -300, daily: true);
+        screen.seasonQuestsPanel = QuestsPanel(content, "Season quests", 300, daily: false);
+
+        var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, 40), new Vector2(900, 110));
+        screen.backButton = UIFactory.Button("BackBtn", buttons, Left, new Vector2(0, 0), new Vector2(400, 110), "BACK", UIStyle.Secondary);
+        screen.zantoButton = UIFactory.Button("RestartBtn", buttons, Right, new Vector2(0, 0), new Vector2(400, 110), "RUN AGAIN", UIStyle.Accent);
+        RectTransform.Of(screen.backButton.gameObject).pivot = Left;
+        RectTransform.Of(screen.zantoButton.gameObject).pivot = Right;
+        var focus = buttons.AddComponent<DialogFocus>();
+        focus.row.AddRange([screen.zantoButton, screen.backButton]);
+        // The buttons come once the caps have counted up.
+        display.mainMenuButton = buttons;
+
+        foreach (var box in new FinalScreenBox?[] { display.endlessFinalMenuBox, display.duelFinalMenuBox, display.coopFinalMenuBox })
+            if (box != null) DoubleReward(display, box);
+        display.newFinalMenu = screen;
+        content.SetActive(false);
+    }
+
+    /// <summary>The caps and postcard balances with the gain labels that rise over them as they count up.</summary>
+    static void Balances(IngameController display, GameObject content)
+    {
+        var caps = UIFactory.Element("Caps balance", content, new Vector2(0, 1), new Vector2(60, -40), new Vector2(300, 70));
+        UIFactory.Fill(caps, Column, catchesPointer: false);
+        display.moneyTextTotal = UIFactory.Text("Total", caps, UIFactory.Center, Vector2.Zero, new Vector2(280, 70), "0", UIStyle.ButtonTextSize, UIStyle.Accent);
+        display.moneyTextFinal = UIFactory.Text("Gain", caps, UIFactory.Center, new Vector2(-20, 0), new Vector2(280, 70), "", UIStyle.ButtonTextSize, UIStyle.Title);
+        var posts = UIFactory.Element("Postcards balance", content, new Vector2(1, 1), new Vector2(-60, -40), new Vector2(300, 70));
+        UIFactory.Fill(posts, Column, catchesPointer: false);
+        display.postTextTotal = UIFactory.Text("Total", posts, UIFactory.Center, Vector2.Zero, new Vector2(280, 70), "0", UIStyle.ButtonTextSize, new Color(0.45f, 0.75f, 1f));
+        display.postTextFinal = UIFactory.Text("Gain", posts, UIFactory.Center, new Vector2(-20, 0), new Vector2(280, 70), "", UIStyle.ButtonTextSize, UIStyle.Title);
+        display.moneyTextFinal.gameObject.SetActive(false);
+        display.postTextFinal.gameObject.SetActive(false);
+    }
+
+    static EndingQuestsPanel QuestsPanel(GameObject content, string name, float x, bool daily)
+    {
+        var go = UIFactory.Element(name, content, Bottom, new Vector2(x, 280), new Vector2(500, 60));
+        UIFactory.Text("Caption", go, UIFactory.Center, Vector2.Zero, new Vector2(480, 56), daily ? "DAILY QUESTS" : "SEASON QUESTS", UIStyle.SmallSize, UIStyle.Body);
+        var panel = go.AddComponent<EndingQuestsPanel>();
+        panel.daily = daily;
+        go.SetActive(false);
+        return panel;
+    }
+
+    static T Results<T>(GameObject content, string name, bool second) where T : EndingResultsBase, new()
+    {
+        var panel = UIFactory.Stretch(name, content);
+        var results = panel.AddComponent<T>();
+        results.playerStats = Stats(panel, "Player", new Vector2(0, 0.5f), new Vector2(40, 20));
+        var secondStats = second ? Stats(panel, "Opponent", new Vector2(1, 0.5f), new Vector2(-40, 20)) : null;
+        if (results is EndingResultsDuel duel) duel.secondPlayerStats = secondStats;
+        if (results is EndingResultsCoop coop) coop.secondPlayerStats = secondStats;
+        results.endingSummary = Summary(panel, second);
+        panel.SetActive(false);
+        return results;
+    }
+
+    static EndingPlayerStats Stats(GameObject panel, string name, Vector2 anchor, Vector2 position)
+    {
+        var go = UIFactory.Element(name + " stats", panel, anchor, position, new Vector2(380, 520));
+        UIFactory.Fill(go, Column, catchesPointer: false);
+        var stats = go.AddComponent<EndingPlayerStats>();
+        stats.playerNameText = Row(go, 0, UIStyle.BodySize, UIStyle.Title);
+        stats.carNameText = Row(go, 1, UIStyle.SmallSize, UIStyle.Accent);
+        stats.distanceText = Row(go, 2, UIStyle.TitleSize, UIStyle.Title);
+        stats.capsText = Labelled(go, 4, "CAPS");
+        stats.couponsText = Labelled(go, 5, "POSTCARDS");
+        stats.donutsText = Labelled(go, 6, "DOUGHNUTS");
+        stats.fuelText = Labelled(go, 7, "FUEL");
+        return stats;
+    }
+
+    static Label Row(GameObject parent, int row, float size, Color color) =>
+        UIFactory.Text("Row " + row, parent, Top, new Vector2(0, -20 - row * Line), new Vector2(360, Line), "", size, color);
+
+    static Label Labelled(GameObject parent, int row, string caption)
+    {
+        UIFactory.Text(caption, parent, Top, new Vector2(-60, -20 - row * Line), new Vector2(220, Line), caption, UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
+        return UIFactory.Text(caption + " value", parent, Top, new Vector2(110, -20 - row * Line), new Vector2(120, Line), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
+    }
+
+    /// <summary>What the run earned, under the mode's box: bolts, caps, postcards, the leaderboard bonus, the duel's result and its double-reward ad.</summary>
+    static EndingSummary Summary(GameObject panel, bool second)
+    {
+        var go = UIFactory.Element("Summary", panel, Bottom, new Vector2(0, 170), new Vector2(1000, 90));
+        UIFactory.Fill(go, Column, catchesPointer: false);
+        var summary = go.AddComponent<EndingSummary>();
+        summary.boltsText = Amount(go, -360, "BOLTS");
+        summary.capsText = Amount(go, -120, "CAPS");
+        summary.couponsText = Amount(go, 120, "POSTCARDS");
+        summary.leaderboardCapsText = Amount(go, 360, "OVERTAKEN");
+        if (second)
+        {
+            summary.winBadge = Badge(go, "YOU WIN", Win);
+            summary.loseBadge = Badge(go, "YOU LOSE", Lose);
+        }
+        summary.adButton = UIFactory.Button("SummaryAdBtn", go, new Vector2(1, 0.5f), new Vector2(200, 0), new Vector2(260, 90), "x2 AD", UIStyle.Accent);
+        summary.adButton.gameObject.SetActive(false);
+        return summary;
+    }
+
+    static Label Amount(GameObject parent, float x, string caption)
+    {
+        UIFactory.Text(caption, parent, Top, new Vector2(x, -5), new Vector2(220, 34), caption, UIStyle.SmallSize, UIStyle.Body);
+        return UIFactory.Text(caption + " value", parent, Top, new Vector2(x, -40), new Vector2(220, 48), "0", UIStyle.BodySize, UIStyle.Title);
+    }
+
+    static GameObject Badge(GameObject parent, string text, Color color)
+    {
+        var go = UIFactory.Element(text, parent, Top, new Vector2(0, 60), new Vector2(360, 60));
+        UIFactory.Fill(go, color, catchesPointer: false);
+        UIFactory.Text("Text", go, UIFactory.Center, Vector2.Zero, new Vector2(340, 56), text, UIStyle.BodySize, UIStyle.Title).bold = true;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The box's double-reward ad button and the mark that replaces it once asked for.</summary>
+    static void DoubleReward(IngameController display, FinalScreenBox box)
+    {
+        var ad = UIFactory.Button("DoubleButton", box.gameObject, Bottom, new Vector2(0, 20), new Vector2(420, 90), "+0", UIStyle.Accent);
+        ad.onClick.AddListener(() => IngameController.Instance?.ShowRewarder());
+        box.adsBtn = ad.gameObject;
+        box.adsBtnText = ad.GetComponentInChildren<Label>(includeInactive: true);
+        ad.gameObject.SetActive(false);
+        var added = UIFactory.Element("Bonus added", box.gameObject, Bottom, new Vector2(0, 20), new Vector2(420, 90));
+        UIFactory.Fill(added, Column, catchesPointer: false);
+        UIFactory.Text("Text", added, UIFactory.Center, Vector2.Zero, new Vector2(400, 80), "BONUS ADDED", UIStyle.BodySize, UIStyle.Accent).Id("ending.doublereward");
+        box.bonusAddedBtn = added;
+        added.SetActive(false);
+    }
+}

@@ -1,0 +1,16 @@
+namespace ZANTO.Run;
+
+/// <summary>The results of a co-op run: both cars in colour and what they earned together.</summary>
+public class EndingResultsCoop : EndingResultsBase
+{
+    public EndingPlayerStats? secondPlayerStats;
+
+    public void Init(PlayerData player, PlayerData second)
+    {
+        InitPlayer(player, false);
+        InitSecondPlayer(second);
+        endingSummary?.Init(Bolts(player), player.caps + second.caps, player.coupons + second.coupons, false, 0, null);
+    }
+
+    public void InitSecondPlayer(PlayerData second) => secondPlayerStats?.Init(second);
+}

@@ -1,0 +1,13 @@
+namespace ZANTO.Run;
+
+/// <summary>The results of an endless run: the ad double reward is offered and the overtake bonus shown.</summary>
+public class EndingResultsEndless : EndingResultsBase
+{
+    public void Init(PlayerData player, EndingLeaderboardsData leaderboards)
+    {
+        InitPlayer(player, false);
+        endingSummary?.Init(Bolts(player), player.caps, player.coupons, true, leaderboards.capsBonus, null);
+    }
+
+    public void AdWatched() => endingSummary?.RewardAds();
+}

@@ -1,0 +1,16 @@
+using ZANTO.Run;
+
+namespace ZANTO.Store;
+
+/// <summary>The double reward of a finished run, paid by an ad: the run's caps once more.</summary>
+public sealed class DoubleRewardAdProductDefinition : AdProductDefinition
+{
+    public override string ProductId => "com.quelvarn.zanto.double.reward";
+    public override string EventProductId => "double.reward";
+
+    public override Task AdComplete()
+    {
+        IngameController.Instance?.ShowAfterAdd();
+        return Task.CompletedTask;
+    }
+}
