@@ -31,6 +31,10 @@ WindowsPreviewScene.Register();
 // "--scene NAME" starts in another registered scene, for developer previews.
 int sceneArg = Array.IndexOf(args, "--scene");
 string firstScene = sceneArg >= 0 && sceneArg + 1 < args.Length ? args[sceneArg + 1] : BootScene.Name;
+// "--car ID" equips that car in a location started on its own, to try a car's look and add-ons.
+int carArg = Array.IndexOf(args, "--car");
+if (carArg >= 0 && carArg + 1 < args.Length && int.TryParse(args[carArg + 1], out int carId) && carId >= 0)
+    ZANTO.Content.Scenes.RunSceneParts.developerCar = carId;
 host.Run(() => SceneManager.LoadScene(firstScene));
 
 // A data folder that cannot be written leaves the log on the console; the game shows a notice and plays without saving.

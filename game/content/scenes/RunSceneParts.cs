@@ -15,6 +15,13 @@ namespace ZANTO.Content.Scenes;
 /// <summary>The pieces every driving scene is built from: the sun, the run's managers and the player car.</summary>
 public static class RunSceneParts
 {
+    /// <summary>The car a scene started on its own equips, by car id; a developer's choice from the command line.</summary>
+    public static int developerCar = DefaultCar;
+
+    const int DefaultCar = 7;
+
+    static RunSceneParts() => Zanto.Engine.Hosting.Engine.OnReset(() => developerCar = DefaultCar);
+
     public static void Sun()
     {
         RenderSettings.ambientLight = new Color(0.55f, 0.55f, 0.6f);
@@ -37,7 +44,7 @@ public static class RunSceneParts
             var cards = kept.AddComponent<CardManager>();
             cards.cards = CarSetups.BuiltInCards();
             foreach (var card in cards.cards) card.isUnlocked = true;
-            cards.equippedCardSetup = cards.cards[7];
+            cards.equippedCardSetup = cards.GetCardSetupByIndex(developerCar);
             kept.AddComponent<GameplayManager>();
         }
         var managers = new GameObject("Managers");

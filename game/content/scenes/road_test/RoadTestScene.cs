@@ -105,6 +105,8 @@ public static class RoadTestScene
         camera.farClipPlane = 400f;
         view.AddComponent<CameraSafeArea>();
         view.AddComponent<RTSize>();
+        MotionTrailLayout.Create(null);
+        rig.AddComponent<FpsChecker>();
 
         var follow = rig.AddComponent<CarFollow>();
         follow.camContainer = container;
