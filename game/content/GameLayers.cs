@@ -1,4 +1,5 @@
 using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
 
 namespace ZANTO.Content;
 
@@ -6,6 +7,9 @@ namespace ZANTO.Content;
 public static class GameLayers
 {
     public const int Car = 8, CarAI = 9;
+
+    /// <summary>What the traffic look-ahead sees: the cars, then what blocks them.</summary>
+    public const int Traffic = global::CarAI.CarsLayer, TrafficBlocks = global::CarAI.BlocksLayer;
 
     /// <summary>What the road's side probes look for: lots and businesses, edges, fences.</summary>
     public const int Lots = 12, Edges = 13, Fences = 14;
@@ -17,5 +21,11 @@ public static class GameLayers
         Layers.Define(Lots, "Lots");
         Layers.Define(Edges, "Edges");
         Layers.Define(Fences, "Fences");
+        Layers.Define(Traffic, "Traffic");
+        Layers.Define(TrafficBlocks, "Traffic blocks");
+        // The traffic's layer meets only the car models: the look-ahead sees the player car by a
+        // box of its own on that layer, which so takes no part in the car's contacts and triggers.
+        for (int layer = 0; layer < 32; layer++)
+            PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI);
     }
 }

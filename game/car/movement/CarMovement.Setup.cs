@@ -266,6 +266,7 @@ public partial class CarMovement
             var source = light.GetComponent<Zanto.Engine.Audio.AudioSource>();
             if (source != null) source.enabled = !pause;
         }
+        foreach (var traffic in GameObject.FindGameObjectsWithTag("ai_car")) traffic.GetComponent<CarAI>()?.PauseSound(pause);
         AudioManager.Instance?.MusicStop(pause);
         csm?.EngineDieNow(pause);
         Time.timeScale = pause ? 0 : 1;

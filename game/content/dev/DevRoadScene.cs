@@ -5,7 +5,7 @@ using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using ZANTO.Content.Roadside;
 using ZANTO.Content.Scenes;
-using ZANTO.Run;
+using ZANTO.Content.Traffic;
 
 namespace ZANTO.Content.Dev;
 
@@ -24,6 +24,7 @@ public static class DevRoadScene
         RoadTestScene.RegisterAssets();
         RoadsideTemplates.Register(Prefix, RoadsidePalette.Plain);
         NeutralPoolKit.Register(Prefix, RoadsidePalette.Plain);
+        TrafficTemplates.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -38,8 +39,7 @@ public static class DevRoadScene
         Presets();
         NeutralPoolKit.Pool(Prefix);
         RoadsideTemplates.Pickups(Prefix);
-        var traffic = new GameObject("Traffic");
-        traffic.AddComponent<AICars>().carAlert = RoadsideTemplates.Alerts(traffic, Prefix);
+        TrafficKit.Add(Prefix, leftTraffic: false);
     }
 
     /// <summary>Fog by difficulty step: the plain road's daylight, a paler noon, and dusk with the headlights on.</summary>

@@ -62,9 +62,25 @@ public static class RunSceneParts
         root.AddComponent<PlayerInputController>();
         root.AddComponent<WreckChange>();
         new GameObject("Bolts", typeof(BoltsCounter)).transform.SetParent(root.transform, false);
+        TrafficLook(root.transform);
         var car = root.AddComponent<CarMovement>();
         car.trackName = track;
         car.carFollower = roadFollower;
         return car;
+    }
+
+    /// <summary>
+    /// What the traffic's look-ahead sees of the player car: a trigger box on the cars' layer,
+    /// which the layer matrix keeps out of the car's contacts and triggers.
+    /// </summary>
+    static void TrafficLook(Transform car)
+    {
+        var look = new GameObject("Traffic look") { layer = CarAI.CarsLayer };
+        look.transform.SetParent(car, false);
+        var box = look.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new System.Numerics.Vector3(0, 0.55f - CarMovement.CarHeight, 0);
+        box.size = new System.Numerics.Vector3(1.8f, 1.1f, 4.2f);
+        look.AddComponent<CollisionType>().collisionType = ECollisionType.Player;
     }
 }

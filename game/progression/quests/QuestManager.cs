@@ -48,6 +48,7 @@ public class QuestManager : Behaviour
     public const string PLAY_CAR_VANS = "category.vans";
     public const string PLAY_CAR_SPECIAL = "category.special";
     public const string PLAY_CAR_SPEEDY = "category.speedy";
+    public const string OVERTAKE_TRAFFIC = "overtake";
 
     /// <summary>Readies the achievements and the season pass; completes once both are ready.</summary>
     public virtual Task Init() => Task.CompletedTask;

@@ -272,6 +272,8 @@ public partial class RoadManager
         else
         {
             RunRoutine(PlaneSteps, AddRoadBuildings());
+            var traffic = AICars.Instance;
+            if (traffic != null && traffic.gameObject.activeInHierarchy) traffic.CarsUpdate(planeNumber);
         }
     }
 

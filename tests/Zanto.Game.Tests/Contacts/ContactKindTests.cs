@@ -77,8 +77,8 @@ public class ContactKindTests
         world.UntilControl();
         var car = world.Car;
         car.carDestroy = true;
-        var traffic = world.Solid(ECollisionType.RoadCar);
-        var ai = traffic.AddComponent<CarAI>();
+        var ai = world.TrafficCar();
+        var traffic = ai.gameObject;
         world.Steps(1);
         Assert.False(traffic.activeSelf);
         Assert.False(ai.moveCar);

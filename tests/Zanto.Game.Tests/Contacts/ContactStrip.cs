@@ -60,6 +60,18 @@ sealed class ContactStrip : IDisposable
         return block;
     }
 
+    /// <summary>A traffic car of the game's own, its rear against the car's nose, standing on the strip as if it were driving.</summary>
+    public CarAI TrafficCar()
+    {
+        ZANTO.Content.Traffic.TrafficTemplates.Register();
+        var go = Templates.Instantiate(ZANTO.Content.Traffic.TrafficTemplates.Name("Hatchback"));
+        go.transform.position = Car.transform.position + new Vector3(0, -CarMovement.CarHeight, 3.2f);
+        go.SetActive(true);
+        var ai = go.GetComponent<CarAI>()!;
+        ai.moveCar = true;
+        return ai;
+    }
+
     /// <summary>A trigger of that kind around the car, with the companions its template carries.</summary>
     public GameObject Trigger(ETriggerType kind, Action<GameObject>? dress = null)
     {

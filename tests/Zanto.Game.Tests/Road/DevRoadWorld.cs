@@ -18,7 +18,8 @@ sealed class DevRoadWorld : IDisposable
     /// <summary>The road's draws repeat from run to run, so what a test sees does not hang on the clock.</summary>
     public const int Seed = 1;
 
-    public DevRoadWorld(bool zen = false, Action? beforeLoad = null)
+    /// <param name="traffic">Lets the traffic come; without it the spawner's object is off, so the autopilot meets no car.</param>
+    public DevRoadWorld(bool zen = false, Action? beforeLoad = null, bool traffic = false)
     {
         Host.FrameDelta = 1f / 50f;
         ZANTO.Utils.GameRandom.Seed(Seed);
@@ -30,6 +31,7 @@ sealed class DevRoadWorld : IDisposable
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");
         Road = (DevRoad)(RoadManager.Instance ?? throw new InvalidOperationException("No road"));
         Pilot = new Zanto.Engine.Objects.GameObject("Autopilot").AddComponent<RoadAutopilot>();
+        if (!traffic) ZANTO.Run.AICars.Instance!.gameObject.SetActive(false);
     }
 
     public ObstacleManager Pool => ObstacleManager.Instance!;

@@ -1,11 +1,14 @@
 using Roads;
 using Zanto.Engine.Scenes;
+using ZANTO.Content.Roadside;
+using ZANTO.Content.Traffic;
 
 namespace ZANTO.Content.Scenes;
 
 /// <summary>
-/// The Kenya location by day as the plain road: the endless road with its default hooks, driven
-/// with the keyboard; a crashed run offers the revive dialog and an ended one the results with run-again and back.
+/// The Kenya location by day as the plain road: the endless road with its default hooks and
+/// left-hand traffic, driven with the keyboard; a crashed run offers the revive dialog and an ended
+/// one the results with run-again and back.
 /// </summary>
 public static class KenyaDayScene
 {
@@ -14,10 +17,19 @@ public static class KenyaDayScene
     /// <summary>The track its records and postcards count under.</summary>
     public const string Track = "kenya_01";
 
+    const string Prefix = "Kenya/";
+
     public static void Register()
     {
         RoadTestScene.RegisterAssets();
         ZANTO.Content.Cars.CarPaint.Register(Track);
-        SceneManager.Register(Name, scene => DesktopRoadScene.Build<RoadManager>(scene).trackName = Track);
+        RoadsideTemplates.Register(Prefix, RoadsidePalette.Plain);
+        TrafficTemplates.Register();
+        SceneManager.Register(Name, scene =>
+        {
+            DesktopRoadScene.Build<RoadManager>(scene).trackName = Track;
+            // Kenya keeps to the left.
+            TrafficKit.Add(Prefix, leftTraffic: true);
+        });
     }
 }
