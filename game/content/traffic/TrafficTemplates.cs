@@ -33,7 +33,7 @@ public static class TrafficTemplates
         new("Taxi", new CarBodyShape(4.1f, 1.75f, 0.52f, 2.0f), new Color(0.95f, 0.78f, 0.2f), new Color(0.75f, 0.62f, 0.35f), 1f, 0.2f),
     ];
 
-    const float BoxHeight = 1.3f, NearMissWidth = 1.4f;
+    const float BoxHeight = 1.3f, NearMissWidth = 1f;
     static readonly Color Hazard = new(1f, 0.6f, 0.1f);
 
     public static string Name(string body) => "Traffic/" + body;
