@@ -48,6 +48,26 @@ public class ViewVolumeTests
         Assert.True(Sees(camera, cube, new Vector3(0, 0, 260)));
     }
 
+    [Theory]
+    [InlineData(QualitySettings.Low, 200f, false, 700f, false)]
+    [InlineData(QualitySettings.Normal, 200f, true, 700f, true)]
+    [InlineData(QualitySettings.High, 200f, true, 700f, true)]
+    public void TheLowQualitySeesLessFarThroughFogAndWithout(int quality, float inFog, bool seenInFog, float clear, bool seenClear)
+    {
+        var (camera, cube) = Scene();
+        try
+        {
+            QualitySettings.SetQualityLevel(quality);
+            RenderSettings.fog = true;
+            RenderSettings.fogEndDistance = 230f;
+            Assert.Equal(seenInFog, Sees(camera, cube, new Vector3(0, 0, inFog)));
+            RenderSettings.fog = false;
+            Assert.Equal(seenClear, Sees(camera, cube, new Vector3(0, 0, clear)));
+            Assert.Equal(quality == QualitySettings.Low ? 0 : QualitySettings.DefaultAntiAliasing, QualitySettings.antiAliasing);
+        }
+        finally { QualitySettings.SetQualityLevel(QualitySettings.Normal); }
+    }
+
     [Fact]
     public void TheCamerasTurnAndAMeshsNewVerticesAreFollowed()
     {
