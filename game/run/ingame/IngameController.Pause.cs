@@ -114,6 +114,8 @@ public partial class IngameController
     {
         Unpause();
         CarMovement.Instance?.RestartLevel();
+        // Both cars' counts start again from 0 on the duel panel.
+        if (IsDuelOrCoop) DuelScorePresenter.Instance?.Initialize();
     }
 
     /// <summary>A restart from the pause menu drives at full speed with the menu closed.</summary>

@@ -35,9 +35,9 @@ public class DuelPanelTests
         Panel.UpdateAIScores();
         Assert.Equal(["15", sign, "4", caption], Shown);
 
-        // A restart starts both counts again.
-        ScoresManager.Instance.ResetProgress();
-        Panel.Initialize();
+        // A restart, through a new opponent search, starts both counts again.
+        var restart = IngameController.Instance!.RestartLevel();
+        Assert.True(stay.World.Host.RunUntil(() => restart.IsCompleted, maxFrames: 1200));
         Assert.Equal(["0", sign, "0", caption], Shown);
         stay.LeaveAndWait(flow);
     }
