@@ -126,6 +126,8 @@ public partial class IngameController
         moneyTextFinal?.gameObject.SetActive(false);
         postTextFinal?.gameObject.SetActive(false);
         var box = finalMenuBox;
+        foreach (var modeBox in new FinalScreenBox?[] { endlessFinalMenuBox, duelFinalMenuBox, coopFinalMenuBox })
+            modeBox?.gameObject.SetActive(modeBox == box);
         box?.bonusAddedBtn?.SetActive(false);
 
         var (carSetup, look, paint) = RunCar();

@@ -1,0 +1,329 @@
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using Zanto.Game.Tests.Contacts;
+using Zanto.Metagame;
+using ZANTO.Garage;
+using ZANTO.LiveEvents;
+using ZANTO.Online;
+using ZANTO.Run;
+using ZANTO.Utils;
+
+namespace Zanto.Game.Tests.Run;
+
+/// <summary>The settlement of a finished run on the test strip: rewards, the duel and co-op result, the box, quests, analytics and the results screen.</summary>
+public class SettlementTests
+{
+    sealed class FixedDraw(float value) : IRandomSource
+    {
+        public float Range(float min, float max) => value;
+        public int Range(int min, int max) => min;
+    }
+
+    /// <summary>Counts the uploads it is given.</summary>
+    sealed class RecordingDatabase : DatabaseManager
+    {
+        public readonly List<ScoreData> uploads = new();
+        public override void UploadScore(ScoreData score) => uploads.Add(score);
+    }
+
+    sealed class Run : IDisposable
+    {
+        public readonly ContactStrip World;
+        public readonly RecordingDatabase Database;
+        public readonly EventConfig Event = new() { eventType = EventType.ENDLESS };
+        public ReviveDialogTests.Opponent? Opponent;
+
+        public Run(bool duel = false, bool coop = false, float sc = 1, float hc = 1, int garageValue = 0)
+        {
+            RecordingDatabase? database = null;
+            World = new ContactStrip(ads: true, setUp: _ =>
+            {
+                new GameObject("Ending timer").AddComponent<CoopDuelEndingTimer>();
+                new GameObject("Events").AddComponent<LiveEventsManager>();
+                new GameObject("Garage value").AddComponent<GarageValueManager>().garageValue = garageValue;
+                database = new GameObject("Database").AddComponent<RecordingDatabase>();
+            });
+            Database = database!;
+            GameplayManager.Instance!.isDuel = duel;
+            GameplayManager.Instance.isCoop = coop;
+            // The display chose its box when the scene started; the mode is set after that here.
+            var display = World.Display;
+            display.finalMenuBox = duel ? display.duelFinalMenuBox : coop ? display.coopFinalMenuBox : display.endlessFinalMenuBox;
+            Event.SCMultiplier = sc;
+            Event.HCMultiplier = hc;
+            if (duel) Event.eventType = EventType.DUEL;
+            if (coop) Event.eventType = EventType.COOP;
+            LiveEventsManager.Instance!.currentEventConfig = Event;
+            World.UntilControl();
+            if (duel || coop) Opponent = new GameObject("Opponent").AddComponent<ReviveDialogTests.Opponent>();
+            World.Scores.currentMoney = 1000;
+            World.Scores.currentPostcards = 10;
+        }
+
+        public IngameController Display => World.Display;
+        public FinalScreenBox Box => Display.finalMenuBox!;
+        public string Stat(int i) => Box.statsTxts[i].text;
+
+        public void Settle(int score = 300, int money = 100, int roadDiff = 0, bool record = false, float realDistance = 0)
+        {
+            World.Car.roadDiff = roadDiff;
+            Display.ShowScore(score, money, 0.2f, record, World.Car.trackName, realDistance);
+        }
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 2)]
+    [InlineData(6, 3)]
+    public void PostcardsComeFromTheDifficultyReached(int roadDiff, int postcards) =>
+        Assert.Equal(postcards, IngameController.Postcards(roadDiff));
+
+    [Theory]
+    [InlineData(1f, "x1.0")]
+    [InlineData(1.5f, "x1.5")]
+    [InlineData(0.5f, "x.5")]
+    public void MultipliersReadWithOneDecimal(float multiplier, string text) => Assert.Equal(text, IngameController.MultiplierText(multiplier));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 5)]
+    [InlineData(2, 15)]
+    [InlineData(3, 30)]
+    [InlineData(5, 75)]
+    [InlineData(10, 250)]
+    public void TheOvertakeBonusGrowsFasterThanTheEntries(int overtaken, int bonus) => Assert.Equal(bonus, IngameController.OvertakeBonus(overtaken));
+
+    [Fact]
+    public void AnEndlessRunIsMultipliedRoundedUpCreditedAndShownInTheBox()
+    {
+        using var run = new Run(sc: 1.5f, hc: 1.5f, garageValue: 20);
+        run.World.Scores.donutsCollected = 2;
+        run.World.Scores.fuelCollected = 3;
+        run.World.Scores.serviceCollected = 1;
+        run.Settle(money: 101, roadDiff: 3);
+        Assert.Equal(1182, run.World.Scores.currentMoney);
+        Assert.Equal(13, run.World.Scores.currentPostcards);
+        Assert.Equal(["182", "3", "2", "3", "1"], run.Box.statsTxts.Select(t => t.text));
+        Assert.Equal("300", run.Box.distanceTextFinal!.text);
+        Assert.True(run.Box.gameObject.activeSelf);
+        Assert.Contains(run.World.Analytics.Events, e => e.name == "game_ended" && (int)e.parameters["sc"] == 101 && (int)e.parameters["hc"] == 2);
+        Assert.Equal(300, run.Display.currentRecord);
+    }
+
+    [Fact]
+    public void ADuelWaitsForTheRivalAndSettlesOnceWithTheFirstCallsValues()
+    {
+        using var run = new Run(duel: true);
+        run.World.Scores.playerCoinsCollected = 20;
+        run.World.Scores.ghostCoinsCollected = 5;
+        run.Settle(score: 300, money: 20);
+        Assert.True(run.Display.isWaitingForGhostCar);
+        run.Settle(score: 999, money: 999);
+        Assert.Equal(1000, run.World.Scores.currentMoney);
+        // Held while the game is paused.
+        run.Opponent!.gameEnded = true;
+        Time.timeScale = 0;
+        run.World.Strip.Host.StepSeconds(1f);
+        Assert.Equal(1000, run.World.Scores.currentMoney);
+        Time.timeScale = 1;
+        run.World.Strip.Host.StepSeconds(0.55f);
+        Assert.False(run.Display.isWaitingForGhostCar);
+        Assert.Equal(1025, run.World.Scores.currentMoney);
+        Assert.Equal("300", run.Stat(4));
+        Assert.Single(run.World.Analytics.Events, e => e.name == "game_ended");
+        Assert.Contains(run.World.Analytics.Events, e => e.name == "duel_win");
+    }
+
+    [Theory]
+    [InlineData(0.7f, false)]
+    [InlineData(0.3f, true)]
+    public void EqualCapsInADuelAreBrokenByADrawAndTheBadgeBoxAndCreditAgree(float draw, bool playerWins)
+    {
+        using var run = new Run(duel: true, sc: 1.5f, hc: 1.5f);
+        run.Opponent!.gameEnded = true;
+        run.Opponent.roadDiff = 0;
+        run.World.Scores.playerCoinsCollected = 12;
+        run.World.Scores.ghostCoinsCollected = 12;
+        GameRandom.Source = new FixedDraw(draw);
+        run.Settle(money: 12, roadDiff: 0);
+        var scores = run.World.Scores;
+        Assert.Equal(playerWins, scores.playerCoinsCollected > scores.ghostCoinsCollected);
+        Assert.Equal(25, scores.playerCoinsCollected + scores.ghostCoinsCollected);
+        var box = (DuelFinalScreenBox)run.Box;
+        Assert.Equal(playerWins, box.winBadge?.activeSelf ?? playerWins);
+        Assert.Equal(playerWins ? 1000 + (int)MathF.Ceiling(1.5f * (12 + (playerWins ? 12 : 13))) : 1000, scores.currentMoney);
+        Assert.Equal(playerWins ? 13 : 10, scores.currentPostcards);
+        Assert.Equal(playerWins ? "13" : "12", run.Stat(0));
+        Assert.Contains(run.World.Analytics.Events, e => e.name == (playerWins ? "duel_win" : "duel_lose"));
+        var results = run.Display.newFinalMenu!.duelResults!;
+        Assert.True(results.gameObject.activeSelf);
+        Assert.Equal(!playerWins, results.playerGrey);
+        Assert.Equal(playerWins, results.endingSummary!.winBadge!.activeSelf);
+        Assert.Equal(playerWins ? "25" : "0", results.endingSummary.capsText!.text);
+        Assert.Equal(playerWins, run.World.QuestReports.Contains("duel.mode.win 1"));
+    }
+
+    [Fact]
+    public void ACoopRunCreditsBothCarsTakingsMultipliedAndShowsThePlayersOwn()
+    {
+        using var run = new Run(coop: true, sc: 2, hc: 2);
+        run.Opponent!.gameEnded = true;
+        run.Opponent.roadDiff = 3;
+        run.Opponent.distance = 2000;
+        run.World.Scores.playerCoinsCollected = 30;
+        run.World.Scores.ghostCoinsCollected = 10;
+        run.Settle(score: 300, money: 30, roadDiff: 0);
+        Assert.Equal(1000 + 2 * 40, run.World.Scores.currentMoney);
+        Assert.Equal(10 + 2 * 3, run.World.Scores.currentPostcards);
+        Assert.Equal(["30", "1", "10", "2", "300", "200"], run.Box.statsTxts.Select(t => t.text));
+        Assert.Equal("500", run.Box.distanceTextFinal!.text);
+        Assert.Contains(run.World.Analytics.Events, e => e.name == "coop_mode_played"
+            && (int)e.parameters["money"] == 30 && (int)e.parameters["posts"] == 1 && (int)e.parameters["aiMoney"] == 10 && (int)e.parameters["aiPosts"] == 2);
+        var summary = run.Display.newFinalMenu!.coopResults!.endingSummary!;
+        Assert.Equal("40", summary.capsText!.text);
+        Assert.Equal("3", summary.couponsText!.text);
+        Assert.Contains("coop.mode 1", run.World.QuestReports);
+    }
+
+    [Fact]
+    public void TheCountUpRisesFadesInAndEndsWithTheButtonsAndTheLabelEmptied()
+    {
+        using var run = new Run();
+        run.Settle(money: 100);
+        var display = run.Display;
+        var gain = display.moneyTextFinal!;
+        Assert.Equal("1000", display.moneyTextTotal!.text);
+        Assert.Equal("", gain.text);
+        Assert.False(display.mainMenuButton!.activeSelf);
+        run.World.Strip.Host.StepSeconds(0.75f + 0.2f + 0.5f);
+        int shown = int.Parse(gain.text.TrimStart('+'));
+        Assert.InRange(shown, 40, 60);
+        Assert.Equal((1000 + shown).ToString(), display.moneyTextTotal.text);
+        Assert.InRange(gain.color.a, 0.4f, 0.6f);
+        run.World.Strip.Host.StepSeconds(1.05f);
+        Assert.Equal("1100", display.moneyTextTotal.text);
+        Assert.True(display.mainMenuButton.activeSelf);
+        run.World.Strip.Host.StepSeconds(0.15f);
+        Assert.Equal("", gain.text);
+        Assert.Equal("11", display.postTextTotal!.text);
+        Assert.True(display.finalMenu!.activeSelf);
+    }
+
+    [Fact]
+    public void ASecondWatchedDoubleRewardCreditsNothingAndBothAdControlsGo()
+    {
+        using var run = new Run();
+        MetaFlow.IsOnline = true;
+        Ads.Instance!.rewardedAdLoaded = true;
+        run.Settle(money: 100);
+        run.World.Strip.Host.StepSeconds(1.2f);
+        Assert.True(run.Box.adsBtn!.activeSelf);
+        Assert.Equal("+100", run.Box.adsBtnText!.text);
+        var summaryAd = run.Display.newFinalMenu!.endlessResults!.endingSummary!.adButton!;
+        Assert.True(summaryAd.gameObject.activeSelf);
+        run.Display.ShowRewarder();
+        Assert.True(Ads.ShowingAd);
+        Assert.False(run.Box.adsBtn.activeSelf);
+        Assert.True(run.Box.bonusAddedBtn!.activeSelf);
+        Ads.Instance.OnAdShowComplete(Ads.RewardedId);
+        Assert.Equal(1200, run.World.Scores.currentMoney);
+        Assert.False(summaryAd.gameObject.activeSelf);
+        run.Display.ShowAfterAdd();
+        Assert.Equal(1200, run.World.Scores.currentMoney);
+    }
+
+    [Fact]
+    public void OneFinishedRunSettlesOnceWithOneCreditOneUploadAndOneQuestReport()
+    {
+        using var run = new Run();
+        run.World.Car.distance = 6000;
+        run.World.Scores.playerCoinsCollected = 5;
+        run.World.Car.FollowGO(0.2f);
+        run.World.Car.GameOver(0);
+        run.World.Car.FollowGO(0.2f);
+        run.World.Strip.Host.StepSeconds(4f);
+        Assert.Single(run.Database.uploads);
+        Assert.Single(run.World.QuestReports, r => r == "play.game 1");
+        Assert.Single(run.World.Analytics.Events, e => e.name == "game_ended");
+        Assert.Equal(1000 + 5 + 1 + 10, run.World.Scores.currentMoney);
+    }
+
+    [Fact]
+    public void TheEntryCarriesThePlayerTheRunAndTheDateAndUploadsOnARecordOrAMinuteLater()
+    {
+        using var run = new Run();
+        ZANTO.CloudSave.CloudSave.SetInt("CameraType", 2, false);
+        ScoresManager.isZenMode = true;
+        // The first upload may come a minute after the -50 s the display starts from.
+        if (Time.time < 11) run.World.Strip.Host.StepSeconds(11 - Time.time);
+        run.Settle(score: 420, record: false);
+        var entry = run.Database.uploads.Single();
+        Assert.Equal(1, entry.user_level);
+        Assert.Equal(420, entry.user_score);
+        Assert.Equal(1L << 62, entry.score_date & 1L << 62);
+        Assert.InRange(new DateTime(entry.score_date & ~(1L << 62), DateTimeKind.Utc), DateTime.UtcNow.AddMinutes(-5), DateTime.UtcNow.AddMinutes(5));
+        Assert.Equal(["play.game 1", "endless.mode 1", "zen.mode 1", "procam.mode 1"], run.World.QuestReports);
+
+        run.Settle(score: 430, record: false);
+        Assert.Single(run.Database.uploads);
+        run.Settle(score: 440, record: true);
+        Assert.Equal(2, run.Database.uploads.Count);
+    }
+
+    public static TheoryData<string, int[], ZANTO.LiveEvents.EventType, bool> ZenCases => new()
+    {
+        { "five short endless runs", [100, 120, 90, 149, 80], EventType.ENDLESS, true },
+        { "four short runs", [100, 120, 90, 149], EventType.ENDLESS, false },
+        { "a 191 among them", [191, 100, 120, 90, 149, 80], EventType.ENDLESS, false },
+        { "a 191 nine runs back", [191, 100, 100, 100, 100, 100, 100, 100, 100], EventType.ENDLESS, true },
+        { "a last run of 150", [100, 120, 90, 149, 150], EventType.ENDLESS, false },
+        { "a location event", [100, 120, 90, 149, 80], EventType.LOCATION, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ZenCases))]
+    public void ZenIsSuggestedToAPlayerWhoKeepsEndingEarly(string situation, int[] scores, EventType type, bool suggested)
+    {
+        using var run = new Run();
+        run.Event.eventType = type;
+        foreach (int s in scores) run.Settle(score: s);
+        Assert.True(suggested == (run.Display.zenInfo?.activeSelf ?? run.Display.triedZen), situation);
+        Assert.Equal(suggested, run.Display.triedZen);
+    }
+
+    [Theory]
+    [InlineData(1.01f, 3, 12)]
+    [InlineData(0f, 3, 3)]
+    public void TheBoltsOfARunAreEightPerThousandUnitsRoundedUpAndThosePickedUp(float realDistance, int pickedUp, int bolts)
+    {
+        using var run = new Run();
+        var counter = run.World.Car.GetComponentInChildren<BoltsCounter>()!;
+        counter.AddBolts(pickedUp);
+        var player = new PlayerData("", null, null, null, 0, 0, 0, 0, 0, 0, 0, realDistance);
+        Assert.Equal(bolts, EndingResultsBase.Bolts(player));
+    }
+
+    [Fact]
+    public void TheResultsShowOnePanelAndBackLeavesWhileRunAgainRestarts()
+    {
+        using var run = new Run();
+        run.Settle(score: 300, money: 40, realDistance: 2000);
+        var screen = run.Display.newFinalMenu!;
+        Assert.True(screen.content!.activeSelf);
+        Assert.True(screen.endlessResults!.gameObject.activeSelf);
+        Assert.False(screen.duelResults!.gameObject.activeSelf);
+        Assert.False(screen.coopResults!.gameObject.activeSelf);
+        Assert.Equal("300", screen.endlessResults.playerStats!.distanceText!.text);
+        Assert.Equal("40", screen.endlessResults.playerStats.capsText!.text);
+        run.World.Strip.Host.StepSeconds(3f);
+        screen.zantoButton!.onClick.Invoke();
+        Assert.False(screen.content.activeSelf);
+        Assert.True(run.World.Car.startDelay);
+    }
+}
