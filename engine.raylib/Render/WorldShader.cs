@@ -9,7 +9,7 @@ namespace Zanto.Engine.Raylib.Render;
 
 /// <summary>
 /// The one shader the world is drawn with: main texture × colour × vertex colour, a second
-/// texture "_SecTex" blended in by "_Value", the sun's Lambert light with ambient, emission, and
+/// texture "_SecTex" blended in by "_Value", slices shoved sideways by "_Glitch", the sun's Lambert light with ambient, emission, and
 /// linear fog. Lighting and fog work in our world space; only the view matrix is mirrored.
 /// A uniform is sent only when its value differs from the one the shader holds already, so
 /// switching between materials that share most values costs a few calls, not a dozen.
@@ -26,6 +26,7 @@ internal sealed unsafe class WorldShader
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 mainUv;
+        uniform float glitch;
         out vec3 fragWorld;
         out vec2 fragUv;
         out vec2 fragUvRaw;
@@ -33,12 +34,15 @@ internal sealed unsafe class WorldShader
         out vec4 fragColor;
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            // "_Glitch" shoves thin slices of the mesh sideways, each slice its own way.
+            vec3 position = vertexPosition;
+            if (glitch != 0.0) position.x += glitch * sign(sin(position.y * 37.0 + 1.3));
+            fragWorld = (matModel * vec4(position, 1.0)).xyz;
             fragUvRaw = vertexTexCoord;
             fragUv = vertexTexCoord * mainUv.xy + mainUv.zw;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(position, 1.0);
         }
         """;
 
@@ -87,7 +91,7 @@ internal sealed unsafe class WorldShader
         """;
 
     readonly Shader shader;
-    readonly int mainUv, tint, emission, secondBlend, vertexColorWeight, lit;
+    readonly int mainUv, glitch, tint, emission, secondBlend, vertexColorWeight, lit;
     readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange;
     RlMaterial material;
     Vector3 sceneFogColor;
@@ -102,6 +106,7 @@ internal sealed unsafe class WorldShader
         tint = GetShaderLocation(shader, "tint");
         emission = GetShaderLocation(shader, "emission");
         secondBlend = GetShaderLocation(shader, "secondBlend");
+        glitch = GetShaderLocation(shader, "glitch");
         vertexColorWeight = GetShaderLocation(shader, "vertexColorWeight");
         lit = GetShaderLocation(shader, "lit");
         sunDirection = GetShaderLocation(shader, "sunDirection");
@@ -143,6 +148,7 @@ internal sealed unsafe class WorldShader
         Send(tint, m.color.ToVector4(), ShaderUniformDataType.Vec4);
         Send(emission, Rgb(m.emission), ShaderUniformDataType.Vec3);
         Send(secondBlend, blend, ShaderUniformDataType.Float);
+        Send(glitch, m.GetFloat("_Glitch"), ShaderUniformDataType.Float);
         Send(vertexColorWeight, m.useVertexColors ? 1f : 0f, ShaderUniformDataType.Float);
         Send(lit, m.shader == ShaderKind.Lit ? 1f : 0f, ShaderUniformDataType.Float);
         // Added light fades to nothing in the fog instead of to the fog's colour.

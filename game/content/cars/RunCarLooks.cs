@@ -50,10 +50,8 @@ public static class RunCarLooks
     static GameObject Flame(Transform parent, string name, Vector3 local, Color tint, float size)
     {
         var quad = new MeshBuilder().Quad(new Vector3(-size / 2, size, 0), new Vector3(size / 2, size, 0), new Vector3(size / 2, 0, 0), new Vector3(-size / 2, 0, 0), Color.White, -Vector3.UnitZ);
-        var flame = Drawn(parent, name, quad.ToMesh(name), new Material(name, ShaderKind.Additive) { mainTexture = FlameSheet.Texture, color = tint, useVertexColors = false, doubleSided = true }, local);
-        // The flame blows back out of the pipe.
-        flame.transform.localRotation = Rotation.Euler(-80f, 0, 0);
-        return flame;
+        // Upright and facing back, so the chase camera sees the flame lick up behind the pipe.
+        return Drawn(parent, name, quad.ToMesh(name), new Material(name, ShaderKind.Additive) { mainTexture = FlameSheet.Texture, color = tint, useVertexColors = false, doubleSided = true }, local);
     }
 
     static void Flames(CarObject car, CarBodyShape s)
@@ -64,7 +62,7 @@ public static class RunCarLooks
         foreach (float x in new[] { -0.35f, 0.35f })
         {
             Box(Pose(car), "Pipe", Vector3.Zero, new Vector3(0.12f, 0.12f, 0.3f), new Material("Pipe") { color = new Color(0.3f, 0.3f, 0.32f) }, new Vector3(x, 0.32f, tail + 0.1f));
-            var flame = Flame(Pose(car), "Flame", new Vector3(x, 0.32f, tail - 0.05f), Color.White, 0.7f);
+            var flame = Flame(Pose(car), "Flame", new Vector3(x, 0.2f, tail - 0.1f), Color.White, 0.8f);
             flame.AddComponent<ExhaustParticle>().offAtEnd = false;
             parts.Add(flame);
         }
@@ -74,8 +72,9 @@ public static class RunCarLooks
     static void Glitch(CarObject car, CarBodyShape s)
     {
         var neon = new Material("Glitch neon", ShaderKind.Unlit) { color = new Color(0.2f, 1f, 0.9f) };
-        var strip = Box(car.carBodyMesh, "Neon strip", new Vector3(0, 0.35f, 0), new Vector3(s.width + 0.04f, 0.06f, s.length * 0.9f), neon);
-        strip.AddComponent<VertexGlitch>();
+        // A glowing plate under the car, wider than it, that twitches with the glitch.
+        var underglow = Box(Pose(car), "Underglow", new Vector3(0, 0.1f, 0), new Vector3(s.width + 0.35f, 0.04f, s.length + 0.3f), neon);
+        underglow.AddComponent<VertexGlitch>();
 
         // A copy of the body a little larger, shown over the car while it glitches.
         var shell = Drawn(car.carBodyMesh, "Glitch shell", car.carBodyMesh.GetComponent<MeshFilter>()!.sharedMesh!, new Material("Glitch body"));
@@ -91,7 +90,7 @@ public static class RunCarLooks
         var shots = new List<GameObject>();
         foreach (float x in new[] { -0.3f, 0.3f })
         {
-            var shot = Flame(Pose(car), "Exhaust shot", new Vector3(x, 0.3f, -s.length / 2 - 0.05f), new Color(1f, 0.4f, 1f), 0.9f);
+            var shot = Flame(Pose(car), "Exhaust shot", new Vector3(x, 0.15f, -s.length / 2 - 0.1f), new Color(1f, 0.4f, 1f), 1.1f);
             shot.AddComponent<ExhaustParticle>();
             shot.SetActive(false);
             shots.Add(shot);

@@ -392,4 +392,18 @@ public class CarAddOnTests
         Assert.Empty(strip.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error));
         Assert.Empty(strip.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Exception));
     }
+
+    [Fact]
+    public void CrashingIntoAWreckSwitchesTheEquippedCarsWreckLook()
+    {
+        using var world = new Zanto.Game.Tests.Contacts.ContactStrip();
+        var look = new GameObject("Wreck look").AddComponent<WreckVisual>();
+        world.UntilControl();
+        Assert.Same(world.Car.GetComponent<WreckChange>(), world.Car.wreckChange);
+        var wreck = world.Solid(ECollisionType.Destructible);
+        wreck.tag = "wreck";
+        world.Steps(2);
+        Assert.True(world.Car.gameEnded);
+        Assert.True(look.isWrecked);
+    }
 }
