@@ -196,4 +196,28 @@ public class CarSoundTests
         car.FuelEnded();
         Assert.Equal([Clips.engineDown, Clips.outOfFuel], ShotsOn(sound.carEngineAdd));
     }
+
+    [Fact]
+    public void TheEngineAndTheHighSettingsTrailAllocateNothingPerFrame()
+    {
+        RTSize? sizer = null;
+        using var strip = new CarStrip(setUp: _ =>
+        {
+            ZANTO.CloudSave.CloudSave.SetInt(RTSize.GraphicsKey, RTSize.High, false);
+            var view = new GameObject("Gameplay camera");
+            view.AddComponent<Zanto.Engine.Render.Camera>();
+            sizer = view.AddComponent<RTSize>();
+            ZANTO.Content.Scenes.MotionTrailLayout.Create(null);
+        });
+        strip.UntilControl();
+        strip.Host.StepSeconds(2f);
+        Assert.True(sizer!.isHigh);
+        var made = sizer.currentRT;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        strip.Steps(100);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, used);
+        Assert.Same(made, sizer.currentRT);
+        Assert.True(strip.Car.csm!.carEngineLoop1.volume > 0);
+    }
 }
