@@ -19,6 +19,7 @@ public static class GameContent
         TestStripScene.Register();
         ZANTO.Content.TestProps.TestPropsScene.Register();
         KenyaDayScene.Register();
+        DesertDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
     }

@@ -100,33 +100,13 @@ public static class NeutralPoolKit
         {
             edgeArray = [new Edge { template = EdgeName(prefix, kind, special), dis = 1.05f, length = 5, newAtEnd = true, endPoint = new Vector3(0, 0, 5) }],
         };
-        var pool = new GameObject("ObstacleManager").AddComponent<ObstacleManager>();
-        pool.obstacleCount = CopiesPerKind;
-        pool.borderCount = LotKinds;
-        pool.obstacleLObjects = new MDObstacle[LotKinds];
-        pool.obstacleRObjects = new MDObstacle[LotKinds];
-        for (int kind = 0; kind < LotKinds; kind++)
-        {
-            pool.obstacleLObjects[kind] = Lots(kind, false);
-            pool.obstacleRObjects[kind] = Lots(kind, true);
-        }
-        pool.edgeObjects = new MDEdge[ObstacleManager.EdgeKinds];
-        pool.specEdgeObjects = new MDEdge[ObstacleManager.EdgeKinds];
-        for (int kind = 0; kind < ObstacleManager.EdgeKinds; kind++)
-        {
-            pool.edgeObjects[kind] = Edges(kind, false);
-            pool.specEdgeObjects[kind] = Edges(kind, true);
-        }
-        pool.fenceObjects = new MDFence[ObstacleManager.FenceKinds];
-        for (int kind = 0; kind < ObstacleManager.FenceKinds; kind++)
-            pool.fenceObjects[kind] = new MDFence { fenceArray = [new Fence { template = FenceName(prefix, kind), dis = 1.6f, length = 5, endPoint = new Vector3(0, 0, 5) }] };
-        pool.decorationObjects =
-        [
-            new MDObject { objectArray = [Decoration(prefix, 0)] },
-            new MDObject { objectArray = [Decoration(prefix, 1)] },
-            new MDObject { objectArray = [RoadsideTemplates.Cone(prefix)] },
-            new MDObject { objectArray = [RoadsideTemplates.TireStack(prefix)] },
-        ];
-        return pool;
+        return PoolBuilder.Build(CopiesPerKind, LotKinds, Lots, Edges,
+            kind => new MDFence { fenceArray = [new Fence { template = FenceName(prefix, kind), dis = 1.6f, length = 5, endPoint = new Vector3(0, 0, 5) }] },
+            [
+                new MDObject { objectArray = [Decoration(prefix, 0)] },
+                new MDObject { objectArray = [Decoration(prefix, 1)] },
+                new MDObject { objectArray = [RoadsideTemplates.Cone(prefix)] },
+                new MDObject { objectArray = [RoadsideTemplates.TireStack(prefix)] },
+            ]);
     }
 }

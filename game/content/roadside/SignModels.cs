@@ -32,11 +32,17 @@ public static class SignModels
     /// <summary>A sign the car breaks, with a collider given upright, and the plane it stands on.</summary>
     public static void Breakable(GameObject sign, Vector3 center, Vector3 size)
     {
+        Collider(sign, center, size, ECollisionType.Breakable);
+        sign.AddComponent<PlaneID>();
+    }
+
+    /// <summary>A collider of the given contact kind, given upright.</summary>
+    public static void Collider(GameObject sign, Vector3 center, Vector3 size, ECollisionType kind)
+    {
         var box = sign.AddComponent<BoxCollider>();
         box.center = Vector3.Transform(center, Quaternion.Inverse(Standing));
         box.size = Abs(Vector3.Transform(size, Quaternion.Inverse(Standing)));
-        sign.AddComponent<CollisionType>().collisionType = ECollisionType.Breakable;
-        sign.AddComponent<PlaneID>();
+        sign.AddComponent<CollisionType>().collisionType = kind;
     }
 
     /// <summary>The marking painted on the lane: an arrow toward the station's side and a fuel drop.</summary>

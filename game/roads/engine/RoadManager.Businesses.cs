@@ -215,6 +215,7 @@ public partial class RoadManager
         ShowGasSigns();
         ProbeSide(true);
         ProbeSide(false);
+        AfterSideProbes();
         // No business is laid on the planes where a rocket pick-up is about to come.
         if (placeRocket > 1)
         {
@@ -231,6 +232,9 @@ public partial class RoadManager
         nextJunkyard--;
         RunRoutine(PlaneSteps, AddRoadObstacles());
     }
+
+    /// <summary>What a location lays once both sides are probed and before the waiting businesses spawn.</summary>
+    protected virtual void AfterSideProbes() { }
 
     /// <summary>Arms the first business whose rule applies, on its side when that side waits for nothing; otherwise it is tried again next plane.</summary>
     protected virtual void ArmBusinesses()
@@ -285,7 +289,7 @@ public partial class RoadManager
     }
 
     /// <summary>A sign beside or on the road at <paramref name="across"/> from the placement point, lifted a little, standing in the signs' frame.</summary>
-    void StandSign(GameObject sign, float across)
+    protected void StandSign(GameObject sign, float across)
     {
         sign.SetActive(true);
         var at = addHelper.position + addHelper.right * across + new Vector3(0, 0.05f, 0);

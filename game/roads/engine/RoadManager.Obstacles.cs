@@ -20,6 +20,9 @@ public partial class RoadManager
 
     /// <summary>Six speed signs: 0 to 2 for the left side, 3 to 5 for the right, by road phase.</summary>
     public GameObject?[] speedSign = [];
+
+    /// <summary>Billboards a location puts up beside the road.</summary>
+    public GameObject?[] capBillboard = [];
     public WelcomeSign? townSign;
     public GameObject? eagle, hugeFarm;
 
@@ -41,10 +44,17 @@ public partial class RoadManager
     {
         yield return WaitForFixedUpdate.Instance;
         PlaceDecos();
+        AfterDecos();
         if (placeCoins < 9) CoinRun();
         else RocketCountdown();
         RunRoutine(PlaneSteps, AddRoadTurns());
     }
+
+    /// <summary>What a location lays on every plane right after its decorations.</summary>
+    protected virtual void AfterDecos() { }
+
+    /// <summary>What a location adds when a rocket switches the road phase, after the phase's speed signs.</summary>
+    protected virtual void PhaseSwitched(int diff) { }
 
     /// <summary>At 7 the super cap is taken, from 7 to 3 one cap a plane on the run's lane, at 0 the super cap is laid on it.</summary>
     void CoinRun()
@@ -83,7 +93,7 @@ public partial class RoadManager
     }
 
     /// <summary>Adds a pick-up to the current plane, telling it the plane it lies on.</summary>
-    void Keyed(GameObject go)
+    protected void Keyed(GameObject go)
     {
         var id = go.GetComponent<PlaneID>();
         if (id != null) id.index = planeNumber;
@@ -140,6 +150,7 @@ public partial class RoadManager
                 AddSpeedSign(1);
                 break;
         }
+        PhaseSwitched(CarDiff);
     }
 
     void LayRocket()

@@ -6,30 +6,31 @@ using ZANTO.Content.Dev;
 
 namespace Zanto.Game.Tests.Road;
 
-/// <summary>The developer road scene as the game registers it, one physics step per frame.</summary>
+/// <summary>The developer road or another road scene as the game registers it, one physics step per frame, the car on its lane.</summary>
 sealed class DevRoadWorld : IDisposable
 {
     readonly DataScope data = new();
     public HeadlessHost Host => data.Host;
     public readonly CarMovement Car;
-    public readonly DevRoad Road;
+    public readonly RoadManager Road;
     public readonly RoadAutopilot Pilot;
 
     /// <summary>The road's draws repeat from run to run, so what a test sees does not hang on the clock.</summary>
     public const int Seed = 1;
 
     /// <param name="traffic">Lets the traffic come; without it the spawner's object is off, so the autopilot meets no car.</param>
-    public DevRoadWorld(bool zen = false, Action? beforeLoad = null, bool traffic = false)
+    public DevRoadWorld(bool zen = false, Action? beforeLoad = null, bool traffic = false, string scene = DevRoadScene.Name)
     {
         Host.FrameDelta = 1f / 50f;
         ZANTO.Utils.GameRandom.Seed(Seed);
         ScoresManager.isZenMode = zen;
         beforeLoad?.Invoke();
         DevRoadScene.Register();
-        SceneManager.LoadScene(DevRoadScene.Name);
+        ZANTO.Content.Scenes.DesertDayScene.Register();
+        SceneManager.LoadScene(scene);
         Host.Frame();
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");
-        Road = (DevRoad)(RoadManager.Instance ?? throw new InvalidOperationException("No road"));
+        Road = RoadManager.Instance ?? throw new InvalidOperationException("No road");
         Pilot = new Zanto.Engine.Objects.GameObject("Autopilot").AddComponent<RoadAutopilot>();
         if (!traffic) ZANTO.Run.AICars.Instance!.gameObject.SetActive(false);
     }

@@ -54,7 +54,8 @@ public class DevBootTests
         var list = ShownList(world);
         world.Host.FrameDelta = 1f / 50f;
 
-        list.GetChild(0).GetComponent<Button>()!.onClick.Invoke();
+        var kenya = list.GetComponentsInChildren<Button>().First(b => b.GetComponentInChildren<Label>()!.text == KenyaDayScene.Name);
+        kenya.onClick.Invoke();
         Assert.True(world.Host.RunUntil(() => RoadIsLoaded && CarMovement.Instance != null, 60), "the road never loaded");
         Assert.Null(SceneManager.GetSceneByName(DevBootScene.Name));
         var car = CarMovement.Instance!;

@@ -1,4 +1,5 @@
 using Roads;
+using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
 using ZANTO.Content.TestProps;
@@ -9,11 +10,11 @@ namespace ZANTO.Content.Scenes;
 /// <summary>A road location started on its own on the desktop: driven with the keyboard; an ended run is revived from the revive dialog or run again from the results.</summary>
 public static class DesktopRoadScene
 {
-    public static CarMovement Build<TRoad>(Scene scene, Action<TRoad>? dress = null) where TRoad : RoadManager, new()
+    public static CarMovement Build<TRoad>(Scene scene, Action<TRoad>? dress = null, Color? ground = null, Color? sky = null) where TRoad : RoadManager, new()
     {
         // Started straight into the location, no boot has made the key store the car reads as it wakes.
         if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
-        var car = RoadTestScene.Build(scene, keyboard: false, dress);
+        var car = RoadTestScene.Build(scene, keyboard: false, dress, ground, sky);
         DesktopControl.Install(new GameObject("Desktop control"));
         return car;
     }

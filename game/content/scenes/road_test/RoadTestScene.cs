@@ -31,11 +31,12 @@ public static class RoadTestScene
     public static CarMovement Build(Scene scene, bool keyboard) => Build<RoadManager>(scene, keyboard, null);
 
     /// <summary>Builds the location on the road of type <typeparamref name="TRoad"/>, which <paramref name="dress"/> may furnish first.</summary>
-    public static CarMovement Build<TRoad>(Scene scene, bool keyboard, Action<TRoad>? dress) where TRoad : RoadManager, new()
+    public static CarMovement Build<TRoad>(Scene scene, bool keyboard, Action<TRoad>? dress, Color? ground = null, Color? sky = null) where TRoad : RoadManager, new()
     {
+        var skyColour = sky ?? Sky;
         RunSceneParts.Sun();
         RenderSettings.fog = true;
-        RenderSettings.fogColor = Sky;
+        RenderSettings.fogColor = skyColour;
         RenderSettings.fogStartDistance = 45f;
         RenderSettings.fogEndDistance = RoadLength + RoadStart;
         RunSceneParts.Managers(keyboard);
@@ -44,8 +45,8 @@ public static class RoadTestScene
         var road = BuildRoad<TRoad>(carRoot.transform);
         dress?.Invoke(road);
         var car = RunSceneParts.PlayerCar(carRoot, TestStripScene.Track, road.camFollower!);
-        car.groundTrans = Ground();
-        BuildRig(road.camFollower!);
+        car.groundTrans = Ground(ground ?? Grass);
+        BuildRig(road.camFollower!, skyColour);
         return car;
     }
 
@@ -79,16 +80,16 @@ public static class RoadTestScene
     }
 
     /// <summary>Grass out to the horizon, kept under the car at the car's height; it has no collider, so only the road counts as ground.</summary>
-    static Transform Ground()
+    static Transform Ground(Color colour)
     {
         var ground = new GameObject("Ground");
-        var mesh = new MeshBuilder().FlatQuad(-400, 400, -400, 400, -CarMovement.CarHeight - 0.05f, Grass).ToMesh("Ground");
+        var mesh = new MeshBuilder().FlatQuad(-400, 400, -400, 400, -CarMovement.CarHeight - 0.05f, colour).ToMesh("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = mesh;
         ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground");
         return ground.transform;
     }
 
-    static void BuildRig(Transform roadFollower)
+    static void BuildRig(Transform roadFollower, Color sky)
     {
         var rig = new GameObject("CarFollow");
         var container = new GameObject("CamContainer").transform;
@@ -101,7 +102,7 @@ public static class RoadTestScene
         var view = new GameObject("Main Camera") { tag = "MainCamera" };
         view.transform.SetParent(mount, false);
         var camera = view.AddComponent<Camera>();
-        camera.backgroundColor = Sky;
+        camera.backgroundColor = sky;
         camera.farClipPlane = 400f;
         view.AddComponent<CameraSafeArea>();
         view.AddComponent<RTSize>();

@@ -1,0 +1,35 @@
+using Roads;
+using Zanto.Engine.Objects;
+
+namespace ZANTO.Content.Roadside;
+
+/// <summary>Makes a location's road-side pool from its kit: lot kinds of each side, edge and special edge kinds, fence kinds and decorations.</summary>
+public static class PoolBuilder
+{
+    /// <param name="lots">The definitions of a lot kind for a side (true for the right).</param>
+    /// <param name="edges">The definitions of an edge kind, plain or special (true).</param>
+    public static ObstacleManager Build(int copies, int lotKinds, Func<int, bool, MDObstacle> lots, Func<int, bool, MDEdge> edges, Func<int, MDFence> fences, MDObject[] decorations)
+    {
+        var pool = new GameObject("ObstacleManager").AddComponent<ObstacleManager>();
+        pool.obstacleCount = copies;
+        pool.borderCount = lotKinds;
+        pool.obstacleLObjects = new MDObstacle[lotKinds];
+        pool.obstacleRObjects = new MDObstacle[lotKinds];
+        for (int kind = 0; kind < lotKinds; kind++)
+        {
+            pool.obstacleLObjects[kind] = lots(kind, false);
+            pool.obstacleRObjects[kind] = lots(kind, true);
+        }
+        pool.edgeObjects = new MDEdge[ObstacleManager.EdgeKinds];
+        pool.specEdgeObjects = new MDEdge[ObstacleManager.EdgeKinds];
+        for (int kind = 0; kind < ObstacleManager.EdgeKinds; kind++)
+        {
+            pool.edgeObjects[kind] = edges(kind, false);
+            pool.specEdgeObjects[kind] = edges(kind, true);
+        }
+        pool.fenceObjects = new MDFence[ObstacleManager.FenceKinds];
+        for (int kind = 0; kind < ObstacleManager.FenceKinds; kind++) pool.fenceObjects[kind] = fences(kind);
+        pool.decorationObjects = decorations;
+        return pool;
+    }
+}
