@@ -3,6 +3,7 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using Zanto.Engine.UI;
+using ZANTO.Content.Data;
 using ZANTO.Content.Fonts;
 using ZANTO.Presentation;
 using ZANTO.Translations;
@@ -49,7 +50,7 @@ public static class TownSignTemplate
         sign.townText = Face(go, "TownText", new Vector3(0, boardY, -0.07f), 180);
         sign.townTextExit = Face(go, "TownTextExit", new Vector3(0, boardY, 0.07f), 0);
         var names = TownNames.For(location);
-        string town = TranslationsManager.Instance?.GetTranslation(names.TownTextId) ?? names.TownTextId;
+        string town = TranslationsManager.Instance?.GetTranslation(names.TownTextId) ?? BuiltInEnglish.Of(names.TownTextId);
         sign.townNames = [town, .. names.more];
         sign.townFirstWord = [.. names.firstWords];
         sign.townSecondWord = [.. names.secondWords];

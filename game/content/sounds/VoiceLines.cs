@@ -1,3 +1,4 @@
+using ZANTO.Content.Data;
 using ZANTO.Presentation;
 
 namespace ZANTO.Content.Sounds;
@@ -16,7 +17,7 @@ public static class VoiceLines
             for (int line = 0; line < LinesPerSet; line++)
             {
                 string id = "subtitles." + set + "." + line;
-                lines.subtitles.Add(new Subtitle { sClip = cues.cues[set], sTextID = id, sText = id });
+                lines.subtitles.Add(new Subtitle { sClip = cues.cues[set], sTextID = id, sText = BuiltInEnglish.Of(id) });
             }
             sets.Add(lines);
         }

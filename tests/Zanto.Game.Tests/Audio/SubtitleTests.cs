@@ -154,6 +154,16 @@ public class SubtitleTests
         Assert.Equal(14, sets.Select(s => s.subtitles[0].sClip).Distinct().Count());
     }
 
+    [Fact]
+    public void WithoutATranslationTableTheLinesReadInTheBuiltInEnglish()
+    {
+        using var stage = new AudioStage();
+        var captions = CaptionLayout.Create(ZANTO.UI.Style.UIFactory.Canvas("Run display", null, 5).gameObject);
+        Assert.Equal("Ouch! That'll buff out.", captions.allSubs[0].subtitles[0].sText);
+        Assert.Equal("Welcome to", captions.welcomeToText);
+        Assert.Equal("Petite Brioche", TownSignTemplate.Build("france").townNames[0]);
+    }
+
     static WelcomeSign Sign(bool rich, bool exit = true)
     {
         var sign = new GameObject("Sign").AddComponent<WelcomeSign>();
