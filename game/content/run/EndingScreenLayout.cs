@@ -2,6 +2,7 @@ using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Garage;
 using ZANTO.Run;
 using ZANTO.Translations;
 using ZANTO.UI.Style;
@@ -19,7 +20,10 @@ public static class EndingScreenLayout
 {
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f);
     static readonly Color Column = new(0.08f, 0.1f, 0.16f, 0.85f), Win = new(0.25f, 0.7f, 0.3f), Lose = new(0.8f, 0.25f, 0.2f);
-    const float Line = 58;
+    const float Line = 58, RowsTop = -250;
+
+    /// <summary>Where the car previews stand: far below the road and out of the run camera's sight.</summary>
+    static readonly Vector3 PreviewStage = new(0, -3000, 0);
 
     public static void Build(IngameController display)
     {
@@ -28,6 +32,11 @@ public static class EndingScreenLayout
         UIFactory.Fill(backdrop, UIStyle.Backdrop);
         backdrop.transform.SetSiblingIndex(0);
 
+        if (!Templates.Exists(CarRenderer.TemplateName)) CarRenderer.RegisterTemplate();
+        var holder = new GameObject("Car previews").transform;
+        holder.SetParent(display.transform, false);
+        holder.position = PreviewStage;
+
         var root = UIFactory.Stretch("EndingScreen", menu);
         var screen = root.AddComponent<EndingScreen>();
         var content = UIFactory.Stretch("Content", root);
@@ -35,9 +44,9 @@ public static class EndingScreenLayout
         UIFactory.Text("Title", content, Top, new Vector2(0, -20), new Vector2(900, 90), "RESULTS", UIStyle.TitleSize, UIStyle.Title).Id("ending.title");
 
         Balances(display, content);
-        screen.endlessResults = Results<EndingResultsEndless>(content, "Endless results", second: false);
-        screen.duelResults = Results<EndingResultsDuel>(content, "Duel results", second: true);
-        screen.coopResults = Results<EndingResultsCoop>(content, "Coop results", second: true);
+        screen.endlessResults = Results<EndingResultsEndless>(content, holder, "Endless results", second: false);
+        screen.duelResults = Results<EndingResultsDuel>(content, holder, "Duel results", second: true);
+        screen.coopResults = Results<EndingResultsCoop>(content, holder, "Coop results", second: true);
         screen.seasonPassPanel = UIFactory.Element("Season pass", content, Top, new Vector2(0, -110), new Vector2(500, 50)).AddComponent<EndingSeasonPassPanel>();
         screen.seasonPassPanel.boltsText = UIFactory.Text("Bolts", screen.seasonPassPanel.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(500, 50), "", UIStyle.SmallSize, UIStyle.Accent);
         screen.dailyQuestsPanel = QuestsPanel(content, "Daily quests", -300, daily: true);
@@ -84,23 +93,36 @@ public static class EndingScreenLayout
         return panel;
     }
 
-    static T Results<T>(GameObject content, string name, bool second) where T : EndingResultsBase, new()
+    static T Results<T>(GameObject content, Transform holder, string name, bool second) where T : EndingResultsBase, new()
     {
         var panel = UIFactory.Stretch(name, content);
         var results = panel.AddComponent<T>();
-        results.playerStats = Stats(panel, "Player", new Vector2(0, 0.5f), new Vector2(40, 20));
-        var secondStats = second ? Stats(panel, "Opponent", new Vector2(1, 0.5f), new Vector2(-40, 20)) : null;
-        if (results is EndingResultsDuel duel) duel.secondPlayerStats = secondStats;
-        if (results is EndingResultsCoop coop) coop.secondPlayerStats = secondStats;
+        results.renderersHolder = holder;
+        results.playerStats = Stats(panel, "Player", new Vector2(0, 0.5f), new Vector2(40, 20), out results.carRender);
+        RawImage? secondPicture = null;
+        var secondStats = second ? Stats(panel, "Opponent", new Vector2(1, 0.5f), new Vector2(-40, 20), out secondPicture) : null;
+        if (results is EndingResultsDuel duel)
+        {
+            duel.secondPlayerStats = secondStats;
+            duel.secondCarRender = secondPicture;
+        }
+        if (results is EndingResultsCoop coop)
+        {
+            coop.secondPlayerStats = secondStats;
+            coop.secondCarRender = secondPicture;
+        }
         results.endingSummary = Summary(panel, second);
         panel.SetActive(false);
         return results;
     }
 
-    static EndingPlayerStats Stats(GameObject panel, string name, Vector2 anchor, Vector2 position)
+    static EndingPlayerStats Stats(GameObject panel, string name, Vector2 anchor, Vector2 position, out RawImage picture)
     {
-        var go = UIFactory.Element(name + " stats", panel, anchor, position, new Vector2(380, 520));
+        var go = UIFactory.Element(name + " stats", panel, anchor, position, new Vector2(380, 760));
         UIFactory.Fill(go, Column, catchesPointer: false);
+        picture = UIFactory.Element("Car picture", go, Top, new Vector2(0, -10), new Vector2(340, 230)).AddComponent<RawImage>();
+        picture.raycastTarget = false;
+        picture.uvRect = new Rect(0, 0.16f, 1, 0.68f);
         var stats = go.AddComponent<EndingPlayerStats>();
         stats.playerNameText = Row(go, 0, UIStyle.BodySize, UIStyle.Title);
         stats.carNameText = Row(go, 1, UIStyle.SmallSize, UIStyle.Accent);
@@ -113,12 +135,12 @@ public static class EndingScreenLayout
     }
 
     static Label Row(GameObject parent, int row, float size, Color color) =>
-        UIFactory.Text("Row " + row, parent, Top, new Vector2(0, -20 - row * Line), new Vector2(360, Line), "", size, color);
+        UIFactory.Text("Row " + row, parent, Top, new Vector2(0, RowsTop - row * Line), new Vector2(360, Line), "", size, color);
 
     static Label Labelled(GameObject parent, int row, string caption)
     {
-        UIFactory.Text(caption, parent, Top, new Vector2(-60, -20 - row * Line), new Vector2(220, Line), caption, UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
-        return UIFactory.Text(caption + " value", parent, Top, new Vector2(110, -20 - row * Line), new Vector2(120, Line), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
+        UIFactory.Text(caption, parent, Top, new Vector2(-60, RowsTop - row * Line), new Vector2(220, Line), caption, UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
+        return UIFactory.Text(caption + " value", parent, Top, new Vector2(110, RowsTop - row * Line), new Vector2(120, Line), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
     }
 
     /// <summary>What the run earned, under the mode's box: bolts, caps, postcards, the leaderboard bonus, the duel's result and its double-reward ad.</summary>

@@ -4,6 +4,8 @@ namespace ZANTO.Run;
 public class EndingResultsCoop : EndingResultsBase
 {
     public EndingPlayerStats? secondPlayerStats;
+    public Zanto.Engine.UI.RawImage? secondCarRender;
+    public ZANTO.Garage.CarRenderer? secondCarRenderer;
 
     public void Init(PlayerData player, PlayerData second)
     {
@@ -12,5 +14,10 @@ public class EndingResultsCoop : EndingResultsBase
         endingSummary?.Init(Bolts(player), player.caps + second.caps, player.coupons + second.coupons, false, 0, null);
     }
 
-    public void InitSecondPlayer(PlayerData second) => secondPlayerStats?.Init(second);
+    /// <summary>The co-op partner, always in colour.</summary>
+    public void InitSecondPlayer(PlayerData second)
+    {
+        secondPlayerStats?.Init(second);
+        secondCarRenderer = Picture(second, second.carColor, secondCarRenderer, secondCarRender);
+    }
 }

@@ -7,6 +7,8 @@ namespace ZANTO.Run;
 public class EndingResultsDuel : EndingResultsBase
 {
     public EndingPlayerStats? secondPlayerStats;
+    public Zanto.Engine.UI.RawImage? secondCarRender;
+    public ZANTO.Garage.CarRenderer? secondCarRenderer;
 
     /// <summary>Whether each picture was drawn grey in the last showing.</summary>
     public bool playerGrey, secondGrey;
@@ -26,5 +28,9 @@ public class EndingResultsDuel : EndingResultsBase
         else endingSummary?.Init(Bolts(player), 0, 0, false, 0, false);
     }
 
-    public void InitSecondPlayer(PlayerData second, bool grayscale) => secondPlayerStats?.Init(second);
+    public void InitSecondPlayer(PlayerData second, bool grayscale)
+    {
+        secondPlayerStats?.Init(second);
+        secondCarRenderer = Picture(second, grayscale ? -1 : second.carColor, secondCarRenderer, secondCarRender);
+    }
 }

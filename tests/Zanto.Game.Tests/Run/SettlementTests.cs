@@ -326,4 +326,39 @@ public class SettlementTests
         Assert.False(screen.content.activeSelf);
         Assert.True(run.World.Car.startDelay);
     }
+
+    [Fact]
+    public void TheCarPicturesAreMadeOnceAStayApartFromEachOtherAndNamedAfterTheCar()
+    {
+        using var run = new Run(duel: true);
+        run.Opponent!.gameEnded = true;
+        GameplayManager.Instance!.currentGhostSetup = new GhostCarSetup
+        {
+            carSetup = CardManager.Instance!.cards[2].carSetup,
+            coolnessSetup = CardManager.Instance.cards[2].carSetup.selectedCoolness,
+        };
+        run.World.Scores.playerCoinsCollected = 9;
+        run.World.Scores.ghostCoinsCollected = 3;
+        run.Settle(money: 9);
+        var results = run.Display.newFinalMenu!.duelResults!;
+        var player = results.carRenderer!;
+        var rival = results.secondCarRenderer!;
+        var texture = player.renderTexture!;
+        Assert.Equal((1024, 1024, 16), (texture.width, texture.height, texture.depth));
+        Assert.Equal(CardManager.Instance.equippedCardSetup!.carSetup.carName, texture.name);
+        Assert.Same(texture, results.carRender!.texture);
+        Assert.Same(rival.renderTexture, results.secondCarRender!.texture);
+        Assert.Equal(-10, player.transform.localPosition.X);
+        Assert.Equal(-20, rival.transform.localPosition.X);
+        Assert.False(results.secondGrey && results.playerGrey);
+
+        run.World.Strip.Host.StepSeconds(3f);
+        run.Display.RestartLevel();
+        run.World.UntilControl();
+        run.Opponent.gameEnded = true;
+        run.Settle(money: 9);
+        Assert.Same(player, results.carRenderer);
+        Assert.Same(texture, results.carRenderer!.renderTexture);
+        Assert.Equal(2, results.renderersHolder!.childCount);
+    }
 }
