@@ -14,7 +14,10 @@ public sealed class Label : Graphic, ILayoutSource
     readonly RichText parser = new();
     readonly TextLayout layout = new();
     readonly TextLayout measure = new();
-    string textValue = "";
+    // The text as a string, or null while it lives only in the characters set by SetText.
+    string? textValue = "";
+    char[] chars = new char[16];
+    int charCount;
     Font? fontValue;
     float size = 36, minSize = 18, maxSize = 72, spacing = 1f;
     bool wrap = true, rich = true, autoSize, boldStyle, italicStyle;
@@ -23,7 +26,35 @@ public sealed class Label : Graphic, ILayoutSource
     bool parseDirty = true, layoutDirty = true;
     Rect laidOutFor;
 
-    public string text { get => textValue; set { value ??= ""; if (value == textValue) return; textValue = value; parseDirty = true; Changed(); } }
+    public string text
+    {
+        get => textValue ??= new string(chars, 0, charCount);
+        set
+        {
+            value ??= "";
+            if (value == textValue) return;
+            textValue = value;
+            parseDirty = true;
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from characters, such as a number formatted into a stack buffer: a counter
+    /// that changes every frame allocates nothing unless someone reads <see cref="text"/>.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Current)) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        textValue = null;
+        parseDirty = true;
+        Changed();
+    }
+
+    ReadOnlySpan<char> Current => textValue != null ? textValue.AsSpan() : chars.AsSpan(0, charCount);
 
     /// <summary>The face; <see cref="Font.Default"/> when unset.</summary>
     public Font? font { get => fontValue ?? Font.Default; set { fontValue = value; Changed(); } }
@@ -99,7 +130,7 @@ public sealed class Label : Graphic, ILayoutSource
     {
         if (!parseDirty) return;
         parseDirty = false;
-        parser.Parse(textValue, rich, boldStyle, italicStyle, layout.chars);
+        parser.Parse(Current, rich, boldStyle, italicStyle, layout.chars);
     }
 
     TextLayout.Settings Settings(Font f, bool wrapLines) => new()

@@ -14,7 +14,7 @@ internal sealed class RichText
     readonly List<(float size, float scale)> sizes = new();
     int boldDepth, italicDepth;
 
-    public void Parse(string text, bool rich, bool baseBold, bool baseItalic, List<StyledChar> into)
+    public void Parse(ReadOnlySpan<char> text, bool rich, bool baseBold, bool baseItalic, List<StyledChar> into)
     {
         into.Clear();
         colors.Clear(); sizes.Clear();
@@ -24,8 +24,9 @@ internal sealed class RichText
             char ch = text[i];
             if (rich && ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && Tag(text.AsSpan(i + 1, close - i - 1), into, baseBold, baseItalic)) { i = close; continue; }
+                int after = text[(i + 1)..].IndexOf('>');
+                int close = after < 0 ? -1 : i + 1 + after;
+                if (close > i && Tag(text.Slice(i + 1, close - i - 1), into, baseBold, baseItalic)) { i = close; continue; }
             }
             int cp = ch;
             if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(ch, text[++i]);

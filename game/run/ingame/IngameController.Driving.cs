@@ -74,6 +74,15 @@ public partial class IngameController
     }
 
     /// <summary>The distance at least three digits long, the record bar, and the record-passed line once per run.</summary>
+    // Formatted into a stack buffer, so the counter ticking up allocates nothing.
+    void ShowDistance(Label label, int whole)
+    {
+        if (whole >= 0 && whole < smallNumbers.Length) { label.text = smallNumbers[whole]; return; }
+        Span<char> digits = stackalloc char[16];
+        whole.TryFormat(digits, out int written, "000", CultureInfo.InvariantCulture);
+        label.SetText(digits[..written]);
+    }
+
     public void UpdateDistance(float distance)
     {
         // Rounded as the "F0" format rounds.
@@ -81,7 +90,7 @@ public partial class IngameController
         if (whole != shownDistance)
         {
             shownDistance = whole;
-            if (distanceText != null) distanceText.text = whole >= 0 && whole < smallNumbers.Length ? smallNumbers[whole] : whole.ToString("000", CultureInfo.InvariantCulture);
+            if (distanceText != null) ShowDistance(distanceText, whole);
         }
         SetWidth(recordBar, RecordWidth(distance, currentRecord));
         if (!reachedRecord && currentRecord > 0 && currentRecord < distance)

@@ -84,4 +84,34 @@ public class UIAllocationTests
         Assert.NotEqual(start, scroll.content.anchoredPosition);
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void ACounterSetFromCharactersChangesEveryFrameWithoutAllocating()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var canvas = NewCanvas();
+        var label = Element(canvas, "Distance", Vector2.Zero, new Vector2(400, 80)).With<Label>();
+        var fitter = label.rectTransform.With<ContentSizeFitter>();
+        fitter.horizontalFit = FitMode.PreferredSize;
+        void Show(int n)
+        {
+            Span<char> digits = stackalloc char[16];
+            n.TryFormat(digits, out int written, "000", System.Globalization.CultureInfo.InvariantCulture);
+            label.SetText(digits[..written]);
+            host.Frame();
+        }
+        for (int n = 0; n < 120; n++) Show(n);
+        float narrow = label.rectTransform.rect.width;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 120; n < 1200; n += 7) Show(n);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        // The text is laid out as set: a fourth digit widens the label, and reading it gives the string.
+        Assert.True(label.rectTransform.rect.width > narrow);
+        Assert.Equal("1198", label.text);
+        label.SetText("<b>12</b>");
+        host.Frame();
+        Assert.Equal(2, label.Glyphs.Count);
+    }
 }
