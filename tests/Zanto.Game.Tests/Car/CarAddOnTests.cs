@@ -406,4 +406,31 @@ public class CarAddOnTests
         Assert.True(world.Car.gameEnded);
         Assert.True(look.isWrecked);
     }
+
+    [Fact]
+    public void ALooseTrailerStaysQuietForATenthOfASecondAfterAClank()
+    {
+        using var stage = new AudioStage();
+        var wall = Wall();
+        var (part, source) = Mover("Loose trailer", 1, new Vector3(0, 0, 1.8f), 3);
+        var body = part.GetComponent<Rigidbody>()!;
+        stage.Host.StepSeconds(0.3f);
+        Assert.Single(stage.ShotsOn(source));
+        void HitAgain()
+        {
+            // The wall goes for a step and comes back with the part pushing on: a new contact.
+            wall.GetComponent<BoxCollider>()!.enabled = false;
+            stage.Host.Step(1);
+            wall.GetComponent<BoxCollider>()!.enabled = true;
+            body.velocity = new Vector3(0, 0, 3);
+            stage.Host.Step(1);
+        }
+        var sound = part.GetComponent<TrailerHitSound>()!;
+        sound.treshhold = Zanto.Engine.Loop.Time.time - 0.05f;
+        HitAgain();
+        Assert.Single(stage.ShotsOn(source));
+        sound.treshhold = Zanto.Engine.Loop.Time.time - 0.2f;
+        HitAgain();
+        Assert.Equal(2, stage.ShotsOn(source).Count);
+    }
 }
