@@ -156,6 +156,7 @@ public partial class CarMovement
         if (!CollectAtStation(go)) return;
         // The first junkyard of a scene gives Destruction; from then on Destruction alternates with one of the other five.
         lastJunkType = lastJunkType == 0 ? GameRandom.Range(1, 6) : 0;
+        StartPowerup(lastJunkType);
         TutorialHint(6);
     }
 

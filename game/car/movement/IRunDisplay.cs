@@ -17,6 +17,7 @@ public interface IRunDisplay
     void SetDamageBar(int value);
     void UpdateDistance(float shown);
     void ResetDistance();
+    void ShowShield(bool show, int index);
     void HideShieldAll();
     void ShowDonut(bool show);
     void ShowPolice(bool show);

@@ -33,6 +33,9 @@ public static class RunHudLayout
         Menus(display, safe);
     }
 
+    /// <summary>The junkyard power-ups' icons, by kind.</summary>
+    static readonly string[] PowerupIcons = ["PLOUGH", "MORE CAPS", "LEARNER", "DOUBLE DISTANCE", "NO TRAFFIC", "MAGNET"];
+
     static void Counters(IngameController display, GameObject safe)
     {
         display.distanceText = Text(safe, "Distance", TopLeft, new Vector2(40, -20), new Vector2(440, 130), "000", 110);
@@ -42,6 +45,9 @@ public static class RunHudLayout
         display.brakeIcon = Badge(safe, "Brake icon", Top, new Vector2(0, -320), new Vector2(200, 64), "BRAKE", Damage);
         display.donutIcon = Badge(safe, "Doughnut icon", TopLeft, new Vector2(640, -50), new Vector2(200, 70), "DOUGHNUT", UIStyle.Accent);
         display.policeLights = Badge(safe, "Police lights", Top, new Vector2(0, -20), new Vector2(900, 26), "", Police);
+        display.powerupIcons = new GameObject?[PowerupIcons.Length];
+        for (int i = 0; i < PowerupIcons.Length; i++)
+            display.powerupIcons[i] = Badge(safe, PowerupIcons[i] + " icon", TopLeft, new Vector2(640 + 250 * (i % 3), -140 - 80 * (i / 3)), new Vector2(230, 64), PowerupIcons[i], UIStyle.Accent);
         var achievement = Badge(safe, "Achievement", Bottom, new Vector2(0, 330), new Vector2(1000, 90), "", UIStyle.Panel);
         achievement.AddComponent<DelayedOff>().lifeTime = 3f;
         display.achText = achievement.GetComponentInChildren<Label>(true);

@@ -49,6 +49,12 @@ public class QuestManager : Behaviour
     public const string PLAY_CAR_SPECIAL = "category.special";
     public const string PLAY_CAR_SPEEDY = "category.speedy";
     public const string OVERTAKE_TRAFFIC = "overtake";
+    public const string POWERUP_PLOUGH = "plough.powerup";
+    public const string POWERUP_MORE_CAPS = "morecaps.powerup";
+    public const string POWERUP_LEARN = "learn.powerup";
+    public const string POWERUP_MORE_DISTANCE = "moredistance.powerup";
+    public const string POWERUP_NO_TRAFFIC = "notraffic.powerup";
+    public const string POWERUP_CAP_MAGNET = "capmagnet.powerup";
 
     /// <summary>Readies the achievements and the season pass; completes once both are ready.</summary>
     public virtual Task Init() => Task.CompletedTask;

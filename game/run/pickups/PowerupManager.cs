@@ -65,6 +65,19 @@ public class PowerupManager : PiecePool<PowerupManager>
         return Templates.Exists(template) ? Make(pool, template, pos) : null;
     }
 
+    /// <summary>Every cap and super cap on the road, ordinary caps first, each in pool order; a new array, for the magnet's tick.</summary>
+    public GameObject[] GetCloseCoins()
+    {
+        int n = 0;
+        for (int i = 0; i < coins.Count; i++) if (coins[i].activeInHierarchy) n++;
+        for (int i = 0; i < scoins.Count; i++) if (scoins[i].activeInHierarchy) n++;
+        var close = new GameObject[n];
+        n = 0;
+        for (int i = 0; i < coins.Count; i++) if (coins[i].activeInHierarchy) close[n++] = coins[i];
+        for (int i = 0; i < scoins.Count; i++) if (scoins[i].activeInHierarchy) close[n++] = scoins[i];
+        return close;
+    }
+
     /// <summary>Moves the difficulty pick-up of step <paramref name="diff"/> to <paramref name="pos"/> and shows it.</summary>
     public GameObject? GetNewRocket(Vector3 pos, int diff)
     {

@@ -20,6 +20,7 @@ sealed class RecordingDisplay : IRunDisplay
     public void SetDamageBar(int value) => Call("damage " + value);
     public void UpdateDistance(float shown) => distance = shown;
     public void ResetDistance() => Call("distance reset");
+    public void ShowShield(bool show, int index) => Call("shield " + index + (show ? " shown" : " hidden"));
     public void HideShieldAll() => Call("shields hidden");
     public void ShowDonut(bool show) => Call("donut " + show);
     public void ShowPolice(bool show) => Call("police " + show);
