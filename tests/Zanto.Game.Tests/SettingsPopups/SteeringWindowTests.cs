@@ -63,3 +63,20 @@ public class SteeringWindowTests
         Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
     }
 }
+
+public class PlatformPartsTests
+{
+    [Fact]
+    public void AnObjectForTheOtherPlatformHidesAtOnceAndAPlatformTextWritesItsWording()
+    {
+        using var scope = new Zanto.Game.Tests.Data.DataScope();
+        var other = new Zanto.Engine.Objects.GameObject("Restore purchases");
+        other.AddComponent<IOSOnly>();
+        Assert.False(other.activeSelf);
+        var label = new Zanto.Engine.Objects.GameObject("Store note").AddComponent<Label>();
+        label.text = "authored";
+        label.gameObject.AddComponent<PlatformText>().textAndroid = "Prices in your store's currency";
+        scope.Host.Frame();
+        Assert.Equal("Prices in your store's currency", label.text);
+    }
+}
