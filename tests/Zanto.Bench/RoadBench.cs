@@ -28,6 +28,8 @@ static class RoadBench
         host.Frame();
         var car = CarMovement.Instance!;
         var road = RoadManager.Instance!;
+        // The road's own cost is measured: the traffic, which could end the run head on, stays off.
+        ZANTO.Run.AICars.Instance?.gameObject.SetActive(false);
         // A warm-up drive lets the runtime optimise the code; a restart puts the car back at the start of a new run.
         StepCost.WarmUpFor(host.Frame);
         car.GameReset();
