@@ -14,6 +14,9 @@ public static class GameLayers
     /// <summary>What the road's side probes look for: lots and businesses, edges, fences.</summary>
     public const int Lots = 12, Edges = 13, Fences = 14;
 
+    /// <summary>The menu's car previews, drawn only by their own cameras.</summary>
+    public const int MenuCar = 22;
+
     public static void Define()
     {
         Layers.Define(Car, "Car");
@@ -27,5 +30,6 @@ public static class GameLayers
         // box of its own on that layer, which so takes no part in the car's contacts and triggers.
         for (int layer = 0; layer < 32; layer++)
             PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI);
+        Layers.Define(MenuCar, "MenuCar");
     }
 }

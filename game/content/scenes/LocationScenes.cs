@@ -32,16 +32,13 @@ public static class LocationScenes
         ((int)Location.THE_CITY, "Empire Boroughs", "scene_newyork_day", new(new(0.55f, 0.65f, 0.85f), new(0.30f, 0.32f, 0.38f), new(0.98f, 0.80f, 0.25f))),
     ];
 
-    /// <summary>The track index of a location id: ids 1 to 11 are tracks 0 to 10; from 12 on the duel and co-op tracks come between.</summary>
-    public static int TrackIndex(int locationId) => locationId <= 11 ? locationId - 1 : locationId + 1;
-
     /// <summary>Gives every location scene its build index, track index + 1, before any scene registers; the duel and co-op tracks hold theirs.</summary>
     public static void HoldBuildIndexes()
     {
         var order = new string[global::ScoresManager.TrackNames.Count];
         for (int track = 0; track < order.Length; track++) order[track] = global::ScoresManager.TrackNames[track];
         foreach (var (id, _, scene, _) in Table)
-            if (id != TutorialId) order[TrackIndex(id)] = scene;
+            if (id != TutorialId) order[LocationConfig.TrackOf(id)] = scene;
         foreach (var scene in order) SceneManager.HoldBuildIndex(scene);
     }
 

@@ -6,6 +6,9 @@ public class CarSetup
     public int carID;
     public string carName = "";
 
+    /// <summary>The car's logo; none for a car without one.</summary>
+    public Zanto.Engine.UI.Sprite? carLogo;
+
     /// <summary>Name of the car's model template; wrecks of other players' runs load it.</summary>
     public string carObjName = "";
 

@@ -58,6 +58,9 @@ public class EventConfig
     string CoolnessKey => Key("CarSetupCoolness");
     string ColorKey => Key("CarSetupColor");
 
+    /// <summary>Whether an event car of this mode is stored.</summary>
+    public bool HasStoredCar => KeyStore.HasKey(CarKey);
+
     /// <summary>The key of the location a tile of this mode shows.</summary>
     public string LocationKey => Key("Location");
 

@@ -23,5 +23,11 @@ public class LocationConfig
     /// <summary>The three layers of the location's endless postcard.</summary>
     public Sprite? postcardFrontSprite, postcardBackSprite, postcardStampSprite;
 
+    /// <summary>The track of a location id in the statistics' order: ids 1 to 11 are tracks 0 to 10; from 12 on the duel and co-op tracks come between.</summary>
+    public static int TrackOf(int locationId) => locationId <= 11 ? locationId - 1 : locationId + 1;
+
+    /// <summary>The location's track; the tutorial road's is −1, no track.</summary>
+    public int TrackIndex => TrackOf(locationId);
+
     public string EditorID => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} - {1} - {2}", locationId, locationName, sceneName);
 }

@@ -295,7 +295,7 @@ public class LiveEventsTests
 
         foreach (var location in locations.Where(l => l.locationId != LocationScenes.TutorialId))
         {
-            int track = LocationScenes.TrackIndex(location.locationId);
+            int track = location.TrackIndex;
             Assert.Equal(track + 1, SceneManager.GetBuildIndex(location.sceneName));
             Assert.EndsWith(ScoresManager.TrackNames[track].Replace("_01", "", StringComparison.Ordinal) + "_day", location.sceneName);
         }

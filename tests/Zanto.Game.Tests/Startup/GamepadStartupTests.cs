@@ -51,6 +51,8 @@ public class GamepadStartupTests
         Assert.True(world.Host.RunUntil(() =>
         {
             if (LatestUpdateWindow.Get() is { Visible: true } && OnTop(world, LatestUpdateWindow.LoopName)) Press(world, GamepadButton.East);
+            // The first-run offer is declined with the pad's back.
+            if (OnTop(world, ZANTO.Tutorial.TutorialWindow.LoopName)) Press(world, GamepadButton.East);
             return world.HomeIsOpen();
         }, maxFrames: 1200), "home never opened");
         world.Host.Step(20);

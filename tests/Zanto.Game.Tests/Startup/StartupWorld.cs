@@ -96,6 +96,10 @@ sealed class StartupWorld : IDisposable
                 consent.backButton.onClick.Invoke();
             }
             OnTop(LatestUpdateWindow.Get(), LatestUpdateWindow.LoopName)?.closeButton.onClick.Invoke();
+            if (OnTop(ZANTO.Tutorial.TutorialWindow.Get(), ZANTO.Tutorial.TutorialWindow.LoopName) is { } offer)
+            {
+                offer.backButton!.onClick.Invoke();
+            }
             Host.Frame();
         }
         Assert.True(HomeIsOpen(), "home never opened; loops: " + LoopNames() + "; texts: " + string.Join(" | ", Texts));

@@ -32,6 +32,11 @@ public static class MainMenuScene
         var stage = MenuCarStage.Build();
         GameplayWindowLayout.Create(ui, stage);
         SearchingForPlayerLayout.Create(ui);
+        ZANTO.LiveEvents.EventsWindowLayout.Create(ui);
+        EndlessWindowLayout.Create(ui);
+        ExplanationLayouts.CreateProCamera(ui);
+        ExplanationLayouts.CreateZen(ui);
+        ZANTO.Tutorial.TutorialWindowLayout.Create(ui);
         WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, _) => { });
 
         var managers = new GameObject("Managers");
