@@ -15,6 +15,8 @@ public static class GameContent
         ZANTO.Content.Signs.TownSignTemplate.Register();
         BootScene.Register();
         LocationScenes.HoldBuildIndexes();
+        // Every track's car paints, for the previews of the events at its place.
+        foreach (var track in ScoresManager.TrackNames) CarPaint.Register(track);
         MainMenuScene.Register();
         TestStripScene.Register();
         ZANTO.Content.TestProps.TestPropsScene.Register();

@@ -33,6 +33,8 @@ public static class EventsWindowLayout
         window.locationEventSlot = Tile<LocationEventSlot>(grid, "Location", 1, BottomRow, "events.mode.location", "MAP EVENT");
         window.endlessModeSlot = Tile<EndlessEventSlot>(grid, "Endless", 2, BottomRow, "events.mode.endless", "ENDLESS");
         CarPreview((CarEventSlot)window.carEventSlot);
+        // The endless tile has no place of its own: the carousel picks one.
+        window.endlessModeSlot.backgroundImage!.color = UIStyle.Secondary;
         (window.proCamToggle, window.proCamSwitch) = SwitchToggleLayout.Create("ProCamBtn", canvas, new Vector2(0.5f, 0f), new Vector2(-250, 170), "events.procam", "PRO CAMERA");
         (window.zenModeToggle, window.zenModeSwitch) = SwitchToggleLayout.Create("HubZenModeBtn", canvas, new Vector2(0.5f, 0f), new Vector2(250, 170), "events.zenmode", "ZEN MODE");
         canvas.AddComponent<PopupFocus>().preferred.Add(window.seasonEventSlot.rideButton);
@@ -57,7 +59,7 @@ public static class EventsWindowLayout
             .Id(titleId).bold = true;
         slot.locationNameTextField = UIFactory.Text("Place", tile, new Vector2(0f, 1f), new Vector2(20, -74), new Vector2(420, 44), "", UIStyle.SmallSize, UIStyle.Title, Alignment.MiddleLeft);
 
-        slot.eventEndTimerObject = UIFactory.Element("Timer", tile, new Vector2(1f, 1f), new Vector2(-110, -6), new Vector2(300, 58));
+        slot.eventEndTimerObject = UIFactory.Element("Timer", tile, new Vector2(1f, 1f), new Vector2(-124, -6), new Vector2(300, 58));
         slot.endOfEventTimerTextField = UIFactory.Text("TimerText", slot.eventEndTimerObject, UIFactory.Center, Vector2.Zero, new Vector2(300, 58), "", UIStyle.SmallSize, UIStyle.Accent, Alignment.MiddleRight);
         slot.noConnectionObject = UIFactory.Text("Offline", tile, new Vector2(1f, 1f), new Vector2(-16, -74), new Vector2(200, 40), "OFFLINE", UIStyle.SmallSize, Offline, Alignment.MiddleRight).Id("common.offline").gameObject;
         slot.noConnectionObject.GetComponent<Label>()!.bold = true;

@@ -90,24 +90,36 @@ public class EndlessWindow : ScreenSingleton<EndlessWindow, VoidC>
     int Previous => currentLocation == 0 ? locationSlots.Count - 1 : currentLocation - 1;
     int Next => currentLocation + 1 == locationSlots.Count ? 0 : currentLocation + 1;
 
-    /// <summary>Places the three visible postcards at once.</summary>
+    /// <summary>Places the three visible postcards at once; the others are put away.</summary>
     public void UpdateLocations()
     {
         animatedCount = 0;
         if (locationSlots.Count == 0) return;
+        ShowOnlyVisible();
         locationSlots[Previous].Place(LeftPlace, otherSize);
         locationSlots[Next].Place(RightPlace, otherSize);
         locationSlots[currentLocation].Place(CentrePlace, currentSize);
         locationSlots[currentLocation].transform.SetAsLastSibling();
     }
 
-    /// <summary>Moves the three visible postcards to their places.</summary>
+    /// <summary>Moves the three visible postcards to their places; one that comes into view enters from its side.</summary>
     public void SetPostcards()
     {
+        var entering = locationSlots[currentLocation].gameObject.activeSelf ? null : locationSlots[currentLocation];
+        if (!locationSlots[Previous].gameObject.activeSelf) locationSlots[Previous].Place(LeftPlace * 2, otherSize);
+        if (!locationSlots[Next].gameObject.activeSelf) locationSlots[Next].Place(RightPlace * 2, otherSize);
+        entering?.Place(CentrePlace, otherSize);
+        ShowOnlyVisible();
         Animate(locationSlots[currentLocation], CentrePlace, currentSize);
         Animate(locationSlots[Previous], LeftPlace, otherSize);
         Animate(locationSlots[Next], RightPlace, otherSize);
         locationSlots[currentLocation].transform.SetAsLastSibling();
+    }
+
+    void ShowOnlyVisible()
+    {
+        for (int i = 0; i < locationSlots.Count; i++)
+            locationSlots[i].gameObject.SetActive(i == currentLocation || i == Previous || i == Next);
     }
 
     void Animate(EndlessLocationSlot slot, Vector2 place, float size)
