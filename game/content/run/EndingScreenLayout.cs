@@ -62,6 +62,9 @@ public static class EndingScreenLayout
         // The buttons come once the caps have counted up.
         display.mainMenuButton = buttons;
 
+        Captions(display.endlessFinalMenuBox, EndlessLines);
+        Captions(display.duelFinalMenuBox, RivalLines);
+        Captions(display.coopFinalMenuBox, RivalLines);
         foreach (var box in new FinalScreenBox?[] { display.endlessFinalMenuBox, display.duelFinalMenuBox, display.coopFinalMenuBox })
             if (box != null) DoubleReward(display, box);
         display.newFinalMenu = screen;
@@ -176,6 +179,26 @@ public static class EndingScreenLayout
         UIFactory.Text("Text", go, UIFactory.Center, Vector2.Zero, new Vector2(340, 56), text, UIStyle.BodySize, UIStyle.Title).bold = true;
         go.SetActive(false);
         return go;
+    }
+
+    static readonly string[] EndlessLines = ["CAPS", "POSTCARDS", "DOUGHNUTS", "FUEL", "SERVICE"];
+    static readonly string[] RivalLines = ["YOUR CAPS", "YOUR POSTCARDS", "RIVAL'S CAPS", "RIVAL'S POSTCARDS", "YOUR SCORE", "RIVAL'S SCORE"];
+
+    /// <summary>Puts the box on a panel and names each of its result lines, the value standing at the right.</summary>
+    static void Captions(FinalScreenBox? box, string[] captions)
+    {
+        if (box == null) return;
+        var panel = UIFactory.Element("Box panel", box.gameObject, UIFactory.Center, Vector2.Zero, RectTransform.Of(box.gameObject).sizeDelta);
+        UIFactory.Fill(panel, Column, catchesPointer: false);
+        panel.transform.SetSiblingIndex(0);
+        for (int i = 0; i < box.statsTxts.Length && i < captions.Length; i++)
+        {
+            var line = box.statsTxts[i];
+            var rect = RectTransform.Of(line.gameObject);
+            rect.sizeDelta = new Vector2(560, rect.sizeDelta.Y);
+            line.alignment = Alignment.MiddleRight;
+            UIFactory.Text(captions[i], box.gameObject, Top, rect.anchoredPosition, rect.sizeDelta, captions[i], UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
+        }
     }
 
     /// <summary>The box's double-reward ad button and the mark that replaces it once asked for.</summary>
