@@ -49,7 +49,8 @@ static class Program
     static void PrintHelp()
     {
         Console.WriteLine("Usage: dotnet run -c Release --project tests/Zanto.Bench -- [NAME ...] [--quality low|normal]");
-        Console.WriteLine("With no name, runs every headless benchmark. Each warms up for " + StepCost.WarmUp.TotalSeconds + " s of wall time first.");
+        Console.WriteLine("With no name, runs every headless benchmark. Each warms up by wall time first: " + StepCost.WarmUp.TotalSeconds +
+                          " s headless, " + WindowProbe.WarmUp.TotalSeconds + " s in the window.");
         foreach (var (name, (_, what)) in benches) Console.WriteLine($"  {name,-10} {what}");
         Console.WriteLine("  --quality  low draws the window without multisampling; normal (the default) with it");
     }

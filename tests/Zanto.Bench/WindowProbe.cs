@@ -12,6 +12,9 @@ namespace Zanto.Bench;
 sealed class WindowProbe
 {
     public static readonly TimeSpan Measured = TimeSpan.FromSeconds(6);
+
+    /// <summary>Wall time run before measuring: long enough for the scene's first-time growth (its lists and labels reaching their size) too.</summary>
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
     const int MaxFrames = 200_000;
 
     readonly Func<bool> ready;
@@ -37,7 +40,7 @@ sealed class WindowProbe
                 if (ready()) { phase = 1; phaseStart = Stopwatch.GetTimestamp(); }
                 break;
             case 1:
-                if (Stopwatch.GetElapsedTime(phaseStart) >= StepCost.WarmUp) { phase = 2; phaseStart = Stopwatch.GetTimestamp(); }
+                if (Stopwatch.GetElapsedTime(phaseStart) >= WarmUp) { phase = 2; phaseStart = Stopwatch.GetTimestamp(); }
                 break;
             default:
                 totals.Add(sample.TotalMs); logic.Add(sample.LogicMs); draw.Add(sample.DrawMs); present.Add(sample.PresentMs);
