@@ -12,7 +12,6 @@ public static class GameContent
     {
         MainTemplates.Register();
         MenuCarModel.Register();
-        ZANTO.Content.Signs.TownSignTemplate.Register();
         BootScene.Register();
         LocationScenes.HoldBuildIndexes();
         // Every track's car paints, for the previews of the events at its place.

@@ -5,6 +5,7 @@ using Zanto.Engine.Anim;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
+using ZANTO.Content.Signs;
 using ZANTO.Presentation;
 using ZANTO.Run;
 
@@ -112,7 +113,8 @@ public static class RoadPickupModels
                     .Box(new Vector3(0, 5.4f, along - 0.15f), new Vector3(7.5f, 0.5f, 0.05f), p.Trim);
             }
         }, tag: "bigpower");
-        sign.AddComponent<WelcomeSign>();
+        // The boards' faces toward the car: the entry board and its exit twin 45 m on.
+        TownSignLabels.Dress(sign, TownNames.LocationOf(name), new Vector3(0, 5.4f, -0.14f), new Vector3(0, 5.4f, 45 - 0.14f), new Vector2(9, 1.4f));
         sign.AddComponent<ChildrenOn>();
         var first = new GameObject("First town");
         first.transform.SetParent(sign.transform, false);

@@ -18,10 +18,11 @@ public sealed record TownNames(string location, string[] more, string[] firstWor
         new("ukraine", ["Sonyachne", "Zelenyi<br>Hai"], ["Novo", "Staro", "Verkhnyo", "Krasno"], ["dar", "pillya", "hrad", "sillya"]),
     ];
 
-    /// <summary>The locations with towns.</summary>
-    public static IEnumerable<string> TownLocations
+    /// <summary>The location a roadside template belongs to, from its name's prefix ("Desert/TownSign" is "desert").</summary>
+    public static string LocationOf(string templateName)
     {
-        get { foreach (var t in all) yield return t.location; }
+        int slash = templateName.IndexOf('/');
+        return (slash > 0 ? templateName[..slash] : templateName).ToLowerInvariant();
     }
 
     /// <summary>The table of a location, or one with its town text alone and neutral words when the location has none.</summary>

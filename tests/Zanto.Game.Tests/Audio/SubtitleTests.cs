@@ -161,7 +161,7 @@ public class SubtitleTests
         var captions = CaptionLayout.Create(ZANTO.UI.Style.UIFactory.Canvas("Run display", null, 5).gameObject);
         Assert.Equal("Ouch! That'll buff out.", captions.allSubs[0].subtitles[0].sText);
         Assert.Equal("Welcome to", captions.welcomeToText);
-        Assert.Equal("Petite Brioche", TownSignTemplate.Build("france").townNames[0]);
+        Assert.Equal("Petite Brioche", RoadSign("France/TownSign").townNames[0]);
     }
 
     static WelcomeSign Sign(bool rich, bool exit = true)
@@ -216,15 +216,26 @@ public class SubtitleTests
         Assert.Equal("Beta", sign.townText!.GetComponent<Label>()!.text);
     }
 
-    [Fact]
-    public void ATownSignTemplateTakesItsFirstNameFromTheLocationsTownText()
+    static WelcomeSign RoadSign(string template) =>
+        ZANTO.Content.Roadside.RoadPickupModels.TownSign(template, ZANTO.Content.Roadside.RoadsidePalette.Plain).GetComponent<WelcomeSign>()!;
+
+    [Theory]
+    [InlineData("France/TownSign", "Petite Brioche", true)]
+    [InlineData("Desert/TownSign", "Cracker Flats", false)]
+    [InlineData("Dev/TownSign", null, false)]
+    public void TheRoadsTownSignCarriesBothLabelsAndItsLocationsNames(string template, string? firstTown, bool lineBreakOnLevelOne)
     {
         using var stage = new CaptionStage();
-        stage.Text("location.france.town", "Petite Brioche");
-        var sign = TownSignTemplate.Build("france");
-        Assert.Equal("Petite Brioche", sign.townNames[0]);
-        Assert.True(sign.townNames.Count > 1 && sign.townFirstWord.Count > 0 && sign.townSecondWord.Count > 0);
+        var sign = RoadSign(template);
+        if (firstTown != null) Assert.Equal(firstTown, sign.townNames[0]);
+        else Assert.Empty(sign.townNames);
+        Assert.True(sign.townFirstWord.Count > 0 && sign.townSecondWord.Count > 0);
         sign.ShowTownSign(1);
-        Assert.Contains("\n", sign.townText!.GetComponent<Label>()!.text);
+        var entry = sign.townText!.GetComponent<Label>()!.text;
+        Assert.NotEqual("", entry);
+        Assert.Equal(entry, sign.townTextExit!.GetComponent<Label>()!.text);
+        Assert.Equal(lineBreakOnLevelOne, entry.Contains('\n'));
+        stage.Host.StepSeconds(1.1f);
+        Assert.Equal("Welcome to \n" + entry, stage.Shown);
     }
 }
