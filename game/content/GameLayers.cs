@@ -6,7 +6,7 @@ namespace ZANTO.Content;
 /// <summary>The named physics layers of the game.</summary>
 public static class GameLayers
 {
-    public const int Car = 8, CarAI = 9;
+    public const int Car = 8, CarAI = 9, Police = 10;
 
     /// <summary>What the traffic look-ahead sees: the cars, then what blocks them.</summary>
     public const int Traffic = global::CarAI.CarsLayer, TrafficBlocks = global::CarAI.BlocksLayer;
@@ -21,15 +21,17 @@ public static class GameLayers
     {
         Layers.Define(Car, "Car");
         Layers.Define(CarAI, "Car AI");
+        Layers.Define(Police, "Police");
         Layers.Define(Lots, "Lots");
         Layers.Define(Edges, "Edges");
         Layers.Define(Fences, "Fences");
         Layers.Define(Traffic, "Traffic");
         Layers.Define(TrafficBlocks, "Traffic blocks");
-        // The traffic's layer meets only the car models: the look-ahead sees the player car by a
-        // box of its own on that layer, which so takes no part in the car's contacts and triggers.
+        // The traffic's layer meets only the car models and the police cars: the look-ahead sees the
+        // player car by a box of its own on that layer, which so takes no part in the car's contacts
+        // and triggers.
         for (int layer = 0; layer < 32; layer++)
-            PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI);
+            PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI && layer != Police);
         Layers.Define(MenuCar, "MenuCar");
     }
 }

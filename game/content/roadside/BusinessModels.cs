@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zanto.Engine.Anim;
+using Zanto.Engine.Audio;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using ZANTO.Run;
@@ -132,17 +133,43 @@ public static class BusinessModels
         var p = m.palette;
         m.root.AddComponent<ChildrenOn>();
         m.Footprint(8, 10, away0: 1);
-        var car = m.Part("Police car", c => c
+        // The car turns about its own middle when it pulls out, so it stands on a pivot of its own.
+        var centre = m.At(2.6f, 0, 4.2f);
+        var car = new GameObject("Police car") { tag = "police_car", layer = GameLayers.Police };
+        car.transform.SetParent(m.root.transform, false);
+        car.transform.localPosition = centre;
+        GameObject OnCar(GameObject part)
+        {
+            part.transform.SetParent(car.transform, false);
+            part.transform.localPosition = -centre;
+            return part;
+        }
+        OnCar(m.Part("Police body", c => c
             .Box(2.6f, 0.55f, 4.2f, new Vector3(1.8f, 0.7f, 4.2f), p.PoliceBody)
-            .Box(2.6f, 1.1f, 4.0f, new Vector3(1.6f, 0.5f, 2.2f), p.PoliceDark)
+            .Box(2.6f, 1.1f, 4.0f, new Vector3(1.6f, 0.5f, 2.2f), p.PoliceDark)));
+        var lights = OnCar(m.Part("Police lights", c => c
             .Box(2.6f, 1.4f, 3.7f, new Vector3(0.6f, 0.16f, 0.3f), p.PoliceRed)
-            .Box(2.6f, 1.4f, 4.3f, new Vector3(0.6f, 0.16f, 0.3f), p.PoliceBlue));
-        car.tag = "police_car";
+            .Box(2.6f, 1.4f, 4.3f, new Vector3(0.6f, 0.16f, 0.3f), p.PoliceBlue)));
+        lights.tag = "police_light";
+        var siren = lights.AddComponent<AudioSource>();
+        siren.clip = PoliceSounds.Shared.siren;
+        siren.loop = true;
+        siren.volume = 0.35f;
+        siren.spatialBlend = 1f;
+        siren.minDistance = 6f;
+        lights.SetActive(false);
         var body = car.AddComponent<BoxCollider>();
-        body.center = m.At(2.6f, 0.7f, 4.2f);
+        body.center = new Vector3(0, 0.7f, 0);
         body.size = new Vector3(1.8f, 1.3f, 4.2f);
         car.AddComponent<CollisionType>().collisionType = ECollisionType.PoliceCar;
+        var rb = car.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        car.AddComponent<AudioSource>().spatialBlend = 1f;
+        var police = car.AddComponent<PoliceCar>();
+        police.lights = lights;
+        police.audioC = PoliceSounds.Shared.hit;
         var watch = m.Trigger(ETriggerType.Police, -10, 1, 3, 6);
-        watch.AddComponent<PolicePatrol>().policeCar = car;
+        watch.AddComponent<PolicePatrol>().pc = police;
     }
 }

@@ -1,29 +1,86 @@
+using System.Numerics;
 using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
 
 namespace ZANTO.Run;
 
-/// <summary>A parked police car beside the road that joins a chase.</summary>
+/// <summary>
+/// A police plot's watch beside the road: its triggers start a chase when the player passes too
+/// fast, its car leaves the parking place to follow, falls back and is parked again when the plot
+/// is laid anew.
+/// </summary>
 public class PolicePatrol : Behaviour
 {
-    /// <summary>The patrol's police car follows the player with its lights on.</summary>
+    public PoliceCar? pc;
+
+    /// <summary>The chase triggers: every collider on the watch's own object.</summary>
+    public Collider[] trig = [];
+
+    public bool isInitialised;
+    public Vector3 pcPos;
+    public Quaternion pcRot;
+
+    /// <summary>The car is chasing or has not been parked again since.</summary>
     public bool lightsOn;
 
-    public GameObject? policeCar;
+    Transform? parking;
 
-    /// <summary>Starts the chase: the police car sets off after the player.</summary>
-    public void ShowLights() => lightsOn = true;
+    protected override void Awake()
+    {
+        trig = GetComponents<Collider>();
+        if (pc == null) return;
+        parking = pc.transform.parent;
+        pcPos = pc.transform.localPosition;
+        pcRot = pc.transform.localRotation;
+        isInitialised = true;
+    }
 
-    /// <summary>When the police car is active, it falls back to a stop.</summary>
-    public void SlowDown() => slowingDown = policeCar != null && policeCar.activeSelf;
+    // Each time the road lays the plot, its car is parked again.
+    protected override void OnEnable()
+    {
+        if (isInitialised) ResetPolice();
+    }
 
-    public bool slowingDown;
+    /// <summary>The car sets off after the player with its lights on; the plot cannot start a second chase.</summary>
+    public void ShowLights()
+    {
+        lightsOn = true;
+        if (pc != null)
+        {
+            pc.StartZanto();
+            pc.transform.SetParent(null, true);
+        }
+        for (int i = 0; i < trig.Length; i++) trig[i].enabled = false;
+    }
 
-    /// <summary>The police car stops, returns under the patrol and its lights go off.</summary>
+    /// <summary>The car stops where it is, back under its plot, its lights off.</summary>
     public void HideLights()
     {
-        lightsOn = slowingDown = false;
-        if (policeCar == null) return;
-        policeCar.transform.SetParent(transform, false);
-        policeCar.transform.localPosition = System.Numerics.Vector3.Zero;
+        lightsOn = false;
+        if (pc == null) return;
+        pc.moveCar = false;
+        pc.transform.SetParent(parking, true);
+        pc.ShowLights(false);
+    }
+
+    /// <summary>The chasing car falls back to a stop, if it is on the road.</summary>
+    public void SlowDown()
+    {
+        if (pc != null && pc.gameObject.activeInHierarchy) pc.SlowDown();
+    }
+
+    /// <summary>Parks the car at its place under the plot, lights off, the triggers armed.</summary>
+    public void ResetPolice()
+    {
+        lightsOn = false;
+        if (pc != null)
+        {
+            pc.transform.SetParent(parking, false);
+            pc.transform.localPosition = pcPos;
+            pc.transform.localRotation = pcRot;
+            pc.ResetPolice();
+            pc.ShowLights(false);
+        }
+        for (int i = 0; i < trig.Length; i++) trig[i].enabled = true;
     }
 }

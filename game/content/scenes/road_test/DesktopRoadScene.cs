@@ -14,7 +14,15 @@ public static class DesktopRoadScene
     {
         // Started straight into the location, no boot has made the key store the car reads as it wakes.
         if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
-        var car = RoadTestScene.Build(scene, keyboard: false, dress, ground, sky);
+        TRoad? road = null;
+        var car = RoadTestScene.Build<TRoad>(scene, keyboard: false, r =>
+        {
+            dress?.Invoke(r);
+            road = r;
+        }, ground, sky);
+        // The chase's patrols are the road's two police plots.
+        car.policeL = road!.policePatrolL?.GetComponentInChildren<ZANTO.Run.PolicePatrol>(true);
+        car.policeR = road.policePatrolR?.GetComponentInChildren<ZANTO.Run.PolicePatrol>(true);
         DesktopControl.Install(new GameObject("Desktop control"));
         return car;
     }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Game.Tests.Road;
+using ZANTO.Run;
+
+namespace Zanto.Game.Tests.Run;
+
+/// <summary>The developer road's police plot laid beside the player car on its autopilot, and its car sent after it.</summary>
+public class PoliceChaseTests
+{
+    sealed class Chase : IDisposable
+    {
+        public readonly DevRoadWorld World = new();
+        public readonly GameObject Plot;
+        public readonly PolicePatrol Patrol;
+        public PoliceCar Car => Patrol.pc!;
+
+        public Chase()
+        {
+            World.UntilControl();
+            World.Pilot.lane = 1.25f;
+            Plot = World.Road.policePatrolR!;
+            var marker = World.Road.planeIDs[World.Road.closestPlane + 3];
+            Plot.transform.SetPositionAndRotation(marker.position + marker.right * World.Road.newRoadWidth, marker.rotation);
+            Plot.SetActive(true);
+            Patrol = Plot.GetComponentInChildren<PolicePatrol>()!;
+        }
+
+        public float Gap => Vector3.Distance(Car.transform.position, World.Car.transform.position);
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void ThePoliceCarPullsOutFollowsThePlayerFallsBackWhenSlowedAndIsParkedAgainWithItsPlot()
+    {
+        using var c = new Chase();
+        var parked = c.Car.transform.localPosition;
+        Assert.False(c.Car.lights!.activeSelf);
+        Assert.All(c.Patrol.trig, t => Assert.True(t.enabled));
+
+        c.Patrol.ShowLights();
+        Assert.Null(c.Car.transform.parent);
+        Assert.True(c.Car.moveCar && c.Car.lights.activeSelf);
+        Assert.All(c.Patrol.trig, t => Assert.False(t.enabled));
+        Assert.InRange(c.Car.speedMulti, 0f, 0.05f);
+        c.World.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, c.Car.speedMulti);
+
+        // Behind at first, it closes in at up to 1.75 times the player's speed and keeps near.
+        Assert.True(c.World.Host.RunUntil(() => c.Gap < 8f, 1500), "the police car never caught up");
+        c.World.Host.StepSeconds(3f);
+        Assert.InRange(c.Gap, 1f, 12f);
+        Assert.True(c.Car.policeSpeed > 5f);
+
+        c.Patrol.SlowDown();
+        c.World.Host.StepSeconds(3.6f);
+        Assert.True(c.Car.speedMulti <= 0);
+        Assert.Equal(0f, c.Car.policeSpeed, 3);
+
+        c.Patrol.HideLights();
+        Assert.False(c.Car.lights.activeSelf);
+        Assert.False(c.Car.moveCar);
+        c.Plot.SetActive(false);
+        c.Plot.SetActive(true);
+        Assert.Equal(parked, c.Car.transform.localPosition);
+        Assert.Equal(1f, c.Car.speedMulti);
+        Assert.All(c.Patrol.trig, t => Assert.True(t.enabled));
+    }
+
+    [Fact]
+    public void AChasingCarStopsTrafficItHitsAndASolidObstacleEndsTheChase()
+    {
+        using var c = new Chase();
+        var player = c.World.Car;
+        player.policeL = player.policeR = c.Patrol;
+        c.Patrol.ShowLights();
+        player.StartRoutine("Police", player.Police());
+        c.World.Host.StepSeconds(1f);
+        var traffic = AICars.Instance!.aiCar[0].GetComponent<CarAI>()!;
+        traffic.SetCar(c.World.Road.closestPlane + 2, false, false);
+        var police = c.Car.transform;
+        traffic.transform.SetPositionAndRotation(police.position + police.forward * 2f + new Vector3(0, -0.1f, 0), police.rotation);
+        c.World.Host.Step(2);
+        Assert.False(traffic.moveCar);
+        Assert.True(c.Car.moveCar);
+
+        var wall = new GameObject("Wall");
+        wall.transform.position = police.position + police.forward * 2f;
+        wall.AddComponent<BoxCollider>().size = new Vector3(3, 3, 0.5f);
+        wall.AddComponent<CollisionType>().collisionType = ECollisionType.Solid;
+        c.World.Host.Step(2);
+        Assert.False(c.Car.moveCar);
+        Assert.False(player.bPolice);
+        Assert.False(c.Car.lights!.activeSelf);
+        c.World.Host.StepSeconds(2.1f);
+        Assert.False(c.Patrol.lightsOn);
+    }
+}
