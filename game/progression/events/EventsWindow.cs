@@ -125,7 +125,10 @@ public partial class EventsWindow : ScreenSingleton<EventsWindow, VoidC>
 
     // Counts the modes down, season first, only while the hub is seen with a valid status; a
     // tile without a location (a hidden mode, an empty list) neither counts nor rolls over.
-    protected override void Update()
+    protected override void Update() => CountDown();
+
+    /// <summary>One frame's countdown of every mode; allocates nothing unless a tile's shown time changes.</summary>
+    public void CountDown()
     {
         var events = LiveEventsManager.Instance;
         if (events == null || !events.status.success || !Visible) return;

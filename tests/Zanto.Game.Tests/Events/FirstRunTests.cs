@@ -1,0 +1,76 @@
+using ZANTO.LiveEvents;
+using ZANTO.Tutorial;
+using ZANTO.UI.Home;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.Events;
+
+public class FirstRunTests
+{
+    static void UntilHome(EventsWorld world) =>
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            if (world.World.Controller.LoopStack.Count > 0 && world.TopLoop == ZANTO.UI.LatestUpdateWindow.LoopName)
+                ZANTO.UI.LatestUpdateWindow.Get()!.closeButton.onClick.Invoke();
+            return world.World.HomeIsOpen() && EventsWorld.Uncovered;
+        }, 2400), "home never opened");
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void ATypeOutsideTheThreePathsDoesNothingAndLeavesTheFirstRunUnseen(int type)
+    {
+        using var world = new EventsWorld(remoteConfig: "{\"tutorial_type\":" + type + "}");
+        UntilHome(world);
+        Assert.False(TutorialWindow.Get()!.Visible);
+        Assert.Equal(0, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+    }
+
+    [Fact]
+    public void TheOfferIsMarkedSeenAtOnceAndBackDeclinesItForGood()
+    {
+        using var world = new EventsWorld();
+        Assert.True(world.Host.RunUntil(() => world.World.Controller.LoopStack.Count > 0 && world.TopLoop == TutorialWindow.LoopName, 2400));
+        Assert.Equal(1, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+        Assert.True(HomeWindow.Get()!.Visible);
+
+        // The learner park is not built yet: its ride logs and the offer stays.
+        TutorialWindow.Get()!.playTutorialButton!.onClick.Invoke();
+        world.Host.Step(3);
+        Assert.Contains(world.Warnings, w => w.Contains("tutorial_scene"));
+        Assert.Equal(TutorialWindow.LoopName, world.TopLoop);
+
+        TutorialWindow.Get()!.backButton!.onClick.Invoke();
+        UntilHome(world);
+        Assert.Contains(world.Analytics.Events, e => e.name == "tutorial_skipped");
+        Assert.DoesNotContain(world.Analytics.Events, e => e.name == "first_interaction");
+        Assert.False(TutorialWindow.Get()!.Visible);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void TheForcedEndlessRunGoesToTheDesertAsAnOrdinaryEndlessRunAndHomeComesBack()
+    {
+        using var world = new EventsWorld(remoteConfig: "{\"tutorial_type\":3}");
+        Assert.True(world.Host.RunUntil(() => ZANTO.Run.GameplayWindow.Get()?.Visible == true && EventsWorld.Uncovered, 2400), "the forced run never started");
+        var hub = EventsWindow.Get()!;
+        Assert.Equal("scene_desert_day", hub.ActiveLocationConfig!.sceneName);
+        Assert.Same(LiveEventsManager.Instance!.endlessModeConfig, hub.ActiveEventConfig);
+        Assert.Equal(1, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+
+        world.World.Controller.RaiseEvent(new ZANTO.Run.GameplayWindow.CloseGameplayEvent());
+        UntilHome(world);
+        Assert.DoesNotContain(world.Analytics.Events, e => e.name == "first_interaction");
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void AForcedTutorialRunWithoutItsRoadLogsAndLeavesTheFirstRunForLater()
+    {
+        using var world = new EventsWorld(remoteConfig: "{\"tutorial_type\":2}");
+        UntilHome(world);
+        Assert.Contains(world.Warnings, w => w.Contains("tutorial_scene"));
+        Assert.Equal(0, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+    }
+}

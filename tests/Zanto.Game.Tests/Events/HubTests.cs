@@ -1,0 +1,159 @@
+using Zanto.Engine.UI;
+using ZANTO.LiveEvents;
+using ZANTO.Online;
+using ZANTO.Run;
+using ZANTO.UI;
+using ZANTO.UI.Events;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.Events;
+
+public class HubTests
+{
+    [Theory]
+    [InlineData(90061f, "1d 1h")]
+    [InlineData(3661f, "1h 1m")]
+    [InlineData(3600f, "1h 0m")]
+    [InlineData(61f, "1m 1s")]
+    [InlineData(59.4f, "59s")]
+    [InlineData(0.5f, "now")]
+    [InlineData(-3f, "now")]
+    public void ACountdownShowsItsTwoLargestUnitsOrNow(float seconds, string text) =>
+        Assert.Equal(text, TimerText.Format(seconds, "now"));
+
+    [Fact]
+    public void DriveOpensTheHubWithEveryTileSetUpOnceAndTheBadgeLowered()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var hub = world.Hub;
+
+        Assert.True(hub.isInitialized);
+        Assert.Equal("x1.5", hub.duelEventSlot!.hcMultiplierTextField!.text);
+        Assert.Equal("x1.25", hub.duelEventSlot.scMultiplierTextField!.text);
+        Assert.Equal("RIDE FOR FREE", hub.duelEventSlot.rideForFreeObject!.GetComponent<Label>()!.text);
+        Assert.Equal("ENDLESS ATTEMPTS", hub.seasonEventSlot!.attemptsLeftTextField!.text);
+        Assert.False(hub.seasonEventSlot.noConnectionObject!.activeSelf);
+        Assert.StartsWith("ENDS IN: ", hub.seasonEventSlot.endOfEventTimerTextField!.text);
+        Assert.StartsWith("NEW MAPS IN: ", hub.endlessModeSlot!.endOfEventTimerTextField!.text);
+        Assert.StartsWith("NEXT IN: ", hub.carEventSlot!.endOfEventTimerTextField!.text);
+        Assert.NotNull(((CarEventSlot)hub.carEventSlot).carEventRenderer!.car);
+        // Each tile's place is stored and kept.
+        var duelPlace = hub.duelEventSlot.locationConfig!;
+        Assert.Equal(duelPlace.locationId, KeyStore.GetInt("Events.DUEL.Location", -1));
+        Assert.Contains(duelPlace, world.Events.duelModeConfig!.LocationConfigs);
+
+        // A roll-over while the hub shows resets that tile in the same frame and badges it once.
+        world.Events.status.duel.secondsTillUpdate = 0.001f;
+        string before = hub.duelEventSlot.endOfEventTimerTextField!.text;
+        world.Host.Frame();
+        Assert.Equal(before, hub.duelEventSlot.endOfEventTimerTextField.text);
+        Assert.True(NotificationsManager.Instance!.IsNotificationActive(ENotificationType.NEW_EVENT));
+        Assert.Same(duelPlace, hub.duelEventSlot.locationConfig);
+
+        // Back and in again: the tiles stay as they were, the badge goes down by one.
+        world.World.Controller.RaiseEvent(new ZANTO.Metagame.Core.GoBackEvent());
+        world.UntilOnTop(ZANTO.UI.Home.HomeWindow.LoopName);
+        var season = hub.seasonEventSlot.locationConfig;
+        world.Drive();
+        Assert.Same(season, hub.seasonEventSlot.locationConfig);
+        Assert.False(NotificationsManager.Instance.IsNotificationActive(ENotificationType.NEW_EVENT));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void TheHubsCountdownAllocatesNothingOnceWarmWhileTheShownTimesStay()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        for (int i = 0; i < 10; i++) world.Hub.CountDown();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) world.Hub.CountDown();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void OfflineEveryEntryShowsTheNoticeAndTheTilesStandStill()
+    {
+        using var world = new EventsWorld(offline: true).ToHome();
+        for (int entry = 0; entry < 2; entry++)
+        {
+            ZANTO.UI.BottomBar.BottomBar.Get()!.playButton!.onClick.Invoke();
+            Assert.True(world.Host.RunUntil(() => world.TopLoop == NoConnectionWindow.LoopName, 900), "no notice on entry " + entry);
+            NoConnectionWindow.Get()!.playOfflineButton.onClick.Invoke();
+            world.UntilOnTop(EventsWindow.LoopName);
+            Assert.True(world.Hub.carEventSlot!.noConnectionObject!.activeSelf);
+            Assert.Equal("x1", world.Hub.duelEventSlot!.hcMultiplierTextField!.text);
+            Assert.Equal("", world.Hub.duelEventSlot.endOfEventTimerTextField!.text);
+            world.World.Controller.RaiseEvent(new ZANTO.Metagame.Core.GoBackEvent());
+            world.UntilOnTop(ZANTO.UI.Home.HomeWindow.LoopName);
+        }
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void ATileAtAPlaceWithoutItsRoadLogsAndStaysAndOneAtKenyaRidesThereAndBack()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var hub = world.Hub;
+        var season = world.Events.seasonModeConfig!;
+        var mars = world.Events.GetLocationsById(new[] { (int)Location.MARS })[0];
+
+        world.World.Controller.RaiseEvent(new EventsWindow.PlayEvent(season, mars));
+        world.Host.Step(5);
+        Assert.Contains(world.Warnings, w => w.Contains("scene_mars_day"));
+        Assert.Null(hub.ActiveEventConfig);
+        Assert.False(GameplayTransitionController.Instance!.loadingOpen.activeSelf);
+
+        world.World.Controller.RaiseEvent(new EventsWindow.PlayEvent(season, EventsWorld.Kenya));
+        world.RideAndLeave(EventsWindow.LoopName);
+        Assert.Equal(EventType.SEASON, hub.PickedEventType);
+        Assert.Same(EventsWorld.Kenya, hub.ActiveLocationConfig);
+        Assert.True(hub.Visible);
+        Assert.Contains(world.Analytics.Events, e => e.name == "season_mode_started" && e.parameters.Count == 0);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void ACancelledOpponentSearchPlaysNothingAndKeepsWhatWasPicked()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var run = GameplayManager.Instance!;
+        run.isDuel = true;
+        world.World.Controller.RaiseEvent(new EventsWindow.PlayEvent(world.Events.duelModeConfig!, EventsWorld.Kenya));
+        Assert.True(world.Host.RunUntil(() => SearchingForPlayer.Get()!.Visible, 600), "the search never showed");
+        SearchingForPlayer.Get()!.cancelButton.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => !SearchingForPlayer.Get()!.Visible, 600), "the search never ended");
+        world.UntilOnTop(EventsWindow.LoopName);
+        Assert.True(world.Hub.Visible);
+
+        Assert.False(run.isDuel || run.isCoop);
+        Assert.Equal(EventType.DUEL, world.Hub.PickedEventType);
+        Assert.False(EventsWorld.KenyaLoaded);
+    }
+
+    [Fact]
+    public void TheFirstProCameraChangeExplainsItselfFirstAndEachChangeStoresTheCamera()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var toggle = world.Hub.proCamToggle!;
+        Assert.False(toggle.isOn);
+
+        toggle.isOn = true;
+        world.UntilOnTop("Pro Camera Window");
+        Assert.Equal(1, KeyStore.GetInt(ProCameraModeWindow.Key, 0));
+        Assert.False(KeyStore.HasKey(EventsWindow.CameraTypeKey));
+        ProCameraModeWindow.Get()!.backButton!.onClick.Invoke();
+        world.UntilOnTop(EventsWindow.LoopName);
+        Assert.Equal(2, KeyStore.GetInt(EventsWindow.CameraTypeKey, 0));
+
+        toggle.isOn = false;
+        world.Host.Step(3);
+        Assert.Equal(EventsWindow.LoopName, world.TopLoop);
+        Assert.Equal(1, KeyStore.GetInt(EventsWindow.CameraTypeKey, 0));
+        Assert.Equal(0, KeyStore.GetInt(ZenModeWindow.Key, 0));
+    }
+}
