@@ -114,7 +114,7 @@ public static class RoadPickupModels
             }
         }, tag: "bigpower");
         // The boards' faces toward the car: the entry board and its exit twin 45 m on.
-        TownSignLabels.Dress(sign, TownNames.LocationOf(name), new Vector3(0, 5.4f, -0.14f), new Vector3(0, 5.4f, 45 - 0.14f), new Vector2(9, 1.4f));
+        TownSignLabels.Dress(sign, TownNames.LocationOf(name), new Vector3(0, 5.4f, -0.2f), new Vector3(0, 5.4f, 45 - 0.2f), new Vector2(9, 1.4f));
         sign.AddComponent<ChildrenOn>();
         var first = new GameObject("First town");
         first.transform.SetParent(sign.transform, false);

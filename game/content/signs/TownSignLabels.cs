@@ -18,7 +18,7 @@ public static class TownSignLabels
     // World metres per canvas unit of the labels.
     const float LabelScale = 0.005f;
 
-    static readonly Color Ink = new(0.98f, 0.98f, 0.96f);
+    static readonly Color Ink = new(0.06f, 0.08f, 0.18f);
 
     /// <param name="location">The location's name in its town text id ("france" for "location.france.town").</param>
     /// <param name="entryFace">The middle of the entry board's face toward the car, in the sign's space.</param>
@@ -44,8 +44,7 @@ public static class TownSignLabels
         var holder = new GameObject(name);
         holder.transform.SetParent(sign.transform, false);
         holder.transform.localPosition = position;
-        // The canvas faces -z, toward the car driving up the road.
-        holder.transform.localRotation = Rotation.Euler(0, 180, 0);
+        // Unturned, a world canvas reads from -z: from the car driving up the road.
         holder.transform.localScale = new Vector3(LabelScale);
         var canvas = holder.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
