@@ -20,7 +20,7 @@ public static class EndingScreenLayout
 {
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f);
     static readonly Color Column = new(0.08f, 0.1f, 0.16f, 0.85f), Win = new(0.25f, 0.7f, 0.3f), Lose = new(0.8f, 0.25f, 0.2f);
-    const float Line = 58, RowsTop = -250;
+    const float Line = 58, RowsTop = -230, StatsWidth = 330;
 
     /// <summary>Where the car previews stand: far below the road and out of the run camera's sight.</summary>
     static readonly Vector3 PreviewStage = new(0, -3000, 0);
@@ -101,9 +101,9 @@ public static class EndingScreenLayout
         var panel = UIFactory.Stretch(name, content);
         var results = panel.AddComponent<T>();
         results.renderersHolder = holder;
-        results.playerStats = Stats(panel, "Player", new Vector2(0, 0.5f), new Vector2(40, 20), out results.carRender);
+        results.playerStats = Stats(panel, "Player", new Vector2(0, 0.5f), new Vector2(20, 20), out results.carRender);
         RawImage? secondPicture = null;
-        var secondStats = second ? Stats(panel, "Opponent", new Vector2(1, 0.5f), new Vector2(-40, 20), out secondPicture) : null;
+        var secondStats = second ? Stats(panel, "Opponent", new Vector2(1, 0.5f), new Vector2(-20, 20), out secondPicture) : null;
         if (results is EndingResultsDuel duel)
         {
             duel.secondPlayerStats = secondStats;
@@ -121,9 +121,9 @@ public static class EndingScreenLayout
 
     static EndingPlayerStats Stats(GameObject panel, string name, Vector2 anchor, Vector2 position, out RawImage picture)
     {
-        var go = UIFactory.Element(name + " stats", panel, anchor, position, new Vector2(380, 760));
+        var go = UIFactory.Element(name + " stats", panel, anchor, position, new Vector2(StatsWidth, 760));
         UIFactory.Fill(go, Column, catchesPointer: false);
-        picture = UIFactory.Element("Car picture", go, Top, new Vector2(0, -10), new Vector2(340, 230)).AddComponent<RawImage>();
+        picture = UIFactory.Element("Car picture", go, Top, new Vector2(0, -10), new Vector2(StatsWidth - 30, 200)).AddComponent<RawImage>();
         picture.raycastTarget = false;
         picture.uvRect = new Rect(0, 0.16f, 1, 0.68f);
         var stats = go.AddComponent<EndingPlayerStats>();
@@ -138,12 +138,12 @@ public static class EndingScreenLayout
     }
 
     static Label Row(GameObject parent, int row, float size, Color color) =>
-        UIFactory.Text("Row " + row, parent, Top, new Vector2(0, RowsTop - row * Line), new Vector2(360, Line), "", size, color);
+        UIFactory.Text("Row " + row, parent, Top, new Vector2(0, RowsTop - row * Line), new Vector2(StatsWidth - 20, Line), "", size, color);
 
     static Label Labelled(GameObject parent, int row, string caption)
     {
-        UIFactory.Text(caption, parent, Top, new Vector2(-60, RowsTop - row * Line), new Vector2(220, Line), caption, UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
-        return UIFactory.Text(caption + " value", parent, Top, new Vector2(110, RowsTop - row * Line), new Vector2(120, Line), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
+        UIFactory.Text(caption, parent, Top, new Vector2(-45, RowsTop - row * Line), new Vector2(210, Line), caption, UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
+        return UIFactory.Text(caption + " value", parent, Top, new Vector2(100, RowsTop - row * Line), new Vector2(100, Line), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
     }
 
     /// <summary>What the run earned, under the mode's box: bolts, caps, postcards, the leaderboard bonus, the duel's result and its double-reward ad.</summary>
