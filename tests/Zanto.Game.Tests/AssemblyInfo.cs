@@ -10,4 +10,18 @@ namespace Zanto.Game.Tests
         [System.Runtime.CompilerServices.ModuleInitializer]
         internal static void MakeTheSounds() => _ = ZANTO.Content.Sounds.GameSounds.Shared;
     }
+
+    static class RepeatableDraws
+    {
+        // Every start of the platform in a test draws the same random sequence, so a test's
+        // outcome never hangs on the clock it happened to start at.
+        const int Seed = 20261226;
+
+        [System.Runtime.CompilerServices.ModuleInitializer]
+        internal static void SeedEveryStart()
+        {
+            ZANTO.Utils.GameRandom.Seed(Seed);
+            Zanto.Engine.Hosting.Engine.OnReset(() => ZANTO.Utils.GameRandom.Seed(Seed));
+        }
+    }
 }
