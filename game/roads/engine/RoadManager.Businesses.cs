@@ -257,7 +257,8 @@ public partial class RoadManager
         }
     }
 
-    void ArmIfFree(EBigPowerup kind, bool right)
+    /// <summary>Arms a business of that kind on that side unless the side already waits for one.</summary>
+    protected void ArmIfFree(EBigPowerup kind, bool right)
     {
         if (right ? waitingBigRight : waitingBigLeft) return;
         switch (kind)

@@ -129,9 +129,12 @@ public partial class RoadManager
         placeCoins--;
     }
 
+    /// <summary>The chains a switch of the road phase restarts: edges, lots and fences on both sides.</summary>
+    protected virtual void UnsetChainsAtPhaseSwitch() => edgeLSet = edgeRSet = borderLSet = borderRSet = fenceLSet = fenceRSet = false;
+
     void SwitchRoadPhase()
     {
-        edgeLSet = edgeRSet = borderLSet = borderRSet = fenceLSet = fenceRSet = false;
+        UnsetChainsAtPhaseSwitch();
         switch (CarDiff)
         {
             case 2:

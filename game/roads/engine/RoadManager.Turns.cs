@@ -14,7 +14,7 @@ public partial class RoadManager
 
     public int waitValue;
     public float turnStep = 20f, turnSteps = 20f;
-    public float turnLastY, turnBLastY;
+    public float turnLastY, turnBLastY, turnSumY;
 
     /// <summary>Surface changer: by surface level, starts stretches of asphalt and dirt.</summary>
     public virtual IEnumerator RoadTypeChanger()
@@ -104,7 +104,7 @@ public partial class RoadManager
         if (Time.realtimeSinceStartup - lastRoadChange > roadChangeTreshhold && roadChangeStep == -1)
         {
             prevRoadWidth = newRoadWidth;
-            newRoadWidth = standardRoadWidth + 0.5f * roadVisType;
+            newRoadWidth = PhaseWidth;
             if (newRoadWidth != prevRoadWidth) roadChangeStep = roadChangeSteps = 6;
             lastRoadChange = Time.realtimeSinceStartup;
         }
@@ -115,6 +115,9 @@ public partial class RoadManager
         roadChangeStep--;
         if (roadChangeStep < 0 && narrowingRoad) ResetRoadChange(-1);
     }
+
+    /// <summary>The half-width the width controller heads for on the current road phase.</summary>
+    protected virtual float PhaseWidth => standardRoadWidth + 0.5f * roadVisType;
 
     /// <summary>Back to the standard width over six planes; its end snaps the surface to asphalt.</summary>
     public void RoadNarrow()

@@ -27,6 +27,7 @@ sealed class DevRoadWorld : IDisposable
         beforeLoad?.Invoke();
         DevRoadScene.Register();
         ZANTO.Content.Scenes.DesertDayScene.Register();
+        ZANTO.Content.Scenes.KenyaDayScene.Register();
         SceneManager.LoadScene(scene);
         Host.Frame();
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");

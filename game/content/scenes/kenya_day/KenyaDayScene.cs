@@ -1,4 +1,5 @@
 using Roads;
+using Zanto.Engine;
 using Zanto.Engine.Scenes;
 using ZANTO.Content.Roadside;
 using ZANTO.Content.Traffic;
@@ -6,9 +7,9 @@ using ZANTO.Content.Traffic;
 namespace ZANTO.Content.Scenes;
 
 /// <summary>
-/// The Kenya location by day as the plain road: the endless road with its default hooks and
-/// left-hand traffic, driven with the keyboard; a crashed run offers the revive dialog and an ended
-/// one the results with run-again and back.
+/// The Kenya savanna by day: the Kenya road with its slope side, lots and businesses in red-brown
+/// earth and dry grass, the pick-ups, left-hand traffic, and a golden haze that turns to dusk;
+/// driven with the keyboard, an ended run offers the revive dialog and the results.
 /// </summary>
 public static class KenyaDayScene
 {
@@ -17,19 +18,29 @@ public static class KenyaDayScene
     /// <summary>The track its records and postcards count under.</summary>
     public const string Track = "kenya_01";
 
-    const string Prefix = "Kenya/";
-
     public static void Register()
     {
         RoadTestScene.RegisterAssets();
         ZANTO.Content.Cars.CarPaint.Register(Track);
-        RoadsideTemplates.Register(Prefix, RoadsidePalette.Plain);
+        KenyaKit.Register();
         TrafficTemplates.Register();
-        SceneManager.Register(Name, scene =>
-        {
-            DesktopRoadScene.Build<RoadManager>(scene).trackName = Track;
-            // Kenya keeps to the left.
-            TrafficKit.Add(Prefix, leftTraffic: true);
-        });
+        SceneManager.Register(Name, Build);
+    }
+
+    static void Build(Scene scene)
+    {
+        var car = DesktopRoadScene.Build<KenyaRoad>(scene, Dress, Color.White, KenyaKit.Look.Sky);
+        car.trackName = Track;
+        KenyaKit.Look.Install(car);
+        KenyaKit.Pool();
+        RoadsideTemplates.Pickups(KenyaKit.Prefix);
+        // Kenya keeps to the left.
+        TrafficKit.Add(KenyaKit.Prefix, leftTraffic: true);
+    }
+
+    static void Dress(KenyaRoad road)
+    {
+        RoadsideTemplates.Dress(road, KenyaKit.Prefix);
+        road.road2Line = true;
     }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using ZANTO.Content.Roadside;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>
+/// One open-country location's road-side pieces: its lots of nine kinds per side, plain and
+/// special edges, fences and decorations, drawn in its palette, registered as templates and
+/// gathered into its road-side pool. Every kind a pool holds is made, whether the road asks for it or not.
+/// </summary>
+public sealed class CountryKit
+{
+    public const int LotKinds = 9, Copies = 10, Decorations = 8;
+
+    public required string Prefix;
+    public required RoadsidePalette Palette;
+
+    /// <summary>Lot lengths by kind, and which lots want fences, special edges or a straight road beside them.</summary>
+    public required float[] LotLengths;
+    public bool[] LotFences = new bool[LotKinds], LotSpecialEdges = new bool[LotKinds], LotStraight = new bool[LotKinds];
+
+    /// <summary>Lots that do not chain: the next lot of their side starts afresh.</summary>
+    public bool[] LotSingle = new bool[LotKinds];
+
+    /// <summary>Draws lot kind k of length l, laid out away from the road edge and along the road.</summary>
+    public required Action<RoadsideModel, int, float> DrawLot;
+
+    /// <summary>Draws edge kind k, plain or special (true); an edge piece is one unit long when special and five otherwise.</summary>
+    public required Action<RoadsideModel, int, bool> DrawEdge;
+
+    /// <summary>Draws fence kind k, 4.6 units long.</summary>
+    public required Action<RoadsideModel, int> DrawFence;
+
+    /// <summary>Makes decoration kind k under the given template name.</summary>
+    public required Func<string, int, GameObject> MakeDecoration;
+
+    public float EdgeDistance = 1.15f, SpecialEdgeDistance = 1.08f, FenceDistance = 1.5f;
+
+    const float FenceLength = 4.6f, EdgeLength = 5, SpecialEdgeLength = 1;
+
+    public string Lot(int kind, bool right) => Prefix + "Lot" + kind + (right ? "R" : "L");
+    public string Edge(int kind, bool special) => Prefix + (special ? "SpecialEdge" : "Edge") + kind;
+    public string Fence(int kind) => Prefix + "Fence" + kind;
+    public string Decoration(int kind) => Prefix + "Decoration" + kind;
+
+    public void Register()
+    {
+        RoadsideTemplates.Register(Prefix, Palette);
+        var p = Palette;
+        for (int kind = 0; kind < LotKinds; kind++)
+        {
+            foreach (bool right in new[] { false, true })
+            {
+                string name = Lot(kind, right);
+                int k = kind;
+                Templates.Register(name, () => RoadsideModel.Make(name, right, p, m => DrawLot(m, k, LotLengths[k])));
+            }
+        }
+        for (int kind = 0; kind < ObstacleManager.EdgeKinds; kind++)
+        {
+            bool right = kind >= 3;
+            foreach (bool special in new[] { false, true })
+            {
+                string name = Edge(kind, special);
+                int k = kind;
+                float length = special ? SpecialEdgeLength : EdgeLength;
+                Templates.Register(name, () => Marked(RoadsideModel.Make(name, right, p, m => DrawEdge(m, k, special)),
+                    ECollisionType.Destructible, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f, alongCenter: length * 0.5f));
+            }
+        }
+        for (int kind = 0; kind < ObstacleManager.FenceKinds; kind++)
+        {
+            string name = Fence(kind);
+            int k = kind;
+            Templates.Register(name, () =>
+            {
+                var go = Marked(RoadsideModel.Make(name, true, p, m => DrawFence(m, k)), ECollisionType.BumpStrong, GameLayers.Fences,
+                    new Vector3(0.3f, 1.2f, FenceLength - 0.4f), 0.6f, keyed: true, alongCenter: FenceLength / 2);
+                return go;
+            });
+        }
+        for (int kind = 0; kind < Decorations; kind++)
+        {
+            string name = Decoration(kind);
+            int k = kind;
+            Templates.Register(name, () => MakeDecoration(name, k));
+        }
+    }
+
+    /// <summary>Gives a piece its contact kind and a box collider, on the layer that keeps the next piece of its sort off.</summary>
+    public static GameObject Marked(GameObject go, ECollisionType kind, int layer, Vector3 size, float y, bool keyed = false, float offsetX = 0, float alongCenter = 0)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        (box.center, box.size) = (new Vector3(offsetX, y, alongCenter), size);
+        go.AddComponent<CollisionType>().collisionType = kind;
+        go.layer = layer;
+        if (keyed) go.AddComponent<PlaneID>();
+        return go;
+    }
+
+    /// <summary>A decoration drawn by <paramref name="draw"/>, with a collider of the given kind and size standing on the ground.</summary>
+    public GameObject Prop(string name, ECollisionType kind, Vector3 size, Action<RoadsideModel> draw) =>
+        Marked(RoadsideModel.Make(name, true, Palette, draw), kind, 0, size, size.Y / 2, keyed: true);
+
+    /// <summary>The location's road-side pool.</summary>
+    public ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
+        (kind, special) => new MDEdge
+        {
+            edgeArray = special
+                ? [new Roads.Edge { template = Edge(kind, true), dis = SpecialEdgeDistance, length = SpecialEdgeLength, newAtEnd = true, endPoint = new Vector3(0, 0, SpecialEdgeLength) }]
+                : [new Roads.Edge { template = Edge(kind, false), dis = EdgeDistance, length = EdgeLength, newAtEnd = true, endPoint = new Vector3(0, 0, EdgeLength) }],
+        },
+        kind => new MDFence { fenceArray = [new Roads.Fence { template = Fence(kind), dis = FenceDistance, length = FenceLength, endPoint = new Vector3(0, 0, FenceLength) }] },
+        Enumerable.Range(0, Decorations).Select(k => new MDObject { objectArray = [Decoration(k)] }).ToArray());
+
+    MDObstacle Lots(int kind, bool right) => new()
+    {
+        obstacleArray =
+        [
+            new Obstacle
+            {
+                template = Lot(kind, right), distance = 0.1f, length = LotLengths[kind], newAtEnd = !LotSingle[kind],
+                endPoint = new Vector3(0, 0, LotLengths[kind]), hasFence = LotFences[kind], edgeSpecial = LotSpecialEdges[kind],
+                borderStraight = LotStraight[kind],
+            },
+        ],
+    };
+}

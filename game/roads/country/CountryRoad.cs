@@ -1,0 +1,172 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using ZANTO.Run;
+using ZANTO.Utils;
+
+namespace Roads;
+
+/// <summary>
+/// What the open-country roads with lot rows lay alike: positions beside the placement point,
+/// the lean of a lot in a turn, side probes, chained edges and fences, and a huge lot across the road.
+/// </summary>
+public abstract class CountryRoad : RoadManager
+{
+    public const int FenceMask = 1 << 14, EdgeMask = 1 << 13;
+    protected const int RowLength = 48;
+    protected const float ChainRestart = 2.8f, EdgeRestart = 5;
+
+    protected static ObstacleManager? Pool => ObstacleManager.Instance;
+
+    /// <summary>A point <paramref name="distance"/> to one side of the placement point: right for <paramref name="s"/> 1, left for -1.</summary>
+    protected Vector3 Beside(float s, float distance) => addHelper.position + addHelper.right * (s * distance);
+
+    protected static Quaternion Yaw(float degrees) => Rotation.Euler(0, Rotation.Wrap360(degrees), 0);
+
+    protected float RoadYawDegrees => Rotation.Wrap360(addHelper.eulerAngles.Y);
+
+    /// <summary>A side is free for a lot when it is neither blocked by a business nor occupied.</summary>
+    protected bool Free(bool right) => (right ? placingBigR : placingBigL) <= 0 && (right ? borderRightOccupied : borderLeftOccupied) <= 0;
+
+    /// <summary>Whether a probe toward that side finds nothing of the layers in <paramref name="mask"/>.</summary>
+    protected bool ProbeClear(bool right, int mask) =>
+        !PhysicsWorld.Raycast(addHelper.position, right ? addHelper.right : -addHelper.right, SideProbeLength, mask, QueryTriggerInteraction.Collide);
+
+    /// <summary>A start-strip side is free when its probe finds no lot; a free side lets its edges come again.</summary>
+    protected bool StartSideFree(bool right)
+    {
+        if (!ProbeClear(right, LotMask)) return false;
+        if (right) noEdgeRight = false;
+        else noEdgeLeft = false;
+        return true;
+    }
+
+    /// <summary>The yaw a lot leans by in a turn: none beside a business, on the first road phase or while a turn is eased.</summary>
+    protected float Lean() => placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : 2 * (startRotation.Y - targetRotation.Y) / turnSteps;
+
+    /// <summary>Shows a placed piece and puts it in the current plane's list, telling it its plane when it keeps one.</summary>
+    protected void Show(GameObject go)
+    {
+        go.SetActive(true);
+        Keyed(go);
+    }
+
+    /// <summary>After a lot on a side: the side is occupied and its row index moves on.</summary>
+    protected void LotPlaced(bool right, GameObject lot)
+    {
+        Show(lot);
+        if (right)
+        {
+            borderRightOccupied = 2;
+            brdrIndRight = (brdrIndRight + 1) % RowLength;
+        }
+        else
+        {
+            borderLeftOccupied = 2;
+            brdrIndLeft = (brdrIndLeft + 1) % RowLength;
+        }
+    }
+
+    /// <summary>
+    /// An edge piece of that kind on one side, <paramref name="lift"/> above the point: a chaining
+    /// piece restarts its chain beyond five lengths, follows the chain beyond one, else none.
+    /// </summary>
+    protected void PlaceEdgePiece(bool right, int kind, bool special, float lift)
+    {
+        var pool = Pool;
+        var edge = special ? pool?.GetNewSEdge(kind) : pool?.GetNewEdge(kind);
+        if (edge?.obj == null) return;
+        var target = Beside(right ? 1 : -1, newRoadWidth * edge.dis) + new Vector3(0, lift, 0);
+        ref bool chained = ref right ? ref edgeRSet : ref edgeLSet;
+        ref Vector3 chainEnd = ref right ? ref edgeRLast : ref edgeLLast;
+        var piece = edge.obj.transform;
+        if (edge.newAtEnd)
+        {
+            float gap = Vector3.Distance(chainEnd, target);
+            if (!chained || gap > EdgeRestart * edge.length) piece.SetPositionAndRotation(target, RoadYaw);
+            else if (gap > edge.length) piece.SetPositionAndRotation(chainEnd, Rotation.LookRotation(target - chainEnd, Vector3.UnitY));
+            else return;
+            chainEnd = piece.TransformPoint(edge.endPoint);
+            chained = true;
+        }
+        else
+        {
+            piece.SetPositionAndRotation(target, RoadYaw);
+            chained = false;
+        }
+        edge.obj.SetActive(true);
+        AddToCurrentPlane(edge.obj);
+    }
+
+    /// <summary>
+    /// A fence of that kind on one side, mirrored on the left: a new chain beyond 2.8 lengths,
+    /// chained beyond one, else none; its yaw turned by up to <paramref name="jitter"/> degrees either way.
+    /// </summary>
+    protected void PlaceFencePiece(bool right, int kind, float jitter)
+    {
+        var fence = Pool?.GetNewFence(kind);
+        if (fence?.obj == null) return;
+        float s = right ? 1 : -1;
+        var target = Beside(s, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
+        ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
+        ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
+        var piece = fence.obj.transform;
+        float gap = Vector3.Distance(chainEnd, target);
+        float yaw;
+        if (!chained || gap > ChainRestart * fence.length)
+        {
+            piece.position = target;
+            yaw = RoadYawDegrees;
+        }
+        else if (gap > fence.length)
+        {
+            piece.position = chainEnd;
+            yaw = Rotation.ToEuler(Rotation.LookRotation(target - chainEnd, Vector3.UnitY)).Y;
+        }
+        else return;
+        piece.rotation = Yaw(jitter > 0 ? yaw + GameRandom.Range(-jitter, jitter) : yaw);
+        piece.localScale = new Vector3(s, 1, 1);
+        chainEnd = piece.TransformPoint(fence.endPoint);
+        chained = true;
+        Show(fence.obj);
+    }
+
+    /// <summary>The fences of both sides where their probes find none, the edges are not held back and the side's lot asks for one.</summary>
+    protected void PlaceFences(int kind, float jitter)
+    {
+        bool rightClear = ProbeClear(true, FenceMask), leftClear = ProbeClear(false, FenceMask);
+        if (leftClear && !noEdgeLeft && lotLHasFence) PlaceFencePiece(false, kind, jitter);
+        if (rightClear && !noEdgeRight && lotRHasFence) PlaceFencePiece(true, kind, jitter);
+    }
+
+    /// <summary>The edges of both sides where their probes find none and the edges are not held back, special beside a lot that asks for them.</summary>
+    protected void PlaceEdges(int leftKind, int rightKind)
+    {
+        bool rightClear = ProbeClear(true, EdgeMask), leftClear = ProbeClear(false, EdgeMask);
+        if (leftClear && !noEdgeLeft) PlaceEdgePiece(false, leftKind, lotLSpecEdge, 0.1f);
+        if (rightClear && !noEdgeRight) PlaceEdgePiece(true, rightKind, lotRSpecEdge, 0.1f);
+    }
+
+    /// <summary>A huge lot across the road at the placement point: both sides straight, occupied and without edges, and the traffic keeps its lanes.</summary>
+    protected void LayHugeLot(GameObject? huge)
+    {
+        if (huge != null)
+        {
+            huge.SetActive(true);
+            huge.transform.SetPositionAndRotation(addHelper.position + new Vector3(0, 0.05f, 0), RoadYaw);
+            AddToCurrentPlane(huge);
+        }
+        borderStraightLeft = borderStraightRight = true;
+        borderLeftOccupied = borderRightOccupied = 2;
+        lastHugeFarm = Time.time;
+        lotLHasFence = lotRHasFence = false;
+        noEdgeLeft = noEdgeRight = true;
+        if (AICars.Instance != null) AICars.Instance.setLeft = false;
+    }
+
+    /// <summary>Whether a huge lot may come on this plane: both sides free, the third road phase, enough game time since the last, and a draw above 0.4.</summary>
+    protected bool HugeLotDue(bool bothFree, float wait) =>
+        bothFree && Time.time > lastHugeFarm + wait && GameRandom.Range(0f, 1f) > 0.4f && roadVisType == 2;
+}
