@@ -43,19 +43,29 @@ public partial class LiveEventsManager
         _ => status.endless,
     };
 
+    // The time left counted in doubles: days of seconds in a float would not move by a frame's time.
+    readonly double[] secondsLeft = new double[6];
+
     // At most one period is added per call, so a countdown far behind rolls over on several
     // updates in a row. A period of 0 or less never rolls over: it would do so every frame.
     bool CountDown(ref ResultEvent timer, EventType mode)
     {
-        timer.secondsTillUpdate -= timePassed;
-        if (timer.secondsTillUpdate > 0) return false;
-        if (!(timer.secondsPerEvent > 0))
+        ref double left = ref secondsLeft[(int)mode];
+        // A new answer (or any other write) replaces what was counted.
+        if ((float)left != timer.secondsTillUpdate) left = timer.secondsTillUpdate;
+        left -= timePassed;
+        bool rolled = false;
+        if (left <= 0)
         {
-            if (stoppedModesReported.Add(mode))
+            if (timer.secondsPerEvent > 0)
+            {
+                left += timer.secondsPerEvent;
+                rolled = true;
+            }
+            else if (stoppedModesReported.Add(mode))
                 Log.Warning(Tag + " The " + mode + " events have a period of " + timer.secondsPerEvent + " s and do not roll over");
-            return false;
         }
-        timer.secondsTillUpdate += timer.secondsPerEvent;
-        return true;
+        timer.secondsTillUpdate = (float)left;
+        return rolled;
     }
 }

@@ -73,6 +73,28 @@ public class HubTests
     }
 
     [Fact]
+    public void ATileWithoutAPlaceStoresNothingAndSitsOutTheCountdownWhileTheOthersKeepTheirTime()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var config = world.Events.locationModeConfig!;
+        config.LocationConfigs.Clear();
+        KeyStore.DeleteKey(config.LocationKey);
+        var tile = world.Hub.locationEventSlot!;
+        tile.Init(config);
+        Assert.Null(tile.locationConfig);
+        Assert.False(KeyStore.HasKey(config.LocationKey));
+
+        world.Events.status.location.secondsTillUpdate = 0.001f;
+        float season = world.Events.status.season.secondsTillUpdate;
+        world.Host.Step(30);
+        Assert.True(world.Events.status.season.secondsTillUpdate < season);
+        Assert.Null(tile.locationConfig);
+        Assert.False(NotificationsManager.Instance!.IsNotificationActive(ENotificationType.NEW_EVENT));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void OfflineEveryEntryShowsTheNoticeAndTheTilesStandStill()
     {
         using var world = new EventsWorld(offline: true).ToHome();
