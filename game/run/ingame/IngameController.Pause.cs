@@ -95,6 +95,8 @@ public partial class IngameController
             Log.Error("[IngameController] The opponent search failed: " + e.Message);
             found = false;
         }
+        // The search ends under the meta curtain it covered the screen with; the stay keeps that curtain off.
+        ZANTO.UI.OverlayTransitionController.Instance?.ForceHide();
         if (!found)
         {
             ShowPauseMenu(true);
