@@ -66,7 +66,20 @@ public static class RunSceneParts
         var car = root.AddComponent<CarMovement>();
         car.trackName = track;
         car.carFollower = roadFollower;
+        car.donut = Doughnut(root.transform);
         return car;
+    }
+
+    /// <summary>The doughnut a chase throws, waiting off until then; it flies in the scene, not with the car.</summary>
+    static GameObject Doughnut(Transform car)
+    {
+        var go = new GameObject("Thrown doughnut");
+        var mesh = new MeshBuilder().CylinderX(System.Numerics.Vector3.Zero, 0.45f, 0.22f, 12, new Color(0.85f, 0.6f, 0.35f), new Color(0.95f, 0.5f, 0.7f)).ToMesh("Doughnut");
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material("Doughnut");
+        go.AddComponent<ThrownDoughnut>().car = car;
+        go.SetActive(false);
+        return go;
     }
 
     /// <summary>

@@ -97,4 +97,26 @@ public class PoliceChaseTests
         c.World.Host.StepSeconds(2.1f);
         Assert.False(c.Patrol.lightsOn);
     }
+
+    [Fact]
+    public void AHeldDoughnutIsThrownTwoSecondsInAndThePoliceFallBackAtOnce()
+    {
+        using var c = new Chase();
+        var player = c.World.Car;
+        player.policeL = player.policeR = c.Patrol;
+        player.gotDonut = 1;
+        c.Patrol.ShowLights();
+        player.StartRoutine("Police", player.Police());
+        c.World.Host.StepSeconds(1.9f);
+        Assert.False(player.donut!.activeSelf);
+        Assert.Equal(1f, c.Car.speedMulti);
+        c.World.Host.StepSeconds(0.2f);
+        Assert.True(player.donut.activeSelf);
+        Assert.Equal(0, player.gotDonut);
+        Assert.True(c.Car.speedMulti < 1f);
+        // Thrown from the tail, it flies back over the road and is gone when it lands.
+        Assert.True(Vector3.Dot(player.donut.transform.position - player.transform.position, player.transform.forward) < 0);
+        c.World.Host.StepSeconds(1.3f);
+        Assert.False(player.donut.activeSelf);
+    }
 }
