@@ -346,3 +346,46 @@ public class ReviveDialogTests
         public override void PauseGame(bool pause) => pauses.Add(pause);
     }
 }
+
+/// <summary>The revive dialog worked with a gamepad alone.</summary>
+public class ReviveDialogPadTests
+{
+    static void Press(ContactStrip world, Zanto.Engine.Input.GamepadButton button)
+    {
+        world.Strip.Pad.SetButton(button, true);
+        world.Steps(2);
+        world.Strip.Pad.SetButton(button, false);
+        world.Steps(2);
+    }
+
+    [Fact]
+    public void ThePadMovesAlongTheUsableButtonsConfirmsTheFocusedOneAndBackGivesUp()
+    {
+        using var world = new ContactStrip(ads: true);
+        world.UntilControl();
+        world.Scores.currentMoney = 500;
+        world.Scores.currentPostcards = 3;
+        world.Car.reviveTime = Time.time - 60;
+        world.Car.CarCrashed(false);
+        world.Steps(2);
+        var dialog = world.Display.reviveScreen!.GetComponent<ReviveMe>()!;
+        Assert.Same(dialog.payPostsBtn, UIEvents.currentSelectedGameObject);
+        // The grey ad button is passed over.
+        Press(world, Zanto.Engine.Input.GamepadButton.DpadRight);
+        Assert.Same(dialog.closeBtn.gameObject, UIEvents.currentSelectedGameObject);
+        Press(world, Zanto.Engine.Input.GamepadButton.DpadLeft);
+        Press(world, Zanto.Engine.Input.GamepadButton.South);
+        Assert.False(world.Display.reviveShown);
+        Assert.False(world.Car.gameEnded);
+        Assert.Equal(2, world.Scores.currentPostcards);
+
+        world.Car.revived = false;
+        world.Car.reviveTime = Time.time - 60;
+        world.Car.CarCrashed(false);
+        world.Steps(2);
+        Assert.True(world.Display.reviveShown);
+        Press(world, Zanto.Engine.Input.GamepadButton.East);
+        Assert.False(world.Display.reviveShown);
+        Assert.True(world.Car.runFinalised);
+    }
+}
