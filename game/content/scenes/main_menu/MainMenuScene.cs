@@ -37,7 +37,8 @@ public static class MainMenuScene
         ExplanationLayouts.CreateProCamera(ui);
         ExplanationLayouts.CreateZen(ui);
         ZANTO.Tutorial.TutorialWindowLayout.Create(ui);
-        WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, _) => { });
+        WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "seasonpass.title", "SEASON PASS"));
+        WindowShell.Create<ZANTO.Store.StoreWindow>(ui, "StoreWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "store.title", "STORE"));
 
         var managers = new GameObject("Managers");
         managers.AddComponent<QuestManager>();
