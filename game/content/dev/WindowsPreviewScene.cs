@@ -38,6 +38,9 @@ public static class WindowsPreviewScene
         var ui = MetaUi.Build();
         OpponentSearchCars();
         SearchingForPlayerLayout.Create(ui.transform);
+        ZANTO.Tutorial.TutorialWindowLayout.Create(ui.transform);
+        ExplanationLayouts.CreateProCamera(ui.transform);
+        ExplanationLayouts.CreateZen(ui.transform);
         new GameObject("WindowsPreview").AddComponent<WindowsPreview>().controller = controller;
     }
 
@@ -54,8 +57,9 @@ public static class WindowsPreviewScene
 }
 
 /// <summary>
-/// Steps through the loading, no-connection (LOADING), consent and exit windows, each with a
-/// focused button, then runs one opponent search to its end.
+/// Steps through the loading, no-connection (LOADING), consent and exit windows, the first-ride
+/// offer and the pro-camera and zen popups, each with a focused button, then runs one opponent
+/// search to its end.
 /// </summary>
 public class WindowsPreview : Behaviour
 {
@@ -63,7 +67,7 @@ public class WindowsPreview : Behaviour
 
     public Controller controller = null!;
 
-    const int Steps = 5;
+    const int Steps = 8;
 
     int frame;
     int shown = -1;
@@ -103,6 +107,12 @@ public class WindowsPreview : Behaviour
         if (noConnection.Visible) controller.RaiseEvent(new GoBackEvent());
         consent.Hide();
         exit.Hide();
+        var offer = ZANTO.Tutorial.TutorialWindow.Get()!;
+        var proCamera = ProCameraModeWindow.Get()!;
+        var zen = ZenModeWindow.Get()!;
+        offer.Hide();
+        proCamera.Hide();
+        zen.Hide();
         switch (step)
         {
             case 0:
@@ -121,6 +131,18 @@ public class WindowsPreview : Behaviour
             case 3:
                 exit.Show();
                 exit.exitButton.Select();
+                break;
+            case 4:
+                offer.Show();
+                offer.playTutorialButton!.Select();
+                break;
+            case 5:
+                proCamera.Show();
+                proCamera.backButton!.Select();
+                break;
+            case 6:
+                zen.Show();
+                zen.backButton!.Select();
                 break;
             default:
                 search = SearchingForPlayer.Get()!.Flow();

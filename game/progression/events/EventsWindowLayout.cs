@@ -35,7 +35,7 @@ public static class EventsWindowLayout
         CarPreview((CarEventSlot)window.carEventSlot);
         // The endless tile has no place of its own: the carousel picks one.
         window.endlessModeSlot.backgroundImage!.color = UIStyle.Secondary;
-        (window.proCamToggle, window.proCamSwitch) = SwitchToggleLayout.Create("ProCamBtn", canvas, new Vector2(0.5f, 0f), new Vector2(-250, 170), "events.procam", "PRO CAMERA");
+        (window.proCamToggle, window.proCamSwitch) = SwitchToggleLayout.Create("ProCamBtn", canvas, new Vector2(0.5f, 0f), new Vector2(0, 170), "events.procam", "PRO CAMERA");
         (window.zenModeToggle, window.zenModeSwitch) = SwitchToggleLayout.Create("HubZenModeBtn", canvas, new Vector2(0.5f, 0f), new Vector2(250, 170), "events.zenmode", "ZEN MODE");
         canvas.AddComponent<PopupFocus>().preferred.Add(window.seasonEventSlot.rideButton);
     });
