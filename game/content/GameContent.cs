@@ -21,6 +21,7 @@ public static class GameContent
         ZANTO.Content.TestProps.TestPropsScene.Register();
         KenyaDayScene.Register();
         DesertDayScene.Register();
+        JapanDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
     }

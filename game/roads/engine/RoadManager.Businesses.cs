@@ -163,7 +163,7 @@ public partial class RoadManager
     }
 
     /// <summary>The indicator stands eleven planes before the business, half a unit to its side, turned toward it.</summary>
-    void PointTo(GameObject indicator, float s)
+    protected void PointTo(GameObject indicator, float s)
     {
         if (!planeIDs.TryGetValue(planeNumber - 11, out var at) || !planeIDs.TryGetValue(planeNumber - 10, out var next)) return;
         indicator.transform.SetPositionAndRotation(at.position + next.right * (s * 0.5f), at.rotation * Rotation.Euler(0, -115 * s, 0));
@@ -223,7 +223,7 @@ public partial class RoadManager
             SpawnArmed(true);
         }
         PlaceBorder();
-        if (roadVisType >= 1) PlaceFence();
+        if (FencesThisPhase) PlaceFence();
         PlaceEdge();
         nextGasStation--;
         nextMotel--;
@@ -232,6 +232,9 @@ public partial class RoadManager
         nextJunkyard--;
         RunRoutine(PlaneSteps, AddRoadObstacles());
     }
+
+    /// <summary>Whether the building step lays fences on the current road phase: the standard on the two harder ones.</summary>
+    protected virtual bool FencesThisPhase => roadVisType >= 1;
 
     /// <summary>What a location lays once both sides are probed and before the waiting businesses spawn.</summary>
     protected virtual void AfterSideProbes() { }
@@ -281,13 +284,19 @@ public partial class RoadManager
         if (nextGasStation == 5 && roadVisType <= 1 && gasSignRoad != null)
             StandSign(gasSignRoad, nextGasStationRight ? 1.4f : -1.4f);
         if (nextGasStation != 10) return;
-        nextGasStationRight = turnLastY != 0 ? turnLastY < 0 : Side();
+        nextGasStationRight = GasStationSide();
         if (!(nextGasStationRight ? noEdgeRight : noEdgeLeft) && gasSign != null)
         {
-            StandSign(gasSign, (nextGasStationRight ? 1 : -1) * (newRoadWidth + 0.2f));
+            StandSign(gasSign, (nextGasStationRight ? 1 : -1) * (newRoadWidth + GasSignOutset));
         }
         if (AICars.Instance != null) AICars.Instance.setCars = false;
     }
+
+    /// <summary>The side of the coming gas station, ten planes before it: against the last turn, drawn when the road ran straight.</summary>
+    protected virtual bool GasStationSide() => turnLastY != 0 ? turnLastY < 0 : Side();
+
+    /// <summary>How far outside the road edge the gas station's side sign stands.</summary>
+    protected virtual float GasSignOutset => 0.2f;
 
     /// <summary>A sign beside or on the road at <paramref name="across"/> from the placement point, lifted a little, standing in the signs' frame.</summary>
     protected void StandSign(GameObject sign, float across)

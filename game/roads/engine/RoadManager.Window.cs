@@ -110,7 +110,7 @@ public partial class RoadManager
         breakfillersR?.DeactivateAll();
     }
 
-    static bool Side() => GameRandom.Range(0f, 1f) > 0.5f;
+    protected static bool Side() => GameRandom.Range(0f, 1f) > 0.5f;
 
     void LayFirstWindow()
     {

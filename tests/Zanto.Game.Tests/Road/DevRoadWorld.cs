@@ -28,6 +28,7 @@ sealed class DevRoadWorld : IDisposable
         DevRoadScene.Register();
         ZANTO.Content.Scenes.DesertDayScene.Register();
         ZANTO.Content.Scenes.KenyaDayScene.Register();
+        ZANTO.Content.Scenes.JapanDayScene.Register();
         SceneManager.LoadScene(scene);
         Host.Frame();
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");

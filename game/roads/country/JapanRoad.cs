@@ -1,0 +1,350 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using ZANTO.Run;
+using ZANTO.Utils;
+
+namespace Roads;
+
+/// <summary>
+/// The Japan road: lots whose kinds follow the slope stages, huge lots across the dirt stretch,
+/// fences on the two harder phases, edges on the narrow one, decorations with side cars driving
+/// past them, and doughnut shops fitted into the lot chain; gentle fixed turns on the narrow
+/// stretch and wider asphalt with the two-lane marking.
+/// </summary>
+public class JapanRoad : SlopeRoad
+{
+    const float HugeLotWait = 60, MaxChainTurn = 140, DoughnutLook = 3.5f, DoughnutChain = 2.8f;
+
+    static readonly int[] Phase0Kinds =
+        [0, 0, 0, 1, 0, 2, 0, 0, 0, 0, 0, 2, 0, 0, 0, 1, 0, 0, 2, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 2, 0, 1, 0, 0, 0, 0, 1, 0, 2, 0, 0, 1, 0, 0, 0, 2, 0, 0];
+
+    static readonly int[] Phase1Kinds = Row(25, 34), StartKinds = Row(11, 16);
+
+    /// <summary>Kind 10 with a run of kind 9 from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    static int[] Row(int from, int to) => Enumerable.Range(0, RowLength).Select(i => i >= from && i < to ? 9 : 10).ToArray();
+
+    /// <summary>The second huge lot, used beside the road's own.</summary>
+    public GameObject? overRoadObj;
+    public Quaternion prevRotL = Quaternion.Identity, prevRotR = Quaternion.Identity;
+
+    protected override int CentreTurnPhase => roadVisType;
+    protected override bool DrawsUnusedSign => true;
+
+    protected override float NormalTurnSize()
+    {
+        int v = roadVisType;
+        if (v == 0) return 20;
+        float lo = Math.Clamp(5 * v + 10, 10, 40);
+        return GameRandom.Range(lo, Math.Clamp(lo + 20 * v, 45, 65));
+    }
+
+    protected override int TurnStepsAfterTurn() => roadVisType switch { 0 => 4, 1 => GameRandom.Range(10, 14), _ => GameRandom.Range(6, 10) };
+
+    protected override int WaitAfterTurn() => roadVisType == 0 ? 30 : (int)turnSteps;
+
+    public override void PlaceRockets()
+    {
+        if (roadVisType != 2)
+        {
+            base.PlaceRockets();
+            return;
+        }
+        placeRocket = placeRocketDiff + 100;
+        placeRocketDiff += 20;
+    }
+
+    /// <summary>The kind of the next lot on a side, by road phase and the side's slope stage.</summary>
+    public int LotKind(bool right)
+    {
+        bool slope = IsSlope(right);
+        return roadVisType switch
+        {
+            1 => Phase1Kinds[brdrIndRight % RowLength],
+            2 => Started(right) ? (slope ? 7 : 4) : (slope ? 6 : 3),
+            _ => Ended(right) ? Phase0Kinds[(right ? brdrIndRight : brdrIndLeft) % RowLength] : (slope ? 8 : 5),
+        };
+    }
+
+    public override void PlaceBorder()
+    {
+        bool leftFree = Free(false), rightFree = Free(true);
+        if (placingTownSign)
+        {
+            if (!leftFree || !rightFree) return;
+            AddTownSign();
+            if (nextDShop <= 14) nextDShop = 20;
+            return;
+        }
+        if (roadVisType == 2 && slopeLStarted && slopeRStarted && leftFree && rightFree && Time.time > lastHugeFarm + HugeLotWait && GameRandom.Range(0f, 1f) > 0.4f)
+        {
+            LayHugeLot();
+            return;
+        }
+        float lean = Lean();
+        if (leftFree) PlaceLot(false, ref lean);
+        if (rightFree) PlaceLot(true, ref lean);
+    }
+
+    void LayHugeLot()
+    {
+        var huge = GameRandom.Range(0f, 1f) > 0.5f ? hugeFarm : overRoadObj;
+        if (huge != null)
+        {
+            huge.SetActive(true);
+            huge.transform.SetPositionAndRotation(addHelper.position, RoadYaw);
+            AddToCurrentPlane(huge);
+        }
+        borderStraightLeft = borderStraightRight = true;
+        borderLeftOccupied = borderRightOccupied = 2;
+        lastHugeFarm = Time.time;
+        lotLHasFence = lotRHasFence = false;
+        noEdgeLeft = noEdgeRight = true;
+        fenceLSet = fenceRSet = borderLSet = borderRSet = false;
+        if (AICars.Instance != null) AICars.Instance.setLeft = false;
+    }
+
+    /// <summary>Takes a lot of the side's kind and copies its flags at once; a lot without a fence ends the side's fence chain.</summary>
+    Obstacle? TakeFlagged(bool right, int kind, ref float lean)
+    {
+        var lot = TakeLot(right, kind);
+        if (lot == null) return null;
+        CopyLotFlags(right, lot);
+        if (!lot.hasFence)
+        {
+            if (right) fenceRSet = false;
+            else fenceLSet = false;
+        }
+        if (lot.borderStraight) lean = 0;
+        return lot;
+    }
+
+    Vector3 LotTarget(bool right, Obstacle lot) => Beside(right ? 1 : -1, newRoadWidth * (lot.distance + 0.9f)) + new Vector3(0, 0.1f, 0);
+
+    void PlaceLot(bool right, ref float lean)
+    {
+        var lot = TakeFlagged(right, LotKind(right), ref lean);
+        if (lot == null) return;
+        var target = LotTarget(right, lot);
+        ref bool chained = ref right ? ref borderRSet : ref borderLSet;
+        ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
+        ref Quaternion remembered = ref right ? ref prevRotR : ref prevRotL;
+        var piece = lot.obj!.transform;
+        if (!chained)
+        {
+            piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
+            if (lot.newAtEnd)
+            {
+                chainEnd = piece.TransformPoint(lot.endPoint);
+                remembered = piece.rotation;
+            }
+            chained = lot.newAtEnd;
+            LotPlaced(right, lot.obj);
+            StageUpdate(right);
+            return;
+        }
+        if (!lot.newAtEnd) return;
+        float gap = Vector3.Distance(chainEnd, target);
+        if (lot.length >= gap) return;
+        LookFrom(piece, chainEnd, target);
+        // On the narrow stretch a chain may not fold back on itself.
+        if (roadVisType == 0 && Rotation.Angle(piece.rotation, remembered) >= MaxChainTurn) return;
+        chainEnd = piece.TransformPoint(lot.endPoint);
+        LotPlaced(right, lot.obj);
+        remembered = piece.rotation;
+        StageUpdate(right);
+        if (lot.length >= Vector3.Distance(chainEnd, target) || gap <= 2 * lot.length) return;
+        var second = TakeFlagged(right, LotKind(right), ref lean);
+        if (second == null) return;
+        var next = second.obj!.transform;
+        LookFrom(next, chainEnd, target);
+        chainEnd = next.TransformPoint(second.endPoint);
+        LotPlaced(right, second.obj);
+        remembered = next.rotation;
+    }
+
+    /// <summary>The start strip: lots of the start row on each free side, no slope; both stages of both sides count as done.</summary>
+    public override void PlaceBorderStart()
+    {
+        bool leftFree = StartSideFree(false), rightFree = StartSideFree(true);
+        if (placingTownSign)
+        {
+            if (leftFree && rightFree) AddTownSign();
+            return;
+        }
+        float lean = Lean();
+        if (leftFree) StartLots(false, ref lean);
+        if (rightFree) StartLots(true, ref lean);
+        SetAllStages(true);
+    }
+
+    void StartLots(bool right, ref float lean)
+    {
+        var lot = TakeFlagged(right, StartKinds[brdrIndRight % RowLength], ref lean);
+        if (lot == null) return;
+        var last = lot;
+        var target = LotTarget(right, lot);
+        ref bool chained = ref right ? ref borderRSet : ref borderLSet;
+        ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
+        var piece = lot.obj!.transform;
+        if (!chained)
+        {
+            piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
+            if (lot.newAtEnd) chainEnd = piece.TransformPoint(lot.endPoint);
+            chained = lot.newAtEnd;
+            LotPlaced(right, lot.obj);
+        }
+        else if (lot.newAtEnd && lot.length < Vector3.Distance(chainEnd, target))
+        {
+            float gap = Vector3.Distance(chainEnd, target);
+            LookFrom(piece, chainEnd, target);
+            chainEnd = piece.TransformPoint(lot.endPoint);
+            LotPlaced(right, lot.obj);
+            var second = TakeLot(right, StartKinds[brdrIndRight % RowLength]);
+            if (second != null)
+            {
+                last = second;
+                if (second.length < Vector3.Distance(chainEnd, target) && gap > Vector3.Distance(piece.position, chainEnd))
+                {
+                    CopyLotFlags(right, second);
+                    if (second.borderStraight) lean = 0;
+                    var next = second.obj!.transform;
+                    LookFrom(next, chainEnd, target);
+                    chainEnd = next.TransformPoint(second.endPoint);
+                    LotPlaced(right, second.obj);
+                }
+            }
+        }
+        if (!last.obj!.activeSelf) return;
+        if (right) prevRotR = last.obj.transform.rotation;
+        else prevRotL = last.obj.transform.rotation;
+    }
+
+    public override void PlaceFence()
+    {
+        if (!noEdgeLeft && lotLHasFence) PlaceFences(false);
+        if (!noEdgeRight && lotRHasFence) PlaceFences(true);
+    }
+
+    public override void PlaceFenceStart() => PlaceFence();
+
+    static int FenceKind() => GameRandom.Range(0f, 1f) > 0.9f ? 2 : 1;
+
+    /// <summary>A fence piece on a side, a second after a chained one when it fits; left pieces are mirrored.</summary>
+    void PlaceFences(bool right)
+    {
+        var fence = Pool?.GetNewFence(FenceKind());
+        if (fence?.obj == null) return;
+        float s = right ? 1 : -1;
+        var target = Beside(s, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
+        ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
+        ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
+        var piece = fence.obj.transform;
+        if (!chained)
+        {
+            StandFence(fence, target, RoadYawDegrees, s, ref chainEnd);
+            chained = true;
+            return;
+        }
+        float gap = Vector3.Distance(chainEnd, target);
+        if (fence.length >= gap) return;
+        StandFence(fence, chainEnd, YawToward(chainEnd, target), s, ref chainEnd);
+        var second = Pool?.GetNewFence(FenceKind());
+        if (second?.obj == null) return;
+        if (second.length < Vector3.Distance(chainEnd, target) && gap > Vector3.Distance(piece.position, chainEnd))
+            StandFence(second, chainEnd, YawToward(chainEnd, target), s, ref chainEnd);
+    }
+
+    static float YawToward(Vector3 from, Vector3 to) => Rotation.ToEuler(Rotation.LookRotation(to - from, Vector3.UnitY)).Y;
+
+    void StandFence(Fence fence, Vector3 at, float yaw, float s, ref Vector3 chainEnd)
+    {
+        var piece = fence.obj!.transform;
+        piece.SetPositionAndRotation(at, Yaw(yaw));
+        piece.localScale = new Vector3(s, 1, 1);
+        chainEnd = piece.TransformPoint(fence.endPoint);
+        Show(fence.obj);
+    }
+
+    /// <summary>Edges on the narrow stretch only, special beside a lot that asks for them.</summary>
+    public override void PlaceEdge()
+    {
+        if (roadVisType != 0) return;
+        if (!noEdgeLeft) PlaceEdgePiece(false, 0, lotLSpecEdge);
+        if (!noEdgeRight) PlaceEdgePiece(true, 3, lotRSpecEdge);
+    }
+
+    /// <summary>The start strip has no edges.</summary>
+    public override void PlaceEdgeStart() { }
+
+    void PlaceEdgePiece(bool right, int kind, bool special)
+    {
+        var pool = Pool;
+        var edge = special ? pool?.GetNewSEdge(kind) : pool?.GetNewEdge(kind);
+        if (edge?.obj == null) return;
+        var target = Beside(right ? 1 : -1, newRoadWidth * edge.dis) + new Vector3(0, 0.1f, 0);
+        ref bool chained = ref right ? ref edgeRSet : ref edgeLSet;
+        ref Vector3 chainEnd = ref right ? ref edgeRLast : ref edgeLLast;
+        var piece = edge.obj.transform;
+        if (edge.newAtEnd)
+        {
+            float gap = Vector3.Distance(chainEnd, target);
+            if (!chained || gap > 5 * edge.length) piece.SetPositionAndRotation(target, RoadYaw);
+            else if (edge.length < gap) LookFrom(piece, chainEnd, target);
+            else return;
+            chainEnd = piece.TransformPoint(edge.endPoint);
+            chained = true;
+        }
+        else
+        {
+            piece.SetPositionAndRotation(target, RoadYaw);
+            chained = false;
+        }
+        edge.obj.SetActive(true);
+        AddToCurrentPlane(edge.obj);
+    }
+
+    public override void PlaceDecos()
+    {
+        PlaceDecoration(false);
+        PlaceDecoration(true);
+        nextDecoL--;
+        nextDecoR--;
+    }
+
+    /// <summary>A decoration at 0.85 of the half-width; on the narrow stretch a side car may start driving past it.</summary>
+    void PlaceDecoration(bool right)
+    {
+        if ((right ? placingBigR : placingBigL) > 0 || (right ? noEdgeRight : noEdgeLeft) || (right ? nextDecoR : nextDecoL) >= 0 || (right ? lotRSpecEdge : lotLSpecEdge)) return;
+        int kind = roadVisType == 0 ? (GameRandom.Range(0f, 1f) > 0.75f ? 3 : 0) : roadVisType;
+        var deco = Pool?.GetNewDecoration(right ? kind + 4 : kind);
+        if (deco != null)
+        {
+            deco.transform.SetPositionAndRotation(Beside(right ? 1 : -1, newRoadWidth * 0.85f), RoadYaw);
+            Show(deco);
+        }
+        if (right) nextDecoR = GameRandom.Range(5, 8);
+        else nextDecoL = GameRandom.Range(5, 8);
+        if (GameRandom.Range(0f, 1f) <= 0.65f || roadVisType != 0) return;
+        var car = right ? SideObjects.Instance?.GetNewObjR() : SideObjects.Instance?.GetNewObjL();
+        car?.GetComponent<ObjectAI>()?.SetCar(planeNumber, !right, false);
+    }
+
+    /// <summary>The doughnut shop at the side's lot chain end, the chain going on 2.8 units past its origin.</summary>
+    public override void SpawnDoughnut(bool isRight)
+    {
+        float s = isRight ? 1 : -1;
+        if (riObj?.GetDonutIndicator() is { } indicator) PointTo(indicator, s);
+        var at = Beside(s, newRoadWidth);
+        var shop = isRight ? doughnutR : doughnutL;
+        ref bool chained = ref isRight ? ref borderRSet : ref borderLSet;
+        ref Vector3 chainEnd = ref isRight ? ref borderRLast : ref borderLLast;
+        FitDoughnut(isRight, shop, at, chainEnd, chained, Vector3.Distance(chainEnd, at) > DoughnutLook);
+        if (shop != null) chainEnd = shop.transform.TransformPoint(new Vector3(0, 0, DoughnutChain));
+        chained = true;
+        if (isRight) fenceRSet = false;
+        else fenceLSet = false;
+        nextDShopRight = GameRandom.Range(0f, 1f) > 0.5f;
+    }
+}

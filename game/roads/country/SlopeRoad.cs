@@ -1,0 +1,310 @@
+using System.Collections;
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using ZANTO.Utils;
+
+namespace Roads;
+
+/// <summary>
+/// A road with a slope beside it on one side: each stretch of the second road phase draws the
+/// slope side, the dirt stretch starts the slope on both sides and the narrow stretch ends it.
+/// Holds what the slope roads share: the stage flags, the two-lane marking with its vertex colours
+/// and wider asphalt, the surface changer, the turn chooser's frame, the business rules and the
+/// phase switch that keeps the lot and fence chains running.
+/// </summary>
+public abstract class SlopeRoad : RoadManager
+{
+    protected const int RowLength = 48;
+    const float NormalReversal = 160, PairReversal = 200;
+    static readonly WaitForSeconds NoDecision = new(0.2f), FullDirtWait = new(2f);
+
+    /// <summary>The road carries a two-lane marking: its vertex colours show it and asphalt is 3 units wider on each side.</summary>
+    public bool road2Line;
+    public bool slopeRight = true;
+    public bool slopeLStarted, slopeRStarted, slopeLEnded, slopeREnded;
+
+    public override IEnumerator AddRoadBuildings() => StandardBuildingStep();
+    public override IEnumerator AddRoadObstacles() => StandardObstaclesStep();
+    public override IEnumerator AddRoadTurns() => StandardTurnStep();
+
+    protected static ObstacleManager? Pool => ObstacleManager.Instance;
+
+    protected Vector3 Beside(float s, float distance) => addHelper.position + addHelper.right * (s * distance);
+
+    protected static Quaternion Yaw(float degrees) => Rotation.Euler(0, Rotation.Wrap360(degrees), 0);
+
+    protected float RoadYawDegrees => Rotation.Wrap360(addHelper.eulerAngles.Y);
+
+    protected bool IsSlope(bool right) => right == slopeRight;
+
+    protected bool Started(bool right) => right ? slopeRStarted : slopeLStarted;
+
+    protected bool Ended(bool right) => right ? slopeREnded : slopeLEnded;
+
+    protected void SetAllStages(bool value) => slopeLStarted = slopeRStarted = slopeLEnded = slopeREnded = value;
+
+    /// <summary>After a lot is placed on the narrow stretch the side's slope has ended; on the dirt it has started.</summary>
+    protected void StageUpdate(bool right)
+    {
+        if (roadVisType == 0)
+        {
+            if (right) slopeREnded = true;
+            else slopeLEnded = true;
+        }
+        else if (roadVisType == 2)
+        {
+            if (right) slopeRStarted = true;
+            else slopeLStarted = true;
+        }
+    }
+
+    /// <summary>A side is free for lots when no business blocks it and its probe found nothing.</summary>
+    protected bool Free(bool right) => (right ? placingBigR : placingBigL) <= 0 && (right ? borderRightOccupied : borderLeftOccupied) <= 0;
+
+    /// <summary>A start-strip side is free when its probe finds no lot; a free side lets its edges come again.</summary>
+    protected bool StartSideFree(bool right)
+    {
+        if (PhysicsWorld.Raycast(addHelper.position, right ? addHelper.right : -addHelper.right, SideProbeLength, LotMask, QueryTriggerInteraction.Collide)) return false;
+        if (right) noEdgeRight = false;
+        else noEdgeLeft = false;
+        return true;
+    }
+
+    /// <summary>The yaw a lot leans by in a turn: none beside a business, on the narrow stretch or while a turn is eased.</summary>
+    protected float Lean() => placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : 2 * (startRotation.Y - targetRotation.Y) / turnSteps;
+
+    protected void Show(GameObject go)
+    {
+        go.SetActive(true);
+        Keyed(go);
+    }
+
+    /// <summary>A lot placed on a side: shown, the side occupied and its row index moved on.</summary>
+    protected void LotPlaced(bool right, GameObject lot)
+    {
+        lot.SetActive(true);
+        AddToCurrentPlane(lot);
+        if (right)
+        {
+            borderRightOccupied = 2;
+            brdrIndRight = (brdrIndRight + 1) % RowLength;
+        }
+        else
+        {
+            borderLeftOccupied = 2;
+            brdrIndLeft = (brdrIndLeft + 1) % RowLength;
+        }
+    }
+
+    protected void CopyLotFlags(bool right, Obstacle lot)
+    {
+        if (right) (lotRHasFence, lotRSpecEdge, borderStraightRight) = (lot.hasFence, lot.edgeSpecial, lot.borderStraight);
+        else (lotLHasFence, lotLSpecEdge, borderStraightLeft) = (lot.hasFence, lot.edgeSpecial, lot.borderStraight);
+    }
+
+    protected Obstacle? TakeLot(bool right, int kind)
+    {
+        var pool = Pool;
+        var lot = right ? pool?.GetNewBorderR(kind) : pool?.GetNewBorderL(kind);
+        return lot?.obj == null ? null : lot;
+    }
+
+    protected static void LookFrom(Transform piece, Vector3 from, Vector3 at)
+    {
+        var look = at - from;
+        piece.SetPositionAndRotation(from, look.LengthSquared() > 0 ? Rotation.LookRotation(look, Vector3.UnitY) : piece.rotation);
+    }
+
+    /// <summary>Red, blue and alpha follow the surface step out of five; green marks the two lanes when the road has them.</summary>
+    public override Color GetRoadVertexColor(int type)
+    {
+        float grey = 0.2f * type;
+        return new Color(grey, road2Line ? 1 : grey, grey, grey);
+    }
+
+    /// <summary>Four and a half per road phase, three more on each side of two-lane asphalt.</summary>
+    protected override float PhaseWidth => 4 + 0.5f * roadVisType + (road2Line && roadType == 0 ? 3 : 0);
+
+    protected override bool WaitCountsEveryPlane => true;
+
+    protected override float GasSignOutset => 0.1f;
+
+    /// <summary>The lot and fence chains run through a phase switch; the slope pieces make the break.</summary>
+    protected override void UnsetChainsAtPhaseSwitch() => edgeLSet = edgeRSet = false;
+
+    protected override void PhaseSwitched(int diff)
+    {
+        if (diff == 2) nextGasStation += 2;
+        else if (diff == 0)
+        {
+            brdrIndLeft = brdrIndRight = 0;
+            SetAllStages(false);
+            slopeRight = GameRandom.Range(0f, 1f) > 0.5f;
+        }
+    }
+
+    /// <summary>The side a service garage, police patrol or junkyard is forced to before it is armed; none keeps its own flag.</summary>
+    protected virtual bool? ForcedBusinessSide => null;
+
+    /// <summary>No motel: the service garage comes on the second road phase, then the police patrol or the junkyard.</summary>
+    protected override void ArmBusinesses()
+    {
+        if (nextGasStation < 0) ArmIfFree(EBigPowerup.Gas, nextGasStationRight);
+        else if (nextService == 0 && roadVisType == 1)
+        {
+            if (ForcedBusinessSide is { } side) nextServiceRight = side;
+            ArmIfFree(EBigPowerup.Service, nextServiceRight);
+            if (nextDShop <= 9) nextDShop = GameRandom.Range(21, 26);
+        }
+        else if (nextDShop < 0 && roadVisType == 0)
+        {
+            if ((CarMovement.Instance?.gotDonut ?? 0) == 0) ArmIfFree(EBigPowerup.Doughnut, nextDShopRight);
+        }
+        else if (roadVisType == 1)
+        {
+            if (nextPolice < 0)
+            {
+                if (ForcedBusinessSide is { } side) nextPoliceRight = side;
+                ArmIfFree(EBigPowerup.Police, nextPoliceRight);
+            }
+            else if (nextJunkyard < 0)
+            {
+                if (ForcedBusinessSide is { } side) nextJunkyardRight = side;
+                ArmIfFree(EBigPowerup.Junkyard, nextJunkyardRight);
+            }
+        }
+    }
+
+    /// <summary>Surface changer: on each level a stretch of dirt and a stretch of asphalt of their own lengths; the top level is all dirt.</summary>
+    public override IEnumerator RoadTypeChanger()
+    {
+        while (true)
+        {
+            if (roadLevel == 0 || roadTypeChange != 0)
+            {
+                yield return NoDecision;
+                continue;
+            }
+            bool asphalt = roadType == 0;
+            switch (roadLevel)
+            {
+                case 1:
+                    roadTypeChange = asphalt ? 1 : -1;
+                    yield return new WaitForSeconds(asphalt ? GameRandom.Range(1.5f, 2.5f) : GameRandom.Range(2f, 5f));
+                    break;
+                case 2:
+                    roadTypeChange = asphalt ? 1 : -1;
+                    if (asphalt) yield return null;
+                    else yield return new WaitForSeconds(GameRandom.Range(5f, 8f));
+                    break;
+                case 3:
+                    roadTypeChange = asphalt ? 1 : -1;
+                    yield return new WaitForSeconds(asphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
+                    break;
+                default:
+                    if (roadType != 5) roadTypeChange = 1;
+                    yield return FullDirtWait;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Turn chooser: the next turn once the current one and its wait are over; only the turn step counts the wait down.</summary>
+    public override IEnumerator MakeTurns()
+    {
+        var player = CarMovement.Instance;
+        if (player != null && player.startDelay) yield return null;
+        waitValue = 8;
+        while (true)
+        {
+            if (placingBigL <= 0 && placingBigR <= 0 && !narrowingRoad && turnStep == turnSteps && waitValue <= 0) ChooseTurn();
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+
+    /// <summary>The road phase value the back-to-centre sizes grow with.</summary>
+    protected abstract int CentreTurnPhase { get; }
+
+    /// <summary>Whether a back-to-centre turn inside the heading limit draws a sign it does not use.</summary>
+    protected abstract bool DrawsUnusedSign { get; }
+
+    /// <summary>The size of a normal turn on the current road phase.</summary>
+    protected abstract float NormalTurnSize();
+
+    /// <summary>The planes the chosen turn is eased over.</summary>
+    protected abstract int TurnStepsAfterTurn();
+
+    /// <summary>The planes before the next turn may be chosen.</summary>
+    protected abstract int WaitAfterTurn();
+
+    /// <summary>The next target yaw: back toward the world's centre when the road has run far out, else a turn of the phase's size that keeps the last turns from curling up.</summary>
+    public void ChooseTurn()
+    {
+        startRotation = targetRotation;
+        var point = addHelper.position;
+        float heading = Rotation.Angle(addHelper.rotation, Rotation.LookRotation(-point));
+        float d2 = point.LengthSquared();
+        bool centre;
+        if (!backToCenter && d2 > 1_000_000f) centre = backToCenter = true;
+        else if (backToCenter && d2 < 900_000f) centre = backToCenter = false;
+        else centre = backToCenter;
+        float delta = centre ? CentreTurn(heading) : NormalTurn();
+        turnBLastY = turnLastY;
+        turnSumY = turnLastY + delta;
+        targetRotation.Y += delta;
+        turnLastY = delta;
+        turnStep = 0;
+        turnSteps = TurnStepsAfterTurn();
+        waitValue = WaitAfterTurn();
+    }
+
+    float NormalTurn()
+    {
+        float size = NormalTurnSize();
+        float delta = GameRandom.Range(0f, 1f) > 0.5f ? -size : size;
+        if (MathF.Abs(turnLastY + delta) > NormalReversal || MathF.Abs(turnLastY + delta + turnBLastY) > PairReversal) delta = -delta;
+        return delta;
+    }
+
+    float CentreTurn(float heading)
+    {
+        int v = CentreTurnPhase;
+        float lo = Math.Clamp(5 * v + 10, 10, 20);
+        float hi = lo + 2 * v * (CarMovement.Instance?.roadDiff ?? 0);
+        float f = roadVisType == 0 && firstStraight ? 0 : 1;
+        if (heading > 40) return GameRandom.Range(lo, Math.Clamp(hi, 35, 45)) * f;
+        float a = GameRandom.Range(lo, Math.Clamp(hi, 25, 55));
+        if (DrawsUnusedSign) GameRandom.Range(0f, 1f);
+        return MathF.Abs(a * f) * (turnLastY >= 0 ? -1 : 1);
+    }
+
+    /// <summary>The doughnut shop fitted into the side's lot chain: the chain goes on past it and the side keeps its edges.</summary>
+    protected void FitDoughnut(bool isRight, GameObject? shop, Vector3 at, Vector3 chainEnd, bool chained, bool look)
+    {
+        if (shop != null)
+        {
+            var t = shop.transform;
+            if (chained && look) LookFrom(t, chainEnd, at);
+            else t.SetPositionAndRotation(chained ? chainEnd : at, RoadYaw);
+            shop.SetActive(true);
+            AddToCurrentPlane(shop);
+        }
+        if (isRight)
+        {
+            noEdgeRight = false;
+            edgeRSet = false;
+            bigTypeRight = EBigPowerup.None;
+            waitingBigRight = false;
+        }
+        else
+        {
+            noEdgeLeft = false;
+            edgeLSet = false;
+            bigTypeLeft = EBigPowerup.None;
+            waitingBigLeft = false;
+        }
+    }
+}
