@@ -217,7 +217,7 @@ public class JapanRoadTests
             }
             if (car.gameEnded) break;
         }
-        Assert.False(car.gameEnded, "the run ended at plane " + road.planeNumber + " phase " + road.roadVisType + " damage " + car.hitNR + " fuel " + car.fuel + " rocket " + road.placeRocket + " " + string.Join(",", world.Log.Messages(LogLevel.Info).TakeLast(5)));
+        Assert.False(car.gameEnded, "the run ended at plane " + road.planeNumber + " phase " + road.roadVisType + (car.carStillGoing ? ", off the road" : ", in a crash"));
         Assert.Equal([0, 1, 2], phases.Order());
         foreach (int kind in new[] { 3, 4, 6, 7, 9, 10 }) Assert.Contains(seen, n => n.StartsWith("Lot" + kind));
         Assert.Contains(seen, n => n.StartsWith("Fence"));

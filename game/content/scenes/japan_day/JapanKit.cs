@@ -242,27 +242,28 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
         var p = m.palette;
         float wall = kind == 7 ? 3.2f : 1.8f;
         m.Patch(0.5f, 16, 0.5f, length - 0.5f, -0.04f, p.Grass);
-        m.Solid("Wall", 2, wall * 0.5f, length * 0.5f, new Vector3(1, wall, length), p.Rock);
-        for (int i = 0; i < (int)(length / 2); i++) m.Box(2.52f, 0.4f + (i % 3) * 0.9f, 1 + i * 2, new Vector3(0.05f, 0.5f, 1.2f), p.Concrete);
-        m.Box(6, wall + 1.5f, length * 0.5f, new Vector3(7, 3, length), p.Hedge);
-        if (kind == 7) m.Box(9, wall + 4, length * 0.5f, new Vector3(6, 3, length), p.Leaves);
-        Tree(m, 5, length * 0.5f, 1.3f);
+        m.Box(3.5f, wall * 0.5f, length * 0.5f, new Vector3(1, wall, length), p.Rock);
+        m.Solid("Hill", 9, wall, length * 0.5f, new Vector3(4, 2 * wall, length - 2), p.Hedge);
+        for (int i = 0; i < (int)(length / 2); i++) m.Box(4.02f, 0.4f + (i % 3) * 0.9f, 1 + i * 2, new Vector3(0.05f, 0.5f, 1.2f), p.Concrete);
+        m.Box(7.5f, wall + 1.5f, length * 0.5f, new Vector3(7, 3, length), p.Hedge);
+        if (kind == 7) m.Box(10.5f, wall + 4, length * 0.5f, new Vector3(6, 3, length), p.Leaves);
+        Tree(m, 6, length * 0.5f, 1.3f);
     }
 
     /// <summary>The other side over the dirt: a grass shoulder and the ground falling away; over its edge the car falls.</summary>
     void Drop(RoadsideModel m, int kind, float length)
     {
         var p = m.palette;
-        m.Patch(0.5f, 3, 0.5f, length - 0.5f, -0.04f, p.Grass);
+        m.Patch(0.5f, 5.5f, 0.5f, length - 0.5f, -0.04f, p.Grass);
         if (kind == 5)
         {
-            m.Patch(3, 16, 0.5f, length - 0.5f, -0.04f, p.Field);
+            m.Patch(5.5f, 16, 0.5f, length - 0.5f, -0.04f, p.Field);
             return;
         }
-        m.Box(9.5f, -1.6f, length * 0.5f, new Vector3(13, 0.2f, length), p.Field);
-        m.Box(3.1f, -0.8f, length * 0.5f, new Vector3(0.2f, 1.6f, length), p.Rock);
+        m.Box(11, -1.6f, length * 0.5f, new Vector3(10, 0.2f, length), p.Field);
+        m.Box(5.6f, -0.8f, length * 0.5f, new Vector3(0.2f, 1.6f, length), p.Rock);
         if (kind == 4) Tree(m, 10, length * 0.5f, 0.9f);
-        var fall = m.Trigger(ETriggerType.RoadFall, 3.4f, 16, 0.5f, length - 0.5f);
+        var fall = m.Trigger(ETriggerType.RoadFall, 6.5f, 16, 0.5f, length - 0.5f);
         fall.layer = 0;
     }
 
