@@ -24,5 +24,6 @@ public static class GameContent
         JapanDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
+        ZANTO.Content.Dev.DevDuelScene.Register();
     }
 }

@@ -131,7 +131,7 @@ public partial class CarMovement
         }
     }
 
-    float FrontHit => carObject != null ? carObject.frontHit : 0.7f;
+    protected float FrontHit => carObject != null ? carObject.frontHit : 0.7f;
 
     /// <summary>A hit that may cost damage: frontal ones crash, others push and, outside the bump guard, add damage.</summary>
     void DamageHit(Vector3 n, float z, int damage, float slide, bool frontalTest, bool counts, GameObject? wreck)
@@ -236,17 +236,17 @@ public partial class CarMovement
         if (level <= 10) GamesService.Instance?.IncrementAch(achievementId, 1);
     }
 
-    void Push(Vector3 n, float force, float slide)
+    protected void Push(Vector3 n, float force, float slide)
     {
         currentVelocity += force * n;
         Slide *= slide;
     }
 
-    static Vector3 AwayFrom(Vector3 n) => n.Length() > 0.00001f ? Vector3.Normalize(n) : Vector3.Zero;
+    protected static Vector3 AwayFrom(Vector3 n) => n.Length() > 0.00001f ? Vector3.Normalize(n) : Vector3.Zero;
 
-    void HitEffect(Vector3 p) => carObject?.CarHitVFX(p);
+    protected void HitEffect(Vector3 p) => carObject?.CarHitVFX(p);
 
-    void Burst(Vector3 p, int caps) => carObject?.CrashRock(p + Vector3.UnitY, caps);
+    protected void Burst(Vector3 p, int caps) => carObject?.CrashRock(p + Vector3.UnitY, caps);
 
     void Vibrate(float magnitude) => ic?.HitVibration(magnitude);
 

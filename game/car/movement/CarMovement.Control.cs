@@ -254,7 +254,7 @@ public partial class CarMovement
         if (touch.phase == TouchPhase.Began && brakeTime > 0) Display?.ShowBrake();
     }
 
-    void CountHeldTime(float dt)
+    protected void CountHeldTime(float dt)
     {
         if (turnLeft) leftTime += dt;
         if (turnRight) rightTime += dt;
@@ -435,7 +435,8 @@ public partial class CarMovement
         }
     }
 
-    void LeanAndWheels()
+    /// <summary>Lean and wheels of the car object from the slide and steering, with the tyre sound unless told otherwise.</summary>
+    protected void LeanAndWheels(bool sound = true)
     {
         float lean = (currentCarSetup?.bodyLean ?? 0) * Math.Clamp(Slide, -8f, 8f) * (noControls ? 0.4f : 1f) * 1.25f;
         float wheel = handbrakeDir != 0
@@ -446,6 +447,7 @@ public partial class CarMovement
             carObject.SetCarRotations(lean, wheel);
             carObject.WheelsAnimation(carStillGoing ? currentSpeed : 0);
         }
+        if (!sound) return;
         float dirt = onAsphalt ? 0 : carOnDirt;
         float pitch = MathX.Clamp01(currentSpeed * 0.0125f / (1 + dirt));
         float volume = MathX.Clamp01(MathF.Abs(lean) * 0.35f * MathX.Clamp01(0.3f + 0.3f * dirt + MathF.Abs(handbrakeDir)));

@@ -142,6 +142,8 @@ public partial class CarMovement
     /// <summary>The duel or co-op opponent car in the loaded scenes, if there is one.</summary>
     public static CarMovement? FindOpponent()
     {
+        // A hidden opponent is inactive and so out of the scene search; the road still holds it.
+        if (RoadManager.Instance?.ghostCar is { } held && Zanto.Engine.Objects.EngineObject.Alive(held)) return held;
         foreach (var car in Zanto.Engine.Objects.ObjectSearch.FindAll<CarMovement>())
             if (car.IsOpponent) return car;
         return null;

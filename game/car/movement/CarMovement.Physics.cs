@@ -35,7 +35,7 @@ public partial class CarMovement
     {
         const float dt = Time.FixedStep;
         var heading = transform.forward;
-        bool stick = MobileGamepadStick;
+        bool stick = SteersByStick;
 
         if (noControls) currentSteering = MathX.Lerp(currentSteering, 0, steeringFallback);
         else currentSteering = stick ? control.steering : control.steering * Easing.SineOutIn(0, 1, MathX.Clamp01(steering));
@@ -67,7 +67,7 @@ public partial class CarMovement
 
         float loss = MathX.Clamp01(alpha * 0.05f) * 0.25f * (control.driftDirection != 0 ? 1 : 2);
         slowFactor = Math.Clamp(slowFactor + (1 - loss - slowFactor) * 0.05f, 0.7f, 1f);
-        currentMovePos = currentVelocity * 50 * slowFactor;
+        currentMovePos = currentVelocity * 50 * slowFactor * StepSpeed();
 
         noControls = control.steering == 0;
         if (startDelay)
@@ -92,7 +92,7 @@ public partial class CarMovement
         var position = transform.position;
         float moved = Vector3.Distance(position, lastPos);
         realDistance += moved;
-        if (!startDelay && !isTutorial) tank.Burn(moved, currentCardSetup?.GetStats().FuelConsumption ?? 0);
+        if (!startDelay && !isTutorial && BurnsFuel) tank.Burn(moved, currentCardSetup?.GetStats().FuelConsumption ?? 0);
         lastPos = position;
 
         GroundTest();
@@ -101,6 +101,15 @@ public partial class CarMovement
     }
 
     bool MobileGamepadStick => GamepadOn && steerType == 0;
+
+    /// <summary>Whether the frame's steering is taken as it stands, as from a gamepad stick, without the sine ease.</summary>
+    protected virtual bool SteersByStick => MobileGamepadStick;
+
+    /// <summary>Scale of this physics step's motion, asked once per running or roll-out step.</summary>
+    protected virtual float StepSpeed() => 1f;
+
+    /// <summary>Whether the distance driven uses fuel.</summary>
+    protected virtual bool BurnsFuel => true;
 
     static int SignOf(float v) => v >= 0 ? 1 : -1;
 
@@ -162,7 +171,7 @@ public partial class CarMovement
         Slide += (0 - Slide) * MathX.Clamp01(2 * dt);
         float m = 1 - 0.5f * MathX.Clamp01(alpha * 0.05f);
         if (slowFactor > m) slowFactor = m;
-        currentMovePos = currentVelocity * 50 * slowFactor;
+        currentMovePos = currentVelocity * 50 * slowFactor * StepSpeed();
         targetRotation = Rotation.Euler(0, Rotation.ToEuler(targetRotation).Y, 0);
         currentMoveRot = targetRotation;
         MoveBody(dt);

@@ -89,7 +89,7 @@ public partial class CarMovement
         drift.Reset();
     }
 
-    void ClearMotion()
+    protected void ClearMotion()
     {
         carVelocity = 0;
         slowFactor = 1;

@@ -27,6 +27,12 @@ public partial class CarMovement
             gripMulti = (1 + k * stats.RoadGrip) * mapGripMultiplier[d];
             accMulti = (1 + k * stats.Acceleration) * mapAccMultiplier[d];
         }
+        ApplyDifficultyLevel(d);
+    }
+
+    /// <summary>Handling values of difficulty step d of the car's setup, under the current multipliers.</summary>
+    protected void ApplyDifficultyLevel(int d)
+    {
         var level = currentCarSetup!.difficultyLevels[d];
         float r = roadDiff < 3 ? 0.92f : 1f;
         maxSpeed = speedMulti * (0.92f - 0.05f * d) * level.maxSpeed * 1.55f * r;

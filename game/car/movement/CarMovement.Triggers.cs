@@ -19,7 +19,7 @@ public partial class CarMovement
 
     const int BeachCar = 10;
 
-    static readonly int Collected = Animator.StringToHash("collected");
+    protected static readonly int Collected = Animator.StringToHash("collected");
     static readonly WaitForSeconds SoCloseWait = new(0.2f);
 
     protected override void OnTriggerEnter(Collider other)
@@ -203,7 +203,7 @@ public partial class CarMovement
     }
 
     /// <summary>A stop's pick-up is used up: its station closes, or its animator shows it taken.</summary>
-    static void PickupFinish(GameObject go)
+    protected static void PickupFinish(GameObject go)
     {
         var station = go.GetComponent<GasStation>();
         if (station != null) station.PickupGas();

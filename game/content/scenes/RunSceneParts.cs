@@ -86,7 +86,7 @@ public static class RunSceneParts
     /// What the traffic's look-ahead sees of the player car: a trigger box on the cars' layer,
     /// which the layer matrix keeps out of the car's contacts and triggers.
     /// </summary>
-    static void TrafficLook(Transform car)
+    public static void TrafficLook(Transform car)
     {
         var look = new GameObject("Traffic look") { layer = CarAI.CarsLayer };
         look.transform.SetParent(car, false);

@@ -51,6 +51,12 @@ public sealed class GameSettings
     /// <summary>The cipher operations' pass phrase: 100 letters, digits and punctuation.</summary>
     public string cipherPassPhrase = "Zq7#mT2v!Rk9@Lw4$Hs6%Np1^Xb8&Fd3*Jc5(Gy0)Ua2-Ve7+Oi4=Tr9[Ml6]Kz1{Qh8}Ws3;Pn5:Db0,Ex7.Cy2/Ab4?Zu9~Jt!";
 
+    /// <summary>Developer keys in a run: "2" crashes and "4" revives the duel opponent. Off unless a developer turns it on.</summary>
+    public bool developerKeys;
+
+    /// <summary>The opponent's difficulty in the developer duel and co-op scenes: 0 easy, 1 normal, 2 hard.</summary>
+    public int developerOpponentDifficulty = 1;
+
     /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
     public string cipherSalt = "";
 
@@ -107,6 +113,8 @@ public sealed class GameSettings
         settings.facebookUrl = Text(root, "facebookUrl", path) ?? settings.facebookUrl;
         settings.cipherPassPhrase = Text(root, "cipherPassPhrase", path) ?? settings.cipherPassPhrase;
         settings.cipherSalt = Text(root, "cipherSalt", path) ?? settings.cipherSalt;
+        settings.developerKeys = Flag(root, "developerKeys", path) ?? settings.developerKeys;
+        settings.developerOpponentDifficulty = Math.Clamp(Whole(root, "developerOpponentDifficulty", path) ?? settings.developerOpponentDifficulty, 0, 2);
         return settings;
     }
 
@@ -123,6 +131,22 @@ public sealed class GameSettings
         if (!root.TryGetPropertyValue(key, out var node)) return null;
         if (node is JsonValue v && v.TryGetValue<string>(out var s)) return s;
         Log.Warning(Tag + " " + path + ": \"" + key + "\" is not a text; using the built-in value");
+        return null;
+    }
+
+    static bool? Flag(JsonObject root, string key, string path)
+    {
+        if (!root.TryGetPropertyValue(key, out var node)) return null;
+        if (node is JsonValue v && v.TryGetValue<bool>(out var b)) return b;
+        Log.Warning(Tag + " " + path + ": \"" + key + "\" is not true or false; using the built-in value");
+        return null;
+    }
+
+    static int? Whole(JsonObject root, string key, string path)
+    {
+        if (!root.TryGetPropertyValue(key, out var node)) return null;
+        if (node is JsonValue v && v.TryGetValue<int>(out var i)) return i;
+        Log.Warning(Tag + " " + path + ": \"" + key + "\" is not a whole number; using the built-in value");
         return null;
     }
 }

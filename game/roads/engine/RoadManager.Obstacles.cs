@@ -34,6 +34,7 @@ public partial class RoadManager
     {
         placeCoinsX = 2 * GameRandom.Range(-1, 2);
         placeCoins = moreCoins ? GameRandom.Range(8, 12) : GameRandom.Range(25, 35);
+        CreditHiddenOpponent();
     }
 
     /// <summary>

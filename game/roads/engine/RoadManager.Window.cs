@@ -28,10 +28,7 @@ public partial class RoadManager
     /// <summary>Prepares a run: a new window with its start strip and every placement counter back to its start.</summary>
     public virtual void ResetRoad()
     {
-        isDuel = ZANTO.Run.GameplayManager.Instance?.isDuel ?? false;
-        isCoop = ZANTO.Run.GameplayManager.Instance?.isCoop ?? false;
-        var car = CarMovement.Instance;
-        if (car == null || !car.isTutorial) AnalyticsWrapper.LogEvent("endless_mode_started", NoParameters);
+        StartMode();
 
         lastRoadChange = Time.realtimeSinceStartup;
         roadChangeStep = -1;
@@ -195,10 +192,16 @@ public partial class RoadManager
     {
         var player = CarMovement.Instance;
         if (player == null || !player.carLoaded) return;
+        OpponentStep(player);
         bool reached = ReachNextMarker(player);
         // An ended run freezes the window while the car may still roll past markers.
         if (player.gameEnded) return;
-        if (reached) player.AddDistance();
+        if (reached)
+        {
+            player.AddDistance();
+            // The opponent's distance grows with the player's planes, wherever it is.
+            ghostCar?.AddDistance();
+        }
         // Once a revive lets the run go on, the planes the frozen window skipped are laid one per
         // step, so the road ahead is as long as ever; they were passed while the run had ended and
         // add no distance.

@@ -79,6 +79,7 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
         currentFog = firstFog;
         Apply(firstFog);
         co?.TurnHeadlightOn(Headlights(firstFog));
+        OpponentHeadlights(firstFog);
         ObjectSearch.FindFirst<DifferentLights>()?.ResetLights();
     }
 
@@ -87,6 +88,13 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
     {
         RunRoutine(FogChangerName, FogChanger(index));
         co?.TurnHeadlightOn(Headlights(index));
+        OpponentHeadlights(index);
+    }
+
+    /// <summary>The duel or co-op opponent's headlights follow the preset as the player's do.</summary>
+    void OpponentHeadlights(int index)
+    {
+        if (CarMovement.FindOpponent() is Car.AICarMovement opponent) opponent.HeadlightsOn(Headlights(index));
     }
 
     bool Headlights(int index) => index >= 0 && index < headlightsOn.Length && headlightsOn[index];

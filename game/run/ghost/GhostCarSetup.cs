@@ -1,3 +1,4 @@
+using Car.Inputs;
 using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.Utils;

@@ -1,3 +1,4 @@
+using Car.Inputs;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using Zanto.Engine.Tween;

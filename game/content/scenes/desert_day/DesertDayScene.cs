@@ -23,7 +23,8 @@ public static class DesertDayScene
         SceneManager.Register(Name, Build);
     }
 
-    static void Build(Scene scene)
+    /// <summary>Builds the location into the scene; the developer duel and co-op scenes build it too.</summary>
+    public static void Build(Scene scene)
     {
         DesktopRoadScene.Build<DesertRoad>(scene, Dress, DesertKit.Sand, DesertKit.Sky);
         Presets();

@@ -25,6 +25,7 @@ public static class RoadTestScene
     {
         TestStripScene.RegisterAssets();
         Templates.Register(PlaneMarker, () => new GameObject("PlaneID", typeof(PlaneID)));
+        ZANTO.Content.Cars.OpponentCarTemplate.Register();
     }
 
     /// <summary>Builds the location; with keyboard the car is driven through the gamepad path, which the keyboard feeds.</summary>
@@ -70,6 +71,7 @@ public static class RoadTestScene
         road.roadLength = RoadLength;
         road.roadStart = RoadStart;
         road.planeIDObj = PlaneMarker;
+        road.ghostCarTemplate = ZANTO.Content.Cars.OpponentCarTemplate.Name;
         road.addHelper = addHelper;
         road.addHelperRight = right;
         road.addHelperLeft = left;

@@ -1,4 +1,4 @@
-namespace ZANTO.Run;
+namespace Car.Inputs;
 
 /// <summary>How hard the duel and co-op opponent drives.</summary>
 public enum GhostDifficulty
