@@ -25,7 +25,7 @@ internal static class ObjectLifecycle
     internal static void Reset()
     {
         UpdateList.Clear(); FixedList.Clear(); LateList.Clear(); LiveList.Clear();
-        pendingStart.Clear(); destroyQueue.Clear(); deferred.Clear(); deferDepth = 0;
+        pendingStart.Clear(); destroyQueue.Clear(); deferred.Clear(); deferDepth = 0; startHolds = 0;
     }
 
     /// <summary>
@@ -38,14 +38,32 @@ internal static class ObjectLifecycle
     {
         public void Dispose()
         {
-            if (--deferDepth > 0) return;
+            // Creation order is parent before child in builders, so this wakes in pre-order.
+            foreach (var go in Release())
+                if (go.IsAlive) WakeTree(go);
+        }
+
+        /// <summary>Ends the scope without waking: the caller wakes the returned objects, in order, with <see cref="WakeObject"/>.</summary>
+        public GameObject[] Release()
+        {
+            if (--deferDepth > 0) return Array.Empty<GameObject>();
             var batch = deferred.ToArray();
             deferred.Clear();
             foreach (var go in batch) go.wakeDeferred = false;
-            // Creation order is parent before child in builders, so this wakes in pre-order.
-            foreach (var go in batch)
-                if (go.IsAlive) WakeTree(go);
+            return batch;
         }
+    }
+
+    /// <summary>While above zero, Start is held for every behaviour, so a scene waking over several frames starts as a whole.</summary>
+    internal static int startHolds;
+
+    /// <summary>Wakes one object's own components (not its children) if it is active in the hierarchy; false if it is not.</summary>
+    internal static bool WakeObject(GameObject go)
+    {
+        if (!go.IsAlive || !go.activeInHierarchy || go.wakeDeferred) return false;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i].IsAlive) Wake(comps[i]);
+        return true;
     }
 
     internal static bool Deferring => deferDepth > 0;
@@ -143,6 +161,7 @@ internal static class ObjectLifecycle
     /// <summary>Runs Start on behaviours that became live since the last call.</summary>
     internal static void RunPendingStarts()
     {
+        if (startHolds > 0) return;
         while (pendingStart.Count > 0)
         {
             startBatch.Clear();

@@ -4,7 +4,8 @@ namespace Zanto.Engine.Scenes;
 
 /// <summary>
 /// A scene load or unload in progress. A load reaches 0.9 and waits there while
-/// <see cref="allowSceneActivation"/> is false; it is done once the scene is built and live.
+/// <see cref="allowSceneActivation"/> is false; it is done once the scene is built and live (a
+/// held load wakes its scene over a few frames).
 /// Await it to continue when it is done.
 /// </summary>
 public sealed class SceneLoadOperation
@@ -21,6 +22,8 @@ public sealed class SceneLoadOperation
     internal bool IsUnload { get; }
     internal Scene? UnloadTarget { get; init; }
     internal int framesWaited;
+    internal bool wasHeld;
+    internal SceneActivation? activation;
 
     /// <summary>While false, a load stops at 0.9 and the scene is not built.</summary>
     public bool allowSceneActivation { get; set; } = true;

@@ -6,8 +6,10 @@ namespace Zanto.Engine.Scenes;
 /// <summary>
 /// Scenes by name. A scene is a builder registered under its name; loading runs the builder
 /// with the objects' wake-up held until it returns, so components see a complete scene in
-/// Awake. Single loads replace every loaded scene; objects kept with DontDestroyOnLoad live on
-/// in a scene of their own that searches still see.
+/// Awake. A load that was held back wakes its scene over several frames within
+/// <see cref="ActivationBudgetMs"/> each, and its objects start together once all woke. Single
+/// loads replace every loaded scene; objects kept with DontDestroyOnLoad live on in a scene of
+/// their own that searches still see.
 /// </summary>
 public static class SceneManager
 {
@@ -19,6 +21,13 @@ public static class SceneManager
     static Scene persistent = new("DontDestroyOnLoad", -1);
     static Scene? building;
 
+    /// <summary>
+    /// How long, in milliseconds, a frame spends building and waking a scene whose load was held
+    /// back (a menu behind a loading screen); the rest of its objects wake on the next frames.
+    /// </summary>
+    public static double ActivationBudgetMs { get; set; } = DefaultActivationBudgetMs;
+    public const double DefaultActivationBudgetMs = 8;
+
     /// <summary>Raised after a scene was built and woken.</summary>
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
     /// <summary>Raised after a scene's objects were destroyed.</summary>
@@ -29,6 +38,7 @@ public static class SceneManager
         builders.Clear(); buildList.Clear(); loaded.Clear(); operations.Clear();
         persistent = new Scene("DontDestroyOnLoad", -1);
         building = null;
+        ActivationBudgetMs = DefaultActivationBudgetMs;
         sceneLoaded = null; sceneUnloaded = null;
         active = new Scene("Untitled", -1);
         loaded.Add(active);
@@ -113,6 +123,8 @@ public static class SceneManager
 
     internal static void ProcessOperations()
     {
+        if (operations.Count == 0) return;
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < operations.Count; i++)
         {
             var op = operations[i];
@@ -121,14 +133,27 @@ public static class SceneManager
             try
             {
                 if (op.IsUnload) { Unload(op.UnloadTarget!); op.Complete(op.UnloadTarget); continue; }
-                op.framesWaited++;
-                if (op.progress < 0.9f) { op.progress = 0.9f; }
-                if (!op.allowSceneActivation || op.framesWaited < 2) break;
-                op.Complete(Build(op.SceneName, builders[op.SceneName], op.Mode));
+                if (op.activation == null)
+                {
+                    op.framesWaited++;
+                    if (op.progress < 0.9f) { op.progress = 0.9f; }
+                    if (!op.allowSceneActivation) op.wasHeld = true;
+                    if (!op.allowSceneActivation || op.framesWaited < 2) break;
+                    if (!op.wasHeld) { op.Complete(Build(op.SceneName, builders[op.SceneName], op.Mode)); continue; }
+                    op.activation = BeginActivation(op.SceneName, builders[op.SceneName], op.Mode);
+                }
+                var outer = building;
+                building = op.activation.Scene;
+                bool woke;
+                try { woke = op.activation.Continue(frameStart, ActivationBudgetMs); }
+                finally { building = outer; }
+                if (!woke) break;
+                op.Complete(FinishActivation(op.activation, op.Mode));
             }
             catch (Exception e)
             {
                 Log.Exception(e);
+                op.activation?.ReleaseStarts();
                 op.Fail(e);
             }
         }
@@ -136,6 +161,49 @@ public static class SceneManager
     }
 
     static Scene Build(string sceneName, Action<Scene> builder, LoadSceneMode mode)
+    {
+        var scene = Open(sceneName, mode);
+        var outer = building;
+        building = scene;
+        try
+        {
+            using (ObjectLifecycle.Defer()) builder(scene);
+        }
+        finally { building = outer; scene.isLoaded = true; }
+        sceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    /// <summary>Builds a held-back scene with its objects still asleep; they wake over the following frames.</summary>
+    static SceneActivation BeginActivation(string sceneName, Action<Scene> builder, LoadSceneMode mode)
+    {
+        var scene = Open(sceneName, mode);
+        var outer = building;
+        building = scene;
+        var sleeping = ObjectLifecycle.Defer();
+        try { builder(scene); }
+        catch
+        {
+            sleeping.Dispose();
+            scene.isLoaded = true;
+            throw;
+        }
+        finally { building = outer; }
+        return new SceneActivation(scene, sleeping.Release());
+    }
+
+    static Scene FinishActivation(SceneActivation activation, LoadSceneMode mode)
+    {
+        var scene = activation.Scene;
+        activation.ReleaseStarts();
+        if (!loaded.Contains(scene)) return scene; // unloaded again while it woke
+        scene.isLoaded = true;
+        sceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    /// <summary>Unloads what a load replaces and adds the new scene, still reporting itself not loaded.</summary>
+    static Scene Open(string sceneName, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
             foreach (var s in loaded.ToArray()) Unload(s, keepAScene: false);
@@ -149,14 +217,6 @@ public static class SceneManager
         var scene = new Scene(sceneName, buildList.IndexOf(sceneName)) { isLoaded = false };
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || active == null) active = scene;
-        var outer = building;
-        building = scene;
-        try
-        {
-            using (ObjectLifecycle.Defer()) builder(scene);
-        }
-        finally { building = outer; scene.isLoaded = true; }
-        sceneLoaded?.Invoke(scene, mode);
         return scene;
     }
 
