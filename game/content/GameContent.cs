@@ -20,6 +20,8 @@ public static class GameContent
         TestStripScene.Register();
         ZANTO.Content.TestProps.TestPropsScene.Register();
         KenyaDayScene.Register();
+        SnowDayScene.Register();
+        ForestDayScene.Register();
         DesertDayScene.Register();
         JapanDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();

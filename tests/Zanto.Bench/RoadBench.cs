@@ -7,7 +7,7 @@ using ZANTO.Content.Scenes;
 namespace Zanto.Bench;
 
 /// <summary>
-/// Drives the player car down the plain road location with a full tank and reports the time and
+/// Drives the player car along the Kenya road on its lane with a full tank and reports the time and
 /// bytes of a physics step after 1 km and after 50 km; the per-plane work should cost the same
 /// at both, as the window, its markers and its mesh keep their size. The location is set up the
 /// way the game starts it on the desktop: the desktop's control, not the gamepad watch, decides the
@@ -30,6 +30,8 @@ static class RoadBench
         var road = RoadManager.Instance!;
         // The road's own cost is measured: the traffic, which could end the run head on, stays off.
         ZANTO.Run.AICars.Instance?.gameObject.SetActive(false);
+        // The car keeps its lane through the road's turns.
+        BenchPilot.Drive(car.transform.position.X);
         // A warm-up drive lets the runtime optimise the code; a restart puts the car back at the start of a new run.
         StepCost.WarmUpFor(host.Frame);
         car.GameReset();

@@ -6,7 +6,7 @@ using ZANTO.Content.Scenes;
 namespace Zanto.Bench;
 
 /// <summary>
-/// A headless run of the Kenya day location with the player car driving straight on a full tank,
+/// A headless run of the Kenya day location with the player car kept on its lane along the road's turns on a full tank,
 /// in the oncoming lane past the traffic:
 /// after a warm-up, the bytes allocated and the time of each frame, and how many seconds of play
 /// the headless host runs per second of wall time.
@@ -28,8 +28,10 @@ static class RunBench
         if (!host.RunUntil(() => !car.startDelay, 1000))
             throw new InvalidOperationException("The car never got control in " + KenyaDayScene.Name);
         // The zen run sends no oncoming car, so in the oncoming lane the car passes the traffic of its own way.
+        // The car keeps that lane through the road's turns.
         var at = car.transform.position;
         car.transform.position = new System.Numerics.Vector3(-at.X, at.Y, at.Z);
+        BenchPilot.Drive(-at.X);
         StepCost.WarmUpFor(host.Frame);
         int planes = road.planeNumber;
         var cost = StepCost.Measure(host.Frame, MeasuredFrames);

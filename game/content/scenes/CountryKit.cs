@@ -38,6 +38,9 @@ public sealed class CountryKit
     /// <summary>Makes decoration kind k under the given template name.</summary>
     public required Func<string, int, GameObject> MakeDecoration;
 
+    /// <summary>What a car meets in a plain edge piece.</summary>
+    public ECollisionType EdgeContact = ECollisionType.Destructible;
+
     public float EdgeDistance = 1.15f, SpecialEdgeDistance = 1.08f, FenceDistance = 1.5f;
 
     const float FenceLength = 4.6f, EdgeLength = 5, SpecialEdgeLength = 1;
@@ -69,7 +72,7 @@ public sealed class CountryKit
                 int k = kind;
                 float length = special ? SpecialEdgeLength : EdgeLength;
                 Templates.Register(name, () => Marked(RoadsideModel.Make(name, right, p, m => DrawEdge(m, k, special)),
-                    ECollisionType.Destructible, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f, alongCenter: length * 0.5f));
+                    special ? ECollisionType.Destructible : EdgeContact, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f, alongCenter: length * 0.5f));
             }
         }
         for (int kind = 0; kind < ObstacleManager.FenceKinds; kind++)
@@ -105,6 +108,30 @@ public sealed class CountryKit
     /// <summary>A decoration drawn by <paramref name="draw"/>, with a collider of the given kind and size standing on the ground.</summary>
     public GameObject Prop(string name, ECollisionType kind, Vector3 size, Action<RoadsideModel> draw) =>
         Marked(RoadsideModel.Make(name, true, Palette, draw), kind, 0, size, size.Y / 2, keyed: true);
+
+    /// <summary>
+    /// A huge lot across the road, standing at the road's centre: what <paramref name="draw"/> lays
+    /// beside and over the road, found by the side probes on both sides, tagged to go at a run
+    /// reset, with a trigger at its far end that lets oncoming traffic back.
+    /// </summary>
+    public GameObject Crossing(string name, float length, Action<RoadsideModel> draw)
+    {
+        var lot = RoadsideModel.Make(name, true, Palette, draw);
+        lot.tag = "bigpower";
+        var narrow = new GameObject("Narrow");
+        narrow.transform.SetParent(lot.transform, false);
+        var box = narrow.AddComponent<BoxCollider>();
+        (box.center, box.size, box.isTrigger) = (new Vector3(0, 1, length), new Vector3(14, 2, 1), true);
+        narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
+        foreach (float x in new[] { -10f, 10f })
+        {
+            var foot = new GameObject("Footprint") { layer = GameLayers.Lots };
+            foot.transform.SetParent(lot.transform, false);
+            var f = foot.AddComponent<BoxCollider>();
+            (f.center, f.size, f.isTrigger) = (new Vector3(x, 1, length / 2), new Vector3(8, 4, length), true);
+        }
+        return lot;
+    }
 
     /// <summary>The location's road-side pool.</summary>
     public ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,

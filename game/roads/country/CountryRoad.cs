@@ -70,6 +70,68 @@ public abstract class CountryRoad : RoadManager
     }
 
     /// <summary>
+    /// Takes a lot of that kind for one side and lays it at the side's target, copying its flags
+    /// (the special edge too when <paramref name="copySpecialEdge"/>): a chaining lot starts a new
+    /// chain beyond 2.8 lengths and follows the chain beyond one, else it is not used; a chained
+    /// lot turned <paramref name="maxTurn"/> degrees or more from <paramref name="lastRotation"/>
+    /// is not used either. A straight lot takes the lean away for the rest of the plane. The lot
+    /// laid, or none; a lot not used stays in its pool.
+    /// </summary>
+    protected Obstacle? PlaceRowLot(bool right, int kind, ref float lean, bool copySpecialEdge, Quaternion? lastRotation = null, float maxTurn = 90)
+    {
+        var pool = Pool;
+        var lot = pool == null ? null : right ? pool.GetNewBorderR(kind) : pool.GetNewBorderL(kind);
+        if (lot?.obj == null) return null;
+        if (right)
+        {
+            (lotRHasFence, borderStraightRight) = (lot.hasFence, lot.borderStraight);
+            if (copySpecialEdge) lotRSpecEdge = lot.edgeSpecial;
+        }
+        else
+        {
+            (lotLHasFence, borderStraightLeft) = (lot.hasFence, lot.borderStraight);
+            if (copySpecialEdge) lotLSpecEdge = lot.edgeSpecial;
+        }
+        if (lot.borderStraight) lean = 0;
+        var target = Beside(right ? 1 : -1, newRoadWidth * (lot.distance + 0.9f)) + new Vector3(0, 0.1f, 0);
+        ref bool chained = ref right ? ref borderRSet : ref borderLSet;
+        ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
+        var piece = lot.obj.transform;
+        if (lot.newAtEnd)
+        {
+            float gap = Vector3.Distance(chainEnd, target);
+            if (!chained || gap > ChainRestart * lot.length) piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
+            else if (gap > lot.length)
+            {
+                piece.SetPositionAndRotation(chainEnd, Rotation.LookRotation(target - chainEnd, Vector3.UnitY));
+                if (lastRotation is { } last && Rotation.Angle(piece.rotation, last) >= maxTurn) return null;
+            }
+            else return null;
+            chainEnd = piece.TransformPoint(lot.endPoint);
+            chained = true;
+        }
+        else
+        {
+            piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
+            chained = false;
+        }
+        LotPlaced(right, lot.obj);
+        return lot;
+    }
+
+    /// <summary>Stands a business at its side's lot chain end, turned toward <paramref name="target"/> when that lies beyond <paramref name="turnBeyond"/>, or at the target when no chain runs.</summary>
+    protected void StandAtChainEnd(Transform business, bool right, Vector3 target, float turnBeyond)
+    {
+        var chainEnd = right ? borderRLast : borderLLast;
+        if (right ? borderRSet : borderLSet)
+        {
+            bool far = Vector3.Distance(chainEnd, target) > turnBeyond;
+            business.SetPositionAndRotation(chainEnd, far ? Rotation.LookRotation(target - chainEnd, Vector3.UnitY) : RoadYaw);
+        }
+        else business.SetPositionAndRotation(target, RoadYaw);
+    }
+
+    /// <summary>
     /// An edge piece of that kind on one side, <paramref name="lift"/> above the point: a chaining
     /// piece restarts its chain beyond five lengths, follows the chain beyond one, else none.
     /// </summary>

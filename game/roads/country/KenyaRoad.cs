@@ -114,12 +114,7 @@ public class KenyaRoad : CountryRoad
         if (patrol != null)
         {
             var t = patrol.transform;
-            if (chained)
-            {
-                bool far = Vector3.Distance(chainEnd, target) > PatrolTurnBeyond;
-                t.SetPositionAndRotation(chainEnd, far ? Rotation.LookRotation(target - chainEnd, Vector3.UnitY) : RoadYaw);
-            }
-            else t.SetPositionAndRotation(target, RoadYaw);
+            StandAtChainEnd(t, isRight, target, PatrolTurnBeyond);
             chainEnd = t.position + t.forward * PatrolChainAhead;
             chained = true;
             AddToCurrentPlane(patrol);

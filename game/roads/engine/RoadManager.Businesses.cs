@@ -162,6 +162,12 @@ public partial class RoadManager
         ClearSide(isRight, block);
     }
 
+    /// <summary>The doughnut shop's indicator, for a location that stands the shop itself.</summary>
+    protected void PlaceDoughnutIndicator(bool isRight)
+    {
+        if (riObj?.GetDonutIndicator() is { } indicator) PointTo(indicator, isRight ? 1 : -1);
+    }
+
     /// <summary>The indicator stands eleven planes before the business, half a unit to its side, turned toward it.</summary>
     protected void PointTo(GameObject indicator, float s)
     {
@@ -239,6 +245,9 @@ public partial class RoadManager
     /// <summary>What a location lays once both sides are probed and before the waiting businesses spawn.</summary>
     protected virtual void AfterSideProbes() { }
 
+    /// <summary>The range a service garage armed close before a doughnut shop puts the shop's countdown back into, upper bound excluded.</summary>
+    protected virtual (int from, int to) DoughnutAfterService => (21, 26);
+
     /// <summary>Arms the first business whose rule applies, on its side when that side waits for nothing; otherwise it is tried again next plane.</summary>
     protected virtual void ArmBusinesses()
     {
@@ -246,7 +255,7 @@ public partial class RoadManager
         else if (nextService == 0 && roadVisType == 0)
         {
             ArmIfFree(EBigPowerup.Service, nextServiceRight);
-            if (nextDShop <= 9) nextDShop = GameRandom.Range(21, 26);
+            if (nextDShop <= 9) nextDShop = GameRandom.Range(DoughnutAfterService.from, DoughnutAfterService.to);
         }
         else if (nextDShop < 0 && roadVisType == 0)
         {

@@ -71,13 +71,17 @@ public class CarouselTests
         int kenya = world.Events.endlessModeConfig!.LocationConfigs.IndexOf(EventsWorld.Kenya);
         var postcard = carousel.locationSlots[kenya];
         Assert.False(postcard.unavailableMark!.activeSelf);
-        Assert.True(carousel.locationSlots[1].unavailableMark!.activeSelf);
+        var places = world.Events.endlessModeConfig!.LocationConfigs;
+        int unbuilt = places.FindIndex(c => !Zanto.Engine.Scenes.SceneManager.IsRegistered(c.sceneName));
+        Assert.True(carousel.locationSlots[unbuilt].unavailableMark!.activeSelf);
         Assert.Equal("0 pts", postcard.best!.text);
         Assert.Equal("Savanna Sunrise", postcard.town!.text);
 
+        carousel.currentLocation = unbuilt;
+        carousel.UpdateLocations();
         carousel.zantoButton!.onClick.Invoke();
         world.Host.Step(3);
-        Assert.Contains(world.Warnings, w => w.Contains("scene_snow_day"));
+        Assert.Contains(world.Warnings, w => w.Contains(places[unbuilt].sceneName));
         Assert.Equal(EndlessWindow.LoopName, world.TopLoop);
 
         carousel.currentLocation = kenya;

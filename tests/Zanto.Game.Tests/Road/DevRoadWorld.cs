@@ -29,6 +29,8 @@ sealed class DevRoadWorld : IDisposable
         ZANTO.Content.Scenes.DesertDayScene.Register();
         ZANTO.Content.Scenes.KenyaDayScene.Register();
         ZANTO.Content.Scenes.JapanDayScene.Register();
+        ZANTO.Content.Scenes.ForestDayScene.Register();
+        ZANTO.Content.Scenes.SnowDayScene.Register();
         SceneManager.LoadScene(scene);
         Host.Frame();
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");

@@ -33,6 +33,8 @@ sealed class PlacementLog
         state ??= () => new RoadState(road.roadVisType, false, road.newRoadWidth, road.placingBigL, road.placingBigR);
         var logged = new HashSet<GameObject>();
         int plane = road.planeNumber;
+        // What the start strip laid before the drive is not logged.
+        if (road.obstacles.TryGetValue(plane, out var first)) logged.UnionWith(first);
         for (int step = 0; step < maxSteps && road.planeNumber < planes; step++)
         {
             car.fuel = 100;

@@ -149,5 +149,4 @@ public static class KenyaKit
         m.Trigger(ETriggerType.RoadFall, 3, 16, reach0, reach1);
     }
 
-    public static ObstacleManager Pool() => Kit.Pool();
 }

@@ -1,0 +1,20 @@
+using Roads;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>
+/// The snow by day: the snow road between snow-loaded pines and log cabins, snow heaps along its
+/// edges and ramps of packed snow, under a blue-white sky that darkens to a snowy dusk.
+/// </summary>
+public static class SnowDayScene
+{
+    public const string Name = "scene_snow_day";
+    public const string Track = "snow_01";
+
+    public static void Register()
+    {
+        SnowKit.Register();
+        CountryScene.Register<SnowRoad>(Name, Track, SnowKit.Kit, SnowKit.Look, leftTraffic: false,
+            road => road.hugeFarm = CountryScene.Waiting(SnowKit.HugeLot));
+    }
+}
