@@ -10,7 +10,8 @@ namespace Zanto.Engine.Raylib.Render;
 /// <summary>
 /// The one shader the world is drawn with: main texture × colour × vertex colour, a second
 /// texture "_SecTex" blended in by "_Value", slices shoved sideways by "_Glitch", the sun's Lambert light with ambient, emission, and
-/// linear fog. Lighting and fog work in our world space; only the view matrix is mirrored.
+/// linear fog. A material with a <see cref="SurfaceBlend"/> reads its vertex colours as the
+/// mask of dirt (red) and of the middle line (green above red) instead of multiplying by them. Lighting and fog work in our world space; only the view matrix is mirrored.
 /// A uniform is sent only when its value differs from the one the shader holds already, so
 /// switching between materials that share most values costs a few calls, not a dozen.
 /// </summary>
@@ -59,6 +60,9 @@ internal sealed unsafe class WorldShader
         uniform vec3 emission;
         uniform float secondBlend;
         uniform float vertexColorWeight;
+        uniform float surface;
+        uniform vec3 dirtColor;
+        uniform vec4 lineColor;
         uniform float lit;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -71,7 +75,16 @@ internal sealed unsafe class WorldShader
         {
             vec4 c = texture(texture0, fragUv);
             if (secondBlend > 0.0) c = mix(c, texture(texture1, fragUvRaw), secondBlend);
-            c *= tint * mix(vec4(1.0), fragColor, vertexColorWeight);
+            c *= tint;
+            if (surface > 0.5)
+            {
+                // The dashed middle line: a fiftieth of the width, dashes 0.3 long every 0.5 of v.
+                float onLine = step(abs(fragUvRaw.x - 0.5), 0.01) * step(fract(fragUvRaw.y * 2.0), 0.6);
+                float line = clamp(fragColor.g - fragColor.r, 0.0, 1.0) * lineColor.a * onLine;
+                c.rgb = mix(c.rgb, lineColor.rgb, line);
+                c.rgb = mix(c.rgb, dirtColor, clamp(fragColor.r, 0.0, 1.0));
+            }
+            else c *= mix(vec4(1.0), fragColor, vertexColorWeight);
             if (lit > 0.5)
             {
                 float len = length(fragNormal);
@@ -91,7 +104,7 @@ internal sealed unsafe class WorldShader
         """;
 
     readonly Shader shader;
-    readonly int mainUv, glitch, tint, emission, secondBlend, vertexColorWeight, lit;
+    readonly int mainUv, glitch, tint, emission, secondBlend, vertexColorWeight, surface, dirtColor, lineColor, lit;
     readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange;
     RlMaterial material;
     Vector3 sceneFogColor;
@@ -108,6 +121,9 @@ internal sealed unsafe class WorldShader
         secondBlend = GetShaderLocation(shader, "secondBlend");
         glitch = GetShaderLocation(shader, "glitch");
         vertexColorWeight = GetShaderLocation(shader, "vertexColorWeight");
+        surface = GetShaderLocation(shader, "surface");
+        dirtColor = GetShaderLocation(shader, "dirtColor");
+        lineColor = GetShaderLocation(shader, "lineColor");
         lit = GetShaderLocation(shader, "lit");
         sunDirection = GetShaderLocation(shader, "sunDirection");
         sunColor = GetShaderLocation(shader, "sunColor");
@@ -150,6 +166,15 @@ internal sealed unsafe class WorldShader
         Send(secondBlend, blend, ShaderUniformDataType.Float);
         Send(glitch, m.GetFloat("_Glitch"), ShaderUniformDataType.Float);
         Send(vertexColorWeight, m.useVertexColors ? 1f : 0f, ShaderUniformDataType.Float);
+        bool blended = SurfaceBlend.Has(m);
+        Send(surface, blended ? 1f : 0f, ShaderUniformDataType.Float);
+        // A material without the blend leaves the shader's dirt and line as the last one had them.
+        if (blended)
+        {
+            var dirt = m.GetVector(SurfaceBlend.DirtColor);
+            Send(dirtColor, new Vector3(dirt.X, dirt.Y, dirt.Z), ShaderUniformDataType.Vec3);
+            Send(lineColor, m.GetVector(SurfaceBlend.LineColor), ShaderUniformDataType.Vec4);
+        }
         Send(lit, m.shader == ShaderKind.Lit ? 1f : 0f, ShaderUniformDataType.Float);
         // Added light fades to nothing in the fog instead of to the fog's colour.
         Send(fogColor, m.shader == ShaderKind.Additive ? Vector3.Zero : sceneFogColor, ShaderUniformDataType.Vec3);

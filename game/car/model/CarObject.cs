@@ -158,11 +158,7 @@ public partial class CarObject : Behaviour
         }
         ResetMaterial(sharedMatChange);
         // The location's dusty colour for marks off the road; a scene without presets keeps the default.
-        if (Roads.MaterialsManager.Instance is { dirtColor: var dirt })
-        {
-            if (dirt.Length > 2) offRoadColor = dirt[2];
-            else if (dirt.Length == 2) offRoadColor = dirt[1];
-        }
+        if (Roads.MaterialsManager.Instance?.OffRoadColor is { } dirt) offRoadColor = dirt;
         hitVFX.transform.SetParent(null, true);
         if (noSkidSound) AudioManager.Instance?.TurnOffSkid();
     }

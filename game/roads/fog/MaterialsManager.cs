@@ -38,6 +38,9 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
     public Color[] dirtColor = [];
     public bool[] headlightsOn = new bool[3];
 
+    /// <summary>The dust the car throws off the road, and the colour of the road's dirt: entry 2 of <see cref="dirtColor"/>, entry 1 of two, none of fewer.</summary>
+    public Color? OffRoadColor => dirtColor.Length > 2 ? dirtColor[2] : dirtColor.Length == 2 ? dirtColor[1] : null;
+
     protected override void Start()
     {
         if (firstFog < fogColor.Length)
@@ -46,6 +49,15 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
             if (ingameCamera != null) ingameCamera.backgroundColor = fogColor[firstFog];
         }
         Dress();
+        DirtRoad();
+    }
+
+    /// <summary>The road's dirt in the location's dust, on the road of the set or, with no road slot, the scene's road.</summary>
+    void DirtRoad()
+    {
+        var road = Slot(4) ?? RoadManager.Instance?.GetComponent<MeshRenderer>();
+        if (OffRoadColor is { } dirt && road != null && SurfaceBlend.Has(road.sharedMaterial))
+            road.sharedMaterial.SetColor(SurfaceBlend.DirtColor, dirt);
     }
 
     void Dress()

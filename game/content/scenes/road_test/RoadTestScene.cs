@@ -55,7 +55,8 @@ public static class RoadTestScene
     {
         var go = new GameObject("Road");
         go.AddComponent<MeshFilter>();
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material("Road") { mainTexture = RoadTexture.Build(), useVertexColors = false };
+        // Asphalt turns to the location's dirt by the rows' vertex colours (the presets set the dirt's colour).
+        go.AddComponent<MeshRenderer>().sharedMaterial = SurfaceBlend.Give(new Material("Road") { mainTexture = RoadTexture.Build() }, RoadTexture.Shoulder, RoadTexture.Line);
         go.AddComponent<MeshCollider>();
         var addHelper = new GameObject("AddHelper").transform;
         var right = new GameObject("AddHelperRight").transform;
