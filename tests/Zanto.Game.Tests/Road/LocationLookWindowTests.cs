@@ -1,0 +1,82 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Raylib;
+using Zanto.Engine.Scenes;
+using ZANTO.Content.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Zanto.Game.Tests.Road;
+
+public class LocationLookWindowTests
+{
+    /// <summary>A test that opens a window; skipped when there is no display to open it on.</summary>
+    public sealed class WindowedFactAttribute : FactAttribute
+    {
+        public WindowedFactAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                Skip = "no display (DISPLAY is unset); run under xvfb-run to include windowed tests";
+        }
+    }
+
+    static readonly string[] Locations = [DesertDayScene.Name, KenyaDayScene.Name, ForestDayScene.Name, SnowDayScene.Name];
+
+    [WindowedFact]
+    public void EachLocationDrivenForAFewSecondsHasAGroundAndASkyOfItsOwn()
+    {
+        var looks = Locations.ToDictionary(l => l, Look);
+        for (int i = 0; i < Locations.Length; i++)
+        {
+            for (int j = i + 1; j < Locations.Length; j++)
+            {
+                var (a, b) = (looks[Locations[i]], looks[Locations[j]]);
+                string pair = Locations[i] + " and " + Locations[j];
+                Assert.True(Vector3.Distance(a.sky, b.sky) > 0.06f, pair + " share a sky: " + a.sky + " " + b.sky);
+                Assert.True(Vector3.Distance(a.ground, b.ground) > 0.06f, pair + " share a ground: " + a.ground + " " + b.ground);
+            }
+        }
+    }
+
+    /// <summary>Drives the location on the autopilot for three seconds and reads the mean colours of a band of sky above the horizon and of the ground beside the road.</summary>
+    static (Vector3 sky, Vector3 ground) Look(string location)
+    {
+        using var data = new Data.DataScope();
+        string shot = Path.Combine(data.Folder, location + ".png");
+        var host = RaylibHost.WithStandardModules(new RaylibHostOptions { Width = 640, Height = 360, QuitAfterFrames = 180, ScreenshotPath = shot });
+        host.Run(() =>
+        {
+            ZANTO.Utils.GameRandom.Seed(DevRoadWorld.Seed);
+            DesertDayScene.Register();
+            KenyaDayScene.Register();
+            ForestDayScene.Register();
+            SnowDayScene.Register();
+            SceneManager.LoadScene(location);
+            new GameObject("Autopilot").AddComponent<RoadAutopilot>();
+        });
+        var image = LoadImage(shot);
+        Assert.True(image.Width > 0, "no screenshot of " + location);
+        try
+        {
+            Vector3 Mean(float x0, float x1, float y0, float y1)
+            {
+                var sum = Vector3.Zero;
+                int n = 0;
+                for (int y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
+                {
+                    for (int x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
+                    {
+                        var c = GetImageColor(image, x, y);
+                        sum += new Vector3(c.R, c.G, c.B) / 255f;
+                        n++;
+                    }
+                }
+                return sum / n;
+            }
+            // The sky right of the bars and left of the pause button; the ground in the lower corners, beside the road.
+            var sky = Mean(0.55f, 0.88f, 0.01f, 0.1f);
+            var ground = (Mean(0, 0.12f, 0.85f, 1) + Mean(0.88f, 1, 0.85f, 1)) / 2;
+            return (sky, ground);
+        }
+        finally { UnloadImage(image); }
+    }
+}
