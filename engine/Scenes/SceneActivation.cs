@@ -45,7 +45,8 @@ internal sealed class SceneActivation
             woken.Add(go);
             var children = go.transform.ChildList;
             for (int i = children.Count - 1; i >= 0; i--) pending.Push(children[i].gameObject);
-            if (Stopwatch.GetTimestamp() - frameStart >= budgetTicks && (pending.Count > 0 || next < batch.Length)) return false;
+            // A spent budget leaves the rest, and the Starts that follow the last wake-up, to the next frame.
+            if (Stopwatch.GetTimestamp() - frameStart >= budgetTicks) return false;
         }
     }
 
