@@ -23,6 +23,7 @@ public static class GameContent
         SnowDayScene.Register();
         ForestDayScene.Register();
         DesertDayScene.Register();
+        TutorialScene.Register();
         JapanDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();

@@ -75,6 +75,7 @@ public partial class CarMovement
         carStillGoing = true;
         Display?.TutorialPassed(success);
         TutorialManager.Instance?.SetPassed(success);
+        TutorialManager.Instance?.SetTexts();
         TutOver(TutorialEndDelay, false);
     }
 

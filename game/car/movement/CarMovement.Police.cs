@@ -22,7 +22,7 @@ public partial class CarMovement
             if (gotDonut-- == 1) Display?.ShowDonut(false);
             donut?.SetActive(true);
             SlowDownPatrols();
-            if (isTutorial) ObjectSearch.FindFirstActive<TutorialBehaviour>()?.SetDone();
+            if (isTutorial) TutorialBehaviour.Instance?.SetDone();
             Quest(QuestManager.LOOSE_THE_POLICE, 1);
             yield return ChaseFade;
         }

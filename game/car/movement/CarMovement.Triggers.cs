@@ -74,7 +74,7 @@ public partial class CarMovement
                 MaterialsManager.Instance?.ChangeFog(currentDiff, carObject);
                 break;
             case ETriggerType.TutorialFail:
-                ObjectSearch.FindFirstActive<TutorialBehaviour>()?.BreakTutorial();
+                TutorialBehaviour.Instance?.BreakTutorial();
                 break;
             case ETriggerType.BeachEnter:
                 if (didCarEnterBeach || currentCarSetup?.carID != BeachCar) return;

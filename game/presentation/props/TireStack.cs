@@ -18,4 +18,13 @@ public class TireStack : Behaviour
             flying.moveDir = up - 4 * (wobble.LengthSquared() > 0 ? Vector3.Normalize(wobble) : Vector3.Zero);
         }
     }
+
+    /// <summary>Stacks the tyres again: their flight is dropped and the stack comes back as new.</summary>
+    public void ResetTires()
+    {
+        foreach (var tyre in cfs)
+            if (tyre.GetComponent<ConeFlying>() is { } flying) Destroy(flying);
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
+    }
 }

@@ -2,10 +2,10 @@ using Zanto.Engine.Objects;
 
 namespace ZANTO.Run;
 
-/// <summary>Marks a tutorial stage done when the car breaks the object carrying it.</summary>
+/// <summary>Marks a tutorial stage's goal met when the car knocks out the object carrying it.</summary>
 public class TutorialDestroyed : Behaviour
 {
-    public TutorialBehaviour? stage;
+    public TutorialBehaviour? tutorialObject;
 
-    public void Destroyed() => stage?.SetDone();
+    public void Destroyed() => tutorialObject?.SetDone();
 }

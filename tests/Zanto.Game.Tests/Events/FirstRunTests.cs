@@ -35,16 +35,28 @@ public class FirstRunTests
         Assert.Equal(1, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
         Assert.True(HomeWindow.Get()!.Visible);
 
-        // The learner park is not built yet: its ride logs and the offer stays.
-        TutorialWindow.Get()!.playTutorialButton!.onClick.Invoke();
-        world.Host.Step(3);
-        Assert.Contains(world.Warnings, w => w.Contains("tutorial_scene"));
-        Assert.Equal(TutorialWindow.LoopName, world.TopLoop);
-
         TutorialWindow.Get()!.backButton!.onClick.Invoke();
         UntilHome(world);
         Assert.Contains(world.Analytics.Events, e => e.name == "tutorial_skipped");
         Assert.DoesNotContain(world.Analytics.Events, e => e.name == "first_interaction");
+        Assert.False(TutorialWindow.Get()!.Visible);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void TheOfferRidesTheTutorialRoadAtItsFirstStageAndHomeComesBackAfterIt()
+    {
+        using var world = new EventsWorld();
+        Assert.True(world.Host.RunUntil(() => world.World.Controller.LoopStack.Count > 0 && world.TopLoop == TutorialWindow.LoopName, 2400));
+        TutorialWindow.Get()!.playTutorialButton!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => ZANTO.Run.TutorialManager.Instance != null && EventsWorld.Uncovered, 2400), "the tutorial road never opened");
+        Assert.Equal("tutorial_scene", Zanto.Engine.Scenes.SceneManager.GetActiveScene().name);
+        Assert.Contains(world.Analytics.Events, e => e.name == "first_interaction");
+        Assert.True(world.Host.RunUntil(() => ZANTO.Run.TutorialBehaviour.Instance != null, 240));
+        Assert.Same(ZANTO.Run.TutorialManager.Instance!.tutorials[0], ZANTO.Run.TutorialBehaviour.Instance!.gameObject);
+
+        world.World.Controller.RaiseEvent(new ZANTO.Run.GameplayWindow.CloseGameplayEvent());
+        UntilHome(world);
         Assert.False(TutorialWindow.Get()!.Visible);
         Assert.Empty(world.Errors);
     }
@@ -66,11 +78,12 @@ public class FirstRunTests
     }
 
     [Fact]
-    public void AForcedTutorialRunWithoutItsRoadLogsAndLeavesTheFirstRunForLater()
+    public void AForcedTutorialRunGoesStraightToTheTutorialRoad()
     {
         using var world = new EventsWorld(remoteConfig: "{\"tutorial_type\":2}");
-        UntilHome(world);
-        Assert.Contains(world.Warnings, w => w.Contains("tutorial_scene"));
-        Assert.Equal(0, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+        Assert.True(world.Host.RunUntil(() => ZANTO.Run.TutorialManager.Instance != null, 2400), "the forced tutorial never started");
+        Assert.Equal(1, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+        Assert.Contains(world.Analytics.Events, e => e.name == "first_interaction");
+        Assert.DoesNotContain(world.Warnings, w => w.Contains("tutorial_scene"));
     }
 }

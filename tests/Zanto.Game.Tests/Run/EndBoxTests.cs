@@ -69,11 +69,11 @@ public class EndBoxTests
         var go = new GameObject("Tutorial");
         go.SetActive(false);
         var manager = go.AddComponent<TutorialManager>();
-        for (int i = 0; i < 3; i++) manager.stages.Add(new GameObject("Stage " + i));
+        for (int i = 0; i < 3; i++) manager.tutorials.Add(new GameObject("Stage " + i));
         go.SetActive(true);
         scope.Host.Frame();
-        Assert.Equal(stage, manager.currentStage);
-        Assert.Equal([stage == 0, stage == 1, stage == 2], manager.stages.Select(s => s.activeSelf));
+        Assert.Equal(stage, manager.tutorialIndex);
+        Assert.Equal([stage == 0, stage == 1, stage == 2], manager.tutorials.Select(s => s.activeSelf));
         AnalyticsWrapper.Use(null);
         Assert.Equal(started, analytics.Events.Any(e => e.name == "tutorial_start"));
     }

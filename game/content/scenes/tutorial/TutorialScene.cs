@@ -1,0 +1,48 @@
+using Roads;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Scenes;
+using ZANTO.Content.Roadside;
+using ZANTO.Run;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>
+/// The tutorial road: a straight road without roadside dressing on which the stages lie one at a
+/// time, each a cone course with its goals and a finish line; driven with the keyboard.
+/// </summary>
+public static class TutorialScene
+{
+    public const string Name = LocationScenes.TutorialScene;
+    public const string Prefix = "Tutorial/";
+
+    static readonly Color Grass = new(0.45f, 0.62f, 0.38f), Sky = new(0.55f, 0.75f, 0.95f);
+
+    public static void Register()
+    {
+        RoadTestScene.RegisterAssets();
+        RoadsideTemplates.Register(Prefix, RoadsidePalette.Plain);
+        SceneManager.Register(Name, Build);
+    }
+
+    static void Build(Scene scene)
+    {
+        var car = DesktopRoadScene.Build<TutorialRoad>(scene, null, Grass, Sky);
+        car.isTutorial = true;
+        Pool();
+        var go = new GameObject("TutorialManager");
+        go.SetActive(false);
+        var manager = go.AddComponent<TutorialManager>();
+        foreach (var stage in TutorialStages.All) manager.tutorials.Add(TutorialStageBuilder.Build(stage));
+        if (ObjectSearch.FindFirst<IngameController>() is { } display) TutorialPanels.Build(manager, display);
+        go.SetActive(true);
+    }
+
+    static void Pool()
+    {
+        var go = new GameObject("Road cones");
+        go.SetActive(false);
+        go.AddComponent<RoadCones>().coneObj = RoadsideTemplates.Cone(Prefix);
+        go.SetActive(true);
+    }
+}
