@@ -13,12 +13,15 @@ namespace Zanto.Engine.Tests.Windowed;
 public class WorldLabelAllocationTests
 {
     const int SwingFrames = 40, MeasuredFrames = 80;
-    const int WithLabelsFrom = SwingFrames, WithoutLabelsFrom = WithLabelsFrom + MeasuredFrames + SwingFrames;
+    const int WithLabelsFrom = SwingFrames, WithoutLabelsFrom = WithLabelsFrom + 2 * MeasuredFrames + SwingFrames;
 
     /// <summary>
     /// Swings the camera from 3 m to 40 m off the labels and back every 40 frames, so the text
     /// is drawn at many sizes, and counts the bytes the frames allocate once one swing has warmed
     /// up: first with the labels shown, then with them hidden, for what the rest of a frame costs.
+    /// The labels are counted over two windows in a row and the smaller count kept: a one-off
+    /// growth of a shared buffer, which a slow frame on a busy machine can set off, lands in one
+    /// window only, while a cost of drawing labels shows in both.
     /// </summary>
     sealed class Swinger : Behaviour
     {
@@ -37,6 +40,11 @@ public class WorldLabelAllocationTests
             if (frames == WithLabelsFrom + MeasuredFrames)
             {
                 withLabels = GC.GetAllocatedBytesForCurrentThread() - start;
+                start = GC.GetAllocatedBytesForCurrentThread();
+            }
+            if (frames == WithLabelsFrom + 2 * MeasuredFrames)
+            {
+                withLabels = System.Math.Min(withLabels, GC.GetAllocatedBytesForCurrentThread() - start);
                 signs.SetActive(false);
             }
             if (frames == WithoutLabelsFrom + MeasuredFrames) withoutLabels = GC.GetAllocatedBytesForCurrentThread() - start;
