@@ -25,6 +25,7 @@ public static class GameContent
         DesertDayScene.Register();
         TutorialScene.Register();
         JapanDayScene.Register();
+        VietnamDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
         ZANTO.Content.Dev.DevDuelScene.Register();

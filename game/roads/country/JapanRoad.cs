@@ -131,7 +131,7 @@ public class JapanRoad : SlopeRoad
         ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
         ref Quaternion remembered = ref right ? ref prevRotR : ref prevRotL;
         var piece = lot.obj!.transform;
-        if (!chained)
+        if (!chained || StaleChain(chainEnd, target, lot.length))
         {
             piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
             if (lot.newAtEnd)
@@ -188,7 +188,7 @@ public class JapanRoad : SlopeRoad
         ref bool chained = ref right ? ref borderRSet : ref borderLSet;
         ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
         var piece = lot.obj!.transform;
-        if (!chained)
+        if (!chained || StaleChain(chainEnd, target, lot.length))
         {
             piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
             if (lot.newAtEnd) chainEnd = piece.TransformPoint(lot.endPoint);
@@ -241,7 +241,7 @@ public class JapanRoad : SlopeRoad
         ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
         ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
         var piece = fence.obj.transform;
-        if (!chained)
+        if (!chained || StaleChain(chainEnd, target, fence.length))
         {
             StandFence(fence, target, RoadYawDegrees, s, ref chainEnd);
             chained = true;
@@ -271,39 +271,12 @@ public class JapanRoad : SlopeRoad
     public override void PlaceEdge()
     {
         if (roadVisType != 0) return;
-        if (!noEdgeLeft) PlaceEdgePiece(false, 0, lotLSpecEdge);
-        if (!noEdgeRight) PlaceEdgePiece(true, 3, lotRSpecEdge);
+        if (!noEdgeLeft) PlaceEdgePiece(false, 0, lotLSpecEdge, 0.1f);
+        if (!noEdgeRight) PlaceEdgePiece(true, 3, lotRSpecEdge, 0.1f);
     }
 
     /// <summary>The start strip has no edges.</summary>
     public override void PlaceEdgeStart() { }
-
-    void PlaceEdgePiece(bool right, int kind, bool special)
-    {
-        var pool = Pool;
-        var edge = special ? pool?.GetNewSEdge(kind) : pool?.GetNewEdge(kind);
-        if (edge?.obj == null) return;
-        var target = Beside(right ? 1 : -1, newRoadWidth * edge.dis) + new Vector3(0, 0.1f, 0);
-        ref bool chained = ref right ? ref edgeRSet : ref edgeLSet;
-        ref Vector3 chainEnd = ref right ? ref edgeRLast : ref edgeLLast;
-        var piece = edge.obj.transform;
-        if (edge.newAtEnd)
-        {
-            float gap = Vector3.Distance(chainEnd, target);
-            if (!chained || gap > 5 * edge.length) piece.SetPositionAndRotation(target, RoadYaw);
-            else if (edge.length < gap) LookFrom(piece, chainEnd, target);
-            else return;
-            chainEnd = piece.TransformPoint(edge.endPoint);
-            chained = true;
-        }
-        else
-        {
-            piece.SetPositionAndRotation(target, RoadYaw);
-            chained = false;
-        }
-        edge.obj.SetActive(true);
-        AddToCurrentPlane(edge.obj);
-    }
 
     public override void PlaceDecos()
     {

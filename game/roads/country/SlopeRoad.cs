@@ -15,9 +15,8 @@ namespace Roads;
 /// and wider asphalt, the surface changer, the turn chooser's frame, the business rules and the
 /// phase switch that keeps the lot and fence chains running.
 /// </summary>
-public abstract class SlopeRoad : RoadManager
+public abstract class SlopeRoad : CountryRoad
 {
-    protected const int RowLength = 48;
     const float NormalReversal = 160, PairReversal = 200;
     static readonly WaitForSeconds NoDecision = new(0.2f), FullDirtWait = new(2f);
 
@@ -29,14 +28,6 @@ public abstract class SlopeRoad : RoadManager
     public override IEnumerator AddRoadBuildings() => StandardBuildingStep();
     public override IEnumerator AddRoadObstacles() => StandardObstaclesStep();
     public override IEnumerator AddRoadTurns() => StandardTurnStep();
-
-    protected static ObstacleManager? Pool => ObstacleManager.Instance;
-
-    protected Vector3 Beside(float s, float distance) => addHelper.position + addHelper.right * (s * distance);
-
-    protected static Quaternion Yaw(float degrees) => Rotation.Euler(0, Rotation.Wrap360(degrees), 0);
-
-    protected float RoadYawDegrees => Rotation.Wrap360(addHelper.eulerAngles.Y);
 
     protected bool IsSlope(bool right) => right == slopeRight;
 
@@ -61,43 +52,11 @@ public abstract class SlopeRoad : RoadManager
         }
     }
 
-    /// <summary>A side is free for lots when no business blocks it and its probe found nothing.</summary>
-    protected bool Free(bool right) => (right ? placingBigR : placingBigL) <= 0 && (right ? borderRightOccupied : borderLeftOccupied) <= 0;
-
-    /// <summary>A start-strip side is free when its probe finds no lot; a free side lets its edges come again.</summary>
-    protected bool StartSideFree(bool right)
-    {
-        if (PhysicsWorld.Raycast(addHelper.position, right ? addHelper.right : -addHelper.right, SideProbeLength, LotMask, QueryTriggerInteraction.Collide)) return false;
-        if (right) noEdgeRight = false;
-        else noEdgeLeft = false;
-        return true;
-    }
-
-    /// <summary>The yaw a lot leans by in a turn: none beside a business, on the narrow stretch or while a turn is eased.</summary>
-    protected float Lean() => placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : 2 * (startRotation.Y - targetRotation.Y) / turnSteps;
-
-    protected void Show(GameObject go)
-    {
-        go.SetActive(true);
-        Keyed(go);
-    }
-
-    /// <summary>A lot placed on a side: shown, the side occupied and its row index moved on.</summary>
-    protected void LotPlaced(bool right, GameObject lot)
-    {
-        lot.SetActive(true);
-        AddToCurrentPlane(lot);
-        if (right)
-        {
-            borderRightOccupied = 2;
-            brdrIndRight = (brdrIndRight + 1) % RowLength;
-        }
-        else
-        {
-            borderLeftOccupied = 2;
-            brdrIndLeft = (brdrIndLeft + 1) % RowLength;
-        }
-    }
+    /// <summary>
+    /// A chain end left far behind, beyond 2.8 pieces from where the next piece belongs, starts a
+    /// new chain there: chained on, its pieces would crawl from the old end across the road.
+    /// </summary>
+    protected static bool StaleChain(Vector3 chainEnd, Vector3 target, float length) => Vector3.Distance(chainEnd, target) > ChainRestart * length;
 
     protected void CopyLotFlags(bool right, Obstacle lot)
     {

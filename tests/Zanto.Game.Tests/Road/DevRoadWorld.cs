@@ -31,6 +31,7 @@ sealed class DevRoadWorld : IDisposable
         ZANTO.Content.Scenes.JapanDayScene.Register();
         ZANTO.Content.Scenes.ForestDayScene.Register();
         ZANTO.Content.Scenes.SnowDayScene.Register();
+        ZANTO.Content.Scenes.VietnamDayScene.Register();
         SceneManager.LoadScene(scene);
         Host.Frame();
         Car = CarMovement.Instance ?? throw new InvalidOperationException("No player car");

@@ -156,7 +156,7 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
     });
 
     /// <summary>Gives a piece its contact kind and collider, on the layer that keeps the next piece of its sort off.</summary>
-    static GameObject Marked(GameObject go, ECollisionType kind, int layer, Vector3 size, float y, bool keyed = false, float offsetX = 0)
+    internal static GameObject Marked(GameObject go, ECollisionType kind, int layer, Vector3 size, float y, bool keyed = false, float offsetX = 0)
     {
         var box = go.AddComponent<BoxCollider>();
         (box.center, box.size) = (new Vector3(offsetX, y, 0), size);
@@ -213,7 +213,7 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
     }
 
     /// <summary>A house with a pale wall and a dark tiled roof in two steps.</summary>
-    static void House(RoadsideModel m, float away, float along, float scale)
+    internal static void House(RoadsideModel m, float away, float along, float scale)
     {
         var p = m.palette;
         m.Solid("House", away, 1.3f * scale, along, new Vector3(4.5f, 2.6f, 5.5f) * scale, p.Wall)
