@@ -61,6 +61,8 @@ public static class RunSceneParts
         body.useGravity = false;
         root.AddComponent<PlayerInputController>();
         root.AddComponent<WreckChange>();
+        // What a road trigger finds above the car model's colliders: the player car.
+        root.AddComponent<CollisionType>().collisionType = ECollisionType.Player;
         new GameObject("Bolts", typeof(BoltsCounter)).transform.SetParent(root.transform, false);
         TrafficLook(root.transform);
         var car = root.AddComponent<CarMovement>();
