@@ -89,6 +89,19 @@ public partial class CarMovement
         drift.Reset();
     }
 
+    /// <summary>The car object's clean look: body pose, exhaust, trail, the power-up marks and the rotations.</summary>
+    protected void ResetCarLook()
+    {
+        if (carObject == null) return;
+        carObject.ResetBodyAnimation();
+        carObject.SetExhaust(0);
+        carObject.ResetTrail();
+        carObject.ShowShield(false, false);
+        carObject.ShowLesson(false, false);
+        carObject.ShowMagnet(false, false);
+        carObject.ResetCarRotations();
+    }
+
     protected void ClearMotion()
     {
         carVelocity = 0;
@@ -108,17 +121,8 @@ public partial class CarMovement
         gotDonut = 0;
         fullTank = ScoresManager.isZenMode;
         carStillGoing = true;
-        if (carObject != null)
-        {
-            carObject.ResetBodyAnimation();
-            carObject.SetExhaust(0);
-            carObject.ResetTrail();
-            carObject.ShowShield(false, false);
-            carObject.ShowLesson(false, false);
-            carObject.ShowMagnet(false, false);
-            carObject.ResetCarRotations();
-            carObject.ExplosionOff();
-        }
+        ResetCarLook();
+        carObject?.ExplosionOff();
         carMultiplier = (currentCarSetup?.multiplier ?? 1f) + coolMulti;
         if (RoadManager.Instance != null) RoadManager.Instance.moreCoins = false;
         var display = Display;

@@ -219,12 +219,7 @@ public partial class CarMovement
         {
             yield return new WaitForSeconds(0.05f);
         }
-        startDelay = false;
-        currentSteering = newSteering = driftValue = 0;
-        turnLeft = turnRight = false;
-        handbrakeDir = 0;
-        powerMultiplier = 1;
-        targetRotation = transform.rotation;
+        HandOverControl();
         yield return new WaitForSeconds(0.9f);
         tutorial = ObjectSearch.FindFirstActive<Tutorial>();
         touchSteering = steerType == 0 && !GamepadOn;
@@ -236,6 +231,17 @@ public partial class CarMovement
         yield return new WaitForSeconds(0.5f);
         road?.MakeRoadAsphalt();
         yield return new WaitForSeconds(0.5f);
+    }
+
+    /// <summary>The end of the start delay: the driver steers from the car's heading, with nothing held over.</summary>
+    protected void HandOverControl()
+    {
+        startDelay = false;
+        currentSteering = newSteering = driftValue = 0;
+        turnLeft = turnRight = false;
+        handbrakeDir = 0;
+        powerMultiplier = 1;
+        targetRotation = transform.rotation;
     }
 
     void OpenRoad(RoadManager? road)

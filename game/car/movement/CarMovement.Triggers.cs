@@ -128,13 +128,19 @@ public partial class CarMovement
     {
         var stop = go.GetComponent<CoffeeMissed>();
         if (stop == null || stop.pickedPlayer) return;
+        RaiseStep();
+        MaterialsManager.Instance?.ChangeFog(currentDiff, carObject);
+        stop.DisableMissedChecker();
+        stop.pickedPlayer = true;
+    }
+
+    /// <summary>A coffee's next difficulty step, back to the first after the third; the road level keeps rising.</summary>
+    protected void RaiseStep()
+    {
         currentDiff++;
         roadDiff++;
         if (currentDiff == 3) currentDiff = 0;
         ChangeDiff(currentDiff);
-        MaterialsManager.Instance?.ChangeFog(currentDiff, carObject);
-        stop.DisableMissedChecker();
-        stop.pickedPlayer = true;
     }
 
     /// <summary>Takes the stop's gas and shows its pick-up effect; false when the stop lacks either.</summary>

@@ -172,10 +172,7 @@ public partial class AICarMovement
     {
         var stop = go.GetComponent<CoffeeMissed>();
         if (stop == null || stop.pickedAI) return;
-        currentDiff++;
-        roadDiff++;
-        if (currentDiff == 3) currentDiff = 0;
-        ChangeDiff(currentDiff);
+        RaiseStep();
         stop.DisableMissedChecker();
         stop.pickedAI = true;
     }

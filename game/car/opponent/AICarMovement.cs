@@ -165,12 +165,7 @@ public partial class AICarMovement : CarMovement
         carObject?.ResetTrail();
         carRunning = true;
         yield return new WaitForSeconds(1f);
-        startDelay = false;
-        currentSteering = newSteering = driftValue = 0;
-        turnLeft = turnRight = false;
-        handbrakeDir = 0;
-        powerMultiplier = 1;
-        targetRotation = transform.rotation;
+        HandOverControl();
     }
 
     public override void GameReset()
@@ -225,16 +220,7 @@ public partial class AICarMovement : CarMovement
         onMotel = carDestroy = onAsphalt = false;
         fullTank = ScoresManager.isZenMode;
         gotDonut = 0;
-        if (carObject != null)
-        {
-            carObject.ResetBodyAnimation();
-            carObject.SetExhaust(0);
-            carObject.ResetTrail();
-            carObject.ShowShield(false, false);
-            carObject.ShowLesson(false, false);
-            carObject.ShowMagnet(false, false);
-            carObject.ResetCarRotations();
-        }
+        ResetCarLook();
         carMultiplier = (currentCarSetup?.multiplier ?? 1f) + coolMulti;
         csm?.Refueled();
     }
