@@ -47,10 +47,11 @@ public static class EndingScreenLayout
         screen.endlessResults = Results<EndingResultsEndless>(content, holder, "Endless results", second: false);
         screen.duelResults = Results<EndingResultsDuel>(content, holder, "Duel results", second: true);
         screen.coopResults = Results<EndingResultsCoop>(content, holder, "Coop results", second: true);
-        screen.seasonPassPanel = UIFactory.Element("Season pass", content, Top, new Vector2(0, -110), new Vector2(500, 50)).AddComponent<EndingSeasonPassPanel>();
-        screen.seasonPassPanel.boltsText = UIFactory.Text("Bolts", screen.seasonPassPanel.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(500, 50), "", UIStyle.SmallSize, UIStyle.Accent);
-        screen.dailyQuestsPanel = QuestsPanel(content, "Daily quests", -300, daily: true);
-        screen.seasonQuestsPanel = QuestsPanel(content, "Season quests", 300, daily: false);
+        screen.seasonPassPanel = EndingProgressLayout.SeasonPass(content);
+        screen.dailyQuestsPanel = EndingProgressLayout.Quests(content, "Daily quests", -250, daily: true);
+        screen.seasonQuestsPanel = EndingProgressLayout.Quests(content, "Season quests", 250, daily: false);
+        foreach (var results in new EndingResultsBase?[] { screen.endlessResults, screen.duelResults, screen.coopResults })
+            if (results?.endingSummary is { } summary) summary.seasonPassPanel = screen.seasonPassPanel;
 
         var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, 40), new Vector2(900, 110));
         screen.backButton = UIFactory.Button("BackBtn", buttons, Left, new Vector2(0, 0), new Vector2(400, 110), "BACK", UIStyle.Secondary);
@@ -84,16 +85,6 @@ public static class EndingScreenLayout
         display.postTextFinal = UIFactory.Text("Gain", posts, UIFactory.Center, new Vector2(-20, 0), new Vector2(280, 70), "", UIStyle.ButtonTextSize, UIStyle.Title);
         display.moneyTextFinal.gameObject.SetActive(false);
         display.postTextFinal.gameObject.SetActive(false);
-    }
-
-    static EndingQuestsPanel QuestsPanel(GameObject content, string name, float x, bool daily)
-    {
-        var go = UIFactory.Element(name, content, Bottom, new Vector2(x, 280), new Vector2(500, 60));
-        UIFactory.Text("Caption", go, UIFactory.Center, Vector2.Zero, new Vector2(480, 56), daily ? "DAILY QUESTS" : "SEASON QUESTS", UIStyle.SmallSize, UIStyle.Body);
-        var panel = go.AddComponent<EndingQuestsPanel>();
-        panel.daily = daily;
-        go.SetActive(false);
-        return panel;
     }
 
     static T Results<T>(GameObject content, Transform holder, string name, bool second) where T : EndingResultsBase, new()
@@ -146,25 +137,54 @@ public static class EndingScreenLayout
         return UIFactory.Text(caption + " value", parent, Top, new Vector2(100, RowsTop - row * Line), new Vector2(100, Line), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
     }
 
-    /// <summary>What the run earned, under the mode's box: bolts, caps, postcards, the leaderboard bonus, the duel's result and its double-reward ad.</summary>
+    /// <summary>What the run earned, under the mode's box: bolts, caps and postcards with their event and garage bonuses, the duel's result and the double-reward ad.</summary>
     static EndingSummary Summary(GameObject panel, bool second)
     {
-        var go = UIFactory.Element("Summary", panel, Bottom, new Vector2(0, 170), new Vector2(1000, 90));
+        var go = UIFactory.Element("Summary", panel, Bottom, new Vector2(0, 390), new Vector2(1000, 130));
         UIFactory.Fill(go, Column, catchesPointer: false);
         var summary = go.AddComponent<EndingSummary>();
-        summary.boltsText = Amount(go, -360, "BOLTS");
-        summary.capsText = Amount(go, -120, "CAPS");
+        summary.boltsText = Amount(go, -380, "BOLTS");
+        summary.capsText = Amount(go, -130, "CAPS");
         summary.couponsText = Amount(go, 120, "POSTCARDS");
-        summary.leaderboardCapsText = Amount(go, 360, "OVERTAKEN");
+        summary.boltsBonusText = Bonus(go, -380, -95);
+        summary.capsBonusText = Bonus(go, -190, -95);
+        summary.capsMultiplierText = Small(go, -70, -95, UIStyle.Accent);
+        summary.couponsBonusText = Bonus(go, 60, -95);
+        summary.couponsMultiplierText = Small(go, 180, -95, UIStyle.Accent);
+        var garage = UIFactory.Element("Garage value", go, Top, new Vector2(-130, -125), new Vector2(240, 34));
+        summary.garageValueObject = garage;
+        summary.garageValueText = UIFactory.Text("Garage value %", garage, Left, new Vector2(60, 0), new Vector2(120, 34), "+0%", UIStyle.SmallSize, UIStyle.Body);
+        summary.capsGarageValueText = Bonus(garage, 60, 0, UIFactory.Center);
         if (second)
         {
             summary.winBadge = Badge(go, "YOU WIN", Win);
-            summary.loseBadge = Badge(go, "YOU LOSE", Lose);
+            summary.lossBadge = Badge(go, "YOU LOSE", Lose);
         }
-        summary.adButton = UIFactory.Button("SummaryAdBtn", go, new Vector2(1, 0.5f), new Vector2(200, 0), new Vector2(260, 90), "x2 AD", UIStyle.Accent);
-        summary.adButton.gameObject.SetActive(false);
+        summary.adButton = UIFactory.Button("SummaryAdBtn", go, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(240, 90), "x2 AD", UIStyle.Accent);
+        summary.adButtonCurrencyText = UIFactory.Text("Caps", summary.adButton.gameObject, Bottom, new Vector2(0, 14), new Vector2(220, 30), "+0", UIStyle.SmallSize, UIStyle.Title);
+        summary.adImages = [summary.adButton.GetComponent<Image>()];
+        summary.grayscaleMaterial = new Zanto.Engine.Render.Material("Grey ad button") { color = new Color(0.45f, 0.45f, 0.45f) };
+        var watched = UIFactory.Element("Ad watched", go, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(240, 90));
+        UIFactory.Fill(watched, Column, catchesPointer: false);
+        summary.adWatchedCurrencyText = UIFactory.Text("Caps", watched, UIFactory.Center, Vector2.Zero, new Vector2(220, 80), "+0", UIStyle.BodySize, UIStyle.Accent);
+        summary.adWatchedContent = watched;
+        watched.SetActive(false);
+        go.SetActive(false);
         return summary;
     }
+
+    static CountUpLabel Bonus(GameObject parent, float x, float y, Vector2? anchor = null)
+    {
+        var label = UIFactory.Text("Bonus", parent, anchor ?? Top, new Vector2(x, y), new Vector2(110, 34), "+0", UIStyle.SmallSize, UIStyle.Accent);
+        var counter = label.gameObject.AddComponent<CountUpLabel>();
+        counter.text = label;
+        label.gameObject.SetActive(false);
+        return counter;
+    }
+
+    static Label Small(GameObject parent, float x, float y, Color color) =>
+        UIFactory.Text("Multiplier", parent, Top, new Vector2(x, y), new Vector2(100, 34), "", UIStyle.SmallSize, color);
+
 
     static Label Amount(GameObject parent, float x, string caption)
     {

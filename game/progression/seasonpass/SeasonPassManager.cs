@@ -6,7 +6,7 @@ namespace ZANTO.SeasonPass;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 
 /// <summary>Runs the season pass: its quests, and the states of the rewards of both tracks.</summary>
-public class SeasonPassManager : KeptSingleton<SeasonPassManager>
+public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
 {
     const string SavedRewardsKey = "sp.saved.rewards";
 

@@ -11,6 +11,9 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
     public List<SeasonPassRewardBlockInfo> freeRewards = new();
     public List<SeasonPassRewardBlockInfo> premiumRewards = new();
 
+    /// <summary>The bolts each level is reached at, one per block of the free track.</summary>
+    public List<int> levelPoints = new();
+
     /// <summary>Whether the rewards tab is shown first (else the quests tab).</summary>
     public bool isRewardsTabFirstActive = true;
 
@@ -19,6 +22,8 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
     {
         freeRewards = free;
         premiumRewards = premium;
+        levelPoints.Clear();
+        for (int level = 1; level <= free.Count; level++) levelPoints.Add(SeasonPassManager.Threshold(level));
     }
 
     /// <summary>Completes when the window has been closed and the screen is covered; leaving refreshes the bottom bar's season-pass button.</summary>

@@ -25,6 +25,15 @@ public class EndingResultsBase : Behaviour
     public static int Bolts(PlayerData player) =>
         (int)MathF.Ceiling(boltsPerMinute * player.realDistance) + (CarMovement.Instance?.GetBoltsCollected() ?? 0);
 
+    /// <summary>Fills the summary and then shows it, so its reveal runs on this run's amounts.</summary>
+    protected void InitSummary(int bolts, int caps, int coupons, bool showAd, int leaderboardsCaps, bool? win)
+    {
+        if (endingSummary == null) return;
+        endingSummary.gameObject.SetActive(false);
+        endingSummary.Init(bolts, caps, coupons, showAd, leaderboardsCaps, win);
+        endingSummary.gameObject.SetActive(true);
+    }
+
     public void InitPlayer(PlayerData player, bool grayscale)
     {
         playerStats?.Init(player);

@@ -11,7 +11,7 @@ public class EndingResultsCoop : EndingResultsBase
     {
         InitPlayer(player, false);
         InitSecondPlayer(second);
-        endingSummary?.Init(Bolts(player), player.caps + second.caps, player.coupons + second.coupons, false, 0, null);
+        InitSummary(Bolts(player), player.caps + second.caps, player.coupons + second.coupons, false, 0, null);
     }
 
     /// <summary>The co-op partner, always in colour.</summary>

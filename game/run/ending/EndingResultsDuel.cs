@@ -22,10 +22,10 @@ public class EndingResultsDuel : EndingResultsBase
         secondGrey = win;
         if (win)
         {
-            endingSummary?.Init(Bolts(player), player.caps + second.caps, player.coupons + second.coupons, false, 0, true);
+            InitSummary(Bolts(player), player.caps + second.caps, player.coupons + second.coupons, false, 0, true);
             SeasonPassManager.Instance?.NotifyQuestProgress(1, QuestManager.DUEL_MODE_WIN, false);
         }
-        else endingSummary?.Init(Bolts(player), 0, 0, false, 0, false);
+        else InitSummary(Bolts(player), 0, 0, false, 0, false);
     }
 
     public void InitSecondPlayer(PlayerData second, bool grayscale)

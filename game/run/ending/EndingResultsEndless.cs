@@ -6,7 +6,7 @@ public class EndingResultsEndless : EndingResultsBase
     public void Init(PlayerData player, EndingLeaderboardsData leaderboards)
     {
         InitPlayer(player, false);
-        endingSummary?.Init(Bolts(player), player.caps, player.coupons, true, leaderboards.capsBonus, null);
+        InitSummary(Bolts(player), player.caps, player.coupons, true, leaderboards.capsBonus, null);
     }
 
     public void AdWatched() => endingSummary?.RewardAds();

@@ -3,6 +3,7 @@ using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Metagame.Core;
+using ZANTO.SeasonPass;
 
 namespace ZANTO.Run;
 
@@ -71,9 +72,22 @@ public class EndingScreen : Behaviour
 
     void InitProgress(PlayerData player)
     {
-        seasonPassPanel?.Init(EndingResultsBase.Bolts(player));
-        dailyQuestsPanel?.Init();
-        seasonQuestsPanel?.Init();
+        InitSeasonPass();
+        InitDailyQuests();
+        InitSeasonQuests();
+    }
+
+    public void InitDailyQuests() => dailyQuestsPanel?.Init(SeasonPassManager.Instance?.GetDailyQuests() ?? [], seasonPassPanel, true);
+
+    public void InitSeasonQuests() => seasonQuestsPanel?.Init(SeasonPassManager.Instance?.GetSeasonQuests() ?? [], seasonPassPanel, false);
+
+    /// <summary>The pass panel at the player's bolts before the run's are credited.</summary>
+    public void InitSeasonPass()
+    {
+        var pass = SeasonPassManager.Instance;
+        int bolts = pass?.GetBolts() ?? 0;
+        seasonPassPanel?.Init(pass?.GetClaimableRewardsCount() ?? 0, pass?.GetCurrentLevel(bolts) ?? 0,
+            pass?.GetCurrentExp(bolts) ?? 0, pass?.GetExpNeededForNextLevel(bolts) ?? 0, this);
     }
 
     public void Hide() => content?.SetActive(false);

@@ -67,6 +67,7 @@ public partial class IngameController
     public async Task RestartLevel()
     {
         score = null;
+        RunBoltsCredit.CreditOutstanding();
         newFinalMenu?.Hide();
         CoopDuelEndingTimer.Instance?.Hide();
         if (IsDuelOrCoop)
@@ -137,6 +138,7 @@ public partial class IngameController
     /// <summary>Leaves the run for the menus: time played counted, full speed back, then the run window closes the location.</summary>
     public void LoadMain()
     {
+        RunBoltsCredit.CreditOutstanding();
         CoopDuelEndingTimer.Instance?.Hide();
         OldSavegameLoader.Instance?.AddTimePlayed(1);
         StartRoutine(CloseAfterDelay());
@@ -152,6 +154,7 @@ public partial class IngameController
     /// <summary>Leaves the run towards the season-pass window.</summary>
     public void LoadQuestsMenu()
     {
+        RunBoltsCredit.CreditOutstanding();
         CoopDuelEndingTimer.Instance?.Hide();
         OldSavegameLoader.Instance?.AddTimePlayed(1);
         Time.timeScale = 1;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zanto.Engine.Objects;
+using Zanto.Engine.Tween;
 using Zanto.Engine.UI;
 using ZANTO.Utils;
 
@@ -7,7 +8,7 @@ namespace ZANTO.Store;
 
 /// <summary>
 /// Keeps the caps and coupons counters that the top bar shows; earnings arrive with the world
-/// position they were earned at, where the icon flight starts.
+/// position they were earned at, where the icon flight starts. Bolts fly to the target set for them.
 /// </summary>
 public class CurrencyAttractorManager : SingletonBehaviour<CurrencyAttractorManager>
 {
@@ -16,6 +17,14 @@ public class CurrencyAttractorManager : SingletonBehaviour<CurrencyAttractorMana
 
     /// <summary>The top bar's counter labels.</summary>
     public Label? capsText, couponsText;
+
+    public const float BoltsFlightSeconds = 0.6f;
+
+    /// <summary>The child of a bolts target that flies to it.</summary>
+    public const string BoltsIconName = "Flying bolts";
+
+    /// <summary>Where bolt icons fly to.</summary>
+    public Transform? boltsTarget;
 
     protected override InstancePolicy Policy => InstancePolicy.FirstWins;
 
@@ -28,6 +37,18 @@ public class CurrencyAttractorManager : SingletonBehaviour<CurrencyAttractorMana
 
     /// <summary>Shows the new coupons total after <paramref name="amount"/> was earned at the world position.</summary>
     public virtual void AddCouponsAnimate(int currentValue, int amount, Vector3 startPosition) => SetCoupons(currentValue);
+
+    public void SetBoltsTarget(Transform? target) => boltsTarget = target;
+
+    /// <summary>Flies the target's bolts icon from the world position to the target; a target without one shows no flight.</summary>
+    public virtual void AddBoltsAnimate(int amount, Vector3 startPosition)
+    {
+        if (boltsTarget?.Find(BoltsIconName)?.gameObject is not { } icon || amount <= 0) return;
+        Tweens.Kill(icon.transform);
+        icon.transform.position = startPosition;
+        icon.SetActive(true);
+        icon.transform.TweenPosition(boltsTarget.position, BoltsFlightSeconds).OnComplete(() => icon.SetActive(false));
+    }
 
     static void Show(Label? counter, int amount)
     {

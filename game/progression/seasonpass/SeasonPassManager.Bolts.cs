@@ -1,0 +1,94 @@
+using ZANTO.CloudCode;
+using Log = Zanto.Engine.Diagnostics.Log;
+
+namespace ZANTO.SeasonPass;
+
+// The player's bolts and the levels they reach. Bolts grow only by the server's answer to a
+// credit; credits go one after another so that each sends the total the previous one left.
+public partial class SeasonPassManager
+{
+    /// <summary>The season pass as the server last reported it; all zero until a first answer.</summary>
+    public SeasonPassResult status;
+
+    Task credits = Task.CompletedTask;
+
+    /// <summary>Completes once every credit sent so far has its answer or has failed.</summary>
+    public Task PendingCredits => credits;
+
+    public int GetBolts() => status.seasonStatus.boltsAmount;
+
+    /// <summary>The number of levels: one per block of the free track.</summary>
+    public int LevelCount => freeRewards.Count;
+
+    /// <summary>The bolts one level spans: 50, 100, 150, 200 for the first four, then 200 and 100 more every five levels.</summary>
+    public static int LevelSpan(int level) => level <= 4 ? 50 * level : 200 + 100 * (level / 5);
+
+    /// <summary>The bolts a level is reached at: the spans of it and every level below summed.</summary>
+    public static int Threshold(int level)
+    {
+        int total = 0;
+        for (int i = 1; i <= level; i++) total += LevelSpan(i);
+        return total;
+    }
+
+    /// <summary>The levels whose threshold the total reaches, at most the number of levels.</summary>
+    public int GetCurrentLevel(int bolts)
+    {
+        int level = 0, total = 0;
+        while (level < LevelCount && bolts >= total + LevelSpan(level + 1)) total += LevelSpan(++level);
+        return level;
+    }
+
+    /// <summary>The bolts past the threshold of the level the total reaches.</summary>
+    public int GetCurrentExp(int bolts) => bolts - Threshold(GetCurrentLevel(bolts));
+
+    /// <summary>The span of the next level; at the top level the bolts past it, so a bar shows full.</summary>
+    public int GetExpNeededForNextLevel(int bolts)
+    {
+        int level = GetCurrentLevel(bolts);
+        return level < LevelCount ? LevelSpan(level + 1) : GetCurrentExp(bolts);
+    }
+
+    /// <summary>
+    /// Credits bolts: after the credits before it, sends the held total plus the amount to the
+    /// server and keeps its answer. A failure is logged and passed on; nothing is added locally.
+    /// </summary>
+    public virtual Task AddBolts(int amount)
+    {
+        var credit = Credit(credits, amount);
+        credits = Settled(credit, amount);
+        return credit;
+    }
+
+    async Task Credit(Task before, int amount)
+    {
+        await before;
+        await ClaimQuestRewardAsync(GetBolts() + amount);
+    }
+
+    static async Task Settled(Task credit, int amount)
+    {
+        try { await credit; }
+        catch (Exception e) { Log.Warning("[SP] " + amount + " bolts were not credited: " + e.Message); }
+    }
+
+    /// <summary>Sends the new bolts total; the answer becomes the held status, the larger bolts kept.</summary>
+    public virtual async Task ClaimQuestRewardAsync(int total)
+    {
+        var server = CloudCodeManager.Instance ?? throw new InvalidOperationException("No server client to credit bolts with");
+        var answer = await server.CallSeasonPassClaimQuestRewardEndpoint(total);
+        int held = GetBolts();
+        status = answer;
+        status.seasonStatus.boltsAmount = Math.Max(held, answer.seasonStatus.boltsAmount);
+    }
+
+    /// <summary>Sets every quest to the status and saves it; pays nothing (the caller credits the bolts).</summary>
+    public void NotifyStatusChangeBulk(QuestStatus target, IEnumerable<SeasonPassQuest> quests)
+    {
+        foreach (var quest in quests)
+        {
+            quest.status = target;
+            quest.SaveStatus();
+        }
+    }
+}
