@@ -19,7 +19,7 @@ public class LocationLookWindowTests
         }
     }
 
-    static readonly string[] Locations = [DesertDayScene.Name, KenyaDayScene.Name, ForestDayScene.Name, SnowDayScene.Name];
+    static readonly string[] Locations = [DesertDayScene.Name, KenyaDayScene.Name, ForestDayScene.Name, SnowDayScene.Name, JapanDayScene.Name, JapanDayScene.HanamiName, VietnamDayScene.Name];
 
     [WindowedFact]
     public void EachLocationDrivenForAFewSecondsHasAGroundAndASkyOfItsOwn()
@@ -50,6 +50,8 @@ public class LocationLookWindowTests
             KenyaDayScene.Register();
             ForestDayScene.Register();
             SnowDayScene.Register();
+            JapanDayScene.Register();
+            VietnamDayScene.Register();
             SceneManager.LoadScene(location);
             new GameObject("Autopilot").AddComponent<RoadAutopilot>();
         });

@@ -27,7 +27,7 @@ public static class JapanDayScene
         [40, 32, 24], [120, 105, 90], [false, false, true],
         [new Color(0.6f, 0.52f, 0.38f), new Color(0.56f, 0.48f, 0.34f), new Color(0.5f, 0.42f, 0.3f)]);
 
-    static readonly Look Blossom = new(new Color(0.6f, 0.66f, 0.48f),
+    static readonly Look Blossom = new(new Color(0.82f, 0.62f, 0.7f),
         [new Color(0.96f, 0.82f, 0.86f), new Color(0.94f, 0.76f, 0.82f), new Color(0.66f, 0.5f, 0.6f)],
         [38, 30, 24], [115, 100, 88], [false, false, true],
         [new Color(0.72f, 0.6f, 0.5f), new Color(0.7f, 0.56f, 0.5f), new Color(0.64f, 0.5f, 0.46f)]);

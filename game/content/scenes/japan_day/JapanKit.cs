@@ -30,7 +30,7 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
     public static readonly JapanKit Hanami = new("Hanami/", Day.Palette with
     {
         Name = "Hanami",
-        Grass = new Color(0.52f, 0.64f, 0.42f), Field = new Color(0.9f, 0.72f, 0.8f), Leaves = new Color(0.96f, 0.7f, 0.8f),
+        Grass = new Color(0.9f, 0.7f, 0.78f), Field = new Color(0.95f, 0.56f, 0.72f), Leaves = new Color(0.96f, 0.7f, 0.8f),
         Hedge = new Color(0.4f, 0.55f, 0.36f),
     }, new Color(0.98f, 0.72f, 0.84f), blossom: true);
 
