@@ -87,12 +87,14 @@ public abstract partial class ScreenSingleton<T, TR>
                 await NoConnection(NoConnectionWindowType.DAILY_GIFT);
                 return;
             }
-            if (!e.areDailyGiftsActive) return;
-            if (DailyGiftsManager.Instance?.status?.isStarted == true)
+            // With no gift to open the press leaves this window in front, so its tab widens again.
+            if (!e.areDailyGiftsActive)
             {
-                await Open(DailyGiftWindow.Get(), w => w.Flow());
                 Rewiden();
+                return;
             }
+            if (DailyGiftsManager.Instance?.status?.isStarted == true) await Open(DailyGiftWindow.Get(), w => w.Flow());
+            Rewiden();
             RefreshBarsVisibility();
         });
         loop.AddHandler<TopBarEvents.OpenProfileWindowEvent>(_ =>

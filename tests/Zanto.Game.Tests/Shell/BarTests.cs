@@ -176,6 +176,21 @@ public class BarTests
     }
 
     [Fact]
+    public void DailyGiftWithNoGiftToOpenLeavesTheHomeTabWide()
+    {
+        using var stage = new ShellStage(online: true);
+        stage.SkipLatestUpdate();
+        stage.OpenHome();
+        var home = stage.Bottom.homeButton!;
+
+        stage.Top.dailyGiftButton!.onClick.Invoke();
+        stage.Host.Step(20);
+        Assert.Equal([MetaFlow.LoopName, ZANTO.UI.Home.HomeWindow.LoopName], stage.LoopNames());
+        Assert.False(home.interactable);
+        Assert.Equal(home.openedWidth, RectTransform.Of(home.gameObject).rect.width, 3);
+    }
+
+    [Fact]
     public void TrainingNarrowsHomeWidensTrainingAndOpensTrainingThroughTheHomeLoop()
     {
         using var stage = new ShellStage();
