@@ -27,4 +27,19 @@ public class DuelRunTests
         Assert.True(opponent.transform.position.Z > start + 20, "the opponent did not race");
         Assert.InRange(world.Road.ghostClosestPlane - world.Road.closestPlane, -3, 3);
     }
+
+    [Fact]
+    public void TheCoopRunRacesTheSameOpponentAndAnEndlessRunHasNone()
+    {
+        using (var coop = new DuelWorld(coop: true))
+        {
+            Assert.True(coop.Road.isCoop);
+            Assert.False(coop.Road.isDuel);
+            Assert.True(coop.Opponent.carLoaded);
+        }
+        using var endless = new DevRoadWorld();
+        endless.UntilControl();
+        Assert.Null(endless.Road.ghostCar);
+        Assert.Null(CarMovement.FindOpponent());
+    }
 }
