@@ -16,7 +16,7 @@ namespace ZANTO.Content.Scenes;
 /// </summary>
 public static class TutorialStageBuilder
 {
-    public const float CourseStart = 12f, FailX = 7f;
+    public const float CourseStart = 12f, FailX = 7f, RoadEdge = 4f;
     const float CapSide = 1.5f;
 
     static readonly Color Post = new(0.92f, 0.92f, 0.92f), Banner = new(0.85f, 0.2f, 0.2f);
@@ -29,6 +29,8 @@ public static class TutorialStageBuilder
         TutorialBehaviour behaviour = stage.kind switch
         {
             Kind.Caps => Caps(go, stage),
+            Kind.Refuel => Stop(go.AddComponent<Tutorial03>(), stage),
+            Kind.Repair => Stop(go.AddComponent<Tutorial04>(), stage),
             _ => go.AddComponent<Tutorial02>(),
         };
         behaviour.cones = Cones(go, stage.length);
@@ -54,6 +56,20 @@ public static class TutorialStageBuilder
             cap.AddComponent<Tutorial01Coin>().tut = caps;
         }
         return caps;
+    }
+
+    /// <summary>The stop stands at the left road edge halfway along; driving into its trigger meets the goal.</summary>
+    static Tutorial03 Stop(Tutorial03 behaviour, Stage stage)
+    {
+        var stop = Templates.Instantiate(stage.stop!, behaviour.transform, new Vector3(-RoadEdge, 0, stage.length / 2), Quaternion.Identity);
+        behaviour.onResetOn.Add(stop);
+        foreach (var mark in stop.GetComponentsInChildren<TriggerType>(true))
+        {
+            if (mark.triggerType != stage.goal) continue;
+            mark.gameObject.AddComponent<TutorialPicked>().tutorialObject = behaviour;
+            behaviour.gasStation = mark.GetComponent<GasStation>();
+        }
+        return behaviour;
     }
 
     static TutorialCones Cones(GameObject go, float length)
