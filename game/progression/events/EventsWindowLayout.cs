@@ -106,5 +106,6 @@ public static class EventsWindowLayout
         slot.carEventRenderer = new GameObject("CarEventRenderer").AddComponent<CarEventRenderer>();
         slot.carRender = UIFactory.Element("CarRender", slot.gameObject, UIFactory.Center, new Vector2(60, 20), new Vector2(230, 230)).AddComponent<RawImage>();
         slot.carRender.raycastTarget = false;
+        slot.carEventRenderer.gameObject.AddComponent<RenderWhileShown>().shownBy = slot.carRender;
     }
 }

@@ -24,7 +24,9 @@ public static class SearchingForPlayerLayout
             window.searchingColor = Frame(canvas, "Found frame", UIStyle.Accent);
             window.preview = UIFactory.Element("Preview", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 20), PreviewSize).AddComponent<RawImage>();
             window.preview.raycastTarget = false;
-            if (CarRendererSearching.Instance == null) new GameObject("CarRendererSearching").AddComponent<CarRendererSearching>();
+            var renderer = CarRendererSearching.Instance ?? new GameObject("CarRendererSearching").AddComponent<CarRendererSearching>();
+            // The kept preview draws only while this set-up's picture of it shows.
+            (renderer.GetComponent<RenderWhileShown>() ?? renderer.gameObject.AddComponent<RenderWhileShown>()).shownBy = window.preview;
             window.searchingText = UIFactory.Text("Status", canvas, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(1400, 90),
                 window.searchingForVerureText, UIStyle.TitleSize, UIStyle.Title);
             // Named as the menus' close button, so the gamepad's back cancels too.
