@@ -21,8 +21,8 @@ public static class EndingProgressLayout
         var go = UIFactory.Element("Season pass", content, Top, new Vector2(0, -120), new Vector2(620, 90));
         UIFactory.Fill(go, Column, catchesPointer: false);
         var panel = go.AddComponent<EndingSeasonPassPanel>();
-        panel.freePassContent = Variant(go, "Free pass", "SEASON PASS", UIStyle.Secondary);
-        panel.premiumPassContent = Variant(go, "Premium pass", "SEASON PASS+", Bolts);
+        panel.freePassContent = Variant(go, "Free pass", "PASS", UIStyle.Secondary);
+        panel.premiumPassContent = Variant(go, "Premium pass", "PASS+", Bolts);
         var level = UIFactory.Element("Level", go, Left, new Vector2(50, 0), new Vector2(80, 80));
         UIFactory.Fill(level, Bolts, catchesPointer: false);
         panel.levelText = UIFactory.Text("Level value", level, UIFactory.Center, Vector2.Zero, new Vector2(80, 80), "0", UIStyle.BodySize, UIStyle.Title);
@@ -52,14 +52,14 @@ public static class EndingProgressLayout
 
     public static EndingQuestsPanel Quests(GameObject content, string name, float x, bool daily)
     {
-        var go = UIFactory.Element(name, content, Bottom, new Vector2(x, 250), new Vector2(460, 110));
+        var go = UIFactory.Element(name, content, Bottom, new Vector2(x, 195), new Vector2(460, 90));
         UIFactory.Fill(go, Column, catchesPointer: false);
-        UIFactory.Text("Caption", go, Top, new Vector2(0, -18), new Vector2(440, 34), daily ? "DAILY QUESTS" : "SEASON QUESTS", UIStyle.SmallSize, UIStyle.Body);
+        UIFactory.Text("Caption", go, Top, new Vector2(0, -14), new Vector2(440, 28), daily ? "DAILY QUESTS" : "SEASON QUESTS", UIStyle.SmallSize, UIStyle.Body);
         var panel = go.AddComponent<EndingQuestsPanel>();
         panel.isDaily = daily;
-        panel.allQuestsCompletedText = UIFactory.Text("All done", go, Bottom, new Vector2(0, 30), new Vector2(440, 50), "ALL QUESTS DONE", UIStyle.SmallSize, UIStyle.Title);
+        panel.allQuestsCompletedText = UIFactory.Text("All done", go, Bottom, new Vector2(0, 26), new Vector2(440, 44), "ALL QUESTS DONE", UIStyle.SmallSize, UIStyle.Title);
 
-        var progress = UIFactory.Element("In progress", go, Bottom, new Vector2(0, 30), new Vector2(440, 56));
+        var progress = UIFactory.Element("In progress", go, Bottom, new Vector2(0, 26), new Vector2(440, 50));
         UIFactory.Fill(progress, Column, catchesPointer: false);
         panel.inprogressStateSlider = Bar(progress, new Vector2(-50, 0), new Vector2(320, 40), UIStyle.Accent, out panel.inprogressStateDarkText);
         panel.inprogressStateLightText = panel.inprogressStateDarkText;
@@ -67,7 +67,7 @@ public static class EndingProgressLayout
         panel.inprogressState = progress;
         progress.SetActive(false);
 
-        var claim = UIFactory.Element("Claim", go, Bottom, new Vector2(0, 30), new Vector2(440, 56));
+        var claim = UIFactory.Element("Claim", go, Bottom, new Vector2(0, 26), new Vector2(440, 50));
         UIFactory.Fill(claim, Column, catchesPointer: false);
         panel.claimStateQuestsCounterText = UIFactory.Text("Count", claim, Left, new Vector2(40, 0), new Vector2(80, 50), "x0", UIStyle.BodySize, UIStyle.Title);
         panel.claimStateRewardText = UIFactory.Text("Reward", claim, UIFactory.Center, new Vector2(-40, 0), new Vector2(120, 50), "0", UIStyle.BodySize, Bolts);

@@ -140,7 +140,7 @@ public static class EndingScreenLayout
     /// <summary>What the run earned, under the mode's box: bolts, caps and postcards with their event and garage bonuses, the duel's result and the double-reward ad.</summary>
     static EndingSummary Summary(GameObject panel, bool second)
     {
-        var go = UIFactory.Element("Summary", panel, Bottom, new Vector2(0, 390), new Vector2(1000, 130));
+        var go = UIFactory.Element("Summary", panel, Bottom, new Vector2(0, 300), new Vector2(1000, 120));
         UIFactory.Fill(go, Column, catchesPointer: false);
         var summary = go.AddComponent<EndingSummary>();
         summary.boltsText = Amount(go, -380, "BOLTS");
