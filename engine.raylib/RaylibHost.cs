@@ -64,7 +64,7 @@ public sealed class RaylibHost
                 Screen.SetSize(GetScreenWidth(), GetScreenHeight());
                 Application.NotifyFocus(IsWindowFocused());
                 foreach (var m in modules) m.BeforeFrame();
-                GameLoop.Tick(GetFrameTime());
+                GameLoop.Tick(options.FixedFrameDelta ?? GetFrameTime());
                 timer.Mark(FramePhase.Logic);
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

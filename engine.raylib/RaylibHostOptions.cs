@@ -21,6 +21,12 @@ public sealed record RaylibHostOptions
     /// <summary>Lifts the frame cap and vsync, for measuring; the game itself runs capped.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>
+    /// When set, every frame advances the game by this many seconds whatever the wall clock says,
+    /// so a windowed test sees the same frames on a busy machine as on an idle one.
+    /// </summary>
+    public float? FixedFrameDelta { get; init; }
+
     /// <summary>Reads "--frames N", "--screenshot PATH", "--timings PATH" and "--uncapped" from the command line.</summary>
     public static RaylibHostOptions FromArgs(string[] args)
     {

@@ -42,7 +42,7 @@ public class LocationLookWindowTests
     {
         using var data = new Data.DataScope();
         string shot = Path.Combine(data.Folder, location + ".png");
-        var host = RaylibHost.WithStandardModules(new RaylibHostOptions { Width = 640, Height = 360, QuitAfterFrames = 180, ScreenshotPath = shot });
+        var host = RaylibHost.WithStandardModules(new RaylibHostOptions { Width = 640, Height = 360, QuitAfterFrames = 180, ScreenshotPath = shot, FixedFrameDelta = 1f / 60 });
         host.Run(() =>
         {
             ZANTO.Utils.GameRandom.Seed(DevRoadWorld.Seed);
