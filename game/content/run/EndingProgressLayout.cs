@@ -28,7 +28,7 @@ public static class EndingProgressLayout
         panel.levelText = UIFactory.Text("Level value", level, UIFactory.Center, Vector2.Zero, new Vector2(80, 80), "0", UIStyle.BodySize, UIStyle.Title);
         panel.levelContent = level.AddComponent<ScaleTween>();
         panel.levelContent.newScale = new Vector3(1.2f);
-        panel.progressSlider = Bar(go, new Vector2(-20, 0), new Vector2(300, 40), Bolts, out panel.progressText);
+        panel.progressSlider = Bar(go, new Vector2(-60, 0), new Vector2(220, 40), Bolts, out panel.progressText);
         panel.boltsTransform = panel.progressSlider.transform;
         // The icon that bolts fly in as; it rides in the pass bar, so the flight ends with the screen.
         var icon = UIFactory.Element(ZANTO.Store.CurrencyAttractorManager.BoltsIconName, panel.progressSlider.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(48, 48));
