@@ -31,7 +31,7 @@ static class RoadBench
         // The road's own cost is measured: the traffic, which could end the run head on, stays off.
         ZANTO.Run.AICars.Instance?.gameObject.SetActive(false);
         // The car keeps its lane through the road's turns.
-        BenchPilot.Drive(car.transform.position.X);
+        new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<Zanto.Game.Tests.Road.RoadAutopilot>().lane = car.transform.position.X;
         // A warm-up drive lets the runtime optimise the code; a restart puts the car back at the start of a new run.
         StepCost.WarmUpFor(host.Frame);
         car.GameReset();

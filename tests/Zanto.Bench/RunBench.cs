@@ -31,7 +31,7 @@ static class RunBench
         // The car keeps that lane through the road's turns.
         var at = car.transform.position;
         car.transform.position = new System.Numerics.Vector3(-at.X, at.Y, at.Z);
-        BenchPilot.Drive(-at.X);
+        new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<Zanto.Game.Tests.Road.RoadAutopilot>().lane = -at.X;
         StepCost.WarmUpFor(host.Frame);
         int planes = road.planeNumber;
         var cost = StepCost.Measure(host.Frame, MeasuredFrames);

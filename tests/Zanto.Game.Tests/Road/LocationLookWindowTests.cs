@@ -3,22 +3,13 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Raylib;
 using Zanto.Engine.Scenes;
 using ZANTO.Content.Scenes;
+using Zanto.Engine.Tests.Windowed;
 using static Raylib_cs.Raylib;
 
 namespace Zanto.Game.Tests.Road;
 
 public class LocationLookWindowTests
 {
-    /// <summary>A test that opens a window; skipped when there is no display to open it on.</summary>
-    public sealed class WindowedFactAttribute : FactAttribute
-    {
-        public WindowedFactAttribute()
-        {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-                Skip = "no display (DISPLAY is unset); run under xvfb-run to include windowed tests";
-        }
-    }
-
     static readonly string[] Locations = [DesertDayScene.Name, KenyaDayScene.Name, ForestDayScene.Name, SnowDayScene.Name, JapanDayScene.Name, JapanDayScene.HanamiName, VietnamDayScene.Name];
 
     [WindowedFact]
