@@ -36,6 +36,13 @@ public partial class CarMovement
 
     static bool GamepadOn => MobileControllerManager.Instance?.gamepadOn ?? false;
 
+    /// <summary>
+    /// A start hint is shown to a player steering by the screen halves, or by the keyboard that
+    /// stands in for them on the desktop, who has no gamepad in hand, in a run with hints and that panel.
+    /// </summary>
+    bool HintDue(GameObject? panel) =>
+        Tutorial.Instance != null && panel != null && steerType == 0 && !MobileControllerManager.GamepadInUse;
+
     /// <summary>Start hook: loads the car, resets car and run, starts the run.</summary>
     protected override void Start()
     {
@@ -150,7 +157,7 @@ public partial class CarMovement
         var policeCars = GameObject.FindGameObjectsWithTag("police_car");
         looks?.ResetFog(carObject);
         foreach (var police in policeCars) police.SetActive(false);
-        ObjectSearch.FindFirstActive<Tutorial>()?.ResetTutorial();
+        Tutorial.Instance?.ResetTutorial();
     }
 
     static readonly string[] RunRoutines =
@@ -206,13 +213,11 @@ public partial class CarMovement
             yield return new WaitForSeconds(1f);
         }
         road?.PlaceFirstTownSign();
-        var tutorial = ObjectSearch.FindFirstActive<Tutorial>();
-        bool touchSteering = steerType == 0 && !GamepadOn;
-        if (tutorial != null && touchSteering && tutorial.SteeringFirst && steeringTut != null)
+        if (HintDue(steeringTut) && Tutorial.Instance!.SteeringFirst())
         {
             yield return new WaitForSeconds(0.9f);
             Time.timeScale = 0;
-            steeringTut.SetActive(true);
+            steeringTut!.SetActive(true);
             yield return new WaitForSeconds(0.05f);
         }
         else
@@ -221,12 +226,10 @@ public partial class CarMovement
         }
         HandOverControl();
         yield return new WaitForSeconds(0.9f);
-        tutorial = ObjectSearch.FindFirstActive<Tutorial>();
-        touchSteering = steerType == 0 && !GamepadOn;
-        if (tutorial != null && touchSteering && tutorial.BrakesFirst && brakesTut != null)
+        if (HintDue(brakesTut) && Tutorial.Instance!.BrakesFirst())
         {
             Time.timeScale = 0;
-            brakesTut.SetActive(true);
+            brakesTut!.SetActive(true);
         }
         yield return new WaitForSeconds(0.5f);
         road?.MakeRoadAsphalt();

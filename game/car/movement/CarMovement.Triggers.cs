@@ -230,7 +230,7 @@ public partial class CarMovement
         AudioManager.Instance?.RandomCoin();
     }
 
-    static void TutorialHint(int index) => ObjectSearch.FindFirstActive<Tutorial>()?.TutSeen(index);
+    static void TutorialHint(int index) => Tutorial.Instance?.TutSeen(index);
 
     /// <summary>Makes a taken cap inactive once the wait is over.</summary>
     public IEnumerator DeactivateDelayed(GameObject go, float delay)

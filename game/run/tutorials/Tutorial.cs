@@ -1,29 +1,74 @@
 using Zanto.Engine.Objects;
+using ZANTO.Utils;
 
 namespace ZANTO.Run;
 
 using CloudSave = ZANTO.CloudSave.CloudSave;
 
-/// <summary>The road hints of a tutorial scene.</summary>
-public class Tutorial : Behaviour
+/// <summary>
+/// What an ordinary run still has to teach: whether the steering and brakes hints were done, and
+/// the markers beside the gas stations, the doughnut shop, the service garage and the junkyard,
+/// shown until the player has used each once.
+/// </summary>
+public class Tutorial : SceneSingleton<Tutorial>
 {
-    /// <summary>The steering hint has not been done yet.</summary>
-    public bool SteeringFirst = true;
+    public const string SteeringKey = "steeringTut", BrakesKey = "brakesTut", SeenKey = "seenTut";
 
-    /// <summary>The brakes hint has not been done yet.</summary>
-    public bool BrakesFirst = true;
+    /// <summary>The markers of hints 1 to 6: the gas station at difficulty step 0, 1 and 2, the doughnut shop, the service garage, the junkyard.</summary>
+    public GameObject?[] tutorialGasBig = [], tutorialGasMedium = [], tutorialGasSmall = [],
+        tutorialDonut = [], tutorialService = [], tutorialJunkyard = [];
 
-    /// <summary>The road hint signs, with whether each has been seen.</summary>
-    public List<GameObject> hints = new();
-    public List<bool> seen = new();
+    public bool steeringDone, brakesDone;
 
-    /// <summary>Stores that the road hint of that index has been seen.</summary>
-    public void TutSeen(int index) => CloudSave.SetInt("seenTut" + index, 1, false);
+    /// <summary>The road markers are in use.</summary>
+    public bool showRoadTuts = true;
 
-    /// <summary>Shows again the road hints not yet seen.</summary>
+    /// <summary>A used marker is remembered and not shown again.</summary>
+    public bool saveRoadTuts = true;
+
+    protected override void Start()
+    {
+        steeringDone = CloudSave.GetInt(SteeringKey, 0) == 1;
+        brakesDone = CloudSave.GetInt(BrakesKey, 0) == 1;
+    }
+
+    public bool SteeringFirst() => !steeringDone;
+
+    public bool BrakesFirst() => !brakesDone;
+
+    public void SteeringSeen()
+    {
+        steeringDone = true;
+        CloudSave.SetInt(SteeringKey, 1, false);
+    }
+
+    public void BrakesSeen()
+    {
+        brakesDone = true;
+        CloudSave.SetInt(BrakesKey, 1, false);
+    }
+
+    /// <summary>Stores that hint <paramref name="index"/> was used; its markers go at the next run reset.</summary>
+    public void TutSeen(int index)
+    {
+        if (showRoadTuts && saveRoadTuts) CloudSave.SetInt(SeenKey + index, 1, false);
+    }
+
+    /// <summary>Shows the first two markers of each hint exactly while that hint is still unused.</summary>
     public void ResetTutorial()
     {
-        for (int i = 0; i < hints.Count; i++)
-            if (i >= seen.Count || !seen[i]) hints[i].SetActive(true);
+        if (!showRoadTuts) return;
+        Show(tutorialGasBig, 1);
+        Show(tutorialGasMedium, 2);
+        Show(tutorialGasSmall, 3);
+        Show(tutorialDonut, 4);
+        Show(tutorialService, 5);
+        Show(tutorialJunkyard, 6);
+    }
+
+    static void Show(GameObject?[] markers, int hint)
+    {
+        bool unseen = CloudSave.GetInt(SeenKey + hint, 0) != 1;
+        for (int i = 0; i < markers.Length && i < 2; i++) markers[i]?.SetActive(unseen);
     }
 }

@@ -34,6 +34,12 @@ public class MobileControllerManager : KeptSingleton<MobileControllerManager>
     public bool gamepadOn;
 
     public bool GamepadAvailable => gamepadAvailable;
+
+    /// <summary>
+    /// A gamepad drives the game: gamepad control with a gamepad plugged in. Keyboard driving on
+    /// the desktop also runs in gamepad control, but without a pad it is not a gamepad in use.
+    /// </summary>
+    public static bool GamepadInUse => (Instance?.gamepadOn ?? false) && AnyJoystickConnected();
     public bool IsGamepadConnected() => gamepadOn;
     public bool IsGamepadAvailable() => gamepadAvailable;
 

@@ -35,6 +35,17 @@ sealed class DataScope : IDisposable
     /// <summary>Sets the backend to "offline", as a player without the embedded backend would.</summary>
     public void PlayOffline() => WriteSettings("{\"backend\":\"offline\"}");
 
+    /// <summary>
+    /// Plays as a driver who has done the start hints of a run: each location scene loaded finds
+    /// them stored as done, as after a first run, so its runs start without stopping for them.
+    /// </summary>
+    public void HintsDone() => Zanto.Engine.Scenes.SceneManager.sceneLoaded += (_, _) =>
+    {
+        if (ZANTO.Run.Tutorial.Instance == null) return;
+        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Run.Tutorial.SteeringKey, 1, false);
+        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Run.Tutorial.BrakesKey, 1, false);
+    };
+
     public string KeyFile => Path.Combine(Folder, ZANTO.CloudSave.CloudSave.KeyFileName);
 
     public void Dispose()

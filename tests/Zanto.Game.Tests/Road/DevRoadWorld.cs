@@ -19,12 +19,14 @@ sealed class DevRoadWorld : IDisposable
     public const int Seed = 1;
 
     /// <param name="traffic">Lets the traffic come; without it the spawner's object is off, so the autopilot meets no car.</param>
-    public DevRoadWorld(bool zen = false, Action? beforeLoad = null, bool traffic = false, string scene = DevRoadScene.Name)
+    /// <param name="newDriver">Plays as a new player, whose first run stops for the start hints.</param>
+    public DevRoadWorld(bool zen = false, Action? beforeLoad = null, bool traffic = false, string scene = DevRoadScene.Name, bool newDriver = false)
     {
         Host.FrameDelta = 1f / 50f;
         ZANTO.Utils.GameRandom.Seed(Seed);
         ScoresManager.isZenMode = zen;
         beforeLoad?.Invoke();
+        if (!newDriver) data.HintsDone();
         DevRoadScene.Register();
         ZANTO.Content.Scenes.DesertDayScene.Register();
         ZANTO.Content.Scenes.KenyaDayScene.Register();

@@ -18,6 +18,7 @@ sealed class StayWorld : IDisposable
 
     public StayWorld()
     {
+        World.Scope.HintsDone();
         World.LoadMenuDirectly();
         StartupWorld.ConsentGivenBefore();
         World.RunToHome();

@@ -51,6 +51,7 @@ public class DevBootTests
     public void TheButtonLoadsTheRoadWhereTheKeyboardDrivesTheCarAndTheRoadAdvances()
     {
         using var world = new StartupWorld();
+        world.Scope.HintsDone();
         var list = ShownList(world);
         world.Host.FrameDelta = 1f / 50f;
 
@@ -82,6 +83,7 @@ public class DevBootTests
     public void AnEndedRunIsDeclinedAndRunAgainFromTheKeys()
     {
         using var world = new StartupWorld();
+        world.Scope.HintsDone();
         world.Host.FrameDelta = 1f / 50f;
         SceneManager.LoadScene(KenyaDayScene.Name);
         world.Host.Frame();

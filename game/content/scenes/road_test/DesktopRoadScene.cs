@@ -7,7 +7,7 @@ using ZANTO.Content.TestStrip;
 
 namespace ZANTO.Content.Scenes;
 
-/// <summary>A road location started on its own on the desktop: driven with the keyboard; an ended run is revived from the revive dialog or run again from the results.</summary>
+/// <summary>A road location started on its own on the desktop: driven with the keyboard, with the hints a new player is shown; an ended run is revived from the revive dialog or run again from the results.</summary>
 public static class DesktopRoadScene
 {
     public static CarMovement Build<TRoad>(Scene scene, Action<TRoad>? dress = null, Color? ground = null, Color? sky = null) where TRoad : RoadManager, new()
@@ -24,6 +24,7 @@ public static class DesktopRoadScene
         car.policeL = road!.policePatrolL?.GetComponentInChildren<ZANTO.Run.PolicePatrol>(true);
         car.policeR = road.policePatrolR?.GetComponentInChildren<ZANTO.Run.PolicePatrol>(true);
         DesktopControl.Install(new GameObject("Desktop control"));
+        RunHints.Add(road, car);
         return car;
     }
 }
