@@ -1,6 +1,6 @@
 namespace Model;
 
-/// <summary>The ten balance documents shipped inside the game, read by their document key.</summary>
+/// <summary>The balance documents shipped inside the game and the season schedule the embedded backend serves, read by their document key.</summary>
 public static class BuiltInDocuments
 {
     const string ResourcePrefix = "ZANTO.content.data.";

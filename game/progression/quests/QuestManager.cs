@@ -1,4 +1,5 @@
 using Zanto.Engine.Objects;
+using ZANTO.SeasonPass;
 
 namespace ZANTO.Quests;
 
@@ -57,5 +58,5 @@ public class QuestManager : Behaviour
     public const string POWERUP_CAP_MAGNET = "capmagnet.powerup";
 
     /// <summary>Readies the achievements and the season pass; completes once both are ready.</summary>
-    public virtual Task Init() => Task.CompletedTask;
+    public virtual Task Init() => SeasonPassManager.Instance?.Init() ?? Task.CompletedTask;
 }

@@ -32,12 +32,21 @@ public partial class SeasonPassManager
     }
 
     /// <summary>The levels whose threshold the total reaches, at most the number of levels.</summary>
-    public int GetCurrentLevel(int bolts)
+    public int GetCurrentLevel(int bolts) => LevelOf(bolts, LevelCount);
+
+    /// <summary>The levels of a season of <paramref name="levels"/> levels whose threshold the total reaches.</summary>
+    public static int LevelOf(int bolts, int levels)
     {
         int level = 0, total = 0;
-        while (level < LevelCount && bolts >= total + LevelSpan(level + 1)) total += LevelSpan(++level);
+        while (level < levels && bolts >= total + LevelSpan(level + 1)) total += LevelSpan(++level);
         return level;
     }
+
+    public int GetCurrentLevel() => GetCurrentLevel(GetBolts());
+
+    public int GetCurrentExp() => GetCurrentExp(GetBolts());
+
+    public int GetExpNeededForNextLevel() => GetExpNeededForNextLevel(GetBolts());
 
     /// <summary>The bolts past the threshold of the level the total reaches.</summary>
     public int GetCurrentExp(int bolts) => bolts - Threshold(GetCurrentLevel(bolts));
@@ -76,10 +85,8 @@ public partial class SeasonPassManager
     public virtual async Task ClaimQuestRewardAsync(int total)
     {
         var server = CloudCodeManager.Instance ?? throw new InvalidOperationException("No server client to credit bolts with");
-        var answer = await server.CallSeasonPassClaimQuestRewardEndpoint(total);
-        int held = GetBolts();
-        status = answer;
-        status.seasonStatus.boltsAmount = Math.Max(held, answer.seasonStatus.boltsAmount);
+        Take(Valid(await server.CallSeasonPassClaimQuestRewardEndpoint(total)));
+        RefreshBottomBar();
     }
 
     /// <summary>Sets every quest to the status and saves it; pays nothing (the caller credits the bolts).</summary>

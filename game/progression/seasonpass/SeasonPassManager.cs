@@ -27,9 +27,6 @@ public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
     /// <summary>The reward blocks of the free and the premium track, one per level.</summary>
     public readonly List<SeasonPassRewardBlockInfo> freeRewards = new(), premiumRewards = new();
 
-    /// <summary>Bolts earned inside the current level, and the bolts span of the next level (equal to them at the top level).</summary>
-    public int currentExp, expNeededForNextLevel;
-
     /// <summary>The saved reward states as last read from the key store.</summary>
     public string savedRewards = "";
 
@@ -59,20 +56,34 @@ public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
         savedRewards = CloudSave.GetString(SavedRewardsKey, "");
     }
 
-    /// <summary>Advances the quests registered under the id; nothing while offline.</summary>
+    /// <summary>Takes the reward blocks of both tracks (shared with the season-pass window), one per level.</summary>
+    public void SetRewardTracks(List<SeasonPassRewardBlockInfo> free, List<SeasonPassRewardBlockInfo> premium)
+    {
+        freeRewards.Clear();
+        freeRewards.AddRange(free);
+        premiumRewards.Clear();
+        premiumRewards.AddRange(premium);
+    }
+
+    /// <summary>
+    /// Advances the quests of the id that count here: those on offer today whose location, mode
+    /// and car match the run's (all "Any" for a report from the menus). Nothing while offline.
+    /// </summary>
     public virtual void NotifyQuestProgress(float amount, string questId, bool isNonGameplayQuest)
     {
         if (!MetaFlow.IsOnline || !questsById.TryGetValue(questId, out var quests)) return;
-        foreach (var quest in quests) quest.AddProgress(amount);
+        var run = isNonGameplayQuest ? QuestContext.Menus : QuestContext.OfRun();
+        foreach (var quest in quests)
+            if (run.Counts(quest) && (dailyQuests.Contains(quest) || seasonQuests.Contains(quest))) quest.SetProgress(quest.progress + amount);
     }
 
-    public List<SeasonPassQuest> GetDailyQuests() => dailyQuests;
+    /// <summary>Today's daily quests; empty while offline or before the first status.</summary>
+    public List<SeasonPassQuest> GetDailyQuests() => MetaFlow.IsOnline ? dailyQuests : noQuests;
 
-    public List<SeasonPassQuest> GetSeasonQuests() => seasonQuests;
+    /// <summary>The quests of every weekly rotation so far; empty while offline or before the first status.</summary>
+    public List<SeasonPassQuest> GetSeasonQuests() => MetaFlow.IsOnline ? seasonQuests : noQuests;
 
-    public int GetCurrentExp() => currentExp;
-
-    public int GetExpNeededForNextLevel() => expNeededForNextLevel;
+    static readonly List<SeasonPassQuest> noQuests = new();
 
     /// <summary>The milestone rewards ready to claim, on both tracks.</summary>
     public int GetClaimableRewardsCount() => Claimable(freeRewards) + Claimable(premiumRewards);

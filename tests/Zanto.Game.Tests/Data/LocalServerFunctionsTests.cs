@@ -14,7 +14,7 @@ public class LocalServerFunctionsTests
     const string TwoCars = "{\"model_cards\":{\"a\":{\"id\":4,\"rarity\":\"C\"},\"b\":{\"id\":9,\"rarity\":\"S\"},\"x\":{\"id\":-1}}}";
 
     /// <summary>A signed-in embedded backend in the scope's folder with the given remote-config files, answering through the game's client.</summary>
-    static LocalBackend Started(DataScope scope, params (string file, string json)[] remoteConfig)
+    internal static LocalBackend Started(DataScope scope, params (string file, string json)[] remoteConfig)
     {
         var folder = Path.Combine(scope.Folder, "backend");
         Directory.CreateDirectory(Path.Combine(folder, "remote-config"));

@@ -320,21 +320,20 @@ public class BarTests
         new(new SeasonPassQuestsModel.SeasonQuestModel { id = "zanto", targetValue = 1 }, 10, "") { status = status };
 
     [Theory]
-    [InlineData(2, 3, 40, 100, true, "2", "40/100", 0.4f)]
-    [InlineData(0, 3, 40, 100, true, "3", "40/100", 0.4f)]
-    [InlineData(0, 0, 100, 100, false, null, "MAX", 1f)]
-    [InlineData(0, 0, 0, 0, false, null, "MAX", 1f)]
-    [InlineData(1, 0, 120, 100, true, "1", "MAX", 1f)]
-    public void OnlineTheSeasonPassButtonShowsProgressAndWhatCanBeClaimed(int claimable, int completed, int cur, int need, bool badge, string? number, string text, float slider)
+    [InlineData(2, 3, 90, true, "2", "40/100", 0.4f)]
+    [InlineData(0, 3, 90, true, "3", "40/100", 0.4f)]
+    [InlineData(0, 0, 0, false, null, "0/50", 0f)]
+    [InlineData(0, 0, 13800, false, null, "MAX", 1f)]
+    [InlineData(1, 0, 14000, true, "1", "MAX", 1f)]
+    public void OnlineTheSeasonPassButtonShowsProgressAndWhatCanBeClaimed(int claimable, int completed, int bolts, bool badge, string? number, string text, float slider)
     {
         using var stage = new ShellStage(online: true);
         var pass = SeasonPassManager.Instance!;
         for (int i = 0; i < claimable; i++) pass.premiumRewards.Add(new SeasonPassRewardBlockInfo("sc", 10, RewardState.CLAIMABLE));
-        pass.freeRewards.Add(new SeasonPassRewardBlockInfo("sc", 10, RewardState.CLAIMED));
+        for (int i = 0; i < 30; i++) pass.freeRewards.Add(new SeasonPassRewardBlockInfo("sc", 10, RewardState.CLAIMED));
         for (int i = 0; i < completed; i++) (i % 2 == 0 ? pass.dailyQuests : pass.seasonQuests).Add(Quest(QuestStatus.COMPLETED));
         pass.dailyQuests.Add(Quest(QuestStatus.ACTIVE));
-        pass.currentExp = cur;
-        pass.expNeededForNextLevel = need;
+        pass.status.seasonStatus.boltsAmount = bolts;
 
         stage.Bottom.UpdateSeasonPassButton();
 

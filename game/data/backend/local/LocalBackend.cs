@@ -36,10 +36,17 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         Handle("Timers_GetStatus", _ => TimersStatusFunction.Answer(Misc.GetTimeStampDouble()));
         Handle("Store_GetStatus", _ => StoreStatusFunction.Answer(Misc.GetTimeStampDouble(), GetJson));
         Handle("Events_GetStatus", _ => AnswerEventsStatus());
+        Handle(SeasonPassFunctions.GetStatusName, _ => AnswerSeasonPass((now, schedule, standing) =>
+            SeasonPassFunctions.GetStatus(now, schedule, standing)));
+        Handle(SeasonPassFunctions.ClaimQuestRewardName, arguments => AnswerSeasonPass((now, schedule, standing) =>
+            SeasonPassFunctions.ClaimQuestReward(now, schedule, standing, arguments)));
+        Handle(SeasonPassFunctions.ClaimRewardName, arguments => AnswerSeasonPass((now, schedule, standing) =>
+            SeasonPassFunctions.ClaimReward(now, schedule, standing, arguments)));
     }
 
     string SessionPath => Path.Combine(folder, "session.json");
     string EventsSeenPath => Path.Combine(folder, "events-seen.json");
+    string SeasonPassPath => Path.Combine(folder, "season-pass.json");
     string CloudSavePath => Path.Combine(folder, "cloud-save.json");
     string RemoteConfigFolder => Path.Combine(folder, "remote-config");
     string SavedGamePath(string name) => Path.Combine(folder, "saved-games", Path.GetFileName(name) + ".txt");
@@ -253,6 +260,21 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         var answer = EventsStatusFunction.Answer(Misc.GetTimeStampDouble(), GetJson, seen);
         WriteFile(EventsSeenPath, seen.ToJsonString());
         return answer;
+    }
+
+    // The player's season pass lives beside the session and changes only as a whole: an answer
+    // whose standing cannot be written fails, leaving the stored one as it was. A damaged file is
+    // set aside (its backup is tried); one that cannot be opened is never written over.
+    string AnswerSeasonPass(Func<double, SeasonSchedule, SeasonPassStanding, string> answer)
+    {
+        double now = Misc.GetTimeStampDouble();
+        var schedule = SeasonSchedule.Read(GetJson);
+        var standing = AtomicFile.ReadWithFallback(SeasonPassPath, SeasonPassStanding.Parse, Tag, out bool blocked);
+        if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(SeasonPassPath) + " could not be opened");
+        standing ??= SeasonPassStanding.Start(schedule.SeasonAt(now));
+        var text = answer(now, schedule, standing);
+        WriteFile(SeasonPassPath, standing.ToJson());
+        return text;
     }
 
     // --- saved games ------------------------------------------------------------------------

@@ -24,6 +24,7 @@ public class SeasonPassRewardsModel : ModelModule
     {
         var manager = SeasonPassManager.Instance ?? throw new InvalidOperationException("No season-pass manager to hand the rewards to");
         manager.LoadRewardsStatus();
+        manager.SetRewardTracks(rewardsFree, rewardsPremium);
         var window = SeasonPassWindow.Instance ?? throw new InvalidOperationException("No season-pass window to hand the rewards to");
         window.InitRewards(rewardsFree, rewardsPremium);
     }

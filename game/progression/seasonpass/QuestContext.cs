@@ -1,0 +1,35 @@
+using ZANTO.Garage;
+using ZANTO.LiveEvents;
+
+namespace ZANTO.SeasonPass;
+
+/// <summary>Where a quest report comes from: the run's location, its event mode and the player's car; all "Any" from the menus.</summary>
+public readonly record struct QuestContext(string Location, string Mode, string Car)
+{
+    public const string Any = "Any";
+
+    public static QuestContext Menus => new(Any, Any, Any);
+
+    /// <summary>The run being played: the events hub's location and mode, and the equipped car.</summary>
+    public static QuestContext OfRun()
+    {
+        var hub = EventsWindow.Get();
+        var mode = hub?.ActiveEventConfig?.eventType ?? LiveEventsManager.Instance?.currentEventConfig?.eventType;
+        return new QuestContext(hub?.ActiveLocationConfig?.locationName ?? "", mode?.ToString() ?? "",
+            CardManager.Instance?.equippedCardSetup?.carSetup.carName ?? "");
+    }
+
+    /// <summary>Whether a report from here counts for the quest: each of its location, mode and car is "Any" or this one.</summary>
+    public bool Counts(SeasonPassQuest quest)
+    {
+        var model = quest.model;
+        return (IsAny(model.loc) || string.Equals(model.loc, Location, StringComparison.OrdinalIgnoreCase))
+            && (IsAny(model.mode) || string.Equals(model.mode, QuestMode(Mode), StringComparison.OrdinalIgnoreCase))
+            && (quest.CarName == Any || quest.CarName == Car);
+    }
+
+    static bool IsAny(string value) => string.Equals(value, Any, StringComparison.OrdinalIgnoreCase);
+
+    // Location events count for quests of the map mode; every other mode keeps its name.
+    static string QuestMode(string mode) => string.Equals(mode, "LOCATION", StringComparison.OrdinalIgnoreCase) ? "MAP" : mode;
+}

@@ -1,0 +1,117 @@
+using Zanto.Metagame;
+using ZANTO.CloudCode;
+using Log = Zanto.Engine.Diagnostics.Log;
+
+namespace ZANTO.SeasonPass;
+
+using CloudSave = ZANTO.CloudSave.CloudSave;
+
+// The season status from the server: fetched at start-up, kept from every answer (the larger
+// bolts win), and turned into today's quest lists and the reward blocks the level reaches.
+public partial class SeasonPassManager
+{
+    const string SavedQuestsKey = "sp.saved.quests";
+
+    /// <summary>Fetches the season status; without a server the pass stays empty until the next start.</summary>
+    public virtual async Task Init()
+    {
+        Log.Info("[SP] Loading season pass status");
+        if (MetaFlow.IsOnline) await GetSeasonPassStatus(true);
+        LoadRewardsStatus();
+    }
+
+    /// <summary>Fetches and applies the status; a failure is logged and leaves the held status as it was.</summary>
+    public virtual async Task GetSeasonPassStatus(bool saveCloudDb)
+    {
+        try
+        {
+            var server = CloudCodeManager.Instance ?? throw new InvalidOperationException("No server client to read the season pass with");
+            var answer = Valid(await server.CallSeasonPassGetStatusEndpoint());
+            if (answer.seasonStatus.isNewSeason)
+            {
+                Log.Error("[SP] A new season began: the local season-pass data is deleted and the rewards move to the old save");
+                DeleteLocalData();
+            }
+            correctSeasonPassData = answer.seasonStatus.premiumPassId == correctSeasonId;
+            Take(answer);
+            if (status.dailyQuestsStatus.newNotification)
+                foreach (var quest in dailyQuests) quest.ResetProgress();
+            RefreshBottomBar();
+        }
+        catch (Exception e) { Log.Warning("[SP] The season-pass status could not be read: " + e.Message); }
+    }
+
+    /// <summary>An answer that does not report itself valid is a failed call: it changes nothing.</summary>
+    protected static SeasonPassResult Valid(SeasonPassResult answer) =>
+        answer.success ? answer : throw new InvalidDataException("The server's season-pass answer is not marked valid");
+
+    /// <summary>Keeps an answer: the larger of the held and the answered bolts, everything else from the answer.</summary>
+    protected void Take(SeasonPassResult answer)
+    {
+        int held = GetBolts();
+        status = answer;
+        status.seasonStatus.boltsAmount = Math.Max(held, answer.seasonStatus.boltsAmount);
+        SeasonRotationToCloudDb();
+        BuildRotations();
+        OpenReachedRewards();
+    }
+
+    /// <summary>The weekly rotations as the database record keeps them, one entry per rotation.</summary>
+    public void SeasonRotationToCloudDb()
+    {
+        var rotations = status.seasonQuestsStatus.rotation ?? new List<List<int>>();
+        status.seasonQuestsStatus.rotationCloudDb = new List<SeasonQuestsSingleRotation>(rotations.Count);
+        foreach (var rotation in rotations)
+            status.seasonQuestsStatus.rotationCloudDb.Add(new SeasonQuestsSingleRotation { singleRotation = rotation });
+    }
+
+    /// <summary>A new season: forgets the saved quests and rewards and starts every quest over.</summary>
+    public void DeleteLocalData()
+    {
+        CloudSave.DeleteKey(SavedQuestsKey);
+        CloudSave.DeleteKey(SavedRewardsKey);
+        foreach (var quest in questsByUniqueId.Values) quest.ResetProgress();
+        savedRewards = "";
+        foreach (var reward in freeRewards) reward.rewardState = RewardState.ACTIVE;
+        foreach (var reward in premiumRewards) reward.rewardState = RewardState.LOCKED;
+    }
+
+    // Today's daily quests and every weekly rotation so far, in the server's order; ids the
+    // quest table does not hold are passed over.
+    void BuildRotations()
+    {
+        dailyQuests.Clear();
+        seasonQuests.Clear();
+        AddQuests(dailyQuests, status.dailyQuestsStatus.rotation);
+        foreach (var rotation in status.seasonQuestsStatus.rotation ?? new List<List<int>>()) AddQuests(seasonQuests, rotation);
+    }
+
+    void AddQuests(List<SeasonPassQuest> into, List<int>? ids)
+    {
+        foreach (var id in ids ?? new List<int>())
+            if (questsByUniqueId.TryGetValue(id, out var quest)) into.Add(quest);
+    }
+
+    // Every reward block of a level the bolts reach and not yet claimed can be claimed, on both
+    // tracks: the premium track is open to the player.
+    void OpenReachedRewards()
+    {
+        int level = GetCurrentLevel();
+        for (int i = 0; i < level; i++)
+        {
+            Open(freeRewards, i);
+            Open(premiumRewards, i);
+        }
+    }
+
+    static void Open(List<SeasonPassRewardBlockInfo> track, int index)
+    {
+        if (index < track.Count && track[index].rewardState != RewardState.CLAIMED) track[index].rewardState = RewardState.CLAIMABLE;
+    }
+
+    static void RefreshBottomBar()
+    {
+        var bar = UI.BottomBar.BottomBar.Get();
+        if (bar != null && bar.IsVisible) bar.UpdateSeasonPassButton();
+    }
+}
