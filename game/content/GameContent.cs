@@ -26,6 +26,7 @@ public static class GameContent
         TutorialScene.Register();
         JapanDayScene.Register();
         VietnamDayScene.Register();
+        FranceDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
         ZANTO.Content.Dev.DevDuelScene.Register();

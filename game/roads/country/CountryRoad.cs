@@ -31,8 +31,7 @@ public abstract class CountryRoad : RoadManager
     protected bool Free(bool right) => (right ? placingBigR : placingBigL) <= 0 && (right ? borderRightOccupied : borderLeftOccupied) <= 0;
 
     /// <summary>Whether a probe toward that side finds nothing of the layers in <paramref name="mask"/>.</summary>
-    protected bool ProbeClear(bool right, int mask) =>
-        !PhysicsWorld.Raycast(addHelper.position, right ? addHelper.right : -addHelper.right, SideProbeLength, mask, QueryTriggerInteraction.Collide);
+    protected bool ProbeClear(bool right, int mask) => !SideRayHit(right, mask);
 
     /// <summary>A start-strip side is free when its probe finds no lot; a free side lets its edges come again.</summary>
     protected bool StartSideFree(bool right)

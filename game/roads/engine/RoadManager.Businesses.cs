@@ -236,8 +236,12 @@ public partial class RoadManager
         nextDShop--;
         nextPolice--;
         nextJunkyard--;
+        AfterCountdowns();
         RunRoutine(PlaneSteps, AddRoadObstacles());
     }
+
+    /// <summary>What a location does once the business countdowns have fallen, last in the building step.</summary>
+    protected virtual void AfterCountdowns() { }
 
     /// <summary>Whether the building step lays fences on the current road phase: the standard on the two harder ones.</summary>
     protected virtual bool FencesThisPhase => roadVisType >= 1;
@@ -319,8 +323,7 @@ public partial class RoadManager
     /// <summary>A lot or business within reach marks the side occupied; a free side ends its block and lets its edge chain go on.</summary>
     protected void ProbeSide(bool isRight)
     {
-        var direction = isRight ? addHelper.right : -addHelper.right;
-        bool hit = PhysicsWorld.Raycast(addHelper.position, direction, SideProbeLength, LotMask, QueryTriggerInteraction.Collide);
+        bool hit = SideRayHit(isRight, LotMask);
         if (isRight)
         {
             borderRightOccupied = hit ? 2 : 0;
@@ -336,6 +339,10 @@ public partial class RoadManager
             placingBigL = 0;
         }
     }
+
+    /// <summary>Whether a side probe from the placement point toward that side meets anything on the layers of <paramref name="mask"/>.</summary>
+    protected virtual bool SideRayHit(bool right, int mask) =>
+        PhysicsWorld.Raycast(addHelper.position, right ? addHelper.right : -addHelper.right, SideProbeLength, mask, QueryTriggerInteraction.Collide);
 
     /// <summary>Spawns the business waiting on a side once nothing stands there, with its pop-up on that edge.</summary>
     protected virtual void SpawnArmed(bool isRight)

@@ -58,7 +58,7 @@ public partial class RoadManager
     protected virtual void PhaseSwitched(int diff) { }
 
     /// <summary>At 7 the super cap is taken, from 7 to 3 one cap a plane on the run's lane, at 0 the super cap is laid on it.</summary>
-    void CoinRun()
+    protected void CoinRun()
     {
         if (placeCoins >= 8)
         {
@@ -112,7 +112,7 @@ public partial class RoadManager
                     PlaceRockets();
                     break;
                 case 2:
-                    if (CarDiff == 2) placingTownSign = true;
+                    if (TownSignDue(CarDiff)) placingTownSign = true;
                     placeRocket--;
                     break;
                 case 1:
@@ -123,6 +123,7 @@ public partial class RoadManager
                     placeRocket--;
                     break;
                 default:
+                    RocketCountdownPassing(placeRocket);
                     placeRocket--;
                     break;
             }
@@ -130,10 +131,17 @@ public partial class RoadManager
         placeCoins--;
     }
 
+    /// <summary>Whether two planes before the rocket a town sign is asked for, by the car's difficulty step.</summary>
+    protected virtual bool TownSignDue(int diff) => diff == 2;
+
+    /// <summary>What a location does as the rocket countdown passes <paramref name="value"/> on its way down, other than at 0, 1 and 2.</summary>
+    protected virtual void RocketCountdownPassing(int value) { }
+
     /// <summary>The chains a switch of the road phase restarts: edges, lots and fences on both sides.</summary>
     protected virtual void UnsetChainsAtPhaseSwitch() => edgeLSet = edgeRSet = borderLSet = borderRSet = fenceLSet = fenceRSet = false;
 
-    void SwitchRoadPhase()
+    /// <summary>The road phase the rocket switches to, by the car's difficulty step, with what comes with it.</summary>
+    protected virtual void SwitchRoadPhase()
     {
         UnsetChainsAtPhaseSwitch();
         switch (CarDiff)

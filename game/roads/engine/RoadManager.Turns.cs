@@ -59,7 +59,12 @@ public partial class RoadManager
         }
     }
 
-    void ChooseTurn()
+    /// <summary>
+    /// Begins choosing a turn: the new turn starts from the last target, the road starts steering
+    /// back to the world origin beyond 1000 units and stops within about 949; the angle in degrees
+    /// between the placement point's heading and the direction to the origin.
+    /// </summary>
+    protected float BeginTurnChoice()
     {
         startRotation = targetRotation;
         var point = addHelper.position;
@@ -67,6 +72,12 @@ public partial class RoadManager
         float d2 = point.LengthSquared();
         if (!backToCenter && d2 > 1_000_000f) backToCenter = true;
         else if (backToCenter && d2 < 900_000f) backToCenter = false;
+        return angle;
+    }
+
+    void ChooseTurn()
+    {
+        float angle = BeginTurnChoice();
 
         int v = roadVisType;
         float lo = Math.Clamp(5 * v + 10, 10, 20);

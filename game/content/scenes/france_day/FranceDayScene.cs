@@ -1,0 +1,56 @@
+using Roads;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using ZANTO.Content.Roadside;
+
+namespace ZANTO.Content.Scenes;
+
+/// <summary>
+/// France by day: the France road from a pastel town through fenced farmland to the dirt road
+/// between lavender fields, and on to the next town, under a clear sky that warms toward evening.
+/// </summary>
+public static class FranceDayScene
+{
+    public const string Name = "scene_france_day";
+
+    /// <summary>The track its records and postcards count under.</summary>
+    public const string Track = "france_01";
+
+    public static void Register() => Register<FranceRoad>(Name);
+
+    /// <summary>Registers the location under <paramref name="name"/> with its road as <typeparamref name="TRoad"/>.</summary>
+    public static void Register<TRoad>(string name) where TRoad : FranceRoad, new()
+    {
+        FranceKit.Register();
+        CountryScene.Register<TRoad>(name, Track, FranceKit.Kit, FranceKit.Look, leftTraffic: false, Dress);
+    }
+
+    static void Dress(FranceRoad road)
+    {
+        road.hugeFarm = CountryScene.Waiting(FranceKit.Farm);
+        road.trainObj = CountryScene.Waiting(FranceKit.Train);
+        road.townSignEnd = CountryScene.Waiting(FranceKit.ExitSign);
+        // Past the entry sign, oncoming traffic comes again.
+        if (road.townSign != null) AddNarrowing(road.townSign.gameObject, 6);
+        Pool<FrontTrees>("FrontTrees", p => p.fontTreesObjs = [FranceKit.Tractor(0), FranceKit.Tractor(1)]);
+        Pool<CityDecors>("CityDecors", p => p.cityDecorObjs = [FranceKit.Scenery(0), FranceKit.Scenery(1), FranceKit.Scenery(2)]);
+    }
+
+    static void AddNarrowing(GameObject sign, float along)
+    {
+        var narrow = new GameObject("Narrow");
+        narrow.transform.SetParent(sign.transform, false);
+        var box = narrow.AddComponent<BoxCollider>();
+        (box.center, box.size, box.isTrigger) = (new System.Numerics.Vector3(0, 1, along), new System.Numerics.Vector3(14, 2, 1), true);
+        narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
+    }
+
+    /// <summary>A small pool filled with its templates as it wakes.</summary>
+    static void Pool<T>(string name, System.Action<T> fill) where T : Behaviour, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        fill(go.AddComponent<T>());
+        go.SetActive(true);
+    }
+}

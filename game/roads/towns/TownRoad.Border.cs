@@ -1,0 +1,211 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using ZANTO.Utils;
+
+namespace Roads;
+
+// The plots beside the road: the town signs that start and end a town, the huge plots across
+// both sides, and the plots of each side in their chains, with the tractors beside them.
+public abstract partial class TownRoad
+{
+    /// <summary>The huge plot object of the profile's entry <paramref name="index"/>; none leaves the plot out.</summary>
+    protected virtual GameObject? HugePlotObject(int index) => index == 0 ? hugeFarm : null;
+
+    /// <summary>Whether the town-cycle once-per-stretch plot has stood on the current stretch of the open road.</summary>
+    protected virtual bool OncePerStretchPlaced { get => false; set { } }
+
+    public override void PlaceBorder()
+    {
+        bool rightFree = !SideRayHit(true, LotMask) && placingBigR <= 0 && borderRightOccupied <= 0;
+        bool leftFree = !SideRayHit(false, LotMask) && placingBigL <= 0 && borderLeftOccupied <= 0;
+        if (placingTownSign)
+        {
+            if (leftFree && rightFree) PlacePendingSign();
+            return;
+        }
+        if (leftFree && rightFree && TryHugePlot()) return;
+        float c = Compensation();
+        if (leftFree) PlaceSidePlot(false, ref c);
+        if (rightFree) PlaceSidePlot(true, ref c);
+    }
+
+    /// <summary>
+    /// A pending sign on a plane with both sides free: a town entry on the entry step or as the
+    /// run's first town, an exit on the exit step, else it keeps waiting. Oncoming traffic stops
+    /// until the car passes the sign.
+    /// </summary>
+    void PlacePendingSign()
+    {
+        SetLeftTraffic(false);
+        int diff = CarDiff;
+        if (diff == Profile.EntryDiff || !firstTownPlaced) PlaceEntrySign();
+        else if (diff == Profile.ExitDiff)
+        {
+            AddTownSignEnd();
+            nextTractorL = GameRandom.Range(Profile.TractorsAfterExit.from, Profile.TractorsAfterExit.to);
+            nextTractorR = GameRandom.Range(Profile.TractorsAfterExit.from, Profile.TractorsAfterExit.to);
+        }
+        if (firstTownPlaced && nextDShop <= Profile.DoughnutSignThreshold)
+            nextDShop = GameRandom.Range(Profile.DoughnutAfterSign.from, Profile.DoughnutAfterSign.to);
+    }
+
+    /// <summary>The town entry: the sign, both lot chains going on from it, a straight road and the sides' table positions drawn on opposite halves.</summary>
+    void PlaceEntrySign()
+    {
+        AddTownSign();
+        if (townSign != null) OpenBothAt(ChainFamily.Border, townSign.transform, Profile.SignAnchor);
+        var e = addHelper.eulerAngles;
+        targetRotation = new Vector3(Rotation.Wrap360(e.X), Rotation.Wrap360(e.Y), Rotation.Wrap360(e.Z));
+        turnStep = turnSteps = Profile.StraightAfterSign;
+        var (start, end) = (Profile.TableStart, Profile.TableEnd);
+        brdrIndLeft = Uniform() > 0.5f ? GameRandom.Range(start.from, start.to) : GameRandom.Range(end.from, end.to);
+        brdrIndRight = brdrIndLeft < 11 ? GameRandom.Range(end.from, end.to) : GameRandom.Range(start.from, start.to);
+    }
+
+    /// <summary>Stands the exit sign: the stretch after the town begins, both lot chains going on from the sign.</summary>
+    public void AddTownSignEnd()
+    {
+        if (townSignEnd != null)
+        {
+            townSignEnd.transform.SetPositionAndRotation(addHelper.position + new Vector3(0, 0.05f, 0), RoadYaw);
+            AddToCurrentPlane(townSignEnd);
+        }
+        HoldBothSides();
+        fenceLSet = fenceRSet = false;
+        if (townSignEnd != null) OpenBothAt(ChainFamily.Border, townSignEnd.transform, Profile.SignAnchor);
+        townSignEnd?.SetActive(true);
+        placingTownSign = false;
+        roadVisType = 1;
+    }
+
+    /// <summary>The first huge plot whose time, draw and look hold, laid across both sides; false when none comes.</summary>
+    bool TryHugePlot()
+    {
+        var plots = Profile.HugePlots;
+        for (int i = 0; i < plots.Length; i++)
+        {
+            if (!(Time.time > lastHugeFarm + Profile.HugePlotWait) || !(Uniform() > 0.4f) || roadVisType != plots[i].Look) continue;
+            LayHugePlot(HugePlotObject(i), plots[i].Anchor);
+            return true;
+        }
+        return false;
+    }
+
+    void LayHugePlot(GameObject? plot, Vector3 anchor)
+    {
+        if (plot != null) StandAcross(plot);
+        HoldBothSides();
+        lastHugeFarm = Time.time;
+        lotLHasFence = lotRHasFence = false;
+        if (plot != null)
+        {
+            OpenBothAt(ChainFamily.Border, plot.transform, anchor);
+            OpenBothAt(ChainFamily.Fence, plot.transform, anchor);
+        }
+        SetLeftTraffic(false);
+    }
+
+    /// <summary>How far the plots of this plane lean into a new turn: two steps of it on the turn's first plane, none beside a business, in town or mid-turn.</summary>
+    protected float Compensation() =>
+        placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : (startRotation.Y - targetRotation.Y) * 2 / turnSteps;
+
+    void PlaceSidePlot(bool right, ref float c)
+    {
+        int look = roadVisType;
+        int[] table = Profile.PlotKinds[look];
+        int n = table[TablePosition(right) % table.Length];
+        if (n == Profile.OncePerStretchKind && OncePerStretchPlaced) n = Profile.OncePerStretchStandIn;
+        var plot = TakePlot(right, n);
+        bool placed = plot?.obj != null && PlacePlot(plot, right, ref c);
+        ref var side = ref SideOf(right);
+        // What follows a plot reads its pose, so it follows only a plot that stands.
+        if (placed)
+        {
+            if (!plot!.hasFence && plot.edgeSpecial)
+            {
+                ChainAnchor(ChainFamily.Fence, right) = plot.obj!.transform.TransformPoint(plot.endPoint);
+                ChainOpen(ChainFamily.Fence, right) = true;
+            }
+            int after = table[TablePosition(right) % table.Length];
+            if (side.nextTractor <= 0 && look >= 1 && Array.IndexOf(Profile.TractorPlots, after) >= 0) PlaceTractor(plot.obj!.transform, right, ref side);
+        }
+        side.nextTractor--;
+        if (placed && n == Profile.OncePerStretchKind) OncePerStretchPlaced = true;
+    }
+
+    void PlaceTractor(Transform plot, bool right, ref TownSide side)
+    {
+        var tractor = FrontTrees.Instance?.GetNewTree();
+        var (from, to) = Profile.TractorAway;
+        float x = right ? GameRandom.Range(from, to) : GameRandom.Range(-to, -from);
+        float yaw = GameRandom.Range(0f, 360f);
+        if (tractor != null)
+        {
+            tractor.transform.SetPositionAndRotation(plot.TransformPoint(new Vector3(x, 0, 0)), Rotation.Euler(0, yaw, 0));
+            AddToCurrentPlane(tractor);
+            tractor.SetActive(true);
+        }
+        side.nextTractor = GameRandom.Range(Profile.TractorEvery.from, Profile.TractorEvery.to) / Math.Max(roadVisType, 1);
+    }
+
+    protected Obstacle? TakePlot(bool right, int kind) => right ? Pool?.GetNewBorderR(kind) : Pool?.GetNewBorderL(kind);
+
+    /// <summary>
+    /// Lays a plot on its side: its fence and straight flags taken at once (a straight plot takes
+    /// the lean away for the rest of the plane), then in its chain; a laid plot occupies the side
+    /// and moves the side's table position on. True when it stands.
+    /// </summary>
+    protected bool PlacePlot(Obstacle plot, bool right, ref float c)
+    {
+        LotHasFence(right) = plot.hasFence;
+        Straight(right) = plot.borderStraight;
+        if (plot.borderStraight) c = 0;
+        var target = Out(right, plot.distance + 0.9f, 0.1f);
+        if (!PlaceChained(plot.obj!, ChainFamily.Border, right, target, plot.length, plot.newAtEnd, plot.endPoint, RoadYawDegrees - c, Profile.PlotChain)) return false;
+        Occupied(right) = 2;
+        ref int position = ref TablePosition(right);
+        position = (position + 1) % Math.Max(Profile.PlotKinds[0].Length, 1);
+        return true;
+    }
+
+    /// <summary>The start strip: a free side clears its edge block; a pending sign needs both free; else each free side lays a start plot.</summary>
+    public override void PlaceBorderStart()
+    {
+        bool rightFree = StartSideFree(true), leftFree = StartSideFree(false);
+        if (placingTownSign)
+        {
+            if (leftFree && rightFree) PlaceEntrySign();
+            return;
+        }
+        float c = Compensation();
+        if (leftFree) PlaceStartPlot(false, ref c);
+        if (rightFree) PlaceStartPlot(true, ref c);
+    }
+
+    bool StartSideFree(bool right)
+    {
+        if (SideRayHit(right, LotMask)) return false;
+        NoEdge(right) = false;
+        return true;
+    }
+
+    void PlaceStartPlot(bool right, ref float c)
+    {
+        var table = Profile.StartPlotKinds;
+        var plot = TakePlot(right, table[TablePosition(right) % table.Length]);
+        if (plot?.obj == null) return;
+        LotSpecEdge(right) = plot.edgeSpecial;
+        if (!PlacePlot(plot, right, ref c) || plot.newAtEnd || !plot.edgeSpecial) return;
+        var front = FrontTrees.Instance?.GetNewTree();
+        if (front == null) return;
+        var t = front.transform;
+        var lot = plot.obj.transform;
+        t.SetPositionAndRotation(lot.TransformPoint(plot.endPoint), lot.rotation);
+        t.SetParent(lot, true);
+        t.localScale = new Vector3(right ? 1 : -1, 1, 1);
+        AddToCurrentPlane(front);
+        front.SetActive(true);
+    }
+}

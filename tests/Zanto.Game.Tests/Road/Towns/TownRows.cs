@@ -1,0 +1,21 @@
+using ZANTO.Content.Scenes;
+
+namespace Zanto.Game.Tests.Road.Towns;
+
+/// <summary>Every town road of the game, each a row of the shared suite.</summary>
+static class TownRows
+{
+    public static readonly TownRow France = new("france", name => FranceDayScene.Register<ScriptedFranceRoad>(name));
+
+    public static readonly TownRow[] All = [France];
+
+    public static TheoryData<TownRow> Data
+    {
+        get
+        {
+            var data = new TheoryData<TownRow>();
+            foreach (var row in All) data.Add(row);
+            return data;
+        }
+    }
+}
