@@ -37,6 +37,8 @@ sealed class TownHarness : IDisposable
         Host.FrameDelta = 1f / 50f;
         GameRandom.Seed(seed);
         ScoresManager.isZenMode = zen;
+        // A player past the start hints: the run does not stop for them.
+        data.HintsDone();
         string scene = "test_town_" + row.Name;
         row.RegisterScripted(scene);
         SceneManager.LoadScene(scene);
