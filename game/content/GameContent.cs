@@ -24,6 +24,7 @@ public static class GameContent
         ForestDayScene.Register();
         DesertDayScene.Register();
         TutorialScene.Register();
+        LearnerParkScene.Register();
         JapanDayScene.Register();
         VietnamDayScene.Register();
         FranceDayScene.Register();

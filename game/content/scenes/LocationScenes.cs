@@ -55,6 +55,26 @@ public static class LocationScenes
         return configs;
     }
 
+    /// <summary>
+    /// The practice places home offers beside the locations, with their captions: the tutorial
+    /// road and the learner park, each once its scene is built. The park drives as the tutorial
+    /// road's location, under its own scene.
+    /// </summary>
+    public static List<(string caption, LocationConfig place)> Practice()
+    {
+        var places = new List<(string, LocationConfig)>();
+        var configs = LiveEventsManager.Instance?.locationConfigs ?? All();
+        if (configs.Find(c => c.locationId == TutorialId) is not { } tutorial) return places;
+        if (SceneManager.IsRegistered(tutorial.sceneName)) places.Add(("TUTORIAL", tutorial));
+        if (SceneManager.IsRegistered(LearnerParkScene.Name))
+        {
+            var park = new LocationConfig { locationId = TutorialId, locationName = "Learner Park", sceneName = LearnerParkScene.Name };
+            LocationPictures.Dress(park, Table[0].palette);
+            places.Add(("LEARNER PARK", park));
+        }
+        return places;
+    }
+
     /// <summary>The locations home offers a map start for: those whose scene is built, the tutorial road left out.</summary>
     public static List<LocationConfig> Existing() =>
         LiveEventsManager.Instance is { } events

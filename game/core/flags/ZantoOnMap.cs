@@ -7,10 +7,13 @@ using ZANTO.UI;
 using ZANTO.UI.Home;
 using Log = Zanto.Engine.Diagnostics.Log;
 
-/// <summary>A map button that starts an endless run at its location directly, past the live-event windows.</summary>
+/// <summary>A map button that starts an endless run at its location, or at its practice place, directly, past the live-event windows.</summary>
 public class ZantoOnMap : Behaviour
 {
     public Location location;
+
+    /// <summary>A place started as it stands instead of the location's: the tutorial road or the learner park.</summary>
+    public LocationConfig? config;
 
     protected override void Start() => GetComponent<Button>()?.onClick.AddListener(() => StartRun().Forget("[ZantoOnMap]"));
 
@@ -18,11 +21,16 @@ public class ZantoOnMap : Behaviour
     async Task StartRun()
     {
         var events = LiveEventsManager.Instance ?? throw new InvalidOperationException("No live-events manager for the map start");
-        var locations = events.GetLocationsById(new List<int> { (int)location });
-        if (locations.Count == 0)
+        var place = config;
+        if (place == null)
         {
-            Log.Error("Location config not found!");
-            return;
+            var locations = events.GetLocationsById(new List<int> { (int)location });
+            if (locations.Count == 0)
+            {
+                Log.Error("Location config not found!");
+                return;
+            }
+            place = locations[0];
         }
         var curtain = GameplayTransitionController.Instance ?? throw new InvalidOperationException("No run curtain in the loaded scenes");
         await curtain.Open();
@@ -31,7 +39,7 @@ public class ZantoOnMap : Behaviour
         try
         {
             var run = GameplayWindow.Get() ?? throw new InvalidOperationException("No run window in the loaded scenes");
-            await run.Flow(events.endlessModeConfig!, locations[0]);
+            await run.Flow(events.endlessModeConfig!, place);
         }
         finally
         {

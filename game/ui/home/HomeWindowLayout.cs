@@ -15,8 +15,8 @@ public static class HomeWindowLayout
     static readonly Vector2 MapButtonSize = new(420, 100);
     const float MapButtonGap = 24, MapButtonsTop = -320;
 
-    /// <summary>Builds the window with a map start button for each of the locations.</summary>
-    public static HomeWindow Create(Transform? parent, IReadOnlyList<LocationConfig> locations) => WindowShell.Create<HomeWindow>(parent, "HomeWindow", SortingOrder, (window, canvas) =>
+    /// <summary>Builds the window with a map start button for each of the locations, and one for each practice place.</summary>
+    public static HomeWindow Create(Transform? parent, IReadOnlyList<LocationConfig> locations, IReadOnlyList<(string caption, LocationConfig place)>? practice = null) => WindowShell.Create<HomeWindow>(parent, "HomeWindow", SortingOrder, (window, canvas) =>
     {
         window.addTopBarEvents = window.isTopBarVisible = true;
         window.addBottomBarEvents = window.isBottomBarVisible = true;
@@ -28,6 +28,7 @@ public static class HomeWindowLayout
         caption.fontSize = UIStyle.SmallSize;
         caption.Id("settings.community");
         MapButtons(canvas, locations);
+        if (practice != null) PracticeButtons(canvas, practice);
     });
 
     /// <summary>One button per location down the right side; each starts an endless run there.</summary>
@@ -40,6 +41,18 @@ public static class HomeWindowLayout
             var button = UIFactory.Button("Map " + location.locationName, canvas, new Vector2(1f, 1f), position, MapButtonSize,
                 location.locationName.ToUpperInvariant(), UIStyle.Accent);
             button.gameObject.AddComponent<ZantoOnMap>().location = (Location)location.locationId;
+        }
+    }
+
+    /// <summary>The practice places down the left side, under the game's name; each starts a run there.</summary>
+    static void PracticeButtons(GameObject canvas, IReadOnlyList<(string caption, LocationConfig place)> practice)
+    {
+        for (int i = 0; i < practice.Count; i++)
+        {
+            var (caption, place) = practice[i];
+            var position = new Vector2(60, MapButtonsTop - i * (MapButtonSize.Y + MapButtonGap));
+            var button = UIFactory.Button("Practice " + place.sceneName, canvas, new Vector2(0f, 1f), position, MapButtonSize, caption, UIStyle.Secondary);
+            button.gameObject.AddComponent<ZantoOnMap>().config = place;
         }
     }
 }

@@ -24,7 +24,7 @@ public static class MainMenuScene
     {
         var ui = MetaUi.Build().transform;
         StartCurtainUnderTheStartWindows(ui);
-        HomeWindowLayout.Create(ui, LocationScenes.Existing());
+        HomeWindowLayout.Create(ui, LocationScenes.Existing(), LocationScenes.Practice());
         TopBarLayout.Create(ui);
         SettingsWindowLayout.Create(ui);
         BottomBarLayout.Create(ui);

@@ -29,7 +29,7 @@ public static class TutorialScene
     {
         var car = DesktopRoadScene.Build<TutorialRoad>(scene, null, Grass, Sky);
         car.isTutorial = true;
-        Pool();
+        ConePool(Prefix);
         var go = new GameObject("TutorialManager");
         go.SetActive(false);
         var manager = go.AddComponent<TutorialManager>();
@@ -38,11 +38,12 @@ public static class TutorialScene
         go.SetActive(true);
     }
 
-    static void Pool()
+    /// <summary>The scene's pool of cones that its courses are laid with.</summary>
+    public static void ConePool(string prefix)
     {
         var go = new GameObject("Road cones");
         go.SetActive(false);
-        go.AddComponent<RoadCones>().coneObj = RoadsideTemplates.Cone(Prefix);
+        go.AddComponent<RoadCones>().coneObj = RoadsideTemplates.Cone(prefix);
         go.SetActive(true);
     }
 }

@@ -110,7 +110,7 @@ public static class TutorialStageBuilder
         }
     }
 
-    static Transform Child(GameObject parent, string name, Vector3 position)
+    public static Transform Child(GameObject parent, string name, Vector3 position)
     {
         var child = new GameObject(name).transform;
         child.SetParent(parent.transform, false);
