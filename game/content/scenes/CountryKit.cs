@@ -14,17 +14,22 @@ namespace ZANTO.Content.Scenes;
 /// </summary>
 public sealed class CountryKit
 {
-    public const int LotKinds = 9, Copies = 10, Decorations = 8;
+    public const int Copies = 10;
+
+    /// <summary>Decoration kinds the pool holds.</summary>
+    public int Decorations = 8;
 
     public required string Prefix;
     public required RoadsidePalette Palette;
 
-    /// <summary>Lot lengths by kind, and which lots want fences, special edges or a straight road beside them.</summary>
+    /// <summary>Lot lengths by kind, one per lot kind the pool holds, and which lots want fences, special edges or a straight road beside them (a kind past a list's end wants none).</summary>
     public required float[] LotLengths;
-    public bool[] LotFences = new bool[LotKinds], LotSpecialEdges = new bool[LotKinds], LotStraight = new bool[LotKinds];
+    public bool[] LotFences = [], LotSpecialEdges = [], LotStraight = [];
 
     /// <summary>Lots that do not chain: the next lot of their side starts afresh.</summary>
-    public bool[] LotSingle = new bool[LotKinds];
+    public bool[] LotSingle = [];
+
+    public int LotKinds => LotLengths.Length;
 
     /// <summary>Draws lot kind k of length l, laid out away from the road edge and along the road.</summary>
     public required Action<RoadsideModel, int, float> DrawLot;
@@ -42,6 +47,14 @@ public sealed class CountryKit
     public ECollisionType EdgeContact = ECollisionType.Destructible;
 
     public float EdgeDistance = 1.15f, SpecialEdgeDistance = 1.08f, FenceDistance = 1.5f;
+
+    /// <summary>Fence distances by kind, where the kinds stand apart; else every kind at <see cref="FenceDistance"/>.</summary>
+    public float[] FenceDistances = [];
+
+    /// <summary>How far out a lot stands, in half-widths, before the 0.9 the roads add.</summary>
+    public float LotDistance = 0.1f;
+
+    static bool Flag(bool[] flags, int kind) => kind < flags.Length && flags[kind];
 
     const float FenceLength = 4.6f, EdgeLength = 5, SpecialEdgeLength = 1;
 
@@ -141,7 +154,7 @@ public sealed class CountryKit
                 ? [new Roads.Edge { template = Edge(kind, true), dis = SpecialEdgeDistance, length = SpecialEdgeLength, newAtEnd = true, endPoint = new Vector3(0, 0, SpecialEdgeLength) }]
                 : [new Roads.Edge { template = Edge(kind, false), dis = EdgeDistance, length = EdgeLength, newAtEnd = true, endPoint = new Vector3(0, 0, EdgeLength) }],
         },
-        kind => new MDFence { fenceArray = [new Roads.Fence { template = Fence(kind), dis = FenceDistance, length = FenceLength, endPoint = new Vector3(0, 0, FenceLength) }] },
+        kind => new MDFence { fenceArray = [new Roads.Fence { template = Fence(kind), dis = kind < FenceDistances.Length ? FenceDistances[kind] : FenceDistance, length = FenceLength, endPoint = new Vector3(0, 0, FenceLength) }] },
         Enumerable.Range(0, Decorations).Select(k => new MDObject { objectArray = [Decoration(k)] }).ToArray());
 
     MDObstacle Lots(int kind, bool right) => new()
@@ -150,9 +163,9 @@ public sealed class CountryKit
         [
             new Obstacle
             {
-                template = Lot(kind, right), distance = 0.1f, length = LotLengths[kind], newAtEnd = !LotSingle[kind],
-                endPoint = new Vector3(0, 0, LotLengths[kind]), hasFence = LotFences[kind], edgeSpecial = LotSpecialEdges[kind],
-                borderStraight = LotStraight[kind],
+                template = Lot(kind, right), distance = LotDistance, length = LotLengths[kind], newAtEnd = !Flag(LotSingle, kind),
+                endPoint = new Vector3(0, 0, LotLengths[kind]), hasFence = Flag(LotFences, kind), edgeSpecial = Flag(LotSpecialEdges, kind),
+                borderStraight = Flag(LotStraight, kind),
             },
         ],
     };
