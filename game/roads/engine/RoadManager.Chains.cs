@@ -28,11 +28,15 @@ public partial class RoadManager
         return ref right ? ref fenceRSet : ref fenceLSet;
     }
 
+    /// <summary>Whether a piece turned so faces less than 90 degrees away from the placement point's forward direction.</summary>
+    protected bool FacesAlong(Quaternion rotation) => Vector3.Dot(addHelper.forward, Vector3.Transform(Vector3.UnitZ, rotation)) > 0;
+
     /// <summary>
     /// Lays <paramref name="piece"/> against its side's chain. A chaining piece (<paramref name="chains"/>)
     /// starts afresh at <paramref name="target"/> with <paramref name="freshYaw"/> when the chain is
     /// closed or its anchor lies beyond the rule's restart lengths, stands at the anchor looking
-    /// at the target when the anchor lies beyond one length, and is skipped otherwise; a laid
+    /// at the target when the anchor lies beyond the rule's skip lengths (and, by the rule, faces
+    /// along the road), and is skipped otherwise; a laid
     /// chaining piece moves the anchor to its <paramref name="endPoint"/> and opens the chain. A
     /// piece that does not chain stands at the target and closes the chain. A laid piece is
     /// switched on and put in the current plane's list; true when it was laid.
@@ -42,29 +46,31 @@ public partial class RoadManager
         ref bool open = ref ChainOpen(family, right);
         ref Vector3 anchor = ref ChainAnchor(family, right);
         var t = piece.transform;
-        if (!chains)
+        if (!chains && !rule.ChainsByPiece)
         {
             t.SetPositionAndRotation(target, Rotation.Euler(0, Rotation.Wrap360(freshYaw), 0));
             open = false;
         }
         else
         {
+            float twist = rule.TwistFirst && rule.Twist > 0 ? GameRandom.Range(-rule.Twist, rule.Twist) : 0;
             float gap = Vector3.Distance(anchor, target);
             bool fresh = !open || gap > rule.Restart * length;
-            chainListener?.Invoke(piece, family, right, open ? anchor : null, target, length, fresh || gap > length);
-            if (!fresh && gap <= length) return false;
-            var at = fresh ? target : anchor;
             var look = fresh ? Rotation.Euler(0, Rotation.Wrap360(freshYaw), 0) : Rotation.LookRotation(target - anchor, Vector3.UnitY);
+            bool laid = fresh || (gap > rule.Skip * length && (!rule.ForwardTest || FacesAlong(look)));
+            chainListener?.Invoke(piece, family, right, open ? anchor : null, target, length, laid);
+            if (!laid) return false;
+            var at = fresh ? target : anchor;
             if (rule.YawOnly)
             {
                 float yaw = fresh ? freshYaw : Rotation.ToEuler(look).Y;
-                if (rule.Twist > 0) yaw += GameRandom.Range(-rule.Twist, rule.Twist);
+                if (rule.Twist > 0) yaw += rule.TwistFirst ? twist : GameRandom.Range(-rule.Twist, rule.Twist);
                 look = Rotation.Euler(0, Rotation.Wrap360(yaw), 0);
             }
             t.SetPositionAndRotation(at, look);
             if (rule.Mirror) t.localScale = new Vector3(right ? 1 : -1, 1, 1);
-            anchor = t.TransformPoint(endPoint);
-            open = true;
+            open = chains;
+            if (chains) anchor = t.TransformPoint(endPoint);
         }
         piece.SetActive(true);
         if (rule.Stamp) Keyed(piece);

@@ -119,7 +119,7 @@ public partial class RoadManager
                     // Held back while a town sign waits for both sides to be free.
                     if (placingTownSign) break;
                     SwitchRoadPhase();
-                    LayRocket();
+                    if (RocketAtSwitch(CarDiff)) LayRocket();
                     placeRocket--;
                     break;
                 default:
@@ -130,6 +130,9 @@ public partial class RoadManager
         }
         placeCoins--;
     }
+
+    /// <summary>Whether the rocket is laid where the road switches phase on this difficulty step.</summary>
+    protected virtual bool RocketAtSwitch(int diff) => true;
 
     /// <summary>Whether two planes before the rocket a town sign is asked for, by the car's difficulty step.</summary>
     protected virtual bool TownSignDue(int diff) => diff == 2;
@@ -165,7 +168,7 @@ public partial class RoadManager
         PhaseSwitched(CarDiff);
     }
 
-    void LayRocket()
+    protected void LayRocket()
     {
         var rocket = PowerupManager.Instance?.GetNewRocket(addHelper.position, CarDiff);
         if (rocket == null) return;

@@ -119,6 +119,12 @@ public partial class RoadManager
             if (newRoadWidth != prevRoadWidth) roadChangeStep = roadChangeSteps = 6;
             lastRoadChange = Time.realtimeSinceStartup;
         }
+        EaseWidth();
+    }
+
+    /// <summary>One plane of the width easing under way, if any; its end after a narrowing snaps the surface to asphalt.</summary>
+    protected void EaseWidth()
+    {
         if (roadChangeStep < 0) return;
         float w = newRoadWidth + (prevRoadWidth - newRoadWidth) * MathX.Clamp01((float)roadChangeStep / roadChangeSteps);
         addHelperRight.localPosition = new Vector3(w, 0, 0);
@@ -156,11 +162,11 @@ public partial class RoadManager
     protected IEnumerator StandardTurnStep()
     {
         yield return WaitForFixedUpdate.Instance;
-        SurfaceStep(TurnSurfaceSteps);
+        TurnSurfaceStep();
         bool turns = placingBigL <= 0 && placingBigR <= 0 && !borderStraightLeft && !borderStraightRight && (roadVisType != 0 || !firstStraight);
         if (turns)
         {
-            addHelper.rotation = Quaternion.Lerp(Rotation.Euler(startRotation), Rotation.Euler(targetRotation), turnStep / turnSteps);
+            addHelper.rotation = TurnBlend(Rotation.Euler(startRotation), Rotation.Euler(targetRotation), turnStep / turnSteps);
             if (turnStep < turnSteps) turnStep++;
         }
         if (turns || WaitCountsEveryPlane) waitValue--;
@@ -169,4 +175,10 @@ public partial class RoadManager
 
     /// <summary>The surface steps between asphalt and dirt of the turn step, whatever the road's own count.</summary>
     const int TurnSurfaceSteps = 5;
+
+    /// <summary>The turn step's plane of surface change.</summary>
+    protected virtual void TurnSurfaceStep() => SurfaceStep(TurnSurfaceSteps);
+
+    /// <summary>The placement point's heading part way through a turn: the normalised linear blend.</summary>
+    protected virtual Quaternion TurnBlend(Quaternion from, Quaternion to, float t) => Quaternion.Lerp(from, to, t);
 }

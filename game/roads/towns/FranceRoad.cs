@@ -9,9 +9,6 @@ namespace Roads;
 /// </summary>
 public class FranceRoad : TownRoad
 {
-    /// <summary>The train plot, laid across both sides on the dirt road.</summary>
-    public GameObject? trainObj;
-
     /// <summary>The third-level house has stood on the current stretch of dirt road.</summary>
     public bool thirdlevelHouse;
 

@@ -8,7 +8,7 @@ namespace Roads;
 /// businesses stand, its signs, huge plots, plot and decoration tables and the rules its chains
 /// follow. Road looks: 0 the town, 1 the stretch after a town, 2 the open road.
 /// </summary>
-public sealed record TownProfile
+public sealed partial record TownProfile
 {
     /// <summary>The arming rules in the order they are tried; the first whose countdown ran out and look holds is taken.</summary>
     public required ArmRule[] Arming;

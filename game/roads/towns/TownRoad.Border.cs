@@ -44,18 +44,35 @@ public abstract partial class TownRoad
         else if (diff == Profile.ExitDiff)
         {
             AddTownSignEnd();
-            nextTractorL = GameRandom.Range(Profile.TractorsAfterExit.from, Profile.TractorsAfterExit.to);
-            nextTractorR = GameRandom.Range(Profile.TractorsAfterExit.from, Profile.TractorsAfterExit.to);
+            AfterExitSign();
         }
         if (firstTownPlaced && nextDShop <= Profile.DoughnutSignThreshold)
             nextDShop = GameRandom.Range(Profile.DoughnutAfterSign.from, Profile.DoughnutAfterSign.to);
+    }
+
+    /// <summary>What follows an exit sign on its plane: the tractor countdowns start afresh.</summary>
+    protected virtual void AfterExitSign()
+    {
+        nextTractorL = GameRandom.Range(Profile.TractorsAfterExit.from, Profile.TractorsAfterExit.to);
+        nextTractorR = GameRandom.Range(Profile.TractorsAfterExit.from, Profile.TractorsAfterExit.to);
     }
 
     /// <summary>The town entry: the sign, both lot chains going on from it, a straight road and the sides' table positions drawn on opposite halves.</summary>
     void PlaceEntrySign()
     {
         AddTownSign();
-        if (townSign != null) OpenBothAt(ChainFamily.Border, townSign.transform, Profile.SignAnchor);
+        if (Profile.HugePlotAfterEntry is var (soonest, latest)) lastHugeFarm = Time.time + GameRandom.Range(soonest, latest);
+        if (Profile.AsphaltAtEntry)
+        {
+            MakeRoadAsphalt();
+            roadLevel = 0;
+        }
+        AfterSign();
+        if (townSign != null)
+        {
+            OpenBothAt(ChainFamily.Border, townSign.transform, Profile.SignAnchor);
+            if (Profile.SignFenceAnchor is { } fence) OpenBothAt(ChainFamily.Fence, townSign.transform, fence);
+        }
         var e = addHelper.eulerAngles;
         targetRotation = new Vector3(Rotation.Wrap360(e.X), Rotation.Wrap360(e.Y), Rotation.Wrap360(e.Z));
         turnStep = turnSteps = Profile.StraightAfterSign;
@@ -73,16 +90,36 @@ public abstract partial class TownRoad
             AddToCurrentPlane(townSignEnd);
         }
         HoldBothSides();
-        fenceLSet = fenceRSet = false;
-        if (townSignEnd != null) OpenBothAt(ChainFamily.Border, townSignEnd.transform, Profile.SignAnchor);
+        AfterSign();
+        if (!Profile.ExitKeepsFences) fenceLSet = fenceRSet = false;
+        if (townSignEnd != null)
+        {
+            OpenBothAt(ChainFamily.Border, townSignEnd.transform, Profile.SignAnchor);
+            if (Profile.SignFenceAnchor is { } fence) OpenBothAt(ChainFamily.Fence, townSignEnd.transform, fence);
+        }
         townSignEnd?.SetActive(true);
         placingTownSign = false;
         roadVisType = 1;
+        if (Profile.ExitDirt) MakeRoadDirt();
+        if (Profile.ExitRoadLevel >= 0) roadLevel = Profile.ExitRoadLevel;
+        if (Profile.ExitRocket) LayRocket();
+        if (Profile.EdgeBreaks) RearmEdgeBreaks(always: true);
+    }
+
+    /// <summary>What both signs do to the sides' edges: left to them, or their special and plain chains ended.</summary>
+    void AfterSign()
+    {
+        if (Profile.EdgesAfterSign) noEdgeLeft = noEdgeRight = false;
+        if (Profile.SignClosesSpecialEdges) sides[0].edgeSSet = sides[1].edgeSSet = false;
+        if (!Profile.SignClosesEdges) return;
+        edgeLSet = edgeRSet = false;
+        lotLSpecEdge = lotRSpecEdge = false;
     }
 
     /// <summary>The first huge plot whose time, draw and look hold, laid across both sides; false when none comes.</summary>
     bool TryHugePlot()
     {
+        if (Profile.HugePair is { } pair) return TryHugePair(pair);
         var plots = Profile.HugePlots;
         for (int i = 0; i < plots.Length; i++)
         {
@@ -123,16 +160,24 @@ public abstract partial class TownRoad
         // What follows a plot reads its pose, so it follows only a plot that stands.
         if (placed)
         {
-            if (!plot!.hasFence && plot.edgeSpecial)
+            if (Profile.SpecialPlotStartsFence && !plot!.hasFence && plot.edgeSpecial)
             {
                 ChainAnchor(ChainFamily.Fence, right) = plot.obj!.transform.TransformPoint(plot.endPoint);
                 ChainOpen(ChainFamily.Fence, right) = true;
             }
-            int after = table[TablePosition(right) % table.Length];
-            if (side.nextTractor <= 0 && look >= 1 && Array.IndexOf(Profile.TractorPlots, after) >= 0) PlaceTractor(plot.obj!.transform, right, ref side);
         }
-        side.nextTractor--;
+        AfterSidePlot(plot, right, placed, c);
         if (placed && n == Profile.OncePerStretchKind) OncePerStretchPlaced = true;
+    }
+
+    /// <summary>What follows a side's plot on a free plane: a tractor beside a laid plot, now and then past the town.</summary>
+    protected virtual void AfterSidePlot(Obstacle? plot, bool right, bool placed, float lean)
+    {
+        ref var side = ref SideOf(right);
+        int[] table = Profile.PlotKinds[roadVisType];
+        int after = table[TablePosition(right) % table.Length];
+        if (placed && side.nextTractor <= 0 && roadVisType >= 1 && Array.IndexOf(Profile.TractorPlots, after) >= 0) PlaceTractor(plot!.obj!.transform, right, ref side);
+        side.nextTractor--;
     }
 
     void PlaceTractor(Transform plot, bool right, ref TownSide side)
@@ -161,9 +206,11 @@ public abstract partial class TownRoad
     {
         LotHasFence(right) = plot.hasFence;
         Straight(right) = plot.borderStraight;
-        if (plot.borderStraight) c = 0;
+        if (Profile.PlotsCarrySpecialEdge) LotSpecEdge(right) = plot.edgeSpecial;
+        float lean = plot.borderStraight ? 0 : c;
+        if (plot.borderStraight && !Profile.StraightPlotLeansAlone) c = 0;
         var target = Out(right, plot.distance + 0.9f, 0.1f);
-        if (!PlaceChained(plot.obj!, ChainFamily.Border, right, target, plot.length, plot.newAtEnd, plot.endPoint, RoadYawDegrees - c, Profile.PlotChain)) return false;
+        if (!PlaceChained(plot.obj!, ChainFamily.Border, right, target, plot.length, plot.newAtEnd, plot.endPoint, RoadYawDegrees - lean, Profile.PlotChain)) return false;
         Occupied(right) = 2;
         ref int position = ref TablePosition(right);
         position = (position + 1) % Math.Max(Profile.PlotKinds[0].Length, 1);
@@ -197,7 +244,7 @@ public abstract partial class TownRoad
         var plot = TakePlot(right, table[TablePosition(right) % table.Length]);
         if (plot?.obj == null) return;
         LotSpecEdge(right) = plot.edgeSpecial;
-        if (!PlacePlot(plot, right, ref c) || plot.newAtEnd || !plot.edgeSpecial) return;
+        if (!PlacePlot(plot, right, ref c) || !Profile.StartFrontPieces || plot.newAtEnd || !plot.edgeSpecial) return;
         var front = FrontTrees.Instance?.GetNewTree();
         if (front == null) return;
         var t = front.transform;

@@ -37,7 +37,15 @@ public abstract partial class TownRoad
         if (business != null)
         {
             var t = business.transform;
-            if (chained)
+            if (!right && spec.LeftFacesAlong)
+            {
+                // Turned toward the edge from the chain's end, it stays there only facing along the road.
+                var toward = Rotation.LookRotation(edge - anchor, System.Numerics.Vector3.UnitY);
+                t.SetPositionAndRotation(anchor, toward);
+                if (!chained || System.Numerics.Vector3.Distance(anchor, edge) <= spec.D || !FacesAlong(toward))
+                    t.SetPositionAndRotation(chained ? anchor : edge, RoadYaw);
+            }
+            else if (chained)
             {
                 bool far = System.Numerics.Vector3.Distance(anchor, edge) > spec.D;
                 t.SetPositionAndRotation(anchor, far ? Rotation.LookRotation(edge - anchor, System.Numerics.Vector3.UnitY) : RoadYaw);
@@ -49,7 +57,9 @@ public abstract partial class TownRoad
             business.SetActive(true);
         }
         NoEdge(right) = spec.NoEdge;
-        ChainOpen(ChainFamily.Edge, right) = false;
+        if (!spec.KeepEdgeChain) ChainOpen(ChainFamily.Edge, right) = false;
+        if (spec.LotFence is bool wants) LotHasFence(right) = wants;
+        if (spec.DecoWait >= 0) NextDeco(right) = spec.DecoWait;
         if (spec.Fence == FenceAfterSpawn.Close) ChainOpen(ChainFamily.Fence, right) = false;
         else if (spec.Fence == FenceAfterSpawn.OpenAtBusiness)
         {

@@ -36,7 +36,7 @@ public abstract partial class TownRoad
     /// plots, a side with one at most every second plane; in town both countdowns are first
     /// brought down to 1.
     /// </summary>
-    public void PlaceDecosStart()
+    public virtual void PlaceDecosStart()
     {
         if (roadVisType == 0 && (nextDecoL > 1 || nextDecoR > 1)) nextDecoL = nextDecoR = 1;
         SplitCursors();
@@ -50,10 +50,10 @@ public abstract partial class TownRoad
         nextDecoR--;
     }
 
-    bool DecoReady(bool right) => PlacingBig(right) <= 0 && !NoEdge(right) && NextDeco(right) < 0;
+    protected bool DecoReady(bool right) => PlacingBig(right) <= 0 && !NoEdge(right) && NextDeco(right) < 0;
 
     /// <summary>The two sides' cursors never point at the same entry; each wraps after the tables' last.</summary>
-    void SplitCursors()
+    protected void SplitCursors()
     {
         if (decorIndexL == decorIndexR) decorIndexR = decorIndexL + 7;
         int length = Profile.StartDecorTable.Length;
@@ -72,7 +72,7 @@ public abstract partial class TownRoad
         side.decorIndex++;
     }
 
-    void StandDecoration(GameObject? deco, bool right, float halfWidths)
+    protected void StandDecoration(GameObject? deco, bool right, float halfWidths)
     {
         if (deco == null) return;
         deco.transform.SetPositionAndRotation(Out(right, halfWidths), RoadYaw);

@@ -53,4 +53,11 @@ public abstract partial class TownRoad
             side.currentFenceBreak--;
         }
     }
+
+    /// <summary>The next fence piece of the kind on a side, in the side's fence chain by the rule; true when it was laid.</summary>
+    protected bool LayFence(bool right, int kind, in ChainRule rule)
+    {
+        var fence = Pool?.GetNewFence(kind);
+        return fence?.obj != null && PlaceChained(fence.obj, ChainFamily.Fence, right, Out(right, fence.dis, 0.1f), fence.length, true, fence.endPoint, RoadYawDegrees, rule);
+    }
 }

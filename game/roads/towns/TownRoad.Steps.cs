@@ -23,7 +23,12 @@ public abstract partial class TownRoad
                     break;
                 // A car that holds a doughnut gets no shop; the countdown keeps falling.
                 case EBigPowerup.Doughnut:
-                    if ((CarMovement.Instance?.gotDonut ?? 0) == 0) ArmIfFree(rule.Kind, nextDShopRight);
+                    if ((CarMovement.Instance?.gotDonut ?? 0) != 0) break;
+                    bool wasWaiting = nextDShopRight ? waitingBigRight : waitingBigLeft;
+                    ArmIfFree(rule.Kind, nextDShopRight);
+                    // The shop's side keeps its decorations back while the shop comes.
+                    if (!wasWaiting && (nextDShopRight ? waitingBigRight : waitingBigLeft) && Profile.DecoWaitAtDoughnut >= 0)
+                        NextDeco(nextDShopRight) = Profile.DecoWaitAtDoughnut;
                     break;
                 case EBigPowerup.Police: ArmIfFree(rule.Kind, nextPoliceRight); break;
                 case EBigPowerup.Motel: ArmIfFree(rule.Kind, nextMotelRight); break;
@@ -57,12 +62,16 @@ public abstract partial class TownRoad
     {
         int diff = CarDiff;
         var to = Profile.Switches[Math.Clamp(diff, 0, Profile.Switches.Length - 1)];
-        UnsetChainsAtPhaseSwitch();
-        roadVisType = to.Look;
+        if (to.FillGapsFirst) AddBreakFillBefore();
+        if (!to.KeepEdges) edgeLSet = edgeRSet = false;
+        if (!to.KeepBorders) borderLSet = borderRSet = false;
+        if (!to.KeepFences) fenceLSet = fenceRSet = false;
+        if (to.Look >= 0) roadVisType = to.Look;
         if (to.RoadLevel >= 0) roadLevel = to.RoadLevel;
         if (to.Narrow) RoadNarrow();
         if (to.Dirt) MakeRoadDirt();
         if (to.StandardWidthAtOnce) StandardWidthAtOnce();
+        if (to.OnePlaneWidth >= 0) WidthInOnePlane(to.OnePlaneWidth > 0 ? to.OnePlaneWidth : standardRoadWidth, to.OnePlaneNarrowing);
         if (to.SpeedSign >= 0) AddSpeedSign(to.SpeedSign);
         LookSwitched(diff);
     }
@@ -83,11 +92,22 @@ public abstract partial class TownRoad
         addHelperLeft.localPosition = new System.Numerics.Vector3(-newRoadWidth, 0, 0);
     }
 
+    /// <summary>A new half-width that the next width step takes whole; ended as a narrowing, it also snaps the surface to asphalt.</summary>
+    void WidthInOnePlane(float width, bool narrowing)
+    {
+        prevRoadWidth = newRoadWidth;
+        newRoadWidth = width;
+        roadChangeStep = 0;
+        roadChangeSteps = 1;
+        if (narrowing) narrowingRoad = true;
+    }
+
     protected override float PhaseWidth => standardRoadWidth + Profile.ExtraWidth[Math.Clamp(roadVisType, 0, Profile.ExtraWidth.Length - 1)];
 
     /// <summary>Re-arms a side's fence break once its countdown has run out, left first.</summary>
     protected override void AfterCountdowns()
     {
+        if (Profile.EdgeBreaks) RearmEdgeBreaks(always: false);
         if (!Profile.FenceBreaks) return;
         for (int i = 0; i < 2; i++)
         {

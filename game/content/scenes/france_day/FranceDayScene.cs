@@ -31,26 +31,8 @@ public static class FranceDayScene
         road.trainObj = CountryScene.Waiting(FranceKit.Train);
         road.townSignEnd = CountryScene.Waiting(FranceKit.ExitSign);
         // Past the entry sign, oncoming traffic comes again.
-        if (road.townSign != null) AddNarrowing(road.townSign.gameObject, 6);
-        Pool<FrontTrees>("FrontTrees", p => p.fontTreesObjs = [FranceKit.Tractor(0), FranceKit.Tractor(1)]);
-        Pool<CityDecors>("CityDecors", p => p.cityDecorObjs = [FranceKit.Scenery(0), FranceKit.Scenery(1), FranceKit.Scenery(2)]);
-    }
-
-    static void AddNarrowing(GameObject sign, float along)
-    {
-        var narrow = new GameObject("Narrow");
-        narrow.transform.SetParent(sign.transform, false);
-        var box = narrow.AddComponent<BoxCollider>();
-        (box.center, box.size, box.isTrigger) = (new System.Numerics.Vector3(0, 1, along), new System.Numerics.Vector3(14, 2, 1), true);
-        narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
-    }
-
-    /// <summary>A small pool filled with its templates as it wakes.</summary>
-    static void Pool<T>(string name, System.Action<T> fill) where T : Behaviour, new()
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        fill(go.AddComponent<T>());
-        go.SetActive(true);
+        if (road.townSign != null) TownScene.AddNarrowing(road.townSign.gameObject, 6);
+        TownScene.Pool<FrontTrees>("FrontTrees", p => p.fontTreesObjs = [FranceKit.Tractor(0), FranceKit.Tractor(1)]);
+        TownScene.Pool<CityDecors>("CityDecors", p => p.cityDecorObjs = [FranceKit.Scenery(0), FranceKit.Scenery(1), FranceKit.Scenery(2)]);
     }
 }

@@ -127,11 +127,7 @@ public static class FranceKit
                 .Box(-6.6f, 2.9f, -0.08f, new Vector3(2.8f, 0.14f, 0.02f), p.PoliceRed);
         });
         sign.tag = "bigpower";
-        var narrow = new GameObject("Narrow");
-        narrow.transform.SetParent(sign.transform, false);
-        var box = narrow.AddComponent<BoxCollider>();
-        (box.center, box.size, box.isTrigger) = (new Vector3(0, 1, 6), new Vector3(14, 2, 1), true);
-        narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
+        TownScene.AddNarrowing(sign, 6);
         return sign;
     }
 
