@@ -28,6 +28,7 @@ public static class GameContent
         JapanDayScene.Register();
         VietnamDayScene.Register();
         FranceDayScene.Register();
+        NewYorkDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
         ZANTO.Content.Dev.DevDuelScene.Register();

@@ -17,7 +17,7 @@ namespace ZANTO.Content.Scenes;
 public static class NewYorkKit
 {
     public const string Prefix = "NewYork/";
-    public const string Park = Prefix + "ParkSquare", Railway = Prefix + "ElevatedRailway";
+    public const string Park = Prefix + "ParkSquare", Railway = Prefix + "ElevatedRailway", ExitSign = Prefix + "ExitSign";
 
     /// <summary>How long the park and the railway are along the road: the lots go on at their far end.</summary>
     public const float CrossingLength = 32;
@@ -89,6 +89,7 @@ public static class NewYorkKit
         Templates.Register(Barrier, () => Kit.Prop(Barrier, ECollisionType.Breakable, new Vector3(1.6f, 1, 0.3f), m => m
             .Box(-0.6f, 0.4f, 0, new Vector3(0.1f, 0.8f, 0.1f), p.Trim).Box(0.6f, 0.4f, 0, new Vector3(0.1f, 0.8f, 0.1f), p.Trim)
             .Box(0, 0.75f, 0, new Vector3(1.6f, 0.25f, 0.08f), p.Fuel).Box(0, 0.75f, -0.05f, new Vector3(0.5f, 0.25f, 0.02f), p.Trim)));
+        Templates.Register(ExitSign, () => ExitSignModel(p));
         Templates.Register(Park, () => Kit.Crossing(Park, CrossingLength, ParkSquare));
         Templates.Register(Railway, () => Kit.Crossing(Railway, CrossingLength, ElevatedRailway));
     }
@@ -310,15 +311,22 @@ public static class NewYorkKit
     /// <summary>The parked cars of the avenue's edge and the cones on the lanes.</summary>
     public static void SmallPools()
     {
-        var cars = new GameObject("FrontTrees");
-        cars.SetActive(false);
         var names = new string[ParkedCars.Length];
         for (int i = 0; i < names.Length; i++) names[i] = ParkedCar(i);
-        cars.AddComponent<FrontTrees>().fontTreesObjs = names;
-        cars.SetActive(true);
-        var cones = new GameObject("CityDecors");
-        cones.SetActive(false);
-        cones.AddComponent<CityDecors>().cityDecorObjs = [Cone, Cone, Barrier];
-        cones.SetActive(true);
+        TownScene.Pool<FrontTrees>("FrontTrees", p => p.fontTreesObjs = names);
+        TownScene.Pool<CityDecors>("CityDecors", p => p.cityDecorObjs = [Cone, Cone, Barrier]);
+    }
+
+    /// <summary>The exit sign: a green street sign on a pole at the left edge, the town's name struck through.</summary>
+    static GameObject ExitSignModel(RoadsidePalette p)
+    {
+        var sign = RoadsideModel.Make(ExitSign, true, p, m => m
+            .Box(-5.4f, 1.6f, 0, new Vector3(0.14f, 3.2f, 0.14f), Steel)
+            .Box(-5.4f, 3.3f, 0, new Vector3(2.8f, 0.8f, 0.08f), p.Hedge)
+            .Box(-5.4f, 3.3f, -0.05f, new Vector3(2.4f, 0.2f, 0.02f), p.Trim)
+            .Box(-5.4f, 3.3f, -0.07f, new Vector3(2.9f, 0.1f, 0.02f), p.PoliceRed));
+        sign.tag = "bigpower";
+        TownScene.AddNarrowing(sign, 6);
+        return sign;
     }
 }

@@ -7,7 +7,9 @@ static class TownRows
 {
     public static readonly TownRow France = new("france", name => FranceDayScene.Register<ScriptedFranceRoad>(name));
 
-    public static readonly TownRow[] All = [France];
+    public static readonly TownRow NewYork = new("newyork", name => NewYorkDayScene.Register<ScriptedNewYorkRoad>(name));
+
+    public static readonly TownRow[] All = [France, NewYork];
 
     public static TheoryData<TownRow> Data
     {
