@@ -29,6 +29,7 @@ public static class GameContent
         VietnamDayScene.Register();
         FranceDayScene.Register();
         NewYorkDayScene.Register();
+        PolandDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
         ZANTO.Content.Dev.DevDuelScene.Register();

@@ -17,7 +17,8 @@ namespace ZANTO.Content.Scenes;
 public static class PolandKit
 {
     public const string Prefix = "Poland/";
-    public const string Market = Prefix + "MarketSquare", Crossing = Prefix + "RailwayCrossing", Lamp = Prefix + "CountryLamp", Birch = Prefix + "Birch";
+    public const string Market = Prefix + "MarketSquare", Crossing = Prefix + "RailwayCrossing", Lamp = Prefix + "CountryLamp", BirchLamp = Prefix + "BirchLamp";
+    public const string ExitSign = Prefix + "ExitSign", DirtRoadMark = Prefix + "DirtRoadMark";
 
     /// <summary>How long the market and the crossing are along the road: the plots go on at their far end.</summary>
     public const float CrossingLength = 14;
@@ -75,7 +76,15 @@ public static class PolandKit
         Templates.Register(Lamp, () => Kit.Prop(Lamp, ECollisionType.Solid, new Vector3(0.3f, 6, 0.3f), m => m
             .Box(0, 3, 0, new Vector3(0.22f, 6, 0.22f), Timber).Box(0, 5.8f, -0.7f, new Vector3(0.12f, 0.12f, 1.5f), Timber)
             .Box(0, 5.6f, -1.35f, new Vector3(0.35f, 0.3f, 0.35f), p.Motel)));
-        Templates.Register(Birch, () => Kit.Prop(Birch, ECollisionType.Solid, new Vector3(0.4f, 6, 0.4f), m => BirchTree(m, 0, 0, 1)));
+        // In front of the plots, a birch with a lamp hung on a pole beside it.
+        Templates.Register(BirchLamp, () => Kit.Prop(BirchLamp, ECollisionType.Solid, new Vector3(0.4f, 6, 0.4f), m =>
+        {
+            BirchTree(m, 0, 0, 1);
+            m.Box(0, 2.8f, 1.2f, new Vector3(0.18f, 5.6f, 0.18f), Timber).Box(0, 5.5f, 0.6f, new Vector3(0.1f, 0.1f, 1.3f), Timber)
+                .Box(0, 5.3f, 0.05f, new Vector3(0.32f, 0.28f, 0.32f), p.Motel);
+        }));
+        Templates.Register(ExitSign, () => ExitSignModel(p));
+        Templates.Register(DirtRoadMark, () => DirtRoadMarkModel(p));
         for (int index = 0; index < 3; index++)
         {
             string name = Billboard(index);
@@ -257,6 +266,7 @@ public static class PolandKit
                 m.Solid("Stall", s * 7, 0.5f, z, new Vector3(2, 1, 3), Timber).Pyramid(s * 7, 2, z, 3.2f, 0.8f, i % 2 == 0 ? p.Fuel : p.Trim)
                     .Box(s * 6.2f, 1.4f, z, new Vector3(0.1f, 1.4f, 0.1f), Timber).Box(s * 7.8f, 1.4f, z, new Vector3(0.1f, 1.4f, 0.1f), Timber);
             }
+            m.Zone("Fence stop", s * 4.2f, s * 9, 0, CrossingLength, 0, 2, trigger: true).layer = GameLayers.Fences;
             m.Solid("Town hall", s * 15, 4, CrossingLength / 2, new Vector3(6, 8, 12), p.WallAlt)
                 .Pyramid(s * 15, 8, CrossingLength / 2, 12.6f, 5, p.Roof)
                 .Box(s * 15, 14, CrossingLength / 2, new Vector3(1.4f, 4, 1.4f), p.Wall).Pyramid(s * 15, 16, CrossingLength / 2, 2, 3, RoofDark);
@@ -279,22 +289,42 @@ public static class PolandKit
                 .Box(s * 5.4f, 3.6f, along - 2.2f * s, new Vector3(1.4f, 0.25f, 0.06f), p.PoliceRed)
                 .Solid("Platform", s * 12, 0.5f, along + 4, new Vector3(5, 1, 8), p.Concrete)
                 .Box(s * 13.5f, 2.2f, along + 4, new Vector3(2, 2.4f, 4), p.WallAlt).Pyramid(s * 13.5f, 3.4f, along + 4, 4.4f, 1.4f, p.Roof);
+            m.Zone("Fence stop", s * 4.2f, s * 9, 0, CrossingLength, 0, 2, trigger: true).layer = GameLayers.Fences;
         }
     }
 
     /// <summary>The birches stood in front of plots, the country lamps, and the town's own gap fillers of each side.</summary>
-    public static void SmallPools(RoadManager road, out BreakFillers left, out BreakFillers right)
+    public static void SmallPools(PolandRoad road)
     {
-        var trees = new GameObject("FrontTrees");
-        trees.SetActive(false);
-        trees.AddComponent<FrontTrees>().fontTreesObjs = [Birch];
-        trees.SetActive(true);
-        var lamps = new GameObject("CityDecors");
-        lamps.SetActive(false);
-        lamps.AddComponent<CityDecors>().cityDecorObjs = [Lamp];
-        lamps.SetActive(true);
-        left = TownWalls(road, "Town walls left");
-        right = TownWalls(road, "Town walls right");
+        TownScene.Pool<FrontTrees>("FrontTrees", p => p.fontTreesObjs = [BirchLamp]);
+        TownScene.Pool<CityDecors>("CityDecors", p => p.cityDecorObjs = [Lamp]);
+        road.cityBreakfillersL = TownWalls(road, "Town walls left");
+        road.cityBreakfillersR = TownWalls(road, "Town walls right");
+    }
+
+    /// <summary>The exit sign: a white board with a red border on a post at the left edge, the town's name struck through.</summary>
+    static GameObject ExitSignModel(RoadsidePalette p)
+    {
+        var sign = RoadsideModel.Make(ExitSign, true, p, m => m
+            .Box(-5, 1.3f, 0, new Vector3(0.16f, 2.6f, 0.16f), p.Rock)
+            .Box(-5, 2.9f, 0, new Vector3(2.4f, 1, 0.1f), p.PoliceRed)
+            .Box(-5, 2.9f, -0.06f, new Vector3(2.2f, 0.8f, 0.02f), p.Trim)
+            .Box(-5, 2.9f, -0.08f, new Vector3(2.6f, 0.12f, 0.02f), p.PoliceRed));
+        sign.tag = "bigpower";
+        TownScene.AddNarrowing(sign, 6);
+        return sign;
+    }
+
+    /// <summary>The mark painted across the road where the dirt road begins: a white bar and a dashed line, stood upright at the road's centre.</summary>
+    static GameObject DirtRoadMarkModel(RoadsidePalette p)
+    {
+        var mark = RoadsideModel.Make(DirtRoadMark, true, p, m =>
+        {
+            m.Patch(-3.5f, 3.5f, 0, 0.5f, 0.02f, p.Marking);
+            for (float x = -3; x < 3.5f; x += 1.5f) m.Patch(x, x + 0.7f, 1.2f, 1.5f, 0.02f, p.Marking);
+        });
+        mark.AddComponent<PlaneID>();
+        return mark;
     }
 
     static BreakFillers TownWalls(RoadManager road, string name)

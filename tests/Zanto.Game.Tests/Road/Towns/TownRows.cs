@@ -9,7 +9,9 @@ static class TownRows
 
     public static readonly TownRow NewYork = new("newyork", name => NewYorkDayScene.Register<ScriptedNewYorkRoad>(name));
 
-    public static readonly TownRow[] All = [France, NewYork];
+    public static readonly TownRow Poland = new("poland", name => PolandDayScene.Register<ScriptedPolandRoad>(name));
+
+    public static readonly TownRow[] All = [France, NewYork, Poland];
 
     public static TheoryData<TownRow> Data
     {
