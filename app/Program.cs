@@ -9,6 +9,7 @@ using ZANTO.Content;
 using ZANTO.Content.Boot;
 using ZANTO.Content.Dev;
 using ZANTO.Content.Sounds;
+using Zanto.Metagame;
 
 // "--write-sounds FOLDER" writes every synthesised clip as a WAV file for a listen, then exits.
 int soundsArg = Array.IndexOf(args, "--write-sounds");
@@ -26,6 +27,8 @@ AddFileLog();
 QualitySettings.SetQualityLevel(Preferences.GetInt("graphicSettings", 1));
 // The game's code compiles on a worker while the boot animation plays, so the menu's first frame does not stall on it.
 CodeWarmUp.Start(typeof(GameContent).Assembly, typeof(SceneManager).Assembly, typeof(RaylibHost).Assembly).Forget("[Warm-up]");
+// So do the readers of the balance documents and server answers, which the loading sequence uses next.
+ReaderWarmUp.Start().Forget("[Warm-up]");
 GameContent.Register();
 WindowsPreviewScene.Register();
 // "--scene NAME" starts in another registered scene, for developer previews.

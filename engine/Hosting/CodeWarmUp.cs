@@ -13,8 +13,18 @@ public static class CodeWarmUp
 {
     const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
+    /// <summary>The compiling started last; already complete when none was started.</summary>
+    public static Task Running { get; private set; } = Task.CompletedTask;
+
     /// <summary>Starts compiling in the background; the task ends with the number of methods compiled.</summary>
-    public static Task<int> Start(params Assembly[] assemblies) => Task.Run(() =>
+    public static Task<int> Start(params Assembly[] assemblies)
+    {
+        var compiling = Task.Run(() => CompileAll(assemblies));
+        Running = compiling;
+        return compiling;
+    }
+
+    static int CompileAll(Assembly[] assemblies)
     {
         int compiled = 0;
         foreach (var assembly in assemblies)
@@ -25,7 +35,7 @@ public static class CodeWarmUp
                 foreach (var ctor in type.GetConstructors(Everything)) compiled += Compile(ctor) ? 1 : 0;
             }
         return compiled;
-    });
+    }
 
     static Type[] TypesOf(Assembly assembly)
     {

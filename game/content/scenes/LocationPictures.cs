@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zanto.Engine;
 using Zanto.Engine.Render;
 using Zanto.Engine.UI;
@@ -8,6 +9,8 @@ namespace ZANTO.Content.Scenes;
 /// <summary>
 /// The pictures of a location, drawn in code from its palette: one landscape (the tiles'
 /// backgrounds and the postcard's front), a round logo, the postcard's back and its stamp.
+/// The painters are compiled optimised at once: they run once, while the boot screen shows,
+/// and unoptimised code would hold that frame far longer.
 /// </summary>
 public static class LocationPictures
 {
@@ -28,6 +31,7 @@ public static class LocationPictures
     }
 
     // Sky fading to the horizon, a sun of the accent colour, hills of the ground colour.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Texture2D Landscape(Palette p)
     {
         var t = new Texture2D(Width, Height) { name = "Landscape" };
@@ -47,6 +51,7 @@ public static class LocationPictures
         return t;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Texture2D Logo(Palette p)
     {
         var t = new Texture2D(LogoSize, LogoSize) { name = "Logo" };
@@ -62,6 +67,7 @@ public static class LocationPictures
     }
 
     // Paper with address lines in the accent colour.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Texture2D Back(Palette p)
     {
         var t = new Texture2D(Width, Height) { name = "Postcard back" };
@@ -77,6 +83,7 @@ public static class LocationPictures
         return t;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Texture2D Stamp(Palette p)
     {
         var t = new Texture2D(StampSize, StampSize) { name = "Stamp" };

@@ -1,3 +1,4 @@
+using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
@@ -34,6 +35,8 @@ public class MainLoader : SingletonBehaviour<MainLoader>
         CloudSave.Instance!.Initialize();
         // The game's sounds are synthesised off the main loop while the boot screen shows.
         var sounds = GameSounds.Prepare();
+        // The managers are made once the game's code is compiled, so their first frames do not compile it on the main loop.
+        await CodeWarmUp.Running;
         await ManagerTemplates.CreateAll();
         var load = SceneManager.LoadSceneAsync(MenuScene);
         load.allowSceneActivation = false;

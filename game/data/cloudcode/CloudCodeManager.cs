@@ -32,7 +32,24 @@ public partial class CloudCodeManager : SingletonBehaviour<CloudCodeManager>
 
     protected override InstancePolicy Policy => InstancePolicy.FirstWinsRemovingObject;
 
+    // The record of every answer this client reads.
+    static readonly Type[] answerTypes =
+    {
+        typeof(DailyGiftsManager.Result), typeof(DailyOffersManager.Result), typeof(SeasonPassResult),
+        typeof(LiveEventsManager.Result), typeof(TimersManager.Result),
+    };
+
     static IBackendSuite Suite => BackendServices.Suite;
+
+    /// <summary>
+    /// Reads an empty answer of every kind and drops it, so that the first real answer does not
+    /// spend its frame preparing the reader of its record. Touches no state of the game, so it
+    /// may run on a worker.
+    /// </summary>
+    public static void PrepareAnswerReaders()
+    {
+        foreach (var type in answerTypes) JsonSerializer.Deserialize("{}", type, resultOptions);
+    }
 
     public Task CallDailyGiftResetEventEndpoint() => Call("DailyGifts_ResetEvent", noArguments, ResetEventFailed);
 

@@ -21,11 +21,17 @@ public class ModelManager : KeptSingleton<ModelManager>
 {
     const string Tag = "[ModelManager]";
 
-    public static readonly string[] DocumentKeys =
+    // Each document's key, in the order they are read, with a maker of its module for reads that keep nothing.
+    static readonly (string key, Func<ModelModule> module)[] moduleKinds =
     {
-        "model_cards", "model_chests", "model_dailygifts", "model_events", "model_achievements",
-        "model_translations", "model_seasonpass", "model_seasonpass_quests", "model_sprewards", "model_specialoffers",
+        ("model_cards", () => new CardsModel()), ("model_chests", () => new ChestModel()),
+        ("model_dailygifts", () => new DailyGiftModel()), ("model_events", () => new EventsModel()),
+        ("model_achievements", () => new AchievementsModel()), ("model_translations", () => new TranslationsModel()),
+        ("model_seasonpass", () => new SeasonPassSettingsModel()), ("model_seasonpass_quests", () => new SeasonPassQuestsModel()),
+        ("model_sprewards", () => new SeasonPassRewardsModel()), ("model_specialoffers", () => new SpecialOffersModel()),
     };
+
+    public static readonly string[] DocumentKeys = Array.ConvertAll(moduleKinds, kind => kind.key);
 
     public readonly DailyGiftModel dailyGiftModel = new();
     public readonly CardsModel cardsModel = new();
@@ -73,6 +79,23 @@ public class ModelManager : KeptSingleton<ModelManager>
         await Frames.NextFrame();
         seasonPassRewardsModel.Init(ModuleText(seasonPassRewardsModel, "model_sprewards"), modelDescription);
         specialOffersModel.Init(ModuleText(specialOffersModel, "model_specialoffers"), modelDescription);
+    }
+
+    /// <summary>
+    /// Reads every built-in document into modules of its own that are dropped afterwards, so
+    /// that the start-up's reads find the JSON readers of every record type prepared. Touches no
+    /// module, setting or feature of the game, so it may run on a worker; throws on a document
+    /// that does not read.
+    /// </summary>
+    public static void ReadBuiltInDocumentsOnce()
+    {
+        var description = new ModelDescription(Application.version);
+        foreach (var (key, makeModule) in moduleKinds)
+        {
+            var module = makeModule();
+            module.Read(JSONToSettings.Parse(BuiltInDocuments.Read(key), description)!.GetString(key), description);
+            if (module is CardsModel cards) cards.ReadRecords(cards.CardRecordCount());
+        }
     }
 
     /// <summary>

@@ -53,6 +53,31 @@ public class ModelManagerTests
     }
 
     [Fact]
+    public void ReadingTheDocumentsAheadOnAWorkerHandsNothingOnAndLeavesTheStartUpsReadsAsTheyWere()
+    {
+        using var stage = new ModelStage(cardCount: 40);
+        var reading = ReaderWarmUp.Start();
+        for (int waited = 0; !reading.IsCompleted && waited < 30_000; waited += 5) Thread.Sleep(5);
+        Assert.True(reading.IsCompletedSuccessfully, reading.Exception?.ToString() ?? "the readers were not ready in time");
+
+        var m = stage.Models;
+        Assert.Empty(m.cardsModel.cardModels);
+        Assert.Empty(stage.Cards.upgrades);
+        Assert.Empty(stage.Chests.standardChests);
+        Assert.Empty(stage.DailyGifts.rewardsCycle);
+        Assert.Empty(stage.SeasonPass.questsByUniqueId);
+        Assert.Equal(0, stage.TranslationNotices);
+
+        stage.Init();
+        Assert.Equal(40, m.cardsModel.cardModels.Count);
+        Assert.Equal(5, stage.Chests.standardChests.Count);
+        Assert.Equal(7, stage.DailyGifts.rewardsCycle.Count);
+        Assert.Equal(1, stage.TranslationNotices);
+        Assert.Empty(stage.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error));
+        Assert.Empty(stage.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Exception));
+    }
+
+    [Fact]
     public void TheLoadingTextsCountUpInOrder()
     {
         using var stage = new ModelStage();

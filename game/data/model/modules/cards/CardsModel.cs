@@ -51,6 +51,17 @@ public partial class CardsModel : ModelModule
         await garageValue.Init(this);
     }
 
+    /// <summary>Reads the records of the cars 0 to count - 1 and the tables, handing nothing on.</summary>
+    public void ReadRecords(int count)
+    {
+        ClearRecords();
+        for (int id = 0; id < count; id++) ReadCard(id);
+        ReadTables();
+    }
+
+    /// <summary>How many car records the text read last holds.</summary>
+    public int CardRecordCount() => Settings.GetStrings().Count(entry => entry.Key.StartsWith(CardKeyPrefix, StringComparison.Ordinal));
+
     void ClearRecords()
     {
         cardModels = new();
@@ -73,10 +84,7 @@ public partial class CardsModel : ModelModule
     /// <summary>The season list and, for every rarity, the upgrade table and garage-value table that the card manager and the garage value require.</summary>
     public override void CheckRecords()
     {
-        ClearRecords();
-        int count = CardManager.Instance?.GetAllCardsCount() ?? 0;
-        for (int id = 0; id < count; id++) ReadCard(id);
-        ReadTables();
+        ReadRecords(CardManager.Instance?.GetAllCardsCount() ?? 0);
         if (cardsAvailableInSeason == null) throw new InvalidOperationException("The cards document has no card.cards.season.available");
         foreach (var rarity in Enum.GetValues<CardRarity>())
         {
