@@ -69,8 +69,13 @@ public partial class CarMovement
         if (groundTrans != null) groundTrans.position = transform.position;
     }
 
-    /// <summary>Shows the distance in the run display.</summary>
-    public virtual void UpdateDistance() => Display?.UpdateDistance(distance * 0.1f);
+    /// <summary>Shows the distance in the run display and tells the road, which lays the wrecks ahead by it.</summary>
+    public virtual void UpdateDistance()
+    {
+        float shown = distance * 0.1f;
+        Display?.UpdateDistance(shown);
+        Roads.RoadManager.Instance?.SetCurrentDistance(shown);
+    }
 
     /// <summary>Reads the current scheme; returns the stick value s.</summary>
     float ReadInput(float dt)

@@ -120,8 +120,8 @@ public partial class AICarMovement : CarMovement
 
     public override void UpdateDrift() { }
 
-    /// <summary>Nothing is shown: the opponent has no run display.</summary>
-    public override void UpdateDistance() { }
+    /// <summary>Nothing is shown, as the opponent has no run display; the road hears the distance for the opponent's wreck.</summary>
+    public override void UpdateDistance() => Roads.RoadManager.Instance?.SetAICurrentDistance(distance * 0.1f);
 
     public override void UpdateOffRoadTime() { }
 

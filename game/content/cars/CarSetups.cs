@@ -35,6 +35,7 @@ public static class CarSetups
         return new CarSetup
         {
             carID = carID,
+            carObjName = carType,
             difficultyLevels =
             [
                 Level(top, r),

@@ -17,6 +17,9 @@ namespace ZANTO.Content.Dev;
 public static class DevRoadScene
 {
     public const string Name = "dev_road";
+
+    /// <summary>The developer road with a fixed set of leaderboard entries, whose wrecks stand beside it.</summary>
+    public const string WrecksName = "dev_wrecks";
     public const string Prefix = "Dev/";
 
     public static void Register()
@@ -26,6 +29,11 @@ public static class DevRoadScene
         NeutralPoolKit.Register(Prefix, RoadsidePalette.Plain);
         TrafficTemplates.Register();
         SceneManager.Register(Name, Build);
+        SceneManager.Register(WrecksName, scene =>
+        {
+            Build(scene);
+            new GameObject("Leaderboard entries").AddComponent<DevWreckScores>();
+        });
     }
 
     static void Build(Scene scene)

@@ -151,6 +151,20 @@ public partial class RoadManager : SceneSingleton<RoadManager>
     /// <summary>Keeps a broken prop out of its plane's recycling.</summary>
     public void DeleteRock(int index, GameObject go) => DeletePowerupOnPickup(index, go);
 
+    /// <summary>Lays the wrecks of the leaderboard players ahead; none on a road without one.</summary>
+    public ZANTO.Run.WreckedCarPlacer? wreckedCarPlacer;
+
+    /// <summary>The player's distance in score units, every frame.</summary>
+    public void SetCurrentDistance(float currentDistance) => wreckedCarPlacer?.UpdateCurrentDistance(currentDistance);
+
+    /// <summary>The opponent's distance in score units, every frame of a duel or co-op run.</summary>
+    public void SetAICurrentDistance(float currentDistance) => wreckedCarPlacer?.UpdateAICarCurrentDistance(currentDistance);
+
+    public void ResetWrecks() => wreckedCarPlacer?.ResetWrecks();
+
+    /// <summary>A leaderboard entry whose wreck is laid beside the road ahead of its score.</summary>
+    public void AddNewHighScore(ZANTO.Online.ScoreData score) => wreckedCarPlacer?.AddNewHighScore(score);
+
     /// <summary>A shown wreck and its label leave with the current plane; after the road stopped there is no plane list to join.</summary>
     public void AddWreckToObstacles(GameObject wreckGO, GameObject wreckCanvas)
     {

@@ -8,7 +8,7 @@ public class WreckedCar : Behaviour
 
     public MeshRenderer?[] carRenderers = [];
 
-    /// <summary>The material of the track being driven, its paint texture by colour, and, where the material has one, the second texture and its value.</summary>
+    /// <summary>The material of the track being driven, its paint texture by colour (paint 0's when the colour has none), and, where the material has one, the second texture and its value.</summary>
     public void SetupCar(string materialPath, int colorID, float carColorValue)
     {
         if (carRenderers.Length == 0 || carRenderers[0] is not { } first) return;
@@ -16,7 +16,7 @@ public class WreckedCar : Behaviour
         var material = first.material;
         var source = Assets.Load<Material>("Materials/" + track);
         if (source != null) material.CopyPropertiesFromMaterial(source);
-        string texture = "Textures/car_" + track + "_" + colorID;
+        string texture = Car.CarPaintTexture.Resolve(track, colorID);
         material.SetTexture("_MainTex", Assets.Load<Texture>(texture));
         if (material.HasProperty("_SecTex"))
         {

@@ -95,12 +95,7 @@ public class DevRoadTests
         var laid = pool.bordersL.Values.SelectMany(l => l).Concat(pool.bordersR.Values.SelectMany(l => l)).Where(o => o.obj!.activeSelf).Select(o => o.obj!).ToList();
         Assert.NotEmpty(laid);
 
-        world.Car.CarCrashed(true);
-        world.Host.Step(20);
-        world.Car.FollowGO(0);
-        world.Host.Step(60);
-        IngameController.Instance!.RestartLevel();
-        world.Host.Step(2);
+        world.CrashAndRunAgain();
         Assert.False(station.activeSelf);
         Assert.False(road.gasSign!.activeSelf);
         Assert.False(road.riObj!.GetGasIndicator()!.activeSelf);

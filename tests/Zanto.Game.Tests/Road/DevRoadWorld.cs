@@ -50,6 +50,17 @@ sealed class DevRoadWorld : IDisposable
     public void UntilPlane(int planeNumber, int maxSteps = 20000) =>
         Assert.True(Host.RunUntil(() => Road.planeNumber >= planeNumber, maxSteps), "the road never reached plane " + planeNumber);
 
+    /// <summary>Crashes the car, lets the run end and runs it again from the run display, two frames on.</summary>
+    public void CrashAndRunAgain()
+    {
+        Car.CarCrashed(true);
+        Host.Step(20);
+        Car.FollowGO(0);
+        Host.Step(60);
+        ZANTO.Run.IngameController.Instance!.RestartLevel();
+        Host.Step(2);
+    }
+
     public Core.LogCapture Log => data.Log;
 
     public void Dispose() => data.Dispose();

@@ -26,6 +26,7 @@ public static class RoadTestScene
         TestStripScene.RegisterAssets();
         Templates.Register(PlaneMarker, () => new GameObject("PlaneID", typeof(PlaneID)));
         ZANTO.Content.Cars.OpponentCarTemplate.Register();
+        ZANTO.Content.Run.WreckTemplates.Register();
     }
 
     /// <summary>Builds the location; with keyboard the car is driven through the gamepad path, which the keyboard feeds.</summary>
@@ -79,6 +80,7 @@ public static class RoadTestScene
         road.car = car;
         road.camFollower = follower;
         road.camFollowerHelper = followerHelper;
+        ZANTO.Content.Run.WreckTemplates.AddPlacer(road);
         return road;
     }
 
