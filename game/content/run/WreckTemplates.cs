@@ -23,8 +23,8 @@ public static class WreckTemplates
     public const string PlayerWreck = "Run/WreckedCar", OpponentWreck = "Run/WreckedAICar";
 
     /// <summary>World metres per label canvas unit.</summary>
-    const float LabelScale = 0.008f;
-    const float LabelHeight = 3.2f;
+    const float LabelScale = 0.011f;
+    const float LabelHeight = 3.4f;
     const float ClosedScale = 0.45f, OpenSpeed = 4f;
 
     static readonly Color Rust = new(0.42f, 0.3f, 0.22f);

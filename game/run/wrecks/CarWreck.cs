@@ -74,7 +74,9 @@ public class CarWreck : Behaviour
             Log.Warning("[CarWreck] No wreck model \"" + template + "\"; the wreck shows only its label");
             return;
         }
-        var go = Templates.Instantiate(template, transform, Vector3.Zero, Quaternion.Identity);
+        var go = Templates.Instantiate(template, transform);
+        go.transform.localPosition = Vector3.Zero;
+        go.transform.localRotation = Quaternion.Identity;
         carObject = go.GetComponent<WreckedCar>();
         if (carObject == null)
         {

@@ -77,6 +77,7 @@ public class WreckPlacerTests
         var expected = marker.position + (left ? marker.right : -marker.right) + new Vector3(0, 0.1f, 0);
         Assert.True(Vector3.Distance(expected, wreck.transform.position) < 1e-4f);
         Assert.Equal(left ? 15f : 45f, Rotation.Wrap360(wreck.transform.eulerAngles.Y), 3);
+        Assert.Equal(wreck.transform.position, wreck.carObject!.transform.position);
         Assert.Equal(-1, placer.lastSpawnSide);
         // The model and the label leave with the plane the road is laying.
         Assert.Contains(wreck.carObject!.gameObject, road.obstacles[road.planeNumber]);
