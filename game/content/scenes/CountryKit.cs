@@ -34,10 +34,10 @@ public sealed class CountryKit
     /// <summary>Draws lot kind k of length l, laid out away from the road edge and along the road.</summary>
     public required Action<RoadsideModel, int, float> DrawLot;
 
-    /// <summary>Draws edge kind k, plain or special (true); an edge piece is one unit long when special and five otherwise.</summary>
+    /// <summary>Draws edge kind k, plain or special (true), of the kit's edge lengths.</summary>
     public required Action<RoadsideModel, int, bool> DrawEdge;
 
-    /// <summary>Draws fence kind k, 4.6 units long.</summary>
+    /// <summary>Draws fence kind k, of the kit's fence length.</summary>
     public required Action<RoadsideModel, int> DrawFence;
 
     /// <summary>Makes decoration kind k under the given template name.</summary>
@@ -56,7 +56,8 @@ public sealed class CountryKit
 
     static bool Flag(bool[] flags, int kind) => kind < flags.Length && flags[kind];
 
-    const float FenceLength = 4.6f, EdgeLength = 5, SpecialEdgeLength = 1;
+    /// <summary>The pieces' lengths along the road: fences, plain edges and special edges.</summary>
+    public float FenceLength = 4.6f, EdgeLength = 5, SpecialEdgeLength = 1;
 
     public string Lot(int kind, bool right) => Prefix + "Lot" + kind + (right ? "R" : "L");
     public string Edge(int kind, bool special) => Prefix + (special ? "SpecialEdge" : "Edge") + kind;

@@ -38,7 +38,8 @@ public static class TownSignLabels
         return welcome;
     }
 
-    static GameObject Face(GameObject sign, string name, Vector3 position, Vector2 boardSize)
+    /// <summary>A label on a board's face toward the car, under <paramref name="sign"/>: also the exit face of a town whose exit sign is an object of its own.</summary>
+    public static GameObject Face(GameObject sign, string name, Vector3 position, Vector2 boardSize)
     {
         GameFonts.Install();
         var holder = new GameObject(name);
