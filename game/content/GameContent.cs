@@ -28,6 +28,7 @@ public static class GameContent
         JapanDayScene.Register();
         VietnamDayScene.Register();
         FranceDayScene.Register();
+        MarsDayScene.Register();
         NewYorkDayScene.Register();
         PolandDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();

@@ -12,8 +12,8 @@ public partial class RoadManager
     /// <summary>Told of every chained piece laid or skipped: the piece, its family and side, the anchor it was laid against, its target and length; none in the game.</summary>
     public ChainListener? chainListener;
 
-    /// <summary>The end point of a side's chain of that family.</summary>
-    public ref Vector3 ChainAnchor(ChainFamily family, bool right)
+    /// <summary>The end point of a side's chain of that family; a road with special edge pieces keeps their chains.</summary>
+    public virtual ref Vector3 ChainAnchor(ChainFamily family, bool right)
     {
         if (family == ChainFamily.Border) return ref right ? ref borderRLast : ref borderLLast;
         if (family == ChainFamily.Edge) return ref right ? ref edgeRLast : ref edgeLLast;
@@ -21,7 +21,7 @@ public partial class RoadManager
     }
 
     /// <summary>Whether the next piece of that family on that side continues the chain from its anchor.</summary>
-    public ref bool ChainOpen(ChainFamily family, bool right)
+    public virtual ref bool ChainOpen(ChainFamily family, bool right)
     {
         if (family == ChainFamily.Border) return ref right ? ref borderRSet : ref borderLSet;
         if (family == ChainFamily.Edge) return ref right ? ref edgeRSet : ref edgeLSet;

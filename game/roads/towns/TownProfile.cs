@@ -70,6 +70,9 @@ public sealed partial record TownProfile
     /// <summary>How each chained family is laid.</summary>
     public ChainRule PlotChain = new(2.8f), EdgeChain = new(5), FenceChain = new(2.8f, YawOnly: true, Twist: 5, Mirror: true, Stamp: true);
 
+    /// <summary>How the start strip's plots are laid; none lays them as the others.</summary>
+    public ChainRule? StartPlotChain;
+
     /// <summary>Fence breaks: whether they run, the planes between two and the planes a break lasts, upper bounds excluded.</summary>
     public bool FenceBreaks;
     public (int from, int to) FenceBreakEvery = (8, 15), FenceBreakLength = (1, 3);

@@ -148,14 +148,17 @@ public abstract partial class TownRoad
     protected float Compensation() =>
         placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : (startRotation.Y - targetRotation.Y) * 2 / turnSteps;
 
+    /// <summary>The plot kinds of a look, by the sides' table positions.</summary>
+    protected virtual int[] PlotTable(int look) => Profile.PlotKinds[look];
+
     void PlaceSidePlot(bool right, ref float c)
     {
         int look = roadVisType;
-        int[] table = Profile.PlotKinds[look];
+        int[] table = PlotTable(look);
         int n = table[TablePosition(right) % table.Length];
         if (n == Profile.OncePerStretchKind && OncePerStretchPlaced) n = Profile.OncePerStretchStandIn;
         var plot = TakePlot(right, n);
-        bool placed = plot?.obj != null && PlacePlot(plot, right, ref c);
+        bool placed = plot?.obj != null && PlacePlot(plot, right, ref c, Profile.PlotChain);
         ref var side = ref SideOf(right);
         // What follows a plot reads its pose, so it follows only a plot that stands.
         if (placed)
@@ -202,7 +205,7 @@ public abstract partial class TownRoad
     /// the lean away for the rest of the plane), then in its chain; a laid plot occupies the side
     /// and moves the side's table position on. True when it stands.
     /// </summary>
-    protected bool PlacePlot(Obstacle plot, bool right, ref float c)
+    protected bool PlacePlot(Obstacle plot, bool right, ref float c, in ChainRule rule)
     {
         LotHasFence(right) = plot.hasFence;
         Straight(right) = plot.borderStraight;
@@ -210,7 +213,7 @@ public abstract partial class TownRoad
         float lean = plot.borderStraight ? 0 : c;
         if (plot.borderStraight && !Profile.StraightPlotLeansAlone) c = 0;
         var target = Out(right, plot.distance + 0.9f, 0.1f);
-        if (!PlaceChained(plot.obj!, ChainFamily.Border, right, target, plot.length, plot.newAtEnd, plot.endPoint, RoadYawDegrees - lean, Profile.PlotChain)) return false;
+        if (!PlaceChained(plot.obj!, ChainFamily.Border, right, target, plot.length, plot.newAtEnd, plot.endPoint, RoadYawDegrees - lean, rule)) return false;
         Occupied(right) = 2;
         ref int position = ref TablePosition(right);
         position = (position + 1) % Math.Max(Profile.PlotKinds[0].Length, 1);
@@ -244,7 +247,7 @@ public abstract partial class TownRoad
         var plot = TakePlot(right, table[TablePosition(right) % table.Length]);
         if (plot?.obj == null) return;
         LotSpecEdge(right) = plot.edgeSpecial;
-        if (!PlacePlot(plot, right, ref c) || !Profile.StartFrontPieces || plot.newAtEnd || !plot.edgeSpecial) return;
+        if (!PlacePlot(plot, right, ref c, Profile.StartPlotChain ?? Profile.PlotChain) || !Profile.StartFrontPieces || plot.newAtEnd || !plot.edgeSpecial) return;
         var front = FrontTrees.Instance?.GetNewTree();
         if (front == null) return;
         var t = front.transform;

@@ -62,7 +62,7 @@ public abstract partial class TownRoad
     }
 
     /// <summary>A side whose edge-break cycle has run out starts the next one.</summary>
-    void RearmEdgeBreaks(bool always)
+    protected void RearmEdgeBreaks(bool always)
     {
         for (int i = 0; i < 2; i++)
         {

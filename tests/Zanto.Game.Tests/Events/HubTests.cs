@@ -120,11 +120,12 @@ public class HubTests
         world.Drive();
         var hub = world.Hub;
         var season = world.Events.seasonModeConfig!;
-        var mars = world.Events.GetLocationsById(new[] { (int)Location.MARS })[0];
+        // A place whose scene this build does not have.
+        var unbuilt = new ZANTO.LiveEvents.LocationConfig { locationId = (int)Location.MARS, locationName = "Nowhere", sceneName = "scene_unbuilt_place" };
 
-        world.World.Controller.RaiseEvent(new EventsWindow.PlayEvent(season, mars));
+        world.World.Controller.RaiseEvent(new EventsWindow.PlayEvent(season, unbuilt));
         world.Host.Step(5);
-        Assert.Contains(world.Warnings, w => w.Contains("scene_mars_day"));
+        Assert.Contains(world.Warnings, w => w.Contains("scene_unbuilt_place"));
         Assert.Null(hub.ActiveEventConfig);
         Assert.False(GameplayTransitionController.Instance!.loadingOpen.activeSelf);
 

@@ -102,7 +102,7 @@ sealed class TownHarness : IDisposable
         Assert.True(Road.planeNumber >= target, "the road reached only plane " + Road.planeNumber);
     }
 
-    static Piece PieceOf(ChainFamily family) => family switch { ChainFamily.Border => Piece.Lot, ChainFamily.Edge => Piece.Edge, _ => Piece.Fence };
+    static Piece PieceOf(ChainFamily family) => family switch { ChainFamily.Border => Piece.Lot, ChainFamily.Edge => Piece.Edge, ChainFamily.SpecialEdge => Piece.SpecialEdge, _ => Piece.Fence };
 
     readonly Dictionary<GameObject, (int, Piece)> kinds = new();
 

@@ -25,8 +25,10 @@ public class TownInvariantTests
             if (lastPlane % 25 == 0) AssertEveryActivePieceIsOnAPlane(harness);
             // What stood on the plane that just left the window is off, unless a newer plane took it again.
             int gone = lastPlane - road.planeCount - 1;
-            foreach (var p in harness.log.Where(p => p.plane == gone && p.laid))
-                Assert.True(!p.obj.activeSelf || OnAPlane(road, p.obj), p.piece + " kind " + p.kind + " of plane " + gone + " still stands");
+            // A cap the car has just taken leaves its plane's list at once and goes on its own a moment
+            // later; a super cap may already wait, hidden off the road, for the next coin run.
+            foreach (var p in harness.log.Where(p => p.plane == gone && p.laid && !Taken(p.obj) && p.obj != road.superCoin?.gameObject))
+                Assert.True(!p.obj.activeSelf || OnAPlane(road, p.obj), p.piece + " kind " + p.kind + " (" + p.obj.name + ") of plane " + gone + " still stands");
         });
 
         Assert.Equal([0, 1, 2], harness.log.Select(p => p.look).Distinct().Order());
@@ -40,6 +42,8 @@ public class TownInvariantTests
         Assert.All(harness.Script.spawnRockets, r => Assert.True(r > 1, "a business was offered its side with the rocket countdown at " + r));
         Assert.Empty(harness.Log.Messages(LogLevel.Error).Concat(harness.Log.Messages(LogLevel.Exception)));
     }
+
+    static bool Taken(GameObject go) => go.GetComponent<Zanto.Engine.Anim.Animator>() is { } a && a.GetBool("collected");
 
     static bool OnAPlane(RoadManager road, GameObject go)
     {

@@ -11,7 +11,9 @@ static class TownRows
 
     public static readonly TownRow Poland = new("poland", name => PolandDayScene.Register<ScriptedPolandRoad>(name));
 
-    public static readonly TownRow[] All = [France, NewYork, Poland];
+    public static readonly TownRow Mars = new("mars", name => MarsDayScene.Register<ScriptedMarsRoad>(name));
+
+    public static readonly TownRow[] All = [France, NewYork, Poland, Mars];
 
     public static TheoryData<TownRow> Data
     {
