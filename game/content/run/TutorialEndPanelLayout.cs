@@ -11,9 +11,11 @@ namespace ZANTO.Content.Run;
 /// </summary>
 public static class TutorialEndPanelLayout
 {
+    public const float Width = 1000, Height = 480;
+
     public static GameObject Build(GameObject canvas, IngameController display)
     {
-        var root = RunDialogParts.Dialog(canvas, "TutorialEndPanel", new Vector2(1000, 480), out var panel);
+        var root = RunDialogParts.Dialog(canvas, "TutorialEndPanel", new Vector2(Width, Height), out var panel);
         DialogParts.Title(panel, "gameplay.tutorial.end.title", "TUTORIAL");
         var restart = RunDialogParts.Button(panel, "RestartBtn", 0.5f, 0, "gameplay.tutorial.end.retry", "TRY AGAIN", UIStyle.Secondary);
         var next = RunDialogParts.Button(panel, "YesBtn", 0.5f, 0, "gameplay.tutorial.end.next", "NEXT", UIStyle.Accent);

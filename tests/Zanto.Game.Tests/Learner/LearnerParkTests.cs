@@ -119,6 +119,12 @@ public class LearnerParkTests
             "the place never loaded");
         Assert.True(CarMovement.Instance!.isTutorial);
         Assert.Equal(scene == TutorialScene.Name, TutorialManager.Instance != null);
+        if (TutorialManager.Instance is not { } tutorial) return;
+        // The intro shows the stage's goals in the booted game, whose translators leave them alone.
+        Assert.True(world.World.Host.RunUntil(() => tutorial.intro!.activeSelf, 300), "the intro never came");
+        world.World.Host.Step(3);
+        Assert.Equal(TutorialManager.Descriptions[0], tutorial.descriptionIntro!.text);
+        Assert.Contains(tutorial.intro!.GetComponentsInChildren<Label>(), label => label.text == "GO");
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public static class TutorialPanels
 {
     public const int SortingOrder = RunDialogs.SortingOrder + 10;
 
+    /// <summary>Where the end panel's frame starts and the card above it, from the screen's top at the reference height.</summary>
+    public const float PanelTop = (1080 - TutorialEndPanelLayout.Height) / 2 - 6, CardTop = 12;
+
     public static void Build(TutorialManager manager, IngameController display)
     {
         var canvas = UIFactory.Canvas("Tutorial panels", display.transform, SortingOrder).gameObject;
@@ -26,7 +29,8 @@ public static class TutorialPanels
     {
         var root = RunDialogParts.Dialog(canvas, "TutorialIntro", new Vector2(1000, 620), out var panel);
         manager.titleIntro = UIFactory.Title(panel, "Tutorial");
-        manager.descriptionIntro = DialogParts.Body(panel, "gameplay.tutorial.goals", "", -140, 300);
+        // The goals are the stage's own texts, set as each stage starts, so no translator holds this label.
+        manager.descriptionIntro = UIFactory.Text("Goals", panel, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(880, 300), "", UIStyle.BodySize, UIStyle.Body);
         var go = RunDialogParts.Button(panel, "YesBtn", 0.5f, 0, "gameplay.tutorial.go", "GO", UIStyle.Accent);
         go.onClick.AddListener(() =>
         {
@@ -37,20 +41,23 @@ public static class TutorialPanels
         manager.intro = root;
     }
 
-    /// <summary>The result card stands above the tutorial's end panel and shows with it.</summary>
+    /// <summary>
+    /// The result card stands above the tutorial's end panel, clear of its title, and shows with
+    /// it: the panel's top edge is <see cref="PanelTop"/> below the screen's top at the reference height.
+    /// </summary>
     static void Result(TutorialManager manager, GameObject endPanel)
     {
-        var card = UIFactory.Element("TutorialResult", endPanel, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1000, 280));
+        var card = UIFactory.Element("TutorialResult", endPanel, new Vector2(0.5f, 1f), new Vector2(0, -CardTop), new Vector2(TutorialEndPanelLayout.Width, PanelTop - CardTop - 8));
         UIFactory.Fill(card, UIStyle.Panel, catchesPointer: false);
-        manager.title = UIFactory.Text("Title", card, new Vector2(0.5f, 1f), new Vector2(0, -35), new Vector2(900, 60), "", UIStyle.TitleSize, UIStyle.Title);
+        manager.title = UIFactory.Text("Title", card, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(900, 56), "", UIStyle.TitleSize * 0.8f, UIStyle.Title);
         manager.tutorialPassed = Verdict(card, "Passed", "STAGE PASSED", new Color(0.45f, 0.9f, 0.45f));
         manager.tutorialFailed = Verdict(card, "Failed", "STAGE FAILED", new Color(1f, 0.45f, 0.4f));
-        manager.description = UIFactory.Text("Goals", card, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(900, 170), "", UIStyle.BodySize * 0.8f, UIStyle.Body);
+        manager.description = UIFactory.Text("Goals", card, new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(900, 150), "", UIStyle.BodySize * 0.7f, UIStyle.Body);
     }
 
     static GameObject Verdict(GameObject card, string name, string text, Color colour)
     {
-        var label = UIFactory.Text(name, card, new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(900, 60), text, UIStyle.TitleSize, colour);
+        var label = UIFactory.Text(name, card, new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(900, 56), text, UIStyle.TitleSize * 0.8f, colour);
         label.gameObject.SetActive(false);
         return label.gameObject;
     }

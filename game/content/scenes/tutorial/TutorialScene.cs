@@ -33,7 +33,13 @@ public static class TutorialScene
         var go = new GameObject("TutorialManager");
         go.SetActive(false);
         var manager = go.AddComponent<TutorialManager>();
-        foreach (var stage in TutorialStages.All) manager.tutorials.Add(TutorialStageBuilder.Build(stage));
+        foreach (var stage in TutorialStages.All)
+        {
+            var stageObject = TutorialStageBuilder.Build(stage);
+            manager.tutorials.Add(stageObject);
+            // The chase of the police stage is its own plot's, on either side.
+            if (stageObject.GetComponent<Tutorial05>() is { policePatrol: { } patrol }) car.policeL = car.policeR = patrol;
+        }
         if (ObjectSearch.FindFirst<IngameController>() is { } display) TutorialPanels.Build(manager, display);
         go.SetActive(true);
     }

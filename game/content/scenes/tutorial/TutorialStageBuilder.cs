@@ -16,7 +16,7 @@ namespace ZANTO.Content.Scenes;
 /// </summary>
 public static class TutorialStageBuilder
 {
-    public const float CourseStart = 12f, FailX = 7f, RoadEdge = 4f;
+    public const float CourseStart = 12f, FailX = 7f, RoadEdge = 4f, TruckLane = 1.25f;
     const float CapSide = 1.5f;
 
     static readonly Color Post = new(0.92f, 0.92f, 0.92f), Banner = new(0.85f, 0.2f, 0.2f);
@@ -29,8 +29,10 @@ public static class TutorialStageBuilder
         TutorialBehaviour behaviour = stage.kind switch
         {
             Kind.Caps => Caps(go, stage),
-            Kind.Refuel => Stop(go.AddComponent<Tutorial03>(), stage),
-            Kind.Repair => Stop(go.AddComponent<Tutorial04>(), stage),
+            Kind.Refuel => Stop(go.AddComponent<Tutorial03>(), stage, picked: true),
+            Kind.Repair => Stop(go.AddComponent<Tutorial04>(), stage, picked: true),
+            Kind.Police => Patrol(go.AddComponent<Tutorial05>(), stage),
+            Kind.Bulldozer => Truck(Stop(go.AddComponent<Tutorial03>(), stage, picked: false), stage),
             _ => go.AddComponent<Tutorial02>(),
         };
         behaviour.cones = Cones(go, stage.length);
@@ -58,17 +60,47 @@ public static class TutorialStageBuilder
         return caps;
     }
 
-    /// <summary>The stop stands at the left road edge halfway along; driving into its trigger meets the goal.</summary>
-    static Tutorial03 Stop(Tutorial03 behaviour, Stage stage)
+    /// <summary>
+    /// The stop stands at the left road edge, halfway along or, before a goal further on, a
+    /// quarter of the way; with <paramref name="picked"/> driving into its trigger meets the goal.
+    /// </summary>
+    static T Stop<T>(T behaviour, Stage stage, bool picked) where T : Tutorial03
     {
-        var stop = Templates.Instantiate(stage.stop!, behaviour.transform, new Vector3(-RoadEdge, 0, stage.length / 2), Quaternion.Identity);
+        float along = picked ? stage.length / 2 : stage.length / 4;
+        var stop = Templates.Instantiate(stage.stop!, behaviour.transform, new Vector3(-RoadEdge, 0, along), Quaternion.Identity);
         behaviour.onResetOn.Add(stop);
         foreach (var mark in stop.GetComponentsInChildren<TriggerType>(true))
         {
             if (mark.triggerType != stage.goal) continue;
-            mark.gameObject.AddComponent<TutorialPicked>().tutorialObject = behaviour;
+            if (picked) mark.gameObject.AddComponent<TutorialPicked>().tutorialObject = behaviour;
+            behaviour.onResetOn.Add(mark.gameObject);
             behaviour.gasStation = mark.GetComponent<GasStation>();
         }
+        return behaviour;
+    }
+
+    /// <summary>
+    /// After the doughnut shop, a police plot on the right: passing it fast starts a chase, and
+    /// the doughnut thrown at the chasing car meets the goal. Its car is the chase's, on both sides.
+    /// </summary>
+    static Tutorial05 Patrol(Tutorial05 behaviour, Stage stage)
+    {
+        Stop(behaviour, stage, picked: false);
+        var plot = Templates.Instantiate(RoadsideTemplates.PolicePlot(TutorialScene.Prefix, true), behaviour.transform,
+            new Vector3(RoadEdge, 0, stage.length / 2), Quaternion.Identity);
+        behaviour.onResetOn.Add(plot);
+        behaviour.policePatrol = plot.GetComponentInChildren<PolicePatrol>(true);
+        // A run reset parks every police car away; the stage's reset brings its own back.
+        foreach (var police in plot.GetComponentsInChildren<PoliceCar>(true)) behaviour.onResetOn.Add(police.gameObject);
+        return behaviour;
+    }
+
+    /// <summary>After the junkyard, a pickup truck parked in the car's lane, which only the bulldozer breaks; that meets the goal.</summary>
+    static Tutorial03 Truck(Tutorial03 behaviour, Stage stage)
+    {
+        var truck = TutorialModels.PickupTruck(behaviour.transform, new Vector3(TruckLane, 0, stage.length * 0.7f));
+        truck.AddComponent<TutorialDestroyed>().tutorialObject = behaviour;
+        behaviour.onResetOn.Add(truck);
         return behaviour;
     }
 

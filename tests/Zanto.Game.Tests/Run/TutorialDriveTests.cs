@@ -1,0 +1,41 @@
+using Zanto.Engine.UI;
+using Zanto.Game.Tests.Road;
+using ZANTO.Content.Scenes;
+using ZANTO.Run;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.Run;
+
+/// <summary>The tutorial road's later stages driven through, on a lane the test picks along the way.</summary>
+public class TutorialDriveTests
+{
+    /// <param name="lanes">The lane to drive from the start, and from where the stage's goal lies ahead, as a share of the course.</param>
+    [Theory]
+    [InlineData(4, -1.25f, -1.25f, true)]
+    [InlineData(4, 1.25f, 1.25f, false)]
+    [InlineData(5, -1.25f, 1.25f, true)]
+    [InlineData(5, 1.25f, -1.25f, false)]
+    public void TheDoughnutAndBulldozerStagesPassOnlyWhenTheirGoalIsMet(int stage, float firstLane, float laterLane, bool passed)
+    {
+        // The tutorial road has no traffic to hold back.
+        using var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
+        {
+            TutorialScene.Register();
+            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<KeyStore>();
+            KeyStore.SetInt(TutorialManager.StagesKey, stage, false);
+        });
+        var manager = TutorialManager.Instance!;
+        Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");
+        Assert.Equal("Tutorial " + (stage + 1) + "/7", manager.titleIntro!.text);
+        Assert.Equal(TutorialManager.Descriptions[stage], manager.descriptionIntro!.text);
+        manager.intro!.GetComponentInChildren<Button>()!.onClick.Invoke();
+
+        float length = TutorialStages.All[stage].length;
+        world.Pilot.lane = firstLane;
+        Assert.True(world.Host.RunUntil(() => world.Car.transform.position.Z > length * 0.5f, 3000), "the car never got halfway");
+        world.Pilot.lane = laterLane;
+        Assert.True(world.Host.RunUntil(() => TutorialBehaviour.Instance!.tutEnded, 3000), "the stage never ended");
+        Assert.Equal(passed, manager.tutorialPassed!.activeSelf);
+        Assert.Equal(passed ? stage + 1 : stage, KeyStore.GetInt(TutorialManager.StagesKey, -1));
+    }
+}
