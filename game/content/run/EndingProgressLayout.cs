@@ -16,9 +16,15 @@ public static class EndingProgressLayout
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f);
     static readonly Color Column = new(0.08f, 0.1f, 0.16f, 0.85f), Track = new(0, 0, 0, 0.5f), Bolts = new(0.95f, 0.75f, 0.2f);
 
+    // A quest panel's views cover its all-done text whole, so none of it shows through.
+    static readonly Color View = new(0.08f, 0.1f, 0.16f, 1);
+
+    // Under the summary, from the top of the canvas, and over the buttons of a 1080-unit-high one.
+    const float QuestsTop = EndingScreenLayout.SummaryTop + EndingScreenLayout.SummaryHeight + 6, QuestsHeight = 110, ViewHeight = 50, ViewBottom = 8;
+
     public static EndingSeasonPassPanel SeasonPass(GameObject content)
     {
-        var go = UIFactory.Element("Season pass", content, Top, new Vector2(0, -120), new Vector2(620, 90));
+        var go = UIFactory.Element("Season pass", content, Top, new Vector2(0, -112), new Vector2(620, 90));
         UIFactory.Fill(go, Column, catchesPointer: false);
         var panel = go.AddComponent<EndingSeasonPassPanel>();
         panel.freePassContent = Variant(go, "Free pass", "PASS", UIStyle.Secondary);
@@ -52,26 +58,26 @@ public static class EndingProgressLayout
 
     public static EndingQuestsPanel Quests(GameObject content, string name, float x, bool daily)
     {
-        var go = UIFactory.Element(name, content, Bottom, new Vector2(x, 195), new Vector2(460, 90));
+        var go = UIFactory.Element(name, content, Top, new Vector2(x, -QuestsTop), new Vector2(460, QuestsHeight));
         UIFactory.Fill(go, Column, catchesPointer: false);
-        UIFactory.Text("Caption", go, Top, new Vector2(0, -14), new Vector2(440, 28), daily ? "DAILY QUESTS" : "SEASON QUESTS", UIStyle.SmallSize, UIStyle.Body);
+        UIFactory.Text("Caption", go, Top, new Vector2(0, -6), new Vector2(440, 34), daily ? "DAILY QUESTS" : "SEASON QUESTS", UIStyle.SmallSize, UIStyle.Body);
         var panel = go.AddComponent<EndingQuestsPanel>();
         panel.isDaily = daily;
-        panel.allQuestsCompletedText = UIFactory.Text("All done", go, Bottom, new Vector2(0, 26), new Vector2(440, 44), "ALL QUESTS DONE", UIStyle.SmallSize, UIStyle.Title);
+        panel.allQuestsCompletedText = UIFactory.Text("All done", go, Bottom, new Vector2(0, ViewBottom), new Vector2(440, ViewHeight), "ALL QUESTS DONE", UIStyle.SmallSize, UIStyle.Title);
 
-        var progress = UIFactory.Element("In progress", go, Bottom, new Vector2(0, 26), new Vector2(440, 50));
-        UIFactory.Fill(progress, Column, catchesPointer: false);
+        var progress = UIFactory.Element("In progress", go, Bottom, new Vector2(0, ViewBottom), new Vector2(440, ViewHeight));
+        UIFactory.Fill(progress, View, catchesPointer: false);
         panel.inprogressStateSlider = Bar(progress, new Vector2(-50, 0), new Vector2(320, 40), UIStyle.Accent, out panel.inprogressStateDarkText);
         panel.inprogressStateLightText = panel.inprogressStateDarkText;
         panel.inprogressRewardText = UIFactory.Text("Reward", progress, Right, new Vector2(-45, 0), new Vector2(90, 50), "0", UIStyle.BodySize, Bolts);
         panel.inprogressState = progress;
         progress.SetActive(false);
 
-        var claim = UIFactory.Element("Claim", go, Bottom, new Vector2(0, 26), new Vector2(440, 50));
-        UIFactory.Fill(claim, Column, catchesPointer: false);
+        var claim = UIFactory.Element("Claim", go, Bottom, new Vector2(0, ViewBottom), new Vector2(440, ViewHeight));
+        UIFactory.Fill(claim, View, catchesPointer: false);
         panel.claimStateQuestsCounterText = UIFactory.Text("Count", claim, Left, new Vector2(40, 0), new Vector2(80, 50), "x0", UIStyle.BodySize, UIStyle.Title);
         panel.claimStateRewardText = UIFactory.Text("Reward", claim, UIFactory.Center, new Vector2(-40, 0), new Vector2(120, 50), "0", UIStyle.BodySize, Bolts);
-        panel.claimButton = UIFactory.Button(daily ? "ClaimDailyBtn" : "ClaimSeasonBtn", claim, Right, new Vector2(-80, 0), new Vector2(160, 56), "CLAIM", UIStyle.Accent);
+        panel.claimButton = UIFactory.Button(daily ? "ClaimDailyBtn" : "ClaimSeasonBtn", claim, Right, new Vector2(-80, 0), new Vector2(160, ViewHeight), "CLAIM", UIStyle.Accent);
         panel.claimState = claim;
         claim.SetActive(false);
         return panel;

@@ -22,6 +22,12 @@ public static class EndingScreenLayout
     static readonly Color Column = new(0.08f, 0.1f, 0.16f, 0.85f), Win = new(0.25f, 0.7f, 0.3f), Lose = new(0.8f, 0.25f, 0.2f);
     const float Line = 58, RowsTop = -230, StatsWidth = 330;
 
+    // The column under the title, from the top of a 1080-unit-high canvas: the pass panel, the
+    // mode's box, the summary, the quest panels and the buttons, each clear of the next.
+    // Each stands from the top, so a taller window leaves its spare room above the buttons.
+    public const float BoxTop = 208, BoxHeight = 428, SummaryTop = BoxTop + BoxHeight + 6, SummaryHeight = 170;
+    const float BoxWidth = 1000, BoxLine = 46, LinesTop = 92, LineWidth = 520, ParticipantWidth = 220, ButtonsBottom = 36;
+
     /// <summary>Where the car previews stand: far below the road and out of the run camera's sight.</summary>
     static readonly Vector3 PreviewStage = new(0, -3000, 0);
 
@@ -53,7 +59,7 @@ public static class EndingScreenLayout
         foreach (var results in new EndingResultsBase?[] { screen.endlessResults, screen.duelResults, screen.coopResults })
             if (results?.endingSummary is { } summary) summary.seasonPassPanel = screen.seasonPassPanel;
 
-        var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, 40), new Vector2(900, 110));
+        var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, ButtonsBottom), new Vector2(900, 110));
         screen.backButton = UIFactory.Button("BackBtn", buttons, Left, new Vector2(0, 0), new Vector2(400, 110), "BACK", UIStyle.Secondary);
         screen.zantoButton = UIFactory.Button("RestartBtn", buttons, Right, new Vector2(0, 0), new Vector2(400, 110), "RUN AGAIN", UIStyle.Accent);
         RectTransform.Of(screen.backButton.gameObject).pivot = Left;
@@ -140,7 +146,7 @@ public static class EndingScreenLayout
     /// <summary>What the run earned, under the mode's box: bolts, caps and postcards with their event and garage bonuses, the duel's result and the double-reward ad.</summary>
     static EndingSummary Summary(GameObject panel, bool second)
     {
-        var go = UIFactory.Element("Summary", panel, Bottom, new Vector2(0, 300), new Vector2(1000, 120));
+        var go = UIFactory.Element("Summary", panel, Top, new Vector2(0, -SummaryTop), new Vector2(1000, SummaryHeight));
         UIFactory.Fill(go, Column, catchesPointer: false);
         var summary = go.AddComponent<EndingSummary>();
         summary.boltsText = Amount(go, -380, "BOLTS");
@@ -151,7 +157,7 @@ public static class EndingScreenLayout
         summary.capsMultiplierText = Small(go, -70, -95, UIStyle.Accent);
         summary.couponsBonusText = Bonus(go, 60, -95);
         summary.couponsMultiplierText = Small(go, 180, -95, UIStyle.Accent);
-        var garage = UIFactory.Element("Garage value", go, Top, new Vector2(-130, -125), new Vector2(240, 34));
+        var garage = UIFactory.Element("Garage value", go, Top, new Vector2(-130, -130), new Vector2(240, 34));
         summary.garageValueObject = garage;
         summary.garageValueText = UIFactory.Text("Garage value %", garage, Left, new Vector2(60, 0), new Vector2(120, 34), "+0%", UIStyle.SmallSize, UIStyle.Body);
         summary.capsGarageValueText = Bonus(garage, 60, 0, UIFactory.Center);
@@ -160,11 +166,15 @@ public static class EndingScreenLayout
             summary.winBadge = Badge(go, "YOU WIN", Win);
             summary.lossBadge = Badge(go, "YOU LOSE", Lose);
         }
-        summary.adButton = UIFactory.Button("SummaryAdBtn", go, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(240, 90), "x2 AD", UIStyle.Accent);
-        summary.adButtonCurrencyText = UIFactory.Text("Caps", summary.adButton.gameObject, Bottom, new Vector2(0, 14), new Vector2(220, 30), "+0", UIStyle.SmallSize, UIStyle.Title);
+        summary.adButton = UIFactory.Button("SummaryAdBtn", go, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(240, 110), "x2 AD", UIStyle.Accent);
+        // The caption in the upper half, the caps it adds in the lower one.
+        var caption = RectTransform.Of(summary.adButton.transform.Find("Caption")!.gameObject);
+        caption.anchoredPosition = new Vector2(0, 18);
+        caption.sizeDelta = new Vector2(220, 56);
+        summary.adButtonCurrencyText = UIFactory.Text("Caps", summary.adButton.gameObject, Bottom, new Vector2(0, 8), new Vector2(220, 36), "+0", UIStyle.SmallSize, UIStyle.Title);
         summary.adImages = [summary.adButton.GetComponent<Image>()];
         summary.grayscaleMaterial = new Zanto.Engine.Render.Material("Grey ad button") { color = new Color(0.45f, 0.45f, 0.45f) };
-        var watched = UIFactory.Element("Ad watched", go, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(240, 90));
+        var watched = UIFactory.Element("Ad watched", go, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(240, 110));
         UIFactory.Fill(watched, Column, catchesPointer: false);
         summary.adWatchedCurrencyText = UIFactory.Text("Caps", watched, UIFactory.Center, Vector2.Zero, new Vector2(220, 80), "+0", UIStyle.BodySize, UIStyle.Accent);
         summary.adWatchedContent = watched;
@@ -204,34 +214,59 @@ public static class EndingScreenLayout
     static readonly string[] EndlessLines = ["CAPS", "POSTCARDS", "DOUGHNUTS", "FUEL", "SERVICE"];
     static readonly string[] RivalLines = ["YOUR CAPS", "YOUR POSTCARDS", "RIVAL'S CAPS", "RIVAL'S POSTCARDS", "YOUR SCORE", "RIVAL'S SCORE"];
 
-    /// <summary>Puts the box on a panel and names each of its result lines, the value standing at the right.</summary>
+    /// <summary>
+    /// Fits the box between the pass panel and the summary: the distance on top, the result lines
+    /// named and close together under it, a duel's or co-op's participants in its upper corners
+    /// clear of the lines, all on a panel.
+    /// </summary>
     static void Captions(FinalScreenBox? box, string[] captions)
     {
         if (box == null) return;
-        var panel = UIFactory.Element("Box panel", box.gameObject, UIFactory.Center, Vector2.Zero, RectTransform.Of(box.gameObject).sizeDelta);
+        var rect = RectTransform.Of(box.gameObject);
+        rect.anchorMin = rect.anchorMax = rect.pivot = Top;
+        rect.anchoredPosition = new Vector2(0, -BoxTop);
+        rect.sizeDelta = new Vector2(BoxWidth, BoxHeight);
+        var panel = UIFactory.Element("Box panel", box.gameObject, UIFactory.Center, Vector2.Zero, rect.sizeDelta);
         UIFactory.Fill(panel, Column, catchesPointer: false);
         panel.transform.SetSiblingIndex(0);
-        for (int i = 0; i < box.statsTxts.Length && i < captions.Length; i++)
+        if (box.distanceTextFinal != null) Place(box.distanceTextFinal.gameObject, new Vector2(0, -4), new Vector2(BoxWidth - 100, 90));
+        for (int i = 0; i < box.statsTxts.Length; i++)
         {
             var line = box.statsTxts[i];
-            var rect = RectTransform.Of(line.gameObject);
-            rect.sizeDelta = new Vector2(560, rect.sizeDelta.Y);
+            var at = new Vector2(0, -LinesTop - i * BoxLine);
+            Place(line.gameObject, at, new Vector2(LineWidth, BoxLine));
             line.alignment = Alignment.MiddleRight;
-            UIFactory.Text(captions[i], box.gameObject, Top, rect.anchoredPosition, rect.sizeDelta, captions[i], UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
+            if (i < captions.Length)
+                UIFactory.Text(captions[i], box.gameObject, Top, at, new Vector2(LineWidth, BoxLine), captions[i], UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
         }
+        foreach (var presenter in box.GetComponentsInChildren<PlayerCarPresenter>(includeInactive: true))
+        {
+            float side = presenter.isOpponent ? 1 : -1;
+            Place(presenter.gameObject, new Vector2(side * (BoxWidth - ParticipantWidth) / 2, -8), new Vector2(ParticipantWidth, 200));
+            foreach (var label in new[] { presenter.playerName, presenter.playerCar })
+                if (label != null) RectTransform.Of(label.gameObject).sizeDelta = new Vector2(ParticipantWidth, RectTransform.Of(label.gameObject).sizeDelta.Y);
+        }
+    }
+
+    static void Place(GameObject go, Vector2 position, Vector2 size)
+    {
+        var rect = RectTransform.Of(go);
+        rect.anchorMin = rect.anchorMax = rect.pivot = Top;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
     }
 
     /// <summary>The box's double-reward ad button and the mark that replaces it once asked for.</summary>
     static void DoubleReward(IngameController display, FinalScreenBox box)
     {
-        var ad = UIFactory.Button("DoubleButton", box.gameObject, Bottom, new Vector2(0, 20), new Vector2(420, 90), "+0", UIStyle.Accent);
+        var ad = UIFactory.Button("DoubleButton", box.gameObject, Bottom, new Vector2(0, 4), new Vector2(360, 52), "+0", UIStyle.Accent);
         ad.onClick.AddListener(() => IngameController.Instance?.ShowRewarder());
         box.adsBtn = ad.gameObject;
         box.adsBtnText = ad.GetComponentInChildren<Label>(includeInactive: true);
         ad.gameObject.SetActive(false);
-        var added = UIFactory.Element("Bonus added", box.gameObject, Bottom, new Vector2(0, 20), new Vector2(420, 90));
+        var added = UIFactory.Element("Bonus added", box.gameObject, Bottom, new Vector2(0, 4), new Vector2(360, 52));
         UIFactory.Fill(added, Column, catchesPointer: false);
-        UIFactory.Text("Text", added, UIFactory.Center, Vector2.Zero, new Vector2(400, 80), "BONUS ADDED", UIStyle.BodySize, UIStyle.Accent).Id("ending.doublereward");
+        UIFactory.Text("Text", added, UIFactory.Center, Vector2.Zero, new Vector2(340, 48), "BONUS ADDED", UIStyle.BodySize, UIStyle.Accent).Id("ending.doublereward");
         box.bonusAddedBtn = added;
         added.SetActive(false);
     }

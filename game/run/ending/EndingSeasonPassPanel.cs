@@ -111,7 +111,8 @@ public class EndingSeasonPassPanel : Behaviour
         rewardsCounter += 2;
         Set(unclaimedRewardsText, rewardsCounter);
         Set(levelText, currentLevel);
-        if (unclaimedRewardsContent is { } badge)
+        // Offline nothing is credited, so no rewards badge comes up for the levels the bar passes.
+        if (MetaFlow.IsOnline && unclaimedRewardsContent is { } badge)
         {
             if (badge.gameObject.activeSelf) badge.Play();
             else badge.gameObject.SetActive(true);
@@ -120,12 +121,14 @@ public class EndingSeasonPassPanel : Behaviour
     }
 
     // The bar and its label at a bolts total; the label is rebuilt only when the total changes.
+    // Offline the label keeps saying so: the bar fills, but the bolts reach no server.
     void ShowBolts(SeasonPassManager pass, int bolts)
     {
         shownBolts = bolts;
         int inLevel = pass.GetCurrentExp(bolts), needed = pass.GetExpNeededForNextLevel(bolts);
         Bar(needed, inLevel);
-        if (pass.GetCurrentLevel(bolts) == LevelCount)
+        if (!MetaFlow.IsOnline) Set(progressText, "OFFLINE");
+        else if (pass.GetCurrentLevel(bolts) == LevelCount)
         {
             Set(progressText, "MAX");
             if (progressSlider != null) progressSlider.value = progressSlider.maxValue;

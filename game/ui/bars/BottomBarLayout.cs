@@ -104,7 +104,8 @@ public static class BottomBarLayout
         bar.seasonPassSlider = slider;
         bar.seasonPassProgressText = UIFactory.Text("Progress", track, UIFactory.Center, Vector2.Zero, new Vector2(SideButton.X - 40, 30), "", 24, UIStyle.Title);
 
-        bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(10, 10), out var badge);
+        // Out on the corner, clear of the caption that runs nearly the button's width.
+        bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(26, 30), out var badge);
         bar.seasonPassNotification = badge;
         bar.freeSeasonPassType = Look(go, "Free", UIStyle.Secondary);
         bar.premiumSeasonPassType = Look(go, "Premium", BarParts.Caps);

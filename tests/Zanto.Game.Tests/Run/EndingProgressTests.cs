@@ -95,6 +95,16 @@ public class EndingProgressTests : IDisposable
         Assert.Equal("OFFLINE", panel.progressText.text);
         Assert.False(panel.unclaimedRewardsContent!.gameObject.activeSelf);
         Assert.Equal((0f, 1f), (panel.progressSlider.value, panel.progressSlider.maxValue));
+
+        // A run's bolts still fill the bar offline, past a level even, but the label stays and no rewards badge comes up.
+        pass.status.seasonStatus.boltsAmount = 0;
+        panel.Init(0, 0, 0, 50, null);
+        panel.AnimateProgressBy(60, true);
+        host.StepSeconds(0.5f);
+        Assert.Equal("OFFLINE", panel.progressText.text);
+        host.StepSeconds(0.6f);
+        Assert.Equal(("1", "OFFLINE"), (panel.levelText.text, panel.progressText.text));
+        Assert.False(panel.unclaimedRewardsContent.gameObject.activeSelf);
     }
 
     static SeasonPassQuest Quest(int cap, int bolts, QuestStatus status, float progress = 0)
