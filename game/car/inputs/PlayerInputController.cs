@@ -87,9 +87,16 @@ public class PlayerInputController : InputController
         else if (Ended && !Paused && !EndPanelShown()) Press("BackBtn");
     }
 
+    /// <summary>The photo mode; on the results without one, the zen switch of the zen suggestion when it is shown.</summary>
     public void GameView()
     {
-        if ((Paused && !Ended) || (Ended && !Paused && !EndPanelShown())) Press("PhotoMode");
+        if (Paused && !Ended) Press("PhotoMode");
+        else if (Ended && !Paused && !EndPanelShown() && !Press("PhotoMode")) Flip(ZenModeIngame.SwitchName);
+    }
+
+    static void Flip(string toggleName)
+    {
+        if (GameObject.Find(toggleName)?.GetComponent<Toggle>() is { } toggle && toggle.IsInteractable()) toggle.isOn = !toggle.isOn;
     }
 
     static void TogglePause()

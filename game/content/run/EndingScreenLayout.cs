@@ -74,6 +74,7 @@ public static class EndingScreenLayout
         Captions(display.coopFinalMenuBox, RivalLines);
         foreach (var box in new FinalScreenBox?[] { display.endlessFinalMenuBox, display.duelFinalMenuBox, display.coopFinalMenuBox })
             if (box != null) DoubleReward(display, box);
+        display.zenInfo = ZenSuggestionLayout.Build(content);
         display.newFinalMenu = screen;
         content.SetActive(false);
     }

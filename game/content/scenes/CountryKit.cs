@@ -119,6 +119,17 @@ public sealed class CountryKit
         return go;
     }
 
+    /// <summary>A road-side piece that zen runs go without: its colliders switched off and its drawn parts hidden while a zen run lays it.</summary>
+    public static GameObject OffInZen(GameObject piece)
+    {
+        var off = piece.AddComponent<ZANTO.Run.ZenOff>();
+        off.colliders = piece.GetComponents<Collider>();
+        var parts = new GameObject[piece.transform.childCount];
+        for (int i = 0; i < parts.Length; i++) parts[i] = piece.transform.GetChild(i).gameObject;
+        off.objects = parts;
+        return piece;
+    }
+
     /// <summary>A decoration drawn by <paramref name="draw"/>, with a collider of the given kind and size standing on the ground.</summary>
     public GameObject Prop(string name, ECollisionType kind, Vector3 size, Action<RoadsideModel> draw) =>
         Marked(RoadsideModel.Make(name, true, Palette, draw), kind, 0, size, size.Y / 2, keyed: true);

@@ -67,11 +67,13 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
         // The events hub sets these for its duels; a stay started any other way must not inherit them.
         if (!multiplayer && GameplayManager.Instance is { } run) run.isDuel = run.isCoop = false;
         bool zen = ScoresManager.isZenMode;
+        // Only a stay that forced zen off gives it back: the zen switch of an endless run's results is the player's choice.
+        bool zenForcedOff = eventConfig.eventType != EventType.ENDLESS;
         var look = SceneLook.Capture();
         Scene? location = null;
         try
         {
-            if (eventConfig.eventType != EventType.ENDLESS) ScoresManager.isZenMode = false;
+            if (zenForcedOff) ScoresManager.isZenMode = false;
             AudioGlobal.Instance?.ToggleMusic(false);
             if (LiveEventsManager.Instance is { } events) events.currentEventConfig = eventConfig;
             currentLocationConfig = locationConfig;
@@ -104,7 +106,7 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
         {
             loop = null;
             display = null;
-            ScoresManager.isZenMode = zen;
+            if (zenForcedOff) ScoresManager.isZenMode = zen;
             if (LiveEventsManager.Instance is { } events) events.currentEventConfig = null;
             look.Apply();
             SetMenuStage(true);

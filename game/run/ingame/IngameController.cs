@@ -97,6 +97,17 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
         Screen.Resized += FitSteerZones;
     }
 
+    /// <summary>Zen was tried in this scene: the damage, brakes, record and fuel panels are shown exactly when zen is off.</summary>
+    public void SetTriedZen(bool value)
+    {
+        triedZen = true;
+        KeyStore.SetInt(TriedZenKey, 1, false);
+        damagePanel?.SetActive(!value);
+        brakesPanel?.SetActive(!value);
+        recordPanel?.SetActive(!value);
+        fuelPanel?.SetActive(!value);
+    }
+
     static string RecordTrack()
     {
         var road = RoadManager.Instance;

@@ -1,8 +1,13 @@
 using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using ZANTO.Data;
 
 namespace ZANTO.Run;
 
-/// <summary>Remembers which car took a coffee or fuel stop, and switches off its missed-stop warning once taken.</summary>
+/// <summary>
+/// A coffee or fuel stop laid again: its trigger on, its missed-stop warning armed outside zen
+/// runs, and neither car counted as having taken it yet, so each car takes it once.
+/// </summary>
 public class CoffeeMissed : Behaviour
 {
     public bool pickedPlayer, pickedAI;
@@ -10,7 +15,14 @@ public class CoffeeMissed : Behaviour
     /// <summary>The trigger behind the stop that warns when the stop was passed.</summary>
     public GameObject? missedChecker;
 
-    protected override void OnEnable() => pickedPlayer = pickedAI = false;
+    protected override void OnEnable()
+    {
+        var own = GetComponent<Collider>();
+        if (own != null) own.enabled = true;
+        // A zen run warns of no missed stop; the piece's own children may have just been switched back on.
+        missedChecker?.SetActive(!ScoresManager.isZenMode);
+        pickedPlayer = pickedAI = false;
+    }
 
     public void DisableMissedChecker() => missedChecker?.SetActive(false);
 }

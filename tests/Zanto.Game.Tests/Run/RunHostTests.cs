@@ -44,6 +44,18 @@ public class RunHostTests
     }
 
     [Fact]
+    public void ZenSwitchedOffDuringAnEndlessStayStaysOffAfterLeaving()
+    {
+        using var stay = new StayWorld();
+        ScoresManager.isZenMode = true;
+        var flow = stay.Enter(LiveEventsManager.Instance!.endlessModeConfig!);
+        // What the switch of the run's zen suggestion does.
+        ScoresManager.isZenMode = false;
+        stay.LeaveAndWait(flow);
+        Assert.False(ScoresManager.isZenMode);
+    }
+
+    [Fact]
     public void EnteringWaitsInGameTimeLoadsTheLocationAndShowsTheWindowUnderTheCurtain()
     {
         using var stay = new StayWorld();

@@ -36,7 +36,7 @@ public static class DesertKit
     static string Lot(int kind, bool right) => Prefix + "Lot" + kind + (right ? "R" : "L");
     static string EdgeName(int kind, bool special) => Prefix + (special ? "Kerb" : "Post") + kind;
     static string FenceName(int kind) => Prefix + "Fence" + kind;
-    static string Decoration(int kind) => Prefix + "Decoration" + kind;
+    public static string Decoration(int kind) => Prefix + "Decoration" + kind;
     static string Cactus(int kind) => Prefix + "Cactus" + kind;
     static string SideObject(bool right) => Prefix + "Tumbleweed" + (right ? "R" : "L");
     public static string Billboard(int index) => Prefix + "Billboard" + index;
@@ -117,10 +117,11 @@ public static class DesertKit
             bool ramp = kind is 2 or 6;
             Templates.Register(name, () =>
             {
+                // Zen runs go without the ramps and the boulders at the road's edge.
                 if (ramp)
-                    return Marked(RoadsidePlainModel(name, p, b => b.Box(0, 0.15f, 0, new Vector3(2.4f, 0.3f, 2.2f), p.Concrete)), ECollisionType.Jump, 0, new Vector3(2.4f, 0.3f, 2.2f), 0.15f, keyed: true);
+                    return CountryKit.OffInZen(Marked(RoadsidePlainModel(name, p, b => b.Part("Ramp", r => r.Box(0, 0.15f, 0, new Vector3(2.4f, 0.3f, 2.2f), p.Concrete))), ECollisionType.Jump, 0, new Vector3(2.4f, 0.3f, 2.2f), 0.15f, keyed: true));
                 if (large)
-                    return Marked(RoadsidePlainModel(name, p, b => b.Box(0.8f, 0.9f, 0, new Vector3(1.8f, 1.8f, 1.6f), p.Rock)), ECollisionType.Solid, 0, new Vector3(1.8f, 1.8f, 1.6f), 0.9f, keyed: true, offsetX: 0.8f);
+                    return CountryKit.OffInZen(Marked(RoadsidePlainModel(name, p, b => b.Part("Boulder", r => r.Box(0.8f, 0.9f, 0, new Vector3(1.8f, 1.8f, 1.6f), p.Rock))), ECollisionType.Solid, 0, new Vector3(1.8f, 1.8f, 1.6f), 0.9f, keyed: true, offsetX: 0.8f));
                 return Marked(RoadsidePlainModel(name, p, b => b.Box(0.5f, 0.45f, 0, new Vector3(0.6f, 0.9f, 0.6f), p.Rust)), ECollisionType.Breakable, 0, new Vector3(0.6f, 0.9f, 0.6f), 0.45f, keyed: true, offsetX: 0.5f);
             });
         }
