@@ -29,6 +29,8 @@ public static class GameContent
         VietnamDayScene.Register();
         FranceDayScene.Register();
         MarsDayScene.Register();
+        MexicoDayScene.Register();
+        UkraineDayScene.Register();
         NewYorkDayScene.Register();
         PolandDayScene.Register();
         ZANTO.Content.Dev.DevBootScene.Register();

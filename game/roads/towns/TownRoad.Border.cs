@@ -25,7 +25,7 @@ public abstract partial class TownRoad
             if (leftFree && rightFree) PlacePendingSign();
             return;
         }
-        if (leftFree && rightFree && TryHugePlot()) return;
+        if (TryHugePlot(leftFree && rightFree)) return;
         float c = Compensation();
         if (leftFree) PlaceSidePlot(false, ref c);
         if (rightFree) PlaceSidePlot(true, ref c);
@@ -116,9 +116,10 @@ public abstract partial class TownRoad
         lotLSpecEdge = lotRSpecEdge = false;
     }
 
-    /// <summary>The first huge plot whose time, draw and look hold, laid across both sides; false when none comes.</summary>
-    bool TryHugePlot()
+    /// <summary>The first huge plot whose time, draw and look hold, laid across both sides while both are free (<paramref name="bothFree"/>); false when none comes.</summary>
+    protected virtual bool TryHugePlot(bool bothFree)
     {
+        if (!bothFree) return false;
         if (Profile.HugePair is { } pair) return TryHugePair(pair);
         var plots = Profile.HugePlots;
         for (int i = 0; i < plots.Length; i++)

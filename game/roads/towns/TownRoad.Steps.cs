@@ -24,11 +24,12 @@ public abstract partial class TownRoad
                 // A car that holds a doughnut gets no shop; the countdown keeps falling.
                 case EBigPowerup.Doughnut:
                     if ((CarMovement.Instance?.gotDonut ?? 0) != 0) break;
-                    bool wasWaiting = nextDShopRight ? waitingBigRight : waitingBigLeft;
-                    ArmIfFree(rule.Kind, nextDShopRight);
+                    bool shopRight = rule.RightOnly || nextDShopRight;
+                    bool wasWaiting = shopRight ? waitingBigRight : waitingBigLeft;
+                    ArmIfFree(rule.Kind, shopRight);
                     // The shop's side keeps its decorations back while the shop comes.
-                    if (!wasWaiting && (nextDShopRight ? waitingBigRight : waitingBigLeft) && Profile.DecoWaitAtDoughnut >= 0)
-                        NextDeco(nextDShopRight) = Profile.DecoWaitAtDoughnut;
+                    if (!wasWaiting && (shopRight ? waitingBigRight : waitingBigLeft) && Profile.DecoWaitAtDoughnut >= 0)
+                        NextDeco(shopRight) = Profile.DecoWaitAtDoughnut;
                     break;
                 case EBigPowerup.Police: ArmIfFree(rule.Kind, nextPoliceRight); break;
                 case EBigPowerup.Motel: ArmIfFree(rule.Kind, nextMotelRight); break;

@@ -67,12 +67,14 @@ public class CarouselTests
     {
         using var world = new EventsWorld().ToHome();
         world.Drive();
+        var places = world.Events.endlessModeConfig!.LocationConfigs;
+        // A place whose scene this build does not have.
+        int unbuilt = places.FindIndex(c => c != EventsWorld.Kenya);
+        places[unbuilt].sceneName = "scene_unbuilt_place";
         var carousel = OpenCarousel(world);
-        int kenya = world.Events.endlessModeConfig!.LocationConfigs.IndexOf(EventsWorld.Kenya);
+        int kenya = places.IndexOf(EventsWorld.Kenya);
         var postcard = carousel.locationSlots[kenya];
         Assert.False(postcard.unavailableMark!.activeSelf);
-        var places = world.Events.endlessModeConfig!.LocationConfigs;
-        int unbuilt = places.FindIndex(c => !Zanto.Engine.Scenes.SceneManager.IsRegistered(c.sceneName));
         Assert.True(carousel.locationSlots[unbuilt].unavailableMark!.activeSelf);
         Assert.Equal("0 pts", postcard.best!.text);
         Assert.Equal("Savanna Sunrise", postcard.town!.text);

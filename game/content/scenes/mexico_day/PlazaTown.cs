@@ -45,4 +45,14 @@ public static class PlazaTown
         Templates.Register(entry, () => TownPieces.EntrySign(entry, p, board, SignPlotAnchor.Z));
         Templates.Register(exit, () => TownPieces.ExitSign(exit, p, board, SignPlotAnchor.Z));
     }
+
+    /// <summary>Registers a town scene of this kind under <paramref name="name"/> with its road as <typeparamref name="TRoad"/>: its signs, its huge plot and its strung decorations.</summary>
+    public static void RegisterScene<TRoad>(string name, string track, CountryKit kit, LocationLook look, string entrySign, string exitSign, string hugePlot, Action smallPools)
+        where TRoad : Roads.MexicoRoad, new() =>
+        CountryScene.Register<TRoad>(name, track, kit, look, leftTraffic: false, road =>
+        {
+            TownPieces.Signs(road, entrySign, exitSign);
+            road.hugeFarm = CountryScene.Waiting(hugePlot);
+            smallPools();
+        });
 }

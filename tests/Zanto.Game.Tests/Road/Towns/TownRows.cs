@@ -13,7 +13,11 @@ static class TownRows
 
     public static readonly TownRow Mars = new("mars", name => MarsDayScene.Register<ScriptedMarsRoad>(name));
 
-    public static readonly TownRow[] All = [France, NewYork, Poland, Mars];
+    public static readonly TownRow Mexico = new("mexico", name => MexicoDayScene.Register<ScriptedMexicoRoad>(name));
+
+    public static readonly TownRow Ukraine = new("ukraine", name => UkraineDayScene.Register<ScriptedUkraineRoad>(name));
+
+    public static readonly TownRow[] All = [France, NewYork, Poland, Mars, Mexico, Ukraine];
 
     public static TheoryData<TownRow> Data
     {

@@ -1,0 +1,24 @@
+using Roads;
+
+namespace Zanto.Game.Tests.Road.Towns;
+
+/// <summary>The Mexico road with its difficulty step and side probes open to a script.</summary>
+sealed class ScriptedMexicoRoad : MexicoRoad, IScriptedTown
+{
+    public TownScript Script { get; } = new();
+
+    protected override int CarDiff => Script.diff ?? base.CarDiff;
+
+    protected override bool SideRayHit(bool right, int mask) => Script.sideRays?.Invoke(planeNumber, right, mask) ?? base.SideRayHit(right, mask);
+
+    protected override void SpawnArmed(bool isRight)
+    {
+        Script.spawnRockets.Add(placeRocket);
+        base.SpawnArmed(isRight);
+    }
+
+    public TownProfile TownProfile => Profile;
+
+    public void Arm() => ArmBusinesses();
+
+}
