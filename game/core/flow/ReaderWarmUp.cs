@@ -5,9 +5,9 @@ namespace Zanto.Metagame;
 
 /// <summary>
 /// Prepares the JSON readers of the balance documents and of the server answers on a worker
-/// while the boot screen shows, reading the built-in documents and empty answers into records
-/// that are dropped. The loading sequence then reads the real ones without a frame's stall on
-/// each first use; nothing the game keeps is touched.
+/// while the boot screen shows, reading the built-in documents and a sample answer of each kind
+/// into records that are dropped. The loading sequence then reads the real ones without a
+/// frame's stall on each first use; nothing the game keeps is touched.
 /// </summary>
 public static class ReaderWarmUp
 {

@@ -24,7 +24,32 @@ public static class EditorUtil
             yield return found;
     }
 
-    public static T[] FindInAllScenesArray<T>() where T : class => FindInAllScenes<T>().ToArray();
+    /// <summary>The first T that <see cref="FindInAllScenes{T}"/> gives, found without walking on past it; null when there is none.</summary>
+    public static T? FindFirstInAllScenes<T>() where T : class
+    {
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+            if (FindFirstInRoots<T>(SceneManager.GetSceneAt(i)) is { } found) return found;
+        var kept = SceneManager.PersistentScene;
+        if (kept.isLoaded) return FindFirstInRoots<T>(kept);
+        EngineLog.Warning("Scene " + kept.name + " not loaded.");
+        return null;
+    }
+
+    static T? FindFirstInRoots<T>(Scene scene) where T : class
+    {
+        foreach (var root in scene.GetRootGameObjects())
+            if (FindFirstInHierarchy<T>(root) is { } found) return found;
+        return null;
+    }
+
+    static T? FindFirstInHierarchy<T>(GameObject go) where T : class
+    {
+        if (go.GetComponent<T>() is { } own) return own;
+        var children = go.transform;
+        for (int i = 0; i < children.childCount; i++)
+            if (FindFirstInHierarchy<T>(children.GetChild(i).gameObject) is { } found) return found;
+        return null;
+    }
 
     public static IEnumerable<T> FindInScene<T>(Scene scene) where T : class
     {

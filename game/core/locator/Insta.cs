@@ -77,8 +77,7 @@ public static class Insta
     /// <summary>Installs the first T of the loaded scenes (scene order, root order, parent before child).</summary>
     public static T? InstallFromScene<T>(bool optional = false) where T : class
     {
-        var found = EditorUtil.FindInAllScenesArray<T>();
-        if (found.Length > 0) return Install(found[0]);
+        if (EditorUtil.FindFirstInAllScenes<T>() is { } found) return Install(found);
         if (optional) return null;
         throw new InvalidOperationException("Instance of " + typeof(T).Name + " not found on the scenes.");
     }

@@ -7,6 +7,7 @@ using ZANTO.SeasonPass;
 using ZANTO.Store;
 using Log = Zanto.Engine.Diagnostics.Log;
 using ZANTO.Utils;
+using Zanto.Metagame;
 
 namespace ZANTO.CloudCode;
 
@@ -42,13 +43,13 @@ public partial class CloudCodeManager : SingletonBehaviour<CloudCodeManager>
     static IBackendSuite Suite => BackendServices.Suite;
 
     /// <summary>
-    /// Reads an empty answer of every kind and drops it, so that the first real answer does not
-    /// spend its frame preparing the reader of its record. Touches no state of the game, so it
-    /// may run on a worker.
+    /// Reads an answer of every kind with all its members present and drops it, so that the
+    /// first real answer does not spend its frame preparing the readers of its record. Touches
+    /// no state of the game, so it may run on a worker.
     /// </summary>
     public static void PrepareAnswerReaders()
     {
-        foreach (var type in answerTypes) JsonSerializer.Deserialize("{}", type, resultOptions);
+        foreach (var type in answerTypes) JsonSerializer.Deserialize(JsonSample.For(type), type, resultOptions);
     }
 
     public Task CallDailyGiftResetEventEndpoint() => Call("DailyGifts_ResetEvent", noArguments, ResetEventFailed);

@@ -180,6 +180,33 @@ public class InstaTests
     }
 
     [Fact]
+    public void InstallFromSceneSearchesARootsWholeTreeBeforeTheNextRootAndTheKeptObjectsLast()
+    {
+        var host = new HeadlessHost();
+        var kept = new GameObject("kept");
+        kept.AddComponent<Finder>();
+        EngineObject.DontDestroyOnLoad(kept);
+        Finder? deep = null;
+        SceneManager.Register("first", _ =>
+        {
+            var top = new GameObject("top");
+            var middle = new GameObject("middle");
+            middle.transform.SetParent(top.transform);
+            new GameObject("bare").transform.SetParent(middle.transform);
+            var bottom = new GameObject("bottom");
+            bottom.transform.SetParent(middle.transform);
+            deep = bottom.AddComponent<Finder>();
+            new GameObject("next root").AddComponent<Finder>();
+        });
+        host.Step();
+        Assert.Same(kept.GetComponent<Finder>(), Insta.InstallFromScene<Finder>());
+
+        SceneManager.LoadScene("first", LoadSceneMode.Additive);
+        host.Step();
+        Assert.Same(deep, Insta.InstallFromScene<Finder>());
+    }
+
+    [Fact]
     public void MissingInstancesFailWithTheirMessages()
     {
         new HeadlessHost();
