@@ -14,7 +14,8 @@ namespace ZANTO.Content.Scenes;
 /// </summary>
 public static class RunHudLayout
 {
-    public static readonly string[] PowerupNames = ["CAPS", "DISTANCE", "SLOW", "NO TRAFFIC", "POLICE", "DESTROY", "MAGNET"];
+    /// <summary>The power-up icons' captions, one per power-up the car shows, by its number.</summary>
+    public static readonly string[] PowerupNames = ["DESTROY", "CAPS", "SLOW", "DISTANCE", "NO TRAFFIC", "MAGNET"];
 
     static readonly EngineColor BarBack = new(0.05f, 0.06f, 0.1f, 0.7f), Fuel = new(0.98f, 0.62f, 0.12f), Damage = new(0.85f, 0.25f, 0.2f),
         Record = new(0.45f, 0.75f, 1f), Brakes = new(0.9f, 0.9f, 0.95f), ZoneTint = new(1f, 1f, 1f, 0.12f), Police = new(0.2f, 0.35f, 0.95f);

@@ -41,6 +41,21 @@ public class RunDisplayTests
 
     static float Width(Zanto.Engine.UI.RectTransform? bar) => bar!.sizeDelta.X;
 
+    [Theory]
+    [InlineData(JunkType.Destruction, "DESTROY")]
+    [InlineData(JunkType.MoreCaps, "CAPS")]
+    [InlineData(JunkType.GoSlower, "SLOW")]
+    [InlineData(JunkType.MoreDistance, "DISTANCE")]
+    [InlineData(JunkType.NoTraffic, "NO TRAFFIC")]
+    [InlineData(JunkType.CapMagnet, "MAGNET")]
+    public void EachPowerUpShowsTheIconThatNamesIt(JunkType kind, string caption)
+    {
+        using var stage = new DisplayStage();
+        stage.Display.ShowShield(true, (int)kind);
+        var shown = stage.Display.powerupIcons.Single(icon => icon!.activeSelf)!;
+        Assert.Equal(caption, shown.GetComponentInChildren<Zanto.Engine.UI.Label>()!.text);
+    }
+
     [Fact]
     public void BarsTakeTheirWidthsFromFuelHitsTheRecordAndTheBrakes()
     {
