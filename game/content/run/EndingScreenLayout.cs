@@ -173,8 +173,9 @@ public static class EndingScreenLayout
         caption.anchoredPosition = new Vector2(0, 18);
         caption.sizeDelta = new Vector2(220, 56);
         summary.adButtonCurrencyText = UIFactory.Text("Caps", summary.adButton.gameObject, Bottom, new Vector2(0, 8), new Vector2(220, 36), "+0", UIStyle.SmallSize, UIStyle.Title);
-        summary.adImages = [summary.adButton.GetComponent<Image>()];
-        summary.grayscaleMaterial = new Zanto.Engine.Render.Material("Grey ad button") { color = new Color(0.45f, 0.45f, 0.45f) };
+        summary.adImages = [summary.adButton.targetGraphic as Image];
+        summary.grayscaleMaterial = new Zanto.Engine.Render.Material("Grey ad button", Zanto.Engine.Render.ShaderKind.Unlit);
+        summary.grayscaleMaterial.SetFloat(Graphic.GrayscaleProperty, 1);
         var watched = UIFactory.Element("Ad watched", go, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(240, 110));
         UIFactory.Fill(watched, Column, catchesPointer: false);
         summary.adWatchedCurrencyText = UIFactory.Text("Caps", watched, UIFactory.Center, Vector2.Zero, new Vector2(220, 80), "+0", UIStyle.BodySize, UIStyle.Accent);

@@ -215,6 +215,19 @@ public class SettlementTests
         Assert.True(display.finalMenu!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void TheSummarysAdButtonTurnsGreyAndStillWhenNoAdCanBeShown(bool online, float grey)
+    {
+        using var run = new Run();
+        MetaFlow.IsOnline = online;
+        Ads.Instance!.rewardedAdLoaded = true;
+        run.Settle(money: 100);
+        var ad = run.Display.newFinalMenu!.endlessResults!.endingSummary!.adButton!;
+        Assert.Equal((online, grey), (ad.interactable, (ad.targetGraphic!.material?.GetFloat(Graphic.GrayscaleProperty)).GetValueOrDefault()));
+    }
+
     [Fact]
     public void ASecondWatchedDoubleRewardCreditsNothingAndBothAdControlsGo()
     {
