@@ -6,6 +6,7 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
 using ZANTO.Content.Sounds;
+using ZANTO.Run;
 using static ZANTO.Content.Cars.RunCarModel;
 
 namespace ZANTO.Content.Cars;
@@ -29,7 +30,24 @@ public static class RunCarLooks
             [37] = ("AERIAL", "BASIC", Aerial),
             [85] = ("ROVER", "SPECIAL", Rover),
             [68] = ("RIG", "VANS", Rig),
+            [92] = ("DRUM", "MUDDY", Wreckable),
         };
+
+    static readonly Color Rust = new(0.45f, 0.28f, 0.16f), Primer = new(0.5f, 0.5f, 0.47f);
+
+    /// <summary>The car's battered body waits under its body as its wrecked twin: a dented roof, a crumpled bonnet, rust and primer.</summary>
+    static void Wreckable(CarObject car, CarBodyShape s)
+    {
+        var body = car.carBodyMesh.gameObject;
+        var battered = new MeshBuilder()
+            .Box(new Vector3(0, s.height / 2 + 0.1f, -0.1f), new Vector3(s.width, s.height * 0.92f, s.length - 0.2f), Primer, 0.25f, 0.1f)
+            .Box(new Vector3(0, s.height + 0.24f, -0.25f), new Vector3(s.width * 0.82f, 0.3f, s.cabin * 0.9f), Rust, 0.45f, 0.3f)
+            .Box(new Vector3(0.15f, s.height + 0.08f, s.length / 2 - 0.55f), new Vector3(s.width * 0.8f, 0.16f, 1f), Rust, 0.3f, 0f)
+            .Box(new Vector3(-s.width / 2 + 0.05f, s.height * 0.55f, -s.length / 4), new Vector3(0.12f, s.height * 0.5f, s.length * 0.35f), Rust);
+        var wrecked = Drawn(car.carBodyMesh, WreckVisual.WreckedChild, battered.ToMesh("Battered body"), new Material("Battered paint"));
+        wrecked.SetActive(false);
+        car.gameObject.AddComponent<WreckVisual>().mainObjects = [body];
+    }
 
     /// <summary>The drawn part of the car that moves with its body poses.</summary>
     static Transform Pose(CarObject car) => car.carBodyMeshBox.parent!;

@@ -110,16 +110,19 @@ public static class WreckTemplates
 
     /// <summary>
     /// A car of the type left broken, leaning where it lost a front wheel, which lies beside it.
-    /// It stands on the shoulder and its tail reaches towards the lane, so a car that brushes it
-    /// is bumped, not crashed.
+    /// It is an obstacle on the shoulder like the road's other props: brushed it bumps, hit head
+    /// on it crashes the car, which then takes on its own wrecked look where it has one. Its
+    /// collider keeps to the body, so the wheel lying off it and the corners turned towards the
+    /// lane do not reach into it.
     /// </summary>
     static GameObject BuildCar(string name, CarBodyShape shape)
     {
         var car = CarModelBuilder.Build("Wreck " + name, shape);
+        car.tag = "wreck";
         var box = car.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.6f, 0);
-        box.size = new Vector3(shape.width, 1.2f, shape.length);
-        car.AddComponent<CollisionType>().collisionType = ECollisionType.Bump;
+        box.size = new Vector3(shape.width * 0.8f, 1.2f, shape.length * 0.85f);
+        car.AddComponent<CollisionType>().collisionType = ECollisionType.Destructible;
         var body = car.transform.Find("Body")!;
         var windows = car.transform.Find("Windows")!;
         foreach (var part in new[] { body, windows }) part.localRotation = Rotation.Euler(4f, 0, -6f);

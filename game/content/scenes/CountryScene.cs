@@ -14,7 +14,8 @@ namespace ZANTO.Content.Scenes;
 public static class CountryScene
 {
     /// <summary>Registers the scene <paramref name="name"/>: the kit's templates and paint first, then the scene, whose road <paramref name="dress"/> may furnish further.</summary>
-    public static void Register<TRoad>(string name, string track, CountryKit kit, LocationLook look, bool leftTraffic, Action<TRoad>? dress = null)
+    /// <param name="furnish">Adds what the location stands in its scene once the player car is there.</param>
+    public static void Register<TRoad>(string name, string track, CountryKit kit, LocationLook look, bool leftTraffic, Action<TRoad>? dress = null, Action<CarMovement>? furnish = null)
         where TRoad : RoadManager, new()
     {
         RoadTestScene.RegisterAssets();
@@ -32,6 +33,7 @@ public static class CountryScene
             kit.Pool();
             RoadsideTemplates.Pickups(kit.Prefix);
             TrafficKit.Add(kit.Prefix, leftTraffic);
+            furnish?.Invoke(car);
         });
     }
 

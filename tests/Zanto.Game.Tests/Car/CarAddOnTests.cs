@@ -376,6 +376,7 @@ public class CarAddOnTests
             ["AERIAL"] = [typeof(AntenaWobble)],
             ["ROVER"] = [typeof(ExoWobble)],
             ["RIG"] = [typeof(TrailerCollision), typeof(TrailerHitSound)],
+            ["DRUM"] = [typeof(WreckVisual)],
         };
         Assert.Equal(expected.Keys.Order(), ZANTO.Content.Cars.RunCarLooks.ByCar.Values.Select(v => v.look).Order());
         foreach (var (look, types) in expected)

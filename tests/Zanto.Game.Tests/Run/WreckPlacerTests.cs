@@ -235,6 +235,8 @@ public class DevWrecksRoadTests
     {
         using var world = new DevRoadWorld(scene: ZANTO.Content.Dev.DevRoadScene.WrecksName);
         var placer = world.Road.wreckedCarPlacer!;
+        // Down the middle, clear of the wrecks on both shoulders.
+        world.Pilot.lane = 0;
         world.UntilControl();
         var first = placer.carWrecks[1];
         Assert.True(world.Host.RunUntil(() => first.gameObject.activeSelf, 20000), "no wreck laid");
@@ -255,5 +257,102 @@ public class DevWrecksRoadTests
         Assert.True(world.Host.RunUntil(() => placer.carWrecks[3].gameObject.activeSelf, 20000), "no wreck after the restart");
         Assert.Equal("40", placer.carWrecks[3].enemyScore!.text);
         Assert.Empty(world.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error).Concat(world.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Exception)));
+    }
+}
+
+public class WreckLookTests
+{
+    [Fact]
+    public void TheBatteredLookIsKeptPerCarAndTheEquippedCarComesBackInIt()
+    {
+        using var data = new Zanto.Game.Tests.Data.DataScope();
+        var cards = new GameObject("Cards").AddComponent<CardManager>();
+        cards.cards = ZANTO.Content.Cars.CarSetups.BuiltInCards();
+        cards.equippedCardSetup = cards.cards[92];
+        ZANTO.Content.Cars.RunCarModel.Register();
+        string template = ZANTO.Content.Cars.RunCarModel.TemplateName("MUDDY", 92);
+
+        var model = Templates.Instantiate(template);
+        data.Host.Frame();
+        var look = model.GetComponent<WreckVisual>()!;
+        var body = look.mainObjects[0].GetComponent<MeshRenderer>()!;
+        var battered = look.otherObjects[0];
+        Assert.False(look.isWrecked);
+        Assert.True(body.enabled && !battered.activeSelf);
+
+        look.ChangeVisuals(false);
+        Assert.False(look.isWrecked);
+        look.ChangeVisuals(true);
+        Assert.True(look.isWrecked);
+        Assert.True(!body.enabled && battered.activeSelf);
+        Assert.True(cards.cards[92].carSetup.IsWrecked());
+        Assert.False(cards.cards[7].carSetup.IsWrecked());
+
+        EngineObject.DestroyImmediate(model);
+        var again = Templates.Instantiate(template).GetComponent<WreckVisual>()!;
+        data.Host.Frame();
+        Assert.True(again.isWrecked);
+        Assert.True(again.otherObjects[0].activeSelf);
+    }
+
+    [Fact]
+    public void DrivingHeadOnIntoAPlacedWreckCrashesTheCarAndSwitchesItsLook()
+    {
+        using var world = new Zanto.Game.Tests.Contacts.ContactStrip();
+        var look = new GameObject("Wreck look").AddComponent<WreckVisual>();
+        world.UntilControl();
+        ZANTO.Content.Run.WreckTemplates.Register();
+        var wreck = Templates.Instantiate(ZANTO.Content.Run.WreckTemplates.CarTemplate("BASIC"));
+        wreck.transform.position = world.Car.transform.position + new Vector3(0, -CarMovement.CarHeight, 3.6f);
+        world.Steps(3);
+        Assert.True(world.Car.gameEnded);
+        Assert.True(look.isWrecked);
+    }
+}
+
+public class CarLookPropTests
+{
+    static Texture? PaintOf(GameObject part) => part.GetComponentInChildren<MeshRenderer>(true)!.sharedMaterial.GetTexture(EscargotCar.MainTex);
+
+    [Fact]
+    public void TheParkedCarWearsThePlayersPaintOfTheLocationAndStaysAwayWhenTheCarIsNotOwned()
+    {
+        using var world = new DevRoadWorld(scene: ZANTO.Content.Scenes.DesertDayScene.Name);
+        var prop = ObjectSearch.FindFirst<EscargotCar>()!;
+        var card = CardManager.Instance!.cards[prop.carIndex];
+        Assert.True(prop.carObj!.activeSelf);
+        Assert.Same(Assets.Load<Texture>(CarPaintTexture.PathOf(world.Car.trackName, card.carSetup.selectedColor)), PaintOf(prop.carObj));
+
+        var table = new (bool owned, int colour, bool shown, int worn)[] { (true, 3, true, 3), (true, 99, true, 0), (false, 2, false, 2) };
+        foreach (var (owned, colour, shown, worn) in table)
+        {
+            prop.carObj.SetActive(true);
+            card.isUnlocked = owned;
+            card.carSetup.selectedColor = colour;
+            prop.gameObject.SetActive(false);
+            prop.gameObject.SetActive(true);
+            Assert.Equal(shown, prop.carObj.activeSelf);
+            Assert.Same(Assets.Load<Texture>(CarPaintTexture.PathOf(world.Car.trackName, worn)), PaintOf(prop.carObj));
+        }
+        Assert.Equal(1, world.Log.Count("No paint 99"));
+    }
+
+    [Fact]
+    public void TheChristmasCarWearsTheSnowPaintOnItsBodyAndItsWheels()
+    {
+        using var world = new DevRoadWorld(scene: ZANTO.Content.Scenes.SnowDayScene.Name);
+        var prop = ObjectSearch.FindFirst<EscargotChristmas>()!;
+        var card = CardManager.Instance!.cards[prop.carIndex];
+        card.carSetup.selectedColor = 5;
+        prop.gameObject.SetActive(false);
+        prop.gameObject.SetActive(true);
+        var snow = Assets.Load<Texture>(CarPaintTexture.PathOf(EscargotChristmas.SnowTrack, 5));
+        Assert.NotNull(snow);
+        Assert.Same(snow, PaintOf(prop.carObj!));
+        Assert.Same(snow, PaintOf(prop.wheelObj!));
+        card.isUnlocked = false;
+        prop.gameObject.SetActive(false);
+        prop.gameObject.SetActive(true);
+        Assert.False(prop.carObj!.activeSelf);
     }
 }

@@ -15,6 +15,9 @@ public static class DesertDayScene
 {
     public const string Name = "scene_desert_day";
 
+    /// <summary>The car that stands parked beside the start.</summary>
+    public const int ParkedCar = 7;
+
     public static void Register()
     {
         RoadTestScene.RegisterAssets();
@@ -27,6 +30,8 @@ public static class DesertDayScene
     public static void Build(Scene scene)
     {
         DesktopRoadScene.Build<DesertRoad>(scene, Dress, DesertKit.Sand, DesertKit.Sky);
+        // A car parked beside the start in the player's paint, for players who own it.
+        ZANTO.Content.Cars.CarLookProps.Parked(ParkedCar, new System.Numerics.Vector3(7.5f, 0, 16), -70);
         Presets();
         DesertKit.Pool();
         DesertKit.SmallPools();
