@@ -55,6 +55,25 @@ public class TriggerKindTests
         Assert.Equal(1, world.Games.achievementSteps.GetValueOrDefault(GamesServiceIds.achievement_the_petrolhead));
     }
 
+    // A doughnut, the service garage and the junkyard each mark their own road hint as used.
+    [Theory]
+    [InlineData(ETriggerType.Doughnut, 4)]
+    [InlineData(ETriggerType.Service, 5)]
+    [InlineData(ETriggerType.Junkyard, 6)]
+    public void AStopMarksItsRoadHint(ETriggerType kind, int hint)
+    {
+        using var world = new ContactStrip(setUp: _ => new GameObject("Tutorial").AddComponent<Tutorial>());
+        world.UntilControl();
+        world.Trigger(kind, go =>
+        {
+            go.AddComponent<CollectFX>();
+            if (kind == ETriggerType.Junkyard) go.AddComponent<GasStation>();
+        });
+        world.Steps(1);
+        for (int seen = 1; seen <= 6; seen++)
+            Assert.Equal(seen == hint ? 1 : 0, ZANTO.CloudSave.CloudSave.GetInt("seenTut" + seen, 0));
+    }
+
     [Fact]
     public void ServiceRepairsTheDamage()
     {
