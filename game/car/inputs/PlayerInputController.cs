@@ -77,8 +77,10 @@ public class PlayerInputController : InputController
         {
             if (!PressController("ControllerNo") && !Press("RestartBtn")) Press("BackBtn");
         }
-        else if (!PressController("ControllerNo") && !Press("NoBtn") && !Press("UpdateButton") && !Press("CloseButton"))
-            Press("DoubleButton");
+        // On the results: the double reward, else the completed daily quests' claim, else the season ones'.
+        else if (!PressController("ControllerNo") && !Press("NoBtn") && !Press("UpdateButton") && !Press("CloseButton")
+            && !Press("DoubleButton") && !Press("ClaimDailyBtn"))
+            Press("ClaimSeasonBtn");
     }
 
     public void GameReset()

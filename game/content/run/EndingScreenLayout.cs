@@ -14,7 +14,8 @@ namespace ZANTO.Content.Run;
 /// mode's box in the middle, the participants' statistics on the left and right, the summary of
 /// what the run earned, the balances counting up along the top, and back and run-again along
 /// the bottom once the count-up ends. The gamepad reaches them by name: Confirm runs again
-/// ("RestartBtn"), Reset and Options go back ("BackBtn"), Back asks the double reward ("DoubleButton").
+/// ("RestartBtn"), Reset and Options go back ("BackBtn"), Back asks the double reward ("DoubleButton")
+/// or, without one, claims the completed daily quests ("ClaimDailyBtn"), then the season ones ("ClaimSeasonBtn").
 /// </summary>
 public static class EndingScreenLayout
 {
