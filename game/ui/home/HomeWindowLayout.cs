@@ -15,6 +15,12 @@ public static class HomeWindowLayout
     static readonly Vector2 MapButtonSize = new(420, 100);
     const float MapButtonGap = 24, MapButtonsTop = -320;
 
+    // The location starts stand in columns from the right edge, as many rows to a column as fit
+    // between the community button and the bottom bar.
+    static readonly Vector2 LocationButtonSize = new(330, 80);
+    const float LocationButtonGap = 16, LocationButtonsTop = -290;
+    public const int LocationRows = 6;
+
     /// <summary>Builds the window with a map start button for each of the locations, and one for each practice place.</summary>
     public static HomeWindow Create(Transform? parent, IReadOnlyList<LocationConfig> locations, IReadOnlyList<(string caption, LocationConfig place)>? practice = null) => WindowShell.Create<HomeWindow>(parent, "HomeWindow", SortingOrder, (window, canvas) =>
     {
@@ -31,17 +37,29 @@ public static class HomeWindowLayout
         if (practice != null) PracticeButtons(canvas, practice);
     });
 
-    /// <summary>One button per location down the right side; each starts an endless run there.</summary>
+    /// <summary>One button per location, in columns from the right side inwards; each starts an endless run there.</summary>
     static void MapButtons(GameObject canvas, IReadOnlyList<LocationConfig> locations)
     {
         for (int i = 0; i < locations.Count; i++)
         {
             var location = locations[i];
-            var position = new Vector2(-40, MapButtonsTop - i * (MapButtonSize.Y + MapButtonGap));
-            var button = UIFactory.Button("Map " + location.locationName, canvas, new Vector2(1f, 1f), position, MapButtonSize,
+            var position = LocationButtonPosition(i);
+            var button = UIFactory.Button("Map " + location.locationName, canvas, new Vector2(1f, 1f), position, LocationButtonSize,
                 location.locationName.ToUpperInvariant(), UIStyle.Accent);
+            var caption = button.GetComponentInChildren<Label>(true)!;
+            caption.fontSize = caption.fontSizeMax = UIStyle.SmallSize;
+            caption.fontSizeMin = 18;
+            caption.enableAutoSizing = true;
             button.gameObject.AddComponent<ZantoOnMap>().location = (Location)location.locationId;
         }
+    }
+
+    /// <summary>The top-right corner offset of the i-th location button: down a column, then the next column to the left.</summary>
+    public static Vector2 LocationButtonPosition(int i)
+    {
+        int column = i / LocationRows, row = i % LocationRows;
+        return new Vector2(-40 - column * (LocationButtonSize.X + LocationButtonGap),
+            LocationButtonsTop - row * (LocationButtonSize.Y + LocationButtonGap));
     }
 
     /// <summary>The practice places down the left side, under the game's name; each starts a run there.</summary>

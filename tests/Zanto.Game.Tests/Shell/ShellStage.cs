@@ -30,19 +30,29 @@ sealed class ShellStage : IDisposable
     public readonly StoreWindow Store;
     public Task? MetaLoop;
 
-    public ShellStage(bool online = false)
+    /// <param name="everyPlace">Home offers a start for every location and both practice places, as the full game does.</param>
+    public ShellStage(bool online = false, bool everyPlace = false)
     {
         MetaFlow.IsOnline = online;
         // Online, the bottom bar reads the season pass each time a window sets the bars.
         if (online) new GameObject("SeasonPass").AddComponent<ZANTO.SeasonPass.SeasonPassManager>();
         var root = ui.Root.transform;
-        Home = HomeWindowLayout.Create(root, []);
+        Home = everyPlace ? HomeWindowLayout.Create(root, EveryLocation(), Practice()) : HomeWindowLayout.Create(root, []);
         LatestUpdate = LatestUpdateWindowLayout.Create(root);
         Garage = FullScreen<GarageWindow>("GarageWindow", 30);
         Training = FullScreen<TrainingWindow>("TrainingWindow", 30);
         Store = FullScreen<StoreWindow>("StoreWindow", 40);
         Top = TopBarLayout.Create(root);
         Bottom = BottomBarLayout.Create(root);
+    }
+
+    static List<ZANTO.LiveEvents.LocationConfig> EveryLocation() =>
+        ZANTO.Content.Scenes.LocationScenes.All().FindAll(c => c.locationId != ZANTO.Content.Scenes.LocationScenes.TutorialId);
+
+    static List<(string, ZANTO.LiveEvents.LocationConfig)> Practice()
+    {
+        var tutorial = ZANTO.Content.Scenes.LocationScenes.All()[0];
+        return [("TUTORIAL", tutorial), ("LEARNER PARK", tutorial)];
     }
 
     T FullScreen<T>(string name, int order) where T : ZANTO.UI.Core.ScreenSingleton<T, ZANTO.Utilities.VoidC>, new() =>

@@ -18,9 +18,9 @@ public class WindowShapeTests
     }
 
     /// <summary>The home screen, opened in the usual window and then resized to the given shape.</summary>
-    static ShellStage HomeReshapedTo(int width, int height)
+    static ShellStage HomeReshapedTo(int width, int height, bool everyPlace = false)
     {
-        var stage = new ShellStage();
+        var stage = new ShellStage(everyPlace: everyPlace);
         stage.SkipLatestUpdate();
         stage.OpenHome();
         Screen.SetSize(width, height);
@@ -34,13 +34,14 @@ public class WindowShapeTests
     [InlineData(1500, 1000)]
     [InlineData(1680, 720)]
     [InlineData(1280, 720)]
-    public void AfterAResizeEveryBarControlIsOnScreenAndNoneOverlapsAnother(int width, int height)
+    public void AfterAResizeEveryHomeAndBarControlIsOnScreenAndNoneOverlapsAnother(int width, int height)
     {
-        using var stage = HomeReshapedTo(width, height);
+        using var stage = HomeReshapedTo(width, height, everyPlace: true);
 
         var controls = stage.Top.GetComponentsInChildren<Button>().Concat(stage.Bottom.GetComponentsInChildren<Button>())
+            .Concat(stage.Home.GetComponentsInChildren<Button>())
             .Where(b => b.gameObject.activeInHierarchy).Select(b => (b.name, rect: OnScreen(b.gameObject))).ToList();
-        Assert.True(controls.Count >= 12, "only " + controls.Count + " bar controls shown");
+        Assert.True(controls.Count >= 12 + 15, "only " + controls.Count + " home and bar controls shown");
         foreach (var (name, (min, max)) in controls)
             Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width + 0.5f && max.Y <= height + 0.5f,
                 name + " lies outside the " + width + "x" + height + " window: " + min + " to " + max);
