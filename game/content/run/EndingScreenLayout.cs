@@ -35,6 +35,8 @@ public static class EndingScreenLayout
     public static void Build(IngameController display)
     {
         var menu = display.finalMenu ?? throw new InvalidOperationException("The run display has no end-of-run menu");
+        // The results cover the duel panel that the run display keeps up at the top.
+        if (menu.transform.parent?.Find("Duel score") is { } duelPanel) menu.transform.SetSiblingIndex(duelPanel.GetSiblingIndex());
         var backdrop = UIFactory.Stretch("Ending backdrop", menu);
         UIFactory.Fill(backdrop, UIStyle.Backdrop);
         backdrop.transform.SetSiblingIndex(0);

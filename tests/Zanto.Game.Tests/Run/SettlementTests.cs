@@ -138,6 +138,9 @@ public class SettlementTests
         Assert.Equal("300", run.Stat(4));
         Assert.Single(run.World.Analytics.Events, e => e.name == "game_ended");
         Assert.Contains(run.World.Analytics.Events, e => e.name == "duel_win");
+        // The results are drawn over the duel panel that stays up at the top of the run display.
+        var results = run.Display.finalMenu!.transform;
+        Assert.True(results.GetSiblingIndex() > results.parent!.Find("Duel score")!.GetSiblingIndex());
     }
 
     [Theory]
