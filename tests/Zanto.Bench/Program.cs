@@ -10,6 +10,7 @@ static class Program
         ["frames"] = (FrameAllocationBench.Run, "headless frame loop of 500 behaviours"),
         ["physics"] = (PhysicsBench.Run, "physics steps on a short and a ten times longer road"),
         ["road"] = (RoadBench.Run, "physics steps of the plain road location at 1 km and 50 km"),
+        ["road-france"] = (RoadBench.France, "physics steps of the France road at 1 km and 50 km, with its pool sizes"),
         ["run"] = (RunBench.Run, "headless frames of a run on the Kenya day location"),
         ["window"] = (WindowBench.Road, "window frames of a run on the Kenya day location (needs a display)"),
         ["window-ui"] = (WindowBench.Home, "window frames of the home screen with its bars (needs a display)"),

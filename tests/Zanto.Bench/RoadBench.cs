@@ -17,14 +17,19 @@ static class RoadBench
 {
     const int MeasuredSteps = 5000;
 
-    public static void Run()
+    public static void Run() => Run(KenyaDayScene.Register, KenyaDayScene.Name);
+
+    /// <summary>The same on the France road, with the sizes of its pools and the pieces a plane carries.</summary>
+    public static void France() => Run(FranceDayScene.Register, FranceDayScene.Name);
+
+    static void Run(Action register, string scene)
     {
         using var data = new BenchData();
         var host = new HeadlessHost { FrameDelta = Time.FixedStep };
         ScoresManager.isZenMode = true;
         ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
-        KenyaDayScene.Register();
-        SceneManager.LoadScene(KenyaDayScene.Name);
+        register();
+        SceneManager.LoadScene(scene);
         host.Frame();
         var car = CarMovement.Instance!;
         var road = RoadManager.Instance!;
@@ -43,8 +48,17 @@ static class RoadBench
             int planes = road.planeNumber;
             var cost = StepCost.Measure(host.Frame, MeasuredSteps);
             planes = road.planeNumber - planes;
-            Console.WriteLine($"road at {km:F0} km: {cost}, {cost.Bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes");
+            Console.WriteLine($"{scene} at {km:F0} km: {cost}, {cost.Bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes; {Pools()}");
         }
+    }
+
+    /// <summary>How many pieces the road-side pools hold, and the pieces the planes of the window carry on average.</summary>
+    static string Pools()
+    {
+        var road = RoadManager.Instance!;
+        int pieces = 0;
+        foreach (var list in road.obstacles.Values) pieces += list.Count;
+        return $"pools {ObstacleManager.Instance?.transform.childCount} road-side, {CityDecors.Instance?.cityDecorList.Count} decor, {FrontTrees.Instance?.frontTreesList.Count} front; {pieces / (double)road.obstacles.Count:F1} pieces/plane";
     }
 
     static void DriveTo(HeadlessHost host, CarMovement car, float km)

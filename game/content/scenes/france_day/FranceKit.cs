@@ -51,6 +51,8 @@ public static class FranceKit
         LotFences = [false, false, false, true, true, true, true, true, true],
         DrawLot = DrawLot,
         DrawEdge = DrawEdge,
+        // Lamps and posts in a sharp bend can stand on the road: a car breaks through them.
+        EdgeContact = ECollisionType.Breakable,
         DrawFence = (m, kind) =>
         {
             var p = m.palette;

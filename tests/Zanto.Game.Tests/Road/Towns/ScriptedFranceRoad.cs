@@ -18,4 +18,20 @@ sealed class ScriptedFranceRoad : FranceRoad, IScriptedTown
     }
 
     public TownProfile TownProfile => Profile;
+
+    public void Arm() => ArmBusinesses();
+
+    public void Signs() => ShowGasSigns();
+
+    /// <summary>Runs a whole step at once, without starting the next.</summary>
+    public void Run(System.Collections.IEnumerator step)
+    {
+        while (step.MoveNext()) { }
+    }
+
+    public System.Collections.IEnumerator Building() => StandardBuildingStep();
+
+    public System.Collections.IEnumerator ObstaclesStep() => StandardObstaclesStep();
+
+    public void Switch() => SwitchRoadPhase();
 }

@@ -55,6 +55,29 @@ sealed class TownHarness : IDisposable
         };
     }
 
+    /// <summary>
+    /// Past the start and the first town, stops the road laying planes: the car no longer
+    /// counts as loaded, every routine is stopped and the newest plane gets a list again, so a
+    /// test calls the steps by hand.
+    /// </summary>
+    public void Freeze()
+    {
+        UntilControl();
+        Assert.True(Host.RunUntil(() => Road.firstTownPlaced, 5000), "the run stood no first town");
+        Car.carLoaded = false;
+        Host.Step(4);
+        Road.StopRoad();
+        Road.obstacles[Road.planeNumber] = new List<GameObject>();
+    }
+
+    /// <summary>Moves the placement point on by one plane with a new plane list.</summary>
+    public void NextPlane()
+    {
+        Road.addHelper.position += Road.addHelper.forward * Road.planeLength;
+        Road.planeNumber++;
+        Road.obstacles[Road.planeNumber] = new List<GameObject>();
+    }
+
     public TownProfile Profile => ((IScriptedTown)Road).TownProfile;
 
     public ObstacleManager Pool => ObstacleManager.Instance!;
@@ -67,10 +90,18 @@ sealed class TownHarness : IDisposable
     /// </summary>
     public void Lay(int planes, Action? afterStep = null, int maxSteps = 400_000)
     {
+        int target = Road.planeNumber + planes;
+        Drive(maxSteps, () => Road.planeNumber >= target, afterStep);
+        Assert.True(Road.planeNumber >= target, "the road reached only plane " + Road.planeNumber);
+    }
+
+    /// <summary>Steps <paramref name="steps"/> times, or until <paramref name="done"/>, logging as <see cref="Lay"/> does.</summary>
+    public void Drive(int steps, Func<bool>? done = null, Action? afterStep = null)
+    {
         var logged = new HashSet<GameObject>();
-        int target = Road.planeNumber + planes, plane = Road.planeNumber;
+        int plane = Road.planeNumber;
         if (Road.obstacles.TryGetValue(plane, out var first)) logged.UnionWith(first);
-        for (int step = 0; step < maxSteps && Road.planeNumber < target; step++)
+        for (int step = 0; step < steps && !(done?.Invoke() ?? false); step++)
         {
             Car.fuel = 100;
             Car.hitNR = 0;
@@ -99,7 +130,6 @@ sealed class TownHarness : IDisposable
             }
             afterStep?.Invoke();
         }
-        Assert.True(Road.planeNumber >= target, "the road reached only plane " + Road.planeNumber);
     }
 
     static Piece PieceOf(ChainFamily family) => family switch { ChainFamily.Border => Piece.Lot, ChainFamily.Edge => Piece.Edge, ChainFamily.SpecialEdge => Piece.SpecialEdge, _ => Piece.Fence };
