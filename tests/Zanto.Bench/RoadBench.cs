@@ -28,6 +28,8 @@ static class RoadBench
         var host = new HeadlessHost { FrameDelta = Time.FixedStep };
         ScoresManager.isZenMode = true;
         ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
+        // A driver past the start hints: the run does not stop for them.
+        Zanto.Game.Tests.Data.StartHints.MarkDone();
         register();
         SceneManager.LoadScene(scene);
         host.Frame();

@@ -41,9 +41,7 @@ sealed class DataScope : IDisposable
     /// </summary>
     public void HintsDone() => Zanto.Engine.Scenes.SceneManager.sceneLoaded += (_, _) =>
     {
-        if (ZANTO.Run.Tutorial.Instance == null) return;
-        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Run.Tutorial.SteeringKey, 1, false);
-        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Run.Tutorial.BrakesKey, 1, false);
+        if (ZANTO.Run.Tutorial.Instance != null) StartHints.MarkDone();
     };
 
     public string KeyFile => Path.Combine(Folder, ZANTO.CloudSave.CloudSave.KeyFileName);
