@@ -13,14 +13,17 @@ public static class CodeWarmUp
 {
     const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>The compiling started last; already complete when none was started.</summary>
-    public static Task Running { get; private set; } = Task.CompletedTask;
+    /// <summary>
+    /// Completes when the compiling started last has ended, whether or not it failed (its own
+    /// task reports the failure); already complete when none was started.
+    /// </summary>
+    public static Task Finished { get; private set; } = Task.CompletedTask;
 
     /// <summary>Starts compiling in the background; the task ends with the number of methods compiled.</summary>
     public static Task<int> Start(params Assembly[] assemblies)
     {
         var compiling = Task.Run(() => CompileAll(assemblies));
-        Running = compiling;
+        Finished = compiling.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return compiling;
     }
 

@@ -36,7 +36,7 @@ public class MainLoader : SingletonBehaviour<MainLoader>
         // The game's sounds are synthesised off the main loop while the boot screen shows.
         var sounds = GameSounds.Prepare();
         // The managers are made once the game's code is compiled, so their first frames do not compile it on the main loop.
-        await CodeWarmUp.Running;
+        await CodeWarmUp.Finished;
         await ManagerTemplates.CreateAll();
         var load = SceneManager.LoadSceneAsync(MenuScene);
         load.allowSceneActivation = false;
