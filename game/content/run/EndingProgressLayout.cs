@@ -77,7 +77,7 @@ public static class EndingProgressLayout
         UIFactory.Fill(claim, View, catchesPointer: false);
         panel.claimStateQuestsCounterText = UIFactory.Text("Count", claim, Left, new Vector2(40, 0), new Vector2(80, 50), "x0", UIStyle.BodySize, UIStyle.Title);
         panel.claimStateRewardText = UIFactory.Text("Reward", claim, UIFactory.Center, new Vector2(-40, 0), new Vector2(120, 50), "0", UIStyle.BodySize, Bolts);
-        panel.claimButton = UIFactory.Button(daily ? "ClaimDailyBtn" : "ClaimSeasonBtn", claim, Right, new Vector2(-80, 0), new Vector2(160, ViewHeight), "CLAIM", UIStyle.Accent);
+        panel.claimButton = UIFactory.Button(daily ? "ClaimDailyBtn" : "ClaimSeasonBtn", claim, Right, new Vector2(-10, 0), new Vector2(160, ViewHeight), "CLAIM", UIStyle.Accent);
         panel.claimState = claim;
         claim.SetActive(false);
         return panel;
