@@ -39,11 +39,10 @@ static class RoadBench
         ZANTO.Run.AICars.Instance?.gameObject.SetActive(false);
         // The car keeps its lane through the road's turns.
         new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<Zanto.Game.Tests.Road.RoadAutopilot>().lane = car.transform.position.X;
-        // A warm-up drive lets the runtime optimise the code; a restart puts the car back at the start of a new run.
+        // A warm-up drive lets the runtime optimise the code; the game's restart puts the car back at
+        // the start of a new run and takes the last run's pieces off the road.
         StepCost.WarmUpFor(host.Frame);
-        car.GameReset();
-        car.CarReset();
-        car.StartGame(false);
+        car.RestartLevel();
         foreach (float km in new[] { 1f, 50f })
         {
             DriveTo(host, car, km);
@@ -66,6 +65,6 @@ static class RoadBench
     static void DriveTo(HeadlessHost host, CarMovement car, float km)
     {
         if (!host.RunUntil(() => car.realDistance >= km * 1000f, 1_000_000))
-            throw new InvalidOperationException("The car did not reach " + km + " km; it stands at " + car.realDistance);
+            throw new InvalidOperationException("The car did not reach " + km + " km; it stands at " + car.realDistance + (car.gameEnded ? ", its run ended" : ""));
     }
 }

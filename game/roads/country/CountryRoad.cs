@@ -130,69 +130,28 @@ public abstract class CountryRoad : RoadManager
         else business.SetPositionAndRotation(target, RoadYaw);
     }
 
-    /// <summary>
-    /// An edge piece of that kind on one side, <paramref name="lift"/> above the point: a chaining
-    /// piece restarts its chain beyond five lengths, follows the chain beyond one, else none.
-    /// </summary>
+    /// <summary>An edge piece of that kind on one side, <paramref name="lift"/> above the point, in its chain: restarted beyond five lengths.</summary>
     protected void PlaceEdgePiece(bool right, int kind, bool special, float lift)
     {
         var pool = Pool;
         var edge = special ? pool?.GetNewSEdge(kind) : pool?.GetNewEdge(kind);
         if (edge?.obj == null) return;
         var target = Beside(right ? 1 : -1, newRoadWidth * edge.dis) + new Vector3(0, lift, 0);
-        ref bool chained = ref right ? ref edgeRSet : ref edgeLSet;
-        ref Vector3 chainEnd = ref right ? ref edgeRLast : ref edgeLLast;
-        var piece = edge.obj.transform;
-        if (edge.newAtEnd)
-        {
-            float gap = Vector3.Distance(chainEnd, target);
-            if (!chained || gap > EdgeRestart * edge.length) piece.SetPositionAndRotation(target, RoadYaw);
-            else if (gap > edge.length) piece.SetPositionAndRotation(chainEnd, Rotation.LookRotation(target - chainEnd, Vector3.UnitY));
-            else return;
-            chainEnd = piece.TransformPoint(edge.endPoint);
-            chained = true;
-        }
-        else
-        {
-            piece.SetPositionAndRotation(target, RoadYaw);
-            chained = false;
-        }
-        edge.obj.SetActive(true);
-        AddToCurrentPlane(edge.obj);
+        PlaceChained(edge.obj, ChainFamily.Edge, right, target, edge.length, edge.newAtEnd, edge.endPoint, RoadYawDegrees, EdgeChain);
     }
 
-    /// <summary>
-    /// A fence of that kind on one side, mirrored on the left: a new chain beyond 2.8 lengths,
-    /// chained beyond one, else none; its yaw turned by up to <paramref name="jitter"/> degrees either way.
-    /// </summary>
+    /// <summary>A fence of that kind on one side, in its chain, mirrored on the left, its yaw turned by up to <paramref name="jitter"/> degrees either way.</summary>
     protected void PlaceFencePiece(bool right, int kind, float jitter)
     {
         var fence = Pool?.GetNewFence(kind);
         if (fence?.obj == null) return;
-        float s = right ? 1 : -1;
-        var target = Beside(s, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
-        ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
-        ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
-        var piece = fence.obj.transform;
-        float gap = Vector3.Distance(chainEnd, target);
-        float yaw;
-        if (!chained || gap > ChainRestart * fence.length)
-        {
-            piece.position = target;
-            yaw = RoadYawDegrees;
-        }
-        else if (gap > fence.length)
-        {
-            piece.position = chainEnd;
-            yaw = Rotation.ToEuler(Rotation.LookRotation(target - chainEnd, Vector3.UnitY)).Y;
-        }
-        else return;
-        piece.rotation = Yaw(jitter > 0 ? yaw + GameRandom.Range(-jitter, jitter) : yaw);
-        piece.localScale = new Vector3(s, 1, 1);
-        chainEnd = piece.TransformPoint(fence.endPoint);
-        chained = true;
-        Show(fence.obj);
+        var target = Beside(right ? 1 : -1, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
+        PlaceChained(fence.obj, ChainFamily.Fence, right, target, fence.length, true, fence.endPoint, RoadYawDegrees, FenceChain(jitter));
     }
+
+    protected static readonly ChainRule EdgeChain = new(EdgeRestart);
+
+    protected static ChainRule FenceChain(float jitter) => new(ChainRestart, YawOnly: true, Twist: jitter, Mirror: true, Stamp: true);
 
     /// <summary>The fences of both sides where their probes find none, the edges are not held back and the side's lot asks for one.</summary>
     protected void PlaceFences(int kind, float jitter)

@@ -171,31 +171,11 @@ public class DesertRoad : RoadManager
     {
         var fence = Pool?.GetNewFence(GameRandom.Range(0f, 1f) > 0.9f ? 2 : 1);
         if (fence?.obj == null) return;
-        float s = right ? 1 : -1;
-        var target = Beside(s, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
-        ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
-        ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
-        var piece = fence.obj.transform;
-        float gap = Vector3.Distance(chainEnd, target);
-        float yaw;
-        if (!chained || gap > ChainRestart * fence.length)
-        {
-            piece.position = target;
-            yaw = RoadYawDegrees;
-        }
-        else if (gap > fence.length)
-        {
-            piece.position = chainEnd;
-            yaw = Rotation.ToEuler(Rotation.LookRotation(target - chainEnd, Vector3.UnitY)).Y;
-        }
-        else return;
-        piece.rotation = Yaw(yaw + GameRandom.Range(-5f, 5f));
-        piece.localScale = new Vector3(s, 1, 1);
-        chainEnd = piece.TransformPoint(fence.endPoint);
-        chained = true;
-        fence.obj.SetActive(true);
-        Keyed(fence.obj);
+        var target = Beside(right ? 1 : -1, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
+        PlaceChained(fence.obj, ChainFamily.Fence, right, target, fence.length, true, fence.endPoint, RoadYawDegrees, FenceChain);
     }
+
+    static readonly ChainRule FenceChain = new(ChainRestart, YawOnly: true, Twist: 5, Mirror: true, Stamp: true), EdgeChain = new(EdgeRestart);
 
     public override void PlaceEdge() => PlaceEdges(roadVisType, roadVisType + 3);
 
@@ -214,27 +194,8 @@ public class DesertRoad : RoadManager
         var pool = Pool;
         var edge = special ? pool?.GetNewSEdge(kind) : pool?.GetNewEdge(kind);
         if (edge?.obj == null) return;
-        float s = right ? 1 : -1;
-        var target = Beside(s, newRoadWidth * edge.dis) + new Vector3(0, 0.1f, 0);
-        ref bool chained = ref right ? ref edgeRSet : ref edgeLSet;
-        ref Vector3 chainEnd = ref right ? ref edgeRLast : ref edgeLLast;
-        var piece = edge.obj.transform;
-        if (edge.newAtEnd)
-        {
-            float gap = Vector3.Distance(chainEnd, target);
-            if (!chained || gap > EdgeRestart * edge.length) piece.SetPositionAndRotation(target, RoadYaw);
-            else if (gap > edge.length) piece.SetPositionAndRotation(chainEnd, Rotation.LookRotation(target - chainEnd, Vector3.UnitY));
-            else return;
-            chainEnd = piece.TransformPoint(edge.endPoint);
-            chained = true;
-        }
-        else
-        {
-            piece.SetPositionAndRotation(target, RoadYaw);
-            chained = false;
-        }
-        edge.obj.SetActive(true);
-        AddToCurrentPlane(edge.obj);
+        var target = Beside(right ? 1 : -1, newRoadWidth * edge.dis) + new Vector3(0, 0.1f, 0);
+        PlaceChained(edge.obj, ChainFamily.Edge, right, target, edge.length, edge.newAtEnd, edge.endPoint, RoadYawDegrees, EdgeChain);
     }
 
     public override void PlaceDecos()
