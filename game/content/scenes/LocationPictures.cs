@@ -30,6 +30,16 @@ public static class LocationPictures
         location.postcardStampSprite = Sprite.Create(Stamp(palette), name: location.locationName + " stamp");
     }
 
+    // The height of the hills at each column, the same in every landscape.
+    static readonly float[] hillLine = HillLine();
+
+    static float[] HillLine()
+    {
+        var line = new float[Width];
+        for (int x = 0; x < Width; x++) line[x] = 0.34f + 0.07f * MathF.Sin(x * 0.11f) + 0.04f * MathF.Sin(x * 0.29f + 1f);
+        return line;
+    }
+
     // Sky fading to the horizon, a sun of the accent colour, hills of the ground colour.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Texture2D Landscape(Palette p)
@@ -40,7 +50,7 @@ public static class LocationPictures
         for (int x = 0; x < Width; x++)
         {
             float v = y / (float)(Height - 1);
-            float hill = 0.34f + 0.07f * MathF.Sin(x * 0.11f) + 0.04f * MathF.Sin(x * 0.29f + 1f);
+            float hill = hillLine[x];
             float sunX = x - Width * 0.7f, sunY = y - Height * 0.68f;
             Color c = v < hill
                 ? Color.Lerp(p.ground, Color.Black, (hill - v) * 0.9f)
