@@ -48,6 +48,9 @@ public sealed class CountryKit
 
     public float EdgeDistance = 1.15f, SpecialEdgeDistance = 1.08f, FenceDistance = 1.5f;
 
+    /// <summary>How far out from its origin a special edge piece stands, where its collider goes.</summary>
+    public float SpecialEdgeAway;
+
     /// <summary>Fence distances by kind, where the kinds stand apart; else every kind at <see cref="FenceDistance"/>.</summary>
     public float[] FenceDistances = [];
 
@@ -86,7 +89,8 @@ public sealed class CountryKit
                 int k = kind;
                 float length = special ? SpecialEdgeLength : EdgeLength;
                 Templates.Register(name, () => Marked(RoadsideModel.Make(name, right, p, m => DrawEdge(m, k, special)),
-                    special ? ECollisionType.Destructible : EdgeContact, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f, alongCenter: length * 0.5f));
+                    special ? ECollisionType.Destructible : EdgeContact, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f,
+                    offsetX: special ? (right ? 1 : -1) * SpecialEdgeAway : 0, alongCenter: length * 0.5f));
             }
         }
         for (int kind = 0; kind < ObstacleManager.FenceKinds; kind++)

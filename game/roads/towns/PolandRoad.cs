@@ -82,8 +82,9 @@ public class PolandRoad : TownRoad
                     PlaceChained(edge.obj, ChainFamily.Edge, right, Out(right, edge.dis, 0.1f), edge.length, edge.newAtEnd, edge.endPoint, RoadYawDegrees, Profile.EdgeChain);
                 EdgeStep(right);
             }
-            bool lampsHere = right ? countryLampsR : !countryLampsR;
-            if (LotSpecEdge(right) && (look <= 1 || !lampsHere))
+            // On the dirt road the row runs on the left while the lamps stand on the right, and the other way round.
+            bool rowHere = right != countryLampsR;
+            if (LotSpecEdge(right) && (look <= 1 || rowHere))
             {
                 // Only the left row spreads a little in and out.
                 if (right) PlaceSpecialEdge(true, look + 3);

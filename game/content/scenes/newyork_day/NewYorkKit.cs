@@ -57,7 +57,7 @@ public static class NewYorkKit
         LotDistance = 0.1f,
         Decorations = 10,
         // The sidewalk starts at the road edge, its second row of trees, bollards or meters on it.
-        EdgeDistance = 1f, SpecialEdgeDistance = 1f,
+        EdgeDistance = 1f, SpecialEdgeDistance = 1f, SpecialEdgeAway = 2,
         // The back-lot walls stand about 26 units out on each look's width: 4, 4.5 and 7.
         FenceDistances = [6.5f, 5.8f, 3.7f],
         EdgeContact = ECollisionType.Bump,
