@@ -11,6 +11,8 @@ static class Program
         ["physics"] = (PhysicsBench.Run, "physics steps on a short and a ten times longer road"),
         ["road"] = (RoadBench.Run, "physics steps of the plain road location at 1 km and 50 km"),
         ["road-france"] = (RoadBench.France, "physics steps of the France road at 1 km and 50 km, with its pool sizes"),
+        ["road-newyork"] = (RoadBench.NewYork, "the same on the New York road"),
+        ["road-poland"] = (RoadBench.Poland, "the same on the Poland road"),
         ["run"] = (RunBench.Run, "headless frames of a run on the Kenya day location"),
         ["window"] = (WindowBench.Road, "window frames of a run on the Kenya day location (needs a display)"),
         ["window-ui"] = (WindowBench.Home, "window frames of the home screen with its bars (needs a display)"),

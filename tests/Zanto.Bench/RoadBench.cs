@@ -22,6 +22,10 @@ static class RoadBench
     /// <summary>The same on the France road, with the sizes of its pools and the pieces a plane carries.</summary>
     public static void France() => Run(FranceDayScene.Register, FranceDayScene.Name);
 
+    public static void NewYork() => Run(NewYorkDayScene.Register, NewYorkDayScene.Name);
+
+    public static void Poland() => Run(PolandDayScene.Register, PolandDayScene.Name);
+
     static void Run(Action register, string scene)
     {
         using var data = new BenchData();
