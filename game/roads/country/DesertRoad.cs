@@ -15,11 +15,9 @@ namespace Roads;
 /// then on the dirt, fences with a little random yaw, edges, decorations that grow on harder
 /// stretches, and side objects.
 /// </summary>
-public class DesertRoad : RoadManager
+public class DesertRoad : CountryRoad
 {
-    public const int FenceMask = 1 << 14, EdgeMask = 1 << 13;
-    const int RowLength = 48;
-    const float BillboardWait = 15, HugeLotWait = 60, ChainRestart = 2.8f, EdgeRestart = 5;
+    const float BillboardWait = 15, HugeLotWait = 60;
 
     static readonly int[][] LotRows =
     [
@@ -40,14 +38,6 @@ public class DesertRoad : RoadManager
     public override IEnumerator AddRoadObstacles() => StandardObstaclesStep();
     public override IEnumerator AddRoadTurns() => StandardTurnStep();
 
-    static ObstacleManager? Pool => ObstacleManager.Instance;
-
-    Vector3 Beside(float s, float distance) => addHelper.position + addHelper.right * (s * distance);
-
-    static Quaternion Yaw(float degrees) => Rotation.Euler(0, Rotation.Wrap360(degrees), 0);
-
-    float RoadYawDegrees => Rotation.Wrap360(addHelper.eulerAngles.Y);
-
     /// <summary>A cap billboard once per coin cycle on the harder phases, at most every fifteen seconds, where its side is free.</summary>
     protected override void AfterSideProbes()
     {
@@ -67,8 +57,6 @@ public class DesertRoad : RoadManager
         if (diff == 1) AddEagle();
     }
 
-    bool Free(bool right) => (right ? placingBigR : placingBigL) <= 0 && (right ? borderRightOccupied : borderLeftOccupied) <= 0;
-
     public override void PlaceBorder()
     {
         bool leftFree = Free(false), rightFree = Free(true);
@@ -77,12 +65,12 @@ public class DesertRoad : RoadManager
             if (leftFree && rightFree) AddTownSign();
             return;
         }
-        if (leftFree && rightFree && Time.time > lastHugeFarm + HugeLotWait && GameRandom.Range(0f, 1f) > 0.4f && roadVisType == 2)
+        if (HugeLotDue(leftFree && rightFree, HugeLotWait))
         {
             LayHugeLot();
             return;
         }
-        float lean = placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : 2 * (startRotation.Y - targetRotation.Y) / turnSteps;
+        float lean = Lean();
         if (leftFree) PlaceLot(false, LotRows[roadVisType], ref lean);
         if (rightFree) PlaceLot(true, LotRows[roadVisType], ref lean);
     }
@@ -113,18 +101,9 @@ public class DesertRoad : RoadManager
             if (leftFree && rightFree) AddTownSign();
             return;
         }
-        float lean = placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : 2 * (startRotation.Y - targetRotation.Y) / turnSteps;
+        float lean = Lean();
         if (leftFree) PlaceLot(false, LotRows[2], ref lean);
         if (rightFree) PlaceLot(true, LotRows[2], ref lean);
-    }
-
-    bool StartSideFree(bool right)
-    {
-        bool free = !PhysicsWorld.Raycast(addHelper.position, right ? addHelper.right : -addHelper.right, SideProbeLength, LotMask, QueryTriggerInteraction.Collide);
-        if (!free) return false;
-        if (right) noEdgeRight = false;
-        else noEdgeLeft = false;
-        return true;
     }
 
     void PlaceLot(bool right, int[] row, ref float lean)
@@ -161,42 +140,17 @@ public class DesertRoad : RoadManager
 
     public override void PlaceFence()
     {
-        bool rightBlocked = PhysicsWorld.Raycast(addHelper.position, addHelper.right, SideProbeLength, FenceMask, QueryTriggerInteraction.Collide);
-        bool leftBlocked = PhysicsWorld.Raycast(addHelper.position, -addHelper.right, SideProbeLength, FenceMask, QueryTriggerInteraction.Collide);
-        if (!leftBlocked && !noEdgeLeft && lotLHasFence) PlaceFencePiece(false);
-        if (!rightBlocked && !noEdgeRight && lotRHasFence) PlaceFencePiece(true);
+        bool rightClear = ProbeClear(true, FenceMask), leftClear = ProbeClear(false, FenceMask);
+        if (leftClear && !noEdgeLeft && lotLHasFence) PlaceFencePiece(false);
+        if (rightClear && !noEdgeRight && lotRHasFence) PlaceFencePiece(true);
     }
 
-    void PlaceFencePiece(bool right)
-    {
-        var fence = Pool?.GetNewFence(GameRandom.Range(0f, 1f) > 0.9f ? 2 : 1);
-        if (fence?.obj == null) return;
-        var target = Beside(right ? 1 : -1, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
-        PlaceChained(fence.obj, ChainFamily.Fence, right, target, fence.length, true, fence.endPoint, RoadYawDegrees, FenceChain);
-    }
-
-    static readonly ChainRule FenceChain = new(ChainRestart, YawOnly: true, Twist: 5, Mirror: true, Stamp: true), EdgeChain = new(EdgeRestart);
+    /// <summary>A rail fence, now and then of the second kind, with a little random yaw.</summary>
+    void PlaceFencePiece(bool right) => PlaceFencePiece(right, GameRandom.Range(0f, 1f) > 0.9f ? 2 : 1, 5);
 
     public override void PlaceEdge() => PlaceEdges(roadVisType, roadVisType + 3);
 
     public override void PlaceEdgeStart() => PlaceEdges(2, 5);
-
-    void PlaceEdges(int leftKind, int rightKind)
-    {
-        bool rightBlocked = PhysicsWorld.Raycast(addHelper.position, addHelper.right, SideProbeLength, EdgeMask, QueryTriggerInteraction.Collide);
-        bool leftBlocked = PhysicsWorld.Raycast(addHelper.position, -addHelper.right, SideProbeLength, EdgeMask, QueryTriggerInteraction.Collide);
-        if (!leftBlocked && !noEdgeLeft) PlaceEdgePiece(false, leftKind, lotLSpecEdge);
-        if (!rightBlocked && !noEdgeRight) PlaceEdgePiece(true, rightKind, lotRSpecEdge);
-    }
-
-    void PlaceEdgePiece(bool right, int kind, bool special)
-    {
-        var pool = Pool;
-        var edge = special ? pool?.GetNewSEdge(kind) : pool?.GetNewEdge(kind);
-        if (edge?.obj == null) return;
-        var target = Beside(right ? 1 : -1, newRoadWidth * edge.dis) + new Vector3(0, 0.1f, 0);
-        PlaceChained(edge.obj, ChainFamily.Edge, right, target, edge.length, edge.newAtEnd, edge.endPoint, RoadYawDegrees, EdgeChain);
-    }
 
     public override void PlaceDecos()
     {
