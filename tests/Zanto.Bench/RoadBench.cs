@@ -26,6 +26,12 @@ static class RoadBench
 
     public static void Poland() => Run(PolandDayScene.Register, PolandDayScene.Name);
 
+    public static void Mars() => Run(MarsDayScene.Register, MarsDayScene.Name);
+
+    public static void Mexico() => Run(MexicoDayScene.Register, MexicoDayScene.Name);
+
+    public static void Ukraine() => Run(UkraineDayScene.Register, UkraineDayScene.Name);
+
     static void Run(Action register, string scene)
     {
         using var data = new BenchData();
