@@ -74,8 +74,9 @@ public static class MarsKit
         var p = Palette;
         Templates.Register(EntrySign, () => TownPieces.EntrySign(EntrySign, p, p.Service, SignPlotAnchor.Z));
         Templates.Register(ExitSign, () => TownPieces.ExitSign(ExitSign, p, p.Service, SignPlotAnchor.Z));
-        Templates.Register(Greenhouse, () => Kit.Crossing(Greenhouse, HugePlotAnchor.Z + 14, DrawGreenhouse));
-        Templates.Register(Spaceport, () => Kit.Crossing(Spaceport, HugePlotAnchor.Z + 14, DrawSpaceport));
+        // Seen by the side probes as far as the plots chain on beyond them.
+        Templates.Register(Greenhouse, () => Kit.Crossing(Greenhouse, HugePlotAnchor.Z, DrawGreenhouse));
+        Templates.Register(Spaceport, () => Kit.Crossing(Spaceport, HugePlotAnchor.Z, DrawSpaceport));
         for (int kind = 0; kind < 2; kind++)
         {
             int k = kind;
@@ -253,24 +254,24 @@ public static class MarsKit
     static void DrawGreenhouse(RoadsideModel m)
     {
         var p = m.palette;
-        float length = HugePlotAnchor.Z + 12;
+        float length = HugePlotAnchor.Z;
         foreach (float away in new[] { -1f, 1f })
         {
-            m.Solid("Rib", away * 6, 2.5f, 1, new Vector3(0.5f, 5, 0.5f), p.Wall)
-                .Solid("Rib", away * 6, 2.5f, length - 1, new Vector3(0.5f, 5, 0.5f), p.Wall);
-            Dome(m, away * 17, length * 0.5f, 8, solid: true);
+            m.Solid("Rib", away * 6, 2.5f, 0.5f, new Vector3(0.5f, 5, 0.5f), p.Wall)
+                .Solid("Rib", away * 6, 2.5f, length - 0.5f, new Vector3(0.5f, 5, 0.5f), p.Wall);
+            Dome(m, away * 14, length * 0.5f, 7, solid: true);
         }
         m.Box(0, 5.2f, length * 0.5f, new Vector3(12.5f, 0.3f, length), p.Glass)
-            .Box(0, 5.5f, 1, new Vector3(12.5f, 0.4f, 0.5f), p.Wall)
-            .Box(0, 5.5f, length - 1, new Vector3(12.5f, 0.4f, 0.5f), p.Wall);
-        for (int i = 0; i < 4; i++) m.Box(i % 2 == 0 ? -9 : 9, 0.6f, 3 + i * 4, new Vector3(1.5f, 1.2f, 1.5f), p.Leaves);
+            .Box(0, 5.5f, 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall)
+            .Box(0, 5.5f, length - 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall);
+        for (int i = 0; i < 2; i++) m.Box(i == 0 ? -8 : 8, 0.6f, 2 + i * 4, new Vector3(1.5f, 1.2f, 1.5f), p.Leaves);
     }
 
     /// <summary>The spaceport: a launch gantry over the road, a rocket on each side.</summary>
     static void DrawSpaceport(RoadsideModel m)
     {
         var p = m.palette;
-        float length = HugePlotAnchor.Z + 12;
+        float length = HugePlotAnchor.Z;
         foreach (float away in new[] { -1f, 1f })
         {
             m.Solid("Tower", away * 6.5f, 4.5f, length * 0.5f, new Vector3(1.2f, 9, 1.2f), Steel)

@@ -47,7 +47,7 @@ public static class MexicoKit
         Kit.Register();
         var p = Palette;
         PlazaTown.RegisterSigns(EntrySign, ExitSign, p, p.Hedge);
-        Templates.Register(Gate, () => Kit.Crossing(Gate, PlazaTown.HugePlotAnchor.Z + 12, DrawGate));
+        Templates.Register(Gate, () => Kit.Crossing(Gate, PlazaTown.HugePlotAnchor.Z, DrawGate));
         Templates.Register(Strung(0), () => TownPieces.Overhead(Strung(0), p, Pennants, 2, PlazaTown.PoleAway, lamps: false));
         Templates.Register(Strung(1), () => TownPieces.Overhead(Strung(1), p, [Yellow, p.Trim], 1, PlazaTown.PoleAway, lamps: true));
     }
@@ -182,7 +182,7 @@ public static class MexicoKit
             m.Solid("Pillar", away * 5.4f, 3, depth * 0.5f, new Vector3(1.4f, 6, 1.4f), p.Trim)
                 .Solid("Wall", away * 12, 1.2f, depth * 0.5f, new Vector3(12, 2.4f, 0.8f), p.Wall)
                 .Box(away * 12, 2.5f, depth * 0.5f, new Vector3(12.4f, 0.3f, 1.1f), p.Roof)
-                .Box(away * 14, 3, depth + 4, new Vector3(6, 6, 6), Yellow);
+                .Box(away * 15, 3, depth * 0.5f, new Vector3(5, 6, 5), Yellow);
         }
         m.Box(0, 6.4f, depth * 0.5f, new Vector3(12.2f, 1, 1.6f), p.Trim)
             .Box(0, 7.3f, depth * 0.5f, new Vector3(4, 0.9f, 1.2f), p.Roof);

@@ -48,7 +48,7 @@ public static class UkraineKit
         Kit.Register();
         var p = Palette;
         PlazaTown.RegisterSigns(EntrySign, ExitSign, p, p.Trim);
-        Templates.Register(Gate, () => Kit.Crossing(Gate, PlazaTown.HugePlotAnchor.Z + 12, DrawGate));
+        Templates.Register(Gate, () => Kit.Crossing(Gate, PlazaTown.HugePlotAnchor.Z, DrawGate));
         Templates.Register(Strung(0), () => TownPieces.Overhead(Strung(0), p, Ribbons, 2, PlazaTown.PoleAway, lamps: false));
         Templates.Register(Strung(1), () => TownPieces.Overhead(Strung(1), p, [Petal, p.Wall], 1, PlazaTown.PoleAway, lamps: true));
     }
@@ -182,8 +182,8 @@ public static class UkraineKit
         foreach (float away in new[] { -1f, 1f })
         {
             m.Solid("Pillar", away * 5.4f, 3, depth * 0.5f, new Vector3(1.2f, 6, 1.2f), p.Trunk)
-                .Solid("Silo", away * 12, 5, depth + 2, new Vector3(5, 10, 5), p.Rock)
-                .Pyramid(away * 12, 10, depth + 2, 5.4f, 1.8f, p.WallAlt)
+                .Solid("Silo", away * 14, 5, depth * 0.5f, new Vector3(5, 10, 5), p.Rock)
+                .Pyramid(away * 14, 10, depth * 0.5f, 5.4f, 1.8f, p.WallAlt)
                 .Box(away * 13, 0.5f, depth * 0.4f, new Vector3(7, 1, 0.2f), p.Trunk);
         }
         m.Box(0, 6.4f, depth * 0.5f, new Vector3(12, 0.8f, 1.2f), p.Trunk)

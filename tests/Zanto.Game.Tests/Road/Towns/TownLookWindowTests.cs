@@ -3,7 +3,7 @@ using ZANTO.Content.Scenes;
 
 namespace Zanto.Game.Tests.Road.Towns;
 
-/// <summary>The New York and Poland looks, each driven to on the autopilot and pictured in a real window.</summary>
+/// <summary>The New York, Poland, Mars, Mexican and Ukrainian looks, each driven to on the autopilot and pictured in a real window.</summary>
 public class TownLookWindowTests
 {
     [WindowedFact]
@@ -14,4 +14,16 @@ public class TownLookWindowTests
     [WindowedFact]
     public void PolandsTownItsFencedStretchAndItsDirtRoadsEachLookTheirOwn() =>
         TownPictures.AssertApart(TownPictures.Take("poland", () => PolandDayScene.Register(), PolandDayScene.Name, [(1, 1), (2, 1), (0, 2), (1, 2), (2, 2)])[..3]);
+
+    [WindowedFact]
+    public void MarssDomedTownItsRockyDirtAndItsSolarFieldsEachLookTheirOwn() =>
+        TownPictures.AssertApart(TownPictures.Take("mars", () => MarsDayScene.Register(), MarsDayScene.Name, [(0, 1), (1, 1), (2, 1)]));
+
+    [WindowedFact]
+    public void MexicosTownItsOutskirtsAndItsOpenRoadEachLookTheirOwn() =>
+        TownPictures.AssertApart(TownPictures.Take("mexico", () => MexicoDayScene.Register(), MexicoDayScene.Name, [(0, 1), (1, 1), (2, 1)]));
+
+    [WindowedFact]
+    public void UkrainesTownItsOutskirtsAndItsOpenRoadEachLookTheirOwn() =>
+        TownPictures.AssertApart(TownPictures.Take("ukraine", () => UkraineDayScene.Register(), UkraineDayScene.Name, [(0, 1), (1, 1), (2, 1)]));
 }
