@@ -58,6 +58,5 @@ public static class NewYorkProfile
         StartPlotKinds = Town,
         DecorTables = [new int[15], [1, 1, 5, 1, 2, 5, 1, 5, 1, 2, 5, 1, 1, 5, 2], [3, 3, 3, 3, 4, 3, 3, 3, 3, 3, 3, 3, 3, 4, 3]],
         StartDecorTable = new int[15],
-        CityDecorValue = CityDecor,
     };
 }

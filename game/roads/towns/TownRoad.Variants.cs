@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zanto.Engine;
-using ZANTO.Run;
 using ZANTO.Utils;
 
 namespace Roads;
@@ -82,9 +81,4 @@ public abstract partial class TownRoad
 
     /// <summary>Whether a side's edge-break cycle is in its first part, where the edges are of the open road's kind.</summary>
     protected bool InEdgeBreak(bool right) => SideOf(right).currentEdgeBreak >= 0;
-
-    protected static void SetTraffic(bool on)
-    {
-        if (AICars.Instance != null) AICars.Instance.setCars = on;
-    }
 }
