@@ -350,4 +350,23 @@ public class PolandRoadTests
         Assert.Equal(target, fresh.transform.position);
         Assert.Equal(5, road.brdrIndLeft);
     }
+
+    [Fact]
+    public void ABusinessLaidOnASideEndsThatSidesSpecialEdges()
+    {
+        using var harness = new TownHarness(TownRows.Poland);
+        var road = Ready(harness);
+        road.placeRocket = 10;
+        road.waitingBigRight = true;
+        road.bigTypeRight = EBigPowerup.Motel;
+        road.lotRSpecEdge = road.lotLSpecEdge = true;
+
+        road.Call("SpawnArmed", true);
+        road.Call("SpawnArmed", false);
+
+        Assert.True(road.motelR!.activeSelf);
+        Assert.False(road.lotRSpecEdge);
+        // Nothing waited on the left: its special edges go on.
+        Assert.True(road.lotLSpecEdge);
+    }
 }

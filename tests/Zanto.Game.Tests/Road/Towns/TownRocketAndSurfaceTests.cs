@@ -59,4 +59,22 @@ public class TownRocketAndSurfaceTests
         int turns = ends.Zip(ends.Skip(1)).Count(p => p.First != p.Second);
         Assert.True(turns >= 4, "the surface went " + string.Join(" ", seen));
     }
+
+    [Theory]
+    [InlineData("newyork")]
+    [InlineData("poland")]
+    public void OneSeedLaysTheSameRoad(string town)
+    {
+        List<string> Drive()
+        {
+            using var harness = new TownHarness(TownSteps.Row(town), seed: 5);
+            harness.UntilControl();
+            harness.Lay(300);
+            return harness.log.Select(p => p.plane + " " + p.piece + " " + p.kind + " " + p.right + " " + p.laid + " " + p.position.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        }
+
+        var first = Drive();
+        Assert.True(first.Count > 300);
+        Assert.Equal(first, Drive());
+    }
 }
