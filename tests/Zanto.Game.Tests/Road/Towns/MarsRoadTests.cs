@@ -227,4 +227,38 @@ public class MarsRoadTests
         Assert.InRange(road.nextDecoL, 2, 4);
         Assert.Equal(cursor + 1, road.decorIndexL);
     }
+
+    [Theory]
+    [InlineData(0, EBigPowerup.Service, EBigPowerup.Service)]
+    [InlineData(0, EBigPowerup.Doughnut, EBigPowerup.Doughnut)]
+    [InlineData(1, EBigPowerup.Police, EBigPowerup.Police)]
+    [InlineData(1, EBigPowerup.Junkyard, EBigPowerup.Junkyard)]
+    [InlineData(2, EBigPowerup.Motel, EBigPowerup.Motel)]
+    [InlineData(1, EBigPowerup.Motel, EBigPowerup.None)]
+    [InlineData(2, EBigPowerup.Police, EBigPowerup.None)]
+    [InlineData(1, EBigPowerup.Doughnut, EBigPowerup.None)]
+    public void EachBusinessIsArmedOnItsOwnLook(int look, EBigPowerup due, EBigPowerup armed)
+    {
+        var (harness, road) = Started();
+        using var _ = harness;
+        var mars = (ScriptedMarsRoad)road;
+        road.roadVisType = look;
+        (road.nextGasStation, road.nextService, road.nextDShop, road.nextPolice, road.nextMotel, road.nextJunkyard) = (50, 1, 50, 50, 50, 50);
+        switch (due)
+        {
+            case EBigPowerup.Service: road.nextService = 0; break;
+            case EBigPowerup.Doughnut: road.nextDShop = -1; break;
+            case EBigPowerup.Police: road.nextPolice = -1; break;
+            case EBigPowerup.Motel: road.nextMotel = -1; break;
+            default: road.nextJunkyard = -1; break;
+        }
+        (road.nextServiceRight, road.nextDShopRight, road.nextPoliceRight, road.nextMotelRight, road.nextJunkyardRight) = (true, true, true, true, true);
+        (road.waitingBigLeft, road.waitingBigRight, road.bigTypeRight) = (false, false, EBigPowerup.None);
+        harness.Car.gotDonut = 0;
+
+        mars.Arm();
+
+        Assert.Equal(armed, road.bigTypeRight);
+        Assert.Equal(armed != EBigPowerup.None, road.waitingBigRight);
+    }
 }

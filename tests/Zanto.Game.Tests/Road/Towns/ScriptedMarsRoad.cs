@@ -20,4 +20,6 @@ sealed class ScriptedMarsRoad : MarsRoad, IScriptedTown
     public TownProfile TownProfile => Profile;
 
     public int[] TableOf(int look) => PlotTable(look);
+
+    public void Arm() => ArmBusinesses();
 }
