@@ -55,5 +55,11 @@ public class FranceSignTests
             Assert.Equal(road.townSignEnd.transform.TransformPoint(new(4, 0, 6.5f)), road.borderRLast);
         }
         else Assert.Equal(2, road.roadVisType);
+        if (sign == "none") return;
+        // Until the chains go on from it, the sign holds both sides for the probes of the next planes.
+        var at = (sign == "entry" ? road.townSign.gameObject : road.townSignEnd).transform;
+        harness.Script.sideRays = null;
+        foreach (float side in new[] { -1f, 1f })
+            Assert.True(Zanto.Engine.Physics.PhysicsWorld.Raycast(at.position + at.forward * 4, at.right * side, RoadManager.SideProbeLength, RoadManager.LotMask, Zanto.Engine.Physics.QueryTriggerInteraction.Collide));
     }
 }
