@@ -15,36 +15,36 @@ namespace ZANTO.Content.Run;
 /// </summary>
 public static class ZenSuggestionLayout
 {
-    static readonly Vector2 PanelSize = new(400, 330), SwitchSize = new(340, 84), BoxSize = new(56, 56);
+    static readonly Vector2 PanelSize = new(420, 360), SwitchSize = new(300, 84), BoxSize = new(56, 56);
 
     public static GameObject Build(GameObject content)
     {
-        var root = UIFactory.Element("Zen suggestion", content, new Vector2(1, 0.5f), new Vector2(-230, 20), PanelSize + new Vector2(8, 8));
+        var root = UIFactory.Element("Zen suggestion", content, new Vector2(1, 0.5f), new Vector2(-20, 20), PanelSize + new Vector2(8, 8));
         UIFactory.Fill(root, UIStyle.PanelEdge, catchesPointer: false);
         var panel = UIFactory.Element("Panel", root, UIFactory.Center, Vector2.Zero, PanelSize);
         UIFactory.Fill(panel, UIStyle.Panel);
         UIFactory.Text("Title", panel, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(380, 60), "ZEN MODE", UIStyle.BodySize, UIStyle.Title).Id("popup.zen.title").bold = true;
-        var body = UIFactory.Text("Description", panel, new Vector2(0.5f, 1), new Vector2(0, -125), new Vector2(360, 110),
-            "No hurry, no score to chase: endless runs without records. Drive for the view.", UIStyle.SmallSize * 0.85f, UIStyle.Body);
+        var body = UIFactory.Text("Description", panel, new Vector2(0.5f, 1), new Vector2(0, -105), new Vector2(380, 130),
+            "No hurry, no score to chase: endless runs without records. Drive for the view.", UIStyle.SmallSize * 0.8f, UIStyle.Body);
         body.Id("popup.zen.description");
         body.enableWordWrapping = true;
 
         var zen = panel.AddComponent<ZenModeIngame>();
-        var switchRoot = UIFactory.Element(ZenModeIngame.SwitchName, panel, new Vector2(0.5f, 0), new Vector2(20, 70), SwitchSize);
+        var switchRoot = UIFactory.Element(ZenModeIngame.SwitchName, panel, new Vector2(0.5f, 0), new Vector2(40, 40), SwitchSize);
         var background = UIFactory.Fill(switchRoot, UIStyle.Secondary);
-        UIFactory.Text("Caption", switchRoot, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(220, 60), "ZEN MODE", UIStyle.SmallSize, UIStyle.ButtonText, Alignment.MiddleLeft)
+        UIFactory.Text("Caption", switchRoot, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(200, 60), "ZEN MODE", UIStyle.SmallSize, UIStyle.ButtonText, Alignment.MiddleLeft)
             .Id("events.zenmode").bold = true;
-        var box = UIFactory.Element("Box", switchRoot, new Vector2(1, 0.5f), new Vector2(-50, 0), BoxSize);
+        var box = UIFactory.Element("Box", switchRoot, new Vector2(1, 0.5f), new Vector2(-16, 0), BoxSize);
         UIFactory.Fill(box, new Color(0.06f, 0.08f, 0.12f), catchesPointer: false);
         var toggle = switchRoot.AddComponent<Toggle>();
         toggle.targetGraphic = background;
         toggle.colors = UIStyle.ButtonTints;
         toggle.graphic = UIFactory.Fill(UIFactory.Element("Check", box, UIFactory.Center, Vector2.Zero, BoxSize - new Vector2(16, 16)), UIStyle.Accent, catchesPointer: false);
         zen.zenToggle = toggle;
-        zen.arrow = UIFactory.Text("Arrow", panel, new Vector2(0, 0), new Vector2(34, 70), new Vector2(60, 84), ">", UIStyle.TitleSize, UIStyle.Accent).gameObject;
-        var badge = UIFactory.Element("Zen badge", panel, new Vector2(0, 0), new Vector2(34, 70), new Vector2(64, 50));
+        zen.arrow = UIFactory.Text("Arrow", panel, new Vector2(0, 0), new Vector2(24, 40), new Vector2(60, 84), ">", UIStyle.TitleSize, UIStyle.Accent).gameObject;
+        var badge = UIFactory.Element("Zen badge", panel, new Vector2(0, 0), new Vector2(20, 57), new Vector2(68, 50));
         UIFactory.Fill(badge, UIStyle.Secondary, catchesPointer: false);
-        UIFactory.Text("Text", badge, UIFactory.Center, Vector2.Zero, new Vector2(64, 50), "ZEN", UIStyle.SmallSize * 0.8f, UIStyle.Accent).bold = true;
+        UIFactory.Text("Text", badge, UIFactory.Center, Vector2.Zero, new Vector2(68, 50), "ZEN", UIStyle.SmallSize * 0.8f, UIStyle.Accent).bold = true;
         badge.SetActive(false);
         zen.zenIcon = badge;
         root.SetActive(false);

@@ -69,6 +69,8 @@ public partial class IngameController
         score = null;
         RunBoltsCredit.CreditOutstanding();
         newFinalMenu?.Hide();
+        // The results' backdrop and the mode's box stand in the end-of-run menu beside the ending screen.
+        finalMenu?.SetActive(false);
         CoopDuelEndingTimer.Instance?.Hide();
         if (IsDuelOrCoop)
         {

@@ -50,6 +50,7 @@ public class ZenSwitchTests
 
             // The run after the restart is a zen run: a crash offers the zen ride on.
             _ = display.RestartLevel();
+            Assert.False(display.finalMenu!.activeSelf);
             world.UntilControl();
             world.Car.CarCrashed(false);
             Assert.True(display.reviveZenScreen!.activeSelf);
