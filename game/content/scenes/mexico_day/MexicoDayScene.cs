@@ -20,6 +20,6 @@ public static class MexicoDayScene
     public static void Register<TRoad>(string name) where TRoad : MexicoRoad, new()
     {
         MexicoKit.Register();
-        PlazaTown.RegisterScene<TRoad>(name, Track, MexicoKit.Kit, MexicoKit.Look, MexicoKit.EntrySign, MexicoKit.ExitSign, MexicoKit.Gate, MexicoKit.SmallPools);
+        PlazaTown.RegisterScene<TRoad>(name, Track, MexicoKit.Kit, MexicoKit.Look);
     }
 }

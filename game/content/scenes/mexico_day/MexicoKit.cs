@@ -39,18 +39,7 @@ public static class MexicoKit
 
     public static readonly CountryKit Kit = PlazaTown.Kit(Prefix, Palette, DrawLot, DrawEdge, MakeDecoration);
 
-    public const string EntrySign = Prefix + "EntrySign", ExitSign = Prefix + "ExitSign", Gate = Prefix + "HaciendaGate";
-    public static string Strung(int kind) => Prefix + "Strung" + kind;
-
-    public static void Register()
-    {
-        Kit.Register();
-        var p = Palette;
-        PlazaTown.RegisterSigns(EntrySign, ExitSign, p, p.Hedge);
-        Templates.Register(Gate, () => Kit.Crossing(Gate, PlazaTown.HugePlotAnchor.Z, DrawGate));
-        Templates.Register(Strung(0), () => TownPieces.Overhead(Strung(0), p, Pennants, 2, PlazaTown.PoleAway, lamps: false));
-        Templates.Register(Strung(1), () => TownPieces.Overhead(Strung(1), p, [Yellow, p.Trim], 1, PlazaTown.PoleAway, lamps: true));
-    }
+    public static void Register() => PlazaTown.Register(Kit, Palette.Hedge, DrawGate, Pennants, [Yellow, Palette.Trim]);
 
     /// <summary>A flat-roofed house: its walls, a parapet round the roof, a door and windows toward the road.</summary>
     static void House(RoadsideModel m, float away, float along, Vector3 size, Color wall)
@@ -187,7 +176,4 @@ public static class MexicoKit
         m.Box(0, 6.4f, depth * 0.5f, new Vector3(12.2f, 1, 1.6f), p.Trim)
             .Box(0, 7.3f, depth * 0.5f, new Vector3(4, 0.9f, 1.2f), p.Roof);
     }
-
-    /// <summary>The pennants and lamps strung over the streets.</summary>
-    public static void SmallPools() => TownScene.Pool<CityDecors>("CityDecors", p => p.cityDecorObjs = [Strung(0), Strung(1)]);
 }

@@ -40,19 +40,38 @@ public static class PlazaTown
         SpecialEdgeLength = 4.8f,
     };
 
-    public static void RegisterSigns(string entry, string exit, RoadsidePalette p, Color board)
+    public static string EntrySign(string prefix) => prefix + "EntrySign";
+    public static string ExitSign(string prefix) => prefix + "ExitSign";
+    public static string Gate(string prefix) => prefix + "Gate";
+    public static string Strung(string prefix, int kind) => prefix + "Strung" + kind;
+
+    /// <summary>
+    /// Registers the kit's templates and the town's own pieces: its signs on boards of
+    /// <paramref name="board"/>, the gate <paramref name="drawGate"/> draws across the road, and
+    /// its decorations strung over the road: pennants of <paramref name="pennants"/>, lamps of <paramref name="lamps"/>.
+    /// </summary>
+    public static void Register(CountryKit kit, Color board, Action<RoadsideModel> drawGate, Color[] pennants, Color[] lamps)
     {
-        Templates.Register(entry, () => TownPieces.EntrySign(entry, p, board, SignPlotAnchor.Z));
-        Templates.Register(exit, () => TownPieces.ExitSign(exit, p, board, SignPlotAnchor.Z));
+        kit.Register();
+        var p = kit.Palette;
+        string prefix = kit.Prefix;
+        Templates.Register(EntrySign(prefix), () => TownPieces.EntrySign(EntrySign(prefix), p, board, SignPlotAnchor.Z));
+        Templates.Register(ExitSign(prefix), () => TownPieces.ExitSign(ExitSign(prefix), p, board, SignPlotAnchor.Z));
+        // Seen by the side probes as far as the chains go on beyond it.
+        Templates.Register(Gate(prefix), () => kit.Crossing(Gate(prefix), HugePlotAnchor.Z, drawGate));
+        Templates.Register(Strung(prefix, 0), () => TownPieces.Overhead(Strung(prefix, 0), p, pennants, 2, PoleAway, lamps: false));
+        Templates.Register(Strung(prefix, 1), () => TownPieces.Overhead(Strung(prefix, 1), p, lamps, 1, PoleAway, lamps: true));
     }
 
-    /// <summary>Registers a town scene of this kind under <paramref name="name"/> with its road as <typeparamref name="TRoad"/>: its signs, its huge plot and its strung decorations.</summary>
-    public static void RegisterScene<TRoad>(string name, string track, CountryKit kit, LocationLook look, string entrySign, string exitSign, string hugePlot, Action smallPools)
-        where TRoad : Roads.MexicoRoad, new() =>
+    /// <summary>Registers a town scene of this kind under <paramref name="name"/> with its road as <typeparamref name="TRoad"/>: its signs, its gate and its strung decorations.</summary>
+    public static void RegisterScene<TRoad>(string name, string track, CountryKit kit, LocationLook look) where TRoad : Roads.MexicoRoad, new()
+    {
+        string prefix = kit.Prefix;
         CountryScene.Register<TRoad>(name, track, kit, look, leftTraffic: false, road =>
         {
-            TownPieces.Signs(road, entrySign, exitSign);
-            road.hugeFarm = CountryScene.Waiting(hugePlot);
-            smallPools();
+            TownPieces.Signs(road, EntrySign(prefix), ExitSign(prefix));
+            road.hugeFarm = CountryScene.Waiting(Gate(prefix));
+            TownScene.Pool<CityDecors>("CityDecors", pool => pool.cityDecorObjs = [Strung(prefix, 0), Strung(prefix, 1)]);
         });
+    }
 }

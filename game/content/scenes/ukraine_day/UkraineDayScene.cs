@@ -20,6 +20,6 @@ public static class UkraineDayScene
     public static void Register<TRoad>(string name) where TRoad : MexicoRoad, new()
     {
         UkraineKit.Register();
-        PlazaTown.RegisterScene<TRoad>(name, Track, UkraineKit.Kit, UkraineKit.Look, UkraineKit.EntrySign, UkraineKit.ExitSign, UkraineKit.Gate, UkraineKit.SmallPools);
+        PlazaTown.RegisterScene<TRoad>(name, Track, UkraineKit.Kit, UkraineKit.Look);
     }
 }

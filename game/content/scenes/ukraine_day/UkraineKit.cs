@@ -40,18 +40,7 @@ public static class UkraineKit
 
     public static readonly CountryKit Kit = PlazaTown.Kit(Prefix, Palette, DrawLot, DrawEdge, MakeDecoration);
 
-    public const string EntrySign = Prefix + "EntrySign", ExitSign = Prefix + "ExitSign", Gate = Prefix + "GranaryGate";
-    public static string Strung(int kind) => Prefix + "Strung" + kind;
-
-    public static void Register()
-    {
-        Kit.Register();
-        var p = Palette;
-        PlazaTown.RegisterSigns(EntrySign, ExitSign, p, p.Trim);
-        Templates.Register(Gate, () => Kit.Crossing(Gate, PlazaTown.HugePlotAnchor.Z, DrawGate));
-        Templates.Register(Strung(0), () => TownPieces.Overhead(Strung(0), p, Ribbons, 2, PlazaTown.PoleAway, lamps: false));
-        Templates.Register(Strung(1), () => TownPieces.Overhead(Strung(1), p, [Petal, p.Wall], 1, PlazaTown.PoleAway, lamps: true));
-    }
+    public static void Register() => PlazaTown.Register(Kit, Palette.Trim, DrawGate, Ribbons, [Petal, Palette.Wall]);
 
     /// <summary>A whitewashed house under a pitched thatch or tin roof, blue window frames toward the road.</summary>
     static void House(RoadsideModel m, float away, float along, Vector3 size, Color roof)
@@ -189,7 +178,4 @@ public static class UkraineKit
         m.Box(0, 6.4f, depth * 0.5f, new Vector3(12, 0.8f, 1.2f), p.Trunk)
             .Box(0, 6.4f, depth * 0.5f - 0.65f, new Vector3(10, 0.4f, 0.05f), Petal);
     }
-
-    /// <summary>The ribbons and lamps strung over the streets.</summary>
-    public static void SmallPools() => TownScene.Pool<CityDecors>("CityDecors", p => p.cityDecorObjs = [Strung(0), Strung(1)]);
 }
