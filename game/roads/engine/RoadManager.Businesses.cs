@@ -214,9 +214,13 @@ public partial class RoadManager
     /// signs, probes both sides, spawns what waits for a free side, lays the lots, fences and
     /// edges, counts the businesses down and starts the obstacles step.
     /// </summary>
-    protected IEnumerator StandardBuildingStep()
+    protected IEnumerator StandardBuildingStep() => AfterPhysicsStep.Then(buildingBody ??= RunBuildingStep);
+
+    /// <summary>The standard building step's body, made once so a new plane's step allocates nothing.</summary>
+    Action? buildingBody;
+
+    void RunBuildingStep()
     {
-        yield return WaitForFixedUpdate.Instance;
         ArmBusinesses();
         ShowGasSigns();
         ProbeSide(true);

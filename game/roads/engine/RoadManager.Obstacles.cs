@@ -41,9 +41,13 @@ public partial class RoadManager
     /// The obstacles step the open-country roads share: decorations, then either the coin run or
     /// the rocket countdown with the phase switch, then the turn step.
     /// </summary>
-    protected IEnumerator StandardObstaclesStep()
+    protected IEnumerator StandardObstaclesStep() => AfterPhysicsStep.Then(obstaclesBody ??= RunObstaclesStep);
+
+    /// <summary>The standard obstacles step's body, made once so a new plane's step allocates nothing.</summary>
+    Action? obstaclesBody;
+
+    void RunObstaclesStep()
     {
-        yield return WaitForFixedUpdate.Instance;
         PlaceDecos();
         AfterDecos();
         if (placeCoins < 9) CoinRun();

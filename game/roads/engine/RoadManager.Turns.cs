@@ -159,9 +159,13 @@ public partial class RoadManager
     /// The turn step the open-country roads share: one plane of surface change, one plane of the
     /// running turn unless something beside the road keeps it straight, then the width.
     /// </summary>
-    protected IEnumerator StandardTurnStep()
+    protected IEnumerator StandardTurnStep() => AfterPhysicsStep.Then(turnBody ??= RunTurnStep);
+
+    /// <summary>The standard turn step's body, made once so a new plane's step allocates nothing.</summary>
+    Action? turnBody;
+
+    void RunTurnStep()
     {
-        yield return WaitForFixedUpdate.Instance;
         TurnSurfaceStep();
         bool turns = placingBigL <= 0 && placingBigR <= 0 && !borderStraightLeft && !borderStraightRight && (roadVisType != 0 || !firstStraight);
         if (turns)

@@ -137,8 +137,9 @@ public class DevRoadTests
             world.Car.fuel = 100;
             return world.Road.planeNumber >= n;
         }, 20000)));
-        // The building, obstacles and turn steps are three iterator routines a plane, where the plain road's steps allocate nothing.
-        Assert.InRange(dressed - plain, 0, 200);
+        // The building, obstacles and turn steps run on reused step bodies, as the plain road's do:
+        // made each plane as iterators they cost some 120 bytes a plane on top of what is left here.
+        Assert.InRange(dressed - plain, 0, 120);
         Assert.Equal(pieces, world.Pool.transform.childCount);
     }
 
