@@ -18,6 +18,12 @@ public interface IRaylibModule
     /// <summary>Inside the frame's drawing, after the game's frame ran.</summary>
     void Draw();
 
+    /// <summary>
+    /// True when the module's first draw is slow (a software GL compiling its shaders, fonts
+    /// baked, its code compiled): the host gives it a frame of its own, after the game's first one.
+    /// </summary>
+    bool SlowFirstDraw => false;
+
     /// <summary>Once, before the window closes.</summary>
     void Shutdown();
 }

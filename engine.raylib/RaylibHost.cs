@@ -58,6 +58,7 @@ public sealed class RaylibHost
             foreach (var m in modules) m.Init();
             boot();
             int frames = 0;
+            var drawn = new bool[modules.Count];
             while (!WindowShouldClose() && !Application.QuitRequested)
             {
                 timer.Begin();
@@ -68,7 +69,7 @@ public sealed class RaylibHost
                 timer.Mark(FramePhase.Logic);
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                foreach (var m in modules) m.Draw();
+                DrawModules(drawn, frames == 0);
                 frames++;
                 bool last = options.QuitAfterFrames is int limit && frames >= limit;
                 // Read before the swap: the back buffer is undefined afterwards.
@@ -94,6 +95,28 @@ public sealed class RaylibHost
                 catch (Exception e) { Log.Exception(e); }
             }
             CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Draws every module, except that a module whose first draw is slow draws first on a frame
+    /// where nothing else slow started: the game's first frame (which builds its first scene)
+    /// and the first 3D and UI draws fall on frames of their own, so none of them runs long.
+    /// The first frames show the clear colour, then the world, then the world with its UI.
+    /// </summary>
+    void DrawModules(bool[] drawn, bool firstFrame)
+    {
+        bool slowStarted = firstFrame;
+        for (int i = 0; i < modules.Count; i++)
+        {
+            var m = modules[i];
+            if (!drawn[i] && m.SlowFirstDraw)
+            {
+                if (slowStarted) continue;
+                slowStarted = true;
+            }
+            drawn[i] = true;
+            m.Draw();
         }
     }
 

@@ -33,6 +33,8 @@ public sealed class RaylibRender : IRaylibModule
 
     public void BeforeFrame() { }
 
+    public bool SlowFirstDraw => true;
+
     public void Draw()
     {
         RaylibTextures.FreeReleased();

@@ -45,6 +45,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
 
     public void BeforeFrame() { }
 
+    public bool SlowFirstDraw => true;
+
     public void Draw()
     {
         Rlgl.DrawRenderBatchActive();

@@ -19,24 +19,33 @@ public static class CodeWarmUp
     /// </summary>
     public static Task Finished { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Starts compiling in the background; the task ends with the number of methods compiled.</summary>
+    /// <summary>
+    /// Starts compiling in the background, each assembly on a worker of its own so a small one
+    /// the first frames need (the engine, the window backend) is ready long before a big one;
+    /// the task ends with the number of methods compiled.
+    /// </summary>
     public static Task<int> Start(params Assembly[] assemblies)
     {
-        var compiling = Task.Run(() => CompileAll(assemblies));
+        var compiling = CompileEach(assemblies);
         Finished = compiling.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return compiling;
     }
 
-    static int CompileAll(Assembly[] assemblies)
+    static async Task<int> CompileEach(Assembly[] assemblies)
+    {
+        var counts = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileAll(a))));
+        return counts.Sum();
+    }
+
+    static int CompileAll(Assembly assembly)
     {
         int compiled = 0;
-        foreach (var assembly in assemblies)
-            foreach (var type in TypesOf(assembly))
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Everything)) compiled += Compile(method) ? 1 : 0;
-                foreach (var ctor in type.GetConstructors(Everything)) compiled += Compile(ctor) ? 1 : 0;
-            }
+        foreach (var type in TypesOf(assembly))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Everything)) compiled += Compile(method) ? 1 : 0;
+            foreach (var ctor in type.GetConstructors(Everything)) compiled += Compile(ctor) ? 1 : 0;
+        }
         return compiled;
     }
 
