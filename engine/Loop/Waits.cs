@@ -6,10 +6,21 @@ namespace Zanto.Engine.Loop;
 /// </summary>
 public abstract class YieldInstruction { }
 
-/// <summary>Resumes after N seconds of scaled time; holds while the time scale is 0.</summary>
+/// <summary>
+/// Resumes after N seconds of scaled time; holds while the time scale is 0. A routine that waits
+/// a new length each time may keep one and set it again with <see cref="For"/>: the runner reads
+/// the length once, when the wait is yielded.
+/// </summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>This wait set to <paramref name="seconds"/>, for the one routine that keeps it to yield at once.</summary>
+    public WaitForSeconds For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Resumes after N seconds of real time, whatever the time scale.</summary>

@@ -369,18 +369,18 @@ public class KenyaRoad : CountryRoad
             else if (roadLevel == 1)
             {
                 roadTypeChange = asphalt ? 1 : -1;
-                yield return new WaitForSeconds(asphalt ? GameRandom.Range(1.5f, 2.5f) : GameRandom.Range(2f, 5f));
+                yield return surfaceWait.For(asphalt ? GameRandom.Range(1.5f, 2.5f) : GameRandom.Range(2f, 5f));
             }
             else if (roadLevel == 2)
             {
                 roadTypeChange = asphalt ? 1 : -1;
                 if (asphalt) yield return null;
-                else yield return new WaitForSeconds(GameRandom.Range(5f, 8f));
+                else yield return surfaceWait.For(GameRandom.Range(5f, 8f));
             }
             else if (roadLevel == 3)
             {
                 roadTypeChange = asphalt ? 1 : -1;
-                yield return new WaitForSeconds(asphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
+                yield return surfaceWait.For(asphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
             }
             else
             {

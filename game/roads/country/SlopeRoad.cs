@@ -152,16 +152,16 @@ public abstract class SlopeRoad : CountryRoad
             {
                 case 1:
                     roadTypeChange = asphalt ? 1 : -1;
-                    yield return new WaitForSeconds(asphalt ? GameRandom.Range(1.5f, 2.5f) : GameRandom.Range(2f, 5f));
+                    yield return surfaceWait.For(asphalt ? GameRandom.Range(1.5f, 2.5f) : GameRandom.Range(2f, 5f));
                     break;
                 case 2:
                     roadTypeChange = asphalt ? 1 : -1;
                     if (asphalt) yield return null;
-                    else yield return new WaitForSeconds(GameRandom.Range(5f, 8f));
+                    else yield return surfaceWait.For(GameRandom.Range(5f, 8f));
                     break;
                 case 3:
                     roadTypeChange = asphalt ? 1 : -1;
-                    yield return new WaitForSeconds(asphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
+                    yield return surfaceWait.For(asphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
                     break;
                 default:
                     if (roadType != 5) roadTypeChange = 1;

@@ -112,6 +112,9 @@ public partial class RoadManager
         ghostClosestPlane++;
     }
 
+    /// <summary>The opponent routines' waits for the lengths they draw, kept so a chance taken allocates nothing.</summary>
+    readonly WaitForSeconds crashWait = new(0f), reviveWait = new(0f);
+
     /// <summary>A hidden opponent: crashed now and then, mostly brought back, otherwise tried again after a wait.</summary>
     IEnumerator GhostCrashRoutine()
     {
@@ -128,7 +131,7 @@ public partial class RoadManager
         else
         {
             Log.Warning("Waiting for another chance!!!");
-            yield return new WaitForSeconds(GameRandom.Range(2f, 8f));
+            yield return crashWait.For(GameRandom.Range(2f, 8f));
         }
         crashRoutine = null;
     }
@@ -139,7 +142,7 @@ public partial class RoadManager
         if (GameRandom.Range(0f, 1f) > ReviveChance)
         {
             Log.Warning("Opponent car will revive in 2-5 seconds.");
-            yield return new WaitForSeconds(GameRandom.Range(2f, 5f));
+            yield return reviveWait.For(GameRandom.Range(2f, 5f));
             if (ghostCar != null)
             {
                 ghostCar.respawnCounter--;

@@ -12,6 +12,9 @@ public partial class RoadManager
 {
     static readonly WaitForSeconds NoSurfaceDecision = new(0.2f), DirtDecision = new(2f);
 
+    /// <summary>The surface changer's wait for the stretch it has just drawn, kept so a decision allocates nothing.</summary>
+    protected readonly WaitForSeconds surfaceWait = new(0f);
+
     public int waitValue;
     public float turnStep = 20f, turnSteps = 20f;
     public float turnLastY, turnBLastY, turnSumY;
@@ -29,12 +32,12 @@ public partial class RoadManager
             {
                 bool toAsphalt = roadType != 0;
                 roadTypeChange = toAsphalt ? -1 : 1;
-                yield return new WaitForSeconds(toAsphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
+                yield return surfaceWait.For(toAsphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
             }
             else if (roadLevel == 2)
             {
                 roadTypeChange = roadType != 0 ? -1 : 1;
-                yield return new WaitForSeconds(GameRandom.Range(0.5f, 5f));
+                yield return surfaceWait.For(GameRandom.Range(0.5f, 5f));
             }
             else
             {

@@ -23,6 +23,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AKeptSecondsWaitSetAgainHoldsEachNewLengthWhileAnotherRoutineWaitsOnIt()
+    {
+        var host = new HeadlessHost { FrameDelta = 0.1f };
+        var o = RoutineOwner.Create();
+        var wait = new WaitForSeconds(0f);
+        IEnumerator Twice()
+        {
+            yield return wait.For(0.3f);
+            o.Log.Add("first" + Time.frameCount);
+            yield return wait.For(0.5f);
+            o.Log.Add("second" + Time.frameCount);
+        }
+        o.StartRoutine(Twice());
+        // Setting the kept wait again for another routine leaves the length the first one waits.
+        o.StartRoutine(o.Mark("short", wait.For(0.1f)));
+        host.Step(12);
+        Assert.Equal(["short", "first4", "second9"], o.Log);
+    }
+
+    [Fact]
     public void NextFrameWaitUntilAndNestedRoutinesResumeInOrder()
     {
         var host = new HeadlessHost();
