@@ -147,6 +147,28 @@ public sealed class SeasonPassServerTests : IDisposable
         Assert.False((bool)Status()["seasonStatus"]!["isNewSeason"]!);
     }
 
+    [Fact]
+    public void EachFetchedConfigurationsScheduleIsFollowedWhetherItWasReadAheadOrNot()
+    {
+        var served = Path.Combine(scope.Folder, "backend", "remote-config", SeasonSchedule.ScheduleDocument + ".json");
+        string builtIn = Model.BuiltInDocuments.Read(SeasonSchedule.ScheduleDocument);
+        int PassId() => (int)Status()["seasonStatus"]!["premiumPassId"]!;
+        int Refetched(int? seasonId, bool readAhead)
+        {
+            if (seasonId is int id) File.WriteAllText(served, builtIn.Replace("\"seasonId\": 1,", "\"seasonId\": " + id + ","));
+            else File.Delete(served);
+            local.FetchConfigs();
+            if (readAhead) Thread.Sleep(300);
+            return PassId();
+        }
+
+        Assert.Equal(1, PassId());
+        Assert.Equal(7, Refetched(7, readAhead: false));
+        Assert.Equal(9, Refetched(9, readAhead: true));
+        Assert.Equal(9, PassId());
+        Assert.Equal(1, Refetched(null, readAhead: true));
+    }
+
     [Theory]
     [InlineData("{\"season\":0,\"season\":0,\"bolts\":900,\"newSeasonPending\":false,\"claimedFree\":[],\"claimedPremium\":[]}")]
     [InlineData("{\"season\":0,\"bolts\":\"900\",\"newSeasonPending\":false,\"claimedFree\":[],\"claimedPremium\":[]}")]

@@ -29,6 +29,13 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     readonly string folder;
     readonly Dictionary<string, Func<IReadOnlyDictionary<string, object?>, string>> handlers = new(StringComparer.Ordinal);
     RemoteConfigValues config = new();
+    volatile ReadSchedule? seasonSchedule;
+
+    /// <summary>The season schedule read from one fetched configuration.</summary>
+    sealed record ReadSchedule(RemoteConfigValues From, SeasonSchedule Schedule);
+
+    // Stands for a document the configuration does not serve; only ever compared by reference.
+    static readonly string NotServed = new('-', 1);
 
     public LocalBackend(string folder)
     {
@@ -144,7 +151,11 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     public void FetchConfigs()
     {
         var status = ConfigRequestStatus.Success;
-        try { config = new RemoteConfigValues(ReadRemoteConfig()); }
+        try
+        {
+            config = new RemoteConfigValues(ReadRemoteConfig());
+            PrepareSeasonSchedule(config);
+        }
         catch (BackendException e)
         {
             Log.Warning(Tag + " Remote configuration could not be read: " + e.Message);
@@ -268,13 +279,39 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     string AnswerSeasonPass(Func<double, SeasonSchedule, SeasonPassStanding, string> answer)
     {
         double now = Misc.GetTimeStampDouble();
-        var schedule = SeasonSchedule.Read(GetJson);
+        var schedule = CurrentSeasonSchedule();
         var standing = AtomicFile.ReadWithFallback(SeasonPassPath, SeasonPassStanding.Parse, Tag, out bool blocked);
         if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(SeasonPassPath) + " could not be opened");
         standing ??= SeasonPassStanding.Start(schedule.SeasonAt(now));
         var text = answer(now, schedule, standing);
         WriteFile(SeasonPassPath, standing.ToJson());
         return text;
+    }
+
+    // The schedule is read once per fetched configuration, where it can be on a worker.
+    SeasonSchedule CurrentSeasonSchedule()
+    {
+        if (seasonSchedule is { } read && ReferenceEquals(read.From, config)) return read.Schedule;
+        var schedule = SeasonSchedule.Read(GetJson);
+        seasonSchedule = new ReadSchedule(config, schedule);
+        return schedule;
+    }
+
+    // Reads the season schedule of a fetched configuration on a worker, from the documents' texts
+    // taken here, so the first season-pass call does not read it in its frame. A schedule that
+    // does not read is left to that call, which reads it again and reports why.
+    void PrepareSeasonSchedule(RemoteConfigValues fetched)
+    {
+        var texts = SeasonSchedule.DocumentKeys.ToDictionary(key => key, key => fetched.GetJson(key, NotServed));
+        Task.Run(() =>
+        {
+            try
+            {
+                var schedule = SeasonSchedule.Read((key, builtIn) => ReferenceEquals(texts[key], NotServed) ? builtIn : texts[key]);
+                if (seasonSchedule?.From != fetched) seasonSchedule = new ReadSchedule(fetched, schedule);
+            }
+            catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException) { }
+        });
     }
 
     // --- saved games ------------------------------------------------------------------------

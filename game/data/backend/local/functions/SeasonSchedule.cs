@@ -14,6 +14,9 @@ public sealed class SeasonSchedule
     const string QuestsDocument = "model_seasonpass_quests";
     const string SettingsDocument = "model_seasonpass";
     const string RewardsDocument = "model_sprewards";
+
+    /// <summary>The keys of every document the schedule is read from.</summary>
+    public static readonly IReadOnlyList<string> DocumentKeys = [ScheduleDocument, QuestsDocument, SettingsDocument, RewardsDocument];
     const double SecondsPerDay = 24 * 60 * 60;
 
     // The quest lists of the quests document and the key of their tier's bolts in the settings document.
