@@ -29,6 +29,8 @@ QualitySettings.SetQualityLevel(Preferences.GetInt("graphicSettings", 1));
 CodeWarmUp.Start(typeof(GameContent).Assembly, typeof(SceneManager).Assembly, typeof(RaylibHost).Assembly).Forget("[Warm-up]");
 // So do the readers of the balance documents and server answers, which the loading sequence uses next.
 ReaderWarmUp.Start().Forget("[Warm-up]");
+// And the locations' pictures, which the track manager lists during loading.
+ZANTO.Content.Scenes.LocationScenes.PaintPicturesAhead().Forget("[Warm-up]");
 GameContent.Register();
 WindowsPreviewScene.Register();
 // "--scene NAME" starts in another registered scene, for developer previews.

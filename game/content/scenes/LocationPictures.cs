@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Zanto.Engine;
 using Zanto.Engine.Render;
@@ -9,7 +10,8 @@ namespace ZANTO.Content.Scenes;
 /// <summary>
 /// The pictures of a location, drawn in code from its palette: one landscape (the tiles'
 /// backgrounds and the postcard's front), a round logo, the postcard's back and its stamp.
-/// The painters are compiled optimised at once: they run once, while the boot screen shows,
+/// The painters are compiled optimised at once: they run once, while the boot screen shows
+/// (on a worker ahead of the game's first listing of the locations, when the game starts them),
 /// and unoptimised code would hold that frame far longer.
 /// </summary>
 public static class LocationPictures
@@ -19,16 +21,38 @@ public static class LocationPictures
     /// <summary>Sky, ground and accent of a location.</summary>
     public readonly record struct Palette(Color sky, Color ground, Color accent);
 
+    /// <summary>The four pictures of one palette.</summary>
+    sealed record Pictures(Texture2D landscape, Texture2D logo, Texture2D back, Texture2D stamp);
+
+    // Pictures painted on a worker, each taken by the first location dressed in its palette.
+    static readonly ConcurrentDictionary<Palette, Pictures> paintedAhead = new();
+
+    /// <summary>
+    /// Paints the pictures of these palettes on a worker while the boot screen shows; the next
+    /// location dressed in each palette takes them instead of painting in its frame.
+    /// </summary>
+    public static Task PaintAhead(IEnumerable<Palette> palettes)
+    {
+        var distinct = palettes.Distinct().ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var palette in distinct) paintedAhead[palette] = Paint(palette);
+        });
+    }
+
     /// <summary>Gives the location its pictures.</summary>
     public static void Dress(LocationConfig location, Palette palette)
     {
-        var landscape = Sprite.Create(Landscape(palette), name: location.locationName + " landscape");
+        var pictures = paintedAhead.TryRemove(palette, out var ahead) ? ahead : Paint(palette);
+        var landscape = Sprite.Create(pictures.landscape, name: location.locationName + " landscape");
         location.seasonEventBackgroundSprite = location.duelEventBackgroundSprite = location.coopEventBackgroundSprite =
             location.carEventBackgroundSprite = location.locationEventBackgroundSprite = location.postcardFrontSprite = landscape;
-        location.locationLogo = Sprite.Create(Logo(palette), name: location.locationName + " logo");
-        location.postcardBackSprite = Sprite.Create(Back(palette), name: location.locationName + " postcard back");
-        location.postcardStampSprite = Sprite.Create(Stamp(palette), name: location.locationName + " stamp");
+        location.locationLogo = Sprite.Create(pictures.logo, name: location.locationName + " logo");
+        location.postcardBackSprite = Sprite.Create(pictures.back, name: location.locationName + " postcard back");
+        location.postcardStampSprite = Sprite.Create(pictures.stamp, name: location.locationName + " stamp");
     }
+
+    static Pictures Paint(Palette palette) => new(Landscape(palette), Logo(palette), Back(palette), Stamp(palette));
 
     // The height of the hills at each column, the same in every landscape.
     static readonly float[] hillLine = HillLine();

@@ -42,6 +42,9 @@ public static class LocationScenes
         foreach (var scene in order) SceneManager.HoldBuildIndex(scene);
     }
 
+    /// <summary>Paints every location's pictures on a worker, for the first listing of the locations to take.</summary>
+    public static Task PaintPicturesAhead() => LocationPictures.PaintAhead(Table.Select(t => t.palette));
+
     /// <summary>A new configuration with its pictures for every location, the tutorial road first, built or not.</summary>
     public static List<LocationConfig> All()
     {
