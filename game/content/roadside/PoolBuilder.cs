@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roads;
 using Zanto.Engine.Objects;
 
@@ -32,4 +33,29 @@ public static class PoolBuilder
         pool.decorationObjects = decorations;
         return pool;
     }
+
+    /// <summary>An edge kind of one straight piece, laid <paramref name="dis"/> half-widths out, the next one from its far end.</summary>
+    public static MDEdge Edge(string template, float dis, float length) =>
+        new() { edgeArray = [new Edge { template = template, dis = dis, length = length, newAtEnd = true, endPoint = new Vector3(0, 0, length) }] };
+
+    /// <summary>A fence kind of one straight piece, laid <paramref name="dis"/> half-widths out.</summary>
+    public static MDFence Fence(string template, float dis, float length) =>
+        new() { fenceArray = [new Fence { template = template, dis = dis, length = length, endPoint = new Vector3(0, 0, length) }] };
+
+    /// <summary>A lot kind of one plot; a single plot (<paramref name="single"/>) starts no chain from its far end.</summary>
+    public static MDObstacle Lot(string template, float distance, float length, bool hasFence, bool edgeSpecial, bool single = false, bool straight = false) => new()
+    {
+        obstacleArray =
+        [
+            new Obstacle
+            {
+                template = template, distance = distance, length = length, newAtEnd = !single,
+                endPoint = new Vector3(0, 0, length), hasFence = hasFence, edgeSpecial = edgeSpecial, borderStraight = straight,
+            },
+        ],
+    };
+
+    /// <summary>The decoration kinds 0 to <paramref name="count"/> - 1, one template each.</summary>
+    public static MDObject[] Decorations(int count, Func<int, string> template) =>
+        Enumerable.Range(0, count).Select(k => new MDObject { objectArray = [template(k)] }).ToArray();
 }

@@ -164,25 +164,12 @@ public sealed class CountryKit
 
     /// <summary>The location's road-side pool.</summary>
     public ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
-        (kind, special) => new MDEdge
-        {
-            edgeArray = special
-                ? [new Roads.Edge { template = Edge(kind, true), dis = SpecialEdgeDistance, length = SpecialEdgeLength, newAtEnd = true, endPoint = new Vector3(0, 0, SpecialEdgeLength) }]
-                : [new Roads.Edge { template = Edge(kind, false), dis = EdgeDistance, length = EdgeLength, newAtEnd = true, endPoint = new Vector3(0, 0, EdgeLength) }],
-        },
-        kind => new MDFence { fenceArray = [new Roads.Fence { template = Fence(kind), dis = kind < FenceDistances.Length ? FenceDistances[kind] : FenceDistance, length = FenceLength, endPoint = new Vector3(0, 0, FenceLength) }] },
-        Enumerable.Range(0, Decorations).Select(k => new MDObject { objectArray = [Decoration(k)] }).ToArray());
+        (kind, special) => special
+            ? PoolBuilder.Edge(Edge(kind, true), SpecialEdgeDistance, SpecialEdgeLength)
+            : PoolBuilder.Edge(Edge(kind, false), EdgeDistance, EdgeLength),
+        kind => PoolBuilder.Fence(Fence(kind), kind < FenceDistances.Length ? FenceDistances[kind] : FenceDistance, FenceLength),
+        PoolBuilder.Decorations(Decorations, Decoration));
 
-    MDObstacle Lots(int kind, bool right) => new()
-    {
-        obstacleArray =
-        [
-            new Obstacle
-            {
-                template = Lot(kind, right), distance = LotDistance, length = LotLengths[kind], newAtEnd = !Flag(LotSingle, kind),
-                endPoint = new Vector3(0, 0, LotLengths[kind]), hasFence = Flag(LotFences, kind), edgeSpecial = Flag(LotSpecialEdges, kind),
-                borderStraight = Flag(LotStraight, kind),
-            },
-        ],
-    };
+    MDObstacle Lots(int kind, bool right) => PoolBuilder.Lot(Lot(kind, right), LotDistance, LotLengths[kind],
+        Flag(LotFences, kind), Flag(LotSpecialEdges, kind), single: Flag(LotSingle, kind), straight: Flag(LotStraight, kind));
 }

@@ -210,26 +210,12 @@ public static class DesertKit
 
     /// <summary>The Desert's pool of lots, edges, fences and decorations.</summary>
     public static ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
-        (kind, special) => new MDEdge
-        {
-            edgeArray = special
-                ? [new Edge { template = EdgeName(kind, true), dis = 1.08f, length = 1, newAtEnd = true, endPoint = new Vector3(0, 0, 1) }]
-                : [new Edge { template = EdgeName(kind, false), dis = 1.15f, length = 5, newAtEnd = true, endPoint = new Vector3(0, 0, 5) }],
-        },
-        kind => new MDFence { fenceArray = [new Fence { template = FenceName(kind), dis = 1.5f, length = 4.6f, endPoint = new Vector3(0, 0, 4.6f) }] },
-        Enumerable.Range(0, 8).Select(k => new MDObject { objectArray = [Decoration(k)] }).ToArray());
+        (kind, special) => special ? PoolBuilder.Edge(EdgeName(kind, true), 1.08f, 1) : PoolBuilder.Edge(EdgeName(kind, false), 1.15f, 5),
+        kind => PoolBuilder.Fence(FenceName(kind), 1.5f, 4.6f),
+        PoolBuilder.Decorations(8, Decoration));
 
-    static MDObstacle Lots(int kind, bool right) => new()
-    {
-        obstacleArray =
-        [
-            new Obstacle
-            {
-                template = Lot(kind, right), distance = 0.1f, length = LotLengths[kind], newAtEnd = true,
-                endPoint = new Vector3(0, 0, LotLengths[kind]), hasFence = LotFences[kind], edgeSpecial = LotSpecialEdges[kind],
-            },
-        ],
-    };
+    static MDObstacle Lots(int kind, bool right) =>
+        PoolBuilder.Lot(Lot(kind, right), 0.1f, LotLengths[kind], LotFences[kind], LotSpecialEdges[kind]);
 
     /// <summary>The cacti and tumbleweeds, in their small pools.</summary>
     public static void SmallPools()

@@ -294,26 +294,12 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
     }
 
     public ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
-        (kind, special) => new MDEdge
-        {
-            edgeArray = special
-                ? [new Edge { template = EdgeName(kind, true), dis = 1.08f, length = 1, newAtEnd = true, endPoint = new Vector3(0, 0, 1) }]
-                : [new Edge { template = EdgeName(kind, false), dis = 1.12f, length = 5, newAtEnd = true, endPoint = new Vector3(0, 0, 5) }],
-        },
-        kind => new MDFence { fenceArray = [new Fence { template = FenceName(kind), dis = 1.4f, length = 4.4f, endPoint = new Vector3(0, 0, 4.4f) }] },
-        Enumerable.Range(0, 8).Select(k => new MDObject { objectArray = [Decoration(k)] }).ToArray());
+        (kind, special) => special ? PoolBuilder.Edge(EdgeName(kind, true), 1.08f, 1) : PoolBuilder.Edge(EdgeName(kind, false), 1.12f, 5),
+        kind => PoolBuilder.Fence(FenceName(kind), 1.4f, 4.4f),
+        PoolBuilder.Decorations(8, Decoration));
 
-    MDObstacle Lots(int kind, bool right) => new()
-    {
-        obstacleArray =
-        [
-            new Obstacle
-            {
-                template = Lot(kind, right), distance = 0.1f, length = LotLengths[kind], newAtEnd = true,
-                endPoint = new Vector3(0, 0, LotLengths[kind]), hasFence = LotFences[kind], edgeSpecial = LotSpecialEdges[kind],
-            },
-        ],
-    };
+    MDObstacle Lots(int kind, bool right) =>
+        PoolBuilder.Lot(Lot(kind, right), 0.1f, LotLengths[kind], LotFences[kind], LotSpecialEdges[kind]);
 
     /// <summary>The side cars, which the decorations start on the narrow stretch.</summary>
     public void SmallPools()

@@ -188,26 +188,12 @@ public static class VietnamKit
     }
 
     public static ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
-        (kind, special) => new MDEdge
-        {
-            edgeArray = special
-                ? [new Edge { template = EdgeName(kind, true), dis = 1.08f, length = 1, newAtEnd = true, endPoint = new Vector3(0, 0, 1) }]
-                : [new Edge { template = EdgeName(kind, false), dis = 1.12f, length = 4, newAtEnd = true, endPoint = new Vector3(0, 0, 4) }],
-        },
-        kind => new MDFence { fenceArray = [new Fence { template = FenceName(kind), dis = 1.4f, length = 4.2f, endPoint = new Vector3(0, 0, 4.2f) }] },
-        Enumerable.Range(0, 8).Select(k => new MDObject { objectArray = [Decoration(k)] }).ToArray());
+        (kind, special) => special ? PoolBuilder.Edge(EdgeName(kind, true), 1.08f, 1) : PoolBuilder.Edge(EdgeName(kind, false), 1.12f, 4),
+        kind => PoolBuilder.Fence(FenceName(kind), 1.4f, 4.2f),
+        PoolBuilder.Decorations(8, Decoration));
 
-    static MDObstacle Lots(int kind, bool right) => new()
-    {
-        obstacleArray =
-        [
-            new Obstacle
-            {
-                template = Lot(kind, right), distance = 0.1f, length = LotLengths[kind], newAtEnd = true,
-                endPoint = new Vector3(0, 0, LotLengths[kind]), hasFence = LotFences[kind], edgeSpecial = LotSpecialEdges[kind],
-            },
-        ],
-    };
+    static MDObstacle Lots(int kind, bool right) =>
+        PoolBuilder.Lot(Lot(kind, right), 0.1f, LotLengths[kind], LotFences[kind], LotSpecialEdges[kind]);
 
     /// <summary>The lanterns across the road and the palms off it, in their small pools.</summary>
     public static void SmallPools()
