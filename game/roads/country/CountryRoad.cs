@@ -169,13 +169,16 @@ public abstract class CountryRoad : RoadManager
         if (rightClear && !noEdgeRight) PlaceEdgePiece(true, rightKind, lotRSpecEdge, 0.1f);
     }
 
-    /// <summary>A huge lot across the road at the placement point: both sides straight, occupied and without edges, and the traffic keeps its lanes.</summary>
-    protected void LayHugeLot(GameObject? huge)
+    /// <summary>
+    /// A huge lot across the road at the placement point, <paramref name="lift"/> above it: both
+    /// sides straight, occupied and without edges, and the traffic keeps its lanes.
+    /// </summary>
+    protected void LayHugeLot(GameObject? huge, float lift = 0.05f)
     {
         if (huge != null)
         {
             huge.SetActive(true);
-            huge.transform.SetPositionAndRotation(addHelper.position + new Vector3(0, 0.05f, 0), RoadYaw);
+            huge.transform.SetPositionAndRotation(addHelper.position + new Vector3(0, lift, 0), RoadYaw);
             AddToCurrentPlane(huge);
         }
         borderStraightLeft = borderStraightRight = true;

@@ -67,29 +67,12 @@ public class DesertRoad : CountryRoad
         }
         if (HugeLotDue(leftFree && rightFree, HugeLotWait))
         {
-            LayHugeLot();
+            LayHugeLot(GameRandom.Range(0f, 1f) > 0.5f ? hugeFarm : overRoadObj, lift: 0);
             return;
         }
         float lean = Lean();
         if (leftFree) PlaceLot(false, LotRows[roadVisType], ref lean);
         if (rightFree) PlaceLot(true, LotRows[roadVisType], ref lean);
-    }
-
-    void LayHugeLot()
-    {
-        var huge = GameRandom.Range(0f, 1f) > 0.5f ? hugeFarm : overRoadObj;
-        if (huge != null)
-        {
-            huge.SetActive(true);
-            huge.transform.SetPositionAndRotation(addHelper.position, RoadYaw);
-            AddToCurrentPlane(huge);
-        }
-        borderStraightLeft = borderStraightRight = true;
-        borderLeftOccupied = borderRightOccupied = 2;
-        lastHugeFarm = Time.time;
-        lotLHasFence = lotRHasFence = false;
-        noEdgeLeft = noEdgeRight = true;
-        if (AICars.Instance != null) AICars.Instance.setLeft = false;
     }
 
     /// <summary>The start strip probes each row itself and lays lots of the third phase's row; no huge lot.</summary>

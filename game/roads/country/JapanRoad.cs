@@ -79,30 +79,13 @@ public class JapanRoad : SlopeRoad
         }
         if (roadVisType == 2 && slopeLStarted && slopeRStarted && leftFree && rightFree && Time.time > lastHugeFarm + HugeLotWait && GameRandom.Range(0f, 1f) > 0.4f)
         {
-            LayHugeLot();
+            LayHugeLot(GameRandom.Range(0f, 1f) > 0.5f ? hugeFarm : overRoadObj, lift: 0);
+            fenceLSet = fenceRSet = borderLSet = borderRSet = false;
             return;
         }
         float lean = Lean();
         if (leftFree) PlaceLot(false, ref lean);
         if (rightFree) PlaceLot(true, ref lean);
-    }
-
-    void LayHugeLot()
-    {
-        var huge = GameRandom.Range(0f, 1f) > 0.5f ? hugeFarm : overRoadObj;
-        if (huge != null)
-        {
-            huge.SetActive(true);
-            huge.transform.SetPositionAndRotation(addHelper.position, RoadYaw);
-            AddToCurrentPlane(huge);
-        }
-        borderStraightLeft = borderStraightRight = true;
-        borderLeftOccupied = borderRightOccupied = 2;
-        lastHugeFarm = Time.time;
-        lotLHasFence = lotRHasFence = false;
-        noEdgeLeft = noEdgeRight = true;
-        fenceLSet = fenceRSet = borderLSet = borderRSet = false;
-        if (AICars.Instance != null) AICars.Instance.setLeft = false;
     }
 
     /// <summary>Takes a lot of the side's kind and copies its flags at once; a lot without a fence ends the side's fence chain.</summary>
