@@ -40,6 +40,23 @@ public static class RoadsideTemplates
 
     static readonly EBigPowerup[] IndicatedKinds = [EBigPowerup.Gas, EBigPowerup.Service, EBigPowerup.Doughnut, EBigPowerup.Junkyard];
 
+    /// <summary>
+    /// Registers the lot templates of a kit: one per kind and side, named by <paramref name="name"/>
+    /// and drawn by <paramref name="draw"/> over the kind's length.
+    /// </summary>
+    public static void RegisterLots(int kinds, Func<int, bool, string> name, RoadsidePalette palette, float[] lengths, Action<RoadsideModel, int, float> draw)
+    {
+        for (int kind = 0; kind < kinds; kind++)
+        {
+            foreach (bool right in new[] { false, true })
+            {
+                string template = name(kind, right);
+                int k = kind;
+                Templates.Register(template, () => RoadsideModel.Make(template, right, palette, m => draw(m, k, lengths[k])));
+            }
+        }
+    }
+
     public static void Register(string prefix, RoadsidePalette palette)
     {
         foreach (bool right in new[] { false, true })

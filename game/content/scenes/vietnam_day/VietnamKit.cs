@@ -45,15 +45,7 @@ public static class VietnamKit
     {
         RoadsideTemplates.Register(Prefix, Palette);
         var p = Palette;
-        for (int kind = 0; kind < LotKinds; kind++)
-        {
-            foreach (bool right in new[] { false, true })
-            {
-                string name = Lot(kind, right);
-                int k = kind;
-                Templates.Register(name, () => RoadsideModel.Make(name, right, p, m => DrawLot(m, k, LotLengths[k])));
-            }
-        }
+        RoadsideTemplates.RegisterLots(LotKinds, Lot, p, LotLengths, DrawLot);
         for (int kind = 0; kind < ObstacleManager.EdgeKinds; kind++)
         {
             bool right = kind >= 3, tall = kind % 3 == 1;
