@@ -2,6 +2,7 @@ using Zanto.Engine.Scenes;
 using Zanto.Engine.UI;
 using Zanto.Metagame;
 using ZANTO.Metagame.Core;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.Run;
 using ZANTO.Tutorial;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.NotificationSystem;
 using ZANTO.Translations;
 using ZANTO.UI.BottomBar;
 using ZANTO.UI.Style;
@@ -47,7 +48,13 @@ public static class BottomBarLayout
         bar.garageButton = BarParts.Button("GarageButton", strip, Right, new Vector2(SideX(2), 0), SideButton, "bar.garage", "GARAGE", UIStyle.Secondary).WithSound(SFXType.SWIPE);
         bar.storeButton = BarParts.Button("StoreButton", strip, Right, new Vector2(SideX(0), 0), SideButton, "bar.store", "STORE", UIStyle.Secondary).WithSound(SFXType.SWIPE);
         SeasonPass(bar, strip);
+        BarBadges.Add(bar.playButton, ENotificationType.NEW_EVENT, stackable: false, BadgeOverhang);
+        BarBadges.Add(bar.garageButton, ENotificationType.CAR_UNLOCKED, stackable: true, BadgeOverhang);
+        BarBadges.AddStore(bar.storeButton, BadgeOverhang);
     });
+
+    /// <summary>How far a badge stands out over its button's corner.</summary>
+    static readonly Vector2 BadgeOverhang = new(18, 22);
 
     /// <summary>The x offset from the right edge of the side button at this place, counted from the right.</summary>
     static float SideX(int fromRight) => -30 - fromRight * (SideButton.X + SideGap);
@@ -107,6 +114,8 @@ public static class BottomBarLayout
         // Out on the corner, clear of the caption that runs nearly the button's width.
         bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(26, 30), out var badge);
         bar.seasonPassNotification = badge;
+        // The quests' badge takes the other corner, clear of the season pass's own count of rewards.
+        BarBadges.Add(button, ENotificationType.QUESTS | ENotificationType.SEASON_PASS_QUESTS, stackable: true, new Vector2(26, 30), leftCorner: true);
         bar.freeSeasonPassType = Look(go, "Free", UIStyle.Secondary);
         bar.premiumSeasonPassType = Look(go, "Premium", BarParts.Caps);
     }

@@ -1,6 +1,7 @@
 using Zanto.Engine.UI;
 using ZANTO.Config;
 using ZANTO.Metagame.Core;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.Store;
 using ZANTO.Tutorial;

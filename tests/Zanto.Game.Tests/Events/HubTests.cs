@@ -1,5 +1,6 @@
 using Zanto.Engine.UI;
 using ZANTO.LiveEvents;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.Run;
 using ZANTO.UI;

@@ -5,6 +5,7 @@ using Zanto.Engine.Render;
 using Zanto.Metagame;
 using ZANTO.Garage;
 using ZANTO.Metagame.Core;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.Store;
 using ZANTO.Tutorial;
@@ -103,7 +104,8 @@ public class HomeTests
         tutorial = new GameObject("MetaTutorial").AddComponent<FakeMetaTutorial>();
         if (homeSeen) tutorial.seenSteps.Add(MetaTutorialWindow.HOME);
         if (pt2Seen) tutorial.seenSteps.Add(MetaTutorialWindow.HOME_PT2);
-        new GameObject("Notifications").AddComponent<NotificationsManager>().activeNotifications = giftBadge ? ENotificationType.DAILY_GIFTS : 0;
+        var badges = new GameObject("Notifications").AddComponent<NotificationsManager>();
+        if (giftBadge) badges.AddNotification(ENotificationType.DAILY_GIFTS);
         WindowShell.Create<DailyGiftWindow>(null, "DailyGiftWindow", 50, (w, canvas) =>
         {
             w.isPopup = true;

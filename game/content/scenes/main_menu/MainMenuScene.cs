@@ -43,7 +43,8 @@ public static class MainMenuScene
         var managers = new GameObject("Managers");
         managers.AddComponent<QuestManager>();
         managers.AddComponent<CloudCodeManager>();
-        managers.AddComponent<ZANTO.Online.NotificationsManager>();
+        managers.AddComponent<ZANTO.NotificationSystem.NotificationsManager>();
+        managers.AddComponent<ZANTO.NotificationSystem.PushNotificationManager>();
         new GameObject("AudioGlobal").AddComponent<AudioGlobal>();
 
         // Last, so the scene's other objects have woken when the flow installs them.

@@ -5,6 +5,7 @@ using Zanto.Engine.UI;
 using Zanto.Metagame;
 using ZANTO.LiveEvents;
 using ZANTO.Metagame.Core;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.Presentation;
 using ZANTO.Translations;

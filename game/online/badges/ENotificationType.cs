@@ -1,9 +1,10 @@
-namespace ZANTO.Online;
+namespace ZANTO.NotificationSystem;
 
-/// <summary>The kinds of badge the menus show, as bit flags.</summary>
+/// <summary>The kinds of badge the menus show, as bit flags; a badge of one kind covers every kind it shares a bit with.</summary>
 [Flags]
 public enum ENotificationType
 {
+    NONE = 0,
     QUEST_DAILY = 1,
     QUEST_WEEKLY = 2,
     QUEST_ACHIEVEMENT = 4,
@@ -14,4 +15,5 @@ public enum ENotificationType
     NEW_OFFERS = 128,
     QUEST_INCOMPLETE = 1024,
     SEASON_PASS_QUESTS = 2048,
+    QUESTS = QUEST_DAILY | QUEST_WEEKLY | QUEST_ACHIEVEMENT,
 }
