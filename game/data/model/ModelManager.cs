@@ -63,22 +63,22 @@ public class ModelManager : KeptSingleton<ModelManager>
             await Frames.NextFrame();
         }
         LoadingWindow.Instance?.SetText("Initializing models... 1/12");
-        await cardsModel.InitAsync(ModuleText(cardsModel, "model_cards"), modelDescription);
+        await HandOn(cardsModel, "model_cards", text => cardsModel.InitAsync(text, modelDescription));
         LoadingWindow.Instance?.SetText("Initializing models... 12/12");
         await Frames.NextFrame();
-        chestsModel.Init(ModuleText(chestsModel, "model_chests"), modelDescription);
-        dailyGiftModel.Init(ModuleText(dailyGiftModel, "model_dailygifts"), modelDescription);
-        eventsModel.Init(ModuleText(eventsModel, "model_events"), modelDescription);
+        await HandOn(chestsModel, "model_chests");
+        await HandOn(dailyGiftModel, "model_dailygifts");
+        await HandOn(eventsModel, "model_events");
         await Frames.NextFrame();
-        achievementsModel.Init(ModuleText(achievementsModel, "model_achievements"), modelDescription);
+        await HandOn(achievementsModel, "model_achievements");
         await Frames.NextFrame();
-        translationsModel.Init(ModuleText(translationsModel, "model_translations"), modelDescription);
+        await HandOn(translationsModel, "model_translations");
         await Frames.NextFrame();
-        seasonPassSettingsModel.Init(ModuleText(seasonPassSettingsModel, "model_seasonpass"), modelDescription);
-        seasonPassQuestsModel.Init(ModuleText(seasonPassQuestsModel, "model_seasonpass_quests"), modelDescription);
+        await HandOn(seasonPassSettingsModel, "model_seasonpass");
+        await HandOn(seasonPassQuestsModel, "model_seasonpass_quests");
         await Frames.NextFrame();
-        seasonPassRewardsModel.Init(ModuleText(seasonPassRewardsModel, "model_sprewards"), modelDescription);
-        specialOffersModel.Init(ModuleText(specialOffersModel, "model_specialoffers"), modelDescription);
+        await HandOn(seasonPassRewardsModel, "model_sprewards");
+        await HandOn(specialOffersModel, "model_specialoffers");
     }
 
     /// <summary>
@@ -98,10 +98,36 @@ public class ModelManager : KeptSingleton<ModelManager>
         }
     }
 
+    Task HandOn(ModelModule module, string key) => HandOn(module, key, text =>
+    {
+        module.Init(text, modelDescription!);
+        return Task.CompletedTask;
+    });
+
+    /// <summary>
+    /// Hands the module its document. A remote document that the module's features still refuse
+    /// once it has read and passed its checks is dropped for the built-in one, which is then
+    /// handed on in its place (the features rebuild from it), so the start goes on.
+    /// </summary>
+    async Task HandOn(ModelModule module, string key, Func<string?, Task> init)
+    {
+        var text = ModuleText(module, key);
+        if (!remoteDocuments.Contains(key))
+        {
+            await init(text);
+            return;
+        }
+        try { await init(text); }
+        catch (Exception e)
+        {
+            await init(DropRemote(key, e));
+        }
+    }
+
     /// <summary>
     /// The module's text from the safe model. A remote text is first read into a spare module of
-    /// the same kind, which hands nothing on; when that fails, the built-in text takes its place,
-    /// so the module's features receive one document, once.
+    /// the same kind, which hands nothing on, and checked for what the module's features require;
+    /// when that fails, the built-in text takes its place, so the features receive one document, once.
     /// </summary>
     string? ModuleText(ModelModule module, string key)
     {
@@ -116,11 +142,18 @@ public class ModelManager : KeptSingleton<ModelManager>
         }
         catch (Exception e)
         {
-            Log.Warning(Tag + " The remote " + key + " does not read (" + e.Message + "); using the built-in " + key);
-            var builtIn = JSONToSettings.Parse(BuiltInDocuments.Read(key), modelDescription!)!.GetString(key);
-            if (builtIn != null) safeModel.Settings.SetString(key, builtIn);
-            return builtIn;
+            return DropRemote(key, e);
         }
+    }
+
+    // Puts the built-in document in the remote one's place, saying which member was refused.
+    string? DropRemote(string key, Exception why)
+    {
+        Log.Warning(Tag + " The remote " + key + " does not read (" + why.Message + "); using the built-in " + key);
+        remoteDocuments.Remove(key);
+        var builtIn = JSONToSettings.Parse(BuiltInDocuments.Read(key), modelDescription!)!.GetString(key);
+        if (builtIn != null) safeModel!.Settings.SetString(key, builtIn);
+        return builtIn;
     }
 
     /// <summary>

@@ -37,14 +37,15 @@ public abstract class ModelModule
 
     /// <summary>
     /// The record under the key, read as JSON into T; no text gives default (a flag gives false).
-    /// Malformed text, or text of the wrong shape, throws.
+    /// Malformed text, or text of the wrong shape, throws naming the key.
     /// </summary>
     public T? GetModel<T>(string key)
     {
         var text = Settings.GetString(key, "");
         if (text.Length == 0) return default;
         if (typeof(T) == typeof(bool)) return (T)(object)ReadFlag(key, text);
-        return JsonSerializer.Deserialize<T>(text, recordOptions);
+        try { return JsonSerializer.Deserialize<T>(text, recordOptions); }
+        catch (JsonException e) { throw new JsonException(key + ": " + e.Message, e); }
     }
 
     // A flag arrives as a JSON true/false (stored as the text True/False) or as a number.

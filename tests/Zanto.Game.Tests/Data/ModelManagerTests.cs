@@ -154,10 +154,71 @@ public class ModelManagerTests
         Assert.Equal(new[] { "LoadRewardsStatus" }, stage.SeasonPass.Calls.Where(c => c == "LoadRewardsStatus"));
     }
 
+    /// <summary>
+    /// The built-in document with one value its features cannot take: the document it changes,
+    /// the change, the member the warning must name, and what the features hold afterwards.
+    /// </summary>
+    sealed record Refused(string Key, Action<JsonObject> Change, string Member, Action<ModelStage> Holds);
+
+    static readonly Dictionary<string, Refused> refused = new()
+    {
+        ["a rarity chest of no card rarity"] = new("model_chests", m => m["rarity.chest.config.sp.premium.pack.d"]!["rarity"] = "X",
+            "rarity.chest.config.sp.premium.pack.d.rarity", stage => Assert.Equal(CardRarity.D, stage.Chests.rarityChests["sp.premium.pack.d"].rarity)),
+        ["an event switch that is no flag"] = new("model_events", m => m["events.duel.mode.enabled"] = "sometimes",
+            "events.duel.mode.enabled", _ => Assert.True(EventsModel.DuelModeEnabled)),
+        ["an achievements switch that is no flag"] = new("model_achievements", m => m["achievements.enabled"] = "perhaps",
+            "achievements.enabled", stage => Assert.True(stage.Models.achievementsModel.enabled)),
+        ["an upgrade step of no stats"] = new("model_cards", m => m["card.upgrade.rarity.s"]!["stats"]![1] = null,
+            "card.upgrade.rarity.s.stats[1]", stage => Assert.Equal(12, stage.Cards.upgrades[CardRarity.S].Count)),
+        ["a tier reward of the wrong type"] = new("model_seasonpass", m => m["sp.settings.tiers.values"]!["tier2f"] = "many",
+            "sp.settings.tiers.values", stage => Assert.Equal(120, stage.Models.seasonPassSettingsModel.GetTierReward(ZANTO.SeasonPass.Tier.TIER2_FREE))),
+        ["a quest description of null"] = new("model_seasonpass_quests", m => m["sp.descriptions"]!["descriptions"]![55] = null,
+            "sp.descriptions.descriptions[55]", stage => Assert.NotEmpty(stage.SeasonPass.questsByUniqueId)),
+        ["quests without their descriptions"] = new("model_seasonpass_quests", m => m.Remove("sp.descriptions"),
+            "sp.descriptions", stage => Assert.NotEmpty(stage.SeasonPass.questsByUniqueId)),
+        ["a quest without its id"] = new("model_seasonpass_quests", m => m["sp.quests.daily"]!["daily"]![0]!["id"] = null,
+            "has no id", stage => Assert.DoesNotContain(stage.SeasonPass.questsById.Keys, id => id == null)),
+        ["rewards without the premium track"] = new("model_sprewards", m => m.Remove("premium"),
+            "premium", stage => Assert.Equal(50, stage.SeasonPass.premiumRewards.Count)),
+        ["a daily-gift cycle one short"] = new("model_dailygifts", m => m["daily.gift.rewards.cycle"]!.AsArray().RemoveAt(6),
+            "daily.gift.rewards.cycle", stage => Assert.Equal(7, stage.DailyGifts.rewardsCycle.Count)),
+        ["an offer weight of the wrong type"] = new("model_specialoffers", m => m["promo_offers"]!["multi"]!["chance"] = "often",
+            "promo_offers", stage => Assert.NotNull(stage.Models.specialOffersModel.promoModels?.multi)),
+        ["a translation of the wrong type"] = new("model_translations", m => m["settings.title"] = new JsonObject { ["en"] = 1 },
+            "settings.title", stage => Assert.Equal("SETTINGS", stage.Models.translationsModel.translations["settings.title"].en)),
+    };
+
+    public static TheoryData<string> RefusedCases => new(refused.Keys);
+
+    [Theory]
+    [MemberData(nameof(RefusedCases))]
+    public void ARemoteDocumentWithOneValueItsFeaturesCannotTakeIsDroppedNamingTheMember(string name)
+    {
+        var row = refused[name];
+        using var stage = new ModelStage(cardCount: 40);
+        var fake = new FakeBackend();
+        fake.Values[row.Key] = ChangedDocument.Of(row.Key, row.Change);
+        BackendServices.Use(fake);
+        fake.ReleaseFetch();
+        MetaFlow.IsOnline = true;
+        stage.Init();
+        stage.Scope.Host.Step(2);
+
+        var warning = Assert.Single(stage.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Warning), m => m.Contains("The remote " + row.Key + " does not read", StringComparison.Ordinal));
+        Assert.Contains(row.Member, warning, StringComparison.Ordinal);
+        Assert.Empty(stage.Scope.Log.Sink.AtLeast(Zanto.Engine.Diagnostics.LogLevel.Error));
+        var module = Array.Find(Modules(stage.Models), m => m.key == row.Key).module;
+        var builtIn = JSONToSettings.Parse(BuiltInDocuments.Read(row.Key), stage.Models.modelDescription!)!.GetString(row.Key);
+        string[] texts = ["(string)"];
+        Assert.Equal(JSONToSettings.Parse(builtIn, stage.Models.modelDescription!)!.ToString(null, texts), module.Settings.ToString(null, texts));
+        row.Holds(stage);
+    }
+
     static (string key, ModelModule module)[] Modules(ModelManager models) =>
     [
         ("model_cards", models.cardsModel), ("model_chests", models.chestsModel), ("model_dailygifts", models.dailyGiftModel),
-        ("model_events", models.eventsModel), ("model_translations", models.translationsModel),
-        ("model_seasonpass_quests", models.seasonPassQuestsModel), ("model_sprewards", models.seasonPassRewardsModel),
+        ("model_events", models.eventsModel), ("model_achievements", models.achievementsModel), ("model_translations", models.translationsModel),
+        ("model_seasonpass", models.seasonPassSettingsModel), ("model_seasonpass_quests", models.seasonPassQuestsModel),
+        ("model_sprewards", models.seasonPassRewardsModel), ("model_specialoffers", models.specialOffersModel),
     ];
 }

@@ -4,7 +4,12 @@ using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Storage;
 using Zanto.Metagame;
+using ZANTO;
 using ZANTO.Config;
+using ZANTO.Data;
+using ZANTO.Garage;
+using ZANTO.SeasonPass;
+using ZANTO.Store;
 using ZANTO.UI;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 
@@ -83,10 +88,31 @@ public class DamagedFileStartTests
             "settings.json", "settings.json", (_, _) => Assert.Equal(new GameSettings().backend, GameSettings.Current.backend)),
         ["local backend config.json with a duplicated member"] = new(
             new() { ["local-backend/remote-config/config.json"] = "{\"debug_mode\":1,\"debug_mode\":2}" },
-            "config.json", "local-backend/remote-config/config.json", (_, _) => Assert.False(MetaFlow.IsOnline)),
+            "config.json is damaged", "local-backend/remote-config/config.json.bad", (_, _) =>
+            {
+                Assert.True(MetaFlow.IsOnline);
+                Assert.True(BackendServices.Suite.RemoteConfig.GetBool(CloudSave.SavingEnabledKey, false));
+            }),
         ["local backend remote document with a duplicated member"] = new(
             new() { ["local-backend/remote-config/model_cards.json"] = "{\"model_cards\":{\"a\":{\"id\":1},\"a\":{\"id\":2}}}" },
-            "model_cards.json", "local-backend/remote-config/model_cards.json", (_, _) => Assert.False(MetaFlow.IsOnline)),
+            "model_cards.json is damaged", "local-backend/remote-config/model_cards.json.bad", (_, _) =>
+            {
+                Assert.True(MetaFlow.IsOnline);
+                Assert.Equal(5, CardManager.Instance!.upgrades.Count);
+            }),
+        ["local backend chests document with a rarity chest of no card rarity"] = new(
+            new() { ["local-backend/remote-config/model_chests.json"] = Changed("model_chests", m => m["rarity.chest.config.sp.premium.pack.d"]!["rarity"] = "X") },
+            "rarity.chest.config.sp.premium.pack.d.rarity", null, (_, _) =>
+            {
+                Assert.True(MetaFlow.IsOnline);
+                Assert.Equal(CardRarity.D, ChestsManager.Instance!.rarityChests["sp.premium.pack.d"].rarity);
+            }),
+        ["local backend cards document with an upgrade step of no stats"] = new(
+            new() { ["local-backend/remote-config/model_cards.json"] = Changed("model_cards", m => m["card.upgrade.rarity.s"]!["stats"]![1] = null) },
+            "card.upgrade.rarity.s.stats[1]", null, (_, _) => Assert.Equal(12, CardManager.Instance!.upgrades[CardRarity.S].Count)),
+        ["local backend quests document with a description of null"] = new(
+            new() { ["local-backend/remote-config/model_seasonpass_quests.json"] = Changed("model_seasonpass_quests", m => m["sp.descriptions"]!["descriptions"]![55] = null) },
+            "sp.descriptions.descriptions[55]", null, (_, _) => Assert.NotEmpty(SeasonPassManager.Instance!.questsByUniqueId)),
         ["local backend daily-gift document with its cycle key renamed"] = new(
             new() { ["local-backend/remote-config/model_dailygifts.json"] = "{\"model_dailygifts\":{\"daily.gift.rewards.cycl\":[\"gold\"]}}" },
             "model_dailygifts", "local-backend/remote-config/model_dailygifts.json", (_, _) =>
@@ -119,6 +145,8 @@ public class DamagedFileStartTests
             },
             "cloud-save.json is damaged", "local-backend/cloud-save.json.bad.1", (_, _) => Assert.True(MetaFlow.IsOnline)),
     };
+
+    static string Changed(string key, Action<System.Text.Json.Nodes.JsonObject> change) => Data.ChangedDocument.Of(key, change).ToJsonString();
 
     public static TheoryData<string> Cases => new(cases.Keys);
 

@@ -179,11 +179,29 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         foreach (var file in files)
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (name != "config") values[name] = ReadFile(file, StoredJson.Parse);
-            else
-                foreach (var (key, value) in ReadFile(file, StoredJson.ParseObject)) values[key] = value?.DeepClone();
+            if (name != "config")
+            {
+                if (ReadRemoteConfigFile(file, StoredJson.Parse) is { } document) values[name] = document.Node;
+            }
+            else if (ReadRemoteConfigFile(file, StoredJson.ParseObject) is { Node: JsonObject keys })
+                foreach (var (key, value) in keys) values[key] = value?.DeepClone();
         }
         return values;
+    }
+
+    /// <summary>A file's JSON as read; the document itself may be the JSON null.</summary>
+    sealed record ReadNode(JsonNode? Node);
+
+    /// <summary>
+    /// A damaged file of "remote-config/" is set aside like every stored file (null here), so its
+    /// keys keep their built-in values; only a file that cannot be opened at all makes the whole
+    /// configuration unavailable.
+    /// </summary>
+    static ReadNode? ReadRemoteConfigFile(string path, Func<string, JsonNode?> parse)
+    {
+        var read = AtomicFile.ReadWithFallback(path, text => new ReadNode(parse(text)), Tag, out bool blocked);
+        if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(path) + " could not be opened");
+        return read;
     }
 
     public bool HasKey(string key) => config.HasKey(key);

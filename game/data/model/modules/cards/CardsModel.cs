@@ -92,6 +92,9 @@ public partial class CardsModel : ModelModule
                 ?? throw new InvalidOperationException("The cards document has no upgrade table for rarity " + rarity);
             if (table.Count > (table.cardsAmount?.Length ?? 0) || table.Count > (table.stats?.Length ?? 0))
                 throw new InvalidOperationException("The upgrade table of rarity " + rarity + " is shorter than its prices");
+            for (int step = 0; step < table.Count; step++)
+                if (table.stats![step] == null)
+                    throw new InvalidOperationException("card.upgrade.rarity." + Lower(rarity) + ".stats[" + step + "] holds no stats");
             if (GetCardGarageValueModelByRarity(rarity) == null)
                 throw new InvalidOperationException("The cards document has no garage-value table for rarity " + rarity);
         }

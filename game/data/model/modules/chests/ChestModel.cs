@@ -11,6 +11,7 @@ namespace Model;
 public partial class ChestModel : ModelModule
 {
     const string StandardChestPrefix = "chest.config.";
+    const string RarityChestPhrase = "rarity.chest.config";
 
     public Dictionary<ChestRarity, BasicChestModel> chestModels = new();
     public Dictionary<string, RarityChestModel> rarityChestModels = new();
@@ -26,9 +27,20 @@ public partial class ChestModel : ModelModule
             var model = GetChestModel(StandardChestPrefix + rarity.ToString().ToLowerInvariant());
             if (model != null) chestModels[rarity] = model;
         }
-        rarityChestModels = ReadKind<RarityChestModel>("rarity.chest.config", m => m.chestId);
+        rarityChestModels = ReadKind<RarityChestModel>(RarityChestPhrase, m => m.chestId);
         resourcesChestModels = ReadKind<ResourcesChestModel>("resources.chest.config", m => m.chestId);
         customChestModels = ReadKind<CustomChestModel>("custom.chest.config", m => m.chestId);
+    }
+
+    /// <summary>Every rarity chest names the card rarity the chests manager deals it in.</summary>
+    public override void CheckRecords()
+    {
+        foreach (var (key, _) in Settings.GetStrings())
+        {
+            if (!key.Contains(RarityChestPhrase, StringComparison.Ordinal) || GetModel<RarityChestModel>(key) is not { } chest) continue;
+            if (!CardRarityNames.TryParse(chest.rarity, out _))
+                throw new InvalidOperationException(key + ".rarity \"" + chest.rarity + "\" is no card rarity");
+        }
     }
 
     protected override void HandOn()

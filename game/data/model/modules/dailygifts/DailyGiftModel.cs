@@ -28,6 +28,13 @@ public class DailyGiftModel : ModelModule
         enabled = Settings.GetBool("daily.gift.enabled", true);
     }
 
+    /// <summary>The daily-gift manager takes a whole cycle.</summary>
+    public override void CheckRecords()
+    {
+        if (rewardsCycle.Count < DailyGiftsManager.CycleLength)
+            throw new InvalidOperationException("daily.gift.rewards.cycle holds " + rewardsCycle.Count + " entries of the " + DailyGiftsManager.CycleLength + " a cycle needs");
+    }
+
     protected override void HandOn()
     {
         areDailyGiftsActive = enabled;

@@ -28,6 +28,18 @@ public partial class SeasonPassQuestsModel : ModelModule
         questsDescriptions = GetModel<QuestDescriptionsModel>("sp.descriptions");
     }
 
+    /// <summary>The season-pass manager files every quest under its id and gives it its description.</summary>
+    public override void CheckRecords()
+    {
+        foreach (var (uniqueId, quest) in questsModels)
+            if (string.IsNullOrEmpty(quest.id)) throw new InvalidOperationException("The season-pass quest of uniqueId " + uniqueId + " has no id");
+        var descriptions = (questsDescriptions ?? throw new InvalidOperationException("The season-pass quests document has no sp.descriptions")).descriptions
+            ?? throw new InvalidOperationException("sp.descriptions has no descriptions");
+        for (int i = 0; i < descriptions.Length; i++)
+            if (descriptions[i] is not { id: not null, description: not null })
+                throw new InvalidOperationException("sp.descriptions.descriptions[" + i + "] is no description");
+    }
+
     protected override void HandOn()
     {
         var manager = SeasonPassManager.Instance ?? throw new InvalidOperationException("No season-pass manager to hand the quests to");
