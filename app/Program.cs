@@ -11,17 +11,31 @@ using ZANTO.Content.Dev;
 using ZANTO.Content.Sounds;
 using Zanto.Metagame;
 
+// A bad argument is one line on stderr and exit status 2, before any window opens.
+RaylibHostOptions options;
+try { options = RaylibHostOptions.FromArgs(args); }
+catch (CommandLineException e) { return Refuse(e); }
+var host = RaylibHost.WithStandardModules(options);
+GameContent.Register();
+WindowsPreviewScene.Register();
+LaunchArguments launch;
+try { launch = LaunchArguments.Read(args); }
+catch (CommandLineException e) { return Refuse(e); }
+
 // "--write-sounds FOLDER" writes every synthesised clip as a WAV file for a listen, then exits.
-int soundsArg = Array.IndexOf(args, "--write-sounds");
-if (soundsArg >= 0 && soundsArg + 1 < args.Length)
+if (launch.SoundsFolder is { } soundsFolder)
 {
     var made = System.Diagnostics.Stopwatch.StartNew();
     var sounds = GameSounds.Shared;
-    Console.WriteLine("Synthesised in " + made.ElapsedMilliseconds + " ms; wrote " + sounds.WriteWavs(args[soundsArg + 1]) + " clips to " + args[soundsArg + 1]);
-    return;
+    try { Console.WriteLine("Synthesised in " + made.ElapsedMilliseconds + " ms; wrote " + sounds.WriteWavs(soundsFolder) + " clips to " + soundsFolder); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine("--write-sounds: the clips could not be written to " + soundsFolder + ": " + e.Message);
+        return 2;
+    }
+    return 0;
 }
 
-var host = RaylibHost.WithStandardModules(RaylibHostOptions.FromArgs(args));
 AddFileLog();
 // The window's multisampling follows the stored graphics quality (0 low, 1 normal, 2 high).
 QualitySettings.SetQualityLevel(Preferences.GetInt("graphicSettings", 1));
@@ -31,16 +45,17 @@ CodeWarmUp.Start(typeof(GameContent).Assembly, typeof(SceneManager).Assembly, ty
 ReaderWarmUp.Start().Forget("[Warm-up]");
 // And the locations' pictures, which the track manager lists during loading.
 ZANTO.Content.Scenes.LocationScenes.PaintPicturesAhead().Forget("[Warm-up]");
-GameContent.Register();
-WindowsPreviewScene.Register();
-// "--scene NAME" starts in another registered scene, for developer previews.
-int sceneArg = Array.IndexOf(args, "--scene");
-string firstScene = sceneArg >= 0 && sceneArg + 1 < args.Length ? args[sceneArg + 1] : BootScene.Name;
-// "--car ID" equips that car in a location started on its own, to try a car's look and add-ons.
-int carArg = Array.IndexOf(args, "--car");
-if (carArg >= 0 && carArg + 1 < args.Length && int.TryParse(args[carArg + 1], out int carId) && carId >= 0)
-    ZANTO.Content.Scenes.RunSceneParts.developerCar = carId;
-host.Run(() => SceneManager.LoadScene(firstScene));
+// "--scene NAME" starts in another registered scene, for developer previews; "--car ID" equips
+// that car in a location started on its own, to try a car's look and add-ons.
+if (launch.DeveloperCar is int carId) ZANTO.Content.Scenes.RunSceneParts.developerCar = carId;
+host.Run(() => SceneManager.LoadScene(launch.FirstScene));
+return 0;
+
+static int Refuse(CommandLineException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
 
 // A data folder that cannot be written leaves the log on the console; the game shows a notice and plays without saving.
 static void AddFileLog()

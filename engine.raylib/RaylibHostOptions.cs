@@ -1,4 +1,4 @@
-using System.Globalization;
+using Zanto.Engine.Hosting;
 
 namespace Zanto.Engine.Raylib;
 
@@ -27,21 +27,16 @@ public sealed record RaylibHostOptions
     /// </summary>
     public float? FixedFrameDelta { get; init; }
 
-    /// <summary>Reads "--frames N", "--screenshot PATH", "--timings PATH" and "--uncapped" from the command line.</summary>
-    public static RaylibHostOptions FromArgs(string[] args)
+    /// <summary>
+    /// Reads "--frames N", "--screenshot PATH", "--timings PATH" and "--uncapped" from the command
+    /// line; a missing value, a count that is no positive number or a path that cannot be written
+    /// throws a <see cref="CommandLineException"/>.
+    /// </summary>
+    public static RaylibHostOptions FromArgs(string[] args) => new()
     {
-        var o = new RaylibHostOptions();
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--uncapped") { o = o with { Uncapped = true }; continue; }
-            if (i + 1 >= args.Length) break;
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0)
-                o = o with { QuitAfterFrames = n };
-            else if (args[i] == "--screenshot")
-                o = o with { ScreenshotPath = Path.GetFullPath(args[i + 1]) };
-            else if (args[i] == "--timings")
-                o = o with { TimingsPath = Path.GetFullPath(args[i + 1]) };
-        }
-        return o;
-    }
+        Uncapped = CommandLine.Has(args, "--uncapped"),
+        QuitAfterFrames = CommandLine.Number(args, "--frames", least: 1),
+        ScreenshotPath = CommandLine.Value(args, "--screenshot") is { } shot ? CommandLine.OutputFile("--screenshot", shot) : null,
+        TimingsPath = CommandLine.Value(args, "--timings") is { } timings ? CommandLine.OutputFile("--timings", timings) : null,
+    };
 }
