@@ -57,7 +57,7 @@ public class PlayerInputController : InputController
         {
             if (!Press("NoBtn") && !Press("CloseButton")) Press("BackBtn");
         }
-        else TogglePause();
+        else if (Paused || !Press(IngameController.PauseButtonName)) TogglePause();
     }
 
     public void GameConfirm()
@@ -106,8 +106,10 @@ public class PlayerInputController : InputController
         var car = CarMovement.Instance;
         if (car == null) return;
         car.gamePaused = !car.gamePaused;
-        car.PauseGame(car.gamePaused);
-        IngameController.Instance?.ShowPauseMenu(car.gamePaused);
+        var display = IngameController.Instance;
+        if (display != null) display.PauseGame(car.gamePaused);
+        else car.PauseGame(car.gamePaused);
+        display?.ShowPauseMenu(car.gamePaused);
     }
 
     static bool EndPanelShown() => GameObject.Find("CloseButton") != null || GameObject.Find("UpdateButton") != null;

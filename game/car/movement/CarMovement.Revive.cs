@@ -74,6 +74,8 @@ public partial class CarMovement
     /// <summary>Ends a running revive ramp with the acceleration at its full value, so a second ramp or a reset never starts from a lowered one.</summary>
     void StopReviveRamp()
     {
+        // A ramp stopped during its freeze lets the time go with it.
+        if (IsRoutineRunning(ReviveRampRoutine)) RunTimeScale.Hold(false);
         StopRoutines(ReviveRampRoutine);
         acceleration = reviveRamp.Stop(acceleration);
     }
@@ -143,11 +145,11 @@ public partial class CarMovement
     public IEnumerator ReviveTimeScale()
     {
         yield return null;
-        Time.timeScale = 0;
+        RunTimeScale.Hold(true);
         yield return new WaitForSecondsRealtime(ReviveFreeze);
         acceleration = reviveRamp.Begin(acceleration);
-        // A pause taken during the freeze stays; resuming gives the time scale back.
-        if (!gamePaused) Time.timeScale = 1;
+        // A pause taken during the freeze stays: the pause holds time on its own.
+        RunTimeScale.Hold(false);
         while (reviveRamp.Rising)
         {
             acceleration = reviveRamp.Advance(acceleration, Time.deltaTime);

@@ -36,7 +36,7 @@ public partial class CarMovement
         var level = currentCarSetup!.difficultyLevels[d];
         float r = roadDiff < 3 ? 0.92f : 1f;
         maxSpeed = speedMulti * (0.92f - 0.05f * d) * level.maxSpeed * 1.55f * r;
-        acceleration = level.acceleration * 3 * accMulti;
+        acceleration = reviveRamp.Retarget(acceleration, level.acceleration * 3 * accMulti);
         grip = level.grip * 0.69f * gripMulti;
         turningSpeed = level.turningSpeed * 0.9f * mapGripMultiplier[Math.Clamp(d, 0, 2)];
         turningResponse = level.turningResponse;

@@ -126,6 +126,7 @@ public partial class CarMovement
     {
         if (carObject == null) return;
         StopReviveRamp();
+        DropHints();
         RoadManager.Instance?.ResetRoadChange(0);
         distance = runTime = realDistance = 0;
         ScoresManager.Instance?.ResetCoins();
@@ -216,7 +217,7 @@ public partial class CarMovement
         if (HintDue(steeringTut) && Tutorial.Instance!.SteeringFirst())
         {
             yield return new WaitForSeconds(0.9f);
-            Time.timeScale = 0;
+            RunTimeScale.Hold(true);
             steeringTut!.SetActive(true);
             yield return new WaitForSeconds(0.05f);
         }
@@ -228,12 +229,20 @@ public partial class CarMovement
         yield return new WaitForSeconds(0.9f);
         if (HintDue(brakesTut) && Tutorial.Instance!.BrakesFirst())
         {
-            Time.timeScale = 0;
+            RunTimeScale.Hold(true);
             brakesTut!.SetActive(true);
         }
         yield return new WaitForSeconds(0.5f);
         road?.MakeRoadAsphalt();
         yield return new WaitForSeconds(0.5f);
+    }
+
+    /// <summary>A run reset while a start hint shows takes the hint down with its hold; the new start shows it again while it is still due.</summary>
+    void DropHints()
+    {
+        steeringTut?.SetActive(false);
+        brakesTut?.SetActive(false);
+        RunTimeScale.Hold(false);
     }
 
     /// <summary>The end of the start delay: the driver steers from the car's heading, with nothing held over.</summary>
@@ -278,7 +287,7 @@ public partial class CarMovement
         foreach (var traffic in GameObject.FindGameObjectsWithTag("ai_car")) traffic.GetComponent<CarAI>()?.PauseSound(pause);
         AudioManager.Instance?.MusicStop(pause);
         csm?.EngineDieNow(pause);
-        Time.timeScale = pause ? 0 : 1;
+        RunTimeScale.Pause(pause);
         gamePaused = pause;
     }
 

@@ -3,7 +3,8 @@ using Zanto.Engine;
 /// <summary>
 /// The acceleration ramp after a revive: the car starts again at a tenth of its acceleration,
 /// which eases back to full over about three seconds. Stopping a ramp midway (a second revive,
-/// a restart) hands back the full value, never the lowered one.
+/// a restart) hands back the full value, never the lowered one; a difficulty step taken meanwhile
+/// becomes the value it ends at.
 /// </summary>
 public sealed class ReviveRamp
 {
@@ -34,6 +35,18 @@ public sealed class ReviveRamp
         acceleration += (full - acceleration) * MathX.Clamp01(Helpers.SineEaseIn(progress));
         progress += dt * Rate;
         return acceleration;
+    }
+
+    /// <summary>
+    /// A new difficulty step while the ramp runs: the ramp now eases toward the step's
+    /// acceleration, and the lowered value keeps its share of it. Without a ramp the step's value holds at once.
+    /// </summary>
+    public float Retarget(float acceleration, float stepAcceleration)
+    {
+        if (!Running) return stepAcceleration;
+        float share = full > 0 ? acceleration / full : 1;
+        full = stepAcceleration;
+        return stepAcceleration * share;
     }
 
     /// <summary>Ends the ramp; returns the full acceleration when one ran, otherwise the acceleration given.</summary>

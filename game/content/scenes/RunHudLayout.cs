@@ -92,8 +92,11 @@ public static class RunHudLayout
     /// <summary>The pause button with its endless and duel icons, and the power-up icons under it.</summary>
     static void TopRightCorner(IngameController display, GameObject safe)
     {
-        var pause = UIFactory.Element("Pause button", safe, TopRight, new Vector2(-40, -30), new Vector2(120, 120));
-        UIFactory.Fill(pause, UIStyle.Secondary, catchesPointer: false);
+        var pause = UIFactory.Element(IngameController.PauseButtonName, safe, TopRight, new Vector2(-40, -30), new Vector2(120, 120));
+        var button = pause.AddComponent<Button>();
+        button.targetGraphic = UIFactory.Fill(pause, UIStyle.Secondary);
+        button.colors = UIStyle.ButtonTints;
+        button.onClick.AddListener(display.PauseFromButton);
         display.pauseZantoButton = pause;
         display.pauseButtonEndlessIcon = Text(pause, "Endless icon", UIFactory.Center, Vector2.Zero, new Vector2(100, 100), "II", 64).gameObject;
         display.pauseButtonCoopDuelIcon = Text(pause, "Duel icon", UIFactory.Center, Vector2.Zero, new Vector2(100, 100), "VS", 48).gameObject;

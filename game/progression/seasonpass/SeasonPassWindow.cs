@@ -26,10 +26,19 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
         for (int level = 1; level <= free.Count; level++) levelPoints.Add(SeasonPassManager.Threshold(level));
     }
 
+    /// <summary>A run left towards this window kept the curtain down for it: the latch goes, and entering uncovers the screen.</summary>
+    static void ReleaseRunCurtain()
+    {
+        if (FlagsManager.Instance is not { waitUntilSeasonPassWindowIsOpened: true } flags) return;
+        Curtain.forceKeepState = false;
+        flags.waitUntilSeasonPassWindowIsOpened = false;
+    }
+
     /// <summary>Completes when the window has been closed and the screen is covered; leaving refreshes the bottom bar's season-pass button.</summary>
     public async Task Flow(bool isRewardsTabFirstActive)
     {
         this.isRewardsTabFirstActive = isRewardsTabFirstActive;
+        ReleaseRunCurtain();
         await RunFullScreen(LoopName);
         BottomBar?.UpdateSeasonPassButton();
     }

@@ -106,6 +106,7 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
         {
             loop = null;
             display = null;
+            LeaveRunTime();
             if (zenForcedOff) ScoresManager.isZenMode = zen;
             if (LiveEventsManager.Instance is { } events) events.currentEventConfig = null;
             look.Apply();
@@ -114,6 +115,13 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
             Hide();
             AudioGlobal.Instance?.ToggleMusic(AudioManager.musicOn);
         }
+    }
+
+    /// <summary>Every way out of a stay gives the menus full speed and no pause, whatever the run held when it was left.</summary>
+    static void LeaveRunTime()
+    {
+        RunTimeScale.Reset();
+        if (FlagsManager.Instance is { isPaused: true } flags) flags.SetPauseState(false);
     }
 
     /// <summary>Covers the screen with the run curtain and unloads the location scene.</summary>
@@ -196,6 +204,7 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
     {
         await CloseGameplay();
         await Curtain.Open();
+        // The season-pass window lifts this latch when it opens.
         Curtain.forceKeepState = true;
         if (FlagsManager.Instance is { } flags) flags.waitUntilSeasonPassWindowIsOpened = true;
         var stack = Loops.LoopStack;

@@ -51,6 +51,18 @@ public partial class IngameController
 
     public void ShowPauseMenu(bool show) => pauseMenu?.SetActive(show);
 
+    /// <summary>The name of the run display's pause button, which the gamepad's start presses too.</summary>
+    public const string PauseButtonName = "PauseBtn";
+
+    /// <summary>The run display's pause button: a running run pauses and shows the pause menu, as Escape does.</summary>
+    public void PauseFromButton()
+    {
+        var car = CarMovement.Instance;
+        if (car == null || car.gamePaused || car.gameEnded) return;
+        PauseGame(true);
+        ShowPauseMenu(true);
+    }
+
     /// <summary>The pause menu's resume: the run goes on and the menu closes.</summary>
     public void Resume()
     {
@@ -132,7 +144,7 @@ public partial class IngameController
             PauseGame(false);
             // A run that ended while paused ignores the car's resume.
             car.gamePaused = false;
-            Time.timeScale = 1;
+            RunTimeScale.Pause(false);
         }
         ShowPauseMenu(false);
     }
@@ -148,7 +160,7 @@ public partial class IngameController
 
     IEnumerator CloseAfterDelay()
     {
-        Time.timeScale = 1;
+        RunTimeScale.Reset();
         yield return new WaitForSeconds(LeaveDelay);
         Loops?.RaiseEvent(new GameplayWindow.CloseGameplayEvent());
     }
@@ -159,7 +171,7 @@ public partial class IngameController
         RunBoltsCredit.CreditOutstanding();
         CoopDuelEndingTimer.Instance?.Hide();
         OldSavegameLoader.Instance?.AddTimePlayed(1);
-        Time.timeScale = 1;
+        RunTimeScale.Reset();
         Loops?.RaiseEvent(new BottomBarEvents.OpenSeasonPassWindowEvent());
     }
 

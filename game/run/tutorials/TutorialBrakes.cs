@@ -92,7 +92,7 @@ public class TutorialBrakes : Behaviour
 
     void Done()
     {
-        Time.timeScale = 1;
+        RunTimeScale.Hold(false);
         Tutorial.Instance?.BrakesSeen();
         gameObject.SetActive(false);
     }

@@ -48,7 +48,7 @@ public class TutorialSteering : Behaviour
 
     void Done()
     {
-        Time.timeScale = 1;
+        RunTimeScale.Hold(false);
         Tutorial.Instance?.SteeringSeen();
         gameObject.SetActive(false);
     }

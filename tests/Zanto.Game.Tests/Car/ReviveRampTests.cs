@@ -55,4 +55,28 @@ public class ReviveRampTests
 
     [Fact]
     public void StoppingWithoutARampLeavesTheAccelerationAsItIs() => Assert.Equal(0.45f, new ReviveRamp().Stop(0.45f));
+
+    [Theory]
+    [InlineData("during the freeze", 0.1f)]
+    [InlineData("early in the ramp", 0.5f)]
+    [InlineData("late in the ramp", 2.5f)]
+    public void ADifficultyStepDuringARevivesRampIsTheAccelerationTheRampEndsAt(string when, float secondsAfterRevive)
+    {
+        using var world = new Zanto.Game.Tests.Road.DevRoadWorld();
+        var car = world.Car;
+        world.UntilControl();
+        // A location whose later steps pull harder, so the step's acceleration shows.
+        car.mapAccMultiplier = [1f, 1.2f, 1.5f];
+        car.ChangeDiff(2);
+        float stepTwo = car.acceleration;
+        car.ChangeDiff(0);
+        Assert.NotEqual(stepTwo, car.acceleration);
+
+        car.CarRevive();
+        world.Host.StepSeconds(secondsAfterRevive);
+        car.ChangeDiff(2);
+        Assert.True(car.acceleration <= stepTwo, when);
+        world.Host.StepSeconds(5f);
+        Assert.Equal(stepTwo, car.acceleration, 4);
+    }
 }

@@ -13,23 +13,7 @@ namespace Zanto.Game.Tests.Run;
 
 public class RunHintTests
 {
-    static void Tap(HeadlessHost host, Key key)
-    {
-        Keyboard.current.Press(key);
-        host.Frame();
-        Keyboard.current.Release(key);
-        host.Frame();
-    }
-
-    static void Click(HeadlessHost host, float xShare)
-    {
-        Mouse.current.SetPosition(new Vector2(Screen.width * xShare, Screen.height * 0.5f));
-        host.Frame();
-        Mouse.current.SetButton(0, true);
-        host.Frame();
-        Mouse.current.SetButton(0, false);
-        host.Frame();
-    }
+    static void Click(HeadlessHost host, float xShare) => host.Click(new Vector2(Screen.width * xShare, Screen.height * 0.5f));
 
     [Fact]
     public void ANewDriversFirstRunStopsForBothHintsWhichTheKeysAndAClickCompleteOnce()
@@ -43,7 +27,7 @@ public class RunHintTests
         Assert.Equal(0f, Time.timeScale);
         Assert.True(car.startDelay);
         // One half is not enough, however long the other waits.
-        Tap(host, Key.A);
+        host.Tap(Key.A);
         host.StepSeconds(2f);
         Assert.True(car.steeringTut!.activeSelf);
         Click(host, 0.75f);
@@ -54,7 +38,7 @@ public class RunHintTests
         Assert.True(host.RunUntil(() => car.brakesTut!.activeSelf, 1000), "the brakes hint never came");
         Assert.False(car.startDelay);
         Assert.Equal(0f, Time.timeScale);
-        Tap(host, Key.S);
+        host.Tap(Key.S);
         Assert.False(car.brakesTut!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, KeyStore.GetInt(Tutorial.BrakesKey, 0));
@@ -151,7 +135,7 @@ public class RunHintTests
             foreach (string step in script.Split(' '))
             {
                 if (float.TryParse(step, System.Globalization.CultureInfo.InvariantCulture, out float seconds)) scope.Host.StepSeconds(seconds);
-                else if (step is "G" or "S") Tap(scope.Host, step == "G" ? Key.G : Key.S);
+                else if (step is "G" or "S") scope.Host.Tap(step == "G" ? Key.G : Key.S);
                 else
                 {
                     for (int finger = 0; finger < step.Length; finger++)

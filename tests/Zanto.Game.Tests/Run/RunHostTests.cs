@@ -220,8 +220,10 @@ public class RunHostTests
         Assert.True(stay.World.Host.RunUntil(() => flow.IsCompleted && endlessRun.IsCompleted, maxFrames: 900), "loops: " + stay.Loops);
         Assert.False(StayWorld.LocationLoaded);
         Assert.Equal(0, opened);
-        Assert.True(OverlayTransitionController.Instance!.forceKeepState);
-        Assert.True(FlagsManager.Instance!.waitUntilSeasonPassWindowIsOpened);
+        // The season-pass window opens from home below and lifts the curtain's latch.
+        Assert.True(stay.World.Host.RunUntil(() => ZANTO.SeasonPass.SeasonPassWindow.Get()!.Visible, 600), "no season pass; loops: " + stay.Loops);
+        Assert.False(OverlayTransitionController.Instance!.forceKeepState);
+        Assert.False(FlagsManager.Instance!.waitUntilSeasonPassWindowIsOpened);
         Assert.DoesNotContain(GameplayWindow.LoopName, stay.Loops);
         Assert.DoesNotContain(GameplayWindow.EndlessLoopName, stay.Loops);
     }

@@ -16,10 +16,13 @@ sealed class StayWorld : IDisposable
 {
     public readonly StartupWorld World = new();
 
-    public StayWorld()
+    /// <param name="newDriver">Plays as a new player, whose first run stops for the start hints.</param>
+    /// <param name="online">Boots the game as a player starts it, online against the embedded backend.</param>
+    public StayWorld(bool newDriver = false, bool online = false)
     {
-        World.Scope.HintsDone();
-        World.LoadMenuDirectly();
+        if (!newDriver) World.Scope.HintsDone();
+        if (online) World.BootToMenu();
+        else World.LoadMenuDirectly();
         StartupWorld.ConsentGivenBefore();
         World.RunToHome();
     }
