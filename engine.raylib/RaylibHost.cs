@@ -67,16 +67,20 @@ public sealed class RaylibHost
                 foreach (var m in modules) m.BeforeFrame();
                 GameLoop.Tick(options.FixedFrameDelta ?? GetFrameTime());
                 timer.Mark(FramePhase.Logic);
-                BeginDrawing();
-                ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                DrawModules(drawn, frames == 0);
                 frames++;
                 bool last = options.QuitAfterFrames is int limit && frames >= limit;
-                // Read before the swap: the back buffer is undefined afterwards.
-                if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
-                timer.Mark(FramePhase.Draw);
-                EndDrawing();
-                timer.Mark(FramePhase.Present);
+                bool shoot = last && options.ScreenshotPath != null;
+                if (shoot || options.DrawFrameWhen == null || options.DrawFrameWhen())
+                {
+                    BeginDrawing();
+                    ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                    DrawModules(drawn, frames == 1);
+                    // Read before the swap: the back buffer is undefined afterwards.
+                    if (shoot) SaveScreenshot(options.ScreenshotPath!);
+                    timer.Mark(FramePhase.Draw);
+                    EndDrawing();
+                    timer.Mark(FramePhase.Present);
+                }
                 GameLoop.EndFrame();
                 timer.Mark(FramePhase.Logic);
                 var sample = timer.End();

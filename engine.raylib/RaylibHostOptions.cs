@@ -28,6 +28,14 @@ public sealed record RaylibHostOptions
     public float? FixedFrameDelta { get; init; }
 
     /// <summary>
+    /// When set, a frame is drawn (and waits for the frame cap) only when this says so after the
+    /// game's frame ran; the other frames only advance the game, as fast as they run. A windowed
+    /// test of a long drive draws just the frames it checks. The last frame is drawn when it is
+    /// to be saved as a screenshot.
+    /// </summary>
+    public Func<bool>? DrawFrameWhen { get; init; }
+
+    /// <summary>
     /// Reads "--frames N", "--screenshot PATH", "--timings PATH" and "--uncapped" from the command
     /// line; a missing value, a count that is no positive number or a path that cannot be written
     /// throws a <see cref="CommandLineException"/>.

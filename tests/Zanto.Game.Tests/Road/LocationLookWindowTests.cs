@@ -10,6 +10,8 @@ namespace Zanto.Game.Tests.Road;
 
 public class LocationLookWindowTests
 {
+    const int DrivenFrames = 180, DrawnFrames = 4;
+
     static readonly string[] Locations = [DesertDayScene.Name, KenyaDayScene.Name, ForestDayScene.Name, SnowDayScene.Name, JapanDayScene.Name, JapanDayScene.HanamiName, VietnamDayScene.Name];
 
     [WindowedFact]
@@ -33,7 +35,13 @@ public class LocationLookWindowTests
     {
         using var data = new Data.DataScope();
         string shot = Path.Combine(data.Folder, location + ".png");
-        var host = RaylibHost.WithStandardModules(new RaylibHostOptions { Width = 640, Height = 360, QuitAfterFrames = 180, ScreenshotPath = shot, FixedFrameDelta = 1f / 60 });
+        // Only the last frames are drawn: the world and its UI each draw first on a frame of their own.
+        int frame = 0;
+        var host = RaylibHost.WithStandardModules(new RaylibHostOptions
+        {
+            Width = 640, Height = 360, QuitAfterFrames = DrivenFrames, ScreenshotPath = shot, FixedFrameDelta = 1f / 60,
+            DrawFrameWhen = () => ++frame > DrivenFrames - DrawnFrames,
+        });
         host.Run(() =>
         {
             ZANTO.Utils.GameRandom.Seed(DevRoadWorld.Seed);

@@ -36,7 +36,12 @@ static class TownPictures
         string folder = Environment.GetEnvironmentVariable(ShotsFolder) is { Length: > 0 } f ? f : data.Folder;
         var shots = stretches.Select(s => Path.Combine(folder, town + "_look" + s.look + "_" + s.nth + ".png")).ToArray();
         foreach (var shot in shots) File.Delete(shot);
-        var host = RaylibHost.WithStandardModules(new RaylibHostOptions { Width = 960, Height = 540, QuitAfterFrames = 12_000, FixedFrameDelta = 1f / 60 });
+        LookHunter? hunter = null;
+        var host = RaylibHost.WithStandardModules(new RaylibHostOptions
+        {
+            Width = 960, Height = 540, QuitAfterFrames = 12_000, FixedFrameDelta = 1f / 60,
+            DrawFrameWhen = () => hunter?.Drawing == true,
+        });
         host.Run(() =>
         {
             ZANTO.Utils.GameRandom.Seed(DevRoadWorld.Seed);
@@ -45,7 +50,8 @@ static class TownPictures
             register();
             SceneManager.LoadScene(scene);
             new GameObject("Autopilot").AddComponent<RoadAutopilot>();
-            new GameObject("Look hunter").AddComponent<LookHunter>().Hunt(stretches, shots);
+            hunter = new GameObject("Look hunter").AddComponent<LookHunter>();
+            hunter.Hunt(stretches, shots);
         });
         return shots.Select(Roadside).ToList();
     }
@@ -77,16 +83,24 @@ static class TownPictures
     /// <summary>
     /// Brings the rocket on early until the road reaches the next asked stretch, lets the car drive
     /// into it, takes its picture and goes on; quits after the last. The car keeps its tank full,
-    /// and the traffic stays off.
+    /// and the traffic stays off. Only the frames of a picture are drawn: a few to bring the
+    /// window's drawing up, and the one read back.
     /// </summary>
     sealed class LookHunter : Behaviour
     {
+        /// <summary>Drawn frames before the one pictured, so the world and its UI both draw (each first draw has a frame of its own).</summary>
+        const int FramesBeforePicture = 3;
+
         (int look, int nth)[] wanted = [];
         string[] files = [];
-        int next, planesInLook, lastPlane = -1, lastLook;
+        int next, planesInLook, lastPlane = -1, lastLook, framesToPicture = -1;
         readonly int[] stretches = [1, 0, 0];
+        Task? picture;
 
         public void Hunt((int look, int nth)[] stretches, string[] shots) => (wanted, files) = (stretches, shots);
+
+        /// <summary>Whether this frame is drawn: from the frames before a picture until it has been read.</summary>
+        public bool Drawing => framesToPicture >= 0 || picture is { IsCompleted: false };
 
         protected override void Update()
         {
@@ -94,11 +108,17 @@ static class TownPictures
             var car = CarMovement.Instance;
             // The road is pictured without traffic, which the autopilot would not dodge.
             if (ZANTO.Run.AICars.Instance is { } traffic && traffic.gameObject.activeSelf) traffic.gameObject.SetActive(false);
-            if (road == null || car == null || car.startDelay || !road.firstTownPlaced || next >= wanted.Length) return;
+            if (road == null || car == null || car.startDelay || !road.firstTownPlaced) return;
             car.fuel = 100;
             car.hitNR = 0;
             if (road.roadVisType != lastLook) stretches[road.roadVisType]++;
             lastLook = road.roadVisType;
+            if (framesToPicture >= 0)
+            {
+                if (framesToPicture-- == 0) picture = Shoot(files[next - 1], next == wanted.Length);
+                return;
+            }
+            if (next >= wanted.Length) return;
             var (look, nth) = wanted[next];
             bool there = road.roadVisType == look && stretches[look] >= nth;
             // On the way the game runs three times as fast, each picture's drive at its own pace.
@@ -114,8 +134,8 @@ static class TownPictures
             lastPlane = road.planeNumber;
             // What stands beside the car was laid a window's length before: the look shows once the car is that far into it.
             if (planesInLook < road.planeCount + 6) return;
-            bool last = ++next == wanted.Length;
-            _ = Shoot(files[next - 1], last);
+            next++;
+            framesToPicture = FramesBeforePicture;
         }
 
         static async Task Shoot(string file, bool quit)
