@@ -66,13 +66,16 @@ public static class Preferences
     static Dictionary<string, Entry> Read(string text)
     {
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        foreach (var (key, node) in StoredJson.ParseObject(text))
+        foreach (var (key, node, tooDeep) in StoredJson.ParseMembers(text, MaxValueDepth))
         {
             if (ReadEntry(node) is { } entry) entries[key] = entry;
-            else Log.Warning(Tag + " Skipped a damaged value for '" + key + "' in " + FileName);
+            else Log.Warning(Tag + " Skipped a " + (tooDeep ? "value nested too deeply" : "damaged value") + " for '" + key + "' in " + FileName);
         }
         return entries;
     }
+
+    // An entry is two levels deep; anything this deep is damaged, and costs only its own entry.
+    const int MaxValueDepth = 64;
 
     static Entry? ReadEntry(JsonNode? node)
     {
@@ -80,11 +83,18 @@ public static class Preferences
         if (o["v"] is not JsonValue v) return null;
         return type switch
         {
-            "i" when v.TryGetValue<int>(out var i) => new Entry(Kind.Int, i, 0, null),
+            "i" when ReadInt(v) is int i => new Entry(Kind.Int, i, 0, null),
             "f" when v.TryGetValue<float>(out var f) && float.IsFinite(f) => new Entry(Kind.Float, 0, f, null),
             "s" when v.TryGetValue<string>(out var s) => new Entry(Kind.String, 0, 0, s),
             _ => null,
         };
+    }
+
+    // A number with an integral value is the int, however it is written (1, 1.0, 1e0).
+    static int? ReadInt(JsonValue v)
+    {
+        if (v.TryGetValue<int>(out var i)) return i;
+        return v.TryGetValue<double>(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : null;
     }
 
     public static bool HasKey(string key) { EnsureLoaded(); return values.ContainsKey(key); }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Storage;
@@ -58,6 +59,9 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"hc\":{\"t\":\"i\",\"v\":1},\"hc\":{\"t\":\"i\",\"v\":2}}")]
     [InlineData("{\"hc\":{\"t\":\"i\",\"t\":\"s\",\"v\":1}}")]
+    [InlineData("{\"hc\":{\"t\":\"i\",\"v\":1}} {}")]
+    [InlineData("{\"hc\":{\"t\":\"i\",\"v\":1},}")]
+    [InlineData("{\"hc\":{\"t\":\"i\",\"v\":[[1]}}")]
     public void ADamagedFileFallsBackToTheBackupAndIsKeptAside(string damage)
     {
         Preferences.SetInt("hc", 5);
@@ -153,6 +157,28 @@ public sealed class PreferencesTests : IDisposable
             Assert.Equal(1, Preferences.GetInt("a"));
         }
         finally { Log.RemoveSink(log); }
+    }
+
+    // Each row: an entry's stored text between good neighbours, and the int it reads as (null: the entry is skipped).
+    [Theory]
+    [InlineData("{\"t\":\"i\",\"v\":1.0}", 1)]
+    [InlineData("{\"t\":\"i\",\"v\":-4.000}", -4)]
+    [InlineData("{\"t\":\"i\",\"v\":2e3}", 2000)]
+    [InlineData("{\"t\":\"i\",\"v\":1.5}", null)]
+    [InlineData("{\"t\":\"i\",\"v\":3e9}", null)]
+    [InlineData("{\"t\":\"i\",\"v\":\"1\"}", null)]
+    [InlineData("deep:64", null)]
+    [InlineData("deep:100000", null)]
+    [InlineData("{\"t\":\"i\",\"v\":deep:70}", null)]
+    public void AnEntryIsReadOnItsOwn(string entry, int? reads)
+    {
+        entry = Regex.Replace(entry, "deep:([0-9]+)", m => new string('[', int.Parse(m.Groups[1].Value)) + new string(']', int.Parse(m.Groups[1].Value)));
+        File.WriteAllText(FilePath, "{\"before\":{\"t\":\"i\",\"v\":3},\"entry\":" + entry + ",\"after\":{\"t\":\"s\",\"v\":\"kept\"}}");
+        Reload();
+        Assert.Equal(3, Preferences.GetInt("before"));
+        Assert.Equal("kept", Preferences.GetString("after"));
+        Assert.Equal(reads, Preferences.HasKey("entry") ? Preferences.GetInt("entry") : null);
+        Assert.False(File.Exists(FilePath + ".bad"));
     }
 
     [Fact]
