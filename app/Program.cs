@@ -48,6 +48,8 @@ ZANTO.Content.Scenes.LocationScenes.PaintPicturesAhead().Forget("[Warm-up]");
 // "--scene NAME" starts in another registered scene, for developer previews; "--car ID" equips
 // that car in a location started on its own, to try a car's look and add-ons.
 if (launch.DeveloperCar is int carId) ZANTO.Content.Scenes.RunSceneParts.developerCar = carId;
+// "--link ADDRESS" starts the game as a link that opens it would; the menu reports a known campaign.
+if (launch.Link is { } link) ZANTO.Online.LaunchLinks.StartAddress = link;
 host.Run(() => SceneManager.LoadScene(launch.FirstScene));
 return 0;
 

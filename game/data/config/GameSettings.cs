@@ -32,8 +32,11 @@ public sealed class GameSettings
     /// <summary>Folder of the local backend; empty means "local-backend" in the data folder.</summary>
     public string localBackendFolder = "";
 
-    /// <summary>The privacy-policy page the consent window opens.</summary>
-    public string privacyPolicyUrl = "https://zanto.example/privacy";
+    /// <summary>The product's web site; the privacy-policy page is its "/privacy-policy".</summary>
+    public string siteUrl = "https://zanto.example";
+
+    /// <summary>A privacy-policy page of its own; empty means the site's "/privacy-policy".</summary>
+    public string privacyPolicyUrl = "";
 
     /// <summary>The game's page in the app store, opened by the force-update window.</summary>
     public string storePageUrl = "https://zanto.example/store";
@@ -69,6 +72,10 @@ public sealed class GameSettings
         current = null;
     }
 
+    /// <summary>The privacy-policy page every privacy button opens.</summary>
+    public string PrivacyPolicyPage =>
+        string.IsNullOrWhiteSpace(privacyPolicyUrl) ? siteUrl.TrimEnd('/') + "/privacy-policy" : privacyPolicyUrl;
+
     public string LocalBackendFolder =>
         string.IsNullOrWhiteSpace(localBackendFolder) ? DataFolder.Combine("local-backend") : localBackendFolder;
 
@@ -103,6 +110,7 @@ public sealed class GameSettings
         }
         settings.backend = Backend(Text(root, "backend", path), settings.backend);
         settings.localBackendFolder = Text(root, "localBackendFolder", path) ?? settings.localBackendFolder;
+        settings.siteUrl = Text(root, "siteUrl", path) ?? settings.siteUrl;
         settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl", path) ?? settings.privacyPolicyUrl;
         settings.storePageUrl = Text(root, "storePageUrl", path) ?? settings.storePageUrl;
         settings.chatInviteUrl = Text(root, "chatInviteUrl", path) ?? settings.chatInviteUrl;

@@ -1,26 +1,84 @@
 using Zanto.Engine.Hosting;
+using Zanto.Engine.Storage;
 
 namespace ZANTO.Online;
 
-/// <summary>The game's one way to report analytics events; offline unless another service is put in place.</summary>
+/// <summary>
+/// The game's way to report analytics: named events to the event service, purchases and ad views
+/// to the second service. Both write to the analytics file once the menu scene has started them,
+/// unless a test or a real client was put in place; before that, events go nowhere.
+/// </summary>
 public static class AnalyticsWrapper
 {
-    static IAnalyticsService service = new OfflineAnalytics();
+    const string FolderName = "analytics";
 
+    static IAnalyticsService service = new OfflineAnalytics();
+    static IPurchaseAnalytics second = new OfflinePurchaseAnalytics();
+    static AnalyticsFile? file;
+    static bool replaced;
+
+    static readonly Action<bool> flushOnFocusLoss = focused =>
+    {
+        if (!focused) file?.Flush();
+    };
+    static readonly Action flushOnQuit = () => file?.Flush();
+
+    // The engine's reset drops the host's listeners, these with them.
     static AnalyticsWrapper() => Engine.OnReset(() =>
     {
+        file?.Flush();
+        file = null;
         service = new OfflineAnalytics();
+        second = new OfflinePurchaseAnalytics();
+        replaced = false;
         IsInitialized = false;
     });
 
-    /// <summary>Puts another service in place (tests, a real client); null returns to offline.</summary>
-    public static void Use(IAnalyticsService? replacement) => service = replacement ?? new OfflineAnalytics();
+    /// <summary>Puts other services in place (tests, a real client); null for both returns to none.</summary>
+    public static void Use(IAnalyticsService? replacement, IPurchaseAnalytics? secondReplacement = null)
+    {
+        file?.Flush();
+        file = null;
+        replaced = replacement != null || secondReplacement != null;
+        service = replacement ?? new OfflineAnalytics();
+        second = secondReplacement ?? (replacement as IPurchaseAnalytics) ?? new OfflinePurchaseAnalytics();
+    }
 
     /// <summary>Whether the meta-game has started analytics.</summary>
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>Starts the analytics service; called once when the meta-game scene is set up.</summary>
-    public static void Initialize() => IsInitialized = true;
+    /// <summary>The analytics file in use; none before the start, when another service is in place, or without a usable data folder.</summary>
+    public static AnalyticsFile? File => file;
+
+    /// <summary>Starts both services and the push service; called when the menu scene starts, before any event. Later calls do nothing.</summary>
+    public static void Initialize()
+    {
+        if (IsInitialized) return;
+        IsInitialized = true;
+        if (!replaced && DataFolder.IsUsable)
+        {
+            file = new AnalyticsFile(DataFolder.Combine(FolderName));
+            service = new LocalAnalytics(file);
+            second = new LocalPurchaseAnalytics(file);
+            Application.focusChanged += flushOnFocusLoss;
+            Application.quitting += flushOnQuit;
+        }
+        second.Initialize();
+        second.StartPushNotifications();
+    }
 
     public static void LogEvent(string name, IReadOnlyDictionary<string, object> parameters) => service.LogEvent(name, parameters);
+
+    /// <summary>The application store the game is sold in, as purchase events name it.</summary>
+    public static string GetStoreName() => "GooglePlay";
+
+    /// <summary>Records an offer bought: its payment type's name, the price (0 for one paid by an ad), its product id and its category's name.</summary>
+    public static void TrackPurchase(string paymentType, int price, string productId, string category) =>
+        second.TrackPurchase(GetStoreName(), paymentType, price, productId, category);
+
+    /// <summary>Records an ad shown, "interstitial" or "rewarded", at a placement.</summary>
+    public static void TrackAd(string adType, string placement) => second.TrackAd(adType, placement);
+
+    /// <summary>Writes the buffered lines of the analytics file now.</summary>
+    public static void Flush() => file?.Flush();
 }

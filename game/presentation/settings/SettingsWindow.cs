@@ -8,7 +8,6 @@ using ZANTO.Metagame.Core;
 using ZANTO.Online;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 
 namespace ZANTO.UI;
 
@@ -28,6 +27,8 @@ public partial class SettingsWindow : ScreenSingleton<SettingsWindow, VoidC>
     public Button backButton = null!, privacyPolicyButton = null!, withdrawConsentButton = null!, steeringPickButton = null!, resetTutorialButton = null!,
         ytButton = null!, vkButton = null!, instagramButton = null!, discordButton = null!, twitterButton = null!, facebookButton = null!;
     public Label playerIdText = null!, cloudDbIdText = null!;
+    /// <summary>The consent panel; withdrawing consent goes through it.</summary>
+    public PrivacyPolicy privacyPolicy = null!;
 
     protected override void Awake()
     {
@@ -36,7 +37,7 @@ public partial class SettingsWindow : ScreenSingleton<SettingsWindow, VoidC>
         withdrawConsentButton.onClick.AddListener(() => Loops.RaiseEvent(new WithdrawConsentEvent()));
         steeringPickButton.onClick.AddListener(() => Loops.RaiseEvent(new OpenSteeringWindowEvent()));
         resetTutorialButton.onClick.AddListener(() => Loops.RaiseEvent(new ResetTutorialEvent()));
-        privacyPolicyButton.onClick.AddListener(() => UrlOpener.Open(GameSettings.Current.privacyPolicyUrl));
+        privacyPolicyButton.onClick.AddListener(() => UrlOpener.Open(GameSettings.Current.PrivacyPolicyPage));
         ytButton.onClick.AddListener(() => UrlOpener.Open(GameSettings.Current.videoChannelUrl));
         vkButton.onClick.AddListener(() => UrlOpener.Open(GameSettings.Current.vkUrl));
         instagramButton.onClick.AddListener(() => UrlOpener.Open(GameSettings.Current.instagramUrl));
@@ -75,7 +76,7 @@ public partial class SettingsWindow : ScreenSingleton<SettingsWindow, VoidC>
         Time.timeScale = 1;
         await OpenTransition();
         Curtain.forceKeepState = true;
-        KeyStore.DeleteKey(ConsentWindow.ConsentKey);
+        privacyPolicy.WithdrawConsent();
         Loops.EnqueueEvent(new ReloadEvent());
         RestartMenuOnceTheLoopsEnded(Loops).Forget("[SettingsWindow]");
     }

@@ -68,7 +68,33 @@ public static class SettingsWindowLayout
             }
             (window.ytButton, window.vkButton, window.instagramButton, window.discordButton, window.twitterButton, window.facebookButton) =
                 (social[0], social[1], social[2], social[3], social[4], social[5]);
+            window.privacyPolicy = ConsentPanel(panel);
         });
+    }
+
+    /// <summary>The consent panel over the middle of the settings: hidden while consent is stored, shown again when it is withdrawn.</summary>
+    static PrivacyPolicy ConsentPanel(GameObject settingsPanel)
+    {
+        var panel = UIFactory.Element("PrivacyPolicy", settingsPanel, UIFactory.Center, Vector2.Zero, new Vector2(1300, 420));
+        UIFactory.Fill(panel, UIStyle.Panel);
+        UIFactory.Text("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(1200, 70), "BEFORE WE START", UIStyle.BodySize, UIStyle.Title).Id("consent.title");
+        var row = UIFactory.Element("AgreeRow", panel, UIFactory.Center, new Vector2(80, 0), new Vector2(900, 100));
+        var box = ConsentWindowLayout.Box(row);
+        UIFactory.Text("AgreeLabel", row, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(760, 90), "ACCEPT", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft).Id("consent.accept");
+        var arrow = ConsentWindowLayout.HintArrow(row);
+        var link = UIFactory.Button("ShowPP", panel, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(500, 80), "PRIVACY POLICY", UIStyle.Secondary);
+        link.GetComponentInChildren<Label>(true)!.Id("settings.privacypolicy");
+
+        // The settings' canvas is still switched off, so the panel wakes (and may hide) when the window first shows.
+        var policy = panel.AddComponent<PrivacyPolicy>();
+        policy.consentToggle = box;
+        policy.arrow = arrow;
+        box.onValueChanged.AddListener(on =>
+        {
+            if (on) policy.IConsent();
+        });
+        link.onClick.AddListener(policy.ShowPP);
+        return policy;
     }
 
     static T Setting<T>(GameObject panel, string name, int row, string english, out Label label) where T : Behaviour, new()

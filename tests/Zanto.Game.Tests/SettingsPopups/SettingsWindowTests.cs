@@ -97,7 +97,7 @@ public class SettingsWindowTests
     }
 
     [Fact]
-    public void WithdrawingConsentWhilePausedRestoresTimeDeletesTheConsentAndAsksAgain()
+    public void WithdrawingConsentWhilePausedRestoresTimeStoresNoConsentAndAsksAgain()
     {
         using var stage = new SettingsStage();
         Time.timeScale = 0;
@@ -105,7 +105,7 @@ public class SettingsWindowTests
         stage.World.Host.Frame();
         Assert.Equal(1f, Time.timeScale);
         Assert.True(stage.World.Host.RunUntil(() => ConsentWindow.Get() is { Visible: true }, 1200), "the consent window never came back");
-        Assert.False(KeyStore.HasKey(ConsentWindow.ConsentKey));
+        Assert.Equal(0, KeyStore.GetInt(ConsentWindow.ConsentKey, -1));
         Assert.False(SettingsWindow.Get()!.Visible);
         Assert.Contains(ConsentWindow.LoopName, stage.World.RunToHome());
         Assert.Equal(1, KeyStore.GetInt(ConsentWindow.ConsentKey, 0));

@@ -33,6 +33,7 @@ public class LaunchArgumentsTests
     [InlineData("--frames: \"0\" is not a whole number of 1 or more", "--frames", "0")]
     [InlineData("--frames: \"many\" is not a whole number of 1 or more", "--scene", "dev_road", "--frames", "many")]
     [InlineData("--car: \"-1\" is not a whole number of 0 or more", "--car", "-1")]
+    [InlineData("--link: needs a value", "--link")]
     [InlineData("--scene: no scene is named \"nowhere\"", "--scene", "nowhere")]
     public void AnArgumentThatCannotBeUsedIsOneLineNamingIt(string message, params string[] args)
     {
@@ -48,8 +49,8 @@ public class LaunchArgumentsTests
     {
         using var scope = new DataScope();
         var (launch, host) = Read(scope, ["--scene", "dev_road", "--car", "93", "--frames", "30", "--uncapped",
-            "--screenshot", "{dir}/shot.png", "--timings", "{dir}/t.csv", "--write-sounds", "{dir}/sounds"]);
-        Assert.Equal(new LaunchArguments(Path.Combine(scope.Folder, "sounds"), "dev_road", 93), launch);
+            "--screenshot", "{dir}/shot.png", "--timings", "{dir}/t.csv", "--write-sounds", "{dir}/sounds", "--link", "zanto://christmas2022"]);
+        Assert.Equal(new LaunchArguments(Path.Combine(scope.Folder, "sounds"), "dev_road", 93, "zanto://christmas2022"), launch);
         Assert.True(Directory.Exists(launch.SoundsFolder));
         Assert.Equal(new RaylibHostOptions { QuitAfterFrames = 30, Uncapped = true, ScreenshotPath = Path.Combine(scope.Folder, "shot.png"),
             TimingsPath = Path.Combine(scope.Folder, "t.csv") }, host);

@@ -49,6 +49,8 @@ public static class MainMenuScene
 
         // Last, so the scene's other objects have woken when the flow installs them.
         new GameObject("MetaFlow").AddComponent<MetaFlow>();
+        // After the flow, which starts analytics: a link's report needs them. Kept: a reload's copy steps aside.
+        new GameObject("DeepLinkManager").AddComponent<DeepLinkManager>();
     }
 
     // The curtain starts covering the menu, but under the loading, no-connection and consent

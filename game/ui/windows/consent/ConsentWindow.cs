@@ -29,7 +29,7 @@ public class ConsentWindow : ScreenSingleton<ConsentWindow, VoidC>
     {
         base.Awake();
         backButton.onClick.AddListener(() => Loops.RaiseEvent(new SubmitConsentEvent()));
-        privacyPolicyButton.onClick.AddListener(() => UrlOpener.Open(GameSettings.Current.privacyPolicyUrl));
+        privacyPolicyButton.onClick.AddListener(() => UrlOpener.Open(GameSettings.Current.PrivacyPolicyPage));
         agreeToggle.onValueChanged.AddListener(OnAgreeChanged);
         OnAgreeChanged(agreeToggle.isOn);
     }

@@ -23,10 +23,7 @@ public static class ConsentWindowLayout
         var row = UIFactory.Element("AgreeRow", panel, new Vector2(0.5f, 0.5f), new Vector2(80, -90), new Vector2(900, 100));
         window.agreeToggle = Box(row);
         UIFactory.Text("AgreeLabel", row, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(760, 90), "ACCEPT", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft).Id("consent.accept");
-        window.hintArrow = ShapePicture.Build("HintArrow", row,
-        [
-            new(-545, 0, 90, 24, UIStyle.Accent), new(-503, 14, 50, 20, UIStyle.Accent, -40), new(-503, -14, 50, 20, UIStyle.Accent, 40),
-        ]);
+        window.hintArrow = HintArrow(row);
 
         var link = UIFactory.Text("PrivacyPolicyLabel", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(700, 70), "PRIVACY POLICY", UIStyle.BodySize, UIStyle.Link).Id("settings.privacypolicy");
         link.raycastTarget = true;
@@ -41,8 +38,14 @@ public static class ConsentWindowLayout
         window.backButton = DialogParts.Button(panel, "PrivButton", 0, "common.continue", "CONTINUE", UIStyle.Accent);
     });
 
-    /// <summary>A square consent box; its check shows while ticked. It starts cleared.</summary>
-    static Toggle Box(GameObject row)
+    /// <summary>An arrow left of a row's consent box, pointing at it.</summary>
+    public static GameObject HintArrow(GameObject row) => ShapePicture.Build("HintArrow", row,
+    [
+        new(-545, 0, 90, 24, UIStyle.Accent), new(-503, 14, 50, 20, UIStyle.Accent, -40), new(-503, -14, 50, 20, UIStyle.Accent, 40),
+    ]);
+
+    /// <summary>A square consent box at a row's left end; its check shows while ticked. It starts cleared.</summary>
+    public static Toggle Box(GameObject row)
     {
         var box = UIFactory.Element("TogglePrivButton", row, new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(100, 100));
         var frame = UIFactory.Element("Focus", box, UIFactory.Center, Vector2.Zero, new Vector2(116, 116));
