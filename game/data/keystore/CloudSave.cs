@@ -94,6 +94,9 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
     public static DateTime GetDate(string key) =>
         DateTime.FromBinary(long.Parse(GetString(key, ""), NumberStyles.Integer, CultureInfo.InvariantCulture));
 
+    /// <summary>Writes every change so far to disk now; the device's values otherwise wait for a quiet second.</summary>
+    public static void WriteNow() => Preferences.Save();
+
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();

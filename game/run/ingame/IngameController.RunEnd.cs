@@ -167,6 +167,9 @@ public partial class IngameController
 
         int capsBalance = scores?.AddMoney(rewardCaps, Vector3.Zero) ?? 0;
         int postsBalance = scores?.AddPostcards(rewardPosts, track) ?? 0;
+        // The credits and the run's statistics are on disk before the count-up shows them: a
+        // game closed during the results keeps the run.
+        KeyStore.WriteNow();
         doubleRewardCredited = false;
         SetText(box?.distanceTextFinal, shownDistance.ToString("F0", CultureInfo.InvariantCulture));
         currentRecord = Math.Max(currentRecord, distance);

@@ -271,6 +271,22 @@ public class SettlementTests
     }
 
     [Fact]
+    public void TheCreditsAndTheRecordAreOnDiskBeforeAnyFrameOfTheCountUp()
+    {
+        using var run = new Run();
+        run.World.Car.distance = 6000;
+        run.World.Scores.playerCoinsCollected = 5;
+        string recordKey = ScoresManager.ScoreName + run.World.Car.trackName;
+        run.World.Car.FollowGO(0.2f);
+
+        var onDisk = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Zanto.Engine.Storage.DataFolder.Combine(Zanto.Engine.Storage.Preferences.FileName)))!;
+        foreach (var key in new[] { ScoresManager.MoneyKey, ScoresManager.PostcardKey, recordKey })
+            Assert.Equal(ZANTO.CloudSave.CloudSave.GetInt(key, -1), (int)onDisk[key]!["v"]!);
+        Assert.Equal(1000 + 5 + 1 + 10, (int)onDisk[ScoresManager.MoneyKey]!["v"]!);
+        Assert.True((int)onDisk[recordKey]!["v"]! > 0);
+    }
+
+    [Fact]
     public void TheEntryCarriesThePlayerTheRunAndTheDateAndUploadsOnARecordOrAMinuteLater()
     {
         using var run = new Run();
