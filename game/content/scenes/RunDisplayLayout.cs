@@ -2,6 +2,7 @@ using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
+using ZANTO.QuestsSystem.UI;
 using ZANTO.Run;
 using ZANTO.UI.Style;
 
@@ -30,6 +31,7 @@ public static class RunDisplayLayout
         Banner<CrashNotification>("Opponent crash banner", "YOUR OPPONENT CRASHED!");
         Banner<RespawnNotification>("Opponent respawn banner", "YOUR OPPONENT IS BACK ON THE ROAD");
         EndingCountdown();
+        QuestBanner();
         return display;
     }
 
@@ -78,6 +80,21 @@ public static class RunDisplayLayout
         var label = UIFactory.Text(name, content, UIFactory.Center, new Vector2(x, 14), new Vector2(220, 70), "0", 58, UIStyle.Title);
         label.bold = true;
         return label;
+    }
+
+    /// <summary>The kept banner of completed quests, below the opponent's banners, with its count on the right.</summary>
+    static void QuestBanner()
+    {
+        var canvas = UIFactory.Canvas("Quest banner", null, BannerSortingOrder).gameObject;
+        var banner = UIFactory.Element("Banner", canvas, new Vector2(0.5f, 1f), new Vector2(0, -340), BannerSize);
+        UIFactory.Fill(banner, UIStyle.Panel, catchesPointer: false);
+        var info = canvas.AddComponent<QuestInfo>();
+        info.questBanner = banner;
+        info.contentText = UIFactory.Text("Text", banner, UIFactory.Center, Vector2.Zero, BannerSize - new Vector2(240, 10), info.questCompletedText, UIStyle.ButtonTextSize, UIStyle.Accent);
+        info.contentText.bold = true;
+        info.questCountText = UIFactory.Text("Count", banner, UIFactory.Center, new Vector2(BannerSize.X / 2 - 80, 0), new Vector2(140, 90), "", UIStyle.ButtonTextSize, UIStyle.Title);
+        info.questCountText.bold = true;
+        banner.SetActive(false);
     }
 
     /// <summary>A kept banner with a canvas of its own, hidden until the opponent does what it tells; it hides itself again.</summary>

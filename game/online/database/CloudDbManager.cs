@@ -6,7 +6,7 @@ namespace ZANTO.Online;
 /// The realtime-database mirror of the player's progress: changes are queued by path for the
 /// next batched update of the player's record.
 /// </summary>
-public class CloudDbManager : KeptSingleton<CloudDbManager>
+public partial class CloudDbManager : KeptSingleton<CloudDbManager>
 {
     /// <summary>Values waiting for the next batched update, by path under the player's record.</summary>
     public readonly Dictionary<string, object> pendingUpdates = new(StringComparer.Ordinal);

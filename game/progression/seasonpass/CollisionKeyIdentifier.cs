@@ -5,8 +5,8 @@ namespace ZANTO.SeasonPass;
 /// <summary>Marks a breakable that counts for a season quest under its key.</summary>
 public class CollisionKeyIdentifier : Behaviour
 {
-    /// <summary>The quest id suffix, the part after "break." or "destroy.".</summary>
-    public string key = "";
+    public CollisionObjectKey objectKey;
 
-    public void SetKey() => SeasonPassDestructibleHelper.activeKey = key;
+    /// <summary>Records this object as the one struck last.</summary>
+    public void SetKey() => SeasonPassDestructibleHelper.lastDestructedObjectName = objectKey;
 }

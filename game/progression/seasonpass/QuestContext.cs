@@ -15,7 +15,7 @@ public readonly record struct QuestContext(string Location, string Mode, string 
     {
         var hub = EventsWindow.Get();
         var mode = hub?.ActiveEventConfig?.eventType ?? LiveEventsManager.Instance?.currentEventConfig?.eventType;
-        return new QuestContext(hub?.ActiveLocationConfig?.locationName ?? "", mode?.ToString() ?? "",
+        return new QuestContext(hub?.ActiveLocationConfig?.locationName ?? "", mode is { } m ? ModeName(m) : "",
             CardManager.Instance?.equippedCardSetup?.carSetup.carName ?? "");
     }
 
@@ -28,8 +28,12 @@ public readonly record struct QuestContext(string Location, string Mode, string 
             && (quest.CarName == Any || quest.CarName == Car);
     }
 
+    // The modes' names, built once: a report names its mode many times a run.
+    static readonly Dictionary<EventType, string> modeNames = Enum.GetValues<EventType>().ToDictionary(mode => mode, mode => mode.ToString());
+
+    static string ModeName(EventType mode) => modeNames.TryGetValue(mode, out var name) ? name : mode.ToString();
+
     static bool IsAny(string value) => string.Equals(value, Any, StringComparison.OrdinalIgnoreCase);
 
-    // Location events count for quests of the map mode; every other mode keeps its name.
-    static string QuestMode(string mode) => string.Equals(mode, "LOCATION", StringComparison.OrdinalIgnoreCase) ? "MAP" : mode;
+    static string QuestMode(string mode) => SeasonPassNamesHelper.GetModeName(mode);
 }

@@ -2,12 +2,19 @@ using Zanto.Engine.Hosting;
 
 namespace ZANTO.SeasonPass;
 
-/// <summary>Holds the season key of the breakable last struck, for the quest it raises.</summary>
+/// <summary>Holds the key of the breakable last struck and gives the quest-id part it counts under.</summary>
 public static class SeasonPassDestructibleHelper
 {
-    internal static string activeKey = "";
+    public static CollisionObjectKey lastDestructedObjectName;
 
-    static SeasonPassDestructibleHelper() => Engine.OnReset(() => activeKey = "");
+    public static readonly IReadOnlyDictionary<CollisionObjectKey, string> KeyToQuestId = new Dictionary<CollisionObjectKey, string>
+    {
+        [CollisionObjectKey.PHONE_BOOTH] = "phone.booth",
+        [CollisionObjectKey.CHRISTMAS_TREE] = "christmas.tree",
+    };
 
-    public static string GetIdFromActiveKey() => activeKey;
+    static SeasonPassDestructibleHelper() => Engine.OnReset(() => lastDestructedObjectName = 0);
+
+    /// <summary>The quest-id part of the object struck last; an object without a key gives an empty text, which names no quest.</summary>
+    public static string GetIdFromActiveKey() => KeyToQuestId.GetValueOrDefault(lastDestructedObjectName, "");
 }

@@ -1,4 +1,5 @@
 using ZANTO.CloudCode;
+using ZANTO.Online;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.SeasonPass;
@@ -60,10 +61,12 @@ public partial class SeasonPassManager
 
     /// <summary>
     /// Credits bolts: after the credits before it, sends the held total plus the amount to the
-    /// server and keeps its answer. A failure is logged and passed on; nothing is added locally.
+    /// server and keeps its answer, input blocked meanwhile. A failure is logged and passed on;
+    /// nothing is added locally.
     /// </summary>
     public virtual Task AddBolts(int amount)
     {
+        ReportAnalyticsEvent("season_pass_quests_bolts_added");
         var credit = Credit(credits, amount);
         credits = Settled(credit, amount);
         return credit;
@@ -72,7 +75,10 @@ public partial class SeasonPassManager
     async Task Credit(Task before, int amount)
     {
         await before;
-        await ClaimQuestRewardAsync(GetBolts() + amount);
+        var blocker = ZANTO.Store.CurrencyAttractorManager.Instance?.raycastBlocker;
+        blocker?.SetActive(true);
+        try { await ClaimQuestRewardAsync(GetBolts() + amount); }
+        finally { blocker?.SetActive(false); }
     }
 
     static async Task Settled(Task credit, int amount)
@@ -81,21 +87,33 @@ public partial class SeasonPassManager
         catch (Exception e) { Log.Warning("[SP] " + amount + " bolts were not credited: " + e.Message); }
     }
 
-    /// <summary>Sends the new bolts total; the answer becomes the held status, the larger bolts kept.</summary>
+    /// <summary>Sends the new bolts total; the answer becomes the held status, the larger bolts kept, and the database learns them.</summary>
     public virtual async Task ClaimQuestRewardAsync(int total)
     {
         var server = CloudCodeManager.Instance ?? throw new InvalidOperationException("No server client to credit bolts with");
         Take(Valid(await server.CallSeasonPassClaimQuestRewardEndpoint(total)));
+        CloudDbManager.Instance?.SaveBolts(GetBolts());
         RefreshBottomBar();
     }
 
-    /// <summary>Sets every quest to the status and saves it; pays nothing (the caller credits the bolts).</summary>
-    public void NotifyStatusChangeBulk(QuestStatus target, IEnumerable<SeasonPassQuest> quests)
+    /// <summary>
+    /// Reconciles with the bolts of the database's record: more than held are taken and sent to
+    /// the server; fewer are overwritten in the database with the held bolts.
+    /// </summary>
+    public void CloudDbLoadedBolts(int databaseBolts)
     {
-        foreach (var quest in quests)
+        int held = GetBolts();
+        if (databaseBolts > held)
         {
-            quest.status = target;
-            quest.SaveStatus();
+            status.seasonStatus.boltsAmount = databaseBolts;
+            _ = Sent(ClaimQuestRewardAsync(databaseBolts), databaseBolts);
         }
+        else if (databaseBolts < held) CloudDbManager.Instance?.SaveBolts(held);
+    }
+
+    static async Task Sent(Task claim, int bolts)
+    {
+        try { await claim; }
+        catch (Exception e) { Log.Warning("[SP] The database's " + bolts + " bolts could not be sent to the server: " + e.Message); }
     }
 }

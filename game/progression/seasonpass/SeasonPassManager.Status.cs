@@ -1,5 +1,8 @@
 using Zanto.Metagame;
 using ZANTO.CloudCode;
+using ZANTO.Online;
+using ZANTO.UI;
+using Time = Zanto.Engine.Loop.Time;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.SeasonPass;
@@ -10,9 +13,7 @@ using CloudSave = ZANTO.CloudSave.CloudSave;
 // bolts win), and turned into today's quest lists and the reward blocks the level reaches.
 public partial class SeasonPassManager
 {
-    const string SavedQuestsKey = "sp.saved.quests";
-
-    /// <summary>Fetches the season status; without a server the pass stays empty until the next start.</summary>
+        /// <summary>Fetches the season status; without a server the pass stays empty until the next start.</summary>
     public virtual async Task Init()
     {
         Log.Info("[SP] Loading season pass status");
@@ -20,7 +21,11 @@ public partial class SeasonPassManager
         LoadRewardsStatus();
     }
 
-    /// <summary>Fetches and applies the status; a failure is logged and leaves the held status as it was.</summary>
+    /// <summary>
+    /// Fetches and applies the status. A new season clears the local data first; a season this
+    /// build does not know turns the database mirror off and starts the force-update window.
+    /// A failure is logged and ends the call, what was done before it stays done.
+    /// </summary>
     public virtual async Task GetSeasonPassStatus(bool saveCloudDb)
     {
         try
@@ -33,10 +38,19 @@ public partial class SeasonPassManager
                 DeleteLocalData();
             }
             correctSeasonPassData = answer.seasonStatus.premiumPassId == correctSeasonId;
+            if (!correctSeasonPassData)
+            {
+                saveCloudDb = false;
+                if (ForceUpdateWindow.Get() is { } update) _ = update.Flow();
+            }
             Take(answer);
+            if (saveCloudDb) CloudDbManager.Instance?.SaveSeasonPass(status);
             if (status.dailyQuestsStatus.newNotification)
                 foreach (var quest in dailyQuests) quest.ResetProgress();
+            SeasonPassWindow.Get()?.UpdateRewardsStatuses();
             RefreshBottomBar();
+            RefreshVisibleWindow();
+            lastUpdateTime = Time.time;
         }
         catch (Exception e) { Log.Warning("[SP] The season-pass status could not be read: " + e.Message); }
     }
@@ -65,15 +79,14 @@ public partial class SeasonPassManager
             status.seasonQuestsStatus.rotationCloudDb.Add(new SeasonQuestsSingleRotation { singleRotation = rotation });
     }
 
-    /// <summary>A new season: forgets the saved quests and rewards and starts every quest over.</summary>
+    /// <summary>A new season: archives the claimed rewards, forgets the saved quests and rewards and starts every quest over; the bolts stay.</summary>
     public void DeleteLocalData()
     {
-        CloudSave.DeleteKey(SavedQuestsKey);
-        CloudSave.DeleteKey(SavedRewardsKey);
+        _ = SaveRewardsFromFirstSeason();
+        CloudSave.DeleteKey(QuestSaveKey);
+        CloudSave.DeleteKey(RewardSaveKey);
         foreach (var quest in questsByUniqueId.Values) quest.ResetProgress();
-        savedRewards = "";
-        foreach (var reward in freeRewards) reward.rewardState = RewardState.ACTIVE;
-        foreach (var reward in premiumRewards) reward.rewardState = RewardState.LOCKED;
+        ResetRewards();
     }
 
     // Today's daily quests and every weekly rotation so far, in the server's order; ids the
@@ -108,6 +121,8 @@ public partial class SeasonPassManager
     {
         if (index < track.Count && track[index].rewardState != RewardState.CLAIMED) track[index].rewardState = RewardState.CLAIMABLE;
     }
+
+    static void RefreshVisibleWindow() => SeasonPassWindow.Get()?.UpdateWindow(false);
 
     static void RefreshBottomBar()
     {

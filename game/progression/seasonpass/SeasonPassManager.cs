@@ -8,8 +8,6 @@ using CloudSave = ZANTO.CloudSave.CloudSave;
 /// <summary>Runs the season pass: its quests, and the states of the rewards of both tracks.</summary>
 public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
 {
-    const string SavedRewardsKey = "sp.saved.rewards";
-
     public readonly Dictionary<int, SeasonPassQuest> questsByUniqueId = new();
     public readonly Dictionary<string, List<SeasonPassQuest>> questsById = new(StringComparer.Ordinal);
 
@@ -26,9 +24,6 @@ public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
 
     /// <summary>The reward blocks of the free and the premium track, one per level.</summary>
     public readonly List<SeasonPassRewardBlockInfo> freeRewards = new(), premiumRewards = new();
-
-    /// <summary>The saved reward states as last read from the key store.</summary>
-    public string savedRewards = "";
 
     /// <summary>Builds a quest for every enabled record, by unique id and grouped by quest id.</summary>
     public virtual void InitializeWithModel(IEnumerable<KeyValuePair<int, SeasonPassQuestsModel.SeasonQuestModel>> models)
@@ -49,13 +44,6 @@ public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
         }
     }
 
-    /// <summary>Reads the saved reward states; writes an empty value when there is none yet.</summary>
-    public virtual void LoadRewardsStatus()
-    {
-        if (!CloudSave.HasKey(SavedRewardsKey)) CloudSave.SetString(SavedRewardsKey, "", false);
-        savedRewards = CloudSave.GetString(SavedRewardsKey, "");
-    }
-
     /// <summary>Takes the reward blocks of both tracks (shared with the season-pass window), one per level.</summary>
     public void SetRewardTracks(List<SeasonPassRewardBlockInfo> free, List<SeasonPassRewardBlockInfo> premium)
     {
@@ -74,7 +62,7 @@ public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
         if (!MetaFlow.IsOnline || !questsById.TryGetValue(questId, out var quests)) return;
         var run = isNonGameplayQuest ? QuestContext.Menus : QuestContext.OfRun();
         foreach (var quest in quests)
-            if (run.Counts(quest) && (dailyQuests.Contains(quest) || seasonQuests.Contains(quest))) quest.SetProgress(quest.progress + amount);
+            if (run.Counts(quest) && IsOnOffer(quest)) quest.SetProgress(quest.progress + amount);
     }
 
     /// <summary>Today's daily quests; empty while offline or before the first status.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Model;
 using ZANTO.Garage;
+using ZANTO.Online;
 
 namespace ZANTO.SeasonPass;
 
@@ -8,37 +9,85 @@ using CloudSave = ZANTO.CloudSave.CloudSave;
 
 /// <summary>
 /// One season-pass quest built from its record: its key prefix, bolts reward, text and progress
-/// cap, with its progress and status kept on this device under a readable key and a hashed twin.
+/// cap, with its progress, status and seen mark kept on this device under a readable key and a hashed twin.
 /// </summary>
 public class SeasonPassQuest
 {
-    const string ProgressInfix = "seasonpass.quest.progress.", StatusInfix = "seasonpass.quest.status.";
+    const string ProgressInfix = "seasonpass.quest.progress.", StatusInfix = "seasonpass.quest.status.", SeenInfix = "seasonpass.quest.seen.";
 
     public readonly SeasonPassQuestsModel.SeasonQuestModel model;
-    public readonly string keyPrefix;
-    public readonly int boltsReward;
+
+    /// <summary>The key prefix: "sp.daily." for the daily tier, "sp.weekly." for the weekly tiers.</summary>
+    public readonly string questType;
     public readonly string description;
     public readonly int progressCap;
     public readonly SeasonPassQuestReward reward;
+    public readonly ENotificationType questNotificationType;
+
+    /// <summary>What the quest's go button opens.</summary>
+    public readonly IGoToEvent goTo;
+
+    /// <summary>The record's mode and location with only their first letter upper case: ANY reads Any, DUEL reads Duel.</summary>
+    public readonly string ModeName, LocationName;
 
     public QuestStatus status = QuestStatus.ACTIVE;
 
     /// <summary>Progress made so far, up to the cap.</summary>
     public float progress;
 
+    bool seen;
+
+    /// <summary>Set while a claim of this quest waits for its bolts, so a second tap cannot pay twice.</summary>
+    internal bool claimPending;
+
+    // The stored keys, built once: reports save progress many times a run.
+    readonly string progressKey, progressTwin, statusKey, statusTwin, seenKey, seenTwin;
+
     public SeasonPassQuest(SeasonPassQuestsModel.SeasonQuestModel model, int boltsReward, string description)
     {
         this.model = model;
-        keyPrefix = model.Tier == Tier.DAILY ? "sp.daily." : "sp.weekly.";
-        this.boltsReward = boltsReward;
-        this.description = description;
+        ModeName = Capitalized(model.mode);
+        LocationName = Capitalized(model.loc);
         progressCap = Math.Max(1, model.targetValue);
+        bool daily = model.Tier == Tier.DAILY;
+        questType = daily ? "sp.daily." : "sp.weekly.";
+        questNotificationType = daily ? ENotificationType.QUEST_DAILY : ENotificationType.QUEST_WEEKLY;
         reward = new SeasonPassQuestReward(boltsReward);
+        this.description = description;
+        goTo = SeasonPassManager.GetEventFromId(model.id);
+        (progressKey, progressTwin) = Keys(ProgressInfix);
+        (statusKey, statusTwin) = Keys(StatusInfix);
+        (seenKey, seenTwin) = Keys(SeenInfix);
         LoadSavedPrefs();
+    }
+
+    public int UniqueId => model.uniqueId;
+    public string Id => model.id;
+    public Tier Tier => model.Tier;
+    public Category Category => model.Category;
+    public bool IsPremium => model.IsPremium;
+    public bool IsEnabled => model.isEnabled == 1;
+
+    /// <summary>A flag no flow of the game sets.</summary>
+    public bool IsPicked => false;
+
+    /// <summary>Whether the player has seen the quest in the window; setting it stores it at once.</summary>
+    public bool Seen
+    {
+        get => seen;
+        set
+        {
+            seen = value;
+            SaveSeenStatus();
+        }
     }
 
     /// <summary>"Any" for every car, else the name of the car at the record's index of the card table.</summary>
     public string CarName => model.car == -1 ? QuestContext.Any : CardManager.Instance?.GetCardSetupByIndex(model.car)?.carSetup.carName ?? "";
+
+    public bool CanComplete => progressCap > 0 && progress >= progressCap;
+
+    public float ProgressNormalized => progress / progressCap;
 
     /// <summary>Sets the progress while the quest runs, clamped to the cap; reaching the cap completes it.</summary>
     public void SetProgress(float value)
@@ -46,25 +95,33 @@ public class SeasonPassQuest
         if (status != QuestStatus.ACTIVE) return;
         progress = Math.Clamp(value, 0, progressCap);
         SaveProgress();
-        if (progress >= progressCap)
-        {
-            status = QuestStatus.COMPLETED;
-            SaveStatus();
-        }
+        var manager = SeasonPassManager.Instance;
+        manager?.NotifyQuestProgressChanged(this);
+        if (!CanComplete) return;
+        if (manager != null) _ = manager.NotifyStatusChange(QuestStatus.COMPLETED, this);
+        else ChangeStatus(QuestStatus.COMPLETED);
     }
 
-    /// <summary>Starts the quest over: no progress, running; both saved.</summary>
+    /// <summary>The quest's side of a status change: the new status, saved, and the window told.</summary>
+    internal void ChangeStatus(QuestStatus target)
+    {
+        status = target;
+        SaveStatus();
+        SeasonPassManager.Instance?.NotifyQuestStatusChanged(this);
+    }
+
+    /// <summary>Starts the quest over: no progress, running, not seen; all saved.</summary>
     public void ResetProgress()
     {
         progress = 0;
         status = QuestStatus.ACTIVE;
+        seen = false;
         SaveProgress();
         SaveStatus();
+        SaveSeenStatus();
     }
 
-    public float ProgressNormalized => progress / progressCap;
-
-    /// <summary>Progress of cap, thousands shortened: 2.5/10, 1.50k/2k; the cap on both sides past it.</summary>
+    /// <summary>Progress of cap, thousands shortened: 2.5/10, 1.50k/2k; the cap on both sides past it. Always with a decimal point.</summary>
     public string GetProgressString()
     {
         string cap = progressCap >= 1000 ? (progressCap / 1000f).ToString(CultureInfo.InvariantCulture) + "k" : progressCap.ToString(CultureInfo.InvariantCulture);
@@ -74,37 +131,48 @@ public class SeasonPassQuest
     }
 
     /// <summary>Saves the status under its readable key and its hashed twin, on this device only.</summary>
-    public void SaveStatus()
-    {
-        string key = Key(StatusInfix);
-        CloudSave.SetInt(key, (int)status, false);
-        CloudSave.SetInt(Helpers.Md5Sum(key), (int)status, false);
-    }
+    public void SaveStatus() => Both(statusKey, statusTwin, (int)status);
 
     public void SaveProgress()
     {
-        string key = Key(ProgressInfix);
-        CloudSave.SetFloat(key, progress, false);
-        CloudSave.SetFloat(Helpers.Md5Sum(key), progress, false);
+        CloudSave.SetFloat(progressKey, progress, false);
+        CloudSave.SetFloat(progressTwin, progress, false);
+    }
+
+    public void SaveSeenStatus() => Both(seenKey, seenTwin, seen ? 1 : 0);
+
+    static void Both(string key, string twin, int value)
+    {
+        CloudSave.SetInt(key, value, false);
+        CloudSave.SetInt(twin, value, false);
     }
 
     // The hashed twin wins over the readable key and is written back under it; a stored value
-    // that is no status or lies outside the cap reads as the default.
+    // that is no status or lies outside the cap reads as the default. A completed quest waiting
+    // for its claim shows as a badge.
     void LoadSavedPrefs()
     {
-        string statusKey = Key(StatusInfix), progressKey = Key(ProgressInfix);
-        int savedStatus = Twin(statusKey, CloudSave.GetInt, CloudSave.SetInt, (int)QuestStatus.ACTIVE, (a, b) => a == b);
+        int savedStatus = Twin(statusKey, statusTwin, CloudSave.GetInt, CloudSave.SetInt, (int)QuestStatus.ACTIVE, (a, b) => a == b);
         status = Enum.IsDefined((QuestStatus)savedStatus) ? (QuestStatus)savedStatus : QuestStatus.ACTIVE;
-        float savedProgress = Twin(progressKey, CloudSave.GetFloat, CloudSave.SetFloat, 0f, (a, b) => Math.Abs(a - b) <= float.Epsilon);
+        float savedProgress = Twin(progressKey, progressTwin, CloudSave.GetFloat, CloudSave.SetFloat, 0f, (a, b) => Math.Abs(a - b) <= float.Epsilon);
         progress = float.IsFinite(savedProgress) ? Math.Clamp(savedProgress, 0, progressCap) : 0;
+        seen = Twin(seenKey, seenTwin, CloudSave.GetInt, CloudSave.SetInt, 0, (a, b) => a == b) == 1;
+        if (status == QuestStatus.COMPLETED) NotificationsManager.Instance?.AddNotification(questNotificationType);
     }
 
-    static T Twin<T>(string key, Func<string, T, T> get, Action<string, T, bool> set, T fallback, Func<T, T, bool> same)
+    static T Twin<T>(string key, string twin, Func<string, T, T> get, Action<string, T, bool> set, T fallback, Func<T, T, bool> same)
     {
-        T readable = get(key, fallback), hashed = get(Helpers.Md5Sum(key), fallback);
+        T readable = get(key, fallback), hashed = get(twin, fallback);
         if (!same(readable, hashed)) set(key, hashed, false);
         return hashed;
     }
 
-    string Key(string infix) => keyPrefix + infix + model.id + "." + model.Tier + "." + model.Category;
+    (string key, string twin) Keys(string infix)
+    {
+        string key = questType + infix + model.id + "." + model.Tier + "." + model.Category;
+        return (key, Helpers.Md5Sum(key));
+    }
+
+    static string Capitalized(string name) =>
+        name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..].ToLowerInvariant();
 }

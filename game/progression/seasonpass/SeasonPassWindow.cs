@@ -14,16 +14,76 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
     /// <summary>The bolts each level is reached at, one per block of the free track.</summary>
     public List<int> levelPoints = new();
 
+    public int levelsInSeason = 30;
+
     /// <summary>Whether the rewards tab is shown first (else the quests tab).</summary>
     public bool isRewardsTabFirstActive = true;
 
-    /// <summary>Takes the reward blocks of both tracks, one per level in list order.</summary>
+    /// <summary>The window was hidden since it was last refreshed.</summary>
+    public bool needsUpdate;
+
+    /// <summary>Takes the reward blocks of both tracks, one per level in list order, with their saved states.</summary>
     public virtual void InitRewards(List<SeasonPassRewardBlockInfo> free, List<SeasonPassRewardBlockInfo> premium)
     {
         freeRewards = free;
         premiumRewards = premium;
+        levelsInSeason = free.Count;
         levelPoints.Clear();
         for (int level = 1; level <= free.Count; level++) levelPoints.Add(SeasonPassManager.Threshold(level));
+        for (int i = 0; i < free.Count; i++) GetFreeState(i);
+        for (int i = 0; i < premium.Count; i++) GetPremiumState(i);
+        UpdateRewardsStatuses();
+    }
+
+    /// <summary>The levels whose threshold the player's bolts reach.</summary>
+    public int GetCurrentLevel()
+    {
+        int bolts = SeasonPassManager.Instance?.GetBolts() ?? 0, level = 0;
+        foreach (int points in levelPoints)
+            if (points <= bolts) level++;
+        return level;
+    }
+
+    /// <summary>The free reward's state at the level index, its saved state taken over first.</summary>
+    public RewardState GetFreeState(int levelIndex) => SavedState(freeRewards[levelIndex], levelIndex, false);
+
+    public RewardState GetPremiumState(int levelIndex) => SavedState(premiumRewards[levelIndex], levelIndex, true);
+
+    static RewardState SavedState(SeasonPassRewardBlockInfo entry, int levelIndex, bool premium)
+    {
+        if (SeasonPassManager.Instance?.GetSavedRewardState(levelIndex + 1, premium) is { } saved) entry.rewardState = saved;
+        return entry.rewardState;
+    }
+
+    /// <summary>Every reward of a level reached and not yet claimable becomes claimable, on both tracks.</summary>
+    public void UpdateRewardsStatuses()
+    {
+        int level = GetCurrentLevel();
+        Reached(freeRewards, level);
+        Reached(premiumRewards, level);
+    }
+
+    static void Reached(List<SeasonPassRewardBlockInfo> track, int level)
+    {
+        for (int i = 0; i < level && i < track.Count; i++)
+            if (track[i].rewardState == RewardState.ACTIVE) track[i].rewardState = RewardState.CLAIMABLE;
+    }
+
+    /// <summary>
+    /// Refreshes the window from the season pass; nothing while hidden unless forced. The premium
+    /// track opens: below the level its rewards can be claimed, from it on they wait. Once open after
+    /// a run left for it, the window lets the screen the run kept covered uncover.
+    /// </summary>
+    public virtual void UpdateWindow(bool force)
+    {
+        if (!Visible && !force) return;
+        needsUpdate = false;
+        int level = GetCurrentLevel();
+        UpdateRewardsStatuses();
+        for (int i = 0; i < premiumRewards.Count && i < levelsInSeason; i++)
+            if (premiumRewards[i].rewardState == RewardState.LOCKED)
+                premiumRewards[i].rewardState = i < level ? RewardState.CLAIMABLE : RewardState.ACTIVE;
+        ReleaseRunCurtain();
     }
 
     /// <summary>A run left towards this window kept the curtain down for it: the latch goes, and entering uncovers the screen.</summary>
@@ -34,11 +94,19 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
         flags.waitUntilSeasonPassWindowIsOpened = false;
     }
 
+    public override void OnShow()
+    {
+        if (needsUpdate) UpdateWindow(false);
+    }
+
+    public override void OnFinish() => needsUpdate = true;
+
     /// <summary>Completes when the window has been closed and the screen is covered; leaving refreshes the bottom bar's season-pass button.</summary>
     public async Task Flow(bool isRewardsTabFirstActive)
     {
         this.isRewardsTabFirstActive = isRewardsTabFirstActive;
-        ReleaseRunCurtain();
+        SeasonPassManager.Instance?.LoadRewardsStatus();
+        UpdateWindow(true);
         await RunFullScreen(LoopName);
         BottomBar?.UpdateSeasonPassButton();
     }

@@ -23,6 +23,9 @@ public class CurrencyAttractorManager : SingletonBehaviour<CurrencyAttractorMana
     /// <summary>The child of a bolts target that flies to it.</summary>
     public const string BoltsIconName = "Flying bolts";
 
+    /// <summary>A full-screen object that swallows taps while it is active, while an earning is on its way.</summary>
+    public GameObject? raycastBlocker;
+
     /// <summary>Where bolt icons fly to.</summary>
     public Transform? boltsTarget;
 

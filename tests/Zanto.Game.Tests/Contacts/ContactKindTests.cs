@@ -104,11 +104,11 @@ public class ContactKindTests
         ScoresManager.isZenMode = true;
         world.UntilControl();
         var wall = world.Solid(ECollisionType.Destructible);
-        wall.AddComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>().key = "fence";
+        wall.AddComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>().objectKey = ZANTO.SeasonPass.CollisionObjectKey.PHONE_BOOTH;
         world.Steps(1);
         Assert.False(wall.activeSelf);
         Assert.Equal(5, world.Scores.playerCoinsCollected);
-        Assert.DoesNotContain("destroy.fence 1", world.QuestReports);
+        Assert.DoesNotContain("destroy.phone.booth 1", world.QuestReports);
         world.Steps(10);
         world.Solid(ECollisionType.Solid, front: false);
         world.Steps(1);
@@ -121,9 +121,9 @@ public class ContactKindTests
         using var world = new ContactStrip();
         world.UntilControl();
         var crate = world.Solid(ECollisionType.Breakable);
-        crate.AddComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>().key = "crate";
+        crate.AddComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>().objectKey = ZANTO.SeasonPass.CollisionObjectKey.CHRISTMAS_TREE;
         world.Steps(1);
-        Assert.Contains("break.crate 1", world.QuestReports);
+        Assert.Contains("break.christmas.tree 1", world.QuestReports);
     }
 
     [Fact]

@@ -223,8 +223,8 @@ public class ModuleTests
         Assert.Equal(new[] { 3, 8, 9 }, stage.SeasonPass.questsByUniqueId.Keys);
         Assert.Equal(3, stage.SeasonPass.questsById["zanto"].Count);
         var built = stage.SeasonPass.questsByUniqueId[8];
-        Assert.Equal((20, "Drive!", 1, "sp.weekly."), (built.boltsReward, built.description, built.progressCap, built.keyPrefix));
-        Assert.Equal("sp.daily.", stage.SeasonPass.questsByUniqueId[3].keyPrefix);
+        Assert.Equal((20, "Drive!", 1, "sp.weekly."), (built.reward.Amount, built.description, built.progressCap, built.questType));
+        Assert.Equal("sp.daily.", stage.SeasonPass.questsByUniqueId[3].questType);
         Assert.Equal("missing description for nobody!", quests.GetDescription("nobody"));
     }
 
