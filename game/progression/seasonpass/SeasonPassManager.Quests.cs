@@ -1,3 +1,4 @@
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.QuestsSystem.Events;
 using ZANTO.QuestsSystem.UI;

@@ -11,6 +11,23 @@ public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
     public readonly Dictionary<int, SeasonPassQuest> questsByUniqueId = new();
     public readonly Dictionary<string, List<SeasonPassQuest>> questsById = new(StringComparer.Ordinal);
 
+    SeasonPassProgressController? progressController;
+
+    /// <summary>The bolts and the reward actions of the season's progress.</summary>
+    public SeasonPassProgressController SeasonPassProgressController => progressController ??= new SeasonPassProgressController(this);
+
+    /// <summary>A copy of the status last answered.</summary>
+    public SeasonPassResult Status => status;
+
+    /// <summary>The unique ids of today's daily quests, as the server named them.</summary>
+    public List<int> DailyQuestsRotationIds => status.dailyQuestsStatus.rotation ?? noIds;
+
+    /// <summary>The unique ids of every weekly rotation so far.</summary>
+    public List<List<int>> SeasonQuestsRotationIds => status.seasonQuestsStatus.rotation ?? noRotations;
+
+    static readonly List<int> noIds = new();
+    static readonly List<List<int>> noRotations = new();
+
     /// <summary>The season the installed version knows.</summary>
     public int correctSeasonId = 1;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Model;
 using ZANTO.Garage;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 
 namespace ZANTO.SeasonPass;

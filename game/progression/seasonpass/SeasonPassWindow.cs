@@ -1,3 +1,4 @@
+using ZANTO.Metagame.Core;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
 
@@ -7,6 +8,12 @@ namespace ZANTO.SeasonPass;
 public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
 {
     public const string LoopName = "Season Pass Window";
+
+    /// <summary>Asks the window's loop to run a reward's grant and refresh the bars after it.</summary>
+    public sealed class ClaimRewardEvent(Task rewardEvent) : IEvent
+    {
+        public Task rewardEvent = rewardEvent;
+    }
 
     public List<SeasonPassRewardBlockInfo> freeRewards = new();
     public List<SeasonPassRewardBlockInfo> premiumRewards = new();
@@ -94,6 +101,9 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
         flags.waitUntilSeasonPassWindowIsOpened = false;
     }
 
+    /// <summary>Hands a reward's grant to the window's loop.</summary>
+    public void RaiseClaimReward(Task rewardEvent) => Loops.RaiseEvent(new ClaimRewardEvent(rewardEvent));
+
     public override void OnShow()
     {
         if (needsUpdate) UpdateWindow(false);
@@ -107,7 +117,11 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
         this.isRewardsTabFirstActive = isRewardsTabFirstActive;
         SeasonPassManager.Instance?.LoadRewardsStatus();
         UpdateWindow(true);
-        await RunFullScreen(LoopName);
+        await RunFullScreen(LoopName, loop => loop.AddHandler<ClaimRewardEvent>(async claim =>
+        {
+            await claim.rewardEvent;
+            RefreshBarsVisibility();
+        }));
         BottomBar?.UpdateSeasonPassButton();
     }
 }

@@ -16,7 +16,7 @@ public class TrafficCarTests
     sealed class Road : IDisposable
     {
         public readonly DevRoadWorld World = new();
-        public readonly FakeSeasonPass Quests = new GameObject("Season pass").AddComponent<FakeSeasonPass>();
+        public readonly RecordingSeasonPass Quests = new GameObject("Season pass").AddComponent<RecordingSeasonPass>();
 
         public Road(float lane)
         {

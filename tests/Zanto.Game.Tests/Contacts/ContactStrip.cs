@@ -12,7 +12,7 @@ namespace Zanto.Game.Tests.Contacts;
 sealed class ContactStrip : IDisposable
 {
     public readonly CarStrip Strip;
-    public readonly FakeSeasonPass Quests;
+    public readonly RecordingSeasonPass Quests;
     public readonly FakeAnalytics Analytics = new();
     public readonly ScoresManager Scores;
     public readonly GamesService Games;
@@ -21,12 +21,12 @@ sealed class ContactStrip : IDisposable
 
     public ContactStrip(bool ads = false, Action<CarMovement>? setUp = null, string scene = "car_strip")
     {
-        FakeSeasonPass? quests = null;
+        RecordingSeasonPass? quests = null;
         ScoresManager? scores = null;
         GamesService? games = null;
         Strip = new CarStrip(setUp: car =>
         {
-            quests = new GameObject("Season pass").AddComponent<FakeSeasonPass>();
+            quests = new GameObject("Season pass").AddComponent<RecordingSeasonPass>();
             scores = new GameObject("Scores").AddComponent<ScoresManager>();
             games = new GameObject("Games service").AddComponent<GamesService>();
             if (ads) new GameObject("Ads").AddComponent<Ads>();

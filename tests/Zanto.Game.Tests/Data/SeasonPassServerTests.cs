@@ -9,7 +9,7 @@ namespace Zanto.Game.Tests.Data;
 /// <summary>The embedded backend's season pass: the status it hands out, and what it lets a client credit and claim.</summary>
 public sealed class SeasonPassServerTests : IDisposable
 {
-    // Day 26 of the first season (which begins on 1 December 2026 and lasts 35 days): its fourth week.
+    // Day 26 of the first season (which begins on 1 December 2026 and lasts 30 days): its fourth week.
     static readonly DateTime Boxing = new(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
 
     // What the four weekly rotations on offer pay together, the most one credit may bring then.
@@ -71,7 +71,7 @@ public sealed class SeasonPassServerTests : IDisposable
         Assert.Equal(4, weeks.Count);
         Assert.Equal(new[] { 101, 201, 301, 401, 501, 151, 251, 351, 451, 551 }, Ints(weeks[0]));
         Assert.Equal(2 * 86400 + 12 * 3600.0, (double)first["seasonQuestsStatus"]!["secondsTillNewRotation"]!);
-        Assert.Equal(9 * 86400 + 12 * 3600.0, (double)first["seasonStatus"]!["secondsTillNewSeason"]!);
+        Assert.Equal(4 * 86400 + 12 * 3600.0, (double)first["seasonStatus"]!["secondsTillNewSeason"]!);
 
         Assert.False((bool)Status()["dailyQuestsStatus"]!["newNotification"]!);
         clock.Utc = clock.Utc.AddDays(1);
@@ -139,12 +139,37 @@ public sealed class SeasonPassServerTests : IDisposable
         Status();
         Credit(300);
         Call(SeasonPassFunctions.ClaimRewardName, ("reward_index", 0), ("reward_id", "caps"));
-        clock.Utc = clock.Utc.AddDays(10);
+        clock.Utc = clock.Utc.AddDays(5);
 
         var next = Status()["seasonStatus"]!;
         Assert.Equal((true, 0, 1), ((bool)next["isNewSeason"]!, (int)next["boltsAmount"]!, (int)next["day"]!));
         Assert.Equal(1, Ints(next["rewardsStatus"]!["freeClaimStatus"])[0]);
         Assert.False((bool)Status()["seasonStatus"]!["isNewSeason"]!);
+    }
+
+    [Theory]
+    [InlineData("{\"skipDays\":1}", true, false, 1)]
+    [InlineData("{\"skipSeasons\":1}", true, true, 1)]
+    [InlineData("{\"seasonId\":2}", false, false, 2)]
+    [InlineData("{\"skipDays\":-3}", false, false, 1)]
+    [InlineData("not json", false, false, 1)]
+    public void ADevelopersFileForcesTheNextAnswerToANewDayANewSeasonOrAForeignSeason(string file, bool newDay, bool newSeason, int seasonId)
+    {
+        Status();
+        File.WriteAllText(Path.Combine(scope.Folder, "backend", SeasonDeveloperOverride.FileName), file);
+        var next = Status();
+        Assert.Equal(newDay, (bool)next["dailyQuestsStatus"]!["newNotification"]!);
+        Assert.Equal(newSeason, (bool)next["seasonStatus"]!["isNewSeason"]!);
+        Assert.Equal(seasonId, (int)next["seasonStatus"]!["premiumPassId"]!);
+        Assert.False((bool)Status()["dailyQuestsStatus"]!["newNotification"]!);
+    }
+
+    [Fact]
+    public void ASeasonOfTheBuiltInScheduleLastsTheThirtyDaysTheClientCountsDown()
+    {
+        var season = Status()["seasonStatus"]!;
+        Assert.Equal(ZANTO.SeasonPass.SeasonPassManager.SeasonSecondsFallback,
+            (double)season["endDate"]! - (double)season["startDate"]!);
     }
 
     [Fact]

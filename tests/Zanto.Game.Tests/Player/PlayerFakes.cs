@@ -24,7 +24,7 @@ sealed class FakeAnalytics : IAnalyticsService
 }
 
 /// <summary>Records quest progress reports.</summary>
-sealed class FakeSeasonPass : SeasonPassManager
+sealed class RecordingSeasonPass : SeasonPassManager
 {
     public readonly List<string> Reports = new();
     public override void NotifyQuestProgress(float amount, string questId, bool isNonGameplayQuest) =>

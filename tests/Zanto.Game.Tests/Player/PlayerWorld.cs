@@ -20,7 +20,7 @@ sealed class PlayerWorld : IDisposable
     public readonly FakeDb Db;
     public readonly FakeAttractor Attractor;
     public readonly FakeAnalytics Analytics = new();
-    public readonly FakeSeasonPass SeasonPass;
+    public readonly RecordingSeasonPass SeasonPass;
     public readonly GamesService Games;
     public readonly IngameController Ingame;
     public ScoresManager Scores = null!;
@@ -45,7 +45,7 @@ sealed class PlayerWorld : IDisposable
         Db = Add<FakeDb>();
         Db.Log = Suite.SavedGameLog;
         Attractor = Add<FakeAttractor>();
-        SeasonPass = Add<FakeSeasonPass>();
+        SeasonPass = Add<RecordingSeasonPass>();
         Games = Add<GamesService>();
         Ingame = Add<IngameController>();
         Ingame.achText = new GameObject("Achievement").AddComponent<Zanto.Engine.UI.Label>();

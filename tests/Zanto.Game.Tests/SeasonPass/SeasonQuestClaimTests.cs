@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zanto.Engine.Diagnostics;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.QuestsSystem.Events;
 using ZANTO.SeasonPass;
@@ -14,7 +15,7 @@ public sealed class SeasonQuestClaimTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    int QuestBadges => stage.Badges.GetCount(ENotificationType.SEASON_PASS_QUESTS);
+    int QuestBadges => stage.Badges.GetNotificationCount(ENotificationType.SEASON_PASS_QUESTS);
 
     IEnumerable<string> Events => stage.Analytics.Events.Select(e => e.name).Where(n => n.StartsWith("quests_", StringComparison.Ordinal));
 
@@ -80,7 +81,7 @@ public sealed class SeasonQuestClaimTests : IDisposable
         var quest = stage.Quest(1);
         Assert.Equal(QuestStatus.COMPLETED, quest.status);
         Assert.Equal((int)QuestStatus.COMPLETED, CloudSave.GetInt(readable, -1));
-        Assert.Equal(1, stage.Badges.GetCount(ENotificationType.QUEST_DAILY));
+        Assert.Equal(1, stage.Badges.GetNotificationCount(ENotificationType.QUEST_DAILY));
 
         quest.Seen = true;
         Assert.True(stage.Quest(1).Seen);

@@ -7,6 +7,7 @@ using Zanto.Game.Tests.Player;
 using Zanto.Metagame;
 using ZANTO;
 using ZANTO.CloudCode;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.SeasonPass;
 using CloudSave = ZANTO.CloudSave.CloudSave;

@@ -33,4 +33,53 @@ public class SeasonPassStartTests
         Assert.Equal(120, (int)JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "season-pass.json")))!["bolts"]!);
         Assert.Equal("70/100", BottomBar.Get()!.seasonPassProgressText!.text);
     }
+
+    static string Started(StartupWorld world)
+    {
+        var folder = Path.Combine(world.Scope.Folder, "backend");
+        BackendServices.Use(new LocalBackend(folder));
+        GameClock.Provider = new FixedClock(new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc));
+        world.LoadMenuDirectly();
+        return folder;
+    }
+
+    static void Force(string folder, string developer) => File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder).FullName, SeasonDeveloperOverride.FileName), developer);
+
+    [Fact]
+    public void AForcedNewDayBringsNewDailyQuestsFromZeroAndAForcedNewSeasonKeepsOnlyTheBolts()
+    {
+        using var world = new StartupWorld();
+        var folder = Started(world);
+        world.RunToHome();
+        var pass = SeasonPassManager.Instance!;
+        var today = pass.GetDailyQuests()[0];
+        today.SetProgress(today.progressCap);
+        world.Host.Run(() => pass.AddBolts(120));
+        pass.SaveRewardStatus(1, false, RewardState.CLAIMED);
+
+        Force(folder, "{\"skipDays\":1}");
+        world.Host.Run(() => pass.GetSeasonPassStatus(false));
+        Assert.DoesNotContain(today, pass.GetDailyQuests());
+        Assert.All(pass.GetDailyQuests(), q => Assert.Equal((0f, QuestStatus.ACTIVE), (q.progress, q.status)));
+        Assert.Equal(QuestStatus.COMPLETED, today.status);
+
+        Force(folder, "{\"skipDays\":1,\"skipSeasons\":1}");
+        world.Host.Run(() => pass.GetSeasonPassStatus(false));
+        Assert.Equal((120, QuestStatus.ACTIVE), (pass.GetBolts(), today.status));
+        Assert.Null(pass.GetSavedRewardState(1, false));
+        Assert.Equal(RewardState.CLAIMABLE, pass.freeRewards[0].rewardState);
+    }
+
+    [Fact]
+    public void AForeignSeasonStopsTheStartAtTheForceUpdateWindowOnce()
+    {
+        using var world = new StartupWorld();
+        StartupWorld.ConsentGivenBefore();
+        Force(Started(world), "{\"seasonId\":2}");
+        Assert.True(world.Host.RunUntil(() => ZANTO.UI.ForceUpdateWindow.Get() is { Visible: true }, maxFrames: 2400));
+        world.Host.Step(120);
+        Assert.False(SeasonPassManager.Instance!.CorrectSeasonPassData);
+        Assert.False(world.HomeIsOpen());
+        Assert.Single(world.Controller.LoopStack, l => l.LoopName == ZANTO.UI.ForceUpdateWindow.LoopName);
+    }
 }

@@ -293,11 +293,17 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
 
     // The player's season pass lives beside the session and changes only as a whole: an answer
     // whose standing cannot be written fails, leaving the stored one as it was. A damaged file is
-    // set aside (its backup is tried); one that cannot be opened is never written over.
+    // set aside (its backup is tried); one that cannot be opened is never written over. A
+    // developer's override moves the season clock or the season id.
     string AnswerSeasonPass(Func<double, SeasonSchedule, SeasonPassStanding, string> answer)
     {
-        double now = Misc.GetTimeStampDouble();
         var schedule = CurrentSeasonSchedule();
+        double now = Misc.GetTimeStampDouble();
+        if (SeasonDeveloperOverride.Read(folder, Tag) is { } developer)
+        {
+            now += developer.Shift(schedule);
+            schedule = developer.Apply(schedule);
+        }
         var standing = AtomicFile.ReadWithFallback(SeasonPassPath, SeasonPassStanding.Parse, Tag, out bool blocked);
         if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(SeasonPassPath) + " could not be opened");
         standing ??= SeasonPassStanding.Start(schedule.SeasonAt(now));

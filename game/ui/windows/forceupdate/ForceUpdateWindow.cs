@@ -32,8 +32,18 @@ public class ForceUpdateWindow : ScreenSingleton<ForceUpdateWindow, VoidC>
         !VersionOrder.IsBelow(Application.version, RemoteConfigManager.Instance?.minVersionAndroid)
         && (SeasonPassManager.Instance?.CorrectSeasonPassData ?? true);
 
-    /// <summary>Completes at once when the build may be played; otherwise only when its loop is cancelled from outside.</summary>
-    public Task Flow() => MayPlay() ? System.Threading.Tasks.Task.CompletedTask : RunPopup(LoopName, deactivateCurrentButton: false);
+    Task? running;
+
+    /// <summary>
+    /// Completes at once when the build may be played; otherwise only when its loop is cancelled
+    /// from outside. A second call while it stands joins the one showing instead of stacking another.
+    /// </summary>
+    public Task Flow()
+    {
+        if (MayPlay()) return System.Threading.Tasks.Task.CompletedTask;
+        if (running is { IsCompleted: false }) return running;
+        return running = RunPopup(LoopName, deactivateCurrentButton: false);
+    }
 
     /// <summary>Back and confirm open the store page; the window stays.</summary>
     public override Task onGoBack()

@@ -8,7 +8,7 @@ namespace ZANTO.Backend.Local;
 /// season's timing and rotations ("seasonpass_schedule"), every enabled quest with the bolts its
 /// tier pays (the quests and settings documents), and the reward ids of both tracks, one per level.
 /// </summary>
-public sealed class SeasonSchedule
+public sealed record SeasonSchedule
 {
     public const string ScheduleDocument = "seasonpass_schedule";
     const string QuestsDocument = "model_seasonpass_quests";
@@ -30,7 +30,7 @@ public sealed class SeasonSchedule
         ("sp.quests.tier4.premium", "tier4p"),
     };
 
-    public int SeasonId { get; private init; }
+    public int SeasonId { get; init; }
     public double FirstSeasonStart { get; private init; }
     public double SeasonSeconds { get; private init; }
     public double DailySeconds { get; private init; }
