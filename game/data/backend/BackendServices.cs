@@ -29,16 +29,20 @@ public static class BackendServices
     static IBackendSuite FromSettings(GameSettings settings) =>
         settings.backend == GameSettings.OfflineBackend ? new OfflineBackend() : new LocalBackend(settings.LocalBackendFolder);
 
-    /// <summary>Completes once the suite is up and the player signed in; fails with the suite's error.</summary>
+    /// <summary>
+    /// Completes once the suite is up and the player signed in; fails with the suite's error, except
+    /// that a local backend whose folder cannot be opened is replaced by the offline suite with one warning.
+    /// </summary>
     public static async Task InitializeBackendServices()
     {
         var backend = Suite;
         try { await backend.InitializeAsync(new BackendInitOptions(EnvironmentName)); }
         catch (BackendException e) when (backend is LocalBackend && ReferenceEquals(suite, backend))
         {
+            // Said once here; the start then goes on with the offline suite, which fetches nothing.
             Log.Warning(Tag + " Playing offline. " + e.Message);
             suite = new OfflineBackend();
-            throw;
+            return;
         }
         Log.Info(Tag + " Services initialization state: " + backend.State);
         var auth = backend.Authentication;

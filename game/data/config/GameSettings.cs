@@ -29,7 +29,7 @@ public sealed class GameSettings
     /// <summary>"local" (the default) or "offline".</summary>
     public string backend = LocalBackend;
 
-    /// <summary>Folder of the local backend; empty means "local-backend" in the data folder.</summary>
+    /// <summary>Folder of the local backend; empty means "local-backend" in the data folder, a relative one is beside the settings file.</summary>
     public string localBackendFolder = "";
 
     /// <summary>The product's web site; the privacy-policy page is its "/privacy-policy".</summary>
@@ -109,7 +109,7 @@ public sealed class GameSettings
             return settings;
         }
         settings.backend = Backend(Text(root, "backend", path), settings.backend);
-        settings.localBackendFolder = Text(root, "localBackendFolder", path) ?? settings.localBackendFolder;
+        settings.localBackendFolder = BesideSettings(Text(root, "localBackendFolder", path), path) ?? settings.localBackendFolder;
         settings.siteUrl = Text(root, "siteUrl", path) ?? settings.siteUrl;
         settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl", path) ?? settings.privacyPolicyUrl;
         settings.storePageUrl = Text(root, "storePageUrl", path) ?? settings.storePageUrl;
@@ -124,6 +124,18 @@ public sealed class GameSettings
         settings.developerKeys = Flag(root, "developerKeys", path) ?? settings.developerKeys;
         settings.developerOpponentDifficulty = Math.Clamp(Whole(root, "developerOpponentDifficulty", path) ?? settings.developerOpponentDifficulty, 0, 2);
         return settings;
+    }
+
+    // A relative folder is read from the settings file's folder, wherever the game was started from.
+    static string? BesideSettings(string? folder, string settingsPath)
+    {
+        if (string.IsNullOrWhiteSpace(folder) || Path.IsPathRooted(folder)) return folder;
+        try { return Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(settingsPath))!, folder)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Log.Warning(Tag + " " + settingsPath + ": \"localBackendFolder\" is not a folder; using the built-in value");
+            return null;
+        }
     }
 
     static string Backend(string? value, string builtIn)

@@ -106,10 +106,38 @@ public class BackendStartTests
         File.WriteAllText(blocker, "");
         scope.WriteSettings("{\"localBackendFolder\":\"" + Path.Combine(blocker, "backend").Replace("\\", "\\\\") + "\"}");
         Assert.IsType<LocalBackend>(BackendServices.Suite);
-        var e = Assert.Throws<BackendException>(() => scope.Host.Run(BackendServices.InitializeBackendServices));
-        Assert.Equal(BackendException.Unavailable, e.ErrorCode);
+        scope.Host.Run(BackendServices.InitializeBackendServices);
         Assert.IsType<OfflineBackend>(BackendServices.Suite);
         Assert.Single(scope.Log.Messages(LogLevel.Warning), m => m.Contains("Playing offline", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("backend-here", "backend-here")]
+    [InlineData("./a/../b", "b")]
+    [InlineData("../{scope}-beside", "../{scope}-beside")]
+    public void ARelativeBackendFolderLiesBesideTheSettingsFileWhereverTheGameStarts(string setting, string expected)
+    {
+        using var scope = new DataScope();
+        (setting, expected) = (setting.Replace("{scope}", Path.GetFileName(scope.Folder)), expected.Replace("{scope}", Path.GetFileName(scope.Folder)));
+        var elsewhere = Directory.CreateTempSubdirectory("zanto-cwd-").FullName;
+        var startedIn = Environment.CurrentDirectory;
+        try
+        {
+            Environment.CurrentDirectory = elsewhere;
+            scope.WriteSettings("{\"localBackendFolder\":\"" + setting + "\"}");
+            var folder = Path.GetFullPath(Path.Combine(scope.Folder, expected));
+            Assert.Equal(folder, GameSettings.Current.LocalBackendFolder);
+            scope.Host.Run(BackendServices.InitializeBackendServices);
+            Assert.IsType<LocalBackend>(BackendServices.Suite);
+            Assert.True(Directory.Exists(Path.Combine(folder, "remote-config")));
+            Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+            if (expected.StartsWith("..", StringComparison.Ordinal)) Directory.Delete(folder, recursive: true);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = startedIn;
+            Directory.Delete(elsewhere, recursive: true);
+        }
     }
 
     [Fact]

@@ -113,6 +113,8 @@ public class EmbeddedBackendStartTests
         Assert.Equal(new[] { NoConnectionWindow.LoopName, ConsentWindow.LoopName }, world.RunToHome());
         Assert.False(MetaFlow.IsOnline);
         Assert.Null(TimersManager.Instance!.status);
-        Assert.Contains(world.Scope.Log.Messages(LogLevel.Warning), m => m.Contains("Playing offline", StringComparison.Ordinal));
+        Assert.Single(world.Scope.Log.Messages(LogLevel.Warning), m => m.Contains("Playing offline", StringComparison.Ordinal));
+        // Said once, not again by the loading sequence.
+        Assert.Single(world.Scope.Log.Messages(LogLevel.Warning), m => m.Contains("cannot be opened", StringComparison.Ordinal));
     }
 }
