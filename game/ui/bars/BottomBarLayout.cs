@@ -53,8 +53,8 @@ public static class BottomBarLayout
         BarBadges.AddStore(bar.storeButton, BadgeOverhang);
     });
 
-    /// <summary>How far a badge stands out over its button's corner.</summary>
-    static readonly Vector2 BadgeOverhang = new(18, 22);
+    /// <summary>How far a badge stands out over its button's corner: up, and sideways less than the gap to the next button.</summary>
+    static readonly Vector2 BadgeOverhang = new(8, 22);
 
     /// <summary>The x offset from the right edge of the side button at this place, counted from the right.</summary>
     static float SideX(int fromRight) => -30 - fromRight * (SideButton.X + SideGap);
@@ -114,8 +114,9 @@ public static class BottomBarLayout
         // Out on the corner, clear of the caption that runs nearly the button's width.
         bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(26, 30), out var badge);
         bar.seasonPassNotification = badge;
-        // The quests' badge takes the other corner, clear of the season pass's own count of rewards.
-        BarBadges.Add(button, ENotificationType.QUESTS | ENotificationType.SEASON_PASS_QUESTS, stackable: true, new Vector2(26, 30), leftCorner: true);
+        // The quests' badge takes the other corner, clear of the season pass's own count of rewards
+        // and, inset, of the garage button's badge beside it.
+        BarBadges.Add(button, ENotificationType.QUESTS | ENotificationType.SEASON_PASS_QUESTS, stackable: true, new Vector2(-10, 30), leftCorner: true);
         bar.freeSeasonPassType = Look(go, "Free", UIStyle.Secondary);
         bar.premiumSeasonPassType = Look(go, "Premium", BarParts.Caps);
     }

@@ -62,8 +62,8 @@ public static class TopBarLayout
         bar.leaderboardsButton = Next("LeaderboardsButton", "home.leaderboards", "LEADERBOARDS");
         bar.achievementsButton = Next("AchievementsButton", "home.achievements", "ACHIEVEMENTS");
         bar.dailyGiftButton = Next("DailyGiftButton", "bar.dailygift", "DAILY GIFT");
-        // Inside the bar's top edge, which is the window's.
-        BarBadges.Add(bar.dailyGiftButton, ENotificationType.DAILY_GIFTS, stackable: false, new Vector2(16, 10));
+        // Inside the bar's top edge, which is the window's, and clear of the next button.
+        BarBadges.Add(bar.dailyGiftButton, ENotificationType.DAILY_GIFTS, stackable: false, new Vector2(8, 10));
 
         bar.backTopBar = UIFactory.Stretch("Back", strip);
         bar.backButton = BarParts.Button("BackButton", bar.backTopBar, Right, new Vector2(-20, 0), new Vector2(240, 84), "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);

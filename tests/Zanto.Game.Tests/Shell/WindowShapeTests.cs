@@ -18,14 +18,51 @@ public class WindowShapeTests
     }
 
     /// <summary>The home screen, opened in the usual window and then resized to the given shape.</summary>
-    static ShellStage HomeReshapedTo(int width, int height, bool everyPlace = false)
+    /// <param name="badges">A badge manager stands ready before the bars' badges start.</param>
+    static ShellStage HomeReshapedTo(int width, int height, bool everyPlace = false, bool badges = false)
     {
         var stage = new ShellStage(everyPlace: everyPlace);
+        if (badges) new GameObject("Notifications").AddComponent<ZANTO.NotificationSystem.NotificationsManager>();
         stage.SkipLatestUpdate();
         stage.OpenHome();
         Screen.SetSize(width, height);
         stage.Host.StepSeconds(1.2f);
         return stage;
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1680, 1050)]
+    [InlineData(1024, 768)]
+    public void EveryBadgeStaysOnScreenOnItsOwnButtonAndOffTheOthers(int width, int height)
+    {
+        using var stage = HomeReshapedTo(width, height, everyPlace: true, badges: true);
+        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
+        var badges = ZANTO.NotificationSystem.NotificationsManager.Instance!;
+        foreach (var kind in new[] { ZANTO.NotificationSystem.ENotificationType.NEW_EVENT, ZANTO.NotificationSystem.ENotificationType.CAR_UNLOCKED,
+            ZANTO.NotificationSystem.ENotificationType.SEASON_PASS_QUESTS, ZANTO.NotificationSystem.ENotificationType.DAILY_GIFTS,
+            ZANTO.NotificationSystem.ENotificationType.NEW_OFFERS })
+            badges.AddNotification(kind);
+        stage.Host.StepSeconds(1.6f);
+
+        var buttons = stage.Top.GetComponentsInChildren<Button>().Concat(stage.Bottom.GetComponentsInChildren<Button>())
+            .Concat(stage.Home.GetComponentsInChildren<Button>()).Where(b => b.gameObject.activeInHierarchy).ToList();
+        var shown = stage.Top.GetComponentsInChildren<ZANTO.NotificationSystem.Notification>()
+            .Concat(stage.Bottom.GetComponentsInChildren<ZANTO.NotificationSystem.Notification>())
+            .Where(n => n.notificationObject!.activeInHierarchy).ToList();
+        Assert.Equal(5, shown.Count);
+        static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+            a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
+        foreach (var badge in shown)
+        {
+            var (min, max) = OnScreen(badge.notificationObject!);
+            string name = badge.notificationObject!.name + " at " + width + "x" + height;
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width + 0.5f && max.Y <= height + 0.5f, name + " lies outside the window: " + min + " to " + max);
+            var own = badge.GetComponent<Button>()!;
+            Assert.True(Overlap((min, max), OnScreen(own.gameObject)), name + " is off its button");
+            foreach (var other in buttons)
+                if (other != own) Assert.False(Overlap((min, max), OnScreen(other.gameObject)), name + " lies over " + other.name);
+        }
     }
 
     [Theory]
