@@ -40,13 +40,11 @@ public partial class IngameController
     public ScoreData? lastScoreData;
     public PlayerData? lastPlayerData, lastOpponentData;
 
-    static readonly Dictionary<string, object> EndedParameters = new(), CoopParameters = new();
-
     /// <summary>Postcards of a run: one from the first town on, one more for every three difficulty steps.</summary>
-    public static int Postcards(int roadDiff) => Math.Max(roadDiff, 0) / 3 + (roadDiff >= 0 ? 1 : 0);
+    public static int Postcards(int roadDiff) => OwnTakingsStep.Postcards(roadDiff);
 
     /// <summary>The caps for the leaderboard entries overtaken in the run.</summary>
-    public static int OvertakeBonus(int overtaken) => (int)Math.Round(Math.Pow(overtaken, 1.7), MidpointRounding.ToEven) * 5;
+    public static int OvertakeBonus(int overtaken) => OvertakeBonusStep.Bonus(overtaken);
 
     /// <summary>A multiplier as the end-of-run box shows it: 1 reads "x1.0", 0.5 reads "x.5".</summary>
     public static string MultiplierText(float multiplier) => string.Format(CultureInfo.InvariantCulture, "x{0:#.0}", multiplier);
@@ -57,14 +55,12 @@ public partial class IngameController
         score = new RunScore(distance, money, delay, record, track, realDistance);
         var car = CarMovement.Instance;
         var scores = ScoresManager.Instance;
-        int posts = Postcards(car?.roadDiff ?? -1);
-        int rewardCaps = money, rewardPosts = posts, shownCaps = money, shownPosts = posts, shownDistance = distance;
-        int opponentScore = 0, opponentCaps = 0, opponentPosts = 0;
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Player distance: {0}, money: {1}, posts: {2}", distance, money, posts));
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Player distance: {0}, money: {1}, posts: {2}", distance, money, Postcards(car?.roadDiff ?? -1)));
 
         var run = GameplayManager.Instance;
-        bool duel = run is { isDuel: true }, coop = run is { isCoop: true };
-        if (duel || coop)
+        var mode = run is { isCoop: true } ? RunMode.COOP : run is { isDuel: true } ? RunMode.DUEL : RunMode.ENDLESS;
+        OpponentResult opponentResult = default;
+        if (mode != RunMode.ENDLESS)
         {
             var opponent = CarMovement.FindOpponent();
             bool driving = opponent is { gameEnded: false };
@@ -75,52 +71,57 @@ public partial class IngameController
                 Log.Warning("Need to wait for opponent...");
                 return;
             }
-            opponentScore = opponent == null ? 0 : (int)MathF.Round(opponent.distance * 0.1f, MidpointRounding.ToEven);
-            opponentCaps = scores?.ghostCoinsCollected ?? 0;
-            opponentPosts = Postcards(opponent?.roadDiff ?? -1);
-            shownDistance = distance + opponentScore;
-            if (opponentCaps == money && scores != null)
-            {
-                if (GameRandom.Range(0f, 1f) > 0.5f)
-                {
-                    scores.AddGhostCoins(1);
-                    DuelScorePresenter.Instance?.UpdateAIScores();
-                    opponentCaps = scores.ghostCoinsCollected;
-                }
-                else
-                {
-                    scores.AddPlayerCoins(1);
-                    DuelScorePresenter.Instance?.UpdatePlayerCoins();
-                    shownCaps = scores.playerCoinsCollected;
-                }
-            }
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Opponent distance: {0}, money: {1}, posts: {2}", opponentScore, opponentCaps, opponentPosts));
-            if (coop)
-            {
-                CoopParameters["money"] = rewardCaps;
-                CoopParameters["posts"] = rewardPosts;
-                CoopParameters["aiMoney"] = opponentCaps;
-                CoopParameters["aiPosts"] = opponentPosts;
-                AnalyticsWrapper.LogEvent("coop_mode_played", CoopParameters);
-                rewardCaps += opponentCaps;
-                rewardPosts += opponentPosts;
-            }
-            else if (scores != null && scores.ghostCoinsCollected < scores.playerCoinsCollected)
-            {
-                rewardCaps += opponentCaps;
-                rewardPosts += opponentPosts;
-                AnalyticsWrapper.LogEvent("duel_win", NoParameters);
-            }
-            else
-            {
-                rewardCaps = rewardPosts = 0;
-                AnalyticsWrapper.LogEvent("duel_lose", NoParameters);
-            }
+            opponentResult = new OpponentResult(opponent == null ? 0 : (int)MathF.Round(opponent.distance * 0.1f, MidpointRounding.ToEven),
+                scores?.ghostCoinsCollected ?? 0, opponent?.roadDiff ?? -1);
         }
-        EndedParameters["sc"] = rewardCaps;
-        EndedParameters["hc"] = rewardPosts;
-        AnalyticsWrapper.LogEvent("game_ended", EndedParameters);
+        var result = new RunResult(distance, money, scores?.playerCoinsCollected ?? 0, record, track, realDistance, car?.roadDiff ?? -1, mode, opponentResult);
+        var (carSetup, look, paint) = RunCar();
+        var eventConfig = LiveEventsManager.Instance?.currentEventConfig;
+        var settlement = RunSettlement.Settle(result, Terms(eventConfig, carSetup));
+        Credit(settlement, track, out int capsBalance, out int postsBalance);
+        if (mode != RunMode.ENDLESS)
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Opponent distance: {0}, money: {1}, posts: {2}",
+                opponentResult.Score, settlement.opponentCaps, settlement.opponentPosts));
+        Present(result, settlement, delay, capsBalance, postsBalance, carSetup, look, paint, eventConfig);
+    }
 
+    /// <summary>The event's and the garage's multipliers, the tie's draw and the entry's owner for this run.</summary>
+    static SettlementTerms Terms(EventConfig? eventConfig, CarSetup? carSetup) => new(
+        eventConfig?.SCMultiplier ?? 1f, eventConfig?.HCMultiplier ?? 1f, GarageValueManager.Instance?.GarageValueMultiplier ?? 1f,
+        () => GameRandom.Range(0f, 1f), NewScoreData(carSetup));
+
+    /// <summary>
+    /// Puts the settlement into the stored data: the tied duel's extra cap on the duel panel, the
+    /// analytics, then the credit, written to disk before anything counts it up.
+    /// </summary>
+    static void Credit(Settlement settlement, string track, out int capsBalance, out int postsBalance)
+    {
+        var scores = ScoresManager.Instance;
+        if (scores != null && settlement.tieBreak == Settlement.TieBreak.OPPONENT)
+        {
+            scores.AddGhostCoins(1);
+            DuelScorePresenter.Instance?.UpdateAIScores();
+        }
+        else if (scores != null && settlement.tieBreak == Settlement.TieBreak.PLAYER)
+        {
+            scores.AddPlayerCoins(1);
+            DuelScorePresenter.Instance?.UpdatePlayerCoins();
+        }
+        foreach (var (name, parameters) in settlement.analytics) AnalyticsWrapper.LogEvent(name, parameters);
+        capsBalance = scores?.AddMoney(settlement.caps, Vector3.Zero) ?? 0;
+        postsBalance = scores?.AddPostcards(settlement.postcards, track) ?? 0;
+        // The credits and the run's statistics are on disk before the count-up shows them: a
+        // game closed during the results keeps the run.
+        KeyStore.WriteNow();
+    }
+
+    /// <summary>The results of a settled run: the box, the count-ups, the ending screen, the quests, the zen suggestion and the upload.</summary>
+    void Present(in RunResult result, Settlement settlement, float delay, int capsBalance, int postsBalance,
+        CarSetup? carSetup, CarCoolnessSetup? look, int paint, EventConfig? eventConfig)
+    {
+        var scores = ScoresManager.Instance;
+        bool multi = result.AgainstOpponent, duel = result.Mode == RunMode.DUEL, coop = result.Mode == RunMode.COOP;
+        int distance = result.Distance;
         CoopDuelEndingTimer.Instance?.Hide();
         Refueled();
         moneyTextFinal?.gameObject.SetActive(false);
@@ -130,48 +131,34 @@ public partial class IngameController
             modeBox?.gameObject.SetActive(modeBox == box);
         box?.bonusAddedBtn?.SetActive(false);
 
-        var (carSetup, look, paint) = RunCar();
         var player = PlayerManager.Instance;
-        var player0 = new PlayerData(player?.playerName ?? "", Avatar(player?.avatarIndex ?? 0), carSetup, look, paint, shownCaps, shownPosts,
-            distance, scores?.donutsCollected ?? 0, scores?.fuelCollected ?? 0, scores?.serviceCollected ?? 0, realDistance * 0.001f);
-        var ghost = run?.currentGhostSetup;
-        var opponentData = duel || coop
+        var player0 = new PlayerData(player?.playerName ?? "", Avatar(player?.avatarIndex ?? 0), carSetup, look, paint, settlement.shownCaps, settlement.shownPosts,
+            distance, scores?.donutsCollected ?? 0, scores?.fuelCollected ?? 0, scores?.serviceCollected ?? 0, result.RealDistance * 0.001f);
+        var ghost = GameplayManager.Instance?.currentGhostSetup;
+        var opponentData = multi
             ? new PlayerData(NameGenerator.GenerateNickname(), Avatar(ghost?.avatarIndex ?? 0), ghost?.carSetup, ghost?.coolnessSetup, ghost?.carColor ?? 0,
-                opponentCaps, opponentPosts, opponentScore, 0, 0, 0, 0)
+                settlement.opponentCaps, settlement.opponentPosts, result.Opponent.Score, 0, 0, 0, 0)
             : new PlayerData("", null, null, null, 0, 0, 0, 0, 0, 0, 0, 0);
 
-        var eventConfig = LiveEventsManager.Instance?.currentEventConfig;
-        float sc = eventConfig?.SCMultiplier ?? 1f, hc = eventConfig?.HCMultiplier ?? 1f;
-        float garage = GarageValueManager.Instance?.GarageValueMultiplier ?? 1f;
-        rewardCaps = (int)MathF.Ceiling(sc * rewardCaps * garage);
-        rewardPosts = (int)MathF.Ceiling(hc * rewardPosts);
-        SetText(box?.scMultiplierText, MultiplierText(sc));
-        SetText(box?.hcMultiplierText, MultiplierText(hc));
-
-        FillBox(box, duel || coop, duel, rewardCaps, rewardPosts, shownCaps, shownPosts, opponentCaps, opponentPosts, distance, opponentScore);
-        // Without the next-entry presenter no entries were overtaken: no bonus.
-        int bonus = 0;
-        rewardCaps += bonus;
+        SetText(box?.scMultiplierText, MultiplierText(settlement.capsMultiplier));
+        SetText(box?.hcMultiplierText, MultiplierText(settlement.postsMultiplier));
+        FillBox(box, multi, duel, settlement.caps - settlement.overtakeBonus, settlement.postcards, settlement.shownCaps, settlement.shownPosts,
+            settlement.opponentCaps, settlement.opponentPosts, distance, result.Opponent.Score);
 
         if (box?.recordText is { } recordText)
         {
-            int best = scores?.GetRecord(track) ?? 0;
+            int best = scores?.GetRecord(result.Track) ?? 0;
             recordText.text = best.ToString(CultureInfo.InvariantCulture);
             RectTransform.Of(recordText.gameObject).sizeDelta = new Vector2(Math.Max(1, Math.Min(Digits(best), 7)) * 30, 80);
         }
-        if (!(duel || coop))
+        if (!multi)
         {
-            box?.recordLabel?.SetActive(record);
-            box?.scoreLabel?.SetActive(!record);
+            box?.recordLabel?.SetActive(result.Record);
+            box?.scoreLabel?.SetActive(!result.Record);
         }
 
-        int capsBalance = scores?.AddMoney(rewardCaps, Vector3.Zero) ?? 0;
-        int postsBalance = scores?.AddPostcards(rewardPosts, track) ?? 0;
-        // The credits and the run's statistics are on disk before the count-up shows them: a
-        // game closed during the results keeps the run.
-        KeyStore.WriteNow();
         doubleRewardCredited = false;
-        SetText(box?.distanceTextFinal, shownDistance.ToString("F0", CultureInfo.InvariantCulture));
+        SetText(box?.distanceTextFinal, settlement.shownDistance.ToString("F0", CultureInfo.InvariantCulture));
         currentRecord = Math.Max(currentRecord, distance);
 
         restartButton?.SetActive(false);
@@ -180,12 +167,12 @@ public partial class IngameController
         box?.adsBtn?.SetActive(false);
         box?.bonusBox?.SetActive(false);
         StopCountUps();
-        StartRoutine(MoneyRoutine, ShowMoney(rewardCaps, capsBalance, delay, distance));
-        StartRoutine(PostsRoutine, ShowPosts(rewardPosts, postsBalance, delay));
+        StartRoutine(MoneyRoutine, ShowMoney(settlement.caps, capsBalance, delay, distance));
+        StartRoutine(PostsRoutine, ShowPosts(settlement.postcards, postsBalance, delay));
         OldSavegameLoader.Instance?.AddTimePlayed(1);
 
         SuggestZen(distance, eventConfig);
-        var scoreData = NewScoreData(distance, carSetup);
+        var scoreData = settlement.entry;
         lastScoreData = scoreData;
         lastPlayerData = player0;
         lastOpponentData = opponentData;
@@ -193,12 +180,12 @@ public partial class IngameController
 
         if (coop) newFinalMenu?.ShowCoop(player0, opponentData);
         else if (duel) newFinalMenu?.ShowDuel(player0, opponentData);
-        else newFinalMenu?.ShowEndless(player0, new EndingLeaderboardsData(scoreData, bonus));
+        else newFinalMenu?.ShowEndless(player0, new EndingLeaderboardsData(scoreData, settlement.overtakeBonus));
 
         StartRoutine(ShowScoreDelayed(delay));
         blockScreen?.SetActive(false);
 
-        if (record || Time.time > lastScoreUpload + UploadGap)
+        if (result.Record || Time.time > lastScoreUpload + UploadGap)
         {
             lastScoreUpload = Time.time;
             DatabaseManager.Instance?.UploadScore(scoreData);
@@ -294,7 +281,8 @@ public partial class IngameController
         }
     }
 
-    static ScoreData NewScoreData(int distance, CarSetup? car)
+    /// <summary>The leaderboard entry's player, location, car and date; the settlement gives it the run's score.</summary>
+    static ScoreData NewScoreData(CarSetup? car)
     {
         var player = PlayerManager.Instance;
         return new ScoreData
@@ -303,7 +291,6 @@ public partial class IngameController
             user_nickname = player?.playerName ?? "",
             user_level = 1,
             user_avatar_id = player?.avatarIndex ?? 0,
-            user_score = distance,
             score_date = ScoreData.DateValue(GameClock.UtcNow),
             map_id = GameplayWindow.Get()?.currentLocationConfig?.locationId ?? 0,
             car_id = car?.carID ?? 0,
