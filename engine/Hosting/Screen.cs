@@ -15,6 +15,15 @@ public static class Screen
     /// <summary>Borderless fullscreen on or off; the host applies changes.</summary>
     public static bool fullScreen { get; set; }
 
+    /// <summary>A <see cref="sleepTimeout"/>: the screen never dims while the game runs.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>A <see cref="sleepTimeout"/>: the device's own dimming setting.</summary>
+    public const int SystemSleepSetting = -2;
+
+    /// <summary>Whether the screen may dim while the game runs; a desktop leaves dimming to the system, so it only keeps the value.</summary>
+    public static int sleepTimeout { get; set; } = SystemSleepSetting;
+
     /// <summary>0 draws as fast as it can, 1 waits for every refresh, 2 for every second one.</summary>
     public static int vSyncCount { get; set; } = 1;
 

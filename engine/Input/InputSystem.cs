@@ -31,6 +31,7 @@ internal static class InputSystem
         }
         for (int i = 0; i < gamepads.Length; i++)
             if (padChanges[i] != 0) Gamepads.Raise(gamepads[i], padChanges[i]);
+        if (InputCapture.Take()) return;
 
         // Callbacks may enable or disable actions; work on this frame's list.
         frameActions.Clear();
@@ -44,6 +45,7 @@ internal static class InputSystem
 
     internal static void Reset()
     {
+        InputCapture.Reset();
         keyboard.Reset(); mouse.Reset(); touchscreen.Reset(); accelerometer.Reset();
         foreach (var pad in gamepads) pad.Reset();
         Array.Fill(gamepadNames, "");

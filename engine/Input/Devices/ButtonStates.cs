@@ -10,6 +10,7 @@ namespace Zanto.Engine.Input;
 internal sealed class ButtonStates
 {
     readonly bool[] next, now, before, pressed;
+    bool muted;
 
     public ButtonStates(int count)
     {
@@ -19,10 +20,16 @@ internal sealed class ButtonStates
         pressed = new bool[count];
     }
 
-    public bool Held(int i) => now[i];
-    public bool WentDown(int i) => now[i] && !before[i];
-    public bool CameUp(int i) => !now[i] && before[i];
-    public bool AnyHeld => Array.IndexOf(now, true) >= 0;
+    public bool Held(int i) => !muted && now[i];
+    public bool WentDown(int i) => !muted && now[i] && !before[i];
+    public bool CameUp(int i) => !muted && !now[i] && before[i];
+    public bool AnyHeld => !muted && AnyHeldUnmuted;
+
+    /// <summary>Whether a button is held, also while the states read as released for an input capture.</summary>
+    public bool AnyHeldUnmuted => Array.IndexOf(now, true) >= 0;
+
+    /// <summary>Until the next latch, every button reads as released with no edge.</summary>
+    public void Mute() => muted = true;
 
     /// <summary>Holds or releases a button from the next frame on; a press is kept even if a release follows before then.</summary>
     public void Set(int i, bool down)
@@ -33,6 +40,7 @@ internal sealed class ButtonStates
 
     public void Latch()
     {
+        muted = false;
         for (int i = 0; i < now.Length; i++)
         {
             before[i] = now[i];
@@ -50,6 +58,7 @@ internal sealed class ButtonStates
 
     public void Reset()
     {
+        muted = false;
         Array.Clear(next); Array.Clear(now); Array.Clear(before); Array.Clear(pressed);
     }
 }

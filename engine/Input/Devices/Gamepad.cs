@@ -25,6 +25,7 @@ public sealed class Gamepad
     readonly float[] before = new float[ButtonCount];
     Vector2 nextLeft, nextRight;
     string nextName = "";
+    bool muted;
 
     internal Gamepad(int slot) { this.slot = slot; }
 
@@ -35,21 +36,36 @@ public sealed class Gamepad
 
     public bool connected => name.Length > 0;
 
-    public Vector2 leftStick { get; private set; }
-    public Vector2 rightStick { get; private set; }
+    Vector2 left, right;
+
+    public Vector2 leftStick => muted ? Vector2.Zero : left;
+    public Vector2 rightStick => muted ? Vector2.Zero : right;
 
     /// <summary>The d-pad as a vector, each axis -1, 0 or 1.</summary>
     public Vector2 dpad => new(Button(GamepadButton.DpadRight) - Button(GamepadButton.DpadLeft), Button(GamepadButton.DpadUp) - Button(GamepadButton.DpadDown));
 
-    public float leftTrigger => now[(int)GamepadButton.LeftTrigger];
-    public float rightTrigger => now[(int)GamepadButton.RightTrigger];
+    public float leftTrigger => Button(GamepadButton.LeftTrigger);
+    public float rightTrigger => Button(GamepadButton.RightTrigger);
 
-    /// <summary>The button's value this frame, 0..1.</summary>
-    public float Button(GamepadButton button) => now[(int)button];
+    /// <summary>The button's value this frame, 0..1; 0 while an input capture mutes the pad.</summary>
+    public float Button(GamepadButton button) => muted ? 0f : now[(int)button];
 
-    public bool GetButton(GamepadButton button) => now[(int)button] >= PressPoint;
-    public bool GetButtonDown(GamepadButton button) => now[(int)button] >= PressPoint && before[(int)button] < PressPoint;
-    public bool GetButtonUp(GamepadButton button) => now[(int)button] < PressPoint && before[(int)button] >= PressPoint;
+    public bool GetButton(GamepadButton button) => Button(button) >= PressPoint;
+    public bool GetButtonDown(GamepadButton button) => !muted && now[(int)button] >= PressPoint && before[(int)button] < PressPoint;
+    public bool GetButtonUp(GamepadButton button) => !muted && now[(int)button] < PressPoint && before[(int)button] >= PressPoint;
+
+    /// <summary>Whether any button is pressed, also while an input capture mutes the pad.</summary>
+    internal bool AnyHeldUnmuted
+    {
+        get
+        {
+            for (int i = 0; i < ButtonCount; i++) if (now[i] >= PressPoint) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Until the next frame starts, the pad reads as released and centred.</summary>
+    internal void Mute() => muted = true;
 
     /// <summary>Plugs a controller into this slot from the next frame on.</summary>
     public void Connect(string controllerName)
@@ -81,12 +97,13 @@ public sealed class Gamepad
     internal int Latch()
     {
         int change = nextName.Length > 0 == connected ? 0 : nextName.Length > 0 ? 1 : -1;
+        muted = false;
         name = nextName;
         Array.Copy(now, before, ButtonCount);
         if (connected) Array.Copy(next, now, ButtonCount);
         else Array.Clear(now);
-        leftStick = connected ? ApplyDeadZone(nextLeft) : Vector2.Zero;
-        rightStick = connected ? ApplyDeadZone(nextRight) : Vector2.Zero;
+        left = connected ? ApplyDeadZone(nextLeft) : Vector2.Zero;
+        right = connected ? ApplyDeadZone(nextRight) : Vector2.Zero;
         return change;
     }
 
@@ -101,7 +118,8 @@ public sealed class Gamepad
     internal void Reset()
     {
         Array.Clear(next); Array.Clear(now); Array.Clear(before);
-        nextLeft = nextRight = leftStick = rightStick = Vector2.Zero;
+        nextLeft = nextRight = left = right = Vector2.Zero;
         nextName = name = "";
+        muted = false;
     }
 }

@@ -39,6 +39,16 @@ public sealed class Keyboard
     public void Type(char c) => typed.Append(c);
     public void Type(string text) => typed.Append(text);
 
+    /// <summary>Whether a key is held, also while an input capture mutes the keyboard.</summary>
+    internal bool AnyHeldUnmuted => keys.AnyHeldUnmuted;
+
+    /// <summary>Until the next frame starts, no key reads as held, pressed or released, and nothing as typed.</summary>
+    internal void Mute()
+    {
+        keys.Mute();
+        inputString = "";
+    }
+
     internal void Latch()
     {
         keys.Latch();

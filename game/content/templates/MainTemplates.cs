@@ -59,7 +59,7 @@ public static class MainTemplates
         return go;
     }
 
-    static GameObject Manager(string name, params Type[] components)
+    static GameObject Manager(string name, params System.Type[] components)
     {
         var go = new GameObject(name);
         foreach (var type in components) go.AddComponent(type);

@@ -34,7 +34,7 @@ public partial class CloudCodeManager : SingletonBehaviour<CloudCodeManager>
     protected override InstancePolicy Policy => InstancePolicy.FirstWinsRemovingObject;
 
     // The record of every answer this client reads.
-    static readonly Type[] answerTypes =
+    static readonly System.Type[] answerTypes =
     {
         typeof(DailyGiftsManager.Result), typeof(DailyOffersManager.Result), typeof(SeasonPassResult),
         typeof(LiveEventsManager.Result), typeof(TimersManager.Result),

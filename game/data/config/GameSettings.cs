@@ -60,6 +60,15 @@ public sealed class GameSettings
     /// <summary>The opponent's difficulty in the developer duel and co-op scenes: 0 easy, 1 normal, 2 hard.</summary>
     public int developerOpponentDifficulty = 1;
 
+    /// <summary>The advertising network's id of this game.</summary>
+    public string adGameId = "zanto-desktop";
+
+    /// <summary>Seconds the simulated rewarded ad counts down before it counts as watched.</summary>
+    public int adSeconds = 5;
+
+    /// <summary>Developer switches that make the simulated ads' initialisation, loads or shows fail.</summary>
+    public bool developerAdInitFails, developerAdLoadFails, developerAdShowFails;
+
     /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
     public string cipherSalt = "";
 
@@ -122,6 +131,11 @@ public sealed class GameSettings
         settings.cipherPassPhrase = Text(root, "cipherPassPhrase", path) ?? settings.cipherPassPhrase;
         settings.cipherSalt = Text(root, "cipherSalt", path) ?? settings.cipherSalt;
         settings.developerKeys = Flag(root, "developerKeys", path) ?? settings.developerKeys;
+        settings.adGameId = Text(root, "adGameId", path) ?? settings.adGameId;
+        settings.adSeconds = Math.Clamp(Whole(root, "adSeconds", path) ?? settings.adSeconds, 1, 60);
+        settings.developerAdInitFails = Flag(root, "developerAdInitFails", path) ?? settings.developerAdInitFails;
+        settings.developerAdLoadFails = Flag(root, "developerAdLoadFails", path) ?? settings.developerAdLoadFails;
+        settings.developerAdShowFails = Flag(root, "developerAdShowFails", path) ?? settings.developerAdShowFails;
         settings.developerOpponentDifficulty = Math.Clamp(Whole(root, "developerOpponentDifficulty", path) ?? settings.developerOpponentDifficulty, 0, 2);
         return settings;
     }

@@ -17,6 +17,23 @@ public partial class CloudDbManager : KeptSingleton<CloudDbManager>
     /// <summary>The database sign-in; the legacy-save backup is written only while signed in.</summary>
     public virtual bool IsSignedIn => false;
 
+    /// <summary>Whether records can be written: the database is known and the user signed in.</summary>
+    public virtual bool CanSave => IsSignedIn;
+
+    /// <summary>Purchase records started and not yet written, as (purchase key, seconds since 1970).</summary>
+    public readonly List<(string key, int time)> purchasesToWrite = new();
+
+    /// <summary>
+    /// Starts writing one purchase record; false, writing nothing, while records cannot be
+    /// written. A write that fails later is handed back to the store's pending list.
+    /// </summary>
+    public virtual bool SavePurchase(string key, int timestamp)
+    {
+        if (!CanSave) return false;
+        purchasesToWrite.Add((key, timestamp));
+        return true;
+    }
+
     /// <summary>The signed-in database user's id, else an empty text.</summary>
     public virtual string GetCloudDbPlayerId() => "";
 

@@ -56,6 +56,10 @@ public class QuestManager : Behaviour
     public const string POWERUP_MORE_DISTANCE = "moredistance.powerup";
     public const string POWERUP_NO_TRAFFIC = "notraffic.powerup";
     public const string POWERUP_CAP_MAGNET = "capmagnet.powerup";
+    public const string FREE_CAPS_PACK = "free.caps.pack";
+    public const string FREE_COUPONS_PACK = "free.coupons.pack";
+    public const string FREE_CHEST_PACK = "free.chest.pack";
+    public const string FREE_CARDS_PACK = "free.cards.pack";
 
     /// <summary>Readies the achievements and the season pass; completes once both are ready.</summary>
     public virtual Task Init() => SeasonPassManager.Instance?.Init() ?? Task.CompletedTask;

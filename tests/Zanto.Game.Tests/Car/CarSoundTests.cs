@@ -157,7 +157,11 @@ public class CarSoundTests
     public void TheCarSoundsItsEngineThroughPauseLowFuelCrashReviveRoadEndsAndRestart()
     {
         // A ready ad keeps the crashed run open for its revive.
-        using var strip = new CarStrip(setUp: _ => new GameObject("Ads").AddComponent<ZANTO.Online.Ads>().rewardedAdLoaded = true);
+        using var strip = new CarStrip(setUp: _ =>
+        {
+            Zanto.Game.Tests.Store.ScriptedAdProvider.Install();
+            new GameObject("Ads").AddComponent<ZANTO.Online.Ads>().rewardedAdsLoaded = true;
+        });
         strip.UntilControl();
         var car = strip.Car;
         var sound = car.csm!;

@@ -29,7 +29,11 @@ sealed class ContactStrip : IDisposable
             quests = new GameObject("Season pass").AddComponent<RecordingSeasonPass>();
             scores = new GameObject("Scores").AddComponent<ScoresManager>();
             games = new GameObject("Games service").AddComponent<GamesService>();
-            if (ads) new GameObject("Ads").AddComponent<Ads>();
+            if (ads)
+            {
+                Zanto.Game.Tests.Store.ScriptedAdProvider.Install();
+                new GameObject("Ads").AddComponent<Ads>();
+            }
             setUp?.Invoke(car);
         }, sceneName: scene);
         Quests = quests!;

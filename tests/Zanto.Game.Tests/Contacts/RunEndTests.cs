@@ -88,7 +88,7 @@ public class RunEndTests
         var scores = world.Scores;
         scores.currentMoney = situation is "100 caps" or "offered already" || situation.StartsWith("30 s") ? 100 : 99;
         scores.currentPostcards = situation == "postcards at the price" ? ReviveMe.currentPostsPrice : ReviveMe.currentPostsPrice - 1;
-        if (situation == "ad ready") Ads.Instance!.rewardedAdLoaded = true;
+        if (situation == "ad ready") Ads.Instance!.rewardedAdsLoaded = true;
         if (situation == "offered already") car.revived = true;
         car.reviveTime = situation.StartsWith("30 s") ? Time.time - 30 : Time.time - 60;
         if (situation.EndsWith("half the record"))

@@ -23,14 +23,14 @@ public class ReviveDialogTests
         world.UntilControl();
         MetaFlow.IsOnline = online;
         ReviveMe.currentPostsPrice = price;
-        Ads.Instance!.rewardedAdLoaded = true;
+        Ads.Instance!.rewardedAdsLoaded = true;
         world.Car.reviveTime = Time.time - 60;
         world.Car.CarCrashed(false);
         Assert.True(world.Display.reviveShown);
         world.Display.reviveScreen!.SetActive(false);
         world.Scores.currentPostcards = postcards;
         world.Scores.currentMoney = caps;
-        Ads.Instance.rewardedAdLoaded = adReady;
+        Ads.Instance.rewardedAdsLoaded = adReady;
         world.Display.ShowRevive();
         return world;
     }
@@ -166,7 +166,7 @@ public class ReviveDialogTests
         Assert.Same(Ads.Instance!.reviveReward, Ads.Instance.currentDefinition);
         Assert.Contains(world.Analytics.Events, e => e.name == "rewarded_show");
         Assert.True(world.Car.gameEnded);
-        Assert.True(Ads.Instance.OnAdShowComplete(Ads.RewardedId).IsCompletedSuccessfully);
+        Assert.True(Ads.Instance.OnAdShowComplete(Ads.RewardedId, AdShowCompletionState.COMPLETED).IsCompletedSuccessfully);
         Assert.False(world.Car.gameEnded);
         Assert.False(Ads.ShowingAd);
         Assert.Contains(world.Analytics.Events, e => e.name == "ad_complete_ad_revive");
@@ -204,7 +204,7 @@ public class ReviveDialogTests
         var shown = new List<string>();
         for (int crash = 0; crash < 4; crash++)
         {
-            Ads.Instance!.rewardedAdLoaded = true;
+            Ads.Instance!.rewardedAdsLoaded = true;
             world.Car.CarCrashed(false);
             if (display.reviveScreen!.activeSelf)
             {
@@ -212,7 +212,7 @@ public class ReviveDialogTests
                 display.DoRevive();
                 Assert.Equal(2, display.reviveCount);
                 display.reviveScreen.SetActive(false);
-                Ads.Instance.OnAdShowComplete(Ads.RewardedId);
+                Ads.Instance.OnAdShowComplete(Ads.RewardedId, AdShowCompletionState.COMPLETED);
             }
             else
             {

@@ -225,7 +225,7 @@ public class SettlementTests
     {
         using var run = new Run();
         MetaFlow.IsOnline = online;
-        Ads.Instance!.rewardedAdLoaded = true;
+        Ads.Instance!.rewardedAdsLoaded = true;
         run.Settle(money: 100);
         var ad = run.Display.newFinalMenu!.endlessResults!.endingSummary!.adButton!;
         Assert.Equal((online, grey), (ad.interactable, (ad.targetGraphic!.material?.GetFloat(Graphic.GrayscaleProperty)).GetValueOrDefault()));
@@ -236,7 +236,7 @@ public class SettlementTests
     {
         using var run = new Run();
         MetaFlow.IsOnline = true;
-        Ads.Instance!.rewardedAdLoaded = true;
+        Ads.Instance!.rewardedAdsLoaded = true;
         run.Settle(money: 100);
         run.World.Strip.Host.StepSeconds(1.2f);
         Assert.True(run.Box.adsBtn!.activeSelf);
@@ -247,7 +247,7 @@ public class SettlementTests
         Assert.True(Ads.ShowingAd);
         Assert.False(run.Box.adsBtn.activeSelf);
         Assert.True(run.Box.bonusAddedBtn!.activeSelf);
-        Ads.Instance.OnAdShowComplete(Ads.RewardedId);
+        Ads.Instance.OnAdShowComplete(Ads.RewardedId, AdShowCompletionState.COMPLETED);
         Assert.Equal(1200, run.World.Scores.currentMoney);
         Assert.False(summaryAd.gameObject.activeSelf);
         run.Display.ShowAfterAdd();

@@ -49,7 +49,7 @@ public class BarTests
     [InlineData("leaderboardsButton", typeof(TopBarWindow.OpenLeaderboardsWindowEvent))]
     [InlineData("dailyGiftButton", typeof(TopBarWindow.OpenDailyGiftWindowEvent))]
     [InlineData("profileButton", typeof(TopBarWindow.OpenProfileWindowEvent))]
-    public void ATopBarButtonNarrowsTheCurrentTabAndRaisesItsEvent(string buttonField, Type eventType)
+    public void ATopBarButtonNarrowsTheCurrentTabAndRaisesItsEvent(string buttonField, System.Type eventType)
     {
         using var stage = new ShellStage();
         stage.Host.Step(2);

@@ -1,3 +1,4 @@
+using Type = System.Type;
 using Model;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Objects;
@@ -18,7 +19,7 @@ namespace Zanto.Game.Tests.Startup;
 
 public class InstallationTests
 {
-    static readonly Type[] SceneManagers =
+    static readonly System.Type[] SceneManagers =
     {
         typeof(GameplayManager), typeof(ScoresManager), typeof(Ads), typeof(StoreManager), typeof(CarColorManager),
         typeof(MobileControllerManager), typeof(PlayerManager), typeof(DatabaseManager), typeof(GamesService),
@@ -27,7 +28,7 @@ public class InstallationTests
         typeof(ApplicationQuitGuard),
     };
 
-    static List<Type> RecordInstallations()
+    static List<System.Type> RecordInstallations()
     {
         var installed = new List<Type>();
         var watched = new List<Type> { typeof(MetaFlow), typeof(ObjectPooler) };

@@ -39,6 +39,7 @@ public static class MainMenuScene
         ZANTO.Tutorial.TutorialWindowLayout.Create(ui);
         WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "seasonpass.title", "SEASON PASS"));
         WindowShell.Create<ZANTO.Store.StoreWindow>(ui, "StoreWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "store.title", "STORE"));
+        ZANTO.Store.LowSCWindowLayout.Create(ui);
 
         var managers = new GameObject("Managers");
         managers.AddComponent<QuestManager>();

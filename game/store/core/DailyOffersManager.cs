@@ -1,4 +1,6 @@
 using ZANTO.CloudCode;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+using Log = Zanto.Engine.Diagnostics.Log;
 using ZANTO.Utils;
 
 namespace ZANTO.Store;
@@ -37,6 +39,27 @@ public class DailyOffersManager : KeptSingleton<DailyOffersManager>
         }
         catch (CloudCodeResultUnavailableException)
         {
+        }
+    }
+
+    /// <summary>Rerolls the day's offers on the server while rolls remain, then fetches the new status; never fails.</summary>
+    public virtual async Task ResetStoreProgress()
+    {
+        if (status is not { rollsAvailable: > 0 }) return;
+        try
+        {
+            await CloudCodeManager.Instance!.CallStoreResetEventEndpoint();
+            for (int tile = 1; tile <= 6; tile++) KeyStore.DeleteKey("store.daily_offer." + tile + ".claimed");
+            if (!Alive(this)) return;
+            Log.Info("Daily Gift reset. Retrieving updated status.");
+            await RefreshStoreEventStatus();
+        }
+        catch (CloudCodeResultUnavailableException)
+        {
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
         }
     }
 }
