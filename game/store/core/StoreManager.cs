@@ -77,37 +77,42 @@ public class StoreManager : KeptSingleton<StoreManager>
     /// <summary>Pays for the offer by its payment type; a short balance opens the prompt and charges nothing.</summary>
     public virtual async Task Purchase(SpecialOfferProductDefinition offer)
     {
-        var scores = ScoresManager.Instance;
         switch (offer.GetPaymentType())
         {
             case PaymentType.HC:
-                if (scores != null && scores.currentPostcards >= offer.paymentInfo.promoHCValue)
-                {
-                    AnalyticsWrapper.TrackPurchase(offer.GetPaymentType().ToString(), offer.paymentInfo.promoHCValue, offer.ProductId, offer.Category.ToString());
-                    scores.AddPostcards(-offer.paymentInfo.promoHCValue, Vector3.Zero);
-                    offer.OnPurchaseCompleted();
-                    PurchaseEnded?.Invoke();
-                }
-                else await LowSCWindow.Prompt(offer.paymentInfo.promoHCValue, false);
+                await PayWithOwnCurrency(offer, offer.paymentInfo.promoHCValue, areCaps: false);
                 break;
             case PaymentType.SC:
-                if (scores != null && scores.currentMoney >= offer.paymentInfo.promoSCValue)
-                {
-                    AnalyticsWrapper.TrackPurchase(offer.GetPaymentType().ToString(), offer.paymentInfo.promoSCValue, offer.ProductId, offer.Category.ToString());
-                    scores.AddMoney(-offer.paymentInfo.promoSCValue, Vector3.Zero);
-                    offer.OnPurchaseCompleted();
-                    PurchaseEnded?.Invoke();
-                }
-                else await LowSCWindow.Prompt(offer.paymentInfo.promoSCValue, true);
+                await PayWithOwnCurrency(offer, offer.paymentInfo.promoSCValue, areCaps: true);
                 break;
             case PaymentType.WATCH_AD:
-                AnalyticsWrapper.TrackPurchase(offer.GetPaymentType().ToString(), 0, offer.ProductId, offer.Category.ToString());
+                Track(offer, 0);
                 Ads.Instance?.ShowRewarded(Ads.StoreSlotPlacement, offer);
                 break;
         }
         var saves = OldSavegameLoader.Instance;
         saves?.AddTimePlayed(1);
         saves?.SaveGameNow();
+    }
+
+    static void Track(ProductDefinition offer, int price) =>
+        AnalyticsWrapper.TrackPurchase(offer.GetPaymentType().ToString(), price, offer.ProductId, offer.Category.ToString());
+
+    // A balance equal to the price is enough; a short one charges nothing and only prompts.
+    static async Task PayWithOwnCurrency(SpecialOfferProductDefinition offer, int price, bool areCaps)
+    {
+        var scores = ScoresManager.Instance;
+        int balance = scores == null ? 0 : areCaps ? scores.currentMoney : scores.currentPostcards;
+        if (scores == null || balance < price)
+        {
+            await LowSCWindow.Prompt(price, areCaps);
+            return;
+        }
+        Track(offer, price);
+        if (areCaps) scores.AddMoney(-price, Vector3.Zero);
+        else scores.AddPostcards(-price, Vector3.Zero);
+        offer.OnPurchaseCompleted();
+        PurchaseEnded?.Invoke();
     }
 
     /// <summary>Records a purchase key on the device and in the database; 0 as the time means now.</summary>

@@ -66,7 +66,7 @@ public abstract class SpecialOfferProductDefinition : IAPProductDefinition
     protected virtual int LocationId() => -1;
 
     /// <summary>Now plus the seconds left on the offer's duration timer, in whole seconds since 1970.</summary>
-    public int GetEndTimestamp() => (int)(Misc.GetTimeStamp() + durationInfo.RemainingSeconds);
+    public int GetEndTimestamp() => Misc.GetTimeStamp() + (int)durationInfo.RemainingSeconds;
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

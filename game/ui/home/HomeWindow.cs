@@ -55,6 +55,7 @@ public class HomeWindow : ScreenSingleton<HomeWindow, VoidC>
 
         var loop = new EventLoop(LoopName);
         InitializeBarsCallbacks(loop, false);
+        StoreManager.Instance?.TryProcessLocalPurchases();
         await Loops.RunLoop(loop);
     }
 

@@ -17,10 +17,16 @@ sealed class FakeAttractor : CurrencyAttractorManager
 }
 
 /// <summary>Records analytics events with their parameters.</summary>
-sealed class FakeAnalytics : IAnalyticsService
+sealed class FakeAnalytics : IAnalyticsService, IPurchaseAnalytics
 {
     public readonly List<(string name, IReadOnlyDictionary<string, object> parameters)> Events = new();
+    public readonly List<string> Purchases = new();
     public void LogEvent(string name, IReadOnlyDictionary<string, object> parameters) => Events.Add((name, parameters));
+    public void Initialize() { }
+    public void StartPushNotifications() { }
+    public void TrackPurchase(string store, string currency, long amount, string itemId, string category) =>
+        Purchases.Add(string.Join(" ", store, currency, amount, itemId, category));
+    public void TrackAd(string adType, string placement) => Purchases.Add("ad " + adType + " " + placement);
 }
 
 /// <summary>Records quest progress reports.</summary>

@@ -193,6 +193,24 @@ public class ReviveDialogTests
         Assert.False(Ads.ShowingAd);
     }
 
+    [Theory]
+    // how the ad ended, whether the run was finalised before it ended -> the car drives on
+    [InlineData(AdShowCompletionState.COMPLETED, false, true)]
+    [InlineData(AdShowCompletionState.SKIPPED, false, false)]
+    [InlineData(AdShowCompletionState.COMPLETED, true, false)]
+    public void OnlyAReviveAdWatchedToTheEndOfALiveRunRevives(AdShowCompletionState state, bool finalisedFirst, bool drivesOn)
+    {
+        using var world = Crashed(0, 0, true);
+        world.Display.DoRevive();
+        Assert.True(Ads.ShowingAd);
+        // The duel's countdown can end the run while the ad is still on screen.
+        if (finalisedFirst) world.Car.FollowGO(0f);
+        world.Steps(2);
+        Assert.True(Ads.Instance!.OnAdShowComplete(Ads.RewardedId, state).IsCompletedSuccessfully);
+        world.Steps(20);
+        Assert.Equal((drivesOn, !drivesOn), (!world.Car.gameEnded, world.Car.runFinalised));
+    }
+
     [Fact]
     public void ZenCrashesWithAnAdAlwaysReadyAlternateTheReviveAndTheZenEndDialog()
     {
