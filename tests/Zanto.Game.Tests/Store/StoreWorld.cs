@@ -41,7 +41,7 @@ sealed class StoreWorld : IDisposable
     public readonly FixedClock Clock = new(Start);
     public readonly FakeCards Cards;
     public readonly StoreDb Db;
-    public readonly FakeSeasonPass SeasonPass;
+    public readonly RecordingSeasonPass SeasonPass;
     public readonly FakeAnalytics Analytics = new();
     public readonly ScoresManager Scores;
     public readonly OldSavegameLoader Loader;
@@ -77,7 +77,7 @@ sealed class StoreWorld : IDisposable
                 },
             });
         Db = Add<StoreDb>();
-        SeasonPass = Add<FakeSeasonPass>();
+        SeasonPass = Add<RecordingSeasonPass>();
         Scores = Add<ScoresManager>();
         Loader = Add<OldSavegameLoader>();
         Store = Add<StoreManager>();
