@@ -169,7 +169,7 @@ public partial class CarObject : Behaviour
         if (isAI) return GameplayManager.Instance?.currentGhostSetup?.carColor ?? 0;
         var host = GameplayWindow.Get();
         if (host?.carSetup != null) return host.carColor;
-        return CardManager.Instance?.equippedCardSetup?.carSetup.selectedColor ?? 0;
+        return (int?)CardManager.Instance?.equippedCardSetup?.carSetup.selectedColor ?? 0;
     }
 
     public void ResetMaterial(bool shared)

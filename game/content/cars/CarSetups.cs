@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Model;
 using ZANTO.Data;
+using ZANTO.Car.Creator;
 using ZANTO.Garage;
 
 namespace ZANTO.Content.Cars;
@@ -22,7 +23,9 @@ public static class CarSetups
         for (int id = 0; root.TryGetProperty(CardsModel.CardKeyPrefix + id, out var card); id++)
         {
             var rarity = Enum.Parse<CardRarity>(card.GetProperty("rarity").GetString()!);
-            cards.Add(new CardSetup { carSetup = Build(id, rarity, card.GetProperty("type").GetString()!), cardRarity = rarity, cardLevel = 1 });
+            var setup = new CardSetup { carSetup = Build(id, rarity, card.GetProperty("type").GetString()!), cardRarity = rarity };
+            setup.CheckStatus();
+            cards.Add(setup);
         }
         return cards;
     }
@@ -47,8 +50,18 @@ public static class CarSetups
             baseLives = 9,
             selectedCoolness = standardLook,
             carCoolnesses = [standardLook],
+            carColors = Paints(carID),
+            selectedColor = Paints(carID)[0].color,
         };
     }
+
+    /// <summary>Three paints, the first of them free.</summary>
+    static List<CarSetup.CarColorData> Paints(int carID) =>
+    [
+        new((CarColor)(carID % 12), true),
+        new((CarColor)((carID + 4) % 12), false),
+        new((CarColor)((carID + 8) % 12), false),
+    ];
 
     static Difficulty Level(float maxSpeed, int rarity) => new()
     {

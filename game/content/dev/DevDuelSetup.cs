@@ -22,7 +22,7 @@ public class DevDuelSetup : Behaviour
         {
             carSetup = car,
             coolnessSetup = car?.selectedCoolness,
-            carColor = car?.selectedColor ?? 0,
+            carColor = (int?)car?.selectedColor ?? 0,
             difficulty = (GhostDifficulty)GameSettings.Current.developerOpponentDifficulty,
         };
     }

@@ -18,6 +18,6 @@ public class SavedCardsLoad : Behaviour
         var cards = CardManager.Instance;
         if (loaded || cards == null) return;
         loaded = true;
-        cards.LoadCardsData(ZANTO.CloudSave.CloudSave.GetString(CardManager.CardsSaveKey, "")).Forget("[DevBoot]");
+        cards.LoadCardsData(cards.StoredCardsData()).Forget("[DevBoot]");
     }
 }

@@ -3,46 +3,116 @@ using ZANTO.Data;
 using Zanto.Engine.Diagnostics;
 using ZANTO.UI;
 using ZANTO.Utils;
+using KeyStore = ZANTO.CloudSave.CloudSave;
 
 namespace ZANTO.Garage;
 
-/// <summary>Keeps the player's car cards and applies the cards document to them.</summary>
-public class CardManager : KeptSingleton<CardManager>
+/// <summary>
+/// The one owner of the car cards at run time: it applies the cards document to the authored
+/// cards, builds each rarity's upgrade table, loads and saves the player's cards string and
+/// answers the lookups every garage, store and run feature makes.
+/// </summary>
+public partial class CardManager : KeptSingleton<CardManager>
 {
-    /// <summary>One upgrade step of a rarity: its price, the duplicates it uses, and the stats after it.</summary>
-    public sealed record UpgradeStep(int price, int cardsNeeded, int[] stats);
+    /// <summary>The starting cars: always unlocked.</summary>
+    public static readonly int[] StartingCars = [0, 28];
 
-    const int StatCount = 5;
+    public const string OldUpgradesKey = "carUpgrades";
 
-    /// <summary>One card per car id, in car-id order.</summary>
-    public List<CardSetup> cards = new();
+    CardSetupLists authored = new();
 
-    /// <summary>The card the player drives.</summary>
-    public CardSetup? equippedCardSetup;
-
-    public readonly Dictionary<CardRarity, List<UpgradeStep>> upgrades = new();
-
-    public int GetAllCardsCount() => cards.Count;
-
-    /// <summary>The largest number of lives of any car.</summary>
-    public float globalMaxLives
+    /// <summary>The authored list of all cards, in car-id order; handing it over works out the global statistics.</summary>
+    public CardSetupLists cardsSetups
     {
-        get
+        get => authored;
+        set
         {
-            int most = 0;
-            foreach (var card in cards) most = Math.Max(most, card.carSetup.baseLives + card.GetStats().lives);
-            return most;
+            authored = value;
+            ComputeGlobalStatistics();
         }
     }
 
-    /// <summary>The card of that car id; the first card when the id lies beyond the list.</summary>
-    public CardSetup? GetCardSetupByIndex(int index) =>
-        cards.Count == 0 ? null : index >= 0 && index < cards.Count ? cards[index] : cards[0];
+    /// <summary>The working card list: the authored list itself, so an index into it is a car id.</summary>
+    public List<CardSetup> cards
+    {
+        get => authored.cardSetups;
+        set
+        {
+            authored.cardSetups = value;
+            ComputeGlobalStatistics();
+        }
+    }
 
-    /// <summary>Takes each card's record, season availability and upgrade table from the cards module.</summary>
+    /// <summary>The cards the garage shows: available this season or unlocked, in car-id order.</summary>
+    public List<CardSetup> menuList = new();
+
+    /// <summary>Each rarity's upgrade table: rows in level order, stats cumulative.</summary>
+    public Dictionary<CardRarity, List<CardUpgradeSetup>> cardUpgrades = new();
+
+    /// <summary>The card used in runs.</summary>
+    public CardSetup? equippedCardSetup;
+
+    /// <summary>The card the 3D garage shows.</summary>
+    public CardSetup? previewedCardSetup;
+
+    /// <summary>The pending legacy upgrades text.</summary>
+    public string oldUpgrades = "";
+
+    public float globalMaxSpeed, globalMaxAcceleration, globalMaxRoadGrip, globalMaxFuelConsumption, globalMaxLives;
+    public float globalMinSpeed, globalMinAcceleration, globalMinRoadGrip, globalMinFuelConsumption, globalMinLives;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance) return;
+        if (KeyStore.HasKey(OldUpgradesKey)) oldUpgrades = KeyStore.GetString(OldUpgradesKey, "");
+        ComputeGlobalStatistics();
+    }
+
+    /// <summary>The largest and smallest base driving values and lives over all cars, from each car's first difficulty step.</summary>
+    public void ComputeGlobalStatistics()
+    {
+        globalMaxSpeed = globalMaxAcceleration = globalMaxRoadGrip = globalMaxFuelConsumption = globalMaxLives = -9999f;
+        globalMinSpeed = globalMinAcceleration = globalMinRoadGrip = globalMinFuelConsumption = globalMinLives = 9999f;
+        foreach (var card in authored.cardSetups)
+        {
+            var car = card.carSetup;
+            Widen(car.baseLives, ref globalMinLives, ref globalMaxLives);
+            if (car.difficultyLevels.Length == 0) continue;
+            var level = car.difficultyLevels[0];
+            Widen(level.maxSpeed, ref globalMinSpeed, ref globalMaxSpeed);
+            Widen(level.acceleration, ref globalMinAcceleration, ref globalMaxAcceleration);
+            Widen(level.grip + level.turningSpeed + level.turningResponse, ref globalMinRoadGrip, ref globalMaxRoadGrip);
+            Widen(level.fuelConsumption, ref globalMinFuelConsumption, ref globalMaxFuelConsumption);
+        }
+    }
+
+    static void Widen(float value, ref float min, ref float max)
+    {
+        if (value > max) max = value;
+        if (value < min) min = value;
+    }
+
+    // --- start-up -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Applies the remote card records to the cards and prices their looks, builds the upgrade
+    /// tables, migrates the legacy upgrades and loads the player's saved cards.
+    /// </summary>
     public virtual Task Init(CardsModel model)
     {
-        LoadingWindow.Instance?.SetText("Initializing models... 3/12");
+        try
+        {
+            return LoadModel(model);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
+        }
+    }
+
+    Task LoadModel(CardsModel model)
+    {
         var season = new HashSet<int>(model.cardsAvailableInSeason
             ?? throw new InvalidOperationException("The cards document has no card.cards.season.available"));
         foreach (var card in cards)
@@ -51,116 +121,73 @@ public class CardManager : KeptSingleton<CardManager>
             var record = model.GetCardModelByCarId(id);
             if (record == null)
             {
-                Log.Info(string.Format("[CardManager] Couldn't find model for CarID: {0}", id));
+                Log.Error(string.Format("[CardManager] Couldn't find model for CarID: {0}", id));
                 continue;
             }
             card.cardRarity = record.cardRarity;
             card.carSetup.carName = record.name;
             card.locationId = record.locationId;
-            card.isAvailableInSeason = season.Contains(id);
+            card.isAvailable = season.Contains(id);
+            int rarityPrice = model.GetCoolnessPrice(card.cardRarity);
+            foreach (var look in card.carSetup.carCoolnesses)
+                look.coolnessPrice = id == 0 ? 10 : id == 28 ? 25 : look.customPrice >= 1 ? look.customPrice : rarityPrice;
         }
-        LoadingWindow.Instance?.SetText("Initializing models... 4/12");
-        upgrades.Clear();
-        int progress = 5;
+        cardUpgrades = new Dictionary<CardRarity, List<CardUpgradeSetup>>();
         foreach (var rarity in Enum.GetValues<CardRarity>())
-        {
-            upgrades[rarity] = BuildUpgrades(rarity, model.GetCardUpgradesModelByRarity(rarity));
-            LoadingWindow.Instance?.SetText("Initializing models... " + progress++ + "/12");
-        }
-        LoadingWindow.Instance?.SetText("Initializing models... 10/12");
-        // The player's own cards come last, so a fresh player starts with the starting cars unlocked.
-        return LoadCardsData(global::ZANTO.CloudSave.CloudSave.GetString(CardsSaveKey, ""));
+            cardUpgrades[rarity] = BuildUpgrades(rarity, model.GetCardUpgradesModelByRarity(rarity));
+        CheckOldUpgrades();
+        LoadingWindow.Instance?.SetText("Initializing models... 3/12");
+        return LoadCardsData(StoredCardsData());
     }
 
-    static List<UpgradeStep> BuildUpgrades(CardRarity rarity, CardUpgradeModel? table)
+    /// <summary>A rarity's table with cumulative stats; a missing or empty table is refused, as every lookup needs a row.</summary>
+    static List<CardUpgradeSetup> BuildUpgrades(CardRarity rarity, CardUpgradeModel? table)
     {
-        if (table == null) throw new InvalidOperationException("The cards document has no upgrade table for rarity " + rarity);
-        var steps = new List<UpgradeStep>(table.Count);
-        var sum = new int[StatCount];
+        if (table == null || table.Count == 0)
+            throw new InvalidOperationException("The cards document has no upgrade table with rows for rarity " + rarity);
+        if (table.cardsAmount.Length < table.Count || table.stats.Length < table.Count)
+            throw new InvalidOperationException("The upgrade table of rarity " + rarity + " is shorter than its prices");
+        var rows = new List<CardUpgradeSetup>(table.Count);
         for (int i = 0; i < table.Count; i++)
         {
-            if (i >= table.cardsAmount.Length || i >= table.stats.Length)
-                throw new InvalidOperationException("The upgrade table of rarity " + rarity + " is shorter than its prices");
-            for (int s = 0; s < StatCount && s < table.stats[i].Length; s++) sum[s] += table.stats[i][s];
-            steps.Add(new UpgradeStep(table.prices[i], table.cardsAmount[i], (int[])sum.Clone()));
+            var row = new CardUpgradeSetup(table, i);
+            if (i > 0) row.stats += rows[i - 1].stats;
+            rows.Add(row);
         }
-        return steps;
+        return rows;
     }
 
-    // --- saved cards --------------------------------------------------------------------------
+    // --- lookups ------------------------------------------------------------------------------
 
-    public const string CardsSaveKey = "cardsSaveData";
-    const int CardsTextMinLength = 1000;
-    static readonly int[] startingCars = [0, 1];
+    /// <summary>The card of that car id; card 0 for any id outside the list (ids arrive from servers and wrecks).</summary>
+    public CardSetup? GetCardSetupByIndex(int index) =>
+        cards.Count == 0 ? null : index >= 0 && index < cards.Count ? cards[index] : cards[0];
 
-    /// <summary>The old upgrades text of an earlier version, kept as it was taken.</summary>
-    public string oldUpgrades = "";
+    public CarSetup? GetCarSetupByIndex(int index) => GetCardSetupByIndex(index)?.carSetup;
 
-    bool cardsLoaded;
+    public int GetAllCardsCount() => cards.Count;
 
-    /// <summary>Each card's record (car id, duplicates, level, unlock order, unlocked flag) followed by "#".</summary>
-    public string GetSaveCardsData()
+    public int CardsUnlockedCount()
     {
-        var text = new System.Text.StringBuilder();
-        foreach (var card in cards)
-            text.Append(System.FormattableString.Invariant(
-                $"{card.carSetup.carID}:{card.cardsAmount}:{card.cardLevel}:{card.unlockId}:{(card.isUnlocked ? 1 : 0)}#"));
-        return text.ToString();
+        int count = 0;
+        foreach (var card in cards) if (card.isUnlocked) count++;
+        return count;
     }
 
-    /// <summary>Builds the cards save text, stores it and returns it.</summary>
-    public string SaveCardsData()
-    {
-        var text = GetSaveCardsData();
-        global::ZANTO.CloudSave.CloudSave.SetString(CardsSaveKey, text, false);
-        return text;
-    }
+    /// <summary>Any card, locked ones included.</summary>
+    public CardSetup? GetRandomCarSetup() => cards.Count == 0 ? null : cards[GameRandom.Range(0, cards.Count)];
 
-    /// <summary>
-    /// Takes a cards save text: an empty text resets the cards on their first load, a text of
-    /// 1000 characters or more is parsed record by record, and a shorter one is ignored.
-    /// </summary>
-    public virtual Task LoadCardsData(string text)
-    {
-        bool firstLoad = !cardsLoaded;
-        cardsLoaded = true;
-        if (text.Length == 0)
-        {
-            if (firstLoad) ResetCards();
-            return Task.CompletedTask;
-        }
-        if (text.Length < CardsTextMinLength) return Task.CompletedTask;
-        foreach (var record in text.Split('#', System.StringSplitOptions.RemoveEmptyEntries))
-        {
-            var f = record.Split(':');
-            if (f.Length < 5 || !Int(f[0], out var id) || id < 0 || id >= cards.Count) continue;
-            var card = cards[id];
-            if (Int(f[1], out var amount)) card.cardsAmount = amount;
-            if (Int(f[2], out var level)) card.cardLevel = level;
-            if (Int(f[3], out var order)) card.unlockId = order;
-            card.isUnlocked = f[4] == "1";
-        }
-        return Task.CompletedTask;
-    }
+    public int GetMaxLevel(CardRarity rarity) => cardUpgrades.TryGetValue(rarity, out var rows) ? rows.Count : 0;
 
-    static bool Int(string text, out int value) =>
-        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value);
+    public int GetRequiredCardsAmount(CardRarity rarity, int level) => Row(rarity, level)?.requiredCards ?? 0;
+    public int GetUpgradePriceForLevel(CardRarity rarity, int level) => Row(rarity, level)?.price ?? 0;
+    public CardStats GetCardStatsUpgrades(CardRarity rarity, int level) => Row(rarity, level)?.stats ?? default;
 
-    public virtual void CheckOldUpgradesData(string text) => oldUpgrades = text;
+    /// <summary>The row at the level clamped to the table; none before the tables are built.</summary>
+    CardUpgradeSetup? Row(CardRarity rarity, int level) =>
+        cardUpgrades.TryGetValue(rarity, out var rows) && rows.Count > 0 ? rows[Math.Clamp(level, 0, rows.Count - 1)] : null;
 
-    /// <summary>Locks every card at level 0, unlocks the starting cars and returns the new cards save text.</summary>
-    public virtual string ResetCards()
-    {
-        foreach (var card in cards)
-        {
-            card.isUnlocked = false;
-            card.isNew = false;
-            card.cardLevel = 0;
-            card.cardsAmount = 0;
-            card.unlockId = 0;
-        }
-        foreach (var id in startingCars)
-            if (id < cards.Count) cards[id].InstantUnlock(false);
-        return SaveCardsData();
-    }
+    public void EquipCard(CardSetup card) => equippedCardSetup = card;
+    public List<CardSetup> GetAllAvailableCards() => cards;
+    public string GetOldUpgrades() => oldUpgrades;
 }

@@ -1,51 +1,76 @@
+using Zanto.Engine.Objects;
 using ZANTO.Data;
 
 namespace ZANTO.Garage;
 
-/// <summary>A car card the player can own, level and upgrade.</summary>
-public class CardSetup
+/// <summary>What the player holds of a car: its rarity, level, duplicates and flags, beside the car it is a card of.</summary>
+public partial class CardSetup
 {
     public CarSetup carSetup = new();
+
+    /// <summary>Overwritten at start-up by the remote card record.</summary>
     public CardRarity cardRarity;
+
+    /// <summary>The location the card belongs to; chests of some locations draw only their cards.</summary>
     public int locationId;
 
-    /// <summary>The card can be found in the current season.</summary>
-    public bool isAvailableInSeason;
-
-    public bool isUnlocked;
+    /// <summary>0 while locked; 1 at unlock, up to the rarity's maximum level.</summary>
     public int cardLevel;
+
+    /// <summary>Duplicates held towards the next level.</summary>
+    public int cardsAmount;
+
+    /// <summary>The car's model in the 3D garage, placed there by the garage controller.</summary>
+    public GameObject? garageCarModel;
+
+    /// <summary>The player owns the car.</summary>
+    public bool isUnlocked;
+
+    /// <summary>The car used in runs; at most one card has it.</summary>
+    public bool isEquipped;
+
+    /// <summary>The card can be had in the current season; the garage lists cards available or unlocked.</summary>
+    public bool isAvailable;
 
     /// <summary>Unlocked and not yet looked at in the garage.</summary>
     public bool isNew;
 
-    /// <summary>Order in which the card was unlocked.</summary>
+    /// <summary>How many cards were unlocked when this one was; -1 for never unlocked.</summary>
     public int unlockId;
 
-    /// <summary>Duplicate cards held towards upgrades.</summary>
-    public int cardsAmount;
+    /// <summary>Read-only developer view of the card, rebuilt whenever the card is loaded.</summary>
+    public LogicDrawer? logic;
 
     /// <summary>
-    /// Distance factor of the card: where its first-level top speed lies between the slowest and
-    /// the fastest car, plus its top-speed upgrades and its rarity.
+    /// The factor the car multiplies a run's distance score by: where its base top speed lies
+    /// between the slowest and the fastest car, plus its top-speed points and its rarity.
     /// </summary>
     public float ScoreMultiplier
     {
         get
         {
-            float min = float.MaxValue, max = float.MinValue;
-            foreach (var card in CardManager.Instance?.cards ?? [this])
+            var manager = CardManager.Instance;
+            float speedTerm = 0f;
+            if (manager != null && carSetup.difficultyLevels.Length > 0)
             {
-                float speed = FirstLevelTopSpeed(card);
-                min = MathF.Min(min, speed);
-                max = MathF.Max(max, speed);
+                // With one car, or all cars equally fast, there is no range to place the car in.
+                float range = manager.globalMaxSpeed - manager.globalMinSpeed;
+                if (range > 0f) speedTerm = (carSetup.difficultyLevels[0].maxSpeed - manager.globalMinSpeed) / range;
             }
-            return (FirstLevelTopSpeed(this) - min) / (max - min) + 1f
-                + 0.1f * this.GetStats().topSpeed + 0.25f * (int)cardRarity;
+            return speedTerm + 1f + 0.1f * this.GetStats().topSpeed + 0.25f * (int)cardRarity;
         }
     }
 
-    /// <summary>Seconds for the brake meter to run down.</summary>
+    /// <summary>Seconds between two uses of the brake in a run.</summary>
     public float BrakesCooldown => 10f - 0.5f * this.GetStats().acceleration - 0.6f * (int)cardRarity;
 
-    static float FirstLevelTopSpeed(CardSetup card) => card.carSetup.difficultyLevels[0].maxSpeed;
+    /// <summary>A label for developer views: number, name, level and duplicates.</summary>
+    public string EditorID => string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        "#{0} - {1} - Lv.{2} - Cards: {3}", carSetup.carID + 1, carSetup.carName, cardLevel, cardsAmount);
+
+    /// <summary>True only while the game is not running; the game itself never is.</summary>
+    public bool IsInEditMode => false;
+
+    /// <summary>Sets the owned flag from the card's values, as when the card is loaded: a level or a duplicate means owned.</summary>
+    public void CheckStatus() => isUnlocked = cardLevel != 0 || cardsAmount != 0;
 }

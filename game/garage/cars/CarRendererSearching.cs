@@ -56,7 +56,7 @@ public class CarRendererSearching : KeptSingleton<CarRendererSearching>
         var model = Templates.Instantiate(look.carMenuPrefab, spawnPoint);
         model.transform.localPosition = Vector3.Zero;
         model.transform.localRotation = Rotation.Euler(0, 90, 0);
-        if (paint < 0) paint = car.selectedColor;
+        if (paint < 0) paint = (int)car.selectedColor;
         var body = model.transform.Find("Body")?.GetComponent<MeshRenderer>();
         if (body == null)
         {

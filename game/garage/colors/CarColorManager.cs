@@ -13,5 +13,5 @@ public class CarColorManager : KeptSingleton<CarColorManager>
         carColor >= 0 && carColor < colorTextures.Length ? colorTextures[carColor] : null;
 
     /// <summary>The paint the player chose for the car of that card index.</summary>
-    public int GetCarColor(int carIndex) => CardManager.Instance?.GetCardSetupByIndex(carIndex)?.carSetup.selectedColor ?? 0;
+    public int GetCarColor(int carIndex) => CardManager.Instance?.GetCardSetupByIndex(carIndex)?.carSetup.selectedColor is { } color ? (int)color : 0;
 }

@@ -1,3 +1,4 @@
+using ZANTO.Garage;
 using ZANTO.Utils;
 
 namespace ZANTO.Online;
@@ -48,10 +49,27 @@ public partial class CloudDbManager : KeptSingleton<CloudDbManager>
         if (stats.Count > 0) pendingUpdates["gameData/cars/" + carId + "/stats"] = stats;
     }
 
+    /// <summary>Writes the car's whole record at once; a locked car has none to write.</summary>
     public virtual void SaveCar(int carId) => carsToWrite.Add(carId);
-    public virtual void SaveCard(int carId) => pendingUpdates["gameData/cars/" + carId + "/card"] = true;
-    public virtual void SaveColor(int carId, int paintIndex) => pendingUpdates["gameData/cars/" + carId + "/colors/" + paintIndex] = true;
-    public virtual void SaveCoolness(int carId, int variantId) => pendingUpdates["gameData/cars/" + carId + "/coolness/" + variantId] = true;
+
+    /// <summary>Queues the car's [duplicates, level, unlocked]; nothing for a locked car.</summary>
+    public virtual void SaveCard(int carId) => QueueArray(carId, "/card", CardManager.Instance?.GetNewCardData(carId));
+
+    /// <summary>Queues the car's [selected paint, selected look]; nothing for a locked car.</summary>
+    public virtual void SaveSelection(int carId) => QueueArray(carId, "/select", CardManager.Instance?.GetNewSelectData(carId));
+
+    /// <summary>Marks the paint at that position of the car's list owned.</summary>
+    public virtual void SaveColor(int carId, int paintPosition) => pendingUpdates[CarPath(carId) + "/color/" + paintPosition] = 1;
+
+    /// <summary>Marks the look of that id owned.</summary>
+    public virtual void SaveCoolness(int carId, int lookId) => pendingUpdates[CarPath(carId) + "/coolness/" + lookId] = 1;
+
+    static string CarPath(int carId) => "gameData/cars/" + carId;
+
+    void QueueArray(int carId, string member, int[]? values)
+    {
+        if (values is { Length: > 0 }) pendingUpdates[CarPath(carId) + member] = values;
+    }
 
     /// <summary>Keeps a copy of the legacy saved game under the player's backup entry; nothing when not signed in.</summary>
     public virtual void SaveOldGameBackup(string text)

@@ -103,7 +103,7 @@ public class EventConfig
         if (color < 0 || color >= car.carColors.Count) color = 0;
         CarSetup = car;
         CarCoolnessSetup = car.carCoolnesses.Count > 0 ? car.carCoolnesses[coolness] : null;
-        CarColor = car.carColors.Count > 0 ? car.carColors[color].color : 0;
+        CarColor = car.carColors.Count > 0 ? (int)car.carColors[color].color : 0;
         return (coolness, color);
     }
 
@@ -116,7 +116,7 @@ public class EventConfig
             if (cards?.equippedCardSetup?.carSetup is not { } equipped) return;
             CarSetup = equipped;
             CarCoolnessSetup = equipped.selectedCoolness;
-            CarColor = equipped.selectedColor;
+            CarColor = (int)equipped.selectedColor;
             return;
         }
         if (cards == null || cards.cards.Count == 0) return;
@@ -140,7 +140,7 @@ public class EventConfig
         }
         CarSetup = car;
         CarCoolnessSetup = look ?? (car.carCoolnesses.Count > 0 ? car.carCoolnesses[0] : null);
-        CarColor = car.carColors.Count > 0 ? Misc.Random(car.carColors)!.color : 0;
+        CarColor = car.carColors.Count > 0 ? (int)Misc.Random(car.carColors)!.color : 0;
     }
 
     /// <summary>Stores the event car: its id, its look's id and its paint's position (nothing without a car).</summary>
@@ -149,7 +149,7 @@ public class EventConfig
         if (CarSetup == null) return;
         KeyStore.SetInt(CarKey, CarSetup.carID, false);
         KeyStore.SetInt(CoolnessKey, CarCoolnessSetup?.id ?? 0, false);
-        int position = CarSetup.carColors.FindIndex(c => c.color == CarColor);
+        int position = CarSetup.carColors.FindIndex(c => (int)c.color == CarColor);
         KeyStore.SetInt(ColorKey, Math.Max(0, position), false);
     }
 

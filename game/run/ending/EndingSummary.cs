@@ -65,7 +65,7 @@ public class EndingSummary : Behaviour
         capsWithEventMult = (int)MathF.Ceiling(capsMultiplier * caps);
         couponsWithEventMult = (int)MathF.Ceiling(couponsMultiplier * coupons);
         capsWithGarageValue = (int)MathF.Ceiling(capsMultiplier * caps * (garage?.GarageValueMultiplier ?? 1f));
-        Set(garageValueText, "+" + (garage?.garageValue ?? 0).ToString(CultureInfo.InvariantCulture) + "%");
+        Set(garageValueText, "+" + (garage?.GarageValue ?? 0).ToString(CultureInfo.InvariantCulture) + "%");
         string adCaps = "+" + (leaderboardsCaps + capsWithGarageValue).ToString(CultureInfo.InvariantCulture);
         Set(adButtonCurrencyText, adCaps);
         Set(adWatchedCurrencyText, adCaps);

@@ -47,7 +47,7 @@ public class GameplayManager : KeptSingleton<GameplayManager>
         var copy = new CarSetup();
         copy.Init(setup);
         copy.selectedCoolness = coolnessSetup ?? setup.selectedCoolness;
-        copy.selectedColor = carColor;
+        copy.selectedColor = (ZANTO.Car.Creator.CarColor)carColor;
         temporaryUnlockedCarSetup = copy;
     }
 

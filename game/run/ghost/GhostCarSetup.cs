@@ -32,7 +32,7 @@ public class GhostCarSetup
         difficulty = DrawDifficulty(run, cards);
         (carSetup, coolnessSetup) = DrawCarAndLook(candidates);
         var paint = Misc.Random(carSetup!.carColors);
-        carColor = paint?.color ?? 0;
+        carColor = (int?)paint?.color ?? 0;
         avatarIndex = GameRandom.Range(0, AvatarsLoader.AvatarsAmount);
     }
 

@@ -208,7 +208,7 @@ public partial class IngameController
         if (events?.currentEventConfig is { eventType: EventType.CAR } carEvent)
             return (carEvent.CarSetup, carEvent.CarCoolnessSetup, carEvent.CarColor);
         var car = CardManager.Instance?.equippedCardSetup?.carSetup;
-        return (car, car?.selectedCoolness, car?.selectedColor ?? 0);
+        return (car, car?.selectedCoolness, (int?)car?.selectedColor ?? 0);
     }
 
     static Zanto.Engine.Render.Texture2D? Avatar(int index) => AvatarsLoader.Instance?.GetAvatar(index);
@@ -294,7 +294,7 @@ public partial class IngameController
             score_date = ScoreData.DateValue(GameClock.UtcNow),
             map_id = GameplayWindow.Get()?.currentLocationConfig?.locationId ?? 0,
             car_id = car?.carID ?? 0,
-            car_color_id = car?.selectedColor ?? 0,
+            car_color_id = (int?)car?.selectedColor ?? 0,
             car_cool_on = car?.IsCool() ?? false,
         };
     }

@@ -25,7 +25,7 @@ public class EscargotCar : Behaviour
     }
 
     /// <summary>The paint the player chose for the car of that index; paint 0 when no card has it.</summary>
-    public static int SelectedColor(int carIndex) => CardManager.Instance?.GetCardSetupByIndex(carIndex)?.carSetup.selectedColor ?? 0;
+    public static int SelectedColor(int carIndex) => CardManager.Instance?.GetCardSetupByIndex(carIndex)?.carSetup.selectedColor is { } color ? (int)color : 0;
 
     /// <summary>In a run the location's texture of the paint, else the menus' one; a paint without a texture wears paint 0.</summary>
     static Texture? Paint(int colour)

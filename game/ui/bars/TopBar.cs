@@ -24,6 +24,9 @@ public partial class TopBar : ScreenSingleton<TopBar, VoidC>
     public GameObject? backTopBar;
     public GameObject? noConnectionIcon;
 
+    /// <summary>The garage value in percent, below the counters.</summary>
+    public ZANTO.Garage.GarageValueBadge? garageValueBadge;
+
     /// <summary>The garage-value badge's tooltip button; every navigation step closes its tooltip.</summary>
     public OnClickToggle? garageValueToggle;
 
@@ -54,6 +57,7 @@ public partial class TopBar : ScreenSingleton<TopBar, VoidC>
     {
         UpdateCurrency();
         UpdateConnectionIcon();
+        garageValueBadge?.ShowGarageValue();
     }
 
     // The device's back button arrives as Escape.

@@ -3,6 +3,7 @@ using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Garage;
 using ZANTO.NotificationSystem;
 using ZANTO.Store;
 using ZANTO.Translations;
@@ -47,6 +48,12 @@ public static class TopBarLayout
         bar.noConnectionIcon = UIFactory.Element("NoConnectionIcon", strip, Vector2.Zero, new Vector2(24, -60), new Vector2(170, 54));
         UIFactory.Fill(bar.noConnectionIcon, new Color(0.81f, 0.24f, 0.2f), catchesPointer: false);
         UIFactory.Text("Label", bar.noConnectionIcon, UIFactory.Center, Vector2.Zero, new Vector2(160, 60), "OFFLINE", UIStyle.SmallSize, UIStyle.Title).Id("common.offline");
+
+        // The garage value hangs below the bar beside the offline badge.
+        var garageValue = UIFactory.Element("GarageValueBadge", strip, Vector2.Zero, new Vector2(210, -60), new Vector2(130, 54));
+        UIFactory.Fill(garageValue, UIStyle.Accent, catchesPointer: false);
+        bar.garageValueBadge = garageValue.AddComponent<GarageValueBadge>();
+        bar.garageValueBadge.valueText = UIFactory.Text("Value", garageValue, UIFactory.Center, Vector2.Zero, new Vector2(120, 54), "0%", UIStyle.SmallSize, UIStyle.Title);
 
         bar.standardTopBar = UIFactory.Stretch("Standard", strip);
         float x = -20;

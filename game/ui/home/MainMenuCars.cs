@@ -45,7 +45,7 @@ public class MainMenuCars : KeptSingleton<MainMenuCars>
         if (car.selectedCoolness == null) card.SetCoolness(car.AvailableCoolnesses()[0]);
         AudioGlobal.Instance?.ChangeMusicToCar(car.carID, car.selectedCoolness!.id);
 
-        var model = Templates.Instantiate(card.GetCarMenuTemplate(), transform);
+        var model = Templates.Instantiate(card.GetCarMenuPrefab(), transform);
         model.transform.localPosition = Vector3.Zero;
         model.transform.localRotation = Rotation.Euler(0, 90, 0);
         currentCarObj = model;
@@ -55,7 +55,7 @@ public class MainMenuCars : KeptSingleton<MainMenuCars>
             if (part.name == "Brakes") part.gameObject.SetActive(showLights);
             if (part.name == "Body" && showLights) AddLights(model, part);
         }
-        ChangeColor(car.selectedColor);
+        ChangeColor((int)car.selectedColor);
     }
 
     void AddLights(GameObject model, MeshRenderer body)

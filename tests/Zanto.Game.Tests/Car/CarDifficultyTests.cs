@@ -10,7 +10,7 @@ public class CarDifficultyTests
     {
         var cards = CardManager.Instance!;
         var card = cards.equippedCardSetup!;
-        cards.upgrades[card.cardRarity] = [new CardManager.UpgradeStep(0, 0, [points, points, points, points, 0])];
+        cards.cardUpgrades[card.cardRarity] = [new CardUpgradeSetup(0, 0, new CardStats(points, points, points, points, 0))];
         card.cardLevel = 1;
     }
 

@@ -56,7 +56,7 @@ sealed class ModelScene : IDisposable
         {
             RunSceneParts.Managers(keyboard: false);
             var cards = ObjectSearch.FindFirst<CardManager>()!;
-            cards.equippedCardSetup!.carSetup.selectedColor = 1;
+            cards.equippedCardSetup!.carSetup.selectedColor = (ZANTO.Car.Creator.CarColor)1;
             var host = new GameObject("Run host");
             host.AddComponent<GameplayWindow>();
             var model = Templates.Instantiate(RunCarModel.TemplateName("BASIC"), null, Vector3.Zero, Quaternion.Identity);

@@ -24,7 +24,7 @@ public class ModelManagerTests
         Assert.Equal(40, m.cardsModel.cardModels.Count);
         Assert.All(Enum.GetValues<CardRarity>(), r => Assert.NotNull(m.cardsModel.GetCardUpgradesModelByRarity(r)));
         Assert.NotNull(m.cardsModel.cardsAvailableInSeason);
-        Assert.Equal(5, stage.Cards.upgrades.Count);
+        Assert.Equal(5, stage.Cards.cardUpgrades.Count);
         Assert.Equal(5, m.chestsModel.chestModels.Count);
         foreach (var id in new[] { "sp.premium.pack.d", "sp.premium.pack.c", "sp.premium.pack.b", "sp.premium.pack.a", "sp.premium.pack.s" })
             Assert.Contains(id, m.chestsModel.rarityChestModels.Keys);
@@ -62,7 +62,7 @@ public class ModelManagerTests
 
         var m = stage.Models;
         Assert.Empty(m.cardsModel.cardModels);
-        Assert.Empty(stage.Cards.upgrades);
+        Assert.Empty(stage.Cards.cardUpgrades);
         Assert.Empty(stage.Chests.standardChests);
         Assert.Empty(stage.DailyGifts.rewardsCycle);
         Assert.Empty(stage.SeasonPass.questsByUniqueId);
@@ -82,7 +82,8 @@ public class ModelManagerTests
     {
         using var stage = new ModelStage();
         stage.Init();
-        var expected = Enumerable.Range(1, 12).Select(n => "Initializing models... " + n + "/12");
+        // Steps 6 to 9 belong to an import of the oldest saves, which a start does not run.
+        var expected = new[] { 1, 2, 3, 4, 5, 10, 11, 12 }.Select(n => "Initializing models... " + n + "/12");
         Assert.Equal(expected, stage.Loading.Texts);
     }
 
@@ -121,7 +122,7 @@ public class ModelManagerTests
         stage.Init();
 
         Assert.Equal(1, stage.Scope.Log.Count(logged));
-        Assert.Equal(5, stage.Cards.upgrades.Count);
+        Assert.Equal(5, stage.Cards.cardUpgrades.Count);
     }
 
     // Each row: a remote document that is well-formed JSON wrapping its module, with a value
@@ -149,7 +150,7 @@ public class ModelManagerTests
         var builtIn = JSONToSettings.Parse(BuiltInDocuments.Read(key), stage.Models.modelDescription!)!.GetString(key);
         string[] texts = ["(string)"];
         Assert.Equal(JSONToSettings.Parse(builtIn, stage.Models.modelDescription!)!.ToString(null, texts), module.Settings.ToString(null, texts));
-        Assert.Equal(5, stage.Cards.upgrades.Count);
+        Assert.Equal(5, stage.Cards.cardUpgrades.Count);
         Assert.Equal(1, stage.TranslationNotices);
         Assert.Equal(new[] { "LoadRewardsStatus" }, stage.SeasonPass.Calls.Where(c => c == "LoadRewardsStatus"));
     }

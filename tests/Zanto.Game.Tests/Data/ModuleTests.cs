@@ -43,11 +43,11 @@ public class ModuleTests
         var e = Assert.Throws<InvalidOperationException>(() => stage.Scope.Host.Run(() =>
             cards.InitAsync("{\"card.cards.season.available\": [1], \"card.config.id.1\": {\"rarity\": \"a\"}}", description)));
         Assert.Contains("upgrade table", e.Message);
-        Assert.Equal(new[] { "Initializing models... 2/12", "Initializing models... 3/12", "Initializing models... 4/12" }, stage.Loading.Texts);
+        Assert.Equal(new[] { "Initializing models... 2/12" }, stage.Loading.Texts);
         Assert.Equal(2, cards.cardModels.Count);
         Assert.Null(cards.GetCardModelByCarId(0));
         Assert.Equal(CardRarity.A, stage.Cards.cards[1].cardRarity);
-        Assert.True(stage.Cards.cards[1].isAvailableInSeason);
+        Assert.True(stage.Cards.cards[1].isAvailable);
     }
 
     [Fact]

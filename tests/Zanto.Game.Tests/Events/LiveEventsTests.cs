@@ -1,3 +1,4 @@
+using ZANTO.Car.Creator;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Model;
@@ -66,7 +67,7 @@ public class LiveEventsTests
     {
         var car = new CarSetup { carID = id, carName = "Car " + id };
         for (int i = 0; i < looks; i++) car.carCoolnesses.Add(new CarCoolnessSetup { id = i });
-        for (int i = 0; i < paints; i++) car.carColors.Add(new CarColorSetup { color = 10 + i });
+        for (int i = 0; i < paints; i++) car.carColors.Add(new CarSetup.CarColorData((CarColor)(10 + i), false));
         return new CardSetup { carSetup = car };
     }
 

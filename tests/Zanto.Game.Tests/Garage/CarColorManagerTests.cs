@@ -37,8 +37,8 @@ public class CarColorManagerTests
         using var data = new DataScope();
         var cards = new GameObject("Cars").AddComponent<CardManager>();
         cards.cards = CarSetups.BuiltInCards();
-        cards.cards[0].carSetup.selectedColor = 2;
-        cards.cards[3].carSetup.selectedColor = 5;
+        cards.cards[0].carSetup.selectedColor = (ZANTO.Car.Creator.CarColor)2;
+        cards.cards[3].carSetup.selectedColor = (ZANTO.Car.Creator.CarColor)5;
         var colours = new GameObject("Colours").AddComponent<CarColorManager>();
         Assert.Equal(5, colours.GetCarColor(3));
         Assert.Equal(2, colours.GetCarColor(cards.cards.Count + 4));

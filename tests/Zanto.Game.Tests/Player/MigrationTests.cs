@@ -43,9 +43,9 @@ public class MigrationTests
         Assert.Equal([true, true, true], card.carSetup.carColors.Select(c => c.isUnlocked));
         Assert.Equal([false, true], card.carSetup.carCoolnesses.Select(c => c.isUnlocked));
         Assert.Contains(1, world.Db.carsToWrite);
-        Assert.True(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/colors/2"));
+        Assert.True(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/color/2"));
         Assert.True(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/coolness/1"));
-        Assert.False(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/colors/0"));
+        Assert.False(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/color/0"));
         // A record that owns nothing changes nothing.
         var untouched = world.Cards.cards[2];
         Assert.False(untouched.isUnlocked);

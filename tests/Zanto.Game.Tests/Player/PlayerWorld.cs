@@ -1,3 +1,4 @@
+using ZANTO.Car.Creator;
 using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Data;
 using ZANTO;
@@ -37,7 +38,7 @@ sealed class PlayerWorld : IDisposable
                 carSetup = new CarSetup
                 {
                     carID = id,
-                    carColors = [new CarColorSetup { isUnlocked = true }, new CarColorSetup(), new CarColorSetup()],
+                    carColors = [new(CarColor.BLACK, false) { isUnlocked = true }, new(CarColor.BLUE, false), new(CarColor.BROWN, false)],
                     carCoolnesses = [new CarCoolnessSetup { id = 0 }, new CarCoolnessSetup { id = 1 }],
                 },
             });

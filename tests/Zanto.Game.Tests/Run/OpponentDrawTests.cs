@@ -1,3 +1,4 @@
+using ZANTO.Car.Creator;
 using Car.Inputs;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
@@ -39,7 +40,7 @@ public class OpponentDrawTests
                 difficultyLevels = [new Difficulty { maxSpeed = maxSpeed, acceleration = acceleration }],
             };
             for (int l = 0; l < looks; l++) car.carCoolnesses.Add(new CarCoolnessSetup { id = l });
-            for (int p = 0; p < paints; p++) car.carColors.Add(new CarColorSetup { color = 10 + p });
+            for (int p = 0; p < paints; p++) car.carColors.Add(new CarSetup.CarColorData((CarColor)(10 + p), false));
             Cards.cards.Add(new CardSetup { carSetup = car, isUnlocked = unlocked });
             return car;
         }
@@ -113,7 +114,7 @@ public class OpponentDrawTests
     {
         using var garage = new Garage();
         var own = garage.Cards.cards[0].carSetup;
-        own.carCoolnesses[0].isAvailable = false;
+        own.carCoolnesses[0].isAvailableInGame = false;
         garage.Draws.Floats(2.9f / 2.999f, 0f, 0.9f);
         var opponent = new GhostCarSetup();
         Assert.Same(own, opponent.carSetup);

@@ -26,7 +26,7 @@ public class RunDisplayTests
         {
             new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
             var cards = new GameObject("CarsManager").AddComponent<CardManager>();
-            if (maxLives > 0) cards.cards.Add(new CardSetup { carSetup = new CarSetup { baseLives = maxLives } });
+            if (maxLives > 0) cards.cards = [new CardSetup { carSetup = new CarSetup { baseLives = maxLives } }];
             new GameObject("CarsManager").AddComponent<GameplayManager>();
             ScoresManager.isZenMode = zen;
             before?.Invoke();

@@ -123,11 +123,12 @@ public class RunHostTests
         var eventCar = cards.cards[5].carSetup;
         Assert.False(cards.cards[5].isUnlocked);
         var look = eventCar.carCoolnesses[0];
+        var ownPaint = eventCar.selectedColor;
         var flow = stay.Enter(new EventConfig { eventType = EventType.CAR, CarSetup = eventCar, CarCoolnessSetup = look, CarColor = 3 });
         var run = GameplayManager.Instance!;
         Assert.NotSame(eventCar, run.temporaryUnlockedCarSetup);
-        Assert.Equal((5, 3), (run.temporaryUnlockedCarSetup!.carID, run.temporaryUnlockedCarSetup.selectedColor));
-        Assert.Equal(0, eventCar.selectedColor);
+        Assert.Equal((5, 3), (run.temporaryUnlockedCarSetup!.carID, (int)run.temporaryUnlockedCarSetup.selectedColor));
+        Assert.Equal(ownPaint, eventCar.selectedColor);
         Assert.True(run.CarUnlocked(5));
         Assert.False(run.CarUnlocked(6));
         Assert.Equal(5, CarMovement.Instance!.currentCarSetup!.carID);

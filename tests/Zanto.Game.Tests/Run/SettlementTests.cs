@@ -41,7 +41,7 @@ public class SettlementTests
             {
                 new GameObject("Ending timer").AddComponent<CoopDuelEndingTimer>();
                 new GameObject("Events").AddComponent<LiveEventsManager>();
-                new GameObject("Garage value").AddComponent<GarageValueManager>().garageValue = garageValue;
+                new GameObject("Garage value").AddComponent<GarageValueManager>().GarageValue = garageValue;
                 database = new GameObject("Database").AddComponent<RecordingDatabase>();
             });
             Database = database!;

@@ -321,14 +321,14 @@ public class CarLookPropTests
         var prop = ObjectSearch.FindFirst<EscargotCar>()!;
         var card = CardManager.Instance!.cards[prop.carIndex];
         Assert.True(prop.carObj!.activeSelf);
-        Assert.Same(Assets.Load<Texture>(CarPaintTexture.PathOf(world.Car.trackName, card.carSetup.selectedColor)), PaintOf(prop.carObj));
+        Assert.Same(Assets.Load<Texture>(CarPaintTexture.PathOf(world.Car.trackName, (int)card.carSetup.selectedColor)), PaintOf(prop.carObj));
 
         var table = new (bool owned, int colour, bool shown, int worn)[] { (true, 3, true, 3), (true, 99, true, 0), (false, 2, false, 2) };
         foreach (var (owned, colour, shown, worn) in table)
         {
             prop.carObj.SetActive(true);
             card.isUnlocked = owned;
-            card.carSetup.selectedColor = colour;
+            card.carSetup.selectedColor = (ZANTO.Car.Creator.CarColor)colour;
             prop.gameObject.SetActive(false);
             prop.gameObject.SetActive(true);
             Assert.Equal(shown, prop.carObj.activeSelf);
@@ -343,7 +343,7 @@ public class CarLookPropTests
         using var world = new DevRoadWorld(scene: ZANTO.Content.Scenes.SnowDayScene.Name);
         var prop = ObjectSearch.FindFirst<EscargotChristmas>()!;
         var card = CardManager.Instance!.cards[prop.carIndex];
-        card.carSetup.selectedColor = 5;
+        card.carSetup.selectedColor = (ZANTO.Car.Creator.CarColor)5;
         prop.gameObject.SetActive(false);
         prop.gameObject.SetActive(true);
         var snow = Assets.Load<Texture>(CarPaintTexture.PathOf(EscargotChristmas.SnowTrack, 5));

@@ -20,7 +20,7 @@ public class MenuCarTests
         {
             MenuCarModel.Register();
             Cards = new GameObject("Cards").AddComponent<CardManager>();
-            var card = new CardSetup { carSetup = new CarSetup { carID = 3, selectedColor = 3, carCoolnesses = [.. looks] } };
+            var card = new CardSetup { carSetup = new CarSetup { carID = 3, selectedColor = (ZANTO.Car.Creator.CarColor)3, carCoolnesses = [.. looks] } };
             card.carSetup.selectedCoolness = selected!;
             Cards.equippedCardSetup = card;
             var go = new GameObject("MainMenuCars");
@@ -38,7 +38,7 @@ public class MenuCarTests
     }
 
     static CarCoolnessSetup Look(int id, bool available, bool unlocked = false) =>
-        new() { id = id, carMenuPrefab = MenuCarModel.TemplateName("VANS"), isAvailable = available, isUnlocked = unlocked };
+        new() { id = id, carMenuPrefab = MenuCarModel.TemplateName("VANS"), isAvailableInGame = available, isUnlocked = unlocked };
 
     [Fact]
     public void ACarWithoutASelectedLookGetsItsFirstAvailableOne()
