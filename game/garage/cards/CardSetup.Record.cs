@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zanto.Engine.Diagnostics;
-using ZANTO.Online;
+using ZANTO.NotificationSystem;
 using ZANTO.Utils;
 using ZANTO.Car.Creator;
 using KeyStore = ZANTO.CloudSave.CloudSave;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZANTO.Car.Creator;
 using ZANTO.Data;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.SeasonPass;
 

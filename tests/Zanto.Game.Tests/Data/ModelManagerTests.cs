@@ -170,7 +170,7 @@ public class ModelManagerTests
         ["an achievements switch that is no flag"] = new("model_achievements", m => m["achievements.enabled"] = "perhaps",
             "achievements.enabled", stage => Assert.True(stage.Models.achievementsModel.enabled)),
         ["an upgrade step of no stats"] = new("model_cards", m => m["card.upgrade.rarity.s"]!["stats"]![1] = null,
-            "card.upgrade.rarity.s.stats[1]", stage => Assert.Equal(12, stage.Cards.upgrades[CardRarity.S].Count)),
+            "card.upgrade.rarity.s.stats[1]", stage => Assert.Equal(12, stage.Cards.cardUpgrades[CardRarity.S].Count)),
         ["a tier reward of the wrong type"] = new("model_seasonpass", m => m["sp.settings.tiers.values"]!["tier2f"] = "many",
             "sp.settings.tiers.values", stage => Assert.Equal(120, stage.Models.seasonPassSettingsModel.GetTierReward(ZANTO.SeasonPass.Tier.TIER2_FREE))),
         ["a quest description of null"] = new("model_seasonpass_quests", m => m["sp.descriptions"]!["descriptions"]![55] = null,

@@ -7,6 +7,7 @@ using Zanto.Game.Tests.Player;
 using ZANTO.Car.Creator;
 using ZANTO.Data;
 using ZANTO.Garage;
+using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using KeyStore = ZANTO.CloudSave.CloudSave;
 
@@ -61,7 +62,7 @@ sealed class CardStage : IDisposable
         return this;
     }
 
-    public int CarUnlockedBadges => Badges.GetCount(ENotificationType.CAR_UNLOCKED);
+    public int CarUnlockedBadges => Badges.GetNotificationCount(ENotificationType.CAR_UNLOCKED);
 
     /// <summary>A car with the given paints ("f" free, "o" owned, "-" neither) and looks.</summary>
     public static CardSetup Card(int id, CardRarity rarity, string paints = "f", int looks = 1, float topSpeed = 1f)

@@ -98,7 +98,7 @@ public class DamagedFileStartTests
             "model_cards.json is damaged", "local-backend/remote-config/model_cards.json.bad", (_, _) =>
             {
                 Assert.True(MetaFlow.IsOnline);
-                Assert.Equal(5, CardManager.Instance!.upgrades.Count);
+                Assert.Equal(5, CardManager.Instance!.cardUpgrades.Count);
             }),
         ["local backend chests document with a rarity chest of no card rarity"] = new(
             new() { ["local-backend/remote-config/model_chests.json"] = Changed("model_chests", m => m["rarity.chest.config.sp.premium.pack.d"]!["rarity"] = "X") },
@@ -109,7 +109,7 @@ public class DamagedFileStartTests
             }),
         ["local backend cards document with an upgrade step of no stats"] = new(
             new() { ["local-backend/remote-config/model_cards.json"] = Changed("model_cards", m => m["card.upgrade.rarity.s"]!["stats"]![1] = null) },
-            "card.upgrade.rarity.s.stats[1]", null, (_, _) => Assert.Equal(12, CardManager.Instance!.upgrades[CardRarity.S].Count)),
+            "card.upgrade.rarity.s.stats[1]", null, (_, _) => Assert.Equal(12, CardManager.Instance!.cardUpgrades[CardRarity.S].Count)),
         ["local backend quests document with a description of null"] = new(
             new() { ["local-backend/remote-config/model_seasonpass_quests.json"] = Changed("model_seasonpass_quests", m => m["sp.descriptions"]!["descriptions"]![55] = null) },
             "sp.descriptions.descriptions[55]", null, (_, _) => Assert.NotEmpty(SeasonPassManager.Instance!.questsByUniqueId)),
