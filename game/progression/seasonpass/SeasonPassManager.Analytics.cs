@@ -19,7 +19,7 @@ public partial class SeasonPassManager
             new("season_pass_quests_completed", GetQuestsCompleted()),
             new("caps", scores?.GetMoney() ?? 0),
             new("coupons", scores?.GetPostcards() ?? 0),
-            new("garage_value", GarageValueManager.Instance?.garageValue ?? 0),
+            new("garage_value", GarageValueManager.Instance?.GarageValue ?? 0),
             new("zanto_time", CloudSave.GetInt("zantoTime", 0)),
         ];
     }

@@ -23,7 +23,7 @@ sealed class CardStage : IDisposable
     public readonly DataScope Scope = new();
     public readonly CardManager Cards;
     public readonly GarageValueManager Value;
-    public readonly FakeSeasonPass Quests;
+    public readonly RecordingSeasonPass Quests;
     public readonly CloudDbManager Db;
     public readonly NotificationsManager Badges;
     public readonly ScoresManager Scores;
@@ -39,7 +39,7 @@ sealed class CardStage : IDisposable
         Cards = PlayerWorld.Add<CardManager>();
         Cards.cards = cards ?? ZANTO.Content.Cars.CarSetups.BuiltInCards();
         Value = PlayerWorld.Add<GarageValueManager>();
-        Quests = PlayerWorld.Add<FakeSeasonPass>();
+        Quests = PlayerWorld.Add<RecordingSeasonPass>();
         Db = PlayerWorld.Add<CloudDbManager>();
         Badges = PlayerWorld.Add<NotificationsManager>();
         Scores = PlayerWorld.Add<ScoresManager>();
