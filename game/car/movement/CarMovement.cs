@@ -61,7 +61,7 @@ public partial class CarMovement : SceneSingleton<CarMovement>
     /// <summary>The driver's command for the physics steps, made each frame by the steering scheme.</summary>
     public ControlFrame control;
 
-    readonly BrakeMeter brakes = new();
+    protected readonly BrakeMeter brakes = new();
     readonly DriftMultiplier drift = new();
     readonly FuelTank tank = new();
     readonly ReviveRamp reviveRamp = new();

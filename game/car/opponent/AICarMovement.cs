@@ -97,7 +97,7 @@ public partial class AICarMovement : CarMovement
             handbrakeDir = 0;
             newSteering = s * turningSpeed * 0.02f;
         }
-        brakeTime = Math.Clamp(brakeTime, 0f, 1f);
+        brakes.Clamp();
         carVelocity = currentMovePos.Length();
         UpdateDistance();
         runTime += dt;

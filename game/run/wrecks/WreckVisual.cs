@@ -6,7 +6,8 @@ namespace ZANTO.Run;
 
 /// <summary>
 /// The wrecked look of a car model: each main part gives way to its child named "wrecked". The
-/// look is kept per car on this device, and the equipped car comes back in the look it had.
+/// look is kept per car on this device, and the equipped car comes back in the look it had; the
+/// opponent's car keeps its own look for the run.
 /// </summary>
 public class WreckVisual : Behaviour
 {
@@ -24,11 +25,15 @@ public class WreckVisual : Behaviour
             for (int i = 0; i < mainObjects.Length; i++)
                 otherObjects[i] = mainObjects[i].transform.Find(WreckedChild)?.gameObject ?? throw new InvalidOperationException("The part '" + mainObjects[i].name + "' has no wrecked twin");
         }
-        if (Equipped is { } car) isWrecked = car.IsWrecked();
+        if (KeptLook is { } car) isWrecked = car.IsWrecked();
         ChangeVisuals(false);
     }
 
-    static CarSetup? Equipped => CardManager.Instance?.equippedCardSetup?.carSetup;
+    /// <summary>Whether the component sits on the opponent's car, whose look is its own.</summary>
+    public static bool OnOpponent(Component part) => part.GetComponentInParent<global::Car.AICarMovement>() != null;
+
+    /// <summary>The equipped car whose look this one keeps; none on the opponent's car.</summary>
+    CarSetup? KeptLook => OnOpponent(this) ? null : CardManager.Instance?.equippedCardSetup?.carSetup;
 
     /// <summary>With true the look flips between normal and wrecked and is kept for the equipped car; either way the parts are shown for the current look.</summary>
     public void ChangeVisuals(bool switchIt)
@@ -36,7 +41,7 @@ public class WreckVisual : Behaviour
         if (switchIt)
         {
             isWrecked = !isWrecked;
-            Equipped?.SetWreckedStatus(isWrecked);
+            KeptLook?.SetWreckedStatus(isWrecked);
         }
         for (int i = 0; i < mainObjects.Length; i++)
         {

@@ -87,4 +87,47 @@ public class OpponentCarTests
         duel.Opponent.gameObject.SetActive(false);
         Assert.Same(duel.Opponent, CarMovement.FindOpponent());
     }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(2.5f, 2f)]
+    public void TheOpponentsBrakeMeterKeepsThePlayersRange(float set, float kept)
+    {
+        using var duel = new DuelWorld();
+        duel.Opponent.brakeTime = set;
+        duel.World.Host.Frame();
+        Assert.Equal(kept, duel.Opponent.brakeTime);
+    }
+
+    [Fact]
+    public void AWreckTheOpponentHitsSwitchesOnlyItsOwnLookAndNeverThePlayersStoredOne()
+    {
+        using var duel = new DuelWorld();
+        var equipped = ZANTO.Garage.CardManager.Instance!.equippedCardSetup!.carSetup;
+        bool stored = ZANTO.Garage.CarSetupExtensions.IsWrecked(equipped);
+        var playersLook = WreckLook(new GameObject("Player's look"));
+        duel.World.Host.Step(2);
+
+        duel.Opponent.wreckChange!.ChangeWreck();
+        Assert.False(playersLook.isWrecked);
+        Assert.Equal(stored, ZANTO.Garage.CarSetupExtensions.IsWrecked(equipped));
+
+        var ownLook = WreckLook(duel.Opponent.carObject!.gameObject);
+        duel.World.Host.Step(2);
+        ownLook.ChangeVisuals(true);
+        Assert.True(ownLook.isWrecked);
+        Assert.Equal(stored, ZANTO.Garage.CarSetupExtensions.IsWrecked(equipped));
+        Assert.False(playersLook.isWrecked);
+    }
+
+    static WreckVisual WreckLook(GameObject on)
+    {
+        var part = new GameObject("Body", typeof(Zanto.Engine.Render.MeshFilter), typeof(Zanto.Engine.Render.MeshRenderer));
+        part.transform.SetParent(on.transform, false);
+        new GameObject(WreckVisual.WreckedChild).transform.SetParent(part.transform, false);
+        var look = on.AddComponent<WreckVisual>();
+        look.mainObjects = [part];
+        return look;
+    }
 }
