@@ -37,7 +37,8 @@ if (launch.SoundsFolder is { } soundsFolder)
 }
 
 AddFileLog();
-// The window's multisampling follows the stored graphics quality (0 low, 1 normal, 2 high).
+// The window's multisampling follows the stored graphics quality (0 low, 1 normal, 2 high), unless the settings file chooses it.
+QualitySettings.ChooseAntiAliasing(ZANTO.Config.GameSettings.Current.antiAliasing);
 QualitySettings.SetQualityLevel(Preferences.GetInt("graphicSettings", 1));
 // The game's code compiles on a worker while the boot animation plays, so the menu's first frame does not stall on it.
 CodeWarmUp.Start(typeof(GameContent).Assembly, typeof(SceneManager).Assembly, typeof(RaylibHost).Assembly).Forget("[Warm-up]");
@@ -50,7 +51,12 @@ ZANTO.Content.Scenes.LocationScenes.PaintPicturesAhead().Forget("[Warm-up]");
 if (launch.DeveloperCar is int carId) ZANTO.Content.Scenes.RunSceneParts.developerCar = carId;
 // "--link ADDRESS" starts the game as a link that opens it would; the menu reports a known campaign.
 if (launch.Link is { } link) ZANTO.Online.LaunchLinks.StartAddress = link;
-host.Run(() => SceneManager.LoadScene(launch.FirstScene));
+// "--autopilot" drives every run on its starting lane past the start hints, for measured drives ("--timings").
+host.Run(() =>
+{
+    if (launch.Autopilot) MeasuredDrive.Begin();
+    SceneManager.LoadScene(launch.FirstScene);
+});
 return 0;
 
 static int Refuse(CommandLineException e)

@@ -52,7 +52,11 @@ public sealed class RaylibHost
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Uncapped ? 0 : Application.targetFrameRate);
         var report = options.TimingsPath != null ? new FrameTimingReport(options.QuitAfterFrames ?? 0) : null;
+        // A report splits the draw into its passes, which a driver that draws at the swap only shows when each pass is finished.
+        RenderStats.finishPasses = report != null;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        Screen.vSyncCount = options.Uncapped ? 0 : 1;
+        int appliedSync = Screen.vSyncCount;
         try
         {
             foreach (var m in modules) m.Init();
@@ -62,8 +66,10 @@ public sealed class RaylibHost
             while (!WindowShouldClose() && !Application.QuitRequested)
             {
                 timer.Begin();
+                RenderStats.BeginFrame();
                 Screen.SetSize(GetScreenWidth(), GetScreenHeight());
                 Application.NotifyFocus(IsWindowFocused());
+                if (Screen.vSyncCount != appliedSync && !options.Uncapped) appliedSync = ApplySync(Screen.vSyncCount);
                 foreach (var m in modules) m.BeforeFrame();
                 GameLoop.Tick(options.FixedFrameDelta ?? GetFrameTime());
                 timer.Mark(FramePhase.Logic);
@@ -83,7 +89,11 @@ public sealed class RaylibHost
                 }
                 GameLoop.EndFrame();
                 timer.Mark(FramePhase.Logic);
-                var sample = timer.End();
+                var sample = timer.End() with
+                {
+                    WorldMs = RenderStats.worldMs, UiMs = RenderStats.uiMs, WorldBytes = RenderStats.worldBytes, UiBytes = RenderStats.uiBytes, Draws = RenderStats.worldDraws,
+                    Triangles = RenderStats.worldTriangles, MaterialSwitches = RenderStats.materialSwitches, UiQuads = RenderStats.uiQuads,
+                };
                 report?.Add(sample);
                 FrameMeasured?.Invoke(sample);
                 if (last) break;
@@ -122,6 +132,15 @@ public sealed class RaylibHost
             drawn[i] = true;
             m.Draw();
         }
+    }
+
+    /// <summary>Follows the game's display sync count: 0 free-running, 1 every blank, 2 every second blank (half the frame cap).</summary>
+    static int ApplySync(int count)
+    {
+        if (count <= 0) ClearWindowState(ConfigFlags.VSyncHint);
+        else SetWindowState(ConfigFlags.VSyncHint);
+        SetTargetFPS(count >= 2 ? Application.targetFrameRate / count : Application.targetFrameRate);
+        return count;
     }
 
     static void WriteTimings(FrameTimingReport report, string path)

@@ -54,5 +54,7 @@ internal sealed unsafe class DynamicQuads
         var used = mesh;
         used.TriangleCount = quads * 2;
         DrawMesh(used, material, Matrix4x4.Identity);
+        Zanto.Engine.Render.RenderStats.worldDraws++;
+        Zanto.Engine.Render.RenderStats.worldTriangles += used.TriangleCount;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zanto.Engine.Render;
 using static Raylib_cs.Raylib;
 using EngineMesh = Zanto.Engine.Render.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -50,7 +51,12 @@ internal sealed unsafe class GpuMesh
 
     public void Draw(RlMaterial material, Matrix4x4 raylibModel)
     {
-        for (int i = 0; i < chunks.Count; i++) DrawMesh(chunks[i].mesh, material, raylibModel);
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            DrawMesh(chunks[i].mesh, material, raylibModel);
+            RenderStats.worldDraws++;
+            RenderStats.worldTriangles += chunks[i].mesh.TriangleCount;
+        }
     }
 
     void Sync(EngineMesh m)

@@ -37,6 +37,7 @@ public sealed class RaylibRender : IRaylibModule
 
     public void Draw()
     {
+        var start = PassTimer.Start();
         RaylibTextures.FreeReleased();
         order.Plan();
         for (int i = 0; i < order.Count; i++)
@@ -46,6 +47,9 @@ public sealed class RaylibRender : IRaylibModule
             else if (!step.copy.destination.IsReleased && step.copy.source is not RenderTexture { IsReleased: true })
                 RaylibTextures.Copy(step.copy.source, step.copy.destination);
         }
+        var (ms, bytes) = PassTimer.Stop(start);
+        RenderStats.worldMs += ms;
+        RenderStats.worldBytes += bytes;
     }
 
     void DrawCamera(Camera camera)
@@ -128,6 +132,7 @@ public sealed class RaylibRender : IRaylibModule
                 currentVersion = current.Version;
                 drawWith = world!.Use(current);
                 SetBlending(current.shader);
+                RenderStats.materialSwitches++;
             }
             if (current.doubleSided) Rlgl.DisableBackfaceCulling();
             else

@@ -49,6 +49,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
 
     public void Draw()
     {
+        var start = PassTimer.Start();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -71,6 +72,9 @@ public sealed unsafe class RaylibUI : IRaylibModule
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+        var (ms, bytes) = PassTimer.Stop(start);
+        RenderStats.uiMs += ms;
+        RenderStats.uiBytes += bytes;
     }
 
     /// <summary>

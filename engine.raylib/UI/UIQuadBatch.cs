@@ -106,6 +106,8 @@ internal sealed unsafe class UIQuadBatch
             else if (clipping) { Rlgl.DisableScissorTest(); clipping = false; }
             Rlgl.EnableTexture(run.texture);
             Rlgl.DrawVertexArrayElements(run.start * 6, run.count * 6, null);
+            Zanto.Engine.Render.RenderStats.uiDraws++;
+            Zanto.Engine.Render.RenderStats.uiQuads += run.count;
         }
         if (clipping) Rlgl.DisableScissorTest();
         Rlgl.DisableTexture();

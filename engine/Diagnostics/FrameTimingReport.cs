@@ -3,12 +3,13 @@ using System.Globalization;
 namespace Zanto.Engine.Diagnostics;
 
 /// <summary>
-/// Keeps every frame's sample and, at the end, writes them as CSV (one row per frame) and
-/// sums them up: p50, p99 and max frame time and the mean bytes per frame.
+/// Keeps every frame's sample and, at the end, writes them as CSV (one row per frame: the phases,
+/// the world and UI passes inside the draw, the bytes, and what the world drew) and sums them up:
+/// p50, p99 and max frame time and the mean bytes per frame.
 /// </summary>
 public sealed class FrameTimingReport
 {
-    public const string Header = "frame,logic_ms,draw_ms,present_ms,frame_ms,bytes";
+    public const string Header = "frame,logic_ms,draw_ms,world_ms,ui_ms,present_ms,frame_ms,bytes,world_bytes,ui_bytes,draws,triangles,material_switches,ui_quads";
 
     readonly List<FrameSample> samples;
 
@@ -24,7 +25,8 @@ public sealed class FrameTimingReport
         var c = CultureInfo.InvariantCulture;
         writer.WriteLine(Header);
         foreach (var s in samples)
-            writer.WriteLine(string.Create(c, $"{s.Frame},{s.LogicMs:F3},{s.DrawMs:F3},{s.PresentMs:F3},{s.TotalMs:F3},{s.Bytes}"));
+            writer.WriteLine(string.Create(c,
+                $"{s.Frame},{s.LogicMs:F3},{s.DrawMs:F3},{s.WorldMs:F3},{s.UiMs:F3},{s.PresentMs:F3},{s.TotalMs:F3},{s.Bytes},{s.WorldBytes},{s.UiBytes},{s.Draws},{s.Triangles},{s.MaterialSwitches},{s.UiQuads}"));
     }
 
     /// <summary>Writes the CSV file beside the path first and then moves it over, so no reader sees half a file.</summary>

@@ -3,8 +3,9 @@ namespace Zanto.Engine.Render;
 /// <summary>
 /// The render quality the game chose: low draws without multisampling and sees less far
 /// (shorter fog and view distance); normal keeps the shipped look; high keeps it too, and a game
-/// may render its view supersampled. Multisampling is read once, when the window opens; the view
-/// distance applies from the next frame. Kept across engine resets, as the window they shape outlives them.
+/// may render its view supersampled. Multisampling can be chosen apart from the level
+/// (<see cref="antiAliasingChoice"/>); it is read once, when the window opens; the view distance
+/// applies from the next frame. Kept across engine resets, as the window they shape outlives them.
 /// </summary>
 public static class QualitySettings
 {
@@ -20,6 +21,9 @@ public static class QualitySettings
     /// <summary>Samples per pixel of the screen: 0 or 1 draws without multisampling.</summary>
     public static int antiAliasing { get; set; } = DefaultAntiAliasing;
 
+    /// <summary>Multisampling chosen on its own: on or off at every level; null follows the level (off at low).</summary>
+    public static bool? antiAliasingChoice { get; private set; }
+
     /// <summary>What the fog's end and the cameras' far distance are multiplied by.</summary>
     public static float viewDistanceScale => level == Low ? LowViewDistance : 1f;
 
@@ -27,6 +31,13 @@ public static class QualitySettings
     public static void SetQualityLevel(int quality)
     {
         level = quality is Low or High ? quality : Normal;
-        antiAliasing = level == Low ? 0 : DefaultAntiAliasing;
+        antiAliasing = (antiAliasingChoice ?? level != Low) ? DefaultAntiAliasing : 0;
+    }
+
+    /// <summary>Chooses multisampling apart from the level (null: as the level says) and applies it with the current level.</summary>
+    public static void ChooseAntiAliasing(bool? on)
+    {
+        antiAliasingChoice = on;
+        SetQualityLevel(level);
     }
 }

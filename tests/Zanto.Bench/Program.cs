@@ -17,11 +17,14 @@ static class Program
         ["road-mexico"] = (RoadBench.Mexico, "the same on the Mexican road"),
         ["road-ukraine"] = (RoadBench.Ukraine, "the same on the Ukrainian road"),
         ["run"] = (RunBench.Run, "headless frames of a run on the Kenya day location"),
-        ["window"] = (WindowBench.Road, "window frames of a run on the Kenya day location (needs a display)"),
-        ["window-ui"] = (WindowBench.Home, "window frames of the home screen with its bars (needs a display)"),
+        ["window"] = (WindowBench.Road, "window frames of a run (Kenya day, or --scene NAME), in blocks alternating with window-baseline (needs a display)"),
+        ["window-baseline"] = (WindowBench.Road, "the run's draw and triangle counts and HUD quads drawn with plain raylib: measured by window, beside it"),
+        ["window-ui"] = (WindowBench.Home, "window frames of the home screen with its bars, then of the events hub (needs a display)"),
     };
 
     static readonly string[] headless = ["frames", "physics", "road", "run"];
+
+    static bool? msaaChoice;
 
     static int Main(string[] args)
     {
@@ -31,6 +34,15 @@ static class Program
             switch (args[i])
             {
                 case "--help" or "-h": PrintHelp(); return 0;
+                case "--smoke": Smoke.On = true; break;
+                case "--scene" when i + 1 < args.Length:
+                    WindowBench.scene = args[++i];
+                    break;
+                case "--msaa" when i + 1 < args.Length:
+                    string msaa = args[++i];
+                    if (msaa is not ("on" or "off")) { Console.Error.WriteLine("--msaa takes on or off, not '" + msaa + "'"); return 2; }
+                    msaaChoice = msaa == "on";
+                    break;
                 case "--quality" when i + 1 < args.Length:
                     string level = args[++i];
                     if (level is not ("low" or "normal")) { Console.Error.WriteLine("--quality takes low or normal, not '" + level + "'"); return 2; }
@@ -48,6 +60,7 @@ static class Program
             Console.Error.WriteLine("A window benchmark runs alone: give one name per run");
             return 2;
         }
+        QualitySettings.ChooseAntiAliasing(msaaChoice);
         foreach (var name in chosen.Count == 0 ? headless : chosen.ToArray()) benches[name].run();
         return 0;
     }
@@ -58,6 +71,9 @@ static class Program
         Console.WriteLine("With no name, runs every headless benchmark. Each warms up by wall time first: " + StepCost.WarmUp.TotalSeconds +
                           " s headless, " + WindowProbe.WarmUp.TotalSeconds + " s in the window.");
         foreach (var (name, (_, what)) in benches) Console.WriteLine($"  {name,-10} {what}");
-        Console.WriteLine("  --quality  low draws the window without multisampling; normal (the default) with it");
+        Console.WriteLine("  --quality  low sees less far and draws without multisampling; normal (the default) keeps the shipped look");
+        Console.WriteLine("  --msaa     on or off: multisampling apart from the quality, as the settings file's \"antiAliasing\" chooses it");
+        Console.WriteLine("  --scene    the location the window benchmark drives (a scene name, as scene_desert_day)");
+        Console.WriteLine("  --smoke    every benchmark for a fraction of a second: checks that each still reaches what it measures");
     }
 }

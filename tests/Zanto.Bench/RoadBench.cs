@@ -48,18 +48,18 @@ static class RoadBench
         // The road's own cost is measured: the traffic, which could end the run head on, stays off.
         ZANTO.Run.AICars.Instance?.gameObject.SetActive(false);
         // The car keeps its lane through the road's turns.
-        new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<Zanto.Game.Tests.Road.RoadAutopilot>().lane = car.transform.position.X;
+        new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<ZANTO.Content.Dev.RoadAutopilot>().lane = car.transform.position.X;
         // A warm-up drive lets the runtime optimise the code; the game's restart puts the car back at
         // the start of a new run and takes the last run's pieces off the road.
         StepCost.WarmUpFor(host.Frame);
         car.RestartLevel();
-        foreach (float km in new[] { 1f, 50f })
+        foreach (float km in Smoke.On ? new[] { 0.5f, 1f } : new[] { 1f, 50f })
         {
             DriveTo(host, car, km);
             int planes = road.planeNumber;
             var cost = StepCost.Measure(host.Frame, MeasuredSteps);
             planes = road.planeNumber - planes;
-            Console.WriteLine($"{scene} at {km:F0} km: {cost}, {cost.Bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes; {Pools()}");
+            Console.WriteLine($"{scene} at {km:0.#} km: {cost}, {cost.Bytes / (double)Math.Max(planes, 1):F0} bytes/plane over {planes} planes; {Pools()}");
         }
     }
 

@@ -20,6 +20,8 @@ static class RunBench
         using var data = new BenchData();
         var host = new HeadlessHost();
         ScoresManager.isZenMode = true;
+        // A driver past the start hints: the run does not stop for them.
+        Zanto.Game.Tests.Data.StartHints.MarkDone();
         KenyaDayScene.Register();
         SceneManager.LoadScene(KenyaDayScene.Name);
         host.Frame();
@@ -31,13 +33,13 @@ static class RunBench
         // The car keeps that lane through the road's turns.
         var at = car.transform.position;
         car.transform.position = new System.Numerics.Vector3(-at.X, at.Y, at.Z);
-        new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<Zanto.Game.Tests.Road.RoadAutopilot>().lane = -at.X;
+        new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<ZANTO.Content.Dev.RoadAutopilot>().lane = -at.X;
         StepCost.WarmUpFor(host.Frame);
         int planes = road.planeNumber;
         var cost = StepCost.Measure(host.Frame, MeasuredFrames);
         planes = road.planeNumber - planes;
         if (car.gameEnded) throw new InvalidOperationException("The run ended while it was measured, at " + car.realDistance + " m");
-        double simulated = MeasuredFrames * (double)host.FrameDelta;
+        double simulated = cost.Steps * (double)host.FrameDelta;
         Console.WriteLine($"run on {KenyaDayScene.Name}: {cost}, {simulated / cost.Elapsed.TotalSeconds:F0}x real time, " +
                           $"{planes} planes laid, {cost.Bytes / (double)Math.Max(planes, 1):F0} bytes/plane");
     }

@@ -13,7 +13,7 @@ namespace Zanto.Bench;
 readonly record struct StepCost(FrameStats Times, long Bytes, int Steps)
 {
     /// <summary>Wall time stepped before measuring.</summary>
-    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
+    public static TimeSpan WarmUp => Smoke.Time(TimeSpan.FromSeconds(2));
 
     public TimeSpan Elapsed => TimeSpan.FromMilliseconds(Times.Mean * Steps);
 
@@ -34,6 +34,7 @@ readonly record struct StepCost(FrameStats Times, long Bytes, int Steps)
 
     public static StepCost Measure(Action step, int steps)
     {
+        steps = Smoke.Steps(steps);
         var times = new List<double>(steps);
         double ticksPerMs = Stopwatch.Frequency / 1000.0;
         long before = GC.GetAllocatedBytesForCurrentThread();

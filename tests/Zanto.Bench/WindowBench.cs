@@ -1,35 +1,67 @@
 using Roads;
 using Zanto.Engine.Raylib;
+using Zanto.Engine.Raylib.Audio;
+using Zanto.Engine.Raylib.Input;
+using Zanto.Engine.Raylib.Render;
+using Zanto.Engine.Raylib.UI;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.Storage;
 using ZANTO.Content;
 using ZANTO.Content.Boot;
+using ZANTO.Content.Dev;
 using ZANTO.Content.Scenes;
 using ZANTO.UI;
+using ZANTO.LiveEvents;
 using ZANTO.UI.Home;
 
 namespace Zanto.Bench;
 
 /// <summary>
-/// Frame times in the real window, uncapped: the Kenya day run driving straight ("window"), or
-/// the home screen with its bars reached through the boot ("window-ui"). After the scene is
-/// ready and a warm-up of wall time, prints p50, p99 and mean frame time and the bytes per frame.
-/// Needs a display; without one, run it under xvfb-run.
+/// Frame times in the real window, uncapped: a run of a location driven on its lane ("window",
+/// Kenya unless "--scene" names another), alternating with the same scene's size drawn with plain
+/// raylib ("window-baseline", which "window" always measures beside itself); or the home screen
+/// with its bars reached through the boot, and then the events hub ("window-ui"). After each
+/// screen is ready and a warm-up of wall time, prints p50, p99 and mean frame time and the bytes
+/// per frame. Needs a display; without one, run it under xvfb-run.
 /// </summary>
 static class WindowBench
 {
-    public static void Road() => Measure("run on " + KenyaDayScene.Name, KenyaDayScene.Name, () => CarMovement.Instance is { startDelay: false }, null);
+    public static string scene = KenyaDayScene.Name;
 
-    public static void Home() => Measure("home screen", BootScene.Name, HomeShown, CloseStartWindows);
+    public static void Road()
+    {
+        var baseline = new BaselineScene();
+        var stage = new WindowProbe.Stage("run on " + scene, () => CarMovement.Instance is { startDelay: false } && RoadManager.Instance != null);
+        // The zen run sends no oncoming car, so in the oncoming lane the car passes the traffic of its own way.
+        Measure(scene, [stage], baseline, () => MeasuredDrive.Begin(oncomingLane: true));
+    }
+
+    public static void Home() => Measure(BootScene.Name,
+    [
+        new WindowProbe.Stage("home screen", HomeShown, CloseStartWindows),
+        new WindowProbe.Stage("events hub", HubShown, OpenHub),
+    ], null);
 
     static bool HomeShown() =>
         HomeWindow.Get() is { Visible: true } && NoConnectionWindow.Get() is not { Visible: true }
-        && LatestUpdateWindow.Get() is not { Visible: true };
+        && LatestUpdateWindow.Get() is not { Visible: true } && ZANTO.Tutorial.TutorialWindow.Get() is not { Visible: true };
 
-    static bool offlineClicked, notesClosed;
+    static bool HubShown() => EventsWindow.Get() is { Visible: true, isInitialized: true } && NoConnectionWindow.Get() is not { Visible: true };
 
-    // Answers the start windows as a player would: plays offline and closes the update notes.
+    static int hubWait;
+
+    // Presses DRIVE as a player would, again each half second until the hub answers (home takes it once its flow listens).
+    static void OpenHub()
+    {
+        CloseStartWindows();
+        if (EventsWindow.Get() is { Visible: true } || hubWait++ % 30 != 0) return;
+        ZANTO.UI.BottomBar.BottomBar.Get()?.playButton?.onClick.Invoke();
+    }
+
+    static bool offlineClicked, notesClosed, rideDeclined;
+
+    // Answers the start windows as a player would: plays offline, closes the update notes and declines the first ride.
     static void CloseStartWindows()
     {
         bool offline = NoConnectionWindow.Get() is { Visible: true };
@@ -38,19 +70,31 @@ static class WindowBench
         bool notes = LatestUpdateWindow.Get() is { Visible: true };
         if (notes && !notesClosed) LatestUpdateWindow.Get()!.closeButton.onClick.Invoke();
         notesClosed = notes;
+        bool ride = ZANTO.Tutorial.TutorialWindow.Get() is { Visible: true };
+        if (ride && !rideDeclined) ZANTO.Tutorial.TutorialWindow.Get()!.backButton!.onClick.Invoke();
+        rideDeclined = ride;
     }
 
-    static void Measure(string label, string scene, Func<bool> ready, Action? eachFrame)
+    static void Measure(string firstScene, WindowProbe.Stage[] stages, BaselineScene? baseline, Action? beforeBoot = null)
     {
-        var host = RaylibHost.WithStandardModules(new RaylibHostOptions { Uncapped = true });
+        var world = new SwitchableModule(new RaylibRender());
+        var ui = new SwitchableModule(new RaylibUI());
+        var host = new RaylibHost(new RaylibHostOptions { Uncapped = true })
+            .Add(world).Add(new RaylibCapture()).Add(new RaylibInputModule()).Add(new RaylibAudioModule()).Add(ui);
+        if (baseline != null) host.Add(baseline);
         using var data = new BenchData();
         Preferences.SetInt(ConsentWindow.ConsentKey, 1);
         ScoresManager.isZenMode = true;
         GameContent.Register();
-        var probe = new WindowProbe(ready, eachFrame);
+        var probe = new WindowProbe(stages, baseline, world, ui);
         host.FrameMeasured += probe.OnFrame;
-        host.Run(() => SceneManager.LoadScene(scene));
+        host.Run(() =>
+        {
+            beforeBoot?.Invoke();
+            SceneManager.LoadScene(firstScene);
+        });
         string quality = QualitySettings.antiAliasing > 1 ? "MSAA " + QualitySettings.antiAliasing + "x" : "no MSAA";
-        Console.WriteLine($"window, {label}, {quality}: {probe.Summary()}");
+        foreach (var line in probe.Results) Console.WriteLine("window, " + quality + ", " + line);
+        if (!probe.Complete) throw new InvalidOperationException("The window benchmark did not reach " + stages[probe.Results.Count].Label);
     }
 }

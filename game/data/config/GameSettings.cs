@@ -69,6 +69,9 @@ public sealed class GameSettings
     /// <summary>Developer switches that make the simulated ads' initialisation, loads or shows fail.</summary>
     public bool developerAdInitFails, developerAdLoadFails, developerAdShowFails;
 
+    /// <summary>Multisampling of the window: true on, false off at every graphics quality; unset follows the quality (off at low).</summary>
+    public bool? antiAliasing;
+
     /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
     public string cipherSalt = "";
 
@@ -136,6 +139,7 @@ public sealed class GameSettings
         settings.developerAdInitFails = Flag(root, "developerAdInitFails", path) ?? settings.developerAdInitFails;
         settings.developerAdLoadFails = Flag(root, "developerAdLoadFails", path) ?? settings.developerAdLoadFails;
         settings.developerAdShowFails = Flag(root, "developerAdShowFails", path) ?? settings.developerAdShowFails;
+        settings.antiAliasing = Flag(root, "antiAliasing", path) ?? settings.antiAliasing;
         settings.developerOpponentDifficulty = Math.Clamp(Whole(root, "developerOpponentDifficulty", path) ?? settings.developerOpponentDifficulty, 0, 2);
         return settings;
     }

@@ -68,6 +68,28 @@ public class ViewVolumeTests
         finally { QualitySettings.SetQualityLevel(QualitySettings.Normal); }
     }
 
+    [Theory]
+    [InlineData(null, QualitySettings.Low, 0)]
+    [InlineData(null, QualitySettings.High, QualitySettings.DefaultAntiAliasing)]
+    [InlineData(true, QualitySettings.Low, QualitySettings.DefaultAntiAliasing)]
+    [InlineData(false, QualitySettings.Normal, 0)]
+    [InlineData(false, QualitySettings.High, 0)]
+    public void MultisamplingChosenOnItsOwnHoldsAtEveryLevelWhileTheLevelKeepsItsViewDistance(bool? choice, int quality, int samples)
+    {
+        try
+        {
+            QualitySettings.ChooseAntiAliasing(choice);
+            QualitySettings.SetQualityLevel(quality);
+            Assert.Equal(samples, QualitySettings.antiAliasing);
+            Assert.Equal(quality == QualitySettings.Low ? QualitySettings.LowViewDistance : 1f, QualitySettings.viewDistanceScale);
+        }
+        finally
+        {
+            QualitySettings.ChooseAntiAliasing(null);
+            QualitySettings.SetQualityLevel(QualitySettings.Normal);
+        }
+    }
+
     [Fact]
     public void TheCamerasTurnAndAMeshsNewVerticesAreFollowed()
     {

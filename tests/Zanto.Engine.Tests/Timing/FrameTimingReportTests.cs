@@ -35,7 +35,7 @@ public class FrameTimingReportTests
             timer.Mark(FramePhase.Present);
             m.Ticks += f.endOfFrame;
             timer.Mark(FramePhase.Logic);
-            report.Add(timer.End());
+            report.Add(timer.End() with { WorldMs = f.draw / 2000.0, UiMs = f.draw / 4000.0, WorldBytes = f.bytes / 2, UiBytes = f.bytes / 4, Draws = 40, Triangles = 1700, MaterialSwitches = 12, UiQuads = (int)(f.bytes % 97) });
         }
         return report;
     }
@@ -48,11 +48,11 @@ public class FrameTimingReportTests
         var lines = writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(
         [
-            "frame,logic_ms,draw_ms,present_ms,frame_ms,bytes",
-            "1,1.250,2.000,13.000,16.250,0",
-            "2,0.500,1.500,14.000,16.000,48",
-            "3,41.000,3.000,16.000,60.000,4096",
-            "4,0.875,1.750,12.500,15.125,0",
+            "frame,logic_ms,draw_ms,world_ms,ui_ms,present_ms,frame_ms,bytes,world_bytes,ui_bytes,draws,triangles,material_switches,ui_quads",
+            "1,1.250,2.000,1.000,0.500,13.000,16.250,0,0,0,40,1700,12,0",
+            "2,0.500,1.500,0.750,0.375,14.000,16.000,48,24,12,40,1700,12,48",
+            "3,41.000,3.000,1.500,0.750,16.000,60.000,4096,2048,1024,40,1700,12,22",
+            "4,0.875,1.750,0.875,0.438,12.500,15.125,0,0,0,40,1700,12,0",
         ], lines);
     }
 

@@ -1,3 +1,4 @@
+using ZANTO.Content.Dev;
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Raylib;

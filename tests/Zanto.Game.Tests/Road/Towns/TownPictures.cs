@@ -1,3 +1,4 @@
+using ZANTO.Content.Dev;
 using System.Numerics;
 using Roads;
 using Zanto.Engine.Loop;

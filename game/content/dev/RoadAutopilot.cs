@@ -3,10 +3,13 @@ using Roads;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 
-namespace Zanto.Game.Tests.Road;
+namespace ZANTO.Content.Dev;
 
-/// <summary>Keeps the player car on a lane of a turning road for the headless drives: on its lane, heading along the road.</summary>
-sealed class RoadAutopilot : Behaviour
+/// <summary>
+/// Keeps the player car on a lane of a turning road, heading along the road: the pilot of the headless drives,
+/// the benchmarks and the game's measured drives ("--autopilot").
+/// </summary>
+public sealed class RoadAutopilot : Behaviour
 {
     /// <summary>Offset from the centre line, positive to the right.</summary>
     public float lane = 1.25f;
