@@ -6,8 +6,9 @@ using EngineMaterial = Zanto.Engine.Render.Material;
 namespace Zanto.Engine.Raylib.Render;
 
 /// <summary>
-/// What one camera draws, in order: opaque materials by queue and grouped by material, then
-/// blended ones (transparent, additive) by queue and back to front. Reused frame after frame.
+/// What one camera draws, in order: opaque materials by queue and grouped by material, each
+/// material's pieces front to back, then blended ones (transparent, additive) by queue and back to
+/// front. Reused frame after frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -68,6 +69,8 @@ internal sealed class DrawList
     {
         if (a.blended != b.blended) return a.blended ? 1 : -1;
         if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
-        return a.blended ? b.distance.CompareTo(a.distance) : a.group.CompareTo(b.group);
+        if (a.blended) return b.distance.CompareTo(a.distance);
+        // Opaque pieces of one material nearest first, so the depth test spares the pixels behind them.
+        return a.group != b.group ? a.group.CompareTo(b.group) : a.distance.CompareTo(b.distance);
     }
 }
