@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Anim;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using ZANTO.Garage;
@@ -11,7 +12,9 @@ namespace ZANTO.LiveEvents.Renderers;
 
 /// <summary>
 /// The car tile's preview: a stage far below every scene whose own camera renders the event car
-/// on the "MenuCar" layer into a square texture. Rebuilt only when the event car changes.
+/// on the "MenuCar" layer into a square texture. Rebuilt only when the event car changes, and then
+/// taken as one picture on the next frame (once the last car is gone): the camera does not draw the
+/// still car every frame.
 /// </summary>
 public class CarEventRenderer : Behaviour
 {
@@ -27,6 +30,9 @@ public class CarEventRenderer : Behaviour
     public RenderTexture renderTexture = null!;
     public GameObject? car;
 
+    // The frame whose Setup asks for a picture, or -1 when the texture holds the latest car.
+    int pictureAskedAt = -1;
+
     protected override void Awake()
     {
         transform.position = StagePosition;
@@ -39,6 +45,7 @@ public class CarEventRenderer : Behaviour
         int layer = Layers.NameToLayer(MenuCarLayer);
         if (layer >= 0) renderCamera.cullingMask = 1 << layer;
         renderCamera.targetTexture = renderTexture;
+        renderCamera.enabled = false;
         spawnPivot = new GameObject("Spawn pivot").transform;
         spawnPivot.SetParent(transform, false);
         spawnPivot.localPosition = new Vector3(0, -0.4f, 7.5f);
@@ -50,6 +57,7 @@ public class CarEventRenderer : Behaviour
     {
         for (int i = spawnPivot.childCount - 1; i >= 0; i--) Destroy(spawnPivot.GetChild(i).gameObject);
         car = null;
+        pictureAskedAt = Time.frameCount;
         if (string.IsNullOrEmpty(coolnessSetup.carMenuPrefab) || !Templates.Exists(coolnessSetup.carMenuPrefab)) return;
         car = Templates.Instantiate(coolnessSetup.carMenuPrefab, spawnPivot);
         car.transform.localPosition = Vector3.Zero;
@@ -63,6 +71,14 @@ public class CarEventRenderer : Behaviour
             if (layer >= 0) renderer.gameObject.layer = layer;
         }
         foreach (var animator in car.GetComponentsInChildren<Animator>(true)) DestroyImmediate(animator);
+    }
+
+    // The destroyed car leaves at the end of the frame that asked, so the picture is taken on the next one.
+    protected override void Update()
+    {
+        if (pictureAskedAt < 0 || Time.frameCount <= pictureAskedAt) return;
+        pictureAskedAt = -1;
+        renderCamera.RenderSnapshot();
     }
 
     /// <summary>The preview texture.</summary>

@@ -100,12 +100,11 @@ public static class EventsWindowLayout
         return go;
     }
 
-    // The event car turns on its stage; the tile shows what the stage's camera sees.
+    // The event car stands on its stage; the tile shows the picture the stage's camera took of it.
     static void CarPreview(CarEventSlot slot)
     {
         slot.carEventRenderer = new GameObject("CarEventRenderer").AddComponent<CarEventRenderer>();
         slot.carRender = UIFactory.Element("CarRender", slot.gameObject, UIFactory.Center, new Vector2(60, 20), new Vector2(230, 230)).AddComponent<RawImage>();
         slot.carRender.raycastTarget = false;
-        slot.carEventRenderer.gameObject.AddComponent<RenderWhileShown>().shownBy = slot.carRender;
     }
 }

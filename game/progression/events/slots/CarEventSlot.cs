@@ -4,7 +4,7 @@ using ZANTO.LiveEvents.Renderers;
 
 namespace ZANTO.UI.Events;
 
-/// <summary>The car tile: a live preview of the car mode's event car, drawn anew at each new event.</summary>
+/// <summary>The car tile: a picture of the car mode's event car, taken anew at each new event.</summary>
 public class CarEventSlot : EventSlot
 {
     public CarEventRenderer? carEventRenderer;
