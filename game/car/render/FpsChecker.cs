@@ -2,7 +2,10 @@ using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 
-/// <summary>Measures the frame rate eight times a second; after more than ten seconds below 45 it halves the display rate.</summary>
+/// <summary>
+/// Measures the frame rate eight times a second; after more than ten seconds below 45 it halves the display rate.
+/// It counts real frame time, so a paused or slowed run is measured by the frames it really shows.
+/// </summary>
 public class FpsChecker : Behaviour
 {
     public const float LowRate = 45f, LowSeconds = 10f;
@@ -13,12 +16,12 @@ public class FpsChecker : Behaviour
     public bool lowFrameRate;
     public float lowFrameRateTime;
 
-    protected override void Start() => lowFrameRateTime = Time.time;
+    protected override void Start() => lowFrameRateTime = Time.unscaledTime;
 
     protected override void Update()
     {
         frameCount++;
-        dt += Time.deltaTime;
+        dt += Time.unscaledDeltaTime;
         if (dt > 1f / updateRate)
         {
             fpsCount = frameCount / dt;
@@ -27,12 +30,12 @@ public class FpsChecker : Behaviour
         }
         if (fpsCount < LowRate && lowFrameRate)
         {
-            if (Time.time - lowFrameRateTime > LowSeconds && Screen.vSyncCount == 0) Screen.vSyncCount = 2;
+            if (Time.unscaledTime - lowFrameRateTime > LowSeconds && Screen.vSyncCount == 0) Screen.vSyncCount = 2;
         }
         else
         {
             lowFrameRate = fpsCount < LowRate;
-            lowFrameRateTime = Time.time;
+            lowFrameRateTime = Time.unscaledTime;
         }
     }
 }

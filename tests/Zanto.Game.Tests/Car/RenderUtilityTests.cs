@@ -257,7 +257,11 @@ public class RenderUtilityTests
         }
         Run(30, 9);
         Run(60, 1);
-        Run(30, 9.5f);
+        // A pause stops the game's clock, not the frames: its slow frames count as any others.
+        Zanto.Engine.Loop.Time.timeScale = 0f;
+        Run(30, 4.5f);
+        Zanto.Engine.Loop.Time.timeScale = 1f;
+        Run(30, 5f);
         Assert.Equal(0, Screen.vSyncCount);
         Assert.True(checker.fpsCount < FpsChecker.LowRate && checker.lowFrameRate);
         Run(30, 1);
