@@ -51,7 +51,7 @@ public class KenyaRoad : CountryRoad
     // Businesses: services, patrols and junkyards only on the second phase and on the side away
     // from the slope; no motel; no gas signs.
 
-    protected override void ArmBusinesses()
+    protected internal override void ArmBusinesses()
     {
         if (nextGasStation < 0) ArmIfFree(EBigPowerup.Gas, nextGasStationRight);
         else if (nextService == 0 && roadVisType == 1)

@@ -109,7 +109,7 @@ public abstract class SlopeRoad : CountryRoad
     protected virtual bool? ForcedBusinessSide => null;
 
     /// <summary>No motel: the service garage comes on the second road phase, then the police patrol or the junkyard.</summary>
-    protected override void ArmBusinesses()
+    protected internal override void ArmBusinesses()
     {
         if (nextGasStation < 0) ArmIfFree(EBigPowerup.Gas, nextGasStationRight);
         else if (nextService == 0 && roadVisType == 1)

@@ -257,7 +257,7 @@ public partial class RoadManager
     protected virtual (int from, int to) DoughnutAfterService => (21, 26);
 
     /// <summary>Arms the first business whose rule applies, on its side when that side waits for nothing; otherwise it is tried again next plane.</summary>
-    protected virtual void ArmBusinesses()
+    protected internal virtual void ArmBusinesses()
     {
         if (nextGasStation < 0) ArmIfFree(EBigPowerup.Gas, nextGasStationRight);
         else if (nextService == 0 && roadVisType == 0)

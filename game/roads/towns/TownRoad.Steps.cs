@@ -9,7 +9,7 @@ public abstract partial class TownRoad
     protected override (int from, int to) DoughnutAfterService => Profile.DoughnutAfterService;
 
     /// <summary>Arms the first business whose countdown ran out on a look it belongs to, on its side when that side waits for nothing.</summary>
-    protected override void ArmBusinesses()
+    protected internal override void ArmBusinesses()
     {
         foreach (var rule in Profile.Arming)
         {

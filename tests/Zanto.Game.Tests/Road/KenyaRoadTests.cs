@@ -16,8 +16,13 @@ public class KenyaRoadTests
         var log = new PlacementLog(world);
         float lastTarget = road.targetRotation.Y;
         int lastRocket = road.placeRocket, lastRocketDiff = road.placeRocketDiff, phaseZeroTurns = 0;
+        var (bigLeft, bigRight) = (road.bigTypeLeft, road.bigTypeRight);
+        var armed = new List<(EBigPowerup kind, bool right, bool slopeRight, int plane)>();
         log.Drive(2000, () => new RoadState(road.roadVisType, road.slopeRight, road.newRoadWidth, road.placingBigL, road.placingBigR), (before, _) =>
         {
+            if (road.bigTypeLeft != bigLeft && road.bigTypeLeft != EBigPowerup.None) armed.Add((road.bigTypeLeft, false, before.slopeRight, road.planeNumber));
+            if (road.bigTypeRight != bigRight && road.bigTypeRight != EBigPowerup.None) armed.Add((road.bigTypeRight, true, before.slopeRight, road.planeNumber));
+            (bigLeft, bigRight) = (road.bigTypeLeft, road.bigTypeRight);
             if (road.targetRotation.Y != lastTarget && before.phase == 0 && !road.backToCenter)
             {
                 Assert.Equal(20f, MathF.Abs(road.targetRotation.Y - lastTarget), 3);
@@ -66,9 +71,44 @@ public class KenyaRoadTests
             Assert.InRange(d.obj.transform.localScale.X, 0.65f, 1.1f);
         });
         Assert.All(log.Of(Piece.Patrol), p => Assert.Equal(1, p.phase));
+        // The garages, patrols and junkyards stand away from the slope: each is armed on the other side.
+        var awayFromTheSlope = armed.Where(a => a.kind is EBigPowerup.Service or EBigPowerup.Police or EBigPowerup.Junkyard).ToList();
+        Assert.All(awayFromTheSlope, a => Assert.True(a.right != a.slopeRight, a.kind + " armed on the slope side at plane " + a.plane));
+        Assert.Contains(awayFromTheSlope, a => a.right);
+        Assert.Contains(awayFromTheSlope, a => !a.right);
         Assert.Equal([0, 1, 2], log.phases.Order());
         Assert.True(phaseZeroTurns > 0, "no turn on the first phase");
         Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
+    }
+
+    // Each row: the business due, the road phase, the slope's side, and whether it is armed (always away from the slope).
+    [Theory]
+    [InlineData(EBigPowerup.Service, 1, true, true)]
+    [InlineData(EBigPowerup.Service, 1, false, true)]
+    [InlineData(EBigPowerup.Police, 1, true, true)]
+    [InlineData(EBigPowerup.Junkyard, 1, false, true)]
+    [InlineData(EBigPowerup.Service, 2, true, false)]
+    [InlineData(EBigPowerup.Junkyard, 0, false, false)]
+    public void GaragesPatrolsAndJunkyardsAreArmedOnTheSecondPhaseAwayFromTheSlope(EBigPowerup due, int phase, bool slopeRight, bool armed)
+    {
+        using var world = new DevRoadWorld(scene: KenyaDayScene.Name);
+        var road = (KenyaRoad)world.Road;
+        world.UntilControl();
+        (road.roadVisType, road.slopeRight) = (phase, slopeRight);
+        (road.bigTypeLeft, road.bigTypeRight, road.waitingBigLeft, road.waitingBigRight) = (EBigPowerup.None, EBigPowerup.None, false, false);
+        (road.nextGasStation, road.nextDShop) = (30, 30);
+        road.nextService = due == EBigPowerup.Service ? 0 : 5;
+        road.nextPolice = due == EBigPowerup.Police ? -1 : 30;
+        road.nextJunkyard = due == EBigPowerup.Junkyard ? -1 : 30;
+        // Each business's side was last drawn on the slope's side.
+        road.nextServiceRight = road.nextPoliceRight = road.nextJunkyardRight = slopeRight;
+
+        road.ArmBusinesses();
+
+        var onSlopeSide = slopeRight ? road.bigTypeRight : road.bigTypeLeft;
+        var onOtherSide = slopeRight ? road.bigTypeLeft : road.bigTypeRight;
+        Assert.Equal(EBigPowerup.None, onSlopeSide);
+        Assert.Equal(armed ? due : EBigPowerup.None, onOtherSide);
     }
 
     [Theory]

@@ -60,9 +60,13 @@ public class TownRocketAndSurfaceTests
         Assert.True(turns >= 4, "the surface went " + string.Join(" ", seen));
     }
 
+    /// <summary>The same pieces on the same planes, the same turns, and the random stream left at the same draw.</summary>
     [Theory]
     [InlineData("newyork")]
     [InlineData("poland")]
+    [InlineData("mars")]
+    [InlineData("mexico")]
+    [InlineData("ukraine")]
     public void OneSeedLaysTheSameRoad(string town)
     {
         List<string> Drive()
@@ -70,7 +74,10 @@ public class TownRocketAndSurfaceTests
             using var harness = new TownHarness(TownSteps.Row(town), seed: 5);
             harness.UntilControl();
             harness.Lay(300);
-            return harness.log.Select(p => p.plane + " " + p.piece + " " + p.kind + " " + p.right + " " + p.laid + " " + p.position.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            var log = harness.log.Select(p => p.plane + " " + p.piece + " " + p.kind + " " + p.right + " " + p.laid + " " + p.look + " "
+                + p.position.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " " + p.yaw.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            log.Add(SeededRoadLogTests.Closing(harness.Road));
+            return log;
         }
 
         var first = Drive();
