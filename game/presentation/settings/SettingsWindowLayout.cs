@@ -2,6 +2,7 @@ using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
+using ZANTO.Run;
 using ZANTO.Translations;
 using ZANTO.Tutorial;
 using ZANTO.UI.Style;
@@ -12,7 +13,8 @@ namespace ZANTO.UI;
 public static class SettingsWindowLayout
 {
     public const int SortingOrder = 250;
-    static readonly Vector2 PanelSize = new(1560, 940), SettingSize = new(660, 96), SocialSize = new(220, 80);
+    static readonly Vector2 PanelSize = new(1560, 940), SettingSize = new(660, 84), SocialSize = new(220, 80), BoxSize = new(56, 56);
+    const float FirstRow = -160, RowPitch = 96;
     static readonly Vector2 Top = new(0.5f, 1f);
 
     public static SettingsWindow Create(Transform? parent)
@@ -34,6 +36,8 @@ public static class SettingsWindowLayout
             var subs = Setting<SubsToggle>(panel, "SubtitlesButton", 2, "SUBTITLES: ON", out var subsLabel);
             var indicators = Setting<IndiToggle>(panel, "IndicatorsButton", 3, "ROAD INDICATORS: ON", out var indiLabel);
             var quality = Setting<QualityToggle>(panel, "QualityButton", 4, "GRAPHICS: NORMAL", out var qualityLabel);
+            ZenRow(panel, 5);
+            ReviveRow(panel, 4);
             focus.preferred.Add(sound.GetComponent<Button>()!);
             sound.soundTxt = soundLabel;
             sound.musicTxt = musicLabel;
@@ -97,16 +101,52 @@ public static class SettingsWindowLayout
         return policy;
     }
 
+    static float RowY(int row) => FirstRow - row * RowPitch;
+
+    /// <summary>The zen switch of the menus: on, the next endless runs are zen runs, and the choice is kept for the next start.</summary>
+    static void ZenRow(GameObject panel, int row)
+    {
+        var root = UIFactory.Element("ZenModeButton", panel, Top, new Vector2(-360, RowY(row)), SettingSize);
+        var background = UIFactory.Fill(root, UIStyle.Accent);
+        UIFactory.Text("Caption", root, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(500, 60), "ZEN MODE", UIStyle.SmallSize, UIStyle.ButtonText, Alignment.MiddleLeft)
+            .Id("events.zenmode").bold = true;
+        var box = UIFactory.Element("Box", root, new Vector2(1, 0.5f), new Vector2(-20, 0), BoxSize);
+        UIFactory.Fill(box, UIStyle.PanelEdge, catchesPointer: false);
+        var toggle = root.AddComponent<Toggle>();
+        toggle.targetGraphic = background;
+        toggle.colors = UIStyle.ButtonTints;
+        toggle.graphic = UIFactory.Fill(UIFactory.Element("Check", box, UIFactory.Center, Vector2.Zero, BoxSize - new Vector2(16, 16)), UIStyle.Title, catchesPointer: false);
+        var zen = root.AddComponent<ZenModeToggle>();
+        toggle.onValueChanged.AddListener(zen.HandleCheckbox);
+    }
+
+    /// <summary>The revive offer's row: shown fixed on, with a line saying a crash always offers it.</summary>
+    static void ReviveRow(GameObject panel, int row)
+    {
+        var button = UIFactory.Button("ReviveButton", panel, Top, new Vector2(360, RowY(row)), SettingSize, "REVIVE OFFER", UIStyle.Secondary);
+        var caption = button.GetComponentInChildren<Label>(true)!;
+        caption.Id("settings.revive");
+        var captionRect = RectTransform.Of(caption.gameObject);
+        captionRect.anchoredPosition = new Vector2(-60, 12);
+        var revive = button.gameObject.AddComponent<ReviveToggle>();
+        revive.reviveBtn = button;
+        revive.reviveTxt = UIFactory.Text("ReviveValue", button.gameObject, new Vector2(1f, 0.5f), new Vector2(-70, 12), new Vector2(120, 50), "on", UIStyle.BodySize, UIStyle.ButtonText);
+        var info = UIFactory.Text("ReviveInfo", button.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(620, 26), "Every crash offers a revive.", UIStyle.SmallSize * 0.6f, UIStyle.ButtonText);
+        info.Id("settings.revive.info");
+        info.gameObject.SetActive(false);
+        revive.info = info.gameObject;
+    }
+
     static T Setting<T>(GameObject panel, string name, int row, string english, out Label label) where T : Behaviour, new()
     {
-        var button = UIFactory.Button(name, panel, Top, new Vector2(-360, -170 - row * 112), SettingSize, english, UIStyle.Accent);
+        var button = UIFactory.Button(name, panel, Top, new Vector2(-360, RowY(row)), SettingSize, english, UIStyle.Accent);
         label = button.GetComponentInChildren<Label>(true)!;
         return button.gameObject.AddComponent<T>();
     }
 
     static Button Action(GameObject panel, string name, int row, string id, string english)
     {
-        var button = UIFactory.Button(name, panel, Top, new Vector2(360, -170 - row * 112), SettingSize, english, UIStyle.Secondary);
+        var button = UIFactory.Button(name, panel, Top, new Vector2(360, RowY(row)), SettingSize, english, UIStyle.Secondary);
         button.GetComponentInChildren<Label>(true)!.Id(id);
         return button;
     }

@@ -24,6 +24,38 @@ public class SettingsWindowTests
     }
 
     [Fact]
+    public void TheReviveRowShowsTheOfferFixedOnAndTheZenSwitchIsKeptForTheNextStart()
+    {
+        using var stage = new SettingsStage();
+        var revive = stage.Part<ZANTO.Run.ReviveToggle>();
+        Assert.True(revive.gameObject.activeInHierarchy);
+        Assert.Equal("on", revive.reviveTxt.text);
+        Assert.False(revive.reviveBtn.IsInteractable());
+        Assert.True(revive.info!.activeInHierarchy);
+
+        var zen = stage.Part<ZANTO.Run.ZenModeToggle>().GetComponent<Toggle>()!;
+        Assert.False(zen.isOn);
+        try
+        {
+            zen.isOn = true;
+            Assert.True(ScoresManager.isZenMode);
+            Assert.Equal(1, KeyStore.GetInt(ScoresManager.ZenModeKey, 0));
+            zen.isOn = false;
+            Assert.False(ScoresManager.isZenMode);
+            Assert.Equal(0, KeyStore.GetInt(ScoresManager.ZenModeKey, 1));
+
+            // Reopened after zen was switched elsewhere, the switch shows the flag.
+            stage.Settings.backButton.onClick.Invoke();
+            stage.World.Host.Step(2);
+            ScoresManager.isZenMode = true;
+            ZANTO.UI.TopBar.TopBar.Get()!.settingsButton!.onClick.Invoke();
+            stage.World.Host.Step(3);
+            Assert.True(zen.isOn);
+        }
+        finally { ScoresManager.isZenMode = false; }
+    }
+
+    [Fact]
     public void BeforeTheBackendSignInThePlayerIdReadsADash()
     {
         using var stage = new SettingsStage();
