@@ -28,23 +28,33 @@ public class PolicePatrol : Behaviour
     protected override void Awake()
     {
         trig = GetComponents<Collider>();
-        if (pc == null) return;
+        RecordParking();
+    }
+
+    // Each time the road lays the plot, its car is parked again.
+    protected override void OnEnable()
+    {
+        RecordParking();
+        if (isInitialised) ResetPolice();
+    }
+
+    // A plot built in code gets its car after the watch is created, so the parked pose is
+    // recorded the first time the watch has a car and has not moved it yet; recorded only in
+    // Awake, a run reset before the first lay would send the car off to the scene's root.
+    void RecordParking()
+    {
+        if (isInitialised || pc == null) return;
         parking = pc.transform.parent;
         pcPos = pc.transform.localPosition;
         pcRot = pc.transform.localRotation;
         isInitialised = true;
     }
 
-    // Each time the road lays the plot, its car is parked again.
-    protected override void OnEnable()
-    {
-        if (isInitialised) ResetPolice();
-    }
-
     /// <summary>The car sets off after the player with its lights on; the plot cannot start a second chase.</summary>
     public void ShowLights()
     {
         lightsOn = true;
+        RecordParking();
         if (pc != null)
         {
             pc.StartZanto();
@@ -57,6 +67,7 @@ public class PolicePatrol : Behaviour
     public void HideLights()
     {
         lightsOn = false;
+        RecordParking();
         if (pc == null) return;
         pc.moveCar = false;
         pc.transform.SetParent(parking, true);
@@ -73,6 +84,7 @@ public class PolicePatrol : Behaviour
     public void ResetPolice()
     {
         lightsOn = false;
+        RecordParking();
         if (pc != null)
         {
             pc.transform.SetParent(parking, false);

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
+using Zanto.Engine.UI;
 using Zanto.Game.Tests.Road;
+using ZANTO.Content.Scenes;
 using ZANTO.Run;
+using KeyStore = ZANTO.CloudSave.CloudSave;
 
 namespace Zanto.Game.Tests.Run;
 
@@ -118,5 +121,63 @@ public class PoliceChaseTests
         Assert.True(Vector3.Dot(player.donut.transform.position - player.transform.position, player.transform.forward) < 0);
         c.World.Host.StepSeconds(1.3f);
         Assert.False(player.donut.activeSelf);
+    }
+
+    static DevRoadWorld PoliceStage()
+    {
+        var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
+        {
+            TutorialScene.Register();
+            new GameObject("CloudSave").AddComponent<KeyStore>();
+            KeyStore.SetInt(TutorialManager.StagesKey, 4, false);
+        });
+        var manager = TutorialManager.Instance!;
+        Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");
+        manager.intro!.GetComponentInChildren<Button>()!.onClick.Invoke();
+        return world;
+    }
+
+    static DevRoadWorld RoadAfterARunReset(string scene)
+    {
+        var world = new DevRoadWorld(scene: scene);
+        world.UntilControl();
+        world.CrashAndRunAgain();
+        world.UntilControl();
+        Assert.True(world.Host.RunUntil(() => world.Car.currentSpeed > CarMovement.PoliceSpeed + 10, 3000), "the car never got fast");
+        var pp = world.Road.policePatrolR!.GetComponentInChildren<PolicePatrol>(true)!;
+        Console.WriteLine($"DBG before init={pp.isInitialised} parent={pp.pc!.transform.parent?.name} pos={pp.pc.transform.position} active={pp.pc.gameObject.activeSelf}");
+        world.Road.SpawnPolice(true);
+        Console.WriteLine($"DBG after init={pp.isInitialised} parent={pp.pc!.transform.parent?.name} pos={pp.pc.transform.position} plot={world.Road.policePatrolR.transform.position} active={pp.pc.gameObject.activeInHierarchy}");
+        return world;
+    }
+
+    /// <summary>
+    /// The patrol as the road lays it after a run reset, and as the tutorial's police stage builds
+    /// it, passed fast on the right lane: its car pulls out and is on the player's tail within the chase.
+    /// </summary>
+    [Theory]
+    [InlineData(ZANTO.Content.Dev.DevRoadScene.Name)]
+    [InlineData(DesertDayScene.Name)]
+    [InlineData(TutorialScene.Name)]
+    public void APatrolPassedFastSendsItsCarOnThePlayersTail(string scene)
+    {
+        using var world = scene == TutorialScene.Name ? PoliceStage() : RoadAfterARunReset(scene);
+        var player = world.Car;
+        Assert.True(world.Host.RunUntil(() => player.bPolice, 4000), "no chase started");
+        var chasing = player.policeR!.lightsOn ? player.policeR : player.policeL!;
+        var police = chasing.pc!;
+        Console.WriteLine($"DBG {scene} init={chasing.isInitialised} parent={police.transform.parent?.name} pos={police.transform.position} player={player.transform.position} active={police.gameObject.activeInHierarchy}");
+        Assert.True(police.gameObject.activeInHierarchy, "the police car is not on the road");
+        Assert.True(police.moveCar);
+        // It pulls out of the plot the player has just passed, not from wherever the template was built.
+        Assert.InRange(Vector3.Distance(police.transform.position, player.transform.position), 0f, 25f);
+        float behind = float.MaxValue;
+        for (int i = 0; i < 50 * 12 && player.bPolice; i++)
+        {
+            world.Host.Step(1);
+            var back = player.transform.position - police.transform.position;
+            if (Vector3.Dot(back, player.transform.forward) > 0) behind = MathF.Min(behind, back.Length());
+        }
+        Assert.InRange(behind, 0f, 15f);
     }
 }
