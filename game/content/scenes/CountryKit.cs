@@ -43,8 +43,8 @@ public sealed class CountryKit
     /// <summary>Makes decoration kind k under the given template name.</summary>
     public required Func<string, int, GameObject> MakeDecoration;
 
-    /// <summary>What a car meets in a plain edge piece.</summary>
-    public ECollisionType EdgeContact = ECollisionType.Destructible;
+    /// <summary>What a car meets in a plain edge piece, and in a special one.</summary>
+    public ECollisionType EdgeContact = ECollisionType.Destructible, SpecialEdgeContact = ECollisionType.Destructible;
 
     public float EdgeDistance = 1.15f, SpecialEdgeDistance = 1.08f, FenceDistance = 1.5f;
 
@@ -81,7 +81,7 @@ public sealed class CountryKit
                 int k = kind;
                 float length = special ? SpecialEdgeLength : EdgeLength;
                 Templates.Register(name, () => Marked(RoadsideModel.Make(name, right, p, m => DrawEdge(m, k, special)),
-                    special ? ECollisionType.Destructible : EdgeContact, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f,
+                    special ? SpecialEdgeContact : EdgeContact, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f,
                     offsetX: special ? (right ? 1 : -1) * SpecialEdgeAway : 0, alongCenter: length * 0.5f));
             }
         }

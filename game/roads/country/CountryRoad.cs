@@ -106,6 +106,7 @@ public abstract class CountryRoad : RoadManager
                 if (lastRotation is { } last && Rotation.Angle(piece.rotation, last) >= maxTurn) return null;
             }
             else return null;
+            if (!ClearOfLanes(piece, lot.endPoint, target, Yaw(RoadYawDegrees - lean), lot: true)) return null;
             chainEnd = piece.TransformPoint(lot.endPoint);
             chained = true;
         }
@@ -113,6 +114,7 @@ public abstract class CountryRoad : RoadManager
         {
             piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
             chained = false;
+            if (!ClearOfLanes(piece, lot.endPoint, target, Yaw(RoadYawDegrees - lean), lot: true)) return null;
         }
         LotPlaced(right, lot.obj);
         return lot;

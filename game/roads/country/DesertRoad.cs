@@ -110,10 +110,15 @@ public class DesertRoad : CountryRoad
             if (!chained || gap > ChainRestart * lot.length) piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
             else if (gap > lot.length) piece.SetPositionAndRotation(chainEnd, Rotation.LookRotation(target - chainEnd, Vector3.UnitY));
             else return;
+            if (!ClearOfLanes(piece, lot.endPoint, target, Yaw(RoadYawDegrees - lean), lot: true)) return;
             chainEnd = piece.TransformPoint(lot.endPoint);
             chained = true;
         }
-        else piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
+        else
+        {
+            piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
+            if (!ClearOfLanes(piece, lot.endPoint, target, Yaw(RoadYawDegrees - lean), lot: true)) return;
+        }
         lot.obj.SetActive(true);
         AddToCurrentPlane(lot.obj);
         if (right) borderRightOccupied = 2;

@@ -9,7 +9,7 @@ namespace Zanto.Game.Tests.Road;
 public class SnowAndForestRoadTests
 {
     /// <summary>Drives two thousand planes and checks what both roads share: lots from the phase's row, edges and fences of the phase's kinds, huge lots only on the third phase and far enough apart.</summary>
-    static PlacementLog Drive(DevRoadWorld world, float hugeLotWait, params GameObject?[] hugeLots)
+    static PlacementLog Drive(DevRoadWorld world, float hugeLotWait, GameObject?[] hugeLots, Action? eachStep = null)
     {
         var road = world.Road;
         world.UntilControl();
@@ -18,6 +18,7 @@ public class SnowAndForestRoadTests
         var wasActive = new bool[hugeLots.Length];
         log.Drive(2000, afterStep: (before, _) =>
         {
+            eachStep?.Invoke();
             for (int i = 0; i < hugeLots.Length; i++)
             {
                 bool active = hugeLots[i]!.activeSelf;
@@ -51,7 +52,7 @@ public class SnowAndForestRoadTests
     {
         using var world = new DevRoadWorld(scene: SnowDayScene.Name);
         Assert.IsType<SnowRoad>(world.Road);
-        var log = Drive(world, 90, world.Road.hugeFarm);
+        var log = Drive(world, 90, [world.Road.hugeFarm]);
         int[] gapAtLeast = [6, 11, 21];
         foreach (bool right in new[] { false, true })
         {
@@ -76,7 +77,13 @@ public class SnowAndForestRoadTests
     {
         using var world = new DevRoadWorld(scene: ForestDayScene.Name);
         var road = Assert.IsType<ForestRoad>(world.Road);
-        var log = Drive(world, 60, road.hugeFarm, road.trainObj);
+        // A special lot stands a tree in front as it is laid; the tree goes back to its pool with the lot.
+        bool tree = false;
+        var log = Drive(world, 60, [road.hugeFarm, road.trainObj], () =>
+        {
+            if (road.obstacles.TryGetValue(road.planeNumber, out var laid))
+                foreach (var go in laid) tree |= go.GetComponentInChildren<FrontTreeController>() != null;
+        });
         var floors = ForestCityBuildings.Instance!.firstFloorList;
         var robots = CityDecors.Instance!.cityDecorList;
         var others = log.Of(Piece.Other).ToList();
@@ -103,7 +110,7 @@ public class SnowAndForestRoadTests
             }
         }
         // Special lots stand a tree in front; the train's piers and wagons end a run at once.
-        Assert.Contains(log.Of(Piece.Lot), l => l.obj.GetComponentInChildren<FrontTreeController>() != null);
+        Assert.True(tree, "no special lot stood a tree in front");
         Assert.All(road.trainObj!.GetComponentsInChildren<CollisionType>(), c => Assert.Equal(ECollisionType.Train, c.collisionType));
     }
 }

@@ -71,7 +71,8 @@ public static class ForestKit
         Templates.Register(Roof, () => RoadsideModel.Make(Roof, true, p, m => m.Pyramid(7, 3.2f, 6, 8.6f, 3, p.Roof)));
         Templates.Register(Tree, () =>
         {
-            var tree = Kit.Prop(Tree, ECollisionType.Solid, new Vector3(0.6f, 5, 0.6f), m => Conifer(m, 0, 0, 1.1f));
+            // A bend that starts after its lot was laid can bring the tree to the road's edge: it shakes a car that clips it.
+            var tree = Kit.Prop(Tree, ECollisionType.Bump, new Vector3(0.6f, 5, 0.6f), m => Conifer(m, 0, 0, 1.1f));
             tree.AddComponent<FrontTreeController>();
             return tree;
         });

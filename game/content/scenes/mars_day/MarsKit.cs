@@ -61,6 +61,8 @@ public static class MarsKit
         // Pipelines run close along the road in long chained pieces; the fence stands far out.
         SpecialEdgeDistance = 1.3f, SpecialEdgeLength = 4.8f,
         FenceDistance = 6.2f,
+        // Rocks and pipelines by the dirt road's sharp corners shake a car that clips them; they never end its run.
+        EdgeContact = ECollisionType.Bump, SpecialEdgeContact = ECollisionType.Bump,
     };
 
     public const string EntrySign = Prefix + "EntrySign", ExitSign = Prefix + "ExitSign";

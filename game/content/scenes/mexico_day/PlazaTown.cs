@@ -38,6 +38,8 @@ public static class PlazaTown
         DrawFence = (m, kind) => m.Box(0, 0.5f, 2.3f, new Vector3(0.1f, 1, 4.4f), m.palette.Trunk),
         MakeDecoration = makeDecoration,
         SpecialEdgeLength = 4.8f,
+        // The open road's corners are sharp: what stands along them breaks under a car that clips it, as France's does.
+        EdgeContact = ECollisionType.Breakable, SpecialEdgeContact = ECollisionType.Breakable,
     };
 
     public static string EntrySign(string prefix) => prefix + "EntrySign";
