@@ -8,7 +8,7 @@ namespace Zanto.Game.Tests.Road;
 public class KenyaRoadTests
 {
     [Fact]
-    public void TwoThousandPlanesOfKenyaFollowTheSlopeLotEdgeDecorationTurnAndRocketRules()
+    public void ThreeThousandPlanesOfKenyaFollowTheSlopeLotEdgeDecorationTurnAndRocketRules()
     {
         using var world = new DevRoadWorld(scene: KenyaDayScene.Name);
         var road = Assert.IsType<KenyaRoad>(world.Road);
@@ -18,7 +18,7 @@ public class KenyaRoadTests
         int lastRocket = road.placeRocket, lastRocketDiff = road.placeRocketDiff, phaseZeroTurns = 0;
         var (bigLeft, bigRight) = (road.bigTypeLeft, road.bigTypeRight);
         var armed = new List<(EBigPowerup kind, bool right, bool slopeRight, int plane)>();
-        log.Drive(2000, () => new RoadState(road.roadVisType, road.slopeRight, road.newRoadWidth, road.placingBigL, road.placingBigR), (before, _) =>
+        log.Drive(3000, () => new RoadState(road.roadVisType, road.slopeRight, road.newRoadWidth, road.placingBigL, road.placingBigR), (before, _) =>
         {
             if (road.bigTypeLeft != bigLeft && road.bigTypeLeft != EBigPowerup.None) armed.Add((road.bigTypeLeft, false, before.slopeRight, road.planeNumber));
             if (road.bigTypeRight != bigRight && road.bigTypeRight != EBigPowerup.None) armed.Add((road.bigTypeRight, true, before.slopeRight, road.planeNumber));
