@@ -160,7 +160,7 @@ public partial class CarMovement
         if (!wreck.CompareTag("wreck")) return;
         if (currentCarSetup is { carID: 92 } setup && GameplayWindow.Get()?.currentLocationConfig?.locationId == 0 && setup.IsCool())
         {
-            GamesService.Instance?.UnlockAch(GamesServiceIds.achievement_wreck_the_rumble);
+            GamesService.UnlockAch(GamesServiceIds.achievement_wreck_the_rumble);
             Quest(QuestManager.CRASH_RUMBLER, 1);
         }
         wreckChange?.ChangeWreck();
@@ -233,7 +233,7 @@ public partial class CarMovement
     static void CountAchievement(ref int level, string achievementId)
     {
         level++;
-        if (level <= 10) GamesService.Instance?.IncrementAch(achievementId, 1);
+        if (level <= 10) GamesService.IncrementAch(achievementId, 1);
     }
 
     protected void Push(Vector3 n, float force, float slide)

@@ -204,7 +204,7 @@ public partial class CarMovement
     void EnterBeach(string achievementId, string questId)
     {
         didCarEnterBeach = true;
-        GamesService.Instance?.UnlockAch(achievementId);
+        GamesService.UnlockAch(achievementId);
         Quest(questId, 1);
     }
 

@@ -41,6 +41,7 @@ public static class RunHudLayout
     {
         display.distanceText = Text(safe, "Distance", TopLeft, new Vector2(40, -20), new Vector2(440, 130), "000", 110);
         display.zenIcon = Badge(safe, "Zen icon", TopLeft, new Vector2(490, -50), new Vector2(130, 70), "ZEN", UIStyle.Secondary);
+        TownBars(safe);
         display.driftMulti = Text(safe, "Drift multiplier", Top, new Vector2(0, -190), new Vector2(300, 110), "", 90);
         display.driftMulti.color = UIStyle.Accent;
         display.brakeIcon = Badge(safe, "Brake icon", Top, new Vector2(0, -320), new Vector2(200, 64), "BRAKE", Damage);
@@ -56,6 +57,20 @@ public static class RunHudLayout
         display.blockScreen = UIFactory.Stretch("Block screen", safe);
         UIFactory.Fill(display.blockScreen, new EngineColor(0, 0, 0, 0.01f));
         display.blockScreen.SetActive(false);
+    }
+
+    /// <summary>Five small bars right of the distance, one lit per town reached at this location.</summary>
+    static void TownBars(GameObject safe)
+    {
+        var row = UIFactory.Element("Town bars", safe, TopLeft, new Vector2(490, -128), new Vector2(170, 18));
+        var bars = new GameObject[5];
+        for (int i = 0; i < bars.Length; i++)
+        {
+            bars[i] = UIFactory.Element("Town " + (i + 1), row, new Vector2(0, 0.5f), new Vector2(i * 34, 0), new Vector2(28, 16));
+            UIFactory.Fill(bars[i], UIStyle.Accent, catchesPointer: false);
+            bars[i].SetActive(false);
+        }
+        row.AddComponent<AchievementTrack>().townBars = bars;
     }
 
     /// <summary>The four bar panels under the distance: fuel with its reserve light, damage, record and brakes.</summary>

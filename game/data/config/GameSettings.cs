@@ -72,6 +72,18 @@ public sealed class GameSettings
     /// <summary>Multisampling of the window: true on, false off at every graphics quality; unset follows the quality (off at low).</summary>
     public bool? antiAliasing;
 
+    /// <summary>The start of every achievement and leaderboard id the games service gave this game.</summary>
+    public string gamesServiceIdPrefix = "CgkIxoPLu3vMEAIQ";
+
+    /// <summary>The name the local games service gives its player; empty keeps the profile's own name.</summary>
+    public string gamesServicePlayerName = "";
+
+    /// <summary>Developer switch: the local games service refuses every sign-in.</summary>
+    public bool developerGamesServiceRefuses;
+
+    /// <summary>Developer switch: the local realtime database says it is not available.</summary>
+    public bool developerDatabaseUnavailable;
+
     /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
     public string cipherSalt = "";
 
@@ -140,6 +152,10 @@ public sealed class GameSettings
         settings.developerAdLoadFails = Flag(root, "developerAdLoadFails", path) ?? settings.developerAdLoadFails;
         settings.developerAdShowFails = Flag(root, "developerAdShowFails", path) ?? settings.developerAdShowFails;
         settings.antiAliasing = Flag(root, "antiAliasing", path) ?? settings.antiAliasing;
+        settings.gamesServiceIdPrefix = Text(root, "gamesServiceIdPrefix", path) ?? settings.gamesServiceIdPrefix;
+        settings.gamesServicePlayerName = Text(root, "gamesServicePlayerName", path) ?? settings.gamesServicePlayerName;
+        settings.developerGamesServiceRefuses = Flag(root, "developerGamesServiceRefuses", path) ?? settings.developerGamesServiceRefuses;
+        settings.developerDatabaseUnavailable = Flag(root, "developerDatabaseUnavailable", path) ?? settings.developerDatabaseUnavailable;
         settings.developerOpponentDifficulty = Math.Clamp(Whole(root, "developerOpponentDifficulty", path) ?? settings.developerOpponentDifficulty, 0, 2);
         return settings;
     }

@@ -35,7 +35,7 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
     const int CoffinCarId = 88;
     const int CoffinsForCoffinCar = 14;
     const string CoffinCarBanner = "THE RIFFIC CAR UNLOCKED!";
-    const string MailboxRobotsAchievement = "CgkIxoPLu3vMEAIQGw";
+    static readonly string MailboxRobotsAchievement = GamesServiceIds.achievement_beep_beep;
 
     public static readonly IReadOnlyList<string> TrackNames =
     [
@@ -224,7 +224,7 @@ public partial class ScoresManager : KeptSingleton<ScoresManager>
     {
         int total = Add(Robots, n);
         SeasonPassManager.Instance?.NotifyQuestProgress(n, QuestManager.MAILBOX_DESTROY, false);
-        if (n == 1) GamesService.Instance?.IncrementAch(MailboxRobotsAchievement, 1);
+        if (n == 1) GamesService.IncrementAch(MailboxRobotsAchievement, 1);
         return total;
     }
 

@@ -34,6 +34,8 @@ public partial class CloudDbManager : KeptSingleton<CloudDbManager>
         purchasesToWrite.Add((key, timestamp));
         return true;
     }
+    /// <summary>Signs in to the database with the games service's credential, after a games-service sign-in.</summary>
+    public virtual void SignIn(bool startCheck) { }
 
     /// <summary>The signed-in database user's id, else an empty text.</summary>
     public virtual string GetCloudDbPlayerId() => "";

@@ -45,6 +45,12 @@ public class PlayerManager : KeptSingleton<PlayerManager>
         for (int i = 0; i < avatars.Length && i < parts[3].Length; i++) avatars[i] = parts[3][i] == '1';
     }
 
+    /// <summary>Takes the games service's player name while the profile still has the default one; an empty service name keeps it.</summary>
+    public virtual void LoadNameFromPlatformIfDefault()
+    {
+        if (playerName is "Player" or "" && GamesService.PlayerName is { Length: > 0 } name) playerName = name;
+    }
+
     public virtual bool GetAvatarStatus(int index) => index >= 0 && index < Avatars.Length && Avatars[index];
 
     /// <summary>Marks the avatar unlocked; an index past the avatar count is ignored.</summary>

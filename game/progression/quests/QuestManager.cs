@@ -60,6 +60,7 @@ public class QuestManager : Behaviour
     public const string FREE_COUPONS_PACK = "free.coupons.pack";
     public const string FREE_CHEST_PACK = "free.chest.pack";
     public const string FREE_CARDS_PACK = "free.cards.pack";
+    public const string REACH_FIFTH_TOWN = "reach.fifth";
 
     /// <summary>Readies the achievements and the season pass; completes once both are ready.</summary>
     public virtual Task Init() => SeasonPassManager.Instance?.Init() ?? Task.CompletedTask;

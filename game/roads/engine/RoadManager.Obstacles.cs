@@ -229,17 +229,16 @@ public partial class RoadManager
 
     static void CountVisit(string scene, int level)
     {
-        var games = GamesService.Instance;
         var quests = SeasonPassManager.Instance;
         int i = Array.IndexOf(TownRecords.Scenes, scene);
         if (level == 0 && i >= 0)
         {
-            games?.UnlockAch(GamesServiceIds.FirstVisitAchievements[i]);
+            GamesService.UnlockAch(GamesServiceIds.FirstVisitAchievements[i]);
             quests?.NotifyQuestProgress(1, TownRecords.VisitQuests[i], false);
         }
         if (level == 5 && scene == TownRecords.Desert)
         {
-            games?.UnlockAch(GamesServiceIds.achievement_nowhere);
+            GamesService.UnlockAch(GamesServiceIds.achievement_road_to_nowhere);
             quests?.NotifyQuestProgress(1, ZANTO.Quests.QuestManager.NOWHERE_VISIT, false);
         }
     }
@@ -251,7 +250,7 @@ public partial class RoadManager
         if (level >= GamesService.townsVisited[index])
         {
             GamesService.TownVisitAdd(index, level + 1);
-            GamesService.Instance?.IncrementAch(achievement, 1);
+            GamesService.IncrementAch(achievement, 1);
         }
         TownAchievement(level, achievement);
     }

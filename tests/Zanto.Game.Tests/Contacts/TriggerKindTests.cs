@@ -49,10 +49,10 @@ public class TriggerKindTests
         world.UntilControl();
         GamesService.fuelLevel = 9;
         world.Enter(ETriggerType.Fuel, Stop);
-        Assert.Equal(1, world.Games.achievementSteps.GetValueOrDefault(GamesServiceIds.achievement_the_petrolhead));
+        Assert.Equal(1, GamesServiceNames.achievementName[GamesServiceIds.achievement_the_petrolhead].value);
         world.Enter(ETriggerType.Fuel, Stop);
         Assert.Equal(11, GamesService.fuelLevel);
-        Assert.Equal(1, world.Games.achievementSteps.GetValueOrDefault(GamesServiceIds.achievement_the_petrolhead));
+        Assert.Equal(1, GamesServiceNames.achievementName[GamesServiceIds.achievement_the_petrolhead].value);
     }
 
     // A doughnut, the service garage and the junkyard each mark their own road hint as used.
@@ -207,7 +207,7 @@ public class TriggerKindTests
         Assert.False(car.didCarEnterBeach);
         world.Enter(ETriggerType.PasoMacho);
         Assert.True(car.didCarEnterBeach);
-        Assert.Contains(GamesServiceIds.achievement_paso_del_macho, world.Games.unlockedAchievements);
+        Assert.True(GamesServiceNames.achievementName[GamesServiceIds.achievement_paso_del_macho].status);
         Assert.Contains("small.tunnel 1", world.QuestReports);
 
         world.Enter(ETriggerType.RoadFall);
@@ -223,7 +223,7 @@ public class TriggerKindTests
         world.Car.currentCarSetup!.carID = 10;
         world.Enter(ETriggerType.BeachEnter);
         Assert.True(world.Car.didCarEnterBeach);
-        Assert.Contains(GamesServiceIds.achievement_dune_buggy, world.Games.unlockedAchievements);
+        Assert.True(GamesServiceNames.achievementName[GamesServiceIds.achievement_dune_buggy].status);
         Assert.Contains("baja.vinh.vang 1", world.QuestReports);
     }
 }

@@ -67,6 +67,11 @@ sealed class FakeDb : CloudDbManager
     public List<string> Log = new();
     public override bool IsSignedIn => true;
 
+    /// <summary>Runs at each database sign-in the games service starts.</summary>
+    public Action? OnSignIn;
+
+    public override void SignIn(bool startCheck) => OnSignIn?.Invoke();
+
     public override void SaveOldGameBackup(string text)
     {
         Log.Add("backup");

@@ -16,6 +16,7 @@ sealed class PlayerWorld : IDisposable
 {
     public readonly DataScope Scope = new();
     public readonly FakeSuite Suite = new();
+    public readonly Zanto.Game.Tests.Online.ScriptedGamesPlatform Platform = new();
     public readonly FakeCards Cards;
     public readonly PlayerManager Player;
     public readonly FakeDb Db;
@@ -26,11 +27,12 @@ sealed class PlayerWorld : IDisposable
     public readonly IngameController Ingame;
     public ScoresManager Scores = null!;
 
-    public OldSavegameLoader Loader => Games.savegameLoader;
+    public OldSavegameLoader Loader => Games.oldSavegameLoader;
 
     public PlayerWorld(int cars = 3)
     {
         BackendServices.Use(Suite);
+        GamesPlatforms.Use(Platform);
         Cards = Add<FakeCards>();
         for (int id = 0; id < cars; id++)
             Cards.cards.Add(new CardSetup

@@ -191,7 +191,7 @@ public class ScoresManagerTests
         Assert.Equal(robots, scores.AddRobots(robots));
 
         Assert.Equal(["destroy.mailbox " + robots], world.SeasonPass.Reports);
-        Assert.Equal(steps, world.Games.achievementSteps.GetValueOrDefault("CgkIxoPLu3vMEAIQGw"));
+        Assert.Equal(steps, GamesServiceNames.achievementName["CgkIxoPLu3vMEAIQGw"].value);
         Assert.Equal(robots, world.Db.pendingUpdates["gameData/currencies/robot"]);
     }
 

@@ -27,6 +27,7 @@ public static class MainMenuScene
         HomeWindowLayout.Create(ui, LocationScenes.Existing(), LocationScenes.Practice());
         TopBarLayout.Create(ui);
         SettingsWindowLayout.Create(ui);
+        LeaderboardsOverlayLayout.Create(ui, LeaderboardsOverlayLayout.BoardNames(LocationScenes.All()));
         BottomBarLayout.Create(ui);
         LatestUpdateWindowLayout.Create(ui);
         var stage = MenuCarStage.Build();

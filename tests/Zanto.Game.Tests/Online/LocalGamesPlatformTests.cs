@@ -1,0 +1,89 @@
+using Zanto.Game.Tests.Data;
+using Zanto.Game.Tests.Startup;
+using ZANTO.Backend.Local;
+using ZANTO.Metagame.Core;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+using TopBarWindow = ZANTO.UI.TopBar.TopBar;
+
+namespace Zanto.Game.Tests.Online;
+
+public class LocalGamesPlatformTests
+{
+    [Fact]
+    public void ProgressAndBestsSurviveARestartAndTheIdStaysTheSame()
+    {
+        using var scope = new DataScope();
+        string folder = Path.Combine(scope.Folder, "backend");
+        string id;
+        {
+            var first = new LocalGamesPlatform(folder);
+            scope.Host.Run(async () => Assert.True(await first.SignInAsync()));
+            id = first.UserId;
+            first.IncrementAchievement(GamesServiceIds.achievement_the_foodie, 3);
+            first.ReportProgress(GamesServiceIds.achievement_dune_buggy, 100);
+            first.ReportScore(GamesServiceIds.leaderboard_mars, 900);
+            first.ReportScore(GamesServiceIds.leaderboard_mars, 400);
+        }
+        var again = new LocalGamesPlatform(folder);
+        scope.Host.Run(async () =>
+        {
+            Assert.Null(await again.LoadPlayerScoreAsync(GamesServiceIds.leaderboard_mars));
+            Assert.True(await again.SignInAsync());
+            Assert.Equal(id, again.UserId);
+            Assert.Equal(900, await again.LoadPlayerScoreAsync(GamesServiceIds.leaderboard_mars));
+            Assert.Null(await again.LoadPlayerScoreAsync(GamesServiceIds.leaderboard_duel));
+            var achievements = (await again.LoadAchievementsAsync()).ToDictionary(a => a.Id);
+            Assert.Equal(new PlatformAchievement(GamesServiceIds.achievement_the_foodie, false, 30), achievements[GamesServiceIds.achievement_the_foodie]);
+            Assert.True(achievements[GamesServiceIds.achievement_dune_buggy].Completed);
+
+            string? a = await again.GetServerAuthCodeAsync(), b = await again.GetServerAuthCodeAsync();
+            Assert.NotNull(a);
+            Assert.NotEqual(a, b);
+            Assert.Equal(id, again.RedeemAuthCode(b!));
+            Assert.Null(again.RedeemAuthCode(b!));
+        });
+        Assert.DoesNotContain(".tmp", string.Join(" ", Directory.GetFiles(folder)));
+    }
+
+    [Fact]
+    public void TheRefusingSettingFailsEverySignIn()
+    {
+        using var scope = new DataScope();
+        scope.WriteSettings("{\"developerGamesServiceRefuses\":true}");
+        var platform = new LocalGamesPlatform(Path.Combine(scope.Folder, "backend"));
+        scope.Host.Run(async () =>
+        {
+            Assert.False(await platform.SignInAsync());
+            Assert.Null(await platform.GetServerAuthCodeAsync());
+        });
+        Assert.False(platform.IsAuthenticated);
+    }
+
+    [Fact]
+    public void TheDefaultBackendSignsInAtStartAndLeaderboardsShowsTheBoardsUntilBack()
+    {
+        using var world = new StartupWorld();
+        StartupWorld.ConsentGivenBefore();
+        world.BootToMenu();
+        world.RunToHome();
+        Assert.True(world.Host.RunUntil(() => GamesService.Authenticated, 120));
+        Assert.Equal(0, KeyStore.GetInt(GamesService.CanceledKey, -1));
+        GamesService.Instance!.SaveScore(1234, 6);
+
+        TopBarWindow.Get()!.leaderboardsButton!.onClick.Invoke();
+        var overlay = LeaderboardsOverlay.Get()!;
+        Assert.True(world.Host.RunUntil(() => overlay.Visible, 60));
+        Assert.Equal(LeaderboardsOverlay.LoopName, world.Controller.LoopStack[^1].LoopName);
+        Assert.Equal(14, overlay.bestScores.Length);
+        var places = ZANTO.Content.Scenes.LocationScenes.All();
+        for (int track = 0; track < 14; track++)
+            if (track is not (11 or 12)) Assert.Equal(places.First(p => p.TrackIndex == track).locationName.ToUpperInvariant(), overlay.boardNames[track].text);
+        Assert.Equal(["DUEL", "CO-OP"], new[] { overlay.boardNames[11].text, overlay.boardNames[12].text });
+        Assert.Equal("1234", overlay.bestScores[6].text);
+        Assert.Equal(LeaderboardsOverlay.NoScore, overlay.bestScores[0].text);
+
+        world.Controller.RaiseEvent(new GoBackEvent());
+        Assert.True(world.Host.RunUntil(() => !overlay.Visible, 60));
+        Assert.True(world.HomeIsOpen());
+    }
+}
