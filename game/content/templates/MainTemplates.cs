@@ -1,3 +1,4 @@
+using Car;
 using Model;
 using RemoteConfigs;
 using Zanto.Engine.Objects;

@@ -1,3 +1,4 @@
+using Car;
 using Model;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;

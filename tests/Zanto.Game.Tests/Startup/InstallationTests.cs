@@ -1,3 +1,4 @@
+using Car;
 using Type = System.Type;
 using Model;
 using Zanto.Engine.Diagnostics;

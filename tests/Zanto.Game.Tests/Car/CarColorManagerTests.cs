@@ -1,10 +1,11 @@
+using Car;
 using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Data;
 using ZANTO.Content;
 using ZANTO.Content.Cars;
 using ZANTO.Garage;
 
-namespace Zanto.Game.Tests.Garage;
+namespace Zanto.Game.Tests.Car;
 
 public class CarColorManagerTests
 {

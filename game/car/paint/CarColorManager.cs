@@ -1,7 +1,8 @@
 using Zanto.Engine.Render;
+using ZANTO.Garage;
 using ZANTO.Utils;
 
-namespace ZANTO.Garage;
+namespace Car;
 
 /// <summary>The paints of the cars, one manager kept for the whole game: a texture per colour index for the menu models.</summary>
 public class CarColorManager : KeptSingleton<CarColorManager>
