@@ -43,8 +43,9 @@ public sealed class RaylibHost
     public void Run(Action boot)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window paces itself by the frame cap, free of the display's refresh (sync count 0),
+        // until the game asks for a sync count: the frame-rate checker halves a rate that stays low.
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         if (QualitySettings.antiAliasing > 1) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
@@ -55,7 +56,7 @@ public sealed class RaylibHost
         // A report splits the draw into its passes, which a driver that draws at the swap only shows when each pass is finished.
         RenderStats.finishPasses = report != null;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-        Screen.vSyncCount = options.Uncapped ? 0 : 1;
+        Screen.vSyncCount = 0;
         int appliedSync = Screen.vSyncCount;
         try
         {
