@@ -51,10 +51,15 @@ ZANTO.Content.Scenes.LocationScenes.PaintPicturesAhead().Forget("[Warm-up]");
 if (launch.DeveloperCar is int carId) ZANTO.Content.Scenes.RunSceneParts.developerCar = carId;
 // "--link ADDRESS" starts the game as a link that opens it would; the menu reports a known campaign.
 if (launch.Link is { } link) ZANTO.Online.LaunchLinks.StartAddress = link;
-// "--autopilot" drives every run on its starting lane past the start hints, for measured drives ("--timings").
+// "--autopilot" drives every run as a zen run in the oncoming lane past the start hints, for measured drives ("--timings"):
+// the zen run sends no oncoming car, so the drive passes the traffic of its own way instead of ending on it.
 host.Run(() =>
 {
-    if (launch.Autopilot) MeasuredDrive.Begin();
+    if (launch.Autopilot)
+    {
+        ScoresManager.isZenMode = true;
+        MeasuredDrive.Begin(oncomingLane: true);
+    }
     SceneManager.LoadScene(launch.FirstScene);
 });
 return 0;

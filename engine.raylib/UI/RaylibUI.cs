@@ -22,6 +22,11 @@ public sealed unsafe class RaylibUI : IRaylibModule
     // nearer or going away reuses a few atlases instead of baking one at every pixel size.
     static readonly int[] worldTextSizes = [8, 12, 16, 24, 32, 48, 64, 96, 128, 192, 256];
 
+    // Screen text drawn scaled off its canvas's size (a label that pops, grows or shrinks) is baked
+    // at the first of these sizes that is big enough, so an animation reuses a few atlases instead
+    // of baking a font (and allocating it) at every size it passes; text at rest keeps its own size.
+    static readonly int[] scaledTextSizes = [8, 10, 12, 14, 16, 18, 20, 23, 26, 29, 32, 36, 40, 45, 51, 57, 64, 72, 81, 91, 102, 115, 129, 145, 163, 183, 206, 232, 256];
+
     static RaylibUI? running;
 
     readonly Dictionary<(EngineFont, int), UIFontAtlas> atlases = new();
@@ -29,6 +34,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
     UIQuadBatch? batch;
     int activeClip = -2;
     float activeGray;
+    // The scale of the screen canvas being drawn: text drawn at it stands at rest.
+    float canvasScale = 1f;
     readonly List<Canvas> worldCanvases = new();
     // The camera drawing the world canvases in hand; null while drawing screen canvases.
     Camera? worldCam;
@@ -110,6 +117,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     void DrawCanvas(Canvas canvas)
     {
         bool world = worldCam != null;
+        canvasScale = canvas.RootCanvas().scaleFactor;
         var items = canvas.items;
         var clips = canvas.clips;
         for (int i = 0; i < items.Count; i++)
@@ -150,6 +158,8 @@ public sealed unsafe class RaylibUI : IRaylibModule
         if (mesh.indexCount == 0) return;
         var tint = g.tint;
         tint.a *= alpha;
+        // A see-through graphic (a pointer catcher, a faded panel) costs no pixels.
+        if (tint.a <= 0f) return;
         var tex = RaylibTextures.Get(g.mainTexture);
         // Each triangle goes in as a quad whose last corner repeats its third.
         for (int i = 0; i < mesh.indexCount; i += 3)
@@ -179,11 +189,14 @@ public sealed unsafe class RaylibUI : IRaylibModule
         float scale = PixelsPerUnit(m);
         var own = label.color * label.tint;
         own.a *= alpha;
+        if (own.a <= 0f) return;
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
             var font = g.bold && baseFont.bold != null ? baseFont.bold : baseFont;
-            int px = worldCam != null ? WorldTextSize(g.size * scale) : Math.Clamp((int)MathF.Round(g.size * scale), 4, 256);
+            int px = worldCam != null ? SizeIn(worldTextSizes, g.size * scale)
+                : MathF.Abs(scale - canvasScale) <= 0.01f * canvasScale ? Math.Clamp((int)MathF.Round(g.size * scale), 4, 256)
+                : SizeIn(scaledTextSizes, g.size * scale);
             var atlas = Atlas(font, px);
             if (!atlas.TryGet(g.codepoint, out var info, out var rec)) continue;
             var tex = atlas.Texture;
@@ -216,11 +229,11 @@ public sealed unsafe class RaylibUI : IRaylibModule
         return MathF.Max(0.05f, Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
     }
 
-    static int WorldTextSize(float pixels)
+    static int SizeIn(int[] sizes, float pixels)
     {
-        for (int i = 0; i < worldTextSizes.Length; i++)
-            if (worldTextSizes[i] >= pixels) return worldTextSizes[i];
-        return worldTextSizes[^1];
+        for (int i = 0; i < sizes.Length; i++)
+            if (sizes[i] >= pixels) return sizes[i];
+        return sizes[^1];
     }
 
     UIFontAtlas Atlas(EngineFont font, int px)
