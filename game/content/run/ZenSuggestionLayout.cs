@@ -41,12 +41,8 @@ public static class ZenSuggestionLayout
         toggle.colors = UIStyle.ButtonTints;
         toggle.graphic = UIFactory.Fill(UIFactory.Element("Check", box, UIFactory.Center, Vector2.Zero, BoxSize - new Vector2(16, 16)), UIStyle.Accent, catchesPointer: false);
         zen.zenToggle = toggle;
-        zen.arrow = UIFactory.Text("Arrow", panel, new Vector2(0, 0), new Vector2(24, 40), new Vector2(60, 84), ">", UIStyle.TitleSize, UIStyle.Accent).gameObject;
-        var badge = UIFactory.Element("Zen badge", panel, new Vector2(0, 0), new Vector2(20, 57), new Vector2(68, 50));
-        UIFactory.Fill(badge, UIStyle.Secondary, catchesPointer: false);
-        UIFactory.Text("Text", badge, UIFactory.Center, Vector2.Zero, new Vector2(68, 50), "ZEN", UIStyle.SmallSize * 0.8f, UIStyle.Accent).bold = true;
-        badge.SetActive(false);
-        zen.zenIcon = badge;
+        zen.arrow = ZenMarks.Arrow(panel, Vector2.Zero, new Vector2(24, 40));
+        zen.zenIcon = ZenMarks.Badge(panel, Vector2.Zero, new Vector2(20, 57));
         root.SetActive(false);
         return root;
     }

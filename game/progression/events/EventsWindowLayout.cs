@@ -16,6 +16,7 @@ public static class EventsWindowLayout
     public const int SortingOrder = 12;
     static readonly Vector2 TileSize = new(540, 310);
     const float ColumnStep = 580, TopRow = 175, BottomRow = -155;
+    const float TitleWidth = 190, TimerRight = 110, TimerWidth = 210;
     static readonly Color Band = new(0.04f, 0.05f, 0.09f, 0.78f);
     static readonly Color Offline = new(0.81f, 0.24f, 0.2f);
 
@@ -47,6 +48,14 @@ public static class EventsWindowLayout
         return logo;
     }
 
+    static void FitOneLine(Label label, float size)
+    {
+        label.enableWordWrapping = false;
+        label.enableAutoSizing = true;
+        label.fontSizeMax = size;
+        label.fontSizeMin = size * 0.6f;
+    }
+
     static T Tile<T>(GameObject grid, string name, int column, float y, string titleId, string title) where T : EventSlot, new()
     {
         var tile = UIFactory.Element(name + "Tile", grid, UIFactory.Center, new Vector2((column - 1) * ColumnStep, y), TileSize);
@@ -55,12 +64,15 @@ public static class EventsWindowLayout
         slot.backgroundImage = UIFactory.Fill(UIFactory.Stretch("Background", tile), Color.White, catchesPointer: false);
         UIFactory.Fill(UIFactory.Across("TopBand", tile, 1f, 0, 70), Band, catchesPointer: false);
         UIFactory.Fill(UIFactory.Across("BottomBand", tile, 0f, 0, 120), Band, catchesPointer: false);
-        UIFactory.Text("Title", tile, new Vector2(0f, 1f), new Vector2(20, -6), new Vector2(300, 58), title, UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft)
-            .Id(titleId).bold = true;
+        // The title and the countdown share the top band left of the logo; each shrinks to fit its part.
+        var titleText = UIFactory.Text("Title", tile, new Vector2(0f, 1f), new Vector2(20, -6), new Vector2(TitleWidth, 58), title, UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft);
+        titleText.Id(titleId).bold = true;
+        FitOneLine(titleText, UIStyle.BodySize);
         slot.locationNameTextField = UIFactory.Text("Place", tile, new Vector2(0f, 1f), new Vector2(20, -74), new Vector2(420, 44), "", UIStyle.SmallSize, UIStyle.Title, Alignment.MiddleLeft);
 
-        slot.eventEndTimerObject = UIFactory.Element("Timer", tile, new Vector2(1f, 1f), new Vector2(-124, -6), new Vector2(300, 58));
-        slot.endOfEventTimerTextField = UIFactory.Text("TimerText", slot.eventEndTimerObject, UIFactory.Center, Vector2.Zero, new Vector2(300, 58), "", UIStyle.SmallSize, UIStyle.Accent, Alignment.MiddleRight);
+        slot.eventEndTimerObject = UIFactory.Element("Timer", tile, new Vector2(1f, 1f), new Vector2(-TimerRight, -6), new Vector2(TimerWidth, 58));
+        slot.endOfEventTimerTextField = UIFactory.Text("TimerText", slot.eventEndTimerObject, UIFactory.Center, Vector2.Zero, new Vector2(TimerWidth, 58), "", UIStyle.SmallSize, UIStyle.Accent, Alignment.MiddleRight);
+        FitOneLine(slot.endOfEventTimerTextField, UIStyle.SmallSize);
         slot.noConnectionObject = UIFactory.Text("Offline", tile, new Vector2(1f, 1f), new Vector2(-16, -74), new Vector2(200, 40), "OFFLINE", UIStyle.SmallSize, Offline, Alignment.MiddleRight).Id("common.offline").gameObject;
         slot.noConnectionObject.GetComponent<Label>()!.bold = true;
 

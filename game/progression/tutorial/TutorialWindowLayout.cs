@@ -14,7 +14,7 @@ public static class TutorialWindowLayout
     {
         var panel = UIFactory.Dialog(canvas, new Vector2(1200, 620));
         DialogParts.Title(panel, "tutorial.offer.title", "FIRST TIME HERE?");
-        DialogParts.Body(panel, "tutorial.offer.description", "Take a short ride through the learner park to learn steering, drifting and braking.", -160, 220);
+        DialogParts.Body(panel, "tutorial.offer.description", "Take a short ride along the tutorial road to learn steering, drifting and braking.", -160, 220);
         // The pad's confirm and back press the named yes and no.
         window.playTutorialButton = DialogParts.Button(panel, "ControllerYes", 220, "tutorial.offer.play", "LET'S RIDE", UIStyle.Accent);
         window.backButton = DialogParts.Button(panel, "ControllerNo", -220, "tutorial.offer.skip", "SKIP", UIStyle.Secondary).WithSound(SFXType.BACK);

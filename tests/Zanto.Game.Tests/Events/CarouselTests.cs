@@ -107,10 +107,15 @@ public class CarouselTests
         var carousel = OpenCarousel(world);
         try
         {
+            // As on the results' zen suggestion: a pointer at the switch while zen is off, the badge once on.
+            Assert.True(carousel.zenArrow!.activeInHierarchy);
+            Assert.False(carousel.zenIcon!.activeSelf);
             carousel.zenModeToggle!.isOn = true;
             world.UntilOnTop("Zen Mode Window");
             ZenModeWindow.Get()!.backButton!.onClick.Invoke();
             world.UntilOnTop(EndlessWindow.LoopName);
+            Assert.False(carousel.zenArrow.activeSelf);
+            Assert.True(carousel.zenIcon.activeInHierarchy);
 
             Assert.True(ScoresManager.isZenMode);
             Assert.All(carousel.locationSlots, s => Assert.True(s.zenMode!.activeSelf));
@@ -129,6 +134,8 @@ public class CarouselTests
             world.Host.Step(3);
             Assert.Equal(EndlessWindow.LoopName, world.TopLoop);
             Assert.False(ScoresManager.isZenMode);
+            Assert.True(carousel.zenArrow.activeSelf);
+            Assert.False(carousel.zenIcon.activeSelf);
         }
         finally { ScoresManager.isZenMode = false; }
     }

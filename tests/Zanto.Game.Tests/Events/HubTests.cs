@@ -63,6 +63,42 @@ public class HubTests
     }
 
     [Fact]
+    public void EachTilesTitleEndsBeforeItsCountdownBegins()
+    {
+        const float Gap = 8;
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var hub = world.Hub;
+        foreach (var slot in new[] { hub.seasonEventSlot, hub.duelEventSlot, hub.coopEventSlot, hub.carEventSlot, hub.locationEventSlot, hub.endlessModeSlot })
+        {
+            var title = slot!.transform.Find("Title")!.GetComponent<Label>()!;
+            var timer = slot.endOfEventTimerTextField!;
+            Assert.NotEqual("", timer.text);
+            float titleEnd = Edge(title, 0) + Drawn(title), timerStart = Edge(timer, 2) - Drawn(timer);
+            // A clear gap: glyphs drawn in a small window round wider than measured.
+            Assert.True(titleEnd + Gap < timerStart, slot.name + ": '" + title.text + "' ends at " + titleEnd + ", '" + timer.text + "' starts at " + timerStart);
+        }
+    }
+
+    /// <summary>The screen x of a label's left (corner 0) or right (corner 2) edge.</summary>
+    static float Edge(Label label, int corner)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(label.gameObject).GetWorldCorners(corners);
+        return corners[corner].X;
+    }
+
+    /// <summary>The drawn width of a one-line label on screen, at the size it settled on.</summary>
+    static float Drawn(Label label)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        var rect = RectTransform.Of(label.gameObject);
+        rect.GetWorldCorners(corners);
+        float toScreen = (corners[2].X - corners[0].X) / rect.rect.width;
+        return label.preferredWidth * label.fontSizeUsed / label.fontSize * toScreen;
+    }
+
+    [Fact]
     public void TheHubsCountdownAllocatesNothingOnceWarmWhileTheShownTimesStay()
     {
         using var world = new EventsWorld().ToHome();

@@ -27,6 +27,9 @@ public class EndlessWindow : ScreenSingleton<EndlessWindow, VoidC>
     public Button? leftButton, rightButton, zantoButton;
     public Toggle? proCamToggle, zenModeToggle;
     public OffOnButton? proCamSwitch, zenModeSwitch;
+
+    /// <summary>Beside the zen switch: a pointer shown while zen is off, the zen badge while it is on.</summary>
+    public GameObject? zenArrow, zenIcon;
     public float animationSpeed = 2.5f;
     public float currentSize = 0.85f, otherSize = 0.65f;
 
@@ -153,6 +156,8 @@ public class EndlessWindow : ScreenSingleton<EndlessWindow, VoidC>
     public void UpdateZenMode(bool active)
     {
         foreach (var slot in locationSlots) slot.UpdateZenMode(active);
+        zenArrow?.SetActive(!active);
+        zenIcon?.SetActive(active);
         EventsWindow.Get()?.UpdateModes();
     }
 

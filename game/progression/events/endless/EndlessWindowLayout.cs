@@ -34,6 +34,9 @@ public static class EndlessWindowLayout
         window.zantoButton.GetComponentInChildren<Label>(true)!.Id("events.ride");
         (window.proCamToggle, window.proCamSwitch) = SwitchToggleLayout.Create("ProCamBtn", canvas, new Vector2(0.5f, 0f), new Vector2(-500, 84), "events.procam", "PRO CAMERA");
         (window.zenModeToggle, window.zenModeSwitch) = SwitchToggleLayout.Create("ZenModeBtn", canvas, new Vector2(0.5f, 0f), new Vector2(500, 84), "events.zenmode", "ZEN MODE");
+        // As on the results' zen suggestion: a pointer at the switch while zen is off, the badge once on.
+        window.zenArrow = ZenMarks.Arrow(canvas, new Vector2(0.5f, 0f), new Vector2(240, 84));
+        window.zenIcon = ZenMarks.Badge(canvas, new Vector2(0.5f, 0f), new Vector2(500, 160));
     });
 
     /// <summary>One postcard: the landscape on top, the back with the place's name and figures below, the stamp in its corner.</summary>
