@@ -34,9 +34,9 @@ public static class CarLookProps
     {
         var (root, car) = Stand("Christmas car " + carIndex, carIndex, position, yaw);
         var shape = ShapeOf(carIndex);
-        float roof = CarModelBuilder.WheelRadius * 0.7f + shape.height + 0.47f;
-        CarModelBuilder.Part(car.transform, "Snow", new MeshBuilder().Box(new Vector3(0, roof, -0.15f), new Vector3(shape.width * 0.8f, 0.1f, shape.cabin * 0.85f), SnowCap).ToMesh("Roof snow"), new Material("Roof snow"));
-        float bonnet = CarModelBuilder.WheelRadius * 0.7f + shape.height + 0.03f;
+        float roof = shape.clearance + shape.height + shape.cabinHeight + 0.02f;
+        CarModelBuilder.Part(car.transform, "Snow", new MeshBuilder().Box(new Vector3(0, roof, shape.cabinShift), new Vector3(shape.width * 0.8f, 0.1f, shape.cabin * 0.85f), SnowCap).ToMesh("Roof snow"), new Material("Roof snow"));
+        float bonnet = shape.clearance + shape.height + 0.03f;
         CarModelBuilder.Part(car.transform, "Wreath", new MeshBuilder()
             .Box(new Vector3(0, bonnet, shape.length / 2 - 0.5f), new Vector3(0.7f, 0.06f, 0.7f), Fir)
             .Box(new Vector3(0, bonnet + 0.05f, shape.length / 2 - 0.2f), new Vector3(0.25f, 0.1f, 0.12f), Bow).ToMesh("Wreath"), new Material("Wreath"));
@@ -45,7 +45,7 @@ public static class CarLookProps
         foreach (var name in new[] { "Wheel LF", "Wheel RF", "Wheel LR", "Wheel RR" })
         {
             var wheel = car.transform.Find(name)!;
-            wheels.CylinderX(wheel.localPosition, CarModelBuilder.WheelRadius + 0.02f, 0.3f, 12, Color.White, SnowCap);
+            wheels.CylinderX(wheel.localPosition, shape.wheel + 0.02f, 0.3f, 12, Color.White, SnowCap);
             wheel.gameObject.SetActive(false);
         }
         var chains = CarModelBuilder.Part(car.transform, "Wheels", wheels.ToMesh("Snow chains"), new Material("Snow chains"));
@@ -57,10 +57,11 @@ public static class CarLookProps
         return prop;
     }
 
-    static CarBodyShape ShapeOf(int carIndex)
+    /// <summary>The authored shape of the car, or a plain one for an id no car has.</summary>
+    static CarShape ShapeOf(int carIndex)
     {
-        string type = CardManager.Instance?.GetCardSetupByIndex(carIndex)?.carSetup.carObjName ?? "";
-        return CarModelBuilder.Shapes.TryGetValue(type, out var shape) ? shape : CarModelBuilder.Shapes["BASIC"];
+        var cars = CarContent.BuiltIn.cars;
+        return carIndex >= 0 && carIndex < cars.Count ? cars[carIndex].shape : CarShape.Plain(CarModelBuilder.Shapes["BASIC"]);
     }
 
     static (GameObject root, GameObject car) Stand(string name, int carIndex, Vector3 position, float yaw)
@@ -68,7 +69,7 @@ public static class CarLookProps
         var root = new GameObject(name);
         root.SetActive(false);
         root.transform.SetPositionAndRotation(position, Rotation.Euler(0, yaw, 0));
-        var car = CarModelBuilder.Build(name, ShapeOf(carIndex));
+        var car = CarModelBuilder.Build(name, ShapeOf(carIndex), []);
         car.transform.SetParent(root.transform, false);
         foreach (var lamp in new[] { "Brakes", "Headlights" }) car.transform.Find(lamp)!.gameObject.SetActive(false);
         return (root, car);

@@ -1,75 +1,91 @@
 using System.Text.Json;
 using Model;
-using ZANTO.Data;
 using ZANTO.Car.Creator;
+using ZANTO.Data;
 using ZANTO.Garage;
 
 namespace ZANTO.Content.Cars;
 
 /// <summary>
-/// The car set-up assets: each car's driving values per difficulty step, spread by rarity so a
-/// rarer car is faster and quicker, with a small step per car id within a rarity. Cars of one
-/// rarity whose ids lie a multiple of 50 apart share a top speed; that does no harm, as the
-/// distance factor of a card only needs the slowest and the fastest car to differ.
+/// The card and car assets built from the authored cars: each car's driving values per difficulty
+/// step, spread by rarity so a rarer car is faster and quicker with a small step per car id, its
+/// paints and looks with the models of each look, and the police looks.
 /// </summary>
 public static class CarSetups
 {
-    /// <summary>A card for every car of the built-in cards document, in car-id order.</summary>
+    /// <summary>A card for every car of the built-in documents, in car-id order, each enabled by its values.</summary>
     public static List<CardSetup> BuiltInCards()
     {
         using var doc = JsonDocument.Parse(BuiltInDocuments.Read("model_cards"));
+        var records = doc.RootElement.GetProperty("model_cards");
         var cards = new List<CardSetup>();
-        var root = doc.RootElement.GetProperty("model_cards");
-        for (int id = 0; root.TryGetProperty(CardsModel.CardKeyPrefix + id, out var card); id++)
+        foreach (var car in CarContent.BuiltIn.cars)
         {
-            var rarity = Enum.Parse<CardRarity>(card.GetProperty("rarity").GetString()!);
-            var setup = new CardSetup { carSetup = Build(id, rarity, card.GetProperty("type").GetString()!), cardRarity = rarity };
-            setup.CheckStatus();
-            cards.Add(setup);
+            var rarity = records.TryGetProperty(CardsModel.CardKeyPrefix + car.id, out var record)
+                ? Enum.Parse<CardRarity>(record.GetProperty("rarity").GetString()!) : CardRarity.D;
+            var card = new CardSetup { carSetup = Build(car, rarity), cardRarity = rarity };
+            card.CheckStatus();
+            cards.Add(card);
         }
         return cards;
     }
 
-    public static CarSetup Build(int carID, CardRarity rarity, string carType)
+    /// <summary>The looks that count as police cars, from the cards built of the authored cars.</summary>
+    public static PoliceCarsList PoliceLooks(List<CardSetup> cards)
     {
-        int r = (int)rarity;
-        float top = 0.25f + 0.01f * r + 0.0001f * (carID % 50);
-        var standardLook = new CarCoolnessSetup { id = 0, carGamePrefab = RunCarModel.TemplateName(carType, carID), carMenuPrefab = MenuCarModel.TemplateName(carType) };
+        var list = new PoliceCarsList();
+        foreach (var entry in CarContent.BuiltIn.police) list.policeCarData.Add(cards[entry[0]].carSetup.carCoolnesses[entry[1]]);
+        return list;
+    }
+
+    public static CarSetup Build(CarContent.Car car, CardRarity rarity)
+    {
+        int r = (int)rarity, id = car.id;
+        float top = 0.25f + 0.01f * r + 0.0001f * (id % 50);
+        var looks = new List<CarCoolnessSetup>(car.looks.Length);
+        foreach (var look in car.looks)
+            looks.Add(new CarCoolnessSetup
+            {
+                id = look.id,
+                carMenuPrefab = CarContent.MenuTemplate(id, look.id),
+                carGamePrefab = CarContent.RunTemplate(id, look.id),
+                customPrice = look.customPrice,
+                isAvailableInGame = look.inGame,
+                isOnlyStore = look.storeOnly,
+                isOnlySeasonPass = look.seasonPassOnly,
+                isUnlocked = look.id == 0,
+            });
+        var paints = new List<CarSetup.CarColorData>(car.paints.Length);
+        foreach (var paint in car.paints) paints.Add(new CarSetup.CarColorData(paint.color, paint.free));
         return new CarSetup
         {
-            carID = carID,
-            carObjName = carType,
+            type = car.type,
+            carID = id,
+            carName = id < CarNames.carName.Length ? CarNames.carName[id] : "",
+            carObjName = car.objName,
             difficultyLevels =
             [
-                Level(top, r),
-                Level(top + 0.02f, r),
-                Level(top + 0.05f, r),
+                Level(top, r, car.fuel),
+                Level(top + 0.02f, r, car.fuel),
+                Level(top + 0.05f, r, car.fuel),
             ],
             multiplier = 1f + 0.05f * r,
-            bodyLean = carType == "MINI" ? 0.6f : 0.5f,
+            bodyLean = car.type == CarType.MINI ? 0.6f : 0.5f,
             baseLives = 9,
-            selectedCoolness = standardLook,
-            carCoolnesses = [standardLook],
-            carColors = Paints(carID),
-            selectedColor = Paints(carID)[0].color,
+            carColors = paints,
+            carCoolnesses = looks,
+            selectedCoolness = looks[0],
+            selectedColor = paints.Find(p => p.isUnlockedByDefault)!.color,
         };
     }
 
-    /// <summary>Three paints, the first of them free.</summary>
-    static List<CarSetup.CarColorData> Paints(int carID) =>
-    [
-        new((CarColor)(carID % 12), true),
-        new((CarColor)((carID + 4) % 12), false),
-        new((CarColor)((carID + 8) % 12), false),
-    ];
-
-    static Difficulty Level(float maxSpeed, int rarity) => new()
+    static Difficulty Level(float maxSpeed, int rarity, float fuel) => new()
     {
         maxSpeed = maxSpeed,
         acceleration = 0.03f + 0.002f * rarity,
         grip = 5f,
         turningSpeed = 100f,
         turningResponse = 12f,
-        fuelConsumption = 1f,
+        fuelConsumption = fuel,
     };
 }

@@ -6,7 +6,7 @@ using Zanto.Engine.Render;
 
 namespace ZANTO.Content.Cars;
 
-/// <summary>The menu models of the cars, one per car type, and the headlight glow the menu adds in front of them.</summary>
+/// <summary>The menu models of the cars, one per car type and one per look of every authored car, and the headlight glow the menu adds in front of them.</summary>
 public static class MenuCarModel
 {
     public const string LightsTemplate = "MenuCars/Lights";
@@ -20,6 +20,12 @@ public static class MenuCarModel
         foreach (var (type, shape) in CarModelBuilder.Shapes)
             Templates.Register(TemplateName(type), () => CarModelBuilder.Build("Menu " + type, shape));
         Templates.Register(LightsTemplate, BuildLights);
+        foreach (var car in CarContent.BuiltIn.cars)
+            foreach (var look in car.looks)
+            {
+                var (c, l) = (car, look);
+                Templates.Register(CarContent.MenuTemplate(c.id, l.id), () => CarModelBuilder.Build("Menu " + c.objName + " " + l.id, c.shape, l.kit));
+            }
     }
 
     // Placed some metres ahead of the car at lamp height; the pool of light reaches back to the nose.

@@ -20,7 +20,7 @@ public static class RunCarModel
 
     const float WheelRadius = 0.36f;
     const float RideHeight = 0.65f;
-    static readonly Color Tyre = new(0.12f, 0.12f, 0.13f), Glass = new(0.35f, 0.45f, 0.55f), Shadow = new(0, 0, 0, 0.35f);
+    static readonly Color Tyre = new(0.12f, 0.12f, 0.13f), Shadow = new(0, 0, 0, 0.35f);
 
     public static string TemplateName(string carType) => "RunCars/" + (shapes.ContainsKey(carType) ? carType : "BASIC");
 
@@ -38,14 +38,33 @@ public static class RunCarModel
                 dress(root.GetComponent<CarObject>()!, shapes[body]);
                 return root;
             });
+        foreach (var car in CarContent.BuiltIn.cars)
+            foreach (var look in car.looks)
+            {
+                var (c, kit) = (car, look.kit);
+                Templates.Register(CarContent.RunTemplate(c.id, look.id), () => Build(c.id, c.type.ToString(), c.shape, kit));
+            }
     }
 
-    static GameObject Build(string type, CarBodyShape s)
+    /// <summary>The run model of one car in one of its looks: its own body and kit, with the car's add-ons when it has them.</summary>
+    public static GameObject Build(int carID, string type, CarShape shape, IReadOnlyList<string> kit)
     {
+        var root = Build(type, shape, kit);
+        if (RunCarLooks.ByCar.TryGetValue(carID, out var look)) look.dress(root.GetComponent<CarObject>()!, shape.Body);
+        return root;
+    }
+
+    static GameObject Build(string type, CarBodyShape body) => Build(type, CarShape.Plain(body), []);
+
+    static GameObject Build(string type, CarShape shape, IReadOnlyList<string> kit)
+    {
+        var s = shape.Body;
+        // The car drives and collides as its type does; only the drawn car is its own.
+        var physical = shapes.TryGetValue(type, out var typeShape) ? typeShape : s;
         var root = new GameObject("Tarnel " + type);
         var box = root.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.55f - RideHeight, 0);
-        box.size = new Vector3(s.width, 1.1f, s.length);
+        box.size = new Vector3(physical.width, 1.1f, physical.length);
         var car = root.AddComponent<CarObject>();
         root.AddComponent<CarSoundManager>();
         // The car runs with its pivot at the ride height; the model stands on the ground below it.
@@ -55,11 +74,10 @@ public static class RunCarModel
         var pose = Child(t, "Pose", Vector3.Zero);
 
         car.carBodyMeshBox = Child(pose, "Body pivot", new Vector3(0, 0.3f, 0));
-        var body = new MeshBuilder()
-            .Box(new Vector3(0, s.height / 2 + 0.1f, 0), new Vector3(s.width, s.height, s.length), Color.White, 0.2f, 0.1f)
-            .Box(new Vector3(0, s.height + 0.32f, -0.15f), new Vector3(s.width * 0.86f, 0.45f, s.cabin), Color.White, 0.35f, 0.2f);
+        // The body stands on the body pivot, a hand above the ground.
+        var body = CarModelBuilder.BodyMesh(shape, kit, 0.1f);
         car.carBodyMesh = Drawn(car.carBodyMeshBox, "Body", body.ToMesh(type + " body"), new Material("Tarnel paint")).transform;
-        var glass = new MeshBuilder().Box(new Vector3(0, s.height + 0.34f, -0.15f), new Vector3(s.width * 0.88f, 0.3f, s.cabin * 0.9f), Glass);
+        var glass = CarModelBuilder.GlassMesh(shape, 0.1f);
         // The windows sit on the body so they follow its jump, brake and crash poses.
         Drawn(car.carBodyMesh, "Windows", glass.ToMesh(type + " windows"), new Material("Glass"));
 
@@ -108,8 +126,8 @@ public static class RunCarModel
         car.moneyVFX = Burst(t, "Caps", new Color(0.95f, 0.8f, 0.2f));
         car.rockVFX = Burst(t, "Stones", new Color(0.5f, 0.45f, 0.4f));
 
-        car.frontCollision = Child(t, "Front", new Vector3(0, 0.3f, s.length / 2 - 0.1f));
-        car.backCollision = Child(t, "Back", new Vector3(0, 0.3f, -s.length / 2 + 0.1f));
+        car.frontCollision = Child(t, "Front", new Vector3(0, 0.3f, physical.length / 2 - 0.1f));
+        car.backCollision = Child(t, "Back", new Vector3(0, 0.3f, -physical.length / 2 + 0.1f));
         car.carFollower = Child(t, "Camera far", new Vector3(0, 3.2f, -8f));
         car.carFollowerClose = Child(t, "Camera near", new Vector3(0, 2.4f, -6f));
 

@@ -35,6 +35,11 @@ public static class WreckTemplates
         Templates.Register(OpponentWreck, () => BuildWreck("Opponent wreck"));
         foreach (var (type, shape) in CarModelBuilder.Shapes) Templates.Register(CarTemplate(type), () => BuildCar(type, shape));
         Templates.Register(CarWreck.DefaultCarTemplate, () => BuildCar("Tarnel", CarModelBuilder.Shapes["BASIC"]));
+        foreach (var car in ZANTO.Content.Cars.CarContent.BuiltIn.cars)
+        {
+            var c = car;
+            Templates.Register(CarTemplate(c.objName), () => BuildCar(c.objName, c.shape));
+        }
     }
 
     /// <summary>The wreck model a car of this type leaves, by the car's model name.</summary>
@@ -115,9 +120,13 @@ public static class WreckTemplates
     /// collider keeps to the body, so the wheel lying off it and the corners turned towards the
     /// lane do not reach into it.
     /// </summary>
-    static GameObject BuildCar(string name, CarBodyShape shape)
+    static GameObject BuildCar(string name, CarBodyShape body) => BuildCar(name, CarShape.Plain(body));
+
+    /// <summary>The wreck of a car of that shape: tilted, a wheel lost, lamps dead and a rust patch.</summary>
+    static GameObject BuildCar(string name, CarShape s)
     {
-        var car = CarModelBuilder.Build("Wreck " + name, shape);
+        var shape = s.Body;
+        var car = CarModelBuilder.Build("Wreck " + name, s, []);
         car.tag = "wreck";
         var box = car.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.6f, 0);
@@ -132,7 +141,7 @@ public static class WreckTemplates
         // The lamps are dead; the paint and the rust patch share the wreck's material.
         foreach (var lamp in new[] { "Brakes", "Headlights" }) car.transform.Find(lamp)!.gameObject.SetActive(false);
         var rust = CarModelBuilder.Part(body, "Rust", new MeshBuilder()
-            .Box(new Vector3(0, CarModelBuilder.WheelRadius * 0.7f + shape.height + 0.02f, shape.length / 2 - 0.6f), new Vector3(shape.width * 0.7f, 0.04f, 0.9f), Rust).ToMesh(name + " rust"), new Material(name + " rust"));
+            .Box(new Vector3(0, s.clearance + shape.height + 0.02f, shape.length / 2 - 0.6f), new Vector3(shape.width * 0.7f, 0.04f, 0.9f), Rust).ToMesh(name + " rust"), new Material(name + " rust"));
         var wrecked = car.AddComponent<WreckedCar>();
         var renderers = new List<MeshRenderer?> { body.GetComponent<MeshRenderer>(), windows.GetComponent<MeshRenderer>(), rust.GetComponent<MeshRenderer>() };
         foreach (var wheel in new[] { "Wheel LF", "Wheel RF", "Wheel LR", "Wheel RR" }) renderers.Add(car.transform.Find(wheel)!.GetComponent<MeshRenderer>());

@@ -42,6 +42,7 @@ public static class MainTemplates
         var cards = go.GetComponent<CardManager>()!;
         cards.cards = CarSetups.BuiltInCards();
         cards.equippedCardSetup = cards.cards[0];
+        go.GetComponent<GameplayManager>()!.activePoliceCars = CarSetups.PoliceLooks(cards.cards);
         return go;
     }
 

@@ -40,8 +40,36 @@ public static class CarNames
         "1968 THE KNEDLIK", "1978 THE PLUTO", "1987 THE TANUKI", "1964 THE STAG",
     ];
 
-    /// <summary>Model resource name per car id; the car models fill the ones not named here.</summary>
-    public static readonly string[] carObjNames = ObjectNames();
+    /// <summary>Model resource name per car id; the wreck of a car is "EnemyCars/" + this.</summary>
+    public static readonly string[] carObjNames =
+    [
+        "Tarnel", "Pug-up", "Rustler", "Bully", "Police Mervex", "Duckling",
+        "Bubble", "Coyote", "Old Moustache", "Cook", "Baja", "Band Mover",
+        "Doggo", "Bad Boink", "Geezer", "Pig-up", "Tarnel Police", "Sneaky Beak",
+        "Swan Van", "Wangan", "Hoverion", "Sprintwagen", "Boogie", "High Five",
+        "Schnitzel", "Meep", "Grand Bruiser", "Bender", "Rebbel Bubble", "Road Creep",
+        "Ice Breaker", "Panda Van", "Red Sun", "Turbo Combo", "Hachitofu", "Panda Police",
+        "Satanwagen", "Citycab", "Boogievan", "Woodbaker", "Gurkenwagen", "Mouth Breather",
+        "Starship", "Beneraux", "Tok Tok", "Quabi", "Meep Police", "Geneve",
+        "Phantom", "Burnbee", "Beep", "Digix", "Gniotsia", "Rumpschel",
+        "Mantis", "Alfabetta", "Mailbox", "Plastique", "Baguette", "Annie Acht",
+        "Oie", "Vegano", "Escargot", "Fightero", "Globetrotter", "Mooray",
+        "Boyscout", "Devil", "Poperdalek", "Flipper", "Croquedame", "Camponello",
+        "Pavulance", "Slimey", "Goosewing", "Rosso", "Legend", "Rudo",
+        "Pepik", "Zwiebelchen", "Cyclo", "Triangulat", "Quadrat", "Octanet",
+        "Octanet Star Police", "Bobond", "Brunko", "Clog", "Coffin", "Weenie",
+        "Lampadina", "Bretzel", "Rumbler", "Juggernaut", "Sideways", "Ventura",
+        "Slimcar", "Little Willie", "Magnate", "Getaway", "Ghoul", "Froggie",
+        "Babamb", "Ifo", "Joke", "Marlitz", "Moncalieri", "Gepardo",
+        "Bison", "Metro", "Wexo", "Niwa", "Nigiri", "Mandarina",
+        "Motopompo", "Superwagen", "Moustachio", "Manlee", "Typhoon", "Kumpel",
+        "Ch\u00e2teau", "Royale", "Silver Goose", "Speedrunner", "Bonnie", "Supurinta",
+        "Ladybug", "Ladybug Police", "Thunder", "Fishbowl", "Lightning", "Crocc",
+        "Hawk", "Brick", "Super Santa", "Croquet", "Misfit", "Hedgie",
+        "Shustryy", "Airforcer", "Roamer", "Wunder-pug", "Schlaukopf", "Pudel",
+        "Rospo", "Tapochek", "Gniotsia Militsiya", "Bulochka", "Billy", "Buccaneer",
+        "Knedlik", "Pluto", "Tanuki", "Stag",
+    ];
 
     /// <summary>The suffix naming a car's cool look.</summary>
     public const string coolSuffix = " Cool";
@@ -62,17 +90,4 @@ public static class CarNames
         3, 4, 5, 0, 1, 2, 3, 4, 5, 0, 1, 2, 3, 4, 5, 0, 1, 2, 3, 4, 5, 0, 1, 2, 3, 4, 5, 0, 1, 2,
     ];
 
-    static string[] ObjectNames()
-    {
-        var names = new string[carName.Length];
-        Array.Fill(names, "");
-        names[0] = "Tarnel";
-        names[4] = "Police Mervex";
-        names[16] = "Tarnel Police";
-        names[88] = "Coffin";
-        names[110] = "Wexo";
-        names[105] = "Marlitz";
-        names[153] = "Stag";
-        return names;
-    }
 }

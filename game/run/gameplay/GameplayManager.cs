@@ -21,7 +21,7 @@ public class GameplayManager : KeptSingleton<GameplayManager>
     public CarSetup? temporaryUnlockedCarSetup;
 
     /// <summary>The looks that count as police cars.</summary>
-    public PoliceCarSet activePoliceCars = new();
+    public PoliceCarsList activePoliceCars = new();
 
     /// <summary>The current opponent of duel and co-op; none until the first search.</summary>
     public GhostCarSetup? currentGhostSetup;
