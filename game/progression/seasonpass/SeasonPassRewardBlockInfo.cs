@@ -7,6 +7,9 @@ public class SeasonPassRewardBlockInfo
     public int rewardQuantity;
     public RewardState rewardState;
 
+    /// <summary>The reward's look, attached when the rewards track is built.</summary>
+    [System.Text.Json.Serialization.JsonIgnore] public SeasonPassReward? rewardConfig;
+
     public SeasonPassRewardBlockInfo(string rewardId, int rewardQuantity, RewardState rewardState)
     {
         this.rewardId = rewardId;

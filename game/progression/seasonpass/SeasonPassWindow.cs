@@ -1,11 +1,12 @@
 using ZANTO.Metagame.Core;
+using ZANTO.Tutorial;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
 
 namespace ZANTO.SeasonPass;
 
 /// <summary>The season-pass window with its two reward tracks and the quests.</summary>
-public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
+public partial class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
 {
     public const string LoopName = "Season Pass Window";
 
@@ -40,7 +41,11 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
         for (int i = 0; i < free.Count; i++) GetFreeState(i);
         for (int i = 0; i < premium.Count; i++) GetPremiumState(i);
         UpdateRewardsStatuses();
+        if (IsBuilt) rewardsPanel.Init(levelsInSeason, freeRewards, premiumRewards);
     }
+
+    /// <summary>Whether the window's face has been built (a bare window keeps only the reward lists).</summary>
+    bool IsBuilt => rewardsPanel != null;
 
     /// <summary>The levels whose threshold the player's bolts reach.</summary>
     public int GetCurrentLevel()
@@ -86,10 +91,17 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
         if (!Visible && !force) return;
         needsUpdate = false;
         int level = GetCurrentLevel();
+        if (IsBuilt) RefreshContent(level);
         UpdateRewardsStatuses();
         for (int i = 0; i < premiumRewards.Count && i < levelsInSeason; i++)
             if (premiumRewards[i].rewardState == RewardState.LOCKED)
                 premiumRewards[i].rewardState = i < level ? RewardState.CLAIMABLE : RewardState.ACTIVE;
+        if (IsBuilt)
+        {
+            rewardsPanel.UpdateRewards();
+            contentRect.anchoredPosition += new System.Numerics.Vector2(0, 0.001f);
+            CheckNotifications();
+        }
         ReleaseRunCurtain();
     }
 
@@ -111,17 +123,41 @@ public class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
 
     public override void OnFinish() => needsUpdate = true;
 
-    /// <summary>Completes when the window has been closed and the screen is covered; leaving refreshes the bottom bar's season-pass button.</summary>
+    /// <summary>
+    /// Shows the window until a bar or back closes it; completes with the screen covered. Until the
+    /// season-pass step of the menu tutorial is seen it opens on the quests and plays that step.
+    /// </summary>
     public async Task Flow(bool isRewardsTabFirstActive)
     {
         this.isRewardsTabFirstActive = isRewardsTabFirstActive;
         SeasonPassManager.Instance?.LoadRewardsStatus();
         UpdateWindow(true);
-        await RunFullScreen(LoopName, loop => loop.AddHandler<ClaimRewardEvent>(async claim =>
+        var tutorial = MetaTutorialManager.Instance;
+        bool seen = tutorial?.CheckTutorialStatus(MetaTutorialWindow.SEASON_PASS) ?? true;
+        if (!IsBuilt) { }
+        else if (isRewardsTabFirstActive && seen) DisplayRewards();
+        else DisplayQuests();
+        await CloseTransition(null);
+        if (!seen) tutorial?.DisplayTutorial(MetaTutorialWindow.SEASON_PASS);
+        var loop = new EventLoop(LoopName);
+        InitializeBarsCallbacks(loop, false);
+        loop.AddHandler<ClaimRewardEvent>(async claim =>
         {
             await claim.rewardEvent;
             RefreshBarsVisibility();
-        }));
+        });
+        await Loops.RunLoop(loop);
+        if (IsBuilt) ResetTabs(isRewardsTabFirstActive);
         BottomBar?.UpdateSeasonPassButton();
+        await OpenTransition();
+    }
+
+    // Back to the starting tab for the next visit, without refreshing anything.
+    void ResetTabs(bool rewardsFirst)
+    {
+        rewardsButton.interactable = !rewardsFirst;
+        questsButton.interactable = rewardsFirst;
+        questsCanvas.SetActive(!rewardsFirst);
+        rewardsPanel.gameObject.SetActive(rewardsFirst);
     }
 }

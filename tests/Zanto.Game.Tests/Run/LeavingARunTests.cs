@@ -29,7 +29,10 @@ public class LeavingARunTests
 
     static void Close(StayWorld stay, Behaviour window)
     {
-        window.GetComponentsInChildren<Button>(includeInactive: false).Single(b => b.name == "CloseButton").onClick.Invoke();
+        // A window of its own close button, else the top bar's back button, as a player would.
+        var close = window.GetComponentsInChildren<Button>(includeInactive: false).SingleOrDefault(b => b.name == "CloseButton")
+            ?? ZANTO.UI.TopBar.TopBar.Get()!.backButton!;
+        close.onClick.Invoke();
         Assert.True(stay.World.Host.RunUntil(() => stay.World.HomeIsOpen() && Uncovered, 900), "closing did not lead home; loops: " + stay.Loops);
         // The bar answers once the curtain has finished lifting.
         stay.World.Host.Step(100);

@@ -1,6 +1,5 @@
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using ZANTO.SeasonPass;
 using ZANTO.Store;
 using ZANTO.UI.Core;
 using ZANTO.UI.Style;
@@ -9,12 +8,11 @@ namespace Zanto.Game.Tests.Startup;
 
 public class UnbuiltWindowTests
 {
-    public static TheoryData<string> BarButtons => new() { "store", "seasonPass" };
+    public static TheoryData<string> BarButtons => new() { "store" };
 
     static (Button open, Behaviour window, string loop) Target(string which, ZANTO.UI.BottomBar.BottomBar bar) => which switch
     {
-        "store" => (bar.storeButton!, StoreWindow.Get()!, StoreWindow.LoopName),
-        _ => (bar.seasonPassButton!, SeasonPassWindow.Get()!, SeasonPassWindow.LoopName),
+        _ => (bar.storeButton!, StoreWindow.Get()!, StoreWindow.LoopName),
     };
 
     [Theory]

@@ -38,7 +38,7 @@ public static class MainMenuScene
         ExplanationLayouts.CreateProCamera(ui);
         ExplanationLayouts.CreateZen(ui);
         ZANTO.Tutorial.TutorialWindowLayout.Create(ui);
-        WindowShell.Create<SeasonPassWindow>(ui, "SeasonPassWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "seasonpass.title", "SEASON PASS"));
+        SeasonPassWindowLayout.Create(ui);
         WindowShell.Create<ZANTO.Store.StoreWindow>(ui, "StoreWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "store.title", "STORE"));
         ZANTO.Store.LowSCWindowLayout.Create(ui);
 
