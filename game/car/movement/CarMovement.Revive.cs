@@ -152,7 +152,7 @@ public partial class CarMovement
         RunTimeScale.Hold(false);
         while (reviveRamp.Rising)
         {
-            acceleration = reviveRamp.Advance(acceleration, Time.deltaTime);
+            acceleration = reviveRamp.Advance(Time.deltaTime);
             yield return null;
         }
         acceleration = reviveRamp.Stop(acceleration);

@@ -2,7 +2,8 @@ using Zanto.Engine;
 
 /// <summary>
 /// The acceleration ramp after a revive: the car starts again at a tenth of its acceleration,
-/// which eases back to full over about three seconds. Stopping a ramp midway (a second revive,
+/// which eases back to full over about three seconds, by the time the ramp has run whatever the
+/// frame rate. Stopping a ramp midway (a second revive,
 /// a restart) hands back the full value, never the lowered one; a difficulty step taken meanwhile
 /// becomes the value it ends at.
 /// </summary>
@@ -29,12 +30,15 @@ public sealed class ReviveRamp
         return full * StartFraction;
     }
 
-    /// <summary>One frame of the ramp: the acceleration eased toward full by the progress so far.</summary>
-    public float Advance(float acceleration, float dt)
+    /// <summary>
+    /// One frame of the ramp: the acceleration at the eased share of the way from a tenth to full
+    /// that the time run so far gives. Easing the last value by the eased progress every frame
+    /// would compound, reach full in little more than a second and run faster at higher frame rates.
+    /// </summary>
+    public float Advance(float dt)
     {
-        acceleration += (full - acceleration) * MathX.Clamp01(Helpers.SineEaseIn(progress));
         progress += dt * Rate;
-        return acceleration;
+        return full * (StartFraction + (1 - StartFraction) * MathX.Clamp01(Helpers.SineEaseIn(MathX.Clamp01(progress))));
     }
 
     /// <summary>

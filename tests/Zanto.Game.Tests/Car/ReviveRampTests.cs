@@ -8,7 +8,7 @@ public class ReviveRampTests
     static (float acceleration, bool rising) RampFor(ReviveRamp ramp, int frames)
     {
         float acceleration = ramp.Begin(0.6f);
-        for (int i = 0; i < frames && ramp.Rising; i++) acceleration = ramp.Advance(acceleration, Frame);
+        for (int i = 0; i < frames && ramp.Rising; i++) acceleration = ramp.Advance(Frame);
         if (!ramp.Rising) acceleration = ramp.Stop(acceleration);
         return (acceleration, ramp.Rising);
     }
@@ -24,6 +24,28 @@ public class ReviveRampTests
         Assert.Equal(rising, r);
     }
 
+    /// <summary>At 30, 60 and 144 frames a second the ramp stands at the same share after the same time: eased from a tenth, about a third of full halfway, full after three seconds.</summary>
+    [Theory]
+    [InlineData(1f / 30)]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 144)]
+    public void TheRampFollowsTheTimeItHasRunWhateverTheFrameRate(float frame)
+    {
+        (float seconds, float acceleration)[] marks = [(0.5f, 0.078f), (1.5f, 0.215f), (2.5f, 0.453f), (3.1f, 0.6f)];
+        var ramp = new ReviveRamp();
+        float a = ramp.Begin(0.6f), elapsed = 0;
+        foreach (var (seconds, expected) in marks)
+        {
+            while (elapsed + frame * 0.5f < seconds && ramp.Rising)
+            {
+                a = ramp.Advance(frame);
+                elapsed += frame;
+            }
+            Assert.InRange(a, expected - 0.01f, expected + 0.01f);
+        }
+        Assert.False(ramp.Rising);
+    }
+
     [Fact]
     public void TheRampClimbsSteadilyBetweenItsEnds()
     {
@@ -31,7 +53,7 @@ public class ReviveRampTests
         float previous = ramp.Begin(0.6f);
         while (ramp.Rising)
         {
-            float next = ramp.Advance(previous, Frame);
+            float next = ramp.Advance(Frame);
             Assert.InRange(next, previous, 0.6f);
             previous = next;
         }
