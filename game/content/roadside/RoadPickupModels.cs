@@ -15,6 +15,7 @@ namespace ZANTO.Content.Roadside;
 public static class RoadPickupModels
 {
     static readonly Color Gold = new(0.97f, 0.78f, 0.18f), GoldDark = new(0.8f, 0.55f, 0.1f);
+    static readonly Color White = new(0.96f, 0.96f, 0.94f), WhiteDark = new(0.7f, 0.72f, 0.74f);
 
     static AnimatorController Controller() => new AnimatorController("Pick-up").AddBool("collected").AddBool("visible");
 
@@ -38,10 +39,11 @@ public static class RoadPickupModels
         return box;
     }
 
-    /// <summary>A cap, drawn lying in its own frame: it stands up and spins about its forward axis.</summary>
-    public static GameObject Cap(string name)
+    /// <summary>A cap, drawn lying in its own frame: it stands up and spins about its forward axis; <paramref name="white"/> draws it white, as the tutorial's goals name them.</summary>
+    public static GameObject Cap(string name, bool white = false)
     {
-        var cap = Drawn(name, b => b.Box(new Vector3(0, 0, 0.8f), new Vector3(0.7f, 0.14f, 0.7f), Gold).Box(new Vector3(0, -0.08f, 0.8f), new Vector3(0.4f, 0.04f, 0.4f), GoldDark));
+        var (face, rim) = white ? (White, WhiteDark) : (Gold, GoldDark);
+        var cap = Drawn(name, b => b.Box(new Vector3(0, 0, 0.8f), new Vector3(0.7f, 0.14f, 0.7f), face).Box(new Vector3(0, -0.08f, 0.8f), new Vector3(0.4f, 0.04f, 0.4f), rim));
         Trigger(cap, new Vector3(0, 0, 0.8f), new Vector3(1, 1, 1.4f));
         cap.AddComponent<CoinRotate>();
         cap.AddComponent<TriggerType>().triggerType = ETriggerType.Coin;

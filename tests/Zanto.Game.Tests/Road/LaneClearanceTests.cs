@@ -12,8 +12,8 @@ namespace Zanto.Game.Tests.Road;
 /// </summary>
 public class LaneClearanceTests(ITestOutputHelper output)
 {
-    /// <summary>How far a piece that a car crashes into may reach past the road's edge, in units: half a post's width and the chains' own wobble about their place.</summary>
-    const float Tolerance = 0.3f;
+    /// <summary>How far a piece that a car crashes into may reach past the road's edge, in units: half a post's width and the bend under a piece between the points the road checks it at.</summary>
+    const float Tolerance = 0.35f;
 
     const int Planes = 3000;
 

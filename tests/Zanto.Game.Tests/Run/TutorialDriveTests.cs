@@ -38,4 +38,39 @@ public class TutorialDriveTests
         Assert.Equal(passed, manager.tutorialPassed!.activeSelf);
         Assert.Equal(passed ? stage + 1 : stage, KeyStore.GetInt(TutorialManager.StagesKey, -1));
     }
+
+    /// <summary>The first stage counts its white caps on the run screen as they are taken, and the count goes when the stage ends.</summary>
+    [Fact]
+    public void TheCapsStageShowsItsWhiteCapsTakenOutOfItsGoal()
+    {
+        using var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
+        {
+            TutorialScene.Register();
+            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<KeyStore>();
+            KeyStore.SetInt(TutorialManager.StagesKey, 0, false);
+        });
+        var manager = TutorialManager.Instance!;
+        Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");
+        manager.intro!.GetComponentInChildren<Button>()!.onClick.Invoke();
+        var count = Zanto.Engine.Objects.ObjectSearch.FindFirst<TutorialCapsCount>()!;
+        var stage = Assert.IsType<Tutorial01>(TutorialBehaviour.Instance);
+        world.Host.Step(2);
+        Assert.True(count.shown!.activeSelf);
+        Assert.Equal("WHITE CAPS 0/5", count.label!.text);
+
+        var caps = Enumerable.Range(0, stage.coinParent!.childCount).Select(i => stage.coinParent.GetChild(i)).ToList();
+        var seen = new List<string>();
+        // Each cap in turn: the car steers onto its side of the road until it is taken.
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            var next = caps.FirstOrDefault(c => c.gameObject.activeSelf && c.position.Z > world.Car.transform.position.Z);
+            if (next != null) world.Pilot.lane = next.position.X;
+            if (seen.Count == 0 || seen[^1] != count.label.text) seen.Add(count.label.text);
+            return stage.tutEnded;
+        }, 4000), "the stage never ended");
+        Assert.Equal(["WHITE CAPS 0/5", "WHITE CAPS 1/5", "WHITE CAPS 2/5", "WHITE CAPS 3/5", "WHITE CAPS 4/5", "WHITE CAPS 5/5"], seen);
+        Assert.True(manager.tutorialPassed!.activeSelf);
+        world.Host.Step(2);
+        Assert.False(count.shown.activeSelf);
+    }
 }

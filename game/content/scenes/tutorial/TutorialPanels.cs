@@ -9,7 +9,8 @@ namespace ZANTO.Content.Scenes;
 
 /// <summary>
 /// The tutorial's own panels: the intro that pauses the run with the stage's title and goals until
-/// GO, and the result card above the end panel that names the stage and says passed or failed.
+/// GO, the count of a caps stage's white caps, and the result card above the end panel that names
+/// the stage and says passed or failed.
 /// </summary>
 public static class TutorialPanels
 {
@@ -22,7 +23,19 @@ public static class TutorialPanels
     {
         var canvas = UIFactory.Canvas("Tutorial panels", display.transform, SortingOrder).gameObject;
         Intro(manager, canvas);
+        CapsCount(canvas);
         if (display.tutFinalMenu != null) Result(manager, display.tutFinalMenu);
+    }
+
+    /// <summary>The caps stage's count, under the run display's top row, while a caps stage runs.</summary>
+    static void CapsCount(GameObject canvas)
+    {
+        var badge = UIFactory.Element("CapsCount", canvas, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 70));
+        UIFactory.Fill(badge, UIStyle.Panel, catchesPointer: false);
+        var count = canvas.AddComponent<TutorialCapsCount>();
+        count.label = UIFactory.Text("Count", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 60), "", UIStyle.BodySize, Color.White);
+        count.shown = badge;
+        badge.SetActive(false);
     }
 
     static void Intro(TutorialManager manager, GameObject canvas)

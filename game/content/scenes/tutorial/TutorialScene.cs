@@ -16,12 +16,16 @@ public static class TutorialScene
     public const string Name = LocationScenes.TutorialScene;
     public const string Prefix = "Tutorial/";
 
+    /// <summary>The caps stages' caps, white as their goals name them.</summary>
+    public const string WhiteCap = Prefix + "WhiteCap";
+
     static readonly Color Grass = new(0.45f, 0.62f, 0.38f), Sky = new(0.55f, 0.75f, 0.95f);
 
     public static void Register()
     {
         RoadTestScene.RegisterAssets();
         RoadsideTemplates.Register(Prefix, RoadsidePalette.Plain);
+        Templates.Register(WhiteCap, () => RoadPickupModels.Cap(WhiteCap, white: true));
         SceneManager.Register(Name, Build);
     }
 

@@ -53,7 +53,7 @@ public static class TutorialStageBuilder
         for (int i = 0; i < stage.caps; i++)
         {
             float x = i % 2 == 0 ? -CapSide : CapSide;
-            var cap = Templates.Instantiate(RoadsideTemplates.Cap(TutorialScene.Prefix), parent, new Vector3(x, 0, 2 * CourseStart + gap * i), Quaternion.Identity);
+            var cap = Templates.Instantiate(TutorialScene.WhiteCap, parent, new Vector3(x, 0, 2 * CourseStart + gap * i), Quaternion.Identity);
             cap.GetComponent<VisibleCap>()!.hc = link;
             cap.AddComponent<Tutorial01Coin>().tut = caps;
         }
