@@ -137,6 +137,10 @@ public class LearnerParkTests
         var robots = ObjectSearch.FindAll<LearnerRobot>(includeInactive: true);
         Assert.Equal(LearnerParkScene.Robots, robots.Length);
         Assert.True(host.RunUntil(() => robots.Any(r => r.gameObject.activeSelf), 300), "no robot set out");
+        // The gate ahead is marked as the way out.
+        var gate = ObjectSearch.FindFirst<LearnerBackMain>()!;
+        Assert.True(gate.transform.position.Z > CarMovement.Instance!.transform.position.Z);
+        Assert.Contains(gate.GetComponentsInChildren<Label>(), label => label.text == "EXIT");
 
         Assert.True(host.RunUntil(() => world.World.HomeIsOpen() && SceneManager.GetSceneByName(LearnerParkScene.Name) is not { isLoaded: true }, 4000),
             "driving through the gate did not bring home back");

@@ -52,13 +52,17 @@ public static class LearnerParkModels
         return go;
     }
 
+    /// <summary>The middle of the gate banner's face toward a car driving up the yard, and the banner's size.</summary>
+    public static readonly Vector3 BannerFace = new(0, 5.2f, -0.16f);
+    public static readonly Vector2 BannerSize = new(16f, 1.2f);
+
     static GameObject MakeGate(string name, float halfWidth)
     {
         var go = new GameObject(name);
         var mesh = new MeshBuilder()
             .Box(new Vector3(-8, 2.5f, 0), new Vector3(0.5f, 5, 0.5f), Post)
             .Box(new Vector3(8, 2.5f, 0), new Vector3(0.5f, 5, 0.5f), Post)
-            .Box(new Vector3(0, 5.2f, 0), new Vector3(16.5f, 1.2f, 0.3f), Banner)
+            .Box(BannerFace + new Vector3(0, 0, 0.16f), new Vector3(BannerSize.X + 0.5f, BannerSize.Y, 0.3f), Banner)
             .FlatQuad(-halfWidth, halfWidth, -1, 1, 0.01f, Banner)
             .ToMesh(name);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;

@@ -1,3 +1,4 @@
+using Zanto.Engine.UI;
 using System.Numerics;
 using Roads;
 using Zanto.Engine;
@@ -21,6 +22,9 @@ public static class LearnerParkScene
     public const string Prefix = "LearnerPark/";
     public const int Robots = 4;
     public const float PadHalfWidth = 45f, PadStart = -30f, PadEnd = 260f, ExitZ = 235f;
+
+    /// <summary>Where the arrows toward the exit start along the yard, and how far apart they are painted.</summary>
+    const float ArrowsFrom = 10f, ArrowSpacing = 25f;
 
     static readonly Color Grass = new(0.42f, 0.6f, 0.36f), Sky = new(0.6f, 0.78f, 0.95f), Paving = new(0.36f, 0.37f, 0.4f), Lines = new(0.95f, 0.85f, 0.3f);
 
@@ -69,6 +73,13 @@ public static class LearnerParkScene
         float half = (PadEnd - PadStart) / 2;
         var mesh = new MeshBuilder().FlatQuad(-PadHalfWidth, PadHalfWidth, -half, half, 0.49f, Paving);
         for (float z = -half + 10; z < half; z += 30) mesh.FlatQuad(-PadHalfWidth + 3, PadHalfWidth - 3, z, z + 0.4f, 0.495f, Lines);
+        // Arrows down the yard's middle point the way to the exit gate.
+        for (float z = ArrowsFrom; z < ExitZ - ArrowSpacing / 2; z += ArrowSpacing)
+        {
+            float at = z - pad.transform.position.Z;
+            mesh.FlatQuad(-0.4f, 0.4f, at, at + 3, 0.497f, Lines)
+                .Triangle(new Vector3(-1.6f, 0.497f, at + 3), new Vector3(0, 0.497f, at + 5.5f), new Vector3(1.6f, 0.497f, at + 3), Lines, Vector3.UnitY);
+        }
         pad.AddComponent<MeshFilter>().sharedMesh = mesh.ToMesh("Park paving");
         pad.AddComponent<MeshRenderer>().sharedMaterial = new Material("Park paving");
     }
@@ -117,6 +128,10 @@ public static class LearnerParkScene
         var trigger = gate.AddComponent<BoxCollider>();
         (trigger.isTrigger, trigger.center, trigger.size) = (true, new Vector3(0, 1.5f, 0), new Vector3(2 * PadHalfWidth, 3, 2));
         gate.AddComponent<LearnerBackMain>();
+        // The banner says what the gate is, to the car driving up the yard.
+        var label = ZANTO.Content.Signs.TownSignLabels.Face(gate, "ExitText", LearnerParkModels.BannerFace, LearnerParkModels.BannerSize).GetComponent<Label>()!;
+        label.text = "EXIT";
+        label.color = Color.White;
     }
 
     static Transform Child(GameObject parent, string name, Vector3 position) => TutorialStageBuilder.Child(parent, name, position);
