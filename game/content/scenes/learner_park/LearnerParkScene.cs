@@ -26,6 +26,8 @@ public static class LearnerParkScene
     /// <summary>Where the arrows toward the exit start along the yard, and how far apart they are painted.</summary>
     const float ArrowsFrom = 10f, ArrowSpacing = 25f;
 
+    static readonly float[] ArrowLanes = [-6.5f, 6.5f];
+
     static readonly Color Grass = new(0.42f, 0.6f, 0.36f), Sky = new(0.6f, 0.78f, 0.95f), Paving = new(0.36f, 0.37f, 0.4f), Lines = new(0.95f, 0.85f, 0.3f);
 
     /// <summary>Where the robots set out from.</summary>
@@ -73,12 +75,13 @@ public static class LearnerParkScene
         float half = (PadEnd - PadStart) / 2;
         var mesh = new MeshBuilder().FlatQuad(-PadHalfWidth, PadHalfWidth, -half, half, 0.49f, Paving);
         for (float z = -half + 10; z < half; z += 30) mesh.FlatQuad(-PadHalfWidth + 3, PadHalfWidth - 3, z, z + 0.4f, 0.495f, Lines);
-        // Arrows down the yard's middle point the way to the exit gate.
+        // Arrows either side of the road, inside the gate's posts, point the way to the exit.
         for (float z = ArrowsFrom; z < ExitZ - ArrowSpacing / 2; z += ArrowSpacing)
         {
             float at = z - pad.transform.position.Z;
-            mesh.FlatQuad(-0.4f, 0.4f, at, at + 3, 0.497f, Lines)
-                .Triangle(new Vector3(-1.6f, 0.497f, at + 3), new Vector3(0, 0.497f, at + 5.5f), new Vector3(1.6f, 0.497f, at + 3), Lines, Vector3.UnitY);
+            foreach (float x in ArrowLanes)
+                mesh.FlatQuad(x - 0.4f, x + 0.4f, at, at + 3, 0.497f, Lines)
+                    .Triangle(new Vector3(x - 1.6f, 0.497f, at + 3), new Vector3(x, 0.497f, at + 5.5f), new Vector3(x + 1.6f, 0.497f, at + 3), Lines, Vector3.UnitY);
         }
         pad.AddComponent<MeshFilter>().sharedMesh = mesh.ToMesh("Park paving");
         pad.AddComponent<MeshRenderer>().sharedMaterial = new Material("Park paving");

@@ -27,10 +27,10 @@ public static class TutorialPanels
         if (display.tutFinalMenu != null) Result(manager, display.tutFinalMenu);
     }
 
-    /// <summary>The caps stage's count, under the run display's top row, while a caps stage runs.</summary>
+    /// <summary>The caps stage's count at the top of the screen, above the run display's bars, while a caps stage runs.</summary>
     static void CapsCount(GameObject canvas)
     {
-        var badge = UIFactory.Element("CapsCount", canvas, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 70));
+        var badge = UIFactory.Element("CapsCount", canvas, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(520, 70));
         UIFactory.Fill(badge, UIStyle.Panel, catchesPointer: false);
         var count = canvas.AddComponent<TutorialCapsCount>();
         count.label = UIFactory.Text("Count", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 60), "", UIStyle.BodySize, Color.White);
