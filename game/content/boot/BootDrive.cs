@@ -12,7 +12,7 @@ namespace ZANTO.Content.Boot;
 /// </summary>
 internal sealed class BootDrive : Behaviour
 {
-    const float Speed = 14f;
+    public const float Speed = 14f;
     const float WeaveWidth = 1.1f, WeaveRate = 0.45f;
     static readonly Vector3 cameraOffset = new(0f, 2.6f, -7.5f);
     static readonly Vector3 lookOffset = new(0f, 1.0f, 4f);

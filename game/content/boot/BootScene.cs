@@ -13,7 +13,11 @@ public static class BootScene
 {
     public const string Name = "boot";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        BootDirt.Register();
+        SceneManager.Register(Name, Build);
+    }
 
     static void Build(Scene scene)
     {
@@ -54,5 +58,7 @@ public static class BootScene
         drive.car = car.transform;
         drive.wheels = wheels;
         drive.view = view.transform;
+        // The rear wheels (the last two) throw dirt.
+        BootDirt.Place(wheels[^2..], BootDrive.Speed);
     }
 }

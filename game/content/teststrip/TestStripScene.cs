@@ -22,7 +22,12 @@ public static class TestStripScene
     public static void Register()
     {
         RegisterAssets();
-        SceneManager.Register(Name, scene => Build(scene, keyboard: true, desktopControl: true));
+        StripGrass.Register();
+        SceneManager.Register(Name, scene =>
+        {
+            Build(scene, keyboard: true, desktopControl: true);
+            StripGrass.Plant();
+        });
     }
 
     /// <summary>The layers, paint and car models the strip needs.</summary>

@@ -1,39 +1,21 @@
 using System.Collections;
 using System.Numerics;
 using Zanto.Engine;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using ZANTO.Utils;
 
-/// <summary>Throws clumps of dirt from the wheels, more of them the faster the car goes.</summary>
-public class DirtManager : Behaviour
+/// <summary>
+/// Throws clumps of dirt from the wheels, more of them the faster the car goes; one is kept for
+/// the whole game, and it throws nothing from wheels that went with their scene.
+/// </summary>
+public class DirtManager : KeptSingleton<DirtManager>
 {
-    public static DirtManager? Instance { get; private set; }
-
-    static DirtManager() => Engine.OnReset(() => Instance = null);
-
     public GameObject[] wheels = [];
     public string dirt = "";
     public int dirtCount = 16;
     public float carSpeed;
     public readonly List<GameObject> dirts = new();
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {
@@ -60,6 +42,7 @@ public class DirtManager : Behaviour
             {
                 foreach (var wheel in wheels)
                 {
+                    if (!Alive(wheel)) continue;
                     var clump = GetNewDirt();
                     var w = wheel.transform;
                     clump.transform.SetPositionAndRotation(w.position - new Vector3(0, 0.3f, 0), w.rotation * Rotation.Euler(-90, GameRandom.Range(0f, 360f), 0));

@@ -1,16 +1,13 @@
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
+using ZANTO.Utils;
 
 namespace ZANTO.Run;
 
 /// <summary>The tutorial's pool of cones, handed out in order and all freed at once.</summary>
-public class RoadCones : Behaviour
+public class RoadCones : SceneSingleton<RoadCones>
 {
-    public static RoadCones? Instance { get; private set; }
-
-    static RoadCones() => Zanto.Engine.Hosting.Engine.OnReset(() => Instance = null);
-
     /// <summary>The cone template's name.</summary>
     public string? coneObj;
     public int coneCount = 100;
@@ -19,7 +16,7 @@ public class RoadCones : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         coneList.Clear();
         if (coneObj == null) return;
         for (int i = 0; i < coneCount; i++)
@@ -28,11 +25,6 @@ public class RoadCones : Behaviour
             cone.SetActive(false);
             coneList.Add(cone);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>The next free cone, or none once the pool is used up.</summary>

@@ -165,4 +165,85 @@ public class RoadPropTests
         Assert.Contains(thrown, c => Vector3.Distance(c.transform.position, new Vector3(-1, 0.1f, 2)) < 1e-4f);
         Assert.Contains(thrown, c => Vector3.Distance(c.transform.position, new Vector3(1, 0.1f, 2)) < 1e-4f);
     }
+
+    [Fact]
+    public void TheKeptDirtThrowsOnlyFromWheelsStillThereAndASecondOneRemovesItself()
+    {
+        using var data = new DataScope();
+        Templates.Register("Test/Clump", () => new GameObject("Clump", typeof(DirtController)));
+        var gone = new GameObject("Gone wheel");
+        var kept = new GameObject("Kept wheel");
+        kept.transform.position = new Vector3(1, 0.4f, 2);
+        var manager = Made<DirtManager>(new GameObject("Dirt"), d => { d.wheels = [gone, kept]; d.dirt = "Test/Clump"; d.carSpeed = 3; });
+        data.Host.Step(1);
+        EngineObject.Destroy(gone);
+        data.Host.FrameDelta = 0.2f;
+        data.Host.Step(4);
+        Assert.Same(manager, DirtManager.Instance);
+        Assert.Contains(manager.dirts, c => c.activeSelf);
+        Assert.All(manager.dirts.Where(c => c.activeSelf), c => Assert.True(Vector3.Distance(c.transform.position, new Vector3(1, 0.1f, 2)) < 1e-4f));
+
+        var second = new GameObject("Second dirt");
+        second.AddComponent<DirtManager>();
+        data.Host.Step(1);
+        Assert.False(EngineObject.Alive(second));
+        Assert.Same(manager, DirtManager.Instance);
+    }
+
+    /// <summary>A planter on a path of three waypoints 10 apart along +z and then +x, planting 3 out, with one template per side.</summary>
+    static PlaceGrassScript Planter(float rayMove, List<GameObject> plants)
+    {
+        Templates.Register("Test/Left", () => Made("Left"));
+        Templates.Register("Test/Right", () => Made("Right"));
+        GameObject Made(string name)
+        {
+            var plant = new GameObject(name);
+            plants.Add(plant);
+            return plant;
+        }
+        var root = new GameObject("Planting");
+        var planter = root.AddComponent<PlaceGrassScript>();
+        planter.waypoints = new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 10), new Vector3(10, 0, 10) }.Select(p =>
+        {
+            var t = new GameObject("Waypoint").transform;
+            t.position = p;
+            return t;
+        }).ToArray();
+        planter.helper = new GameObject("Helper").transform;
+        (planter.ObjectsL, planter.ObjectsR) = (["Test/Left"], ["Test/Right"]);
+        (planter.rayMove, planter.distanceMin, planter.distanceMax) = (rayMove, 3, 3);
+        return planter;
+    }
+
+    [Fact]
+    public void APathIsPlantedOneAFrameAlongItsRightThenAlongItsLeftTurningAtEachWaypoint()
+    {
+        using var data = new DataScope();
+        var plants = new List<GameObject>();
+        var routine = Planter(rayMove: 3, plants).PlaceGrass();
+        int frames = 0;
+        while (routine.MoveNext()) Assert.Equal(++frames, plants.Count);
+        Assert.All(plants, p => Assert.True(p.activeSelf));
+        var right = plants.Where(p => p.name == "Right").ToList();
+        var left = plants.Where(p => p.name == "Left").ToList();
+        // Three steps up each leg, each side (the fourth lands within a step of the waypoint, which it jumps to); the right side first.
+        Assert.Equal((6, 6), (right.Count, left.Count));
+        Assert.Equal(right, plants.Take(6));
+        // Up the first leg the path heads +z: its right is +x; along the second it heads +x: its right is -z.
+        Assert.Equal(new Vector3(3, 0, 0), right[0].transform.position);
+        Assert.Equal(new Vector3(-3, 0, 3), left[1].transform.position);
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 7), right[4].transform.position) < 1e-4f, "turned plant at " + right[4].transform.position);
+        Assert.Equal(90f, right[4].transform.eulerAngles.Y, 2);
+        Assert.Equal(new[] { "Placing objects.", "All objects placed." }, data.Log.Sink.Entries.Select(e => e.Message).Where(m => m.Contains("objects", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void APassEndsAfterSixHundredPlants()
+    {
+        using var data = new DataScope();
+        var routine = Planter(rayMove: 0.001f, []).PlaceGrass();
+        int frames = 0;
+        while (routine.MoveNext()) frames++;
+        Assert.Equal(2 * 601, frames);
+    }
 }
