@@ -84,6 +84,12 @@ public sealed class GameSettings
     /// <summary>Developer switch: the local realtime database says it is not available.</summary>
     public bool developerDatabaseUnavailable;
 
+    /// <summary>Seconds of one day of the local backend's daily gifts; 0 keeps the real day. A developer shortens it to try the gifts.</summary>
+    public int developerGiftDaySeconds;
+
+    /// <summary>The length of one daily-gift day in seconds.</summary>
+    public double DailyGiftSecondsPerDay => developerGiftDaySeconds > 0 ? developerGiftDaySeconds : 86400;
+
     /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
     public string cipherSalt = "";
 
@@ -146,6 +152,7 @@ public sealed class GameSettings
         settings.cipherPassPhrase = Text(root, "cipherPassPhrase", path) ?? settings.cipherPassPhrase;
         settings.cipherSalt = Text(root, "cipherSalt", path) ?? settings.cipherSalt;
         settings.developerKeys = Flag(root, "developerKeys", path) ?? settings.developerKeys;
+        settings.developerGiftDaySeconds = Math.Max(0, Whole(root, "developerGiftDaySeconds", path) ?? settings.developerGiftDaySeconds);
         settings.adGameId = Text(root, "adGameId", path) ?? settings.adGameId;
         settings.adSeconds = Math.Clamp(Whole(root, "adSeconds", path) ?? settings.adSeconds, 1, 60);
         settings.developerAdInitFails = Flag(root, "developerAdInitFails", path) ?? settings.developerAdInitFails;

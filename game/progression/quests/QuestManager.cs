@@ -56,6 +56,7 @@ public class QuestManager : Behaviour
     public const string POWERUP_MORE_DISTANCE = "moredistance.powerup";
     public const string POWERUP_NO_TRAFFIC = "notraffic.powerup";
     public const string POWERUP_CAP_MAGNET = "capmagnet.powerup";
+    public const string DAILY_GIFT = "daily.gift";
     public const string FREE_CAPS_PACK = "free.caps.pack";
     public const string FREE_COUPONS_PACK = "free.coupons.pack";
     public const string FREE_CHEST_PACK = "free.chest.pack";

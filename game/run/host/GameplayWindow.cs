@@ -14,6 +14,8 @@ using ZANTO.Utilities;
 using Log = Zanto.Engine.Diagnostics.Log;
 using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
 
+using ZANTO.Store;
+
 namespace ZANTO.Run;
 
 /// <summary>
@@ -191,6 +193,9 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
 
     void AddHandlers(EventLoop eventLoop)
     {
+        eventLoop.AddHandler<OpenChestEvent>(e => ChestsManager.Instance is { } chests && ChestOpenWindow.Get() is { } window
+            ? window.Flow(chests.GetChestByRarity(e.chestRarity), 1)
+            : System.Threading.Tasks.Task.CompletedTask);
         eventLoop.AddHandler<GoBackToSeasonPassWindowEvent>(_ => LeaveForSeasonPass(eventLoop));
         eventLoop.AddHandler<CloseGameplayEvent>(async _ =>
         {

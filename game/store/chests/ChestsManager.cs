@@ -36,4 +36,10 @@ public class ChestsManager : KeptSingleton<ChestsManager>
         resourcesChests = new(resourcesChestModels);
         customChests = new(customChestModels);
     }
+
+    /// <summary>The basic chest of a rarity; a rarity the chests document does not hold is an error.</summary>
+    public BasicChestSetup GetChestByRarity(ChestRarity rarity) =>
+        standardChests.TryGetValue(rarity, out var model)
+            ? new BasicChestSetup(rarity, model)
+            : throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "No basic chest of rarity " + rarity);
 }

@@ -93,7 +93,7 @@ public abstract partial class ScreenSingleton<T, TR>
                 Rewiden();
                 return;
             }
-            if (DailyGiftsManager.Instance?.status?.isStarted == true) await Open(DailyGiftWindow.Get(), w => w.Flow());
+            if (DailyGiftsManager.Instance?.status.isStarted == true) await Open(DailyGiftWindow.Get(), w => w.Flow());
             Rewiden();
             RefreshBarsVisibility();
         });

@@ -131,7 +131,8 @@ public class ModuleTests
         Assert.Equal(new[] { ChestRarity.GOLD, ChestRarity.FREE }, gifts.rewardsCycle);
         Assert.Equal(active, DailyGiftModel.areDailyGiftsActive);
         stage.Scope.Host.Step(2);
-        Assert.True(stage.Scope.Log.Count("needs 7 entries but has 2") > 0);
+        // A short cycle is handed on whole and does not stop the gifts.
+        Assert.Equal(new[] { ChestRarity.GOLD, ChestRarity.FREE }, stage.DailyGifts.rewardsCycle);
     }
 
     [Fact]

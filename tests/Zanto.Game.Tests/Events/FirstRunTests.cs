@@ -12,6 +12,8 @@ public class FirstRunTests
         {
             if (world.World.Controller.LoopStack.Count > 0 && world.TopLoop == ZANTO.UI.LatestUpdateWindow.LoopName)
                 ZANTO.UI.LatestUpdateWindow.Get()!.closeButton.onClick.Invoke();
+            if (world.World.Controller.LoopStack.Count > 0 && world.TopLoop == ZANTO.Store.DailyGiftWindow.LoopName)
+                ZANTO.Store.DailyGiftWindow.Get()!.goBackButton!.onClick.Invoke();
             return world.World.HomeIsOpen() && EventsWorld.Uncovered;
         }, 2400), "home never opened");
 

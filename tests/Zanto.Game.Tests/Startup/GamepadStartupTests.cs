@@ -53,6 +53,8 @@ public class GamepadStartupTests
             if (LatestUpdateWindow.Get() is { Visible: true } && OnTop(world, LatestUpdateWindow.LoopName)) Press(world, GamepadButton.East);
             // The first-run offer is declined with the pad's back.
             if (OnTop(world, ZANTO.Tutorial.TutorialWindow.LoopName)) Press(world, GamepadButton.East);
+            // Home shows the due daily gift; the pad's back closes it.
+            if (OnTop(world, ZANTO.Store.DailyGiftWindow.LoopName)) Press(world, GamepadButton.East);
             return world.HomeIsOpen();
         }, maxFrames: 1200), "home never opened");
         world.Host.Step(20);

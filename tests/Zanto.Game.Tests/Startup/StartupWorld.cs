@@ -96,6 +96,8 @@ sealed class StartupWorld : IDisposable
                 consent.backButton.onClick.Invoke();
             }
             OnTop(LatestUpdateWindow.Get(), LatestUpdateWindow.LoopName)?.closeButton.onClick.Invoke();
+            // Home shows the daily gifts by itself while one is due.
+            OnTop(ZANTO.Store.DailyGiftWindow.Get(), ZANTO.Store.DailyGiftWindow.LoopName)?.goBackButton!.onClick.Invoke();
             if (OnTop(ZANTO.Tutorial.TutorialWindow.Get(), ZANTO.Tutorial.TutorialWindow.LoopName) is { } offer)
             {
                 offer.backButton!.onClick.Invoke();

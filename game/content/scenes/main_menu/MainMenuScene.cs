@@ -41,6 +41,8 @@ public static class MainMenuScene
         SeasonPassWindowLayout.Create(ui);
         WindowShell.Create<ZANTO.Store.StoreWindow>(ui, "StoreWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "store.title", "STORE"));
         ZANTO.Store.LowSCWindowLayout.Create(ui);
+        ZANTO.Store.DailyGiftWindowLayout.Create(ui);
+        ZANTO.Store.ChestOpenWindowLayout.Create(ui);
 
         var managers = new GameObject("Managers");
         managers.AddComponent<QuestManager>();

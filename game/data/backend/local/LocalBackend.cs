@@ -47,6 +47,12 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
             SeasonPassFunctions.GetStatus(now, schedule, standing)));
         Handle(SeasonPassFunctions.ClaimQuestRewardName, arguments => AnswerSeasonPass((now, schedule, standing) =>
             SeasonPassFunctions.ClaimQuestReward(now, schedule, standing, arguments)));
+        Handle(DailyGiftsFunctions.GetStatusName, _ => AnswerDailyGifts((double now, double day, ref DailyGiftsStanding? standing) =>
+            DailyGiftsFunctions.GetStatus(now, day, ref standing)));
+        Handle(DailyGiftsFunctions.ClaimName, _ => AnswerDailyGifts((double now, double day, ref DailyGiftsStanding? standing) =>
+            DailyGiftsFunctions.Claim(now, day, ref standing)));
+        Handle(DailyGiftsFunctions.ResetEventName, _ => AnswerDailyGifts((double now, double _, ref DailyGiftsStanding? standing) =>
+            DailyGiftsFunctions.ResetEvent(now, ref standing)));
         Handle(SeasonPassFunctions.ClaimRewardName, arguments => AnswerSeasonPass((now, schedule, standing) =>
             SeasonPassFunctions.ClaimReward(now, schedule, standing, arguments)));
     }
@@ -54,6 +60,7 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     string SessionPath => Path.Combine(folder, "session.json");
     string EventsSeenPath => Path.Combine(folder, "events-seen.json");
     string SeasonPassPath => Path.Combine(folder, "season-pass.json");
+    string DailyGiftsPath => Path.Combine(folder, "daily-gifts.json");
     string CloudSavePath => Path.Combine(folder, "cloud-save.json");
     string RemoteConfigFolder => Path.Combine(folder, "remote-config");
     string SavedGamePath(string name) => Path.Combine(folder, "saved-games", Path.GetFileName(name) + ".txt");
@@ -309,6 +316,19 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         standing ??= SeasonPassStanding.Start(schedule.SeasonAt(now));
         var text = answer(now, schedule, standing);
         WriteFile(SeasonPassPath, standing.ToJson());
+        return text;
+    }
+
+    delegate string DailyGiftsAnswer(double now, double secondsPerDay, ref DailyGiftsStanding? standing);
+
+    // The event is kept in its own file, written after every answer; a damaged file is set aside
+    // and the event begins anew, one that cannot be opened fails the call.
+    string AnswerDailyGifts(DailyGiftsAnswer answer)
+    {
+        var standing = AtomicFile.ReadWithFallback(DailyGiftsPath, DailyGiftsStanding.Parse, Tag, out bool blocked);
+        if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(DailyGiftsPath) + " could not be opened");
+        var text = answer(Misc.GetTimeStampDouble(), ZANTO.Config.GameSettings.Current.DailyGiftSecondsPerDay, ref standing);
+        if (standing != null) WriteFile(DailyGiftsPath, standing.ToJson());
         return text;
     }
 

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Presentation;
+using ZANTO.UI.Style;
+
+namespace ZANTO.Store;
+
+/// <summary>
+/// Builds the chest-opening window over everything below it: the closed chest with the count of
+/// rewards left, a tap area across the screen, the reward being revealed in the middle, the summary
+/// row and the close button.
+/// </summary>
+public static class ChestOpenWindowLayout
+{
+    public const int SortingOrder = 70;
+
+    static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.9f);
+
+    public static ChestOpenWindow Create(Transform? parent) => WindowShell.Create<ChestOpenWindow>(parent, "ChestOpenWindow", SortingOrder, (window, canvas) =>
+    {
+        window.isPopup = true;
+        var tapArea = UIFactory.Stretch("ChestClaimButton", canvas);
+        var shade = UIFactory.Fill(tapArea, Shade);
+        window.chestClaimButton = tapArea.AddComponent<Button>();
+        window.chestClaimButton.targetGraphic = shade;
+        window.blisterObject = UIFactory.Element("Blister", canvas, UIFactory.Center, new Vector2(0, 80), new Vector2(600, 500));
+        window.chestImage = UIFactory.Element("ChestImage", window.blisterObject, UIFactory.Center, Vector2.Zero, new Vector2(300, 300));
+        window.chestImage.transform.localScale = new Vector3(1.6f);
+        UIFactory.Text("Hint", window.blisterObject, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(800, 60), "TAP TO OPEN", UIStyle.BodySize, UIStyle.Body);
+        window.cardCounterTextField = UIFactory.Text("Counter", canvas, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(300, 80), "", 64, UIStyle.Accent);
+        window.cardCounterTextField.bold = true;
+        window.rewardsContainerObject = UIFactory.Element("Rewards", canvas, UIFactory.Center, new Vector2(0, 60), ChestRewardLayout.Size).transform;
+        window.summaryObject = UIFactory.Element("Summary", canvas, UIFactory.Center, new Vector2(0, 60), new Vector2(1800, 700));
+        UIFactory.Text("Title", window.summaryObject, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1200, 90), "YOUR REWARDS", UIStyle.TitleSize, UIStyle.Title);
+        var row = UIFactory.Element("SummaryContainer", window.summaryObject, UIFactory.Center, new Vector2(0, -20), new Vector2(2300, ChestRewardLayout.Size.Y));
+        row.transform.localScale = new Vector3(0.75f);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 24;
+        layout.childAlignment = Alignment.MiddleCenter;
+        window.summaryContainerObject = row.transform;
+        window.windowCloseButton = UIFactory.Button("CloseButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 100), "CLOSE", UIStyle.Accent).WithSound(SFXType.BACK);
+        window.animHandler = window.gameObject.AddComponent<ChestOpenAnimatorHandler>();
+    });
+}
