@@ -284,8 +284,8 @@ public class BadgeTests
 
         Zanto.Engine.Scenes.SceneManager.LoadScene(MainLoader.MenuScene);
         world.RunToHome();
-        // A new manager: only what the cards raise again as they load, not the badges added by hand.
+        // A new manager: only what the cards and the due daily gift raise again as they load, not the badges added by hand.
         Assert.Equal(newCards, NotificationsManager.Instance!.GetNotificationCount(T.CAR_UNLOCKED));
-        Assert.Equal(0, NotificationsManager.Instance.GetNotificationCount(T.DAILY_GIFTS));
+        Assert.Equal(ZANTO.Store.DailyGiftsManager.Instance!.status.IsClaimableNow ? 1 : 0, NotificationsManager.Instance.GetNotificationCount(T.DAILY_GIFTS));
     }
 }
