@@ -51,6 +51,26 @@ public class PlayerManager : KeptSingleton<PlayerManager>
         if (playerName is "Player" or "" && GamesService.PlayerName is { Length: > 0 } name) playerName = name;
     }
 
+    /// <summary>The database's avatar record: one member per unlocked avatar, its index with the value 1, in ascending order.</summary>
+    public virtual string GetAvatarData()
+    {
+        var text = new StringBuilder("{");
+        var avatars = Avatars;
+        for (int i = 0; i < avatars.Length; i++)
+        {
+            if (!avatars[i]) continue;
+            if (text.Length > 1) text.Append(',');
+            text.Append('"').Append(i.ToString(CultureInfo.InvariantCulture)).Append("\":1");
+        }
+        return text.Append('}').ToString();
+    }
+
+    /// <summary>Adds the avatars the database holds to the unlocked ones; none is locked by it.</summary>
+    public virtual void CloudDbLoadedAvatars(IReadOnlyList<int> indexes)
+    {
+        foreach (var index in indexes) UnlockAvatar(index);
+    }
+
     public virtual bool GetAvatarStatus(int index) => index >= 0 && index < Avatars.Length && Avatars[index];
 
     /// <summary>Marks the avatar unlocked; an index past the avatar count is ignored.</summary>

@@ -27,6 +27,8 @@ public partial class SettingsWindow : ScreenSingleton<SettingsWindow, VoidC>
     public Button backButton = null!, privacyPolicyButton = null!, withdrawConsentButton = null!, steeringPickButton = null!, resetTutorialButton = null!,
         ytButton = null!, vkButton = null!, instagramButton = null!, discordButton = null!, twitterButton = null!, facebookButton = null!;
     public Label playerIdText = null!, cloudDbIdText = null!;
+    /// <summary>The progress backup's connection widget.</summary>
+    public CloudDbLoginChecker cloudDbLogin = null!;
     /// <summary>The consent panel; withdrawing consent goes through it.</summary>
     public PrivacyPolicy privacyPolicy = null!;
 
@@ -58,7 +60,7 @@ public partial class SettingsWindow : ScreenSingleton<SettingsWindow, VoidC>
     {
         var auth = BackendServices.Suite.Authentication;
         playerIdText.text = auth.IsSignedIn ? auth.PlayerId ?? "" : "-";
-        cloudDbIdText.text = CloudDbManager.Instance?.GetCloudDbPlayerId() ?? "";
+        cloudDbIdText.text = CloudDbManager.Instance?.GetCloudDbPlayerId() ?? "-";
         return RunPopup(LoopName, deactivateCurrentButton: false, loop => loop
             .AddHandler<GoBackEvent>(_ =>
             {

@@ -60,7 +60,8 @@ public static class SettingsWindowLayout
 
             UIFactory.Text("PlayerIdCaption", panel, Top, new Vector2(360, -650), new Vector2(660, 40), "PLAYER ID", UIStyle.SmallSize, UIStyle.Body).Id("settings.playerid");
             window.playerIdText = UIFactory.Text("PlayerId", panel, Top, new Vector2(360, -690), new Vector2(700, 40), "-", UIStyle.SmallSize, UIStyle.Title);
-            window.cloudDbIdText = UIFactory.Text("CloudDbId", panel, Top, new Vector2(360, -730), new Vector2(700, 40), "", UIStyle.SmallSize, UIStyle.Body);
+            window.cloudDbIdText = UIFactory.Text("CloudDbId", panel, Top, new Vector2(360, -730), new Vector2(700, 40), "-", UIStyle.SmallSize, UIStyle.Body);
+            window.cloudDbLogin = DatabaseLogin(panel);
 
             UIFactory.Text("Community", panel, Top, new Vector2(0, -790), new Vector2(1400, 40), "JOIN OUR COMMUNITY", UIStyle.SmallSize, UIStyle.Body).Id("settings.community");
             string[] pages = ["VIDEOS", "VK", "INSTAGRAM", "DISCORD", "TWITTER", "FACEBOOK"];
@@ -74,6 +75,25 @@ public static class SettingsWindowLayout
                 (social[0], social[1], social[2], social[3], social[4], social[5]);
             window.privacyPolicy = ConsentPanel(panel);
         });
+    }
+
+    /// <summary>Whether the progress backup is connected, with a button to sign in while it is not.</summary>
+    static CloudDbLoginChecker DatabaseLogin(GameObject panel)
+    {
+        var row = UIFactory.Element("CloudDbLogin", panel, Top, new Vector2(-360, -705), new Vector2(660, 70));
+        var yes = UIFactory.Element("Connected", row, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420, 60));
+        UIFactory.Fill(yes, new Zanto.Engine.Color(0.29f, 0.57f, 0.29f), catchesPointer: false);
+        UIFactory.Text("Label", yes, UIFactory.Center, Vector2.Zero, new Vector2(400, 56), "BACKUP CONNECTED", UIStyle.SmallSize, UIStyle.Title).Id("settings.backup.connected");
+        var no = UIFactory.Element("NotConnected", row, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420, 60));
+        UIFactory.Fill(no, new Zanto.Engine.Color(0.81f, 0.24f, 0.2f), catchesPointer: false);
+        UIFactory.Text("Label", no, UIFactory.Center, Vector2.Zero, new Vector2(400, 56), "BACKUP NOT CONNECTED", UIStyle.SmallSize, UIStyle.Title).Id("settings.backup.notconnected");
+        var button = UIFactory.Button("LoginButton", row, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64), "LOG IN", UIStyle.Accent);
+        button.GetComponentInChildren<Label>(true)!.fontSize = UIStyle.SmallSize;
+        var checker = row.AddComponent<CloudDbLoginChecker>();
+        checker.loginButton = button;
+        checker.yesImage = yes;
+        checker.noImage = no;
+        return checker;
     }
 
     /// <summary>The consent panel over the middle of the settings: hidden while consent is stored, shown again when it is withdrawn.</summary>

@@ -36,7 +36,7 @@ public class CardOperationTests
         using var stage = GameCards();
         var card = stage.Cards.cards[28];
         card.AddCards(2);
-        Assert.Equal([2, 1, 1], (int[])stage.Db.pendingUpdates["gameData/cars/28/card"]);
+        Assert.Equal([2, 1, 1], (int[])stage.Db.databaseUpdates["gameData/cars/28/card"]);
         Assert.DoesNotContain(28, stage.Db.carsToWrite);
         Assert.Equal(["get.cards.any 2", "get.cards." + card.cardRarity.ToString().ToLowerInvariant() + " 2"], stage.Quests.Reports);
     }
@@ -79,7 +79,7 @@ public class CardOperationTests
         card.UpgradeCard();
         Assert.Equal((600, 4, 4), (stage.Scores.currentMoney, card.cardLevel, card.cardsAmount));
         Assert.Equal(["upgrade.car 1"], stage.Quests.Reports);
-        Assert.Equal([4, 4, 1], (int[])stage.Db.pendingUpdates["gameData/cars/1/card"]);
+        Assert.Equal([4, 4, 1], (int[])stage.Db.databaseUpdates["gameData/cars/1/card"]);
         Assert.True(card.IsMaxLevel());
         card.cardsAmount = 100;
         Assert.False(card.CanUpgrade());
@@ -179,7 +179,7 @@ public class CardOperationTests
         var paint = card.carSetup.carColors[1];
         card.UnlockColor(paint.color);
         Assert.True(card.IsColorUnlocked(paint.color));
-        Assert.Equal(1, stage.Db.pendingUpdates["gameData/cars/28/color/1"]);
+        Assert.Equal(1, stage.Db.databaseUpdates["gameData/cars/28/color/1"]);
         card.Equip();
         Assert.Equal([28], stage.Cards.cards.Where(c => c.isEquipped).Select(c => c.CarID()));
         Assert.Contains("#28:0:1:1:1:", Stored());

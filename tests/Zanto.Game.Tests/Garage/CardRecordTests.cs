@@ -88,10 +88,10 @@ public class CardRecordTests
         stage.Cards.cards[0].isUnlocked = false;
         stage.Cards.cards[0].carSetup.carCoolnesses[1].Unlock(0, true, true);
         Assert.True(stage.Cards.cards[0].carSetup.carCoolnesses[1].isUnlocked);
-        Assert.DoesNotContain("gameData/cars/0/coolness/1", stage.Db.pendingUpdates.Keys);
+        Assert.DoesNotContain("gameData/cars/0/coolness/1", stage.Db.databaseUpdates.Keys);
         stage.Cards.cards[1].isUnlocked = true;
         stage.Cards.cards[1].carSetup.carCoolnesses[1].Unlock(1, true, true);
-        Assert.Equal(1, stage.Db.pendingUpdates["gameData/cars/1/coolness/1"]);
+        Assert.Equal(1, stage.Db.databaseUpdates["gameData/cars/1/coolness/1"]);
     }
 
     [Fact]

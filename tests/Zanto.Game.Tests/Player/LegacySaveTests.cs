@@ -28,7 +28,7 @@ public class LegacySaveTests
         var scores = world.Scores;
         Assert.Equal((800, 12, 3), (scores.GetMoney(), scores.GetPostcards(), scores.GetDonuts()));
         Assert.Equal(ScoresManager.CurrencyDigest(800, 12), CloudSave.GetString(ScoresManager.HashKey, ""));
-        Assert.Equal(800, world.Db.pendingUpdates["gameData/currencies/sc"]);
+        Assert.Equal(800, world.Db.databaseUpdates["gameData/currencies/sc"]);
         Assert.Equal(["load cards", "upgrades upgrades"], world.Cards.Calls);
         Assert.Equal("Ann", world.Player.playerName);
         Assert.Equal(5, world.Loader.TimePlayed);

@@ -42,10 +42,10 @@ public class MigrationTests
         Assert.Equal((3, 2, 0), (card.cardLevel, card.cardsAmount, card.unlockId));
         Assert.Equal([true, true, true], card.carSetup.carColors.Select(c => c.isUnlocked));
         Assert.Equal([false, true], card.carSetup.carCoolnesses.Select(c => c.isUnlocked));
-        Assert.Contains(1, world.Db.carsToWrite);
-        Assert.True(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/color/2"));
-        Assert.True(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/coolness/1"));
-        Assert.False(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/color/0"));
+        Assert.True(world.Db.Memory.Writes.ContainsKey("users/" + world.Db.cloudDbUserId + "/gameData/cars/1"));
+        Assert.True(world.Db.databaseUpdates.ContainsKey("gameData/cars/1/color/2"));
+        Assert.True(world.Db.databaseUpdates.ContainsKey("gameData/cars/1/coolness/1"));
+        Assert.False(world.Db.databaseUpdates.ContainsKey("gameData/cars/1/color/0"));
         // A record that owns nothing changes nothing.
         var untouched = world.Cards.cards[2];
         Assert.False(untouched.isUnlocked);
@@ -84,8 +84,8 @@ public class MigrationTests
         Assert.Equal(1.5f, world.Scores.GetCarTotalDistance(0));
         Assert.Equal(2, world.Scores.GetCarTotalZantos(0));
         Assert.Equal(0, world.Scores.GetCarTotalZantos(2));
-        Assert.Equal(new List<float> { 1.5f, 2f }, world.Db.pendingUpdates["gameData/cars/0/stats"]);
-        Assert.False(world.Db.pendingUpdates.ContainsKey("gameData/cars/1/stats"));
+        Assert.Equal(new List<float> { 1.5f, 2f }, world.Db.databaseUpdates["gameData/cars/0/stats"]);
+        Assert.False(world.Db.databaseUpdates.ContainsKey("gameData/cars/1/stats"));
         Assert.Equal([false, true, true], Enumerable.Range(0, 3).Select(world.Player.GetAvatarStatus));
     }
 
@@ -103,7 +103,7 @@ public class MigrationTests
             return;
         }
         Assert.Equal(["backup", "delete zanto_main_savegame"], world.Suite.SavedGameLog);
-        Assert.Equal(legacy, world.Db.pendingUpdates["oldSavegameBackup/savegame"]);
+        Assert.Equal(legacy, (string)world.Db.Memory.Writes["oldSavegameBackup/" + world.Db.cloudDbUserId]!["savegame"]!);
         Assert.False(world.Games.oldSavegameExists);
         Assert.Equal(1, world.Scope.Log.Count("[OLD] Save corrupted"));
     }

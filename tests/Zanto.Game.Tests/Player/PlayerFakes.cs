@@ -65,7 +65,13 @@ sealed class FakeCards : CardManager
 sealed class FakeDb : CloudDbManager
 {
     public List<string> Log = new();
-    public override bool IsSignedIn => true;
+    public readonly Zanto.Game.Tests.Online.MemoryDatabase Memory = new();
+
+    public FakeDb()
+    {
+        dbReference = Memory;
+        cloudDbSigned = true;
+    }
 
     /// <summary>Runs at each database sign-in the games service starts.</summary>
     public Action? OnSignIn;

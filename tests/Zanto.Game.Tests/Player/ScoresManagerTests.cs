@@ -60,7 +60,7 @@ public class ScoresManagerTests
 
         Assert.Equal(calls, string.Join("|", world.Attractor.Calls));
         Assert.Equal(ScoresManager.CurrencyDigest(500 + amount, 5), CloudSave.GetString(ScoresManager.HashKey, ""));
-        Assert.Equal(500 + amount, world.Db.pendingUpdates["gameData/currencies/sc"]);
+        Assert.Equal(500 + amount, world.Db.databaseUpdates["gameData/currencies/sc"]);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class ScoresManagerTests
         Assert.Equal(2, scores.postsValues[1]);
         Assert.Equal(1, CloudSave.GetInt(ScoresManager.PostsName + "moon_01", 0));
         Assert.Equal(ScoresManager.CurrencyDigest(500, 11), CloudSave.GetString(ScoresManager.HashKey, ""));
-        Assert.Equal(11, world.Db.pendingUpdates["gameData/currencies/hc"]);
+        Assert.Equal(11, world.Db.databaseUpdates["gameData/currencies/hc"]);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class ScoresManagerTests
         Assert.Equal(2, CloudSave.GetInt("totalCarDistance1", 0));
         Assert.Equal("120", CloudSave.GetString("totalCarPoints1", ""));
         Assert.Equal(1, CloudSave.GetInt("totalTrackZantos0", 0));
-        Assert.Equal(new List<float> { 0.2f, 1f }, world.Db.pendingUpdates["gameData/cars/1/stats"]);
+        Assert.Equal(new List<float> { 0.2f, 1f }, world.Db.databaseUpdates["gameData/cars/1/stats"]);
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public class ScoresManagerTests
 
         Assert.Equal(["destroy.mailbox " + robots], world.SeasonPass.Reports);
         Assert.Equal(steps, GamesServiceNames.achievementName["CgkIxoPLu3vMEAIQGw"].value);
-        Assert.Equal(robots, world.Db.pendingUpdates["gameData/currencies/robot"]);
+        Assert.Equal(robots, world.Db.databaseUpdates["gameData/currencies/robot"]);
     }
 
     [Fact]
@@ -252,7 +252,7 @@ public class ScoresManagerTests
         scores.CloudDbSetPostcards(7);
         Assert.Equal(ScoresManager.CurrencyDigest(42, 7), CloudSave.GetString(ScoresManager.HashKey, ""));
         Assert.Equal("coupons 5|caps 42|coupons 7|caps 42", string.Join("|", world.Attractor.Calls));
-        Assert.Empty(world.Db.pendingUpdates);
+        Assert.Empty(world.Db.databaseUpdates);
         Assert.True(Preferences.HasKey(ScoresManager.MoneyKey));
     }
 
@@ -280,6 +280,6 @@ public class ScoresManagerTests
         Assert.Equal(ScoresManager.CurrencyDigest(121, 10), CloudSave.GetString("hX5rG2kW9mZ4tB7nQ1vL8cF", ""));
         Assert.Equal(new Dictionary<string, int> { ["gameData/currencies/sc"] = 121, ["gameData/currencies/hc"] = 10,
             ["gameData/currencies/donut"] = 5, ["gameData/currencies/robot"] = 8 },
-            world.Db.pendingUpdates.ToDictionary(e => e.Key, e => Convert.ToInt32(e.Value)));
+            world.Db.databaseUpdates.ToDictionary(e => e.Key, e => Convert.ToInt32(e.Value)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using ZANTO.SeasonPass;
 using CloudSave = ZANTO.CloudSave.CloudSave;
 
@@ -70,14 +71,20 @@ public sealed class SeasonRewardSaveTests : IDisposable
 
         db.signedIn = true;
         stage.Run(() => archive);
-        Assert.Equal(new[] { 3, 0, 0, 0, 0 }, (int[])db.writes["users/p2/seasonStatus/rewardsStatus/freeClaimStatus"]);
-        Assert.Equal(new[] { 0, 3, 0, 0, 0 }, (int[])db.writes["users/p2/seasonStatus/rewardsStatus/premiumClaimStatus"]);
+        Assert.Equal(new[] { 3, 0, 0, 0, 0 }, db.writes["users/p2/seasonStatus/rewardsStatus/freeClaimStatus"].Deserialize<int[]>());
+        Assert.Equal(new[] { 0, 3, 0, 0, 0 }, db.writes["users/p2/seasonStatus/rewardsStatus/premiumClaimStatus"].Deserialize<int[]>());
     }
 
     sealed class LateDb : ZANTO.Online.CloudDbManager
     {
-        public bool signedIn;
-        public override bool IsSignedIn => signedIn;
-        public override string GetCloudDbPlayerId() => "p2";
+        public readonly Zanto.Game.Tests.Online.MemoryDatabase Memory = new();
+        public Dictionary<string, System.Text.Json.Nodes.JsonNode?> writes => Memory.Writes;
+        public bool signedIn { get => cloudDbSigned; set => cloudDbSigned = value; }
+
+        public LateDb()
+        {
+            dbReference = Memory;
+            cloudDbUserId = "p2";
+        }
     }
 }

@@ -128,7 +128,13 @@ sealed class SeasonStage : IDisposable
     /// <summary>A database mirror that is signed in.</summary>
     public sealed class SignedDb : CloudDbManager
     {
-        public override bool IsSignedIn => true;
-        public override string GetCloudDbPlayerId() => "p1";
+        public readonly Zanto.Game.Tests.Online.MemoryDatabase Memory = new();
+        public Dictionary<string, System.Text.Json.Nodes.JsonNode?> writes => Memory.Writes;
+        public SignedDb()
+        {
+            dbReference = Memory;
+            cloudDbUserId = "p1";
+            cloudDbSigned = true;
+        }
     }
 }

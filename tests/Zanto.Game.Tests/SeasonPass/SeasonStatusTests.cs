@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Zanto.Engine.Diagnostics;
 using ZANTO.SeasonPass;
 using CloudSave = ZANTO.CloudSave.CloudSave;
@@ -26,7 +27,7 @@ public sealed class SeasonStatusTests : IDisposable
         Fetch(SeasonStage.Status(300, daily: [1]));
         Fetch(SeasonStage.Status(120, daily: [1]));
         Assert.Equal(300, Pass.GetBolts());
-        Assert.Equal(300, ((SeasonPassResult)stage.Db.writes["seasonData/season202301/p1"]).seasonStatus.boltsAmount);
+        Assert.Equal(300, (int)stage.Db.writes["seasonData/season202301/p1"]!["seasonStatus"]!["boltsAmount"]!);
 
         Fetch(SeasonStage.Status(90, newSeason: true));
         Assert.Equal(300, Pass.GetBolts());
@@ -49,8 +50,8 @@ public sealed class SeasonStatusTests : IDisposable
         // Still at level 1 on the bolts kept: that level's reward opens again, the claimed one is forgotten.
         Assert.Equal(new[] { RewardState.CLAIMABLE, RewardState.ACTIVE }, Pass.freeRewards.Take(2).Select(r => r.rewardState));
         stage.Run(() => Zanto.Engine.Loop.Frames.NextFrame());
-        Assert.Equal(new[] { 0, 3, 0, 0, 0 }, (int[])stage.Db.writes["users/p1/seasonStatus/rewardsStatus/freeClaimStatus"]);
-        Assert.Equal(new int[5], (int[])stage.Db.writes["users/p1/seasonStatus/rewardsStatus/premiumClaimStatus"]);
+        Assert.Equal(new[] { 0, 3, 0, 0, 0 }, stage.Db.writes["users/p1/seasonStatus/rewardsStatus/freeClaimStatus"].Deserialize<int[]>());
+        Assert.Equal(new int[5], stage.Db.writes["users/p1/seasonStatus/rewardsStatus/premiumClaimStatus"].Deserialize<int[]>());
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public sealed class SeasonStatusTests : IDisposable
         stage.Run(() => Pass.AddBolts(20));
         Assert.Equal(new object?[] { 120 }, stage.SentBolts);
         Assert.Equal(110, Pass.GetBolts());
-        Assert.Equal(110, stage.Db.writes["seasonData/season202301/p1/seasonStatus/boltsAmount"]);
+        Assert.Equal(110, (int)stage.Db.writes["seasonData/season202301/p1/seasonStatus/boltsAmount"]!);
 
         stage.Answers.Enqueue(new InvalidOperationException("server down"));
         Exception? failure = null;
@@ -147,7 +148,7 @@ public sealed class SeasonStatusTests : IDisposable
 
         stage.Db.writes.Clear();
         Pass.CloudDbLoadedBolts(40);
-        Assert.Equal(250, stage.Db.writes["seasonData/season202301/p1/seasonStatus/boltsAmount"]);
+        Assert.Equal(250, (int)stage.Db.writes["seasonData/season202301/p1/seasonStatus/boltsAmount"]!);
         Pass.CloudDbLoadedBolts(250);
         Assert.Single(stage.Db.writes);
     }

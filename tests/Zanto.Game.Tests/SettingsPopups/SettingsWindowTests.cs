@@ -16,7 +16,8 @@ public class SettingsWindowTests
         using var stage = new SettingsStage();
         Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
         Assert.Matches("^[0-9a-f]{32}$", stage.Settings.playerIdText.text);
-        Assert.Equal("", stage.Settings.cloudDbIdText.text);
+        // The embedded database signed in at start: its id is the backup id.
+        Assert.Matches("^u[0-9a-f]{27}$", stage.Settings.cloudDbIdText.text);
         stage.Settings.backButton.onClick.Invoke();
         stage.World.Host.Step(2);
         Assert.False(stage.Settings.Visible);

@@ -14,11 +14,12 @@ namespace Zanto.Game.Tests.Store;
 /// <summary>A database mirror whose sign-in and record writes the test decides; it keeps the records it took.</summary>
 sealed class StoreDb : CloudDbManager
 {
-    public bool signedIn;
     public readonly HashSet<string> refusedKeys = new();
     public readonly List<string> Records = new();
 
-    public override bool IsSignedIn => signedIn;
+    public bool signedIn { get => cloudDbSigned; set => cloudDbSigned = value; }
+
+    public StoreDb() => dbReference = new Zanto.Game.Tests.Online.MemoryDatabase();
 
     public override bool SavePurchase(string key, int timestamp)
     {
