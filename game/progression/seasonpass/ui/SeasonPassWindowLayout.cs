@@ -19,7 +19,9 @@ public static class SeasonPassWindowLayout
 {
     public const int SortingOrder = 12;
     const float ReachedStart = -1060;
-    const float ContentTop = -360, ContentHeight = 530, ContentWidth = 1840;
+    // The header and the tabs' content follow the window's width, a margin from either side.
+    const float ContentTop = -360, ContentBottom = 190, ContentHeight = 530, Side = 40;
+    const float RowGap = 16, RowTextLeft = 155, RowTextRight = 190;
     static readonly Vector2 RowSize = new(890, 150), BlockSize = new(240, 540), RewardSize = new(210, 200);
     static readonly Color Track = new(0.05f, 0.07f, 0.12f), Dim = new(0.02f, 0.03f, 0.06f, 0.7f), Premium = new(0.98f, 0.75f, 0.15f, 0.18f),
         Claimed = new(0.35f, 0.8f, 0.35f), Placeholder = new(0.14f, 0.17f, 0.25f);
@@ -33,7 +35,11 @@ public static class SeasonPassWindowLayout
         rig.transform.SetParent(window.transform, false);
         Header(window, canvas);
         Tabs(window, canvas);
-        var content = UIFactory.Element("Content", canvas, new Vector2(0.5f, 1f), new Vector2(0, ContentTop), new Vector2(ContentWidth, ContentHeight));
+        // From under the tabs down to the bottom bar's play button, at any window shape.
+        var content = UIFactory.Stretch("Content", canvas);
+        var area = RectTransform.Of(content);
+        area.sizeDelta = new Vector2(-2 * Side, ContentTop - ContentBottom);
+        area.anchoredPosition = new Vector2(0, (ContentTop + ContentBottom) / 2);
         window.contentRect = RectTransform.Of(content);
         Quests(window, content, rig);
         Rewards(window, content, rig);
@@ -43,11 +49,10 @@ public static class SeasonPassWindowLayout
 
     static void Header(SeasonPassWindow window, GameObject canvas)
     {
-        var header = UIFactory.Element("Header", canvas, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(ContentWidth, 130));
+        var header = UIFactory.Across("Header", canvas, 1f, -140, 130, Side, Side);
         UIFactory.Fill(header, UIStyle.Panel, catchesPointer: false);
-        UIFactory.Text("Title", header, new Vector2(0f, 0.5f), new Vector2(30, 20), new Vector2(420, 70), "SEASON PASS", UIStyle.TitleSize * 0.75f, UIStyle.Title, Alignment.MiddleLeft)
-            .Id("seasonpass.title").bold = true;
-        UIFactory.Text("LevelCaption", header, new Vector2(0f, 0.5f), new Vector2(30, -38), new Vector2(200, 40), "LEVEL", UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
+        // Clear of the top bar's garage-value badge, which hangs over the header's left end.
+        UIFactory.Text("LevelCaption", header, new Vector2(0f, 0.5f), new Vector2(240, 0), new Vector2(210, 60), "LEVEL", UIStyle.BodySize, UIStyle.Body, Alignment.MiddleRight).bold = true;
         var level = UIFactory.Element("Level", header, new Vector2(0f, 0.5f), new Vector2(470, 0), new Vector2(110, 110));
         UIFactory.Fill(level, UIStyle.Accent, catchesPointer: false);
         window.levelRect = RectTransform.Of(level);
@@ -119,12 +124,14 @@ public static class SeasonPassWindowLayout
         scroll.horizontal = horizontal;
         scroll.vertical = !horizontal;
         var content = horizontal
-            ? UIFactory.Element("Content", view, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, ContentHeight))
-            : UIFactory.Element("Content", view, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ContentWidth, 0));
+            ? UIFactory.Element("Content", view, new Vector2(0f, 1f), Vector2.Zero, new Vector2(0, ContentHeight))
+            : UIFactory.Across("Content", view, 1f, 0, 0);
         var layout = content.AddComponent<TLayout>();
         layout.spacing = spacing;
         layout.padding = padding;
-        layout.childAlignment = horizontal ? Alignment.MiddleLeft : Alignment.UpperCenter;
+        layout.childAlignment = horizontal ? Alignment.UpperLeft : Alignment.UpperCenter;
+        // Down the quests, every line takes the view's width.
+        layout.childControlWidth = layout.childForceExpandWidth = !horizontal;
         var fitter = content.AddComponent<ContentSizeFitter>();
         if (horizontal) fitter.horizontalFit = FitMode.PreferredSize;
         else fitter.verticalFit = FitMode.PreferredSize;
@@ -133,9 +140,10 @@ public static class SeasonPassWindowLayout
     }
 
     /// <summary>A face that takes taps and the selection like the style's buttons: its focus frame, tinted background and click sound.</summary>
-    static Button Tappable(GameObject go, Vector2 size)
+    static Button Tappable(GameObject go)
     {
-        var frame = UIFactory.Element("Focus", go, UIFactory.Center, Vector2.Zero, size + new Vector2(12, 12));
+        var frame = UIFactory.Stretch("Focus", go);
+        RectTransform.Of(frame).sizeDelta = new Vector2(12, 12);
         UIFactory.Fill(frame, UIStyle.FocusFrame, catchesPointer: false);
         frame.SetActive(false);
         var background = UIFactory.Fill(UIFactory.Stretch("Background", go), UIStyle.Secondary);
@@ -149,16 +157,17 @@ public static class SeasonPassWindowLayout
 
     static void Caption(GameObject list, string id, string text)
     {
-        var label = UIFactory.Text("Caption", list, UIFactory.Center, Vector2.Zero, new Vector2(ContentWidth - 40, 50), text, UIStyle.BodySize, UIStyle.Accent, Alignment.MiddleLeft);
+        var label = UIFactory.Text("Caption", list, UIFactory.Center, Vector2.Zero, new Vector2(0, 50), text, UIStyle.BodySize, UIStyle.Accent, Alignment.MiddleLeft);
         label.Id(id).bold = true;
         label.gameObject.AddComponent<LayoutElement>().preferredHeight = 50;
     }
 
     static GameObject List(GameObject list, string name)
     {
-        var go = UIFactory.Element(name, list, UIFactory.Center, Vector2.Zero, new Vector2(ContentWidth - 24, 0));
+        var go = UIFactory.Element(name, list, UIFactory.Center, Vector2.Zero, Vector2.Zero);
         var layout = go.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 10;
+        layout.childControlWidth = layout.childForceExpandWidth = true;
         layout.childAlignment = Alignment.UpperCenter;
         go.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         return go;
@@ -175,18 +184,31 @@ public static class SeasonPassWindowLayout
 
     static SeasonPassQuestUIElementsContainer Container(Transform parent)
     {
-        var go = UIFactory.Element("QuestLine", parent.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(ContentWidth - 24, RowSize.Y));
+        var go = UIFactory.Element("QuestLine", parent.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(0, RowSize.Y));
         go.AddComponent<LayoutElement>().preferredHeight = RowSize.Y;
         var container = go.AddComponent<SeasonPassQuestUIElementsContainer>();
-        container.topContainer = UIFactory.Element("Top", go, new Vector2(0f, 0.5f), Vector2.Zero, RowSize).transform;
-        container.bottomContainer = UIFactory.Element("Bottom", go, new Vector2(1f, 0.5f), Vector2.Zero, RowSize).transform;
+        container.topContainer = Half(go, "Top", left: true);
+        container.bottomContainer = Half(go, "Bottom", left: false);
         return container;
+    }
+
+    // One of a line's two slots: its half of the line, a gap between them.
+    static Transform Half(GameObject line, string name, bool left)
+    {
+        var slot = new GameObject(name);
+        slot.transform.SetParent(line.transform, false);
+        var rect = RectTransform.Of(slot);
+        rect.anchorMin = new Vector2(left ? 0f : 0.5f, 0f);
+        rect.anchorMax = new Vector2(left ? 0.5f : 1f, 1f);
+        rect.sizeDelta = new Vector2(-RowGap, 0);
+        rect.anchoredPosition = new Vector2(left ? -RowGap / 2 : RowGap / 2, 0);
+        return slot.transform;
     }
 
     static SeasonPassQuestUIElement Row(Transform parent, ENotificationType badge)
     {
-        var go = UIFactory.Element("QuestRow", parent.gameObject, UIFactory.Center, Vector2.Zero, RowSize);
-        var button = Tappable(go, RowSize);
+        var go = UIFactory.Stretch("QuestRow", parent.gameObject);
+        var button = Tappable(go);
         var row = go.AddComponent<SeasonPassQuestUIElement>();
         row.button = button;
         row.claimBackgroundOverlay = UIFactory.Stretch("ClaimBackground", go);
@@ -194,15 +216,23 @@ public static class SeasonPassWindowLayout
         var icon = UIFactory.Element("Icon", go, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(130, 130));
         row.questIcon = icon.AddComponent<RawImage>();
         row.questIcon.raycastTarget = false;
-        row.descriptionText = UIFactory.Text("Description", go, new Vector2(0f, 1f), new Vector2(155, -8), new Vector2(560, 80), "", UIStyle.SmallSize, UIStyle.Title, Alignment.UpperLeft);
-        var bar = UIFactory.Element("Progress", go, new Vector2(0f, 0f), new Vector2(155, 18), new Vector2(520, 38));
+        row.descriptionText = UIFactory.Across("Description", go, 1f, -8, 80, RowTextLeft, RowTextRight).AddComponent<Label>();
+        row.descriptionText.fontSize = UIStyle.SmallSize;
+        row.descriptionText.color = UIStyle.Title;
+        row.descriptionText.alignment = Alignment.UpperLeft;
+        row.descriptionText.raycastTarget = false;
+        var bar = UIFactory.Across("Progress", go, 0f, 18, 38, RowTextLeft, RowTextRight);
         UIFactory.Fill(bar, Track, catchesPointer: false);
         var fill = UIFactory.Stretch("Fill", bar);
         row.progressBarFillRect = UIFactory.Fill(fill, UIStyle.Accent, catchesPointer: false);
         row.progressSlider = bar.AddComponent<Slider>();
         row.progressSlider.interactable = false;
         row.progressSlider.fillRect = RectTransform.Of(fill);
-        row.progressTextWhite = UIFactory.Text("ProgressText", bar, UIFactory.Center, Vector2.Zero, new Vector2(520, 38), "", UIStyle.SmallSize, UIStyle.Title);
+        row.progressTextWhite = UIFactory.Stretch("ProgressText", bar).AddComponent<Label>();
+        row.progressTextWhite.fontSize = UIStyle.SmallSize;
+        row.progressTextWhite.color = UIStyle.Title;
+        row.progressTextWhite.alignment = Alignment.MiddleCenter;
+        row.progressTextWhite.raycastTarget = false;
         var reward = UIFactory.Element("Reward", go, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(170, 130));
         UIFactory.Fill(reward, Track, catchesPointer: false);
         row.rewardText = UIFactory.Text("Bolts", reward, UIFactory.Center, new Vector2(0, 18), new Vector2(160, 60), "", UIStyle.BodySize, UIStyle.Accent);
@@ -222,7 +252,9 @@ public static class SeasonPassWindowLayout
     {
         var tile = new GameObject("QuestTile");
         var rect = RectTransform.Of(tile);
-        rect.sizeDelta = RowSize;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
         UIFactory.Fill(tile, Placeholder, catchesPointer: false);
         UIFactory.Text("Text", tile, UIFactory.Center, Vector2.Zero, RowSize - new Vector2(40, 20), text, UIStyle.SmallSize, UIStyle.Body).Id(id);
         return tile;
@@ -284,7 +316,7 @@ public static class SeasonPassWindowLayout
     static SeasonPassRewardElement Reward(GameObject block, string name, float y)
     {
         var go = UIFactory.Element(name, block, new Vector2(0.5f, 1f), new Vector2(0, y + RewardSize.Y / 2 - 10), RewardSize);
-        var button = Tappable(go, RewardSize);
+        var button = Tappable(go);
         var reward = go.AddComponent<SeasonPassRewardElement>();
         reward.button = button;
         reward.premiumBackground = UIFactory.Stretch("Premium", go);
