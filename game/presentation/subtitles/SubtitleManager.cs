@@ -93,11 +93,11 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
         RunRoutine(Line(index, lineWait));
     }
 
-    /// <summary>Announces the town a second later: "Welcome to" and its name, with the town cue.</summary>
-    public void ShowWelcome(string townName)
+    /// <summary>Announces the town a second later: "Welcome to" and its name (unless the caption is said elsewhere), with the town cue.</summary>
+    public void ShowWelcome(string townName, bool caption = true)
     {
         if (!Accept()) return;
-        RunRoutine(Welcome(townName));
+        RunRoutine(Welcome(townName, caption));
     }
 
     // The gate counts accepted requests in real time, paused or not.
@@ -117,11 +117,14 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
         Show(line.sText);
     }
 
-    IEnumerator Welcome(string townName)
+    IEnumerator Welcome(string townName, bool caption)
     {
         yield return welcomeWait;
-        StopRoutines(HideRoutine);
-        Show(welcomeToText + " \n" + townName);
+        if (caption)
+        {
+            StopRoutines(HideRoutine);
+            Show(welcomeToText + " \n" + townName);
+        }
         if (Pick(WelcomeSet).sClip is { } cue) subAS.PlayOneShot(cue);
     }
 

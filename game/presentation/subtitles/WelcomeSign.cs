@@ -25,7 +25,10 @@ public class WelcomeSign : Behaviour
         bool rich = entry is { richText: true };
         Write(entry, name, rich);
         Write(exit, name, rich);
-        SubtitleManager.Instance?.ShowWelcome(name);
+        // The run's first town is named on its banner; the voice still welcomes the player, without a second caption.
+        var subtitles = SubtitleManager.Instance;
+        bool onBanner = ZANTO.Run.IngameController.Instance?.NameTownOnBanner(subtitles?.welcomeToText ?? "Welcome to", name) == true;
+        subtitles?.ShowWelcome(name, caption: !onBanner);
     }
 
     static void Write(Label? label, string name, bool rich)

@@ -45,6 +45,9 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
 
     public RectTransform? townAnim;
 
+    /// <summary>The holder of the run's own widgets (counters, bars, pause button, pop-ups, the duel panel): hidden while the results show.</summary>
+    public GameObject? runHud;
+
 
     /// <summary>The best score of the run's track, which the record bar measures against.</summary>
     public float currentRecord;
@@ -118,11 +121,35 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
 
     IEnumerator TownAnimation(bool showTownName)
     {
-        if (!showTownName || townAnim == null) yield break;
+        if (!showTownName || townAnim == null)
+        {
+            townBannerDue = false;
+            yield break;
+        }
         yield return new WaitForSecondsRealtime(TownBannerDelay);
+        // Until the road announces its first town, the banner names the first town of the location's signs.
+        if (!townNamed && ObjectSearch.FindAll<ZANTO.Presentation.WelcomeSign>(includeInactive: true) is [{ townNames: [var first, ..] }, ..])
+            NameTownOnBanner(ZANTO.Presentation.SubtitleManager.Instance?.welcomeToText ?? "Welcome to", first.Replace("<br>", " "));
         townAnim.gameObject.SetActive(true);
         yield return new WaitForSecondsRealtime(TownBannerSeconds);
         townAnim.gameObject.SetActive(false);
+        townBannerDue = false;
+    }
+
+    // From the display's creation until the town banner is gone: a town announced then is named on the banner
+    // (the road may lay its first town sign before the display starts).
+    bool townBannerDue = true, townNamed;
+
+    /// <summary>
+    /// Names the town on the banner when the banner is due or shown ("WELCOME TO" and the name), so the
+    /// run's first town is announced once, on the banner; false when no banner is due and the caption should say it.
+    /// </summary>
+    public bool NameTownOnBanner(string welcomeTo, string townName)
+    {
+        if (!townBannerDue || townAnim == null || townAnim.GetComponentInChildren<Label>(true) is not { } label) return false;
+        label.text = (welcomeTo + " " + townName.Replace('\n', ' ')).ToUpperInvariant();
+        townNamed = true;
+        return true;
     }
 
     protected override void Update()

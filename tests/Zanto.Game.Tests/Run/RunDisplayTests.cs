@@ -278,6 +278,30 @@ public class RunDisplayTests
     }
 
     [Fact]
+    public void TheRunsFirstTownIsNamedOnItsBannerWithoutASecondCaptionAndALaterTownByTheCaption()
+    {
+        using var stage = new DisplayStage();
+        var sign = new GameObject("Town sign").AddComponent<ZANTO.Presentation.WelcomeSign>();
+        sign.townNames = ["Jambo Junction", "Simba<br>Springs"];
+        var banner = stage.Display.townAnim!.GetComponentInChildren<Zanto.Engine.UI.Label>(true)!;
+        var caption = stage.Subtitles.subtitles!;
+        // Past the captions' three-second gate, with the banner still due.
+        stage.Host.StepSeconds(3.5f);
+        sign.ShowTownSign(0);
+        stage.Host.StepSeconds(1.5f);
+        Assert.Equal("WELCOME TO JAMBO JUNCTION", banner.text);
+        Assert.True(stage.Display.townAnim.gameObject.activeSelf);
+        Assert.Equal("", caption.text);
+
+        stage.Host.StepSeconds(4f);
+        Assert.False(stage.Display.townAnim.gameObject.activeSelf);
+        sign.ShowTownSign(1);
+        stage.Host.StepSeconds(1.5f);
+        Assert.Equal("Welcome to \nSimba\nSprings", caption.text);
+        Assert.Equal("WELCOME TO JAMBO JUNCTION", banner.text);
+    }
+
+    [Fact]
     public void TheDistanceTheBrakeIconAndTheHitTestsAllocateNothingOnceWarm()
     {
         using var stage = new DisplayStage();
