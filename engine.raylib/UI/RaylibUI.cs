@@ -190,6 +190,24 @@ public sealed unsafe class RaylibUI : IRaylibModule
         var own = label.color * label.tint;
         own.a *= alpha;
         if (own.a <= 0f) return;
+        var outline = label.outlineColor;
+        if (outline.a > 0f)
+        {
+            outline.a *= own.a;
+            float d = label.outlineWidth;
+            for (int k = 0; k < outlineOffsets.Length; k++) DrawGlyphs(label, m, scale, own, outlineOffsets[k] * d, outline);
+        }
+        DrawGlyphs(label, m, scale, own, Vector2.Zero, null);
+    }
+
+    // The outline is the text drawn under itself shifted into eight directions.
+    static readonly Vector2[] outlineOffsets =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
+    void DrawGlyphs(Label label, in Matrix4x4 m, float scale, EngineColor own, Vector2 offset, EngineColor? solid)
+    {
+        var glyphs = label.Glyphs;
+        var baseFont = label.font!;
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
@@ -200,11 +218,12 @@ public sealed unsafe class RaylibUI : IRaylibModule
             var atlas = Atlas(font, px);
             if (!atlas.TryGet(g.codepoint, out var info, out var rec)) continue;
             var tex = atlas.Texture;
-            var color = g.hasColor ? ((EngineColor)g.color * label.tint).WithAlpha(((EngineColor)g.color).a * own.a) : own;
+            var color = solid is { } s ? s.WithAlpha(s.a * (g.hasColor ? ((EngineColor)g.color).a : 1f))
+                : g.hasColor ? ((EngineColor)g.color * label.tint).WithAlpha(((EngineColor)g.color).a * own.a) : own;
             float k = g.size / px; // local units per baked pixel
             float pad = atlas.Padding;
-            float left = g.position.X + (info.OffsetX - pad) * k;
-            float top = g.position.Y + font.Ascent(g.size) - (info.OffsetY - pad) * k;
+            float left = g.position.X + offset.X + (info.OffsetX - pad) * k;
+            float top = g.position.Y + offset.Y + font.Ascent(g.size) - (info.OffsetY - pad) * k;
             float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
             float slant = g.italic ? h * 0.2f : 0f;
             float u0 = (rec.X - pad) / tex.Width, u1 = (rec.X + rec.Width + pad) / tex.Width;

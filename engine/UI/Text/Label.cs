@@ -76,6 +76,13 @@ public sealed class Label : Graphic, ILayoutSource
     public Alignment alignment { get => alignmentValue; set { alignmentValue = value; Changed(); } }
     public TextOverflow overflow { get => overflowValue; set { overflowValue = value; Changed(); } }
 
+    /// <summary>
+    /// An outline drawn around each glyph in this colour (clear: none), <see cref="outlineWidth"/> canvas
+    /// units wide, so the text reads on any background; it fades with the text.
+    /// </summary>
+    public Color outlineColor { get; set; } = Color.Clear;
+    public float outlineWidth { get; set; } = 2f;
+
     /// <summary>The size best fit settled on, or the font size.</summary>
     public float fontSizeUsed { get { Refresh(); return layout.sizeUsed; } }
 

@@ -11,6 +11,7 @@ public static class CaptionLayout
     public static SubtitleManager Create(GameObject display)
     {
         var label = UIFactory.Text("Subtitles", display, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(1400, 130), "", UIStyle.BodySize + 6, UIStyle.Title);
+        UIStyle.OverTheView(label);
         label.richText = true;
         label.bold = true;
         label.enableWordWrapping = true;

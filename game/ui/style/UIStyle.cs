@@ -26,6 +26,17 @@ public static class UIStyle
 
     public static readonly Color FocusFrame = new(1f, 1f, 1f);
 
+    /// <summary>The dark outline of text drawn straight over the road and the sky, so it reads on snow as on asphalt.</summary>
+    public static readonly Color TextOutline = new(0.03f, 0.04f, 0.08f, 0.9f);
+
+    /// <summary>Outlines a label that stands over the 3D view without a panel behind it.</summary>
+    public static Label OverTheView(Label label)
+    {
+        label.outlineColor = TextOutline;
+        label.outlineWidth = 2.5f;
+        return label;
+    }
+
     /// <summary>Tints of a style button: brighter under the pointer, darker pressed; focus also lights a frame (<see cref="FocusFrame"/>).</summary>
     public static ColorBlock ButtonTints => new()
     {
