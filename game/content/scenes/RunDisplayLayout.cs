@@ -26,7 +26,7 @@ public static class RunDisplayLayout
         var safe = UIFactory.Stretch("Safe area", canvas);
         canvas.AddComponent<CanvasSafeArea>().SafeAreaRect = RectTransform.Of(safe);
         RunHudLayout.Fill(display, safe);
-        DuelPanel(safe);
+        DuelPanel(display.runHud!);
         CaptionLayout.Create(safe);
         Banner<CrashNotification>("Opponent crash banner", "YOUR OPPONENT CRASHED!");
         Banner<RespawnNotification>("Opponent respawn banner", "YOUR OPPONENT IS BACK ON THE ROAD");
@@ -61,9 +61,9 @@ public static class RunDisplayLayout
         presenter.secondPlayerScore = Count(content, "Opponent caps", 150);
         presenter.contentDescriptionText = UIFactory.Text("Sign", content, UIFactory.Center, new Vector2(0, 10), new Vector2(120, 80), DuelScorePresenter.DuelSign, 54, UIStyle.Accent);
         presenter.contentDescriptionText.bold = true;
-        UIFactory.Text("Player caption", content, UIFactory.Center, new Vector2(-150, -50), new Vector2(260, 36), "YOUR CAPS", UIStyle.SmallSize, UIStyle.Body);
-        presenter.secondPlayerDescriptionText = UIFactory.Text("Opponent caption", content, UIFactory.Center, new Vector2(150, -50), new Vector2(260, 36),
-            DuelScorePresenter.DuelCaption, UIStyle.SmallSize, UIStyle.Body);
+        UIStyle.OverTheView(UIFactory.Text("Player caption", content, UIFactory.Center, new Vector2(-150, -50), new Vector2(260, 36), "YOUR CAPS", UIStyle.SmallSize, UIStyle.Body));
+        presenter.secondPlayerDescriptionText = UIStyle.OverTheView(UIFactory.Text("Opponent caption", content, UIFactory.Center, new Vector2(150, -50), new Vector2(260, 36),
+            DuelScorePresenter.DuelCaption, UIStyle.SmallSize, UIStyle.Body));
         content.SetActive(false);
     }
 
@@ -77,7 +77,7 @@ public static class RunDisplayLayout
 
     static Label Count(GameObject content, string name, float x)
     {
-        var label = UIFactory.Text(name, content, UIFactory.Center, new Vector2(x, 14), new Vector2(220, 70), "0", 58, UIStyle.Title);
+        var label = UIStyle.OverTheView(UIFactory.Text(name, content, UIFactory.Center, new Vector2(x, 14), new Vector2(220, 70), "0", 58, UIStyle.Title));
         label.bold = true;
         return label;
     }

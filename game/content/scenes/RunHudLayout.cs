@@ -18,19 +18,25 @@ public static class RunHudLayout
     public static readonly string[] PowerupNames = ["DESTROY", "CAPS", "SLOW", "DISTANCE", "NO TRAFFIC", "MAGNET"];
 
     static readonly EngineColor BarBack = new(0.05f, 0.06f, 0.1f, 0.7f), Fuel = new(0.98f, 0.62f, 0.12f), Damage = new(0.85f, 0.25f, 0.2f),
-        Record = new(0.45f, 0.75f, 1f), Brakes = new(0.9f, 0.9f, 0.95f), ZoneTint = new(1f, 1f, 1f, 0.12f), Police = new(0.2f, 0.35f, 0.95f);
+        Record = new(0.45f, 0.75f, 1f), Brakes = new(0.9f, 0.9f, 0.95f), ZoneTint = new(1f, 1f, 1f, 0.12f), Police = new(0.2f, 0.35f, 0.95f),
+        TownBanner = new(0.05f, 0.06f, 0.1f, 0.75f);
 
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
     const float BarHeight = 22, RowHeight = 62;
 
-    /// <summary>Builds the widgets on the display's safe area and hands them to the display.</summary>
+    /// <summary>
+    /// Builds the widgets on the display's safe area and hands them to the display: the run's own
+    /// widgets under one holder (<see cref="IngameController.runHud"/>), which the results hide, and the end-of-run menu beside it.
+    /// </summary>
     public static void Fill(IngameController display, GameObject safe)
     {
-        Counters(display, safe);
-        Bars(display, safe);
-        TopRightCorner(display, safe);
-        Popups(display, safe);
-        SteerPanels(display, safe);
+        var hud = UIFactory.Stretch("Run HUD", safe);
+        display.runHud = hud;
+        Counters(display, hud);
+        Bars(display, hud);
+        TopRightCorner(display, hud);
+        Popups(display, hud);
+        SteerPanels(display, hud);
         Menus(display, safe);
     }
 
@@ -50,10 +56,12 @@ public static class RunHudLayout
         display.powerupIcons = new GameObject?[PowerupIcons.Length];
         for (int i = 0; i < PowerupIcons.Length; i++)
             display.powerupIcons[i] = Badge(safe, PowerupIcons[i] + " icon", TopLeft, new Vector2(640 + 250 * (i % 3), -140 - 80 * (i / 3)), new Vector2(230, 64), PowerupIcons[i], UIStyle.Accent);
-        var achievement = Badge(safe, "Achievement", Bottom, new Vector2(0, 330), new Vector2(1000, 90), "", UIStyle.Panel);
+        // The achievement banner stands at the bottom edge, below the captions, clear of the car.
+        var achievement = Badge(safe, "Achievement", Bottom, new Vector2(0, 40), new Vector2(1000, 90), "", UIStyle.Panel);
         achievement.AddComponent<DelayedOff>().lifeTime = 3f;
         display.achText = achievement.GetComponentInChildren<Label>(true);
-        display.townAnim = RectTransform.Of(Badge(safe, "Town banner", Top, new Vector2(0, -420), new Vector2(900, 110), "WELCOME TO TOWN", UIStyle.Panel));
+        // The town banner stands high between the distance and the pause button, clear of the car and the road ahead.
+        display.townAnim = RectTransform.Of(Badge(safe, "Town banner", Top, new Vector2(0, -60), new Vector2(760, 90), "WELCOME TO TOWN", TownBanner));
         display.blockScreen = UIFactory.Stretch("Block screen", safe);
         UIFactory.Fill(display.blockScreen, new EngineColor(0, 0, 0, 0.01f));
         display.blockScreen.SetActive(false);
@@ -218,7 +226,7 @@ public static class RunHudLayout
 
     static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
     {
-        var label = UIFactory.Text(name, parent, anchor, position, size, text, fontSize, UIStyle.Title);
+        var label = UIStyle.OverTheView(UIFactory.Text(name, parent, anchor, position, size, text, fontSize, UIStyle.Title));
         label.bold = fontSize > UIStyle.BodySize;
         return label;
     }

@@ -5,7 +5,7 @@ using ZANTO.Online;
 
 namespace ZANTO.Run;
 
-/// <summary>A participant of a duel or co-op run as the end of the run presents it: avatar, name and car; the opponent gets a new name at every showing.</summary>
+/// <summary>A participant of a duel or co-op run as the end of the run presents it: avatar, name and car; the opponent keeps one name in every place it is shown.</summary>
 public class PlayerCarPresenter : Behaviour
 {
     public RawImage? playerAvatar;
@@ -18,7 +18,7 @@ public class PlayerCarPresenter : Behaviour
         if (isOpponent)
         {
             var opponent = GameplayManager.Instance?.currentGhostSetup;
-            Set(avatars?.GetAvatar(opponent?.avatarIndex ?? 0), NameGenerator.GenerateNickname(), opponent?.carSetup?.carName);
+            Set(avatars?.GetAvatar(opponent?.avatarIndex ?? 0), opponent?.Nickname ?? NameGenerator.GenerateNickname(), opponent?.carSetup?.carName);
             return;
         }
         var player = PlayerManager.Instance;

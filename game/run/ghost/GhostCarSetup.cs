@@ -21,6 +21,10 @@ public class GhostCarSetup
     public int carColor;
     public int avatarIndex;
     public GhostDifficulty difficulty;
+    string? nickname;
+
+    /// <summary>The opponent's name, made up the first time it is shown and kept for every later showing of this opponent.</summary>
+    public string Nickname => nickname ??= NameGenerator.GenerateNickname();
 
     /// <summary>Draws the opponent; without a run manager or an equipped car every field keeps its default.</summary>
     public GhostCarSetup()

@@ -40,6 +40,8 @@ public partial class IngameController
     public IEnumerator ShowScoreDelayed(float delay)
     {
         yield return new WaitForSeconds(delay);
+        // The results stand alone: the run's counters, bars and buttons leave with the run.
+        runHud?.SetActive(false);
         finalMenu?.SetActive(true);
         blockScreen?.SetActive(false);
     }

@@ -83,6 +83,7 @@ public partial class IngameController
         newFinalMenu?.Hide();
         // The results' backdrop and the mode's box stand in the end-of-run menu beside the ending screen.
         finalMenu?.SetActive(false);
+        runHud?.SetActive(true);
         CoopDuelEndingTimer.Instance?.Hide();
         if (IsDuelOrCoop)
         {

@@ -64,7 +64,7 @@ public partial class IngameController
         {
             var opponent = CarMovement.FindOpponent();
             bool driving = opponent is { gameEnded: false };
-            Log.Warning("Opponent still driving: " + driving);
+            Log.Info("Opponent still driving: " + driving);
             if (driving)
             {
                 StartRoutine(WaitForGhost(distance, money, delay, record, track, realDistance));
@@ -136,7 +136,7 @@ public partial class IngameController
             distance, scores?.donutsCollected ?? 0, scores?.fuelCollected ?? 0, scores?.serviceCollected ?? 0, result.RealDistance * 0.001f);
         var ghost = GameplayManager.Instance?.currentGhostSetup;
         var opponentData = multi
-            ? new PlayerData(NameGenerator.GenerateNickname(), Avatar(ghost?.avatarIndex ?? 0), ghost?.carSetup, ghost?.coolnessSetup, ghost?.carColor ?? 0,
+            ? new PlayerData(ghost?.Nickname ?? NameGenerator.GenerateNickname(), Avatar(ghost?.avatarIndex ?? 0), ghost?.carSetup, ghost?.coolnessSetup, ghost?.carColor ?? 0,
                 settlement.opponentCaps, settlement.opponentPosts, result.Opponent.Score, 0, 0, 0, 0)
             : new PlayerData("", null, null, null, 0, 0, 0, 0, 0, 0, 0, 0);
 

@@ -18,7 +18,7 @@ public class EndBoxTests
         Assert.Equal(shown, ShelfMultipliers.Multiplier(value));
 
     [Fact]
-    public void TheOpponentsPresenterShowsItsCarAndANewNicknameAtEveryShowingThePlayersTheirOwn()
+    public void TheOpponentsPresenterShowsItsCarAndOneNicknameAtEveryShowingThePlayersTheirOwn()
     {
         using var scope = new DataScope();
         var kept = new GameObject("CarsManager");
@@ -37,7 +37,17 @@ public class EndBoxTests
             names.Add(opponent.playerName!.text);
             Assert.Equal("Rumbler", opponent.playerCar!.text);
         }
-        Assert.True(names.Count > 1);
+        // One opponent, one name, wherever it is shown; the next opponent is named anew.
+        Assert.Single(names);
+        Assert.Equal(run.currentGhostSetup.Nickname, names.Single());
+        for (int i = 0; i < 5 && names.Count == 1; i++)
+        {
+            run.currentGhostSetup = new GhostCarSetup { carSetup = new CarSetup { carName = "Rumbler" } };
+            opponent.gameObject.SetActive(false);
+            opponent.gameObject.SetActive(true);
+            names.Add(opponent.playerName!.text);
+        }
+        Assert.Equal(2, names.Count);
         var player = Presenter(isOpponent: false);
         Assert.Equal(("Ana", "Vroom"), (player.playerName!.text, player.playerCar!.text));
     }

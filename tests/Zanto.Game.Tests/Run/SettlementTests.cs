@@ -138,9 +138,10 @@ public class SettlementTests
         Assert.Equal("300", run.Stat(4));
         Assert.Single(run.World.Analytics.Events, e => e.name == "game_ended");
         Assert.Contains(run.World.Analytics.Events, e => e.name == "duel_win");
-        // The results are drawn over the duel panel that stays up at the top of the run display.
-        var results = run.Display.finalMenu!.transform;
-        Assert.True(results.GetSiblingIndex() > results.parent!.Find("Duel score")!.GetSiblingIndex());
+        // The results stand alone: the duel panel leaves with the rest of the run's display.
+        run.World.Strip.Host.StepSeconds(1f);
+        Assert.True(run.Display.finalMenu!.activeInHierarchy);
+        Assert.False(run.Display.runHud!.transform.Find("Duel score")!.gameObject.activeInHierarchy);
     }
 
     [Theory]
@@ -216,6 +217,11 @@ public class SettlementTests
         Assert.Equal("", gain.text);
         Assert.Equal("11", display.postTextTotal!.text);
         Assert.True(display.finalMenu!.activeSelf);
+        // The results stand alone, and the run's display comes back with the next run.
+        Assert.False(display.runHud!.activeSelf);
+        _ = display.RestartLevel();
+        Assert.True(display.runHud.activeSelf);
+        Assert.False(display.finalMenu.activeSelf);
     }
 
     [Theory]
