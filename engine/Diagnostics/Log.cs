@@ -106,7 +106,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer?.Dispose();
         if (File.Exists(path) && new FileInfo(path).Length > maxBytes)
             File.Move(path, path + ".1", overwrite: true);
-        writer = new StreamWriter(path, append: true, Encoding.UTF8) { AutoFlush = true };
+        // UTF-8 without a byte-order mark: the log reads as plain text in every tool.
+        writer = new StreamWriter(path, append: true, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
     public void Write(in LogEntry entry)
