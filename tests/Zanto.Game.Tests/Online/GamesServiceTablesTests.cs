@@ -20,6 +20,8 @@ public class GamesServiceTablesTests
     [Fact]
     public void TheFortyThreeAchievementsComeInTheirFourGroups()
     {
+        // A fresh engine builds the table anew: a run of an earlier test may have unlocked some of it.
+        using var scope = new Zanto.Game.Tests.Data.DataScope();
         var names = GamesServiceNames.achievementName;
         Assert.Equal(43, names.Count);
         var order = names.Keys.ToList();
