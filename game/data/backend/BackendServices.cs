@@ -1,8 +1,8 @@
 using Zanto.Engine.Diagnostics;
-using Zanto.Engine.Hosting;
 using ZANTO.Backend;
 using ZANTO.Backend.Local;
 using ZANTO.Config;
+using ZANTO.Metagame.Core;
 
 namespace ZANTO;
 
@@ -17,14 +17,11 @@ public static class BackendServices
     const string Tag = "[BackendServices]";
     public const string EnvironmentName = "production";
 
-    static IBackendSuite? suite;
-
-    static BackendServices() => Engine.OnReset(() => suite = null);
-
-    public static IBackendSuite Suite => suite ??= FromSettings(GameSettings.Current);
-
-    /// <summary>Puts another suite in place (tests); null returns to the one the settings name.</summary>
-    public static void Use(IBackendSuite? replacement) => suite = replacement;
+    /// <summary>
+    /// The suite in use: the one installed in the locator (another suite is swapped in with
+    /// <c>Insta.Install&lt;IBackendSuite&gt;</c>), else the one the settings name, installed at first use.
+    /// </summary>
+    public static IBackendSuite Suite => Insta.GetOrNull<IBackendSuite>() ?? Insta.Install<IBackendSuite>(FromSettings(GameSettings.Current));
 
     static IBackendSuite FromSettings(GameSettings settings) =>
         settings.backend == GameSettings.OfflineBackend ? new OfflineBackend() : new LocalBackend(settings.LocalBackendFolder);
@@ -37,11 +34,11 @@ public static class BackendServices
     {
         var backend = Suite;
         try { await backend.InitializeAsync(new BackendInitOptions(EnvironmentName)); }
-        catch (BackendException e) when (backend is LocalBackend && ReferenceEquals(suite, backend))
+        catch (BackendException e) when (backend is LocalBackend && ReferenceEquals(Insta.GetOrNull<IBackendSuite>(), backend))
         {
             // Said once here; the start then goes on with the offline suite, which fetches nothing.
             Log.Warning(Tag + " Playing offline. " + e.Message);
-            suite = new OfflineBackend();
+            Insta.Install<IBackendSuite>(new OfflineBackend());
             return;
         }
         Log.Info(Tag + " Services initialization state: " + backend.State);

@@ -1,21 +1,22 @@
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Storage;
+using ZANTO.Metagame.Core;
 
 namespace ZANTO.Online;
 
 /// <summary>
 /// The game's way to report analytics: named events to the event service, purchases and ad views
 /// to the second service. Both write to the analytics file once the menu scene has started them,
-/// unless a test or a real client was put in place; before that, events go nowhere.
+/// unless a test or a real client was installed in the locator (<see cref="IAnalyticsService"/>,
+/// <see cref="IPurchaseAnalytics"/>); before that, events go nowhere.
 /// </summary>
 public static class AnalyticsWrapper
 {
     const string FolderName = "analytics";
 
-    static IAnalyticsService service = new OfflineAnalytics();
-    static IPurchaseAnalytics second = new OfflinePurchaseAnalytics();
+    static readonly IAnalyticsService nowhere = new OfflineAnalytics();
+    static readonly IPurchaseAnalytics nowherePurchases = new OfflinePurchaseAnalytics();
     static AnalyticsFile? file;
-    static bool replaced;
 
     static readonly Action<bool> flushOnFocusLoss = focused =>
     {
@@ -23,26 +24,17 @@ public static class AnalyticsWrapper
     };
     static readonly Action flushOnQuit = () => file?.Flush();
 
-    // The engine's reset drops the host's listeners, these with them.
+    // The engine's reset drops the host's listeners, these with them, and the locator's services.
     static AnalyticsWrapper() => Engine.OnReset(() =>
     {
         file?.Flush();
         file = null;
-        service = new OfflineAnalytics();
-        second = new OfflinePurchaseAnalytics();
-        replaced = false;
         IsInitialized = false;
     });
 
-    /// <summary>Puts other services in place (tests, a real client); null for both returns to none.</summary>
-    public static void Use(IAnalyticsService? replacement, IPurchaseAnalytics? secondReplacement = null)
-    {
-        file?.Flush();
-        file = null;
-        replaced = replacement != null || secondReplacement != null;
-        service = replacement ?? new OfflineAnalytics();
-        second = secondReplacement ?? (replacement as IPurchaseAnalytics) ?? new OfflinePurchaseAnalytics();
-    }
+    static IAnalyticsService Service => Insta.GetOrNull<IAnalyticsService>() ?? nowhere;
+
+    static IPurchaseAnalytics Purchases => Insta.GetOrNull<IPurchaseAnalytics>() ?? nowherePurchases;
 
     /// <summary>Whether the meta-game has started analytics.</summary>
     public static bool IsInitialized { get; private set; }
@@ -55,29 +47,30 @@ public static class AnalyticsWrapper
     {
         if (IsInitialized) return;
         IsInitialized = true;
+        bool replaced = Insta.Has<IAnalyticsService>() || Insta.Has<IPurchaseAnalytics>();
         if (!replaced && DataFolder.IsUsable)
         {
             file = new AnalyticsFile(DataFolder.Combine(FolderName));
-            service = new LocalAnalytics(file);
-            second = new LocalPurchaseAnalytics(file);
+            Insta.Install<IAnalyticsService>(new LocalAnalytics(file));
+            Insta.Install<IPurchaseAnalytics>(new LocalPurchaseAnalytics(file));
             Application.focusChanged += flushOnFocusLoss;
             Application.quitting += flushOnQuit;
         }
-        second.Initialize();
-        second.StartPushNotifications();
+        Purchases.Initialize();
+        Purchases.StartPushNotifications();
     }
 
-    public static void LogEvent(string name, IReadOnlyDictionary<string, object> parameters) => service.LogEvent(name, parameters);
+    public static void LogEvent(string name, IReadOnlyDictionary<string, object> parameters) => Service.LogEvent(name, parameters);
 
     /// <summary>The application store the game is sold in, as purchase events name it.</summary>
     public static string GetStoreName() => "GooglePlay";
 
     /// <summary>Records an offer bought: its payment type's name, the price (0 for one paid by an ad), its product id and its category's name.</summary>
     public static void TrackPurchase(string paymentType, int price, string productId, string category) =>
-        second.TrackPurchase(GetStoreName(), paymentType, price, productId, category);
+        Purchases.TrackPurchase(GetStoreName(), paymentType, price, productId, category);
 
     /// <summary>Records an ad shown, "interstitial" or "rewarded", at a placement.</summary>
-    public static void TrackAd(string adType, string placement) => second.TrackAd(adType, placement);
+    public static void TrackAd(string adType, string placement) => Purchases.TrackAd(adType, placement);
 
     /// <summary>Writes the buffered lines of the analytics file now.</summary>
     public static void Flush() => file?.Flush();

@@ -39,7 +39,7 @@ sealed class ContactStrip : IDisposable
         Quests = quests!;
         Scores = scores!;
         Games = games!;
-        AnalyticsWrapper.Use(Analytics);
+        TestServices.Analytics(Analytics);
     }
 
     /// <summary>Runs until control is handed over and past the bump guard of the scene start.</summary>
@@ -103,7 +103,7 @@ sealed class ContactStrip : IDisposable
 
     public void Dispose()
     {
-        AnalyticsWrapper.Use(null);
+        TestServices.NoAnalytics();
         Strip.Dispose();
     }
 }

@@ -13,7 +13,7 @@ public class BackendStartTests
     {
         using var scope = new DataScope();
         var fake = new FakeBackend { RestoredSignIn = true };
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         scope.Host.Run(BackendServices.InitializeBackendServices);
         Assert.Equal(new[] { "initialize production" }, fake.Calls);
     }
@@ -23,7 +23,7 @@ public class BackendStartTests
     {
         using var scope = new DataScope();
         var fake = new FakeBackend();
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         scope.Host.Run(BackendServices.InitializeBackendServices);
         Assert.Equal(new[] { "initialize production", "sign in" }, fake.Calls);
         Assert.Equal(1, scope.Log.Count("player-7"));
@@ -34,7 +34,7 @@ public class BackendStartTests
     public void AFailedSignInEndsTheStartWithItsErrorAndLogsTheCode()
     {
         using var scope = new DataScope();
-        BackendServices.Use(new FakeBackend { SignInError = new BackendException(42, "no network") });
+        TestServices.Backend(new FakeBackend { SignInError = new BackendException(42, "no network") });
         var e = Assert.Throws<BackendException>(() => scope.Host.Run(BackendServices.InitializeBackendServices));
         Assert.Equal("no network", e.Message);
         Assert.Equal(1, scope.Log.Count("error code 42"));
@@ -45,7 +45,7 @@ public class BackendStartTests
     {
         using var scope = new DataScope();
         var fake = new FakeBackend { InitializeError = new BackendException(BackendException.Unavailable, "no connection") };
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         Assert.Throws<BackendException>(() => scope.Host.Run(BackendServices.InitializeBackendServices));
         Assert.Equal(new[] { "initialize production" }, fake.Calls);
     }
@@ -91,7 +91,7 @@ public class BackendStartTests
         Assert.Equal(new[] { "session.json" }, Directory.GetFiles(folder).Select(Path.GetFileName));
 
         var again = new LocalBackend(folder);
-        BackendServices.Use(again);
+        TestServices.Backend(again);
         scope.Host.Run(BackendServices.InitializeBackendServices);
         Assert.Equal(player, again.PlayerId);
         Assert.True(again.SessionTokenExists);

@@ -20,7 +20,7 @@ public class LocalServerFunctionsTests
         Directory.CreateDirectory(Path.Combine(folder, "remote-config"));
         foreach (var (file, json) in remoteConfig) File.WriteAllText(Path.Combine(folder, "remote-config", file), json);
         var local = new LocalBackend(folder);
-        BackendServices.Use(local);
+        TestServices.Backend(local);
         scope.Host.Run(BackendServices.InitializeBackendServices);
         local.FetchConfigs();
         new GameObject("cloud code").AddComponent<CloudCodeManager>();

@@ -16,7 +16,7 @@ public class ModelManagerTests
     {
         using var stage = new ModelStage(cardCount: 40);
         var fake = new FakeBackend();
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         stage.Init();
 
         var m = stage.Models;
@@ -96,7 +96,7 @@ public class ModelManagerTests
             if (key != "model_events") fake.Values[key] = BuiltIn(key);
         fake.Values["model_dailygifts"] = JsonNode.Parse(
             "{\"model_dailygifts\":{\"daily.gift.enabled\":\"FALSE\",\"daily.gift.rewards.cycle\":[\"gold\",\"gold\",\"gold\",\"gold\",\"gold\",\"gold\",\"gold\"]}}");
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         fake.ReleaseFetch();
         MetaFlow.IsOnline = true;
         stage.Init();
@@ -116,7 +116,7 @@ public class ModelManagerTests
         using var stage = new ModelStage();
         var fake = new FakeBackend();
         fake.Values["model_cards"] = JsonNode.Parse(remote);
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         fake.ReleaseFetch();
         MetaFlow.IsOnline = true;
         stage.Init();
@@ -140,7 +140,7 @@ public class ModelManagerTests
         using var stage = new ModelStage();
         var fake = new FakeBackend();
         fake.Values[key] = JsonNode.Parse(remote);
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         fake.ReleaseFetch();
         MetaFlow.IsOnline = true;
         stage.Init();
@@ -199,7 +199,7 @@ public class ModelManagerTests
         using var stage = new ModelStage(cardCount: 40);
         var fake = new FakeBackend();
         fake.Values[row.Key] = ChangedDocument.Of(row.Key, row.Change);
-        BackendServices.Use(fake);
+        TestServices.Backend(fake);
         fake.ReleaseFetch();
         MetaFlow.IsOnline = true;
         stage.Init();

@@ -19,7 +19,7 @@ public class RemoteConfigTests
 
         public Setup()
         {
-            BackendServices.Use(Backend);
+            TestServices.Backend(Backend);
             Manager = new GameObject("RemoteConfig").AddComponent<RemoteConfigManager>();
             Ads = new GameObject("Ads").AddComponent<Ads>();
         }
@@ -71,7 +71,7 @@ public class RemoteConfigTests
     public void TheOfflineBackendFailsTheFetchAtOnce()
     {
         using var s = new Setup();
-        BackendServices.Use(new OfflineBackend());
+        TestServices.Backend(new OfflineBackend());
         var fetch = s.Manager.EnsureRemoteConfigIsFetchedAsync();
         Assert.True(fetch.IsCompleted);
         s.Scope.Host.Run(async () => Assert.False(await fetch));

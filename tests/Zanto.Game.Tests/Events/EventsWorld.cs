@@ -26,7 +26,7 @@ sealed class EventsWorld : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllText(file, remoteConfig);
         }
-        AnalyticsWrapper.Use(Analytics);
+        TestServices.Analytics(Analytics);
         World.LoadMenuDirectly();
         StartupWorld.ConsentGivenBefore();
     }
@@ -75,7 +75,7 @@ sealed class EventsWorld : IDisposable
 
     public void Dispose()
     {
-        AnalyticsWrapper.Use(null);
+        TestServices.NoAnalytics();
         World.Dispose();
     }
 }

@@ -48,7 +48,7 @@ public class LiveEventsTests
 
         public EventsStage()
         {
-            BackendServices.Use(Suite);
+            TestServices.Backend(Suite);
             new GameObject("CloudCode").AddComponent<ZANTO.CloudCode.CloudCodeManager>();
             Cards = new GameObject("CarsManager").AddComponent<CardManager>();
             Events = new GameObject("TrackManager").AddComponent<LiveEventsManager>();
@@ -58,7 +58,7 @@ public class LiveEventsTests
         public void Dispose()
         {
             GameRandom.Seed(1);
-            BackendServices.Use(null);
+            TestServices.NoBackend();
             Scope.Dispose();
         }
     }

@@ -13,7 +13,7 @@ public class DeepLinkTests
 
         public LinkStage(string startAddress = "")
         {
-            AnalyticsWrapper.Use(Analytics);
+            TestServices.Analytics(Analytics);
             LaunchLinks.StartAddress = startAddress;
         }
 
@@ -21,7 +21,7 @@ public class DeepLinkTests
 
         public void Dispose()
         {
-            AnalyticsWrapper.Use(null);
+            TestServices.NoAnalytics();
             Scope.Dispose();
         }
     }

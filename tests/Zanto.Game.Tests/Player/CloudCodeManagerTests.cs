@@ -16,7 +16,7 @@ public class CloudCodeManagerTests
         public readonly FakeSuite Suite = new();
         public readonly CloudCodeManager Client = new GameObject("cloud code").AddComponent<CloudCodeManager>();
 
-        public Stage() => BackendServices.Use(Suite);
+        public Stage() => TestServices.Backend(Suite);
 
         /// <summary>Runs the call and gives back the exception it ended with.</summary>
         public CloudCodeResultUnavailableException Failure(Func<Task> call)
@@ -28,7 +28,7 @@ public class CloudCodeManagerTests
 
         public void Dispose()
         {
-            BackendServices.Use(null);
+            TestServices.NoBackend();
             Scope.Dispose();
         }
     }

@@ -31,7 +31,7 @@ sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(int cars = 3)
     {
-        BackendServices.Use(Suite);
+        TestServices.Backend(Suite);
         GamesPlatforms.Use(Platform);
         Cards = Add<FakeCards>();
         for (int id = 0; id < cars; id++)
@@ -53,7 +53,7 @@ sealed class PlayerWorld : IDisposable
         Ingame = Add<IngameController>();
         Ingame.achText = new GameObject("Achievement").AddComponent<Zanto.Engine.UI.Label>();
         Add<GameplayManager>();
-        AnalyticsWrapper.Use(Analytics);
+        TestServices.Analytics(Analytics);
     }
 
     public static T Add<T>() where T : Component, new() => new GameObject(typeof(T).Name).AddComponent<T>();
@@ -77,8 +77,8 @@ sealed class PlayerWorld : IDisposable
 
     public void Dispose()
     {
-        AnalyticsWrapper.Use(null);
-        BackendServices.Use(null);
+        TestServices.NoAnalytics();
+        TestServices.NoBackend();
         Scope.Dispose();
     }
 }

@@ -74,7 +74,7 @@ public class EndBoxTests
         using var scope = new DataScope();
         new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
         var analytics = new Zanto.Game.Tests.Player.FakeAnalytics();
-        AnalyticsWrapper.Use(analytics);
+        TestServices.Analytics(analytics);
         KeyStore.SetInt(TutorialManager.StagesKey, stored, false);
         var go = new GameObject("Tutorial");
         go.SetActive(false);
@@ -84,7 +84,7 @@ public class EndBoxTests
         scope.Host.Frame();
         Assert.Equal(stage, manager.tutorialIndex);
         Assert.Equal([stage == 0, stage == 1, stage == 2], manager.tutorials.Select(s => s.activeSelf));
-        AnalyticsWrapper.Use(null);
+        TestServices.NoAnalytics();
         Assert.Equal(started, analytics.Events.Any(e => e.name == "tutorial_start"));
     }
 }

@@ -23,8 +23,8 @@ public class TutorialStageTests
     sealed class FakeAnalyticsScope : IDisposable
     {
         public readonly Zanto.Game.Tests.Player.FakeAnalytics Fake = new();
-        public FakeAnalyticsScope() => AnalyticsWrapper.Use(Fake);
-        public void Dispose() => AnalyticsWrapper.Use(null);
+        public FakeAnalyticsScope() => TestServices.Analytics(Fake);
+        public void Dispose() => TestServices.NoAnalytics();
     }
 
     static TutorialManager Manager(int stages, int index)

@@ -32,8 +32,8 @@ sealed class SeasonStage : IDisposable
 
     public SeasonStage(int levels = 5)
     {
-        BackendServices.Use(Suite);
-        AnalyticsWrapper.Use(Analytics);
+        TestServices.Backend(Suite);
+        TestServices.Analytics(Analytics);
         MetaFlow.IsOnline = true;
         CloudSave.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
         Suite.Answer = _ => Answers.Dequeue() switch
@@ -120,8 +120,8 @@ sealed class SeasonStage : IDisposable
     public void Dispose()
     {
         MetaFlow.IsOnline = false;
-        AnalyticsWrapper.Use(null);
-        BackendServices.Use(null);
+        TestServices.NoAnalytics();
+        TestServices.NoBackend();
         Scope.Dispose();
     }
 

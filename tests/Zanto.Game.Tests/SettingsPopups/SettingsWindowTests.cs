@@ -60,7 +60,7 @@ public class SettingsWindowTests
     public void BeforeTheBackendSignInThePlayerIdReadsADash()
     {
         using var stage = new SettingsStage();
-        ZANTO.BackendServices.Use(new ZANTO.Backend.OfflineBackend());
+        TestServices.Backend(new ZANTO.Backend.OfflineBackend());
         stage.Settings.backButton.onClick.Invoke();
         stage.World.Host.Step(2);
         ZANTO.UI.TopBar.TopBar.Get()!.settingsButton!.onClick.Invoke();

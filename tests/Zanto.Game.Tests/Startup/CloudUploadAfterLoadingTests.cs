@@ -16,7 +16,7 @@ public class CloudUploadAfterLoadingTests
         File.WriteAllText(Path.Combine(folder, "remote-config", "config.json"), "{\"" + CloudSave.SavingEnabledKey + "\":true}");
         cloudFile = Path.Combine(folder, "cloud-save.json");
         var backend = new LocalBackend(folder);
-        BackendServices.Use(backend);
+        TestServices.Backend(backend);
         return backend;
     }
 

@@ -57,7 +57,7 @@ public partial class LoadingSequenceTests
     public void AFetchedConfigurationRunsOnlineWhateverTheSignIn(bool signInFails)
     {
         using var world = new StartupWorld();
-        BackendServices.Use(new FakeBackend { SignInError = signInFails ? new BackendException(7, "no sign-in") : null });
+        TestServices.Backend(new FakeBackend { SignInError = signInFails ? new BackendException(7, "no sign-in") : null });
         world.LoadMenuDirectly();
         var met = world.RunToHome();
         Assert.Equal(new[] { ConsentWindow.LoopName }, met);

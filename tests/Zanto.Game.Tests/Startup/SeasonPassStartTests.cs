@@ -17,7 +17,7 @@ public class SeasonPassStartTests
     {
         using var world = new StartupWorld();
         var folder = Path.Combine(world.Scope.Folder, "backend");
-        BackendServices.Use(new LocalBackend(folder));
+        TestServices.Backend(new LocalBackend(folder));
         GameClock.Provider = new FixedClock(new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc));
         world.LoadMenuDirectly();
         world.RunToHome();
@@ -37,7 +37,7 @@ public class SeasonPassStartTests
     static string Started(StartupWorld world)
     {
         var folder = Path.Combine(world.Scope.Folder, "backend");
-        BackendServices.Use(new LocalBackend(folder));
+        TestServices.Backend(new LocalBackend(folder));
         GameClock.Provider = new FixedClock(new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc));
         world.LoadMenuDirectly();
         return folder;

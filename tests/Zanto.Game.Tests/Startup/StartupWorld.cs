@@ -117,7 +117,7 @@ sealed class StartupWorld : IDisposable
     public void Dispose()
     {
         ProcessExit.Use(null);
-        BackendServices.Use(null);
+        TestServices.NoBackend();
         Scope.Dispose();
     }
 }

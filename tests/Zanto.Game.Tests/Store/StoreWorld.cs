@@ -61,7 +61,7 @@ sealed class StoreWorld : IDisposable
     {
         if (settings != null) Scope.WriteSettings(settings);
         GameClock.Provider = Clock;
-        AnalyticsWrapper.Use(Analytics);
+        TestServices.Analytics(Analytics);
         Insta.Install(Controller);
         Controller.AddDebugHijack(typeof(OpenChestEvent), e => Events.Add("chest " + ((OpenChestEvent)e).chestRarity + " x" + ((OpenChestEvent)e).amount));
         Controller.AddDebugHijack(typeof(ShowCurrencyAttractor), e => Events.Add("fly " + ((ShowCurrencyAttractor)e).cardsAmount + " cards"));
@@ -119,7 +119,7 @@ sealed class StoreWorld : IDisposable
 
     public void Dispose()
     {
-        AnalyticsWrapper.Use(null);
+        TestServices.NoAnalytics();
         Scope.Dispose();
     }
 }
