@@ -19,7 +19,7 @@ public sealed class SeasonPassWindowTests : IDisposable
     public SeasonPassWindowTests()
     {
         backend = Path.Combine(world.Scope.Folder, "backend");
-        BackendServices.Use(new LocalBackend(backend));
+        TestServices.Backend(new LocalBackend(backend));
         GameClock.Provider = new FixedClock(new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc));
         world.LoadMenuDirectly();
         world.RunToHome();
