@@ -23,6 +23,13 @@ public static class BackendServices
     /// </summary>
     public static IBackendSuite Suite => Insta.GetOrNull<IBackendSuite>() ?? Insta.Install<IBackendSuite>(FromSettings(GameSettings.Current));
 
+    /// <summary>The locator's swap under its older name, for callers that still use it; null goes back to the settings' suite.</summary>
+    public static void Use(IBackendSuite? replacement)
+    {
+        if (replacement == null) Insta.Uninstall<IBackendSuite>();
+        else Insta.Install(replacement);
+    }
+
     static IBackendSuite FromSettings(GameSettings settings) =>
         settings.backend == GameSettings.OfflineBackend ? new OfflineBackend() : new LocalBackend(settings.LocalBackendFolder);
 

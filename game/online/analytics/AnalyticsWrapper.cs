@@ -36,6 +36,16 @@ public static class AnalyticsWrapper
 
     static IPurchaseAnalytics Purchases => Insta.GetOrNull<IPurchaseAnalytics>() ?? nowherePurchases;
 
+    /// <summary>The locator's swap under its older name, for callers that still use it; null for both takes both out.</summary>
+    public static void Use(IAnalyticsService? replacement, IPurchaseAnalytics? secondReplacement = null)
+    {
+        var second = secondReplacement ?? replacement as IPurchaseAnalytics;
+        if (replacement == null) Insta.Uninstall<IAnalyticsService>();
+        else Insta.Install(replacement);
+        if (second == null) Insta.Uninstall<IPurchaseAnalytics>();
+        else Insta.Install(second);
+    }
+
     /// <summary>Whether the meta-game has started analytics.</summary>
     public static bool IsInitialized { get; private set; }
 
