@@ -77,17 +77,18 @@ public static class SettingsWindowLayout
         });
     }
 
-    /// <summary>Whether the progress backup is connected, with a button to sign in while it is not.</summary>
+    /// <summary>
+    /// Beside the backup id: a green or red light for whether the progress backup is connected,
+    /// and a button to sign in while it is not.
+    /// </summary>
     static CloudDbLoginChecker DatabaseLogin(GameObject panel)
     {
-        var row = UIFactory.Element("CloudDbLogin", panel, Top, new Vector2(-360, -705), new Vector2(660, 70));
-        var yes = UIFactory.Element("Connected", row, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420, 60));
-        UIFactory.Fill(yes, new Zanto.Engine.Color(0.29f, 0.57f, 0.29f), catchesPointer: false);
-        UIFactory.Text("Label", yes, UIFactory.Center, Vector2.Zero, new Vector2(400, 56), "BACKUP CONNECTED", UIStyle.SmallSize, UIStyle.Title).Id("settings.backup.connected");
-        var no = UIFactory.Element("NotConnected", row, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420, 60));
+        var row = UIFactory.Element("CloudDbLogin", panel, Top, new Vector2(682, -730), new Vector2(190, 52));
+        var yes = UIFactory.Element("Connected", row, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36, 36));
+        UIFactory.Fill(yes, new Zanto.Engine.Color(0.29f, 0.75f, 0.35f), catchesPointer: false);
+        var no = UIFactory.Element("NotConnected", row, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36, 36));
         UIFactory.Fill(no, new Zanto.Engine.Color(0.81f, 0.24f, 0.2f), catchesPointer: false);
-        UIFactory.Text("Label", no, UIFactory.Center, Vector2.Zero, new Vector2(400, 56), "BACKUP NOT CONNECTED", UIStyle.SmallSize, UIStyle.Title).Id("settings.backup.notconnected");
-        var button = UIFactory.Button("LoginButton", row, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220, 64), "LOG IN", UIStyle.Accent);
+        var button = UIFactory.Button("LoginButton", row, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140, 50), "LOG IN", UIStyle.Accent);
         button.GetComponentInChildren<Label>(true)!.fontSize = UIStyle.SmallSize;
         var checker = row.AddComponent<CloudDbLoginChecker>();
         checker.loginButton = button;
