@@ -13,6 +13,9 @@ public class ChestOpenAnimatorHandler : Behaviour
     /// <summary>Whether the closed chest has been shown.</summary>
     public bool isBlisterOpened;
 
+    /// <summary>The closed chest of the window's blister, which opens as the first reward is revealed.</summary>
+    public GameObject? closedChest;
+
     /// <summary>Takes the window's reward list itself, so it sees every reward the window removes.</summary>
     public void Init(List<ChestReward> shared)
     {
@@ -20,11 +23,16 @@ public class ChestOpenAnimatorHandler : Behaviour
         isBlisterOpened = false;
     }
 
-    public void InitScene() => isBlisterOpened = true;
+    public void InitScene()
+    {
+        closedChest?.SetActive(true);
+        isBlisterOpened = true;
+    }
 
-    /// <summary>Reveals the first listed reward at its final value.</summary>
+    /// <summary>Opens the chest and reveals the first listed reward at its final value.</summary>
     public void StartOpening()
     {
+        closedChest?.SetActive(false);
         if (rewards.Count > 0) rewards[0].SetDisplayedFinalValue();
     }
 

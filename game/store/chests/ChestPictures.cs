@@ -49,4 +49,12 @@ public static class ChestPictures
     [
         new(0, 0, 120, 170, new Color(0.92f, 0.94f, 0.98f)), new(0, 20, 96, 70, new Color(0.85f, 0.3f, 0.25f)), new(0, -50, 80, 14, new Color(0.26f, 0.32f, 0.45f)),
     ];
+
+    /// <summary>The flying icons of the currency attractor: the pictures above at under a third of their size.</summary>
+    public static readonly Shape[] SmallCaps = Scaled(Caps, 0.3f);
+    public static readonly Shape[] SmallCoupon = Scaled(Coupon, 0.3f);
+    public static readonly Shape[] SmallCard = Scaled(Card, 0.3f);
+
+    static Shape[] Scaled(Shape[] picture, float k) =>
+        Array.ConvertAll(picture, s => s with { center = s.center * k, size = s.size * k });
 }

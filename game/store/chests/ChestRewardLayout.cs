@@ -19,11 +19,14 @@ public static class ChestRewardLayout
         var button = root.AddComponent<Zanto.Engine.UI.Button>();
         button.targetGraphic = face;
         var art = ShapePicture.Build("Picture", root, picture);
-        RectTransformOf(art).anchoredPosition = new Vector2(0, 60);
+        RectTransformOf(art).anchoredPosition = new Vector2(0, 30);
+        art.transform.localScale = new Vector3(0.8f);
         var widget = root.AddComponent<T>();
         widget.claimButton = button;
-        var description = UIFactory.Element("Description", root, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(320, 60));
-        UIFactory.Text("Title", description, UIFactory.Center, Vector2.Zero, new Vector2(320, 60), title, UIStyle.BodySize, UIStyle.Title).bold = true;
+        var description = UIFactory.Element("Description", root, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(320, 90));
+        var name = UIFactory.Text("Title", description, UIFactory.Center, Vector2.Zero, new Vector2(310, 90), title, UIStyle.SmallSize, UIStyle.Title);
+        name.bold = true;
+        name.enableWordWrapping = true;
         widget.descriptionObject = description;
         widget.rewardAmountTextField = UIFactory.Text("Amount", root, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(320, 70), "", 56, UIStyle.Accent);
         widget.rewardAmountTextField.bold = true;

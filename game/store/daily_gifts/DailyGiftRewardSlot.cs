@@ -29,6 +29,9 @@ public class DailyGiftRewardSlot : Behaviour
     public int rewardAmount;
     public ChestRarity chestRarity;
 
+    /// <summary>The colour of the day's background picture, which the state's colour tints.</summary>
+    public Color backgroundColor = Colors.Buttons.White.Default;
+
     public Color inactiveColor = Colors.Buttons.White.Pressed;
     public Color activeColor = Colors.Buttons.White.Default;
 
@@ -52,6 +55,8 @@ public class DailyGiftRewardSlot : Behaviour
         });
     }
 
+    Color Tinted(Color tint) => new(backgroundColor.r * tint.r, backgroundColor.g * tint.g, backgroundColor.b * tint.b, backgroundColor.a * tint.a);
+
     /// <summary>Shows the day as claimed, claimable or still to come.</summary>
     public void SetState(DayStatus state)
     {
@@ -71,17 +76,17 @@ public class DailyGiftRewardSlot : Behaviour
         {
             case DayStatus.DAY_UNCLAIMABLE:
                 rewardClaimedBgImage.gameObject.SetActive(true);
-                rewardClaimedBgImage.color = inactiveColor;
+                rewardClaimedBgImage.color = Tinted(inactiveColor);
                 rewardImageOutline.gameObject.SetActive(true);
                 break;
             case DayStatus.DAY_CLAIMABLE:
                 rewardClaimableBgObject.SetActive(true);
-                rewardClaimedBgImage.color = activeColor;
+                rewardClaimedBgImage.color = Tinted(activeColor);
                 rewardImageOutline.gameObject.SetActive(true);
                 break;
             default:
                 rewardClaimedBgImage.gameObject.SetActive(true);
-                rewardClaimedBgImage.color = activeColor;
+                rewardClaimedBgImage.color = Tinted(activeColor);
                 checkmarkClaimedObject.SetActive(true);
                 rewardImageOutline.gameObject.SetActive(false);
                 break;

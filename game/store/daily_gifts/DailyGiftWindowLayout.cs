@@ -62,6 +62,7 @@ public static class DailyGiftWindowLayout
         slot.chestRarity = chest;
         slot.rewardClaimableBgObject = glow;
         slot.rewardClaimedBgImage = face;
+        slot.backgroundColor = UIStyle.Secondary;
         slot.rewardImageOutline = outline;
         slot.rewardImage = image;
         slot.grayscaleImages.Add(image);

@@ -21,15 +21,16 @@ public static class ChestOpenWindowLayout
     public static ChestOpenWindow Create(Transform? parent) => WindowShell.Create<ChestOpenWindow>(parent, "ChestOpenWindow", SortingOrder, (window, canvas) =>
     {
         window.isPopup = true;
+        UIFactory.Fill(UIFactory.Stretch("Shade", canvas), Shade);
         var tapArea = UIFactory.Stretch("ChestClaimButton", canvas);
-        var shade = UIFactory.Fill(tapArea, Shade);
         window.chestClaimButton = tapArea.AddComponent<Button>();
-        window.chestClaimButton.targetGraphic = shade;
-        window.blisterObject = UIFactory.Element("Blister", canvas, UIFactory.Center, new Vector2(0, 80), new Vector2(600, 500));
-        window.chestImage = UIFactory.Element("ChestImage", window.blisterObject, UIFactory.Center, Vector2.Zero, new Vector2(300, 300));
+        window.chestClaimButton.targetGraphic = UIFactory.Fill(tapArea, new Color(0, 0, 0, 0.004f));
+        window.blisterObject = UIFactory.Element("Blister", canvas, UIFactory.Center, Vector2.Zero, new Vector2(1920, 1080));
+        var closed = UIFactory.Element("ClosedChest", window.blisterObject, UIFactory.Center, new Vector2(0, 80), new Vector2(600, 500));
+        window.chestImage = UIFactory.Element("ChestImage", closed, UIFactory.Center, Vector2.Zero, new Vector2(300, 300));
         window.chestImage.transform.localScale = new Vector3(1.6f);
-        UIFactory.Text("Hint", window.blisterObject, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(800, 60), "TAP TO OPEN", UIStyle.BodySize, UIStyle.Body);
-        window.cardCounterTextField = UIFactory.Text("Counter", canvas, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(300, 80), "", 64, UIStyle.Accent);
+        UIFactory.Text("Hint", closed, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(800, 60), "TAP TO OPEN", UIStyle.BodySize, UIStyle.Body);
+        window.cardCounterTextField = UIFactory.Text("Counter", window.blisterObject, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(300, 80), "", 64, UIStyle.Accent);
         window.cardCounterTextField.bold = true;
         window.rewardsContainerObject = UIFactory.Element("Rewards", canvas, UIFactory.Center, new Vector2(0, 60), ChestRewardLayout.Size).transform;
         window.summaryObject = UIFactory.Element("Summary", canvas, UIFactory.Center, new Vector2(0, 60), new Vector2(1800, 700));
@@ -42,5 +43,6 @@ public static class ChestOpenWindowLayout
         window.summaryContainerObject = row.transform;
         window.windowCloseButton = UIFactory.Button("CloseButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 100), "CLOSE", UIStyle.Accent).WithSound(SFXType.BACK);
         window.animHandler = window.gameObject.AddComponent<ChestOpenAnimatorHandler>();
+        window.animHandler.closedChest = closed;
     });
 }

@@ -40,6 +40,8 @@ public static class TopBarLayout
         attractor.capsText = BarParts.Counter("Caps", strip, new Vector2(24, 0), BarParts.Caps);
         attractor.couponsText = BarParts.Counter("Coupons", strip, new Vector2(300, 0), BarParts.Coupons);
         attractor.raycastBlocker = InputBlocker(bar.transform);
+        // The flying currency crosses every window on its way to the counters.
+        attractor.iconLayer = UIFactory.Canvas("Flying currency", bar.transform, BlockerSortingOrder + 1).gameObject;
         bar.scButton = Shortcut(attractor.capsText);
         bar.hcButton = Shortcut(attractor.couponsText);
         bar.plusButton = UIFactory.Button("PlusButton", strip, new Vector2(0f, 0.5f), new Vector2(576, 0), new Vector2(84, 84), "+", UIStyle.Accent);
