@@ -148,4 +148,26 @@ public sealed class SeasonQuestClaimTests : IDisposable
             return quest;
         }
     }
+
+    [Fact]
+    public void ReportsOfARunAndTheCountdownsAllocateNothingOnceWarm()
+    {
+        var quest = stage.Quest(1, id: "collect.caps", cap: 1_000_000);
+        stage.Answers.Enqueue(SeasonStage.Status(0, daily: [1]));
+        stage.Run(() => stage.Pass.GetSeasonPassStatus(false));
+        var countdown = new CountdownText("new tasks in:");
+        for (int i = 0; i < 10; i++) Report(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) Report(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1010, quest.progress);
+
+        void Report(int i)
+        {
+            stage.Pass.NotifyQuestProgress(1, "collect.caps", false);
+            stage.Pass.NotifyQuestProgress(1, "no.such.quest", true);
+            _ = stage.Pass.UpdateQuestsStatuses();
+            countdown.Changed(500.4f);
+        }
+    }
 }
