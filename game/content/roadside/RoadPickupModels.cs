@@ -144,29 +144,28 @@ public static class RoadPickupModels
         return cone;
     }
 
-    /// <summary>A stack of tyres that scatter when hit; they are back on the stack each time it comes back.</summary>
-    public static GameObject TireStack(string name, RoadsidePalette p)
+    /// <summary>
+    /// A stack of tyres that scatter when hit, a row of upright tyres along the road; the stack
+    /// makes its tyres from <paramref name="tyre"/> and, laid again by the road, stacks them anew.
+    /// </summary>
+    public static GameObject TireStack(string name, string tyre)
     {
         var stack = new GameObject(name);
         var box = stack.AddComponent<BoxCollider>();
-        (box.center, box.size) = (new Vector3(0, 0.6f, 0), new Vector3(1, 1.2f, 1));
+        (box.center, box.size) = (new Vector3(0, 0.45f, 0.5f), new Vector3(0.9f, 0.9f, 1.3f));
         stack.AddComponent<CollisionType>().collisionType = ECollisionType.TireStack;
-        var tyres = stack.AddComponent<global::TireStack>();
-        var restack = stack.AddComponent<ChildRandomOnPos>();
-        (restack.chance, restack.move, restack.rotate) = (1, 0.05f, 25);
-        var mesh = CachedMeshes.Get(name + "/Tyre", key => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.9f, 0.28f, 0.9f), p.PoliceDark).ToMesh(key));
-        var placed = new Transform[4];
-        for (int i = 0; i < placed.Length; i++)
-        {
-            var tyre = CachedMeshes.Drawn("Tyre", mesh, CachedMeshes.MaterialOf("Pick-ups"), "Untagged");
-            tyre.transform.SetParent(stack.transform, false);
-            tyre.transform.localPosition = new Vector3(0, 0.14f + 0.29f * i, 0);
-            tyres.cfs.Add(tyre);
-            placed[i] = tyre.transform;
-        }
-        restack.children = placed;
-        stack.AddComponent<ConeReset>();
+        stack.AddComponent<global::TireStack>().tire = tyre;
+        stack.AddComponent<RestackOnShow>();
         return stack;
+    }
+
+    /// <summary>One tyre of a stack, standing upright across the stack's length.</summary>
+    public static GameObject Tyre(string name, RoadsidePalette p)
+    {
+        var mesh = CachedMeshes.Get(name, key => new MeshBuilder()
+            .Box(new Vector3(0, 0.45f, 0), new Vector3(0.9f, 0.9f, 0.24f), p.PoliceDark)
+            .Box(new Vector3(0, 0.45f, 0), new Vector3(0.4f, 0.4f, 0.26f), p.Trim).ToMesh(key));
+        return CachedMeshes.Drawn(name, mesh, CachedMeshes.MaterialOf("Pick-ups"), "Untagged");
     }
 
     /// <summary>A hedge filling a gap of <paramref name="length"/> along its forward axis.</summary>

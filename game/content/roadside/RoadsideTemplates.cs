@@ -35,6 +35,7 @@ public static class RoadsideTemplates
     public static string Filler(string prefix, int length) => prefix + "Filler" + length;
     public static string Cone(string prefix) => prefix + "Cone";
     public static string TireStack(string prefix) => prefix + "TireStack";
+    public static string Tyre(string prefix) => prefix + "Tyre";
 
     static readonly int[] FillerLengths = [3, 6, 9, 12];
 
@@ -112,7 +113,8 @@ public static class RoadsideTemplates
         Templates.Register(TownSign(prefix), () => RoadPickupModels.TownSign(TownSign(prefix), palette));
         Templates.Register(Eagle(prefix), () => RoadPickupModels.Eagle(Eagle(prefix), palette));
         Templates.Register(Cone(prefix), () => RoadPickupModels.Cone(Cone(prefix), palette));
-        Templates.Register(TireStack(prefix), () => RoadPickupModels.TireStack(TireStack(prefix), palette));
+        Templates.Register(Tyre(prefix), () => RoadPickupModels.Tyre(Tyre(prefix), palette));
+        Templates.Register(TireStack(prefix), () => RoadPickupModels.TireStack(TireStack(prefix), Tyre(prefix)));
         foreach (int length in FillerLengths)
         {
             string name = Filler(prefix, length);
