@@ -135,6 +135,7 @@ public partial class CarMovement
             {
                 AddLocalCoins(1);
                 visible.hc?.CapCollected();
+                cap.GetComponent<MotelCap>()?.mot?.CapCollected();
             }
             else AddLocalCoins(3);
             if (!isTutorial) Quest(QuestManager.COLLECT_CAPS, 1);

@@ -37,6 +37,7 @@ public partial class CarMovement
                 var link = go.GetComponent<VisibleCap>();
                 if (link?.hc == null) return;
                 link.hc.CapCollected();
+                go.GetComponent<MotelCap>()?.mot?.CapCollected();
                 CapTaken(go, other, 1);
                 break;
             case ETriggerType.SuperCoin:

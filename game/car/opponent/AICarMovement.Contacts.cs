@@ -150,6 +150,7 @@ public partial class AICarMovement
             case ETriggerType.Coin:
                 AddLocalCoins(1);
                 go.GetComponent<VisibleCap>()?.hc?.CapCollected();
+                go.GetComponent<MotelCap>()?.mot?.CapCollected();
                 CapFinish(go, other);
                 break;
             case ETriggerType.SuperCoin:

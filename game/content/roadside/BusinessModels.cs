@@ -121,10 +121,50 @@ public static class BusinessModels
         m.Ground("Motel", 0, 8, 1, 23, p.Ground).Footprint(16, 24);
         m.Solid("Rooms", 12, 1.5f, 12, new Vector3(5, 3, 20), p.WallAlt)
             .Box(12, 3.2f, 12, new Vector3(5.8f, 0.4f, 20.8f), p.Roof);
+        m.root.AddComponent<MotelObj>();
         for (int i = 0; i < 6; i++) m.Box(9.45f, 1.1f, 4 + 3.2f * i, new Vector3(0.1f, 2.1f, 1.1f), p.Glass);
         m.Solid("Sign post", 2, 3, 2, new Vector3(0.35f, 6, 0.35f), p.Trim)
             .Box(2, 6.4f, 2, new Vector3(0.4f, 1.6f, 3.4f), p.Motel)
             .Box(2, 6.4f, 2, new Vector3(0.46f, 0.5f, 2.6f), p.Fuel);
+        MotelCaps(m);
+    }
+
+    /// <summary>Where the motel's caps lie in the near lane, a few units apart along the motel, and its two prizes after them.</summary>
+    const float MotelLane = -2.75f, FirstMotelCap = 3, MotelCapGap = 3;
+    const int MotelCapCount = 6;
+
+    /// <summary>
+    /// The motel's cap display: a row of caps in the near lane that come out one by one each time
+    /// the road lays the motel, and two super caps after them that the last cap taken shows.
+    /// </summary>
+    static void MotelCaps(RoadsideModel m)
+    {
+        var motel = m.root.AddComponent<global::Motel>();
+        var caps = new GameObject("Caps");
+        caps.transform.SetParent(m.root.transform, false);
+        // The caps count toward no road super cap: their link is a hidden one that never shows.
+        var link = new GameObject("Caps link").AddComponent<HiddenCap>();
+        link.transform.SetParent(m.root.transform, false);
+        for (int i = 0; i < MotelCapCount; i++)
+        {
+            var cap = RoadPickupModels.Cap("Motel cap");
+            cap.transform.SetParent(caps.transform, false);
+            cap.transform.localPosition = m.At(MotelLane, 0, FirstMotelCap + MotelCapGap * i);
+            cap.GetComponent<VisibleCap>()!.hc = link;
+            cap.AddComponent<MotelCap>().mot = motel;
+        }
+        float along = FirstMotelCap + MotelCapGap * MotelCapCount;
+        motel.prize = Prize(m, "Prize", along);
+        motel.prize2 = Prize(m, "Prize 2", along + MotelCapGap);
+    }
+
+    static GameObject Prize(RoadsideModel m, string name, float along)
+    {
+        var prize = RoadPickupModels.SuperCap("Motel prize", m.palette);
+        prize.name = name;
+        prize.transform.SetParent(m.root.transform, false);
+        prize.transform.localPosition = m.At(MotelLane, 0, along);
+        return prize;
     }
 
     /// <summary>A police car parked beside the road, its trigger across the road where the patrol watches.</summary>
