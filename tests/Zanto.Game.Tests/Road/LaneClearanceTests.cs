@@ -17,16 +17,6 @@ public class LaneClearanceTests(ITestOutputHelper output)
 
     const int Planes = 3000;
 
-    /// <summary>
-    /// Roads whose edge posts still reach in further, not from their chains: Vietnam's posts stand
-    /// by the narrower road where its two-lane asphalt widens the road under them, and one desert
-    /// post meets a widening too. The drive still must not end there.
-    /// </summary>
-    static readonly Dictionary<string, float> StillReaching = new()
-    {
-        [VietnamDayScene.Name] = 1.6f,
-        [DesertDayScene.Name] = 0.75f,
-    };
 
     /// <summary>Seeds per location: two in the test run; the full sweep sets ZANTO_LANE_SEEDS (eight, say).</summary>
     static int Seeds => int.TryParse(Environment.GetEnvironmentVariable("ZANTO_LANE_SEEDS"), out int n) && n > 0 ? n : 2;
@@ -49,7 +39,7 @@ public class LaneClearanceTests(ITestOutputHelper output)
         var sweep = town != null ? DriveTown(town, seed) : DriveCountry(place, seed);
         output.WriteLine($"{place} seed {seed}: {sweep.planes} planes, {(sweep.ended is { } at ? "ended at plane " + at : "no end")}, worst reach {sweep.worst:F2} ({sweep.worstPiece}), of pieces that can end a run {sweep.worstDeadly:F2} ({sweep.worstDeadlyPiece})");
         Assert.True(sweep.ended == null, place + " seed " + seed + ": " + sweep.endedBy);
-        Assert.True(sweep.worstDeadly <= StillReaching.GetValueOrDefault(place, Tolerance), place + " seed " + seed + ": " + sweep.worstDeadlyPiece + " reaches " + sweep.worstDeadly.ToString("F2") + " into the lanes");
+        Assert.True(sweep.worstDeadly <= Tolerance, place + " seed " + seed + ": " + sweep.worstDeadlyPiece + " reaches " + sweep.worstDeadly.ToString("F2") + " into the lanes");
     }
 
     static LaneSweep DriveTown(TownRow town, int seed)

@@ -104,9 +104,14 @@ sealed class LaneSweep
         yield return new Vector3(b.max.X, b.min.Y, b.max.Z);
     }
 
+    /// <summary>
+    /// The point's distance from the centre line of the planes around the piece's own, and the
+    /// road's half-width on the piece's own plane: the road steps its width from one plane to the
+    /// next, and a piece laid beside the narrower road is not laid into the wider one ahead.
+    /// </summary>
     (float distance, float halfWidth) FromCentre(Vector3 p, int plane)
     {
-        float best = float.MaxValue, halfWidth = road.newRoadWidth;
+        float best = float.MaxValue;
         for (int n = plane - 30; n < plane + 30; n++)
         {
             if (!centre.TryGetValue(n, out var a) || !centre.TryGetValue(n + 1, out var b)) continue;
@@ -115,11 +120,8 @@ sealed class LaneSweep
             var ap = p - a.at;
             ap.Y = 0;
             float s = ab.LengthSquared() > 1e-8f ? Math.Clamp(Vector3.Dot(ap, ab) / ab.LengthSquared(), 0, 1) : 0;
-            float d = (ap - ab * s).Length();
-            if (d >= best) continue;
-            best = d;
-            halfWidth = s < 0.5f ? a.halfWidth : b.halfWidth;
+            best = MathF.Min(best, (ap - ab * s).Length());
         }
-        return (best, halfWidth);
+        return (best, centre.TryGetValue(plane, out var own) ? own.halfWidth : road.newRoadWidth);
     }
 }
