@@ -28,5 +28,7 @@ public static class MarsDayScene
         road.hugeFarm = CountryScene.Waiting(MarsKit.Greenhouse);
         road.trainObj = CountryScene.Waiting(MarsKit.Spaceport);
         MarsKit.SmallPools();
+        var announcements = road.gameObject.AddComponent<MarsAnnouncements>();
+        for (int i = 0; i < MarsAnnouncementSounds.Count; i++) announcements.marsSounds.Add(MarsKit.Announcement(i));
     }
 }

@@ -69,11 +69,20 @@ public static class MarsKit
     public const string Greenhouse = Prefix + "Greenhouse", Spaceport = Prefix + "Spaceport";
     public static string Mast(int kind) => Prefix + "Mast" + kind;
     public static string Rover(int kind) => Prefix + "Rover" + kind;
+    public static string Announcement(int kind) => Prefix + "Announcement" + kind;
+
+    /// <summary>How far from the centre line the announcements' speaker posts stand.</summary>
+    const float SpeakerAway = 6.5f;
 
     public static void Register()
     {
         Kit.Register();
         var p = Palette;
+        for (int i = 0; i < MarsAnnouncementSounds.Count; i++)
+        {
+            int cue = i;
+            Templates.Register(Announcement(cue), () => SpeakerPost(Announcement(cue), cue));
+        }
         Templates.Register(EntrySign, () => TownPieces.EntrySign(EntrySign, p, p.Service, SignPlotAnchor.Z));
         Templates.Register(ExitSign, () => TownPieces.ExitSign(ExitSign, p, p.Service, SignPlotAnchor.Z));
         // Seen by the side probes as far as the plots chain on beyond them.
@@ -92,6 +101,26 @@ public static class MarsKit
                 .Box(-0.9f, 0.35f, -1, new Vector3(0.4f, 0.7f, 0.7f), p.PoliceDark).Box(0.9f, 0.35f, -1, new Vector3(0.4f, 0.7f, 0.7f), p.PoliceDark)
                 .Box(-0.9f, 0.35f, 1, new Vector3(0.4f, 0.7f, 0.7f), p.PoliceDark).Box(0.9f, 0.35f, 1, new Vector3(0.4f, 0.7f, 0.7f), p.PoliceDark)));
         }
+    }
+
+    /// <summary>
+    /// An announcement: its sound where the road is being laid, from a speaker post off the right
+    /// side of the road, played from the start each time it is shown.
+    /// </summary>
+    static GameObject SpeakerPost(string name, int cue)
+    {
+        var go = new GameObject(name);
+        var source = go.AddComponent<Zanto.Engine.Audio.AudioSource>();
+        source.clip = MarsAnnouncementSounds.Shared.cues[cue];
+        (source.spatialBlend, source.minDistance, source.maxDistance, source.volume) = (1f, 12f, 120f, 0.8f);
+        go.AddComponent<SoundWhenShown>();
+        var post = RoadsideModel.Make(name + "/Post", true, Palette, m => m
+            .Box(0, 2.5f, 0, new Vector3(0.2f, 5, 0.2f), Steel)
+            .Box(-0.3f, 4.6f, 0, new Vector3(0.5f, 0.7f, 0.6f), Palette.Roof)
+            .Box(-0.56f, 4.6f, 0, new Vector3(0.04f, 0.5f, 0.4f), Beacon));
+        post.transform.SetParent(go.transform, false);
+        post.transform.localPosition = new Vector3(SpeakerAway, 0, 0);
+        return go;
     }
 
     /// <summary>A dome of stacked, narrowing rings of glass on a white base.</summary>
