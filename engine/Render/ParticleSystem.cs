@@ -27,7 +27,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Set by the drawing backend to its vertex buffers.</summary>
     internal object? NativeHandle { get; set; }
 
-    public Material material { get; set; } = new("Particles", ShaderKind.Transparent);
+    /// <summary>Blended soft discs unless a system is given a material of its own.</summary>
+    public Material material { get; set; } = new("Particles", ShaderKind.Transparent) { mainTexture = Texture2D.SoftDisc };
     public ParticleSpace simulationSpace { get; set; } = ParticleSpace.World;
     public bool emitting { get; set; } = true;
 

@@ -52,6 +52,33 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels as changed for the backend.</summary>
     public void Apply() => Version++;
 
+    static Texture2D? softDisc;
+
+    /// <summary>
+    /// A white disc whose alpha falls smoothly from its middle to nothing at its rim: the default look of a
+    /// particle, so smoke and dust are soft puffs rather than squares. Shared and built once.
+    /// </summary>
+    public static Texture2D SoftDisc
+    {
+        get
+        {
+            if (softDisc != null) return softDisc;
+            const int size = 32;
+            var t = new Texture2D(size, size) { name = "Soft disc" };
+            for (int y = 0; y < size; y++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                    float edge = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                    t.SetPixel(x, y, new Color(1, 1, 1, edge * edge * (3 - 2 * edge)));
+                }
+            }
+            t.Apply();
+            return softDisc = t;
+        }
+    }
+
     /// <summary>A one-colour texture.</summary>
     public static Texture2D Solid(Color c, int size = 4)
     {

@@ -159,6 +159,12 @@ public partial class CarObject : Behaviour
         ResetMaterial(sharedMatChange);
         // The location's dusty colour for marks off the road; a scene without presets keeps the default.
         if (Roads.MaterialsManager.Instance?.OffRoadColor is { } dirt) offRoadColor = dirt;
+        // The dust thrown up off the road is the ground's own colour.
+        foreach (var dust in dirts)
+        {
+            float alpha = dust.colorOverLife.Evaluate(0).a;
+            dust.colorOverLife = new Gradient(offRoadColor.WithAlpha(alpha), offRoadColor.WithAlpha(0f));
+        }
         hitVFX.transform.SetParent(null, true);
         if (noSkidSound) AudioManager.Instance?.TurnOffSkid();
     }

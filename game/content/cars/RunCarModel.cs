@@ -132,8 +132,8 @@ public static class RunCarModel
         car.carFollowerClose = Child(t, "Camera near", new Vector3(0, 2.4f, -6f));
 
         car.trails = [Trail(t, car.wheelLeftRear), Trail(t, car.wheelRightRear)];
-        car.dirts = [Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear), Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear)];
-        car.dirtsA = [Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear), Dust(t, car.wheelLeftRear), Dust(t, car.wheelRightRear)];
+        car.dirts = [Dust(t, car.wheelLeftRear, DirtDust), Dust(t, car.wheelRightRear, DirtDust), Dust(t, car.wheelLeftRear, DirtDust), Dust(t, car.wheelRightRear, DirtDust)];
+        car.dirtsA = [Dust(t, car.wheelLeftRear, TyreHaze), Dust(t, car.wheelRightRear, TyreHaze), Dust(t, car.wheelLeftRear, TyreHaze), Dust(t, car.wheelRightRear, TyreHaze)];
 
         car.driftUIL = DriftIndicator(t, "Drift left", -1.6f, s);
         car.driftUIR = DriftIndicator(t, "Drift right", 1.6f, s);
@@ -278,7 +278,10 @@ public static class RunCarModel
         return trail;
     }
 
-    static ParticleSystem Dust(Transform model, Transform wheel)
+    // Dust thrown up off the road (the car gives it the location's dirt colour), and the faint haze of tyres on asphalt.
+    static readonly Color DirtDust = new(0.75f, 0.6f, 0.45f, 0.45f), TyreHaze = new(0.85f, 0.85f, 0.85f, 0.1f);
+
+    static ParticleSystem Dust(Transform model, Transform wheel, Color colour)
     {
         var dust = Child(model, wheel.name + " dust", wheel.localPosition - new Vector3(0, WheelRadius * 0.8f, 0.2f)).gameObject.AddComponent<ParticleSystem>();
         dust.rateOverTime = 0;
@@ -286,7 +289,7 @@ public static class RunCarModel
         dust.startSpeed = 1f;
         dust.startSize = 0.5f;
         dust.sizeOverLife = new Vector2(1f, 3f);
-        dust.colorOverLife = new Gradient(new Color(0.75f, 0.6f, 0.45f, 0.5f), new Color(0.75f, 0.6f, 0.45f, 0f));
+        dust.colorOverLife = new Gradient(colour, colour.WithAlpha(0f));
         return dust;
     }
 

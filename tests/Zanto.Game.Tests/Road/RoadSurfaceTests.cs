@@ -25,6 +25,14 @@ public class RoadSurfaceTests
         Assert.True(SurfaceBlend.Has(material));
         Assert.Equal(dust.ToVector4(), material.GetVector(SurfaceBlend.DirtColor));
         Assert.Equal(dust, world.Car.carObject!.offRoadColor);
+        // The dust thrown up off the road is a soft puff in the ground's colour; on asphalt, a faint light haze.
+        foreach (var puff in world.Car.carObject.dirts)
+        {
+            var start = puff.colorOverLife.Evaluate(0);
+            Assert.Equal((dust.r, dust.g, dust.b), (start.r, start.g, start.b));
+            Assert.Same(Texture2D.SoftDisc, puff.material.mainTexture);
+        }
+        Assert.All(world.Car.carObject.dirtsA, haze => Assert.InRange(haze.colorOverLife.Evaluate(0).a, 0.01f, 0.2f));
         Assert.NotEqual(RoadTexture.Shoulder.ToVector4(), material.GetVector(SurfaceBlend.DirtColor));
         Assert.Equal(RoadTexture.Line.ToVector4(), material.GetVector(SurfaceBlend.LineColor));
     }
