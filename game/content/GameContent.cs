@@ -17,6 +17,7 @@ public static class GameContent
         // Every track's car paints, for the previews of the events at its place.
         foreach (var track in ScoresManager.TrackNames) CarPaint.Register(track);
         MainMenuScene.Register();
+        GarageScene.Register();
         TestStripScene.Register();
         ZANTO.Content.TestProps.TestPropsScene.Register();
         KenyaDayScene.Register();

@@ -38,6 +38,7 @@ public partial class CardManager
     void RefreshGarage()
     {
         RebuildMenuList();
+        GarageWindow.Get()?.UpdateCards();
         SaveCardsData();
     }
 

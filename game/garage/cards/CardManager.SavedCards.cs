@@ -122,6 +122,7 @@ public partial class CardManager
         previewedCardSetup = equipped;
         UnlockStartingCars();
         RebuildMenuList();
+        GarageWindow.Get()?.Init();
         ZANTO.UI.Home.MainMenuCars.Instance?.SetEquippedCar();
         SaveCardsData();
     }

@@ -41,6 +41,55 @@ public class CarRenderer : Behaviour
         return stage;
     });
 
+    /// <summary>The renderer shows a chest reward: it keeps the model's animations and stays switched on.</summary>
+    public bool isCardReward;
+
+    /// <summary>The car model shown.</summary>
+    public GameObject? car;
+
+    // Switched on, the camera draws the model into the texture this frame; the next frame the
+    // renderer switches itself off and drops the model, and the texture keeps the picture.
+    protected override void OnEnable()
+    {
+        if (!isCardReward) RunRoutine(SwitchOffAfterPicture());
+    }
+
+    System.Collections.IEnumerator SwitchOffAfterPicture()
+    {
+        yield return null;
+        gameObject.SetActive(false);
+        if (car != null) Destroy(car);
+        car = null;
+    }
+
+    /// <summary>Shows the card's car in its selected look and paint, every part on the menu-car layer, the paint on the first part's shared material.</summary>
+    public void Setup(CardSetup card)
+    {
+        var setup = card.carSetup;
+        if (!Place(setup, setup.selectedCoolness, keepAnimators: isCardReward)) return;
+        int layer = Layers.NameToLayer(ZANTO.LiveEvents.Renderers.CarEventRenderer.MenuCarLayer);
+        var parts = car!.GetComponentsInChildren<MeshRenderer>(true);
+        foreach (var part in parts) if (layer >= 0) part.gameObject.layer = layer;
+        if (parts.Length > 0 && parts[0].sharedMaterial is { } shared)
+            shared.mainTexture = global::Car.CarColorManager.Instance?.GetCarTexture((int)setup.selectedColor);
+    }
+
+    bool Place(CarSetup setup, CarCoolnessSetup look, bool keepAnimators)
+    {
+        for (int i = spawnPoint.childCount - 1; i >= 0; i--) Destroy(spawnPoint.GetChild(i).gameObject);
+        car = null;
+        if (string.IsNullOrEmpty(look.carMenuPrefab) || !Templates.Exists(look.carMenuPrefab))
+        {
+            Log.Warning("[CarRenderer] No menu model for the car " + setup.carID + " " + setup.carName);
+            return false;
+        }
+        car = Templates.Instantiate(look.carMenuPrefab, spawnPoint);
+        car.transform.localPosition = Vector3.Zero;
+        car.transform.localRotation = Rotation.Euler(0, 90, 0);
+        if (!keepAnimators) foreach (var animator in car.GetComponentsInChildren<Animator>(true)) Destroy(animator);
+        return true;
+    }
+
     /// <summary>Binds the texture to the camera and names it.</summary>
     public void SetRenderTexture(RenderTexture texture, string textureName)
     {
@@ -52,16 +101,8 @@ public class CarRenderer : Behaviour
     /// <summary>Shows the car in the look with the paint's texture on its body; a paint below 0 draws the body in the locked-car grey.</summary>
     public void Setup(CarSetup car, CarCoolnessSetup look, int paint)
     {
-        for (int i = spawnPoint.childCount - 1; i >= 0; i--) Destroy(spawnPoint.GetChild(i).gameObject);
-        if (string.IsNullOrEmpty(look.carMenuPrefab) || !Templates.Exists(look.carMenuPrefab))
-        {
-            Log.Warning("[CarRenderer] No menu model for the car " + car.carID + " " + car.carName);
-            return;
-        }
-        var model = Templates.Instantiate(look.carMenuPrefab, spawnPoint);
-        model.transform.localPosition = Vector3.Zero;
-        model.transform.localRotation = Rotation.Euler(0, 90, 0);
-        foreach (var animator in model.GetComponentsInChildren<Animator>(true)) Destroy(animator);
+        if (!Place(car, look, keepAnimators: false)) return;
+        var model = this.car!;
         var texture = paint < 0 ? null
             : Assets.Load<Texture2D>(string.Format(CultureInfo.InvariantCulture, "Textures/car_{0}_{1}", paintMap, paint));
         // The paint goes on the body; a model without a named body takes it on every part.

@@ -34,6 +34,7 @@ public static class MainMenuScene
         GameplayWindowLayout.Create(ui, stage);
         SearchingForPlayerLayout.Create(ui);
         ZANTO.LiveEvents.EventsWindowLayout.Create(ui);
+        ZANTO.Garage.GarageWindowLayout.Create(ui);
         EndlessWindowLayout.Create(ui);
         ExplanationLayouts.CreateProCamera(ui);
         ExplanationLayouts.CreateZen(ui);

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Scenes;
+using Zanto.Engine.UI;
+using ZANTO.Car.Creator;
+using ZANTO.Metagame.Core;
+using ZANTO.UI.Core;
+using ZANTO.Utilities;
+using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
+
+namespace ZANTO.Garage;
+
+/// <summary>
+/// The garage tab: a strip of card widgets over the 3D garage's picture. Tapping an owned card
+/// previews and equips it; a card's upgrade button upgrades it or opens the low-caps prompt; two
+/// dropdowns sort and filter the strip.
+/// </summary>
+public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
+{
+    public const string LoopName = "Garage Window";
+
+    public LeanedGroupLayout? grid;
+    public Button? statButton;
+    public Dropdown? sortingDropdown, filteringDropdown;
+    public readonly List<CardInstance> cardInstances = new();
+    public ScrollRect? scrollRect;
+    public RectTransform? scrollViewContent;
+    public Func<Transform, CardInstance>? cardInstancePrefab;
+    public RawImage? garageView;
+    public Image? carLogo;
+
+    /// <summary>Sort and filter stay as the player left them for the rest of the process.</summary>
+    public SortingType sortingType = SortingType.NEWEST;
+    public CarType filteringType = CarType.ALL;
+
+    /// <summary>The additive 3D garage scene the window shows.</summary>
+    public string garageSceneName = "Garage";
+
+    /// <summary>Whether the garage scene is loaded.</summary>
+    public bool isLoaded;
+
+    static CardManager Cards => CardManager.Instance ?? throw new InvalidOperationException("The garage needs the card manager");
+    static GarageController? Garage => GarageController.Get();
+
+    bool wired;
+
+    /// <summary>Builds the missing card widgets and wires the controls once.</summary>
+    public void Init()
+    {
+        CreateCards();
+        if (wired) return;
+        wired = true;
+        statButton?.onClick.AddListener(() => Garage?.ShowTooltip());
+        sortingDropdown?.onValueChanged.AddListener(i => Insta.GetOrNull<Controller>()?.RaiseEvent(new SortByTypeEvent((SortingType)i)));
+        filteringDropdown?.onValueChanged.AddListener(i =>
+            Insta.GetOrNull<Controller>()?.RaiseEvent(new FilterByTypeEvent(i == 0 ? CarType.ALL : (CarType)(i - 1))));
+    }
+
+    void CreateCards()
+    {
+        if (cardInstancePrefab == null || scrollViewContent == null || CardManager.Instance is not { } cards) return;
+        foreach (var card in cards.menuList)
+            if (!cardInstances.Exists(w => ReferenceEquals(w.cardSetup, card)))
+            {
+                var widget = cardInstancePrefab(scrollViewContent.transform);
+                widget.Init(card);
+                cardInstances.Add(widget);
+            }
+    }
+
+    /// <summary>Fills the widgets again after the garage list changed, adding widgets for new cards.</summary>
+    public void UpdateCards()
+    {
+        foreach (var card in Cards.menuList)
+            if (cardInstances.Find(w => w.cardSetup?.CarID() == card.CarID()) is { } widget) widget.Init(card);
+        CreateCards();
+    }
+
+    /// <summary>The garage tab; completes when its loop ends and the window is hidden.</summary>
+    public async System.Threading.Tasks.Task Flow()
+    {
+        var loop = new EventLoop(LoopName);
+        await EnterGarage(moveToStart: true);
+        await CloseTransition(loop);
+        InitializeBarsCallbacks(loop, false);
+        loop.AddHandler<BottomBarEvents.OpenEventsWindowEvent>(_ => OpenEventsWindow());
+        loop.AddHandler<FilterByTypeEvent>(e => Done(() => FilterCardsBy(e.carType)));
+        loop.AddHandler<SortByTypeEvent>(e => Done(() => SortCardsBy(e.type, moveToStart: true)));
+        loop.AddHandler<SelectCardEvent>(e => Done(() => SelectCard(e.cardInstance)));
+        loop.AddHandler<UpgradeCardEvent>(UpgradeCard);
+        loop.AddHandler<EquipCardEvent>(e => Done(() => Equip(e.cardInstance)));
+        await Loops.RunLoop(loop);
+        CardController.Instance?.DeactivateCard();
+        await OpenTransition();
+        Garage?.SetCameraActive(false);
+    }
+
+    static System.Threading.Tasks.Task Done(Action step)
+    {
+        step();
+        return System.Threading.Tasks.Task.CompletedTask;
+    }
+
+    /// <summary>Loads and builds the 3D garage and lays the strip out in its sort and filter.</summary>
+    async System.Threading.Tasks.Task EnterGarage(bool moveToStart)
+    {
+        await LoadScenes();
+        InitializeGarageController();
+        Garage?.SetView(ViewType.GARAGE);
+        Garage?.UpdateStatsPanel(CardManager.Instance?.previewedCardSetup);
+        FilterCardsBy(filteringType);
+        SortCardsBy(sortingType, moveToStart);
+    }
+
+    async System.Threading.Tasks.Task OpenEventsWindow()
+    {
+        await OpenTransition();
+        Garage?.SetCameraActive(false);
+        if (ZANTO.LiveEvents.EventsWindow.Get() is { } events) await events.Flow();
+        // A run started from the events unloads the garage: it is loaded and built again before the curtain opens.
+        await EnterGarage(moveToStart: true);
+        BottomBar?.ActivateCurrentButton();
+        await CloseTransition(null);
+    }
+
+    void SelectCard(CardInstance widget)
+    {
+        var card = widget.cardSetup!;
+        Garage?.ChangeCarInGarage(card);
+        CardController.Instance?.ActivateCard(widget);
+        if (carLogo != null) carLogo.sprite = card.carSetup.carLogo;
+        Garage?.UpdateStatsPanel(card);
+        ChangeCarColor(card);
+        SnapScrollTo(widget);
+        Equip(widget);
+    }
+
+    void Equip(CardInstance widget)
+    {
+        var card = widget.cardSetup!;
+        card.Equip();
+        Cards.equippedCardSetup = card;
+        CardController.Instance?.SelectCard(widget);
+        ZANTO.UI.Home.MainMenuCars.Instance?.SetEquippedCar();
+    }
+
+    /// <summary>With the caps for it the card goes up a level at once; short of caps the low-caps prompt opens.</summary>
+    async System.Threading.Tasks.Task UpgradeCard(UpgradeCardEvent e)
+    {
+        var card = e.cardInstance.cardSetup!;
+        if (!card.CanUpgrade()) return;
+        if (!card.CanBuyUpgrade())
+        {
+            if (ZANTO.Store.LowSCWindow.Get() is { } low) await low.Flow(card.SCRequiredForNextLevel(), areCaps: true);
+            return;
+        }
+        card.UpgradeCard();
+        GarageValueManager.Instance?.RefreshValue();
+        e.cardInstance.UpdateUpgradeStatus();
+        Garage?.UpdateStatsPanel(card);
+    }
+
+    /// <summary>Paints the previewed car's garage model, the menu car and its preview, and saves the choice.</summary>
+    void ChangeCarColor(CardSetup card)
+    {
+        var texture = global::Car.CarColorManager.Instance?.GetCarTexture((int)card.carSetup.selectedColor);
+        if (card.garageCarModel is { } model && Alive(model))
+            foreach (var part in model.GetComponentsInChildren<Zanto.Engine.Render.MeshRenderer>(true))
+                if (part.gameObject.tag != global::Car.CarModelBuilder.LightTag && part.sharedMaterial != null) part.sharedMaterial.mainTexture = texture;
+        ZANTO.UI.Home.MainMenuCars.Instance?.ChangeColor((int)card.carSetup.selectedColor);
+        ZANTO.Online.CloudDbManager.Instance?.SaveSelection(card.CarID());
+        Cards.SaveCardsData();
+    }
+
+    /// <summary>Shows the garage controller's current picture.</summary>
+    public void UpdateGarageView()
+    {
+        if (garageView != null) garageView.texture = Garage?.garageTexture;
+    }
+
+    /// <summary>Loads the 3D garage unless it is loaded.</summary>
+    async System.Threading.Tasks.Task LoadScenes()
+    {
+        if (isLoaded || !SceneManager.IsRegistered(garageSceneName)) return;
+        await SceneManager.LoadSceneAsync(garageSceneName, LoadSceneMode.Additive);
+        isLoaded = true;
+    }
+
+    /// <summary>Unloads the garage scene when it is loaded; the garage loads it again when the player returns.</summary>
+    public async System.Threading.Tasks.Task UnloadScenes()
+    {
+        if (!isLoaded) return;
+        if (SceneManager.GetSceneByName(garageSceneName) is { isLoaded: true } scene) await SceneManager.UnloadSceneAsync(scene);
+        isLoaded = false;
+    }
+
+    /// <summary>Turns the garage camera on, shows the previewed car and takes every card's picture.</summary>
+    void InitializeGarageController()
+    {
+        if (Garage is not { } garage) return;
+        garage.SetCameraActive(true);
+        UpdateGarageView();
+        var cards = Cards;
+        if (cards.previewedCardSetup is { } current)
+        {
+            garage.ChangeCarInGarage(current);
+            ChangeCarColor(current);
+        }
+        foreach (var widget in cardInstances)
+        {
+            widget.Init(null);
+            if (widget.cardSetup == null) continue;
+            if (widget.carRender != null) widget.carRender.texture = garage.GetCarRenderer(widget.cardSetup).renderTexture;
+            garage.UpdateCarRenderer(widget.cardSetup);
+        }
+        CardController.Instance?.SelectCard(WidgetOf(cards.equippedCardSetup));
+        var active = WidgetOf(cards.previewedCardSetup);
+        CardController.Instance?.ActivateCard(active);
+        if (carLogo != null) carLogo.sprite = cards.previewedCardSetup?.carSetup.carLogo;
+        if (active != null) MoveScrollTo(active);
+    }
+
+    CardInstance? WidgetOf(CardSetup? card) => card == null ? null : cardInstances.Find(w => w.cardSetup?.CarID() == card.CarID());
+
+    /// <summary>Focuses the previewed car's widget at the end of the frame.</summary>
+    public virtual void ActivateCurrentCard()
+    {
+        if (WidgetOf(CardManager.Instance?.previewedCardSetup) is { } widget) RunRoutine(LateActivateCurrentCard(widget));
+    }
+
+    System.Collections.IEnumerator LateActivateCurrentCard(CardInstance widget)
+    {
+        yield return null;
+        CardController.Instance?.ActivateCard(widget);
+        if (widget.isVisible) MoveScrollTo(widget);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.UI.Style;
+using ZANTO.Utilities;
+
+namespace ZANTO.Garage;
+
+/// <summary>
+/// Builds the garage window: the 3D garage's picture across the screen, the sort and filter
+/// dropdowns and the stats button at the top left, and the strip of card tiles above the bottom bar.
+/// </summary>
+public static class GarageWindowLayout
+{
+    public const int SortingOrder = 12;
+    const float StripBottom = 160, StripHeight = 290;
+    static readonly Vector2 TileSize = new(150, 250);
+    static readonly Color Band = new(0.04f, 0.05f, 0.09f, 0.72f), Locked = new(0.36f, 0.37f, 0.4f);
+
+    public static readonly string[] SortOptions = ["RESET", "NEWEST", "RANK", "OWNED", "UPGRADABLE"];
+    public static readonly string[] FilterOptions = ["ALL", "MINI", "BASIC", "MUDDY", "VANS", "SPECIAL", "SPEEDY"];
+
+    public static GarageWindow Create(Transform? parent) => WindowShell.Create<GarageWindow>(parent, "GarageWindow", SortingOrder, (window, canvas) =>
+    {
+        window.addTopBarEvents = window.isTopBarVisible = window.backButtonVisible = true;
+        window.addBottomBarEvents = window.isBottomBarVisible = true;
+        window.gameObject.AddComponent<CardController>();
+        window.garageView = UIFactory.Stretch("GarageView", canvas).AddComponent<RawImage>();
+        window.garageView.color = Color.White;
+
+        var controls = UIFactory.Element("Controls", canvas, new Vector2(0f, 1f), new Vector2(24, -200), new Vector2(760, 76));
+        window.sortingDropdown = Dropdown(controls, "SortDropdown", 0, SortOptions, (int)window.sortingType);
+        window.filteringDropdown = Dropdown(controls, "FilterDropdown", 260, FilterOptions, 0);
+        window.statButton = UIFactory.Button("StatsButton", controls, new Vector2(0f, 0.5f), new Vector2(520, 0), new Vector2(200, 70), "STATS", UIStyle.Secondary);
+        window.carLogo = UIFactory.Element("CarLogo", canvas, new Vector2(1f, 1f), new Vector2(-40, -140), new Vector2(200, 100)).AddComponent<Image>();
+        window.carLogo.raycastTarget = false;
+        window.carLogo.color = new Color(1, 1, 1, 0);
+
+        var strip = UIFactory.Across("Strip", canvas, 0f, StripBottom + StripHeight / 2, StripHeight);
+        UIFactory.Fill(strip, Band, catchesPointer: true);
+        strip.AddComponent<Mask>().showMaskGraphic = true;
+        var content = UIFactory.Element("Content", strip, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, StripHeight));
+        var contentRect = RectTransform.Of(content);
+        contentRect.pivot = new Vector2(0f, 0.5f);
+        var grid = content.AddComponent<LeanedGroupLayout>();
+        grid.cardSize = TileSize;
+        grid.cardHorizontalOffset = 185;
+        grid.gridLeftPadding = 75;
+        window.grid = grid;
+        window.scrollViewContent = contentRect;
+        var scroll = strip.AddComponent<ScrollRect>();
+        scroll.content = contentRect;
+        scroll.vertical = false;
+        scroll.movementType = ScrollMovement.Clamped;
+        window.scrollRect = scroll;
+        window.cardInstancePrefab = Tile;
+    });
+
+    static Dropdown Dropdown(GameObject parent, string name, float x, string[] options, int value)
+    {
+        var go = UIFactory.Element(name, parent, new Vector2(0f, 0.5f), new Vector2(x, 0), new Vector2(240, 70));
+        var background = UIFactory.Fill(go, UIStyle.Panel);
+        var dropdown = go.AddComponent<Dropdown>();
+        dropdown.targetGraphic = background;
+        dropdown.captionText = UIFactory.Text("Caption", go, UIFactory.Center, Vector2.Zero, new Vector2(220, 60), "", UIStyle.SmallSize, UIStyle.Title);
+        dropdown.AddOptions(options);
+        dropdown.SetValueWithoutNotify(value);
+        return dropdown;
+    }
+
+    /// <summary>One card tile, leaning with the strip, its parts filled by the widget.</summary>
+    public static CardInstance Tile(Transform parent)
+    {
+        var tile = UIFactory.Element("Card", parent.gameObject, new Vector2(0f, 0.5f), Vector2.Zero, TileSize);
+        var active = UIFactory.Element("ActiveFrame", tile, UIFactory.Center, Vector2.Zero, TileSize + new Vector2(14, 14));
+        UIFactory.Fill(active, UIStyle.Accent, catchesPointer: false);
+        active.SetActive(false);
+        var unlocked = UIFactory.Fill(UIFactory.Stretch("Unlocked", tile), Color.White);
+        var locked = UIFactory.Stretch("Locked", tile);
+        UIFactory.Fill(locked, Locked, catchesPointer: false);
+        var render = UIFactory.Element("CarRender", tile, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(140, 140)).AddComponent<RawImage>();
+        render.raycastTarget = false;
+        var card = tile.AddComponent<CardInstance>();
+        card.activeFrame = active;
+        card.unlockedBackground = unlocked;
+        card.lockedBackground = locked;
+        card.carRender = render;
+        card.numberText = UIFactory.Text("Number", tile, new Vector2(0f, 1f), new Vector2(8, -4), new Vector2(70, 30), "", 22, UIStyle.Title, Alignment.MiddleLeft);
+        card.rankText = UIFactory.Text("Rank", tile, new Vector2(1f, 1f), new Vector2(-8, -4), new Vector2(40, 30), "", 26, UIStyle.Title, Alignment.MiddleRight);
+        card.rankText.bold = true;
+        card.nameText = UIFactory.Text("Name", tile, new Vector2(0.5f, 0f), new Vector2(0, 74), new Vector2(142, 44), "", 17, UIStyle.Title);
+        card.levelText = UIFactory.Text("Level", tile, new Vector2(0f, 0f), new Vector2(8, 40), new Vector2(70, 28), "", 20, UIStyle.Title, Alignment.MiddleLeft);
+        var bar = UIFactory.Element("Progress", tile, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(134, 24));
+        UIFactory.Fill(bar, new Color(0, 0, 0, 0.5f), catchesPointer: false);
+        card.progressFill = UIFactory.Fill(UIFactory.Stretch("Fill", bar), UIStyle.Accent, catchesPointer: false);
+        card.progressFill.type = ImageType.Filled;
+        card.progressFill.fillMethod = FillMethod.Horizontal;
+        card.progressText = UIFactory.Text("Amount", bar, UIFactory.Center, Vector2.Zero, new Vector2(130, 24), "", 18, UIStyle.Title);
+        card.newBadge = Badge(tile, "New", "NEW", new Color(0.85f, 0.2f, 0.2f), new Vector2(-10, 16));
+        card.selectedIcon = Badge(tile, "Equipped", "IN USE", new Color(0.2f, 0.6f, 0.3f), new Vector2(-10, -120));
+        card.lockIcon = UIFactory.Text("Lock", tile, UIFactory.Center, new Vector2(0, 10), new Vector2(140, 40), "LOCKED", 22, UIStyle.Title).gameObject;
+        card.selectButton = tile.AddComponent<Button>();
+        card.selectButton.targetGraphic = unlocked;
+        card.selectButton.colors = UIStyle.ButtonTints;
+        card.upgradeButton = UIFactory.Button("Upgrade", tile, new Vector2(1f, 0f), new Vector2(10, 44), new Vector2(110, 44), "UPGRADE", UIStyle.Accent);
+        card.upgradeButton.GetComponentInChildren<Label>(true)!.fontSize = 18;
+        var badge = UIFactory.Element("GarageValue", tile, new Vector2(0f, 1f), new Vector2(-10, 16), new Vector2(80, 32));
+        UIFactory.Fill(badge, UIStyle.Accent, catchesPointer: false);
+        card.garageValueBadge = badge.AddComponent<GarageValueBadge>();
+        card.garageValueBadge.valueText = UIFactory.Text("Value", badge, UIFactory.Center, Vector2.Zero, new Vector2(78, 30), "", 20, UIStyle.Title);
+        badge.SetActive(false);
+        card.selectedIcon.SetActive(false);
+        return card;
+    }
+
+    static GameObject Badge(GameObject tile, string name, string text, Color colour, Vector2 position)
+    {
+        var badge = UIFactory.Element(name, tile, new Vector2(1f, 1f), position, new Vector2(84, 30));
+        UIFactory.Fill(badge, colour, catchesPointer: false);
+        UIFactory.Text("Text", badge, UIFactory.Center, Vector2.Zero, new Vector2(82, 28), text, 18, UIStyle.Title).bold = true;
+        return badge;
+    }
+}

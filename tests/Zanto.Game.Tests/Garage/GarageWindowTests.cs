@@ -1,0 +1,73 @@
+using Zanto.Game.Tests.Startup;
+using ZANTO.Car.Creator;
+using ZANTO.Data;
+using ZANTO.Garage;
+using static Zanto.Game.Tests.Garage.CardStage;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.Garage;
+
+/// <summary>The garage tab: the strip's orders and snap rule, and the tab opened from home as a player would.</summary>
+public class GarageWindowTests
+{
+    static CardInstance Widget(int id, CardRarity rarity = CardRarity.D, bool unlocked = false, bool isNew = false, int unlockId = -1)
+    {
+        var card = Card(id, rarity);
+        (card.isUnlocked, card.isNew, card.unlockId, card.cardLevel) = (unlocked, isNew, unlockId, unlocked ? 1 : 0);
+        return new Zanto.Engine.Objects.GameObject("Card " + id).AddComponent<CardInstance>().With(card);
+    }
+
+    [Theory]
+    [InlineData(SortingType.RESET, new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(SortingType.NEWEST, new[] { 3, 1, 2, 5, 4, 0 })]
+    [InlineData(SortingType.RANK, new[] { 2, 4, 0, 1, 3, 5 })]
+    [InlineData(SortingType.OWNED, new[] { 1, 2, 3, 0, 4, 5 })]
+    [InlineData((SortingType)9, new[] { 0, 1, 2, 3, 4, 5 })]
+    public void TheStripSortsStablyByItsOrders(SortingType sort, int[] ids)
+    {
+        using var scope = new Data.DataScope();
+        // Created out of id order, so a stable sort shows in the ranks.
+        var widgets = new List<CardInstance>
+        {
+            Widget(4, CardRarity.A), Widget(0), Widget(2, CardRarity.S, unlocked: true, unlockId: 1),
+            Widget(1, unlocked: true, unlockId: 2), Widget(3, isNew: true, unlocked: true, unlockId: 0), Widget(5),
+        };
+        var created = widgets.ToList();
+        Assert.Equal(ids, GarageWindow.Sorted(widgets, sort).Select(w => w.cardSetup!.CarID()));
+        Assert.Equal(created, widgets);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, false)]
+    [InlineData(1250, 1000, false)]
+    [InlineData(1251, 1000, true)]
+    [InlineData(999, 1000, true)]
+    public void ASnapWithinTheDeadBandLeavesTheStrip(float start, float target, bool moves) =>
+        Assert.Equal(moves, GarageWindow.SnapMoves(start, target));
+
+    [Fact]
+    public void FromHomeTheGarageShowsEveryListedCardAndATapEquipsIt()
+    {
+        using var world = new StartupWorld();
+        StartupWorld.ConsentGivenBefore();
+        KeyStore.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
+        world.LoadMenuDirectly();
+        world.RunToHome();
+        ZANTO.UI.BottomBar.BottomBar.Get()!.garageButton!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => GarageWindow.Get()!.Visible && GarageController.Get() != null, 600));
+        // The tab takes its events once the curtain has opened on it.
+        world.Host.StepSeconds(2f);
+        var window = GarageWindow.Get()!;
+        var cards = CardManager.Instance!;
+        Assert.Equal(cards.menuList.Count, window.cardInstances.Count);
+        Assert.All(window.cardInstances, w => Assert.Same(GarageController.Get()!.GetCarRenderer(w.cardSetup!).renderTexture, w.carRender!.texture));
+        var other = window.cardInstances.Single(w => w.cardSetup!.CarID() == 28);
+        other.selectButton!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => ReferenceEquals(cards.equippedCardSetup, cards.cards[28]), 120));
+        Assert.Same(cards.cards[28], cards.previewedCardSetup);
+        Assert.True(cards.cards[28].garageCarModel!.activeSelf);
+        Assert.Same(other, CardController.Instance!.selectedCard);
+        window.FilterCardsBy(CarType.MUDDY);
+        Assert.All(window.cardInstances, w => Assert.Equal(w.cardSetup!.carSetup.type == CarType.MUDDY, w.isVisible));
+    }
+}
