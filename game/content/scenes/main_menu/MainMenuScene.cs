@@ -44,6 +44,7 @@ public static class MainMenuScene
         ZANTO.Store.LowSCWindowLayout.Create(ui);
         ZANTO.Store.DailyGiftWindowLayout.Create(ui);
         ZANTO.Store.ChestOpenWindowLayout.Create(ui);
+        ZANTO.Store.ChestInfoWindowLayout.Create(ui);
 
         var managers = new GameObject("Managers");
         managers.AddComponent<QuestManager>();
