@@ -219,6 +219,7 @@ public class MainMenuController : SceneSingleton<MainMenuController>
             else LeaderboardManager.Instance?.NextPageScores();
         }
         else if (PopupBlocked()) { }
+        else if (IsPresent("QuestsButton") && IsPresent("RewardsButton")) GuardedClick(true, left ? "QuestsButton" : "RewardsButton");
         else if (IsPresent(left ? "AchievementsBtn" : "LeaderboardsBtn")) GuardedClick(true, left ? "AchievementsBtn" : "LeaderboardsBtn");
         else if (UpgradePanelShown())
         {

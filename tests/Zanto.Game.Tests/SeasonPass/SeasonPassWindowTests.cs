@@ -179,4 +179,17 @@ public sealed class SeasonPassWindowTests : IDisposable
         Assert.Equal(0, daily.questUIElementsContainers[0].bottomContainer.childCount);
         Assert.All(daily.questUIElements, r => Assert.Same(daily.deactivatedQuestsContainer, r.transform.parent));
     }
+
+    [Fact]
+    public void TheShouldersSwitchTheTabs()
+    {
+        Open();
+        var menu = MainMenuController.Instance!;
+        menu.LeftBack();
+        Assert.True(Window.questsCanvas.activeSelf);
+        world.Host.Step(60);
+        menu.RightBack();
+        Assert.True(Window.rewardsPanel.gameObject.activeSelf);
+        Assert.False(Window.questsCanvas.activeSelf);
+    }
 }
