@@ -45,7 +45,8 @@ static class WindowBench
 
     static bool HomeShown() =>
         HomeWindow.Get() is { Visible: true } && NoConnectionWindow.Get() is not { Visible: true }
-        && LatestUpdateWindow.Get() is not { Visible: true } && ZANTO.Tutorial.TutorialWindow.Get() is not { Visible: true };
+        && LatestUpdateWindow.Get() is not { Visible: true } && ZANTO.Tutorial.TutorialWindow.Get() is not { Visible: true }
+        && ZANTO.Store.DailyGiftWindow.Get() is not { Visible: true };
 
     static bool HubShown() => EventsWindow.Get() is { Visible: true, isInitialized: true } && NoConnectionWindow.Get() is not { Visible: true };
 
@@ -59,9 +60,10 @@ static class WindowBench
         ZANTO.UI.BottomBar.BottomBar.Get()?.playButton?.onClick.Invoke();
     }
 
-    static bool offlineClicked, notesClosed, rideDeclined;
+    static bool offlineClicked, notesClosed, rideDeclined, giftLeft;
 
-    // Answers the start windows as a player would: plays offline, closes the update notes and declines the first ride.
+    // Answers the start windows as a player would: plays offline, closes the update notes, declines the first ride
+    // and leaves the daily gift that a new day opens by itself.
     static void CloseStartWindows()
     {
         bool offline = NoConnectionWindow.Get() is { Visible: true };
@@ -73,6 +75,9 @@ static class WindowBench
         bool ride = ZANTO.Tutorial.TutorialWindow.Get() is { Visible: true };
         if (ride && !rideDeclined) ZANTO.Tutorial.TutorialWindow.Get()!.backButton!.onClick.Invoke();
         rideDeclined = ride;
+        bool gift = ZANTO.Store.DailyGiftWindow.Get() is { Visible: true };
+        if (gift && !giftLeft) ZANTO.Store.DailyGiftWindow.Get()!.goBackButton?.onClick.Invoke();
+        giftLeft = gift;
     }
 
     static void Measure(string firstScene, WindowProbe.Stage[] stages, BaselineScene? baseline, Action? beforeBoot = null)
