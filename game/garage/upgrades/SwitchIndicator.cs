@@ -5,11 +5,11 @@ using Zanto.Engine.UI;
 
 namespace ZANTO.Garage;
 
-/// <summary>The marker of the car-upgrade panel that slides to the selected row.</summary>
+/// <summary>The marker of the car-upgrade panel that slides to the selected row, evenly, in an eighth of a second from wherever it is.</summary>
 public class SwitchIndicator : Behaviour
 {
     public List<Vector2> positions = new();
-    public float slideTime = 0.2f;
+    public float slideTime = 0.125f;
     public int position;
     Tweener slide;
 
@@ -18,6 +18,6 @@ public class SwitchIndicator : Behaviour
     {
         position = index;
         slide.Kill();
-        if ((uint)index < (uint)positions.Count) slide = RectTransform.Of(gameObject).TweenAnchoredPosition(positions[index], slideTime);
+        if ((uint)index < (uint)positions.Count) slide = RectTransform.Of(gameObject).TweenAnchoredPosition(positions[index], slideTime).SetEase(Ease.Linear);
     }
 }
