@@ -60,8 +60,9 @@ public static class RunHudLayout
         var achievement = Badge(safe, "Achievement", Bottom, new Vector2(0, 40), new Vector2(1000, 90), "", UIStyle.Panel);
         achievement.AddComponent<DelayedOff>().lifeTime = 3f;
         display.achText = achievement.GetComponentInChildren<Label>(true);
-        // The town banner stands high between the distance and the pause button, clear of the car and the road ahead.
-        display.townAnim = RectTransform.Of(Badge(safe, "Town banner", Top, new Vector2(0, -60), new Vector2(760, 90), "WELCOME TO TOWN", TownBanner));
+        // The town banner stands high between the distance and the pause button, clear of the car and the road ahead;
+        // a little right of the middle, so it clears the distance on a 4:3 window too.
+        display.townAnim = RectTransform.Of(Badge(safe, "Town banner", Top, new Vector2(110, -60), new Vector2(620, 90), "WELCOME TO TOWN", TownBanner));
         display.blockScreen = UIFactory.Stretch("Block screen", safe);
         UIFactory.Fill(display.blockScreen, new EngineColor(0, 0, 0, 0.01f));
         display.blockScreen.SetActive(false);

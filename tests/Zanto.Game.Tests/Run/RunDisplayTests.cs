@@ -277,6 +277,37 @@ public class RunDisplayTests
         Time.timeScale = 1;
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1680, 1050)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void TheTownBannerStandsHighInTheWindowClearOfTheCountersBarsAndPauseButton(int width, int height)
+    {
+        using var stage = new DisplayStage();
+        Screen.SetSize(width, height);
+        stage.Host.StepSeconds(2f);
+        var d = stage.Display;
+        Assert.True(d.townAnim!.gameObject.activeInHierarchy);
+        var banner = OnScreen(d.townAnim.gameObject);
+        string shape = " at " + width + "x" + height;
+        // Screen points count from the bottom: the banner lies in the top fifth, well above the car.
+        Assert.True(banner.min.Y >= height * 0.8f && banner.max.Y <= height + 0.5f, "the banner stands at " + banner.min + " to " + banner.max + shape);
+        foreach (var other in new[] { d.distanceText!.gameObject, d.fuelPanel!, d.damagePanel!, d.recordPanel!, d.pauseZantoButton! })
+        {
+            var r = OnScreen(other);
+            bool overlap = banner.min.X < r.max.X && r.min.X < banner.max.X && banner.min.Y < r.max.Y && r.min.Y < banner.max.Y;
+            Assert.False(overlap, "the banner covers " + other.name + shape);
+        }
+    }
+
+    static (Vector2 min, Vector2 max) OnScreen(GameObject control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Zanto.Engine.UI.RectTransform.Of(control).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
     [Fact]
     public void TheRunsFirstTownIsNamedOnItsBannerWithoutASecondCaptionAndALaterTownByTheCaption()
     {
