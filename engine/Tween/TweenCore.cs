@@ -138,7 +138,9 @@ internal sealed class TweenCore
 
     void Write(Vector4 v)
     {
-        if (target is EngineObject { IsAlive: false }) { killed = true; return; }
+        // A child of a sequence stays in it until the sequence ends: released on its own, it would
+        // go back to the pool while the sequence still plays it.
+        if (target is EngineObject { IsAlive: false }) { killed = !inSequence; return; }
         switch (kind)
         {
             case TweenKind.AnchoredPosition: ((RectTransform)target!).anchoredPosition = new Vector2(v.X, v.Y); break;

@@ -44,6 +44,13 @@ public class StoreNotification : Notification
         sequence = s.SetDelay(AppearDelay);
     }
 
+    // A badge that goes with its menu before it appeared must not appear afterwards.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        sequence.Kill();
+    }
+
     void Appear()
     {
         notificationObject?.SetActive(true);

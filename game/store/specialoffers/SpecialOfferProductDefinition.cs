@@ -1,9 +1,10 @@
 using Utilities;
 using System.Globalization;
 using System.Numerics;
-using Zanto.Engine.Render;
+using Zanto.Engine.UI;
 using ZANTO.Data;
 using ZANTO.Garage;
+using ZANTO.LiveEvents;
 using ZANTO.Metagame.Core;
 using ZANTO.Quests;
 using ZANTO.SeasonPass;
@@ -18,7 +19,7 @@ namespace ZANTO.Store;
 /// </summary>
 public abstract class SpecialOfferProductDefinition : IAPProductDefinition
 {
-    public Texture? background;
+    public Sprite? background;
     public List<CoolnessInfo> coolnessesInfo = new();
     public List<RewardInfo> rewardsInfo = new();
     public List<RewardInfo> baseRewardsInfo = new();
@@ -41,6 +42,33 @@ public abstract class SpecialOfferProductDefinition : IAPProductDefinition
 
     public override PaymentType GetPaymentType() => paymentInfo.type;
 
+    /// <summary>The price to pay as the tile shows it.</summary>
+    public virtual string GetLocalizedPrice() => PriceText(paymentInfo.promoSCValue, paymentInfo.promoHCValue);
+
+    /// <summary>The price before the promotion, as the tile shows it struck through.</summary>
+    public string GetBasePriceText() => PriceText(paymentInfo.baseSCValue, paymentInfo.baseHCValue);
+
+    string PriceText(int caps, int postcards) => paymentInfo.type switch
+    {
+        PaymentType.SC => Number(caps),
+        PaymentType.HC => Number(postcards),
+        _ => "WATCH AD",
+    };
+
+    /// <summary>Offers are paid in the game's own currencies or an ad, which have no failure to report.</summary>
+    public virtual void OnPurchaseFailed() => throw new NotImplementedException("A special offer has no failed purchase");
+
+    /// <summary>The value multiple a card rarity stands for.</summary>
+    public static int CardRarityValue(CardRarity rarity) => rarity switch
+    {
+        CardRarity.D => 2,
+        CardRarity.C => 3,
+        CardRarity.B => 4,
+        CardRarity.A => 5,
+        CardRarity.S => 10,
+        _ => 1,
+    };
+
     public abstract string GetName();
     public abstract string GetDescription();
     public abstract DesignType GetDesignType();
@@ -51,7 +79,7 @@ public abstract class SpecialOfferProductDefinition : IAPProductDefinition
     public string GetSaveKey(bool date)
     {
         var design = GetDesignType();
-        int location = design == DesignType.CUSTOM ? -1 : LocationId();
+        int location = design == DesignType.CUSTOM ? -1 : LiveEventsManager.Instance?.GetLocationId(background) ?? -1;
         var key = string.Join(".",
             Number((int)(design == DesignType.CUSTOM ? DesignType.SOLO_CAR : design)), Number((int)GetOfferType()),
             Number((int)paymentInfo.type), Number((int)promoInfo.type), Number(promoInfo.value), Number((int)durationInfo.type),
@@ -61,9 +89,6 @@ public abstract class SpecialOfferProductDefinition : IAPProductDefinition
             string.Join("#", baseRewardsInfo.Select(r => Number((int)r.reward) + "$" + Number(r.amount))));
         return date ? key + "." + Number(GetEndTimestamp()) : key;
     }
-
-    /// <summary>The location whose event background the offer shows; -1 when none.</summary>
-    protected virtual int LocationId() => -1;
 
     /// <summary>Now plus the seconds left on the offer's duration timer, in whole seconds since 1970.</summary>
     public int GetEndTimestamp() => Misc.GetTimeStamp() + (int)durationInfo.RemainingSeconds;

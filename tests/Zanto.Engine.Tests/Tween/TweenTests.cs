@@ -140,6 +140,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void ASequenceWhoseObjectIsDestroyedPlaysOnWithoutTouchingItOrAnyLaterTween()
+    {
+        var host = Host();
+        var badge = new GameObject("Badge");
+        bool ended = false;
+        Tweens.Sequence().Append(badge.transform.TweenScale(2f, 1f)).AppendInterval(1f).OnComplete(() => ended = true);
+        host.Step(3);
+        EngineObject.Destroy(badge);
+        host.Step(3);
+        // A tween started now takes a pooled core; the sequence must not play it as its own.
+        var other = new GameObject("Other");
+        other.transform.TweenScale(3f, 10f).SetEase(Ease.Linear);
+        host.Step(20);
+        Assert.True(ended);
+        Assert.Equal(1.4f, other.transform.localScale.X, 3);
+    }
+
+    [Fact]
     public void AwaitingATweenResumesWhenItEnds()
     {
         var host = Host();

@@ -128,7 +128,7 @@ public class CloudCodeManagerTests
             await client.CallSeasonPassGetStatusEndpoint();
             await client.CallSeasonPassClaimRewardEndpoint(4, "chest.gold");
             await client.CallSeasonPassClaimQuestRewardEndpoint(25);
-            seconds = (await client.CallTimersGetStatusEndpoint()).hour1.seconds;
+            seconds = (await client.CallTimersGetStatusEndpoint()).hour1!.seconds;
         });
 
         Assert.Equal(59.5f, seconds);

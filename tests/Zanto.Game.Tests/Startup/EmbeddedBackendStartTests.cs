@@ -60,10 +60,12 @@ public class EmbeddedBackendStartTests
         world.LoadMenuDirectly();
         world.RunToHome();
 
-        var timers = TimersManager.Instance!.status!.Value;
-        Assert.Equal((15 * 60f, 45 * 60f, 105 * 60f, 825 * 60f),
-            (timers.min30.seconds, timers.hour1.seconds, timers.hour12.seconds, timers.hour24.seconds));
-        Assert.Equal(Math.Floor((QuarterPastTen - DateTime.UnixEpoch).TotalSeconds / 1800), timers.min30.counter, 0);
+        // The offers' rollover pass has counted the game time since the answer off.
+        var timers = TimersManager.Instance!.status!;
+        float counted = Zanto.Engine.Loop.Time.time;
+        Assert.All(new[] { (15 * 60f, timers.min30!), (45 * 60f, timers.hour1!), (105 * 60f, timers.hour12!), (825 * 60f, timers.hour24!) },
+            pair => Assert.InRange(pair.Item1 - pair.Item2.seconds, 0f, counted));
+        Assert.Equal(Math.Floor((QuarterPastTen - DateTime.UnixEpoch).TotalSeconds / 1800), timers.min30!.counter, 0);
 
         var offers = DailyOffersManager.Instance!.status!.Value;
         Assert.True(offers.success);

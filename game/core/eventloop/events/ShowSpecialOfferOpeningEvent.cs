@@ -1,11 +1,11 @@
-using Zanto.Engine.Render;
+using Zanto.Engine.UI;
 using ZANTO.Store;
 
 namespace ZANTO.Metagame.Core;
 
 /// <summary>Asks to show the opening of a special offer with its car variants.</summary>
-public sealed class ShowSpecialOfferOpeningEvent(List<CoolnessInfo> coolnessesInfo, Texture? background) : IEvent
+public sealed class ShowSpecialOfferOpeningEvent(List<CoolnessInfo> coolnessesInfo, Sprite? background) : IEvent
 {
     public readonly List<CoolnessInfo> coolnessesInfo = coolnessesInfo;
-    public readonly Texture? background = background;
+    public readonly Sprite? background = background;
 }

@@ -11,7 +11,7 @@ public class SpecialOfferModel
 
     public class Rewards
     {
-        public int twoCarsHighestLvl, newCars, newCarsCoolnesses, legendaryChest, hc, sc;
+        public int twoCarsHighestLvl, newCars, newCarsCoolnesses, legendaryChest, hc, sc, bundle;
     }
 
     public class Payment
