@@ -95,9 +95,10 @@ public static partial class SpecialOfferGenerator
 
     static List<OfferDefinition> CompletableResourceOffers()
     {
-        var design = SpecialOffersManager.Instance?.promoDesignDefinitions.Find(d => d.type == DesignType.SOLO_OFFER);
-        return design?.offerDefinitions.FindAll(o => o.Weight > 0 && o.PaymentDefinitions.Count > 0 && o.PromoDefinitions.Count > 0
-            && o.DurationDefinitions.Count > 0) ?? new List<OfferDefinition>();
+        var designs = SpecialOffersManager.Instance?.promoDesignDefinitions;
+        int at = designs?.FindIndex(d => d.type == DesignType.SOLO_OFFER) ?? -1;
+        return at < 0 ? new List<OfferDefinition>() : designs![at].offerDefinitions.FindAll(o => o.Weight > 0 && o.PaymentDefinitions.Count > 0 && o.PromoDefinitions.Count > 0
+            && o.DurationDefinitions.Count > 0);
     }
 
     /// <summary>The offer that stands in when the document allows none: 10000 caps for 50 postcards, for an hour.</summary>
