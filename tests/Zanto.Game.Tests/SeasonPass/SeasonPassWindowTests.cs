@@ -192,4 +192,24 @@ public sealed class SeasonPassWindowTests : IDisposable
         Assert.True(Window.rewardsPanel.gameObject.activeSelf);
         Assert.False(Window.questsCanvas.activeSelf);
     }
+
+    [Fact]
+    public void AChestRewardOpensTheChestWindowOverThePassAlreadyMarkedClaimed()
+    {
+        Credit(300);
+        Open();
+        Assert.Equal("chest.free", Window.freeRewards[2].rewardId);
+        var claim = Element(3, premium: false).OnButtonClick();
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == ChestOpenWindow.LoopName, 600));
+        Assert.Equal((RewardState?)RewardState.CLAIMED, Pass.GetSavedRewardState(3, false));
+        var chest = ChestOpenWindow.Get()!;
+        for (int i = 0; i < 40 && !claim.IsCompleted; i++)
+        {
+            chest.chestClaimButton.onClick.Invoke();
+            world.Host.Step(60);
+        }
+        Assert.True(claim.IsCompleted, "the chest window never closed");
+        Assert.Equal(SeasonPassWindow.LoopName, world.Controller.LoopStack[^1].LoopName);
+        Assert.Equal(RewardState.CLAIMED, Element(3, premium: false).RewardState);
+    }
 }

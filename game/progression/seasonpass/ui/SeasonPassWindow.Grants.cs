@@ -7,14 +7,17 @@ using ZANTO.Utils;
 
 namespace ZANTO.SeasonPass;
 
-// Opening the chests of the claims. Until the chest-opening window exists, a chest is opened at
-// once, without its show: its caps, coupons, cards, avatar and look are drawn from its record
-// and given to the player.
+// Opening the chests of the claims. A basic chest goes through the chest-opening window; the card
+// packs, resources and custom chests, which that window cannot take yet, are opened at once
+// without a show: their caps, coupons, cards, avatar and look are drawn from the record and given.
 public partial class SeasonPassWindow
 {
+    /// <summary>A basic chest opens in the chest-opening window, which grants it and plays its show.</summary>
     protected virtual Task OpenBasicChest(ChestRarity rarity)
     {
-        var model = ChestsManager.Instance!.standardChests[rarity];
+        var chests = ChestsManager.Instance!;
+        if (ChestOpenWindow.Get() is { } opening) return opening.Flow(chests.GetChestByRarity(rarity), 1);
+        var model = chests.standardChests[rarity];
         ScoresManager.Instance?.AddMoney(model.GetSC(), System.Numerics.Vector3.Zero);
         foreach (var (cardRarity, count) in model.GetCards())
             if (count > 0) RandomCardOf(cardRarity)?.AddCards(count);
