@@ -41,7 +41,9 @@ public static class WindowsPreviewScene
         ZANTO.Tutorial.TutorialWindowLayout.Create(ui.transform);
         ExplanationLayouts.CreateProCamera(ui.transform);
         ExplanationLayouts.CreateZen(ui.transform);
-        new GameObject("WindowsPreview").AddComponent<WindowsPreview>().controller = controller;
+        var preview = new GameObject("WindowsPreview").AddComponent<WindowsPreview>();
+        preview.controller = controller;
+        preview.offers = OffersPreview.Create(ui.transform);
     }
 
     /// <summary>The built-in cards and the run manager the opponent search draws from, unless a boot made them.</summary>
@@ -58,16 +60,17 @@ public static class WindowsPreviewScene
 
 /// <summary>
 /// Steps through the loading, no-connection (LOADING), consent and exit windows, the first-ride
-/// offer and the pro-camera and zen popups, each with a focused button, then runs one opponent
-/// search to its end.
+/// offer and the pro-camera and zen popups, each with a focused button, the special offers page,
+/// then runs one opponent search to its end.
 /// </summary>
 public class WindowsPreview : Behaviour
 {
     public const int FramesPerWindow = 90;
 
     public Controller controller = null!;
+    public OffersPreview offers = null!;
 
-    const int Steps = 8;
+    const int Steps = 9;
 
     int frame;
     int shown = -1;
@@ -113,6 +116,7 @@ public class WindowsPreview : Behaviour
         offer.Hide();
         proCamera.Hide();
         zen.Hide();
+        offers.Hide();
         switch (step)
         {
             case 0:
@@ -143,6 +147,9 @@ public class WindowsPreview : Behaviour
             case 6:
                 zen.Show();
                 zen.backButton!.Select();
+                break;
+            case 7:
+                offers.Show();
                 break;
             default:
                 search = SearchingForPlayer.Get()!.Flow();

@@ -51,15 +51,12 @@ public partial class SpecialOffersManager : KeptSingleton<SpecialOffersManager>
     public virtual Task Init()
     {
         offersModel = ModelManager.Instance?.specialOffersModel;
-        promoDesignDefinitions.Clear();
-        normalDesignDefinitions.Clear();
+        BuildDefinitions();
         promoOffers.Clear();
         normalOffers.Clear();
         cardSetupsInOffers.Clear();
         Array.Clear(idleWarned);
         SpecialOfferGenerator.ResetWarnings();
-        AddDesigns(promoDesignDefinitions, offersModel?.promoModels);
-        AddDesigns(normalDesignDefinitions, offersModel?.normalModels);
         if (!HasAllTimers())
         {
             Log.Warning("[SO] The offer timers are not known; the store shows no special offers this time");
@@ -68,6 +65,15 @@ public partial class SpecialOffersManager : KeptSingleton<SpecialOffersManager>
         FillSlots(true, promoOffers);
         FillSlots(false, normalOffers);
         return Task.CompletedTask;
+    }
+
+    /// <summary>Both design lists anew from <see cref="offersModel"/>: only designs of a positive chance.</summary>
+    public void BuildDefinitions()
+    {
+        promoDesignDefinitions.Clear();
+        normalDesignDefinitions.Clear();
+        AddDesigns(promoDesignDefinitions, offersModel?.promoModels);
+        AddDesigns(normalDesignDefinitions, offersModel?.normalModels);
     }
 
     static bool HasAllTimers()
@@ -100,11 +106,13 @@ public partial class SpecialOffersManager : KeptSingleton<SpecialOffersManager>
         }
     }
 
-    /// <summary>Replaces all six offers by new ones without keeping them, and has the store show them.</summary>
+    /// <summary>All six offers drawn anew, without keeping them, and shown by the store.</summary>
     public void RefreshOffers()
     {
-        for (int slot = 0; slot < promoOffers.Count; slot++) promoOffers[slot] = SpecialOfferGenerator.GetOffer(true);
-        for (int slot = 0; slot < normalOffers.Count; slot++) normalOffers[slot] = SpecialOfferGenerator.GetOffer(false);
+        promoOffers.Clear();
+        normalOffers.Clear();
+        for (int slot = 0; slot < SlotsPerKind; slot++) promoOffers.Add(SpecialOfferGenerator.GetOffer(true));
+        for (int slot = 0; slot < SlotsPerKind; slot++) normalOffers.Add(SpecialOfferGenerator.GetOffer(false));
         ObjectSearch.FindFirst<SpecialOffersSection>()?.CleanupOffers();
     }
 

@@ -57,6 +57,19 @@ public class TimersManager : KeptSingleton<TimersManager>
     public sealed class Result
     {
         public Timer? min30, hour1, hour12, hour24, day3, day7, day14;
+
+        /// <summary>The timer of that duration; any other value is an argument-out-of-range error naming "type".</summary>
+        public Timer? Get(DurationType type) => type switch
+        {
+            DurationType.MIN_30 => min30,
+            DurationType.HOUR_1 => hour1,
+            DurationType.HOUR_12 => hour12,
+            DurationType.HOUR_24 => hour24,
+            DurationType.DAY_3 => day3,
+            DurationType.DAY_7 => day7,
+            DurationType.DAY_14 => day14,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No timer for this duration"),
+        };
     }
 
     /// <summary>The timers of the last successful fetch; none before it.</summary>
@@ -83,21 +96,8 @@ public class TimersManager : KeptSingleton<TimersManager>
     }
 
     /// <summary>The shared timer of that duration; none while the server has not answered.</summary>
-    public Timer? GetTimer(DurationType type)
-    {
-        var timers = status;
-        return type switch
-        {
-            DurationType.MIN_30 => timers?.min30,
-            DurationType.HOUR_1 => timers?.hour1,
-            DurationType.HOUR_12 => timers?.hour12,
-            DurationType.HOUR_24 => timers?.hour24,
-            DurationType.DAY_3 => timers?.day3,
-            DurationType.DAY_7 => timers?.day7,
-            DurationType.DAY_14 => timers?.day14,
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No timer for this duration"),
-        };
-    }
+    public Timer? GetTimer(DurationType type) => status is { } timers ? timers.Get(type)
+        : Enum.IsDefined(type) ? null : throw new ArgumentOutOfRangeException(nameof(type), type, "No timer for this duration");
 
     /// <summary>Advances the timers from the shortest on, stopping at the first that rolls over; tells whether one did.</summary>
     public bool UpdateStatus()
