@@ -16,13 +16,15 @@ public class GameWindowSmokeTests
     {
         var folder = Directory.CreateTempSubdirectory("zanto-smoke-").FullName;
         var shot = Path.Combine(folder, "boot.png");
+        // Twenty frames stay on the boot road even on a loaded machine, where sixty slow frames ran past the
+        // boot's six seconds into the menu, whose car is another colour.
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { GameAssembly(), "--frames", "60", "--screenshot", shot }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { GameAssembly(), "--frames", "20", "--screenshot", shot }) start.ArgumentList.Add(a);
         start.Environment["XDG_DATA_HOME"] = folder;
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
         game.StandardOutput.ReadToEndAsync();
-        Assert.True(game.WaitForExit(120_000), "the game did not close itself after 60 frames");
+        Assert.True(game.WaitForExit(120_000), "the game did not close itself after 20 frames");
         Assert.True(game.ExitCode == 0, "the game failed: " + errors.Result);
 
         var image = PngPixels.Load(shot);
