@@ -11,6 +11,7 @@ public static class GameContent
     public static void Register()
     {
         MainTemplates.Register();
+        Avatars.AvatarPictures.Register();
         MenuCarModel.Register();
         BootScene.Register();
         LocationScenes.HoldBuildIndexes();

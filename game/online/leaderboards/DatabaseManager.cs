@@ -21,4 +21,17 @@ public class DatabaseManager : KeptSingleton<DatabaseManager>
         if (score.user_score < MinUploadScore || Time.realtimeSinceStartup - lastUpload < UploadSpacing) return;
         lastUpload = Time.realtimeSinceStartup;
     }
+
+    /// <summary>The nickname last handed over for the player's leaderboard entries, empty for none.</summary>
+    public string pendingNickname = "";
+
+    /// <summary>
+    /// Takes the player's new nickname for their leaderboard entries (an empty user id meaning the
+    /// player's own); with no score server client yet it is kept for the next upload, and the callback runs at once.
+    /// </summary>
+    public virtual void UpdadeNickname(string nickname, Action? callback, string userId)
+    {
+        pendingNickname = nickname;
+        callback?.Invoke();
+    }
 }

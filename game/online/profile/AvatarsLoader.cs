@@ -1,17 +1,29 @@
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
-using ZANTO.Utils;
 
 namespace ZANTO.Online;
 
-/// <summary>The loaded set of avatar pictures.</summary>
-public class AvatarsLoader : KeptSingleton<AvatarsLoader>
+/// <summary>The avatar pictures of the resource folder, in the order of their names' indexes.</summary>
+public static class AvatarsLoader
 {
-    public List<Texture2D> avatars = new();
+    public const string AVATARS_PATH = "Textures/Multi";
+
+    public static readonly List<Texture2D> avatars = new();
+
+    static AvatarsLoader() => Engine.OnReset(avatars.Clear);
 
     /// <summary>The number of avatar pictures loaded; 0 before the set is loaded.</summary>
-    public static int AvatarsAmount => Instance?.avatars.Count ?? 0;
+    public static int AvatarsAmount => avatars.Count;
 
-    /// <summary>The picture of the avatar; an index at or past the set's end gives avatar 0.</summary>
-    public Texture2D? GetAvatar(int index) =>
+    /// <summary>Loads the folder's pictures: avatar 0, 1 and on while a picture of the next name exists.</summary>
+    public static void LoadAvatars()
+    {
+        avatars.Clear();
+        for (int i = 0; Assets.Load<Texture2D>(AVATARS_PATH + "/" + AvatarsNames.GetName(i)) is { } picture; i++) avatars.Add(picture);
+    }
+
+    /// <summary>The picture of the avatar; an index outside the set gives avatar 0, and none while nothing is loaded.</summary>
+    public static Texture2D? GetAvatar(int index) =>
         avatars.Count == 0 ? null : avatars[index >= 0 && index < avatars.Count ? index : 0];
 }

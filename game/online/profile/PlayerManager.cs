@@ -1,82 +1,123 @@
 using System.Globalization;
-using System.Text;
 using ZANTO.Utils;
+using Log = Zanto.Engine.Diagnostics.Log;
+using Texture2D = Zanto.Engine.Render.Texture2D;
+using KeyStore = ZANTO.CloudSave.CloudSave;
 
 namespace ZANTO.Online;
 
-/// <summary>The player's profile: name, avatar, player id and the unlocked avatars.</summary>
-public class PlayerManager : KeptSingleton<PlayerManager>
+/// <summary>The player's profile: name, chosen avatar, player id and the unlocked avatars, kept on the device.</summary>
+public partial class PlayerManager : KeptSingleton<PlayerManager>
 {
-    /// <summary>Key of the unlocked-avatar list's salted digest in the key store.</summary>
-    public const string AVATARS_HASH_KEY = "aV3nQ8tL1xR6mK9pW2cY5z";
+    public const string DEFAULT_NAME = "Player";
+    public const int DEFAULT_AVATAR_INDEX = 0;
+    public const string PREFS_KEY_NAME = "PlayerName";
+    public const string PREFS_KEY_AVATAR = "AvatarIndex";
+    public const string PREFS_KEY_ID = "PlayerId";
 
-    public int avatarNumber = 20;
-    public string playerName = "Player";
-    public int avatarIndex;
+    public delegate void AvatarChanged();
+    public event AvatarChanged? OnAvatarChanged;
+
+    public string playerName = DEFAULT_NAME;
+    /// <summary>The chosen avatar.</summary>
+    public int avatarIndex = DEFAULT_AVATAR_INDEX;
     public string playerId = "";
-    bool[] unlockedAvatars = [];
+    Texture2D? playerAvatar;
 
-    bool[] Avatars => unlockedAvatars.Length == avatarNumber ? unlockedAvatars : unlockedAvatars = Resized(unlockedAvatars, avatarNumber);
-
-    static bool[] Resized(bool[] old, int count)
+    protected override void Awake()
     {
-        var resized = new bool[Math.Max(0, count)];
-        Array.Copy(old, resized, Math.Min(old.Length, resized.Length));
-        return resized;
+        base.Awake();
+        if (!IsInstance) return;
+        AvatarsLoader.LoadAvatars();
     }
 
-    /// <summary>Name, avatar index, player id and one 0/1 digit per avatar, joined with ";".</summary>
-    public virtual string GetPlayerData()
+    protected override void Start()
     {
-        var digits = new StringBuilder(avatarNumber);
-        foreach (var unlocked in Avatars) digits.Append(unlocked ? '1' : '0');
-        return playerName + ";" + avatarIndex.ToString(CultureInfo.InvariantCulture) + ";" + playerId + ";" + digits;
+        base.Start();
+        if (IsInstance) LoadProfile();
     }
 
-    /// <summary>Takes a profile text; the avatar digits only from a text of exactly four parts.</summary>
-    public virtual void LoadDataFromString(string text)
+    /// <summary>Reads the profile from the key store; a digest that does not match the avatar digits leaves only the free avatars.</summary>
+    public void LoadProfile()
     {
-        var parts = text.Split(';');
-        playerName = parts[0];
-        if (parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var avatar)) avatarIndex = avatar;
-        if (parts.Length >= 3) playerId = parts[2];
-        if (parts.Length != 4) return;
-        var avatars = Avatars;
-        for (int i = 0; i < avatars.Length && i < parts[3].Length; i++) avatars[i] = parts[3][i] == '1';
+        playerName = KeyStore.GetString(PREFS_KEY_NAME, DEFAULT_NAME);
+        avatarIndex = KeyStore.GetInt(PREFS_KEY_AVATAR, DEFAULT_AVATAR_INDEX);
+        playerId = KeyStore.GetString(PREFS_KEY_ID, "");
+        playerAvatar = null;
+        var digits = KeyStore.GetString(AVATARS_KEY, "");
+        if (KeyStore.GetString(AVATARS_HASH_KEY, "") != AvatarsDigest(digits)) digits = "";
+        LoadAvatars(digits);
+        GenerateNewIdIfEmpty();
+    }
+
+    public string GetPlayerName() => playerName;
+    public int GetAvatarIndex() => avatarIndex;
+    public string GetPlayerId() => playerId;
+
+    /// <summary>A name is taken when it is not empty and differs from the current one.</summary>
+    public bool CanSetNewName(string? name) => !string.IsNullOrEmpty(name) && !string.Equals(name, playerName, StringComparison.Ordinal);
+
+    public virtual void SetPlayerName(string name)
+    {
+        if (!CanSetNewName(name)) return;
+        playerName = name;
+        KeyStore.SetString(PREFS_KEY_NAME, name, false);
     }
 
     /// <summary>Takes the games service's player name while the profile still has the default one; an empty service name keeps it.</summary>
     public virtual void LoadNameFromPlatformIfDefault()
     {
-        if (playerName is "Player" or "" && GamesService.PlayerName is { Length: > 0 } name) playerName = name;
+        if (playerName is DEFAULT_NAME or "" && GamesService.PlayerName is { Length: > 0 } name) SetPlayerName(name);
     }
 
-    /// <summary>The database's avatar record: one member per unlocked avatar, its index with the value 1, in ascending order.</summary>
-    public virtual string GetAvatarData()
+    public virtual void SetAvatarIndex(int index)
     {
-        var text = new StringBuilder("{");
-        var avatars = Avatars;
-        for (int i = 0; i < avatars.Length; i++)
+        if (index == avatarIndex) return;
+        playerAvatar = null;
+        avatarIndex = index;
+        KeyStore.SetInt(PREFS_KEY_AVATAR, index, false);
+        OnAvatarChanged?.Invoke();
+    }
+
+    /// <summary>The chosen avatar's picture, cached until the choice changes.</summary>
+    public Texture2D? GetPlayerAvatar()
+    {
+        if (playerAvatar != null) return playerAvatar;
+        avatarIndex = KeyStore.GetInt(PREFS_KEY_AVATAR, DEFAULT_AVATAR_INDEX);
+        return playerAvatar = AvatarsLoader.GetAvatar(avatarIndex);
+    }
+
+    public void SetPlayerId(string id)
+    {
+        playerId = id;
+        KeyStore.SetString(PREFS_KEY_ID, id, false);
+    }
+
+    public void GenerateNewIdIfEmpty()
+    {
+        if (playerId.Length == 0) SetPlayerId(Guid.NewGuid().ToString("N"));
+    }
+
+    /// <summary>Name, avatar index, player id and one 0/1 digit per avatar, joined with ";".</summary>
+    public virtual string GetPlayerData() =>
+        playerName + ";" + avatarIndex.ToString(CultureInfo.InvariantCulture) + ";" + playerId + ";" + AvatarDigits();
+
+    /// <summary>
+    /// Takes a profile text of name, avatar index, id and avatar digits (the digits only from a text
+    /// of exactly four parts, kept in memory until the next save). A part that does not parse keeps
+    /// the current value, with a warning.
+    /// </summary>
+    public virtual void LoadDataFromString(string text)
+    {
+        var parts = text.Split(';');
+        if (parts.Length < 2) Log.Warning("[PROFILE] A profile text without an avatar index; only its name is taken: " + text);
+        SetPlayerName(parts[0]);
+        if (parts.Length > 1)
         {
-            if (!avatars[i]) continue;
-            if (text.Length > 1) text.Append(',');
-            text.Append('"').Append(i.ToString(CultureInfo.InvariantCulture)).Append("\":1");
+            if (int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var avatar)) SetAvatarIndex(avatar);
+            else Log.Warning("[PROFILE] Kept the avatar: the profile text's index is not a number: " + parts[1]);
         }
-        return text.Append('}').ToString();
-    }
-
-    /// <summary>Adds the avatars the database holds to the unlocked ones; none is locked by it.</summary>
-    public virtual void CloudDbLoadedAvatars(IReadOnlyList<int> indexes)
-    {
-        foreach (var index in indexes) UnlockAvatar(index);
-    }
-
-    public virtual bool GetAvatarStatus(int index) => index >= 0 && index < Avatars.Length && Avatars[index];
-
-    /// <summary>Marks the avatar unlocked; an index past the avatar count is ignored.</summary>
-    public virtual void UnlockAvatar(int index)
-    {
-        if (index < 0 || index >= Avatars.Length) return;
-        Avatars[index] = true;
+        if (parts.Length >= 3) SetPlayerId(parts[2]);
+        if (parts.Length == 4) LoadAvatars(parts[3]);
     }
 }

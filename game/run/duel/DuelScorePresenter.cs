@@ -28,9 +28,8 @@ public class DuelScorePresenter : SceneSingleton<DuelScorePresenter>
             return;
         }
         content.SetActive(true);
-        var avatars = AvatarsLoader.Instance;
-        playerAvatar.texture = avatars?.GetAvatar(PlayerManager.Instance?.avatarIndex ?? 0);
-        secondPlayerAvatar.texture = avatars?.GetAvatar(GameplayManager.Instance?.currentGhostSetup?.avatarIndex ?? 0);
+        playerAvatar.texture = AvatarsLoader.GetAvatar(PlayerManager.Instance?.avatarIndex ?? 0);
+        secondPlayerAvatar.texture = AvatarsLoader.GetAvatar(GameplayManager.Instance?.currentGhostSetup?.avatarIndex ?? 0);
         playerScore.text = secondPlayerScore.text = "0";
         bool coop = road.isCoop;
         secondPlayerDescriptionText.text = coop ? CoopCaption : DuelCaption;

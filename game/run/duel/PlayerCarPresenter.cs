@@ -14,15 +14,14 @@ public class PlayerCarPresenter : Behaviour
 
     protected override void OnEnable()
     {
-        var avatars = AvatarsLoader.Instance;
         if (isOpponent)
         {
             var opponent = GameplayManager.Instance?.currentGhostSetup;
-            Set(avatars?.GetAvatar(opponent?.avatarIndex ?? 0), opponent?.Nickname ?? NameGenerator.GenerateNickname(), opponent?.carSetup?.carName);
+            Set(AvatarsLoader.GetAvatar(opponent?.avatarIndex ?? 0), opponent?.Nickname ?? NameGenerator.GenerateNickname(), opponent?.carSetup?.carName);
             return;
         }
         var player = PlayerManager.Instance;
-        Set(avatars?.GetAvatar(player?.avatarIndex ?? 0), player?.playerName, CardManager.Instance?.equippedCardSetup?.carSetup.carName);
+        Set(AvatarsLoader.GetAvatar(player?.avatarIndex ?? 0), player?.playerName, CardManager.Instance?.equippedCardSetup?.carSetup.carName);
     }
 
     void Set(Zanto.Engine.Render.Texture2D? avatar, string? name, string? car)

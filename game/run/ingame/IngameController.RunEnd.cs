@@ -211,7 +211,7 @@ public partial class IngameController
         return (car, car?.selectedCoolness, (int?)car?.selectedColor ?? 0);
     }
 
-    static Zanto.Engine.Render.Texture2D? Avatar(int index) => AvatarsLoader.Instance?.GetAvatar(index);
+    static Zanto.Engine.Render.Texture2D? Avatar(int index) => AvatarsLoader.GetAvatar(index);
 
     static void FillBox(FinalScreenBox? box, bool multi, bool duel, int rewardCaps, int rewardPosts, int shownCaps, int shownPosts,
         int opponentCaps, int opponentPosts, int distance, int opponentScore)

@@ -49,7 +49,7 @@ public class CarWreck : Behaviour
         DropCar();
         LoadCar(scoreData.car_id, scoreData.car_color_id, false, colorValue);
         if (enemyScore != null) enemyScore.text = scoreData.user_score.ToString(CultureInfo.InvariantCulture);
-        if (enemyAvatar != null) enemyAvatar.texture = AvatarsLoader.Instance?.GetAvatar(scoreData.user_avatar_id);
+        if (enemyAvatar != null) enemyAvatar.texture = AvatarsLoader.GetAvatar(scoreData.user_avatar_id);
         canvasObject.SetActive(true);
         // A reused label starts closed again.
         canvasObject.GetComponent<Animator>()?.SetBool(Opened, false);

@@ -68,6 +68,7 @@ public static class TopBarLayout
         }
         bar.settingsButton = Next("SettingsBtn", "settings.title", "SETTINGS");
         bar.profileButton = Next("ProfileButton", "bar.profile", "PROFILE");
+        ProfileAvatar(bar.profileButton);
         bar.leaderboardsButton = Next("LeaderboardsButton", "home.leaderboards", "LEADERBOARDS");
         bar.achievementsButton = Next("AchievementsButton", "home.achievements", "ACHIEVEMENTS");
         bar.dailyGiftButton = Next("DailyGiftButton", "bar.dailygift", "DAILY GIFT");
@@ -78,6 +79,15 @@ public static class TopBarLayout
         bar.backButton = BarParts.Button("BackButton", bar.backTopBar, Right, new Vector2(-20, 0), new Vector2(240, 84), "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
         bar.SetBarType(false);
     });
+
+    /// <summary>The player's chosen avatar at the profile button's left end, following every change.</summary>
+    static void ProfileAvatar(Button button)
+    {
+        var picture = UIFactory.Element("Avatar", button.gameObject, new Vector2(0f, 0.5f), new Vector2(-40, 0), new Vector2(70, 70));
+        var image = picture.AddComponent<RawImage>();
+        image.raycastTarget = false;
+        picture.AddComponent<ZANTO.Online.PlayerAvatar>().playerAvatar = image;
+    }
 
     /// <summary>Tapping a counter opens the store.</summary>
     static Button Shortcut(Label amount)

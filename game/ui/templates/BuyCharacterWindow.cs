@@ -34,7 +34,7 @@ public class BuyCharacterWindow : ScreenSingleton<BuyCharacterWindow, VoidC>
     {
         var price = avatar.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         requiredHcTextField.text = price;
-        avatarImage.texture = AvatarsLoader.Instance?.GetAvatar(avatar.avatarIndex);
+        avatarImage.texture = AvatarsLoader.GetAvatar(avatar.avatarIndex);
         var description = TranslationsManager.Instance?.GetTranslation(DescriptionId) ?? DescriptionId;
         descriptionTextField.text = description.Replace("{price}", price);
         confirmPurchaseButton.onClick.RemoveAllListeners();

@@ -100,11 +100,10 @@ public class MainMenuControllerTests
     [Fact]
     public void ConfirmInTheAvatarGridWithAPurchaseBoxClicksBuyInstead()
     {
-        var grid = new GameObject("Avatars").AddComponent<PhotoScroller>();
-        (grid.avatarCount, grid.focusedAvatar) = (10, 3);
+        var grid = AvatarGrid();
         scene.Button("BuyBtn");
         scene.Menu.MenuConfirm();
-        Assert.Equal((1, -1), (scene.Clicks("BuyBtn"), grid.pickedAvatar));
+        Assert.Equal((1, -1), (scene.Clicks("BuyBtn"), grid.photoList!.pickedAvatar));
     }
 
     [Theory]
@@ -163,11 +162,10 @@ public class MainMenuControllerTests
     [InlineData("NoBtn", true)]
     public void ViewOpensTheNameInputUnlessAPurchaseOrUpdateBoxIsUp(string? box, bool opened)
     {
-        var grid = new GameObject("Avatars").AddComponent<PhotoScroller>();
-        (grid.avatarCount, grid.focusedAvatar) = (10, 3);
+        var grid = AvatarGrid();
         if (box != null) scene.Button(box);
         scene.Press(GamepadButton.North);
-        Assert.Equal(opened, grid.focusedAvatar == -1);
+        Assert.Equal(opened, grid.photoList!.activeKeyIndex == -1);
     }
 
     [Theory]
@@ -243,5 +241,17 @@ public class MainMenuControllerTests
         scene.Button("SettingsBtn");
         scene.Press(GamepadButton.Start);
         Assert.Equal((1, 1), (scene.Clicks("CarKeysBtn"), scene.Clicks("SettingsBtn")));
+    }
+
+    /// <summary>A grid of ten locked avatars with the fourth focused.</summary>
+    static PhotoScroller AvatarGrid()
+    {
+        var go = new GameObject("Avatars");
+        var list = go.AddComponent<PhotoList>();
+        list.photos = Enumerable.Range(0, 10).Select(i => new GameObject("Tile").AddComponent<PhotoPinedNew>()).ToArray();
+        list.activeKeyIndex = 3;
+        var grid = go.AddComponent<PhotoScroller>();
+        grid.photoList = list;
+        return grid;
     }
 }

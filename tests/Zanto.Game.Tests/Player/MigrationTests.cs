@@ -86,7 +86,8 @@ public class MigrationTests
         Assert.Equal(0, world.Scores.GetCarTotalZantos(2));
         Assert.Equal(new List<float> { 1.5f, 2f }, world.Db.databaseUpdates["gameData/cars/0/stats"]);
         Assert.False(world.Db.databaseUpdates.ContainsKey("gameData/cars/1/stats"));
-        Assert.Equal([false, true, true], Enumerable.Range(0, 3).Select(world.Player.GetAvatarStatus));
+        // Avatars 0 and 1 are always free; avatar 2 came from the legacy digits.
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(world.Player.GetAvatarStatus));
     }
 
     [Theory]

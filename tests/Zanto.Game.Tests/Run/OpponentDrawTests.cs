@@ -93,7 +93,7 @@ public class OpponentDrawTests
         using var garage = new Garage();
         var rich = garage.Add(0.25f, 0.03f, looks: 3, paints: 4);
         garage.Add(0.25f, 0.03f, looks: 2);
-        new GameObject("Avatars").AddComponent<AvatarsLoader>().avatars.AddRange([Texture2D.Solid(default), Texture2D.Solid(default), Texture2D.Solid(default)]);
+        AvatarsLoader.avatars.AddRange([Texture2D.Solid(default), Texture2D.Solid(default), Texture2D.Solid(default)]);
 
         // Above a quarter: the one rich car, its last look; paint entry 2, avatar 2.
         garage.Draws.Floats(2.9f / 2.999f, 0f, 0.5f).Ints(0, 2, 2);

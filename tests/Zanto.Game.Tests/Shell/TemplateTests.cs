@@ -86,8 +86,7 @@ public class TemplateTests
         var models = new GameObject("Models").AddComponent<ModelManager>();
         models.translationsModel.translations[BuyCharacterWindow.DescriptionId] = new TranslationsModel.Translation { en = "Buy for {price}? {price} postcards." };
         var picture = Texture2D.Solid(new Zanto.Engine.Color(1, 0, 0));
-        var avatars = new GameObject("Avatars").AddComponent<AvatarsLoader>();
-        avatars.avatars = [Texture2D.Solid(Zanto.Engine.Color.White), picture];
+        AvatarsLoader.avatars.AddRange([Texture2D.Solid(Zanto.Engine.Color.White), picture]);
         var profile = WindowShell.Create<RecordingProfileWindow>(stage.Root.transform, "ProfileWindow", 30, (_, _) => { });
         var window = WindowShell.Create<BuyCharacterWindow>(stage.Root.transform, "BuyCharacterWindow", 60, (w, canvas) =>
         {

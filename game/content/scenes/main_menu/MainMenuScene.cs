@@ -42,6 +42,7 @@ public static class MainMenuScene
         SeasonPassWindowLayout.Create(ui);
         WindowShell.Create<ZANTO.Store.StoreWindow>(ui, "StoreWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "store.title", "STORE"));
         ZANTO.Store.LowSCWindowLayout.Create(ui);
+        ZANTO.Online.ProfileWindowLayout.Create(ui);
         ZANTO.Store.DailyGiftWindowLayout.Create(ui);
         ZANTO.Store.ChestOpenWindowLayout.Create(ui);
         ZANTO.Store.ChestInfoWindowLayout.Create(ui);
