@@ -81,7 +81,7 @@ public class LegacySaveTests
 
         Assert.Equal("x$y:z", world.Loader.additionalLoadedText);
         Assert.Equal("x$y:z", world.Loader.GetSaveData()!["additional"]);
-        Assert.EndsWith("$Ann;2;id-1;10100000000000000000$x$y:z", world.Suite.SavedGameFiles["zanto_main_savegame"]);
+        Assert.EndsWith("$Ann;2;id-1;11100000000000000000000$x$y:z", world.Suite.SavedGameFiles["zanto_main_savegame"]);
     }
 
     [Fact]
