@@ -44,6 +44,10 @@ public static class UseTimeKey
         return TimeZoneInfo.ConvertTimeFromUtc(utc, GameClock.Provider.LocalTimeZone);
     }
 
+    /// <summary>Whether the product was used less than a day ago; never used (or unreadable), it is offered at once.</summary>
+    public static bool IsWaiting(ProductDefinition product) =>
+        TryDecode(KeyStore.GetString(For(product), ""), out _) && SecondsSinceUse(product) < OfferAgainSeconds;
+
     /// <summary>Seconds since the product's last use, on the game clock.</summary>
     public static double SecondsSinceUse(ProductDefinition product) =>
         (GameClock.Now - LastUseLocal(product)).TotalSeconds;

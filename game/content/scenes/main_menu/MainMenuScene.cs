@@ -40,7 +40,7 @@ public static class MainMenuScene
         ExplanationLayouts.CreateZen(ui);
         ZANTO.Tutorial.TutorialWindowLayout.Create(ui);
         SeasonPassWindowLayout.Create(ui);
-        WindowShell.Create<ZANTO.Store.StoreWindow>(ui, "StoreWindow", 20, (_, canvas) => UnbuiltWindowPanel.Fill(canvas, "store.title", "STORE"));
+        ZANTO.Store.StoreWindowLayout.Create(ui);
         ZANTO.Store.LowSCWindowLayout.Create(ui);
         ZANTO.Online.ProfileWindowLayout.Create(ui);
         ZANTO.Store.DailyGiftWindowLayout.Create(ui);
