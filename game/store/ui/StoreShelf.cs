@@ -6,9 +6,9 @@ public sealed record StoreShelf(StoreSection section, Func<AdProductDefinition> 
     /// <summary>The store's tiles, section by section, in the order shown.</summary>
     public static readonly IReadOnlyList<StoreShelf> All =
     [
-        new(StoreSection.TOOLBOXES, () => new ChestAdProductDefinition(), "store.free_chest", "FREE CHEST", "store.watch_ad", "WATCH AD"),
-        new(StoreSection.RESOURCES, () => new SCAdProductDefinition(), "store.free_caps", "5000 CAPS", "store.watch_ad", "WATCH AD"),
-        new(StoreSection.RESOURCES, () => new HCAdProductDefinition(), "store.free_coupons", "50 COUPONS", "store.watch_ad", "WATCH AD"),
+        new(StoreSection.TOOLBOXES, () => new ChestAdProductDefinition(), "store.freechest", "FREE CHEST", "common.watchad", "WATCH AD"),
+        new(StoreSection.RESOURCES, () => new SCAdProductDefinition(), "store.freecaps", "FREE CAPS", "common.watchad", "WATCH AD"),
+        new(StoreSection.RESOURCES, () => new HCAdProductDefinition(), "store.freepostcards", "FREE POSTCARDS", "common.watchad", "WATCH AD"),
     ];
 
     /// <summary>The sections that have tiles, in the store's order.</summary>

@@ -19,11 +19,11 @@ public static class StoreWindowLayout
 
     static readonly Dictionary<StoreSection, (string id, string english)> SectionNames = new()
     {
-        [StoreSection.SEASON] = ("store.section.season", "SEASON OFFERS"),
+        [StoreSection.SEASON] = ("store.section.season", "SEASON"),
         [StoreSection.SPECIAL] = ("store.section.special", "SPECIAL OFFERS"),
         [StoreSection.DAILY] = ("store.section.daily", "DAILY OFFERS"),
-        [StoreSection.TOOLBOXES] = ("store.section.chests", "CHESTS"),
-        [StoreSection.RESOURCES] = ("store.section.resources", "RESOURCES"),
+        [StoreSection.TOOLBOXES] = ("store.section.toolboxes", "CHESTS"),
+        [StoreSection.RESOURCES] = ("store.section.resources", "CAPS & POSTCARDS"),
     };
 
     public static StoreWindow Create(Transform parent) =>
@@ -43,11 +43,11 @@ public static class StoreWindowLayout
     static void AddSection(StoreWindow window, StoreSection section, int index, int count)
     {
         var (id, english) = SectionNames[section];
-        float x = (index - (count - 1) / 2f) * 380;
-        var button = UIFactory.Button("Section_" + section, window.content!, new Vector2(0.5f, 1f), new Vector2(x, -150), new Vector2(340, 80), english, UIStyle.Secondary);
+        float x = (index - (count - 1) / 2f) * 400;
+        var button = UIFactory.Button("Section_" + section, window.content!, new Vector2(0.5f, 1f), new Vector2(x, -150), new Vector2(360, 90), english, UIStyle.Secondary);
         button.GetComponentInChildren<Label>(includeInactive: true)!.Id(id);
         button.onClick.AddListener(() => window.ShowSection(section));
-        var tiles = UIFactory.Element("Tiles_" + section, window.content!, UIFactory.Center, new Vector2(0, -20), new Vector2(1400, 480));
+        var tiles = UIFactory.Element("Tiles_" + section, window.content!, UIFactory.Center, new Vector2(0, -60), new Vector2(1400, 480));
         var shelves = StoreShelf.All.Where(s => s.section == section).ToList();
         for (int i = 0; i < shelves.Count; i++) AddTile(tiles, shelves[i], i, shelves.Count);
         window.sections.Add((section, button, tiles));
@@ -57,7 +57,7 @@ public static class StoreWindowLayout
     static void AddTile(GameObject tiles, StoreShelf shelf, int index, int count)
     {
         var tile = UIFactory.Element("Tile_" + shelf.titleId, tiles, UIFactory.Center, new Vector2((index - (count - 1) / 2f) * TileGap, 0), TileSize);
-        UIFactory.Fill(tile, UIStyle.Panel, catchesPointer: false);
+        UIFactory.Fill(tile, UIStyle.Secondary, catchesPointer: false);
         UIFactory.Text("Title", tile, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(360, 100), shelf.title, UIStyle.BodySize, UIStyle.Title).Id(shelf.titleId);
         var slot = tile.AddComponent<AdStoreSlot>();
         slot.product = shelf.product();
@@ -67,14 +67,14 @@ public static class StoreWindowLayout
         // Over the button, catching the pointer while the tile waits.
         slot.claimedOverlay = UIFactory.Element("Claimed", tile, UIFactory.Center, Vector2.Zero, TileSize);
         UIFactory.Fill(slot.claimedOverlay, UIStyle.Backdrop);
-        UIFactory.Text("Caption", slot.claimedOverlay, UIFactory.Center, Vector2.Zero, new Vector2(360, 90), "CLAIMED", UIStyle.BodySize, UIStyle.Title).Id("store.claimed");
+        UIFactory.Text("Caption", slot.claimedOverlay, UIFactory.Center, Vector2.Zero, new Vector2(360, 90), "CLAIMED", UIStyle.BodySize, UIStyle.Title).Id("common.claimed");
         slot.claimedOverlay.SetActive(false);
     }
 
     static GameObject ResultPanel(StoreWindow window, GameObject panel)
     {
         var result = UIFactory.Stretch("PurchaseSucceeded", panel);
-        UIFactory.Text("Body", result, UIFactory.Center, new Vector2(0, 40), new Vector2(1200, 120), "PURCHASE SUCCEEDED", UIStyle.TitleSize, UIStyle.Title).Id("store.purchase_ok");
+        UIFactory.Text("Body", result, UIFactory.Center, new Vector2(0, 40), new Vector2(1200, 120), "THANK YOU! ENJOY YOUR GOODIES.", UIStyle.BodySize, UIStyle.Title).Id("store.purchase.ok");
         var back = UIFactory.Button(ResultBackName, result, UIFactory.Center, new Vector2(0, -120), new Vector2(320, 100), "OK", UIStyle.Accent);
         back.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.ok");
         back.onClick.AddListener(window.BackToContent);
