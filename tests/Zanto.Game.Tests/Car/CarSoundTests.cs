@@ -211,7 +211,7 @@ public class CarSoundTests
             var view = new GameObject("Gameplay camera");
             view.AddComponent<Zanto.Engine.Render.Camera>();
             sizer = view.AddComponent<RTSize>();
-            ZANTO.Content.Scenes.MotionTrailLayout.Create(null);
+            ZANTO.Presentation.MotionTrailLayout.Create(null);
         });
         strip.UntilControl();
         strip.Host.StepSeconds(2f);

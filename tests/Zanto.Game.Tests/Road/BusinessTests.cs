@@ -199,7 +199,7 @@ public class BusinessTests
     public void AGasStationInZenHasNoArrowAndEachSpawnShowsItsPopUp()
     {
         using var world = BusinessRoad.World(zen: true);
-        var display = ZANTO.Content.Scenes.RunDisplayLayout.Create();
+        var display = ZANTO.Run.RunDisplayLayout.Create();
         var traffic = new GameObject("Traffic").AddComponent<AICars>();
         traffic.setCars = false;
         var road = RoadOf(world);

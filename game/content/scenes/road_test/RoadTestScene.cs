@@ -6,6 +6,7 @@ using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using ZANTO.Content.TestStrip;
+using ZANTO.Presentation;
 
 namespace ZANTO.Content.Scenes;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
+using ZANTO.Content.Scenes;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
 using ZANTO.QuestsSystem.UI;
-using ZANTO.Run;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Scenes;
+namespace ZANTO.Run;
 
 /// <summary>The run display every location scene shows over the road, drawn in the menus' style.</summary>
 public static class RunDisplayLayout

@@ -1,13 +1,13 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Garage;
-using ZANTO.Run;
 using ZANTO.Translations;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>
 /// Builds the ending screen into the end-of-run menu, so the player sees one results screen: the

@@ -1,8 +1,9 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine.Objects;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>Builds the zen end dialog: drive on for free, or end the zen run.</summary>
 public static class ZenEndDialogLayout

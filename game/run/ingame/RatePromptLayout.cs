@@ -1,8 +1,9 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine.Objects;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>Builds the one-time prompt that asks the player to rate the game; Confirm rates and Back closes, by name.</summary>
 public static class RatePromptLayout

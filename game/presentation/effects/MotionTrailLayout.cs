@@ -1,10 +1,10 @@
+using ZANTO.Content.Scenes;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using ZANTO.Presentation;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Scenes;
+namespace ZANTO.Presentation;
 
 /// <summary>
 /// The motion-trail images of a location, under every canvas of the run: the current frame, with

@@ -1,11 +1,11 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using ZANTO.Run;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>
 /// The progress parts of the ending screen: the season-pass panel with its level, unclaimed

@@ -1,12 +1,12 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using ZANTO.Run;
 using ZANTO.Translations;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>
 /// The zen suggestion on the results, beside the run's figures: what zen mode is, and its switch

@@ -1,11 +1,11 @@
 using System.Numerics;
+using ZANTO.Content.Scenes;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using ZANTO.Run;
 using ZANTO.UI.Style;
 using EngineColor = Zanto.Engine.Color;
 
-namespace ZANTO.Content.Scenes;
+namespace ZANTO.Run;
 
 /// <summary>
 /// The widgets of the run display in the menus' style, anchored to the screen's corners and edges

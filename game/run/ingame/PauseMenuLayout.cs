@@ -1,10 +1,10 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
-using ZANTO.Run;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>
 /// Builds the pause menu: resume, restart and back to the menu. The gamepad reaches them by name:

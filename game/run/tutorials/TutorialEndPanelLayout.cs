@@ -1,9 +1,9 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine.Objects;
-using ZANTO.Run;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>
 /// Builds the tutorial's end panel: one of try again, next stage or back to the menu is shown.

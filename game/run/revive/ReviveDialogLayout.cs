@@ -1,13 +1,13 @@
 using System.Numerics;
+using ZANTO.Content.Run;
 using Zanto.Engine;
 using Zanto.Engine.Anim;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using Zanto.Engine.UI;
-using ZANTO.Run;
 using ZANTO.UI.Style;
 
-namespace ZANTO.Content.Run;
+namespace ZANTO.Run;
 
 /// <summary>
 /// Builds the revive dialog: the postcard revive with its price, the ad revive and give-up on one
