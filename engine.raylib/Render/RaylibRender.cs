@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
 using static Raylib_cs.Raylib;
 using EngineColor = Zanto.Engine.Color;
 
@@ -22,6 +23,8 @@ public sealed class RaylibRender : IRaylibModule
     readonly RenderOrder order = new();
     WorldShader? world;
     PostProcessPass? postPass;
+    readonly List<Zanto.Engine.Render.Mesh> newSceneMeshes = new();
+    int scenesSeen = -1;
 
     public int Order => 0;
 
@@ -39,6 +42,7 @@ public sealed class RaylibRender : IRaylibModule
     {
         var start = PassTimer.Start();
         RaylibTextures.FreeReleased();
+        UploadNewScenes();
         order.Plan();
         for (int i = 0; i < order.Count; i++)
         {
@@ -50,6 +54,20 @@ public sealed class RaylibRender : IRaylibModule
         var (ms, bytes) = PassTimer.Stop(start);
         RenderStats.worldMs += ms;
         RenderStats.worldBytes += bytes;
+    }
+
+    /// <summary>
+    /// After a scene load, uploads every mesh of the loaded scenes, pooled and asleep ones too, so
+    /// a piece the road wakes minutes later does not stall the frame it first shows on.
+    /// </summary>
+    void UploadNewScenes()
+    {
+        if (SceneManager.LoadCount == scenesSeen) return;
+        scenesSeen = SceneManager.LoadCount;
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+            SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes);
+        foreach (var mesh in newSceneMeshes) GpuMesh.Of(mesh);
+        newSceneMeshes.Clear();
     }
 
     void DrawCamera(Camera camera)

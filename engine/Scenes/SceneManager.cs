@@ -33,6 +33,12 @@ public static class SceneManager
     /// <summary>Raised after a scene's objects were destroyed.</summary>
     public static event Action<Scene>? sceneUnloaded;
 
+    /// <summary>
+    /// Counts every scene built and woken (never reset), so a backend that polls (the
+    /// renderer preparing a new scene's meshes) sees a load without holding an event.
+    /// </summary>
+    public static int LoadCount { get; private set; }
+
     internal static void Reset()
     {
         builders.Clear(); buildList.Clear(); loaded.Clear(); operations.Clear();
@@ -170,6 +176,7 @@ public static class SceneManager
             using (ObjectLifecycle.Defer()) builder(scene);
         }
         finally { building = outer; scene.isLoaded = true; }
+        LoadCount++;
         sceneLoaded?.Invoke(scene, mode);
         return scene;
     }
@@ -198,6 +205,7 @@ public static class SceneManager
         activation.ReleaseStarts();
         if (!loaded.Contains(scene)) return scene; // unloaded again while it woke
         scene.isLoaded = true;
+        LoadCount++;
         sceneLoaded?.Invoke(scene, mode);
         return scene;
     }

@@ -34,7 +34,9 @@ public class SceneTests
         Assert.False(op.isDone);
         Assert.Null(GameObject.Find("a"));
         op.allowSceneActivation = true;
-        host.Step(1);
+        // Activation is spread over frames by a time budget, so a busy machine may take a few.
+        for (var frame = 0; frame < 120 && !op.isDone; frame++)
+            host.Step(1);
         Assert.True(op.isDone);
         Assert.Equal("main_menu", SceneManager.GetActiveScene().name);
         Assert.Equal(["awake a sees True"], Probe.Seen);

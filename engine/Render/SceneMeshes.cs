@@ -1,0 +1,30 @@
+using Zanto.Engine.Objects;
+using Zanto.Engine.Scenes;
+
+namespace Zanto.Engine.Render;
+
+/// <summary>
+/// The meshes a scene's renderers draw, each once, asleep and pooled objects included, so a
+/// backend can upload them all when the scene loads instead of on the frame each first shows.
+/// </summary>
+public static class SceneMeshes
+{
+    /// <summary>Adds to <paramref name="into"/> every distinct non-empty mesh of the scene's renderers.</summary>
+    public static void Collect(Scene scene, List<Mesh> into)
+    {
+        var seen = new HashSet<Mesh>(into, ReferenceEqualityComparer.Instance);
+        var roots = new List<GameObject>();
+        var renderers = new List<MeshRenderer>();
+        scene.GetRootGameObjects(roots);
+        foreach (var root in roots)
+        {
+            renderers.Clear();
+            root.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var renderer in renderers)
+            {
+                var mesh = renderer.Mesh;
+                if (mesh is { vertexCount: > 0 } && seen.Add(mesh)) into.Add(mesh);
+            }
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
+
+namespace Zanto.Engine.Tests.Rendering;
+
+public class SceneMeshesTests
+{
+    static Mesh Box() => new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).ToMesh();
+
+    static GameObject Drawn(string name, Mesh? mesh, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent);
+        if (mesh != null) go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>();
+        return go;
+    }
+
+    [Fact]
+    public void EveryMeshOfTheSceneComesOnceAsleepAndDisabledOnesIncludedEmptyAndOtherScenesLeftOut()
+    {
+        _ = new HeadlessHost();
+        Mesh shared = Box(), pooled = Box(), disabled = Box(), elsewhere = Box();
+        SceneManager.Register("road", _ =>
+        {
+            var root = Drawn("road", shared);
+            Drawn("second user of the same mesh", shared, root.transform);
+            var pool = new GameObject("pool");
+            Drawn("pooled piece", pooled, pool.transform);
+            pool.SetActive(false);
+            Drawn("switched off", disabled).GetComponent<MeshRenderer>()!.enabled = false;
+            Drawn("no filter", null);
+            Drawn("empty", new Mesh());
+        });
+        SceneManager.Register("menu", _ => Drawn("menu car", elsewhere));
+        SceneManager.LoadScene("road");
+        SceneManager.LoadScene("menu", LoadSceneMode.Additive);
+        int loads = SceneManager.LoadCount;
+
+        var meshes = new List<Mesh>();
+        SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes);
+
+        Assert.Equal(new[] { shared, pooled, disabled }.ToHashSet(), meshes.ToHashSet());
+        Assert.Equal(3, meshes.Count);
+        SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes);
+        Assert.Equal(3, meshes.Count);
+        Assert.True(loads >= 2);
+    }
+}
