@@ -4,6 +4,7 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using ZANTO.Content.Roadside;
+using ZANTO.SeasonPass;
 
 namespace ZANTO.Content.Scenes;
 
@@ -46,6 +47,9 @@ public sealed class CountryKit
     /// <summary>What a car meets in a plain edge piece, and in a special one.</summary>
     public ECollisionType EdgeContact = ECollisionType.Destructible, SpecialEdgeContact = ECollisionType.Destructible;
 
+    /// <summary>The quest key a special edge of kind k carries, 0 for none; unset, none does.</summary>
+    public Func<int, CollisionObjectKey>? SpecialEdgeKey;
+
     public float EdgeDistance = 1.15f, SpecialEdgeDistance = 1.08f, FenceDistance = 1.5f;
 
     /// <summary>How far out from its origin a special edge piece stands, where its collider goes.</summary>
@@ -80,9 +84,10 @@ public sealed class CountryKit
                 string name = Edge(kind, special);
                 int k = kind;
                 float length = special ? SpecialEdgeLength : EdgeLength;
-                Templates.Register(name, () => Marked(RoadsideModel.Make(name, right, p, m => DrawEdge(m, k, special)),
+                var key = special && SpecialEdgeKey != null ? SpecialEdgeKey(kind) : 0;
+                Templates.Register(name, () => QuestKeyed(Marked(RoadsideModel.Make(name, right, p, m => DrawEdge(m, k, special)),
                     special ? SpecialEdgeContact : EdgeContact, GameLayers.Edges, new Vector3(0.4f, 1, length * 0.9f), 0.5f,
-                    offsetX: special ? (right ? 1 : -1) * SpecialEdgeAway : 0, alongCenter: length * 0.5f));
+                    offsetX: special ? (right ? 1 : -1) * SpecialEdgeAway : 0, alongCenter: length * 0.5f), key));
             }
         }
         for (int kind = 0; kind < ObstacleManager.FenceKinds; kind++)
@@ -113,6 +118,13 @@ public sealed class CountryKit
         go.layer = layer;
         if (keyed) go.AddComponent<PlaneID>();
         return go;
+    }
+
+    /// <summary>Gives a piece the quest key that the season's destruction quests count it under; key 0 leaves it unkeyed.</summary>
+    public static GameObject QuestKeyed(GameObject piece, CollisionObjectKey key)
+    {
+        if (key != 0) piece.AddComponent<CollisionKeyIdentifier>().objectKey = key;
+        return piece;
     }
 
     /// <summary>A road-side piece that zen runs go without: its colliders switched off and its drawn parts hidden while a zen run lays it.</summary>

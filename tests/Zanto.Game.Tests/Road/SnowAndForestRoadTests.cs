@@ -70,6 +70,18 @@ public class SnowAndForestRoadTests
         // Snow heaps bump and snow ramps jump.
         Assert.Contains(log.Of(Piece.Edge), e => e.obj.GetComponent<CollisionType>()!.collisionType == ECollisionType.Bump);
         Assert.Contains(log.Of(Piece.Decoration), e => e.obj.GetComponent<CollisionType>()!.collisionType == ECollisionType.Jump);
+        // Christmas trees and phone booths carry the keys the destruction quests count: the large
+        // ones break at a touch, the small ones at the edge only under the plough.
+        foreach (var (piece, contact) in new[] { (Piece.Decoration, ECollisionType.Breakable), (Piece.SpecialEdge, ECollisionType.Destructible) })
+        {
+            var keyed = log.Of(piece).Where(e => e.obj.GetComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>() != null).ToList();
+            foreach (var key in new[] { ZANTO.SeasonPass.CollisionObjectKey.CHRISTMAS_TREE, ZANTO.SeasonPass.CollisionObjectKey.PHONE_BOOTH })
+                Assert.Contains(keyed, e => e.obj.GetComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>()!.objectKey == key);
+            Assert.All(keyed, e => Assert.Equal(contact, e.obj.GetComponent<CollisionType>()!.collisionType));
+        }
+        Assert.All(log.Of(Piece.SpecialEdge).Where(e => e.phase == 0), e => Assert.Null(e.obj.GetComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>()));
+        Assert.All(log.Of(Piece.Decoration).Where(e => e.kind is not (SnowKit.ChristmasTreeDecoration or SnowKit.PhoneBoothDecoration)),
+            e => Assert.Null(e.obj.GetComponent<ZANTO.SeasonPass.CollisionKeyIdentifier>()));
     }
 
     [Fact]

@@ -180,6 +180,23 @@ public sealed class SeasonPassWindowTests : IDisposable
         Assert.All(daily.questUIElements, r => Assert.Same(daily.deactivatedQuestsContainer, r.transform.parent));
     }
 
+    [Theory]
+    [InlineData("card", 3, 3)]
+    [InlineData("cards.d", 2, 15)]
+    [InlineData("coolness", 1, 1)]
+    [InlineData("caps", 40, 0)]
+    [InlineData("coupons", 5, 0)]
+    public void CardIconsFlyToTheGarageAfterTheClaimsThatGiveCards(string id, int quantity, int icons)
+    {
+        Open();
+        var cards = CurrencyAttractorManager.Instance!.cardsAttractorConfig;
+        cards.Currency = 0;
+        world.Host.Run(() => Window.Claim(id, quantity, System.Numerics.Vector3.Zero));
+        world.Host.StepSeconds(2);
+        Assert.Equal(icons, cards.Currency);
+        if (icons > 0) Assert.Equal(BottomBar.Get()!.garageButton!.transform.position, cards.targetPosition);
+    }
+
     [Fact]
     public void TheShouldersSwitchTheTabs()
     {

@@ -25,10 +25,13 @@ public static class MainMenuScene
         var ui = MetaUi.Build().transform;
         StartCurtainUnderTheStartWindows(ui);
         HomeWindowLayout.Create(ui, LocationScenes.Existing(), LocationScenes.Practice());
-        TopBarLayout.Create(ui);
+        var topBar = TopBarLayout.Create(ui);
         SettingsWindowLayout.Create(ui);
         LeaderboardsOverlayLayout.Create(ui, LeaderboardsOverlayLayout.BoardNames(LocationScenes.All()));
-        BottomBarLayout.Create(ui);
+        var bottomBar = BottomBarLayout.Create(ui);
+        // Cards won in the menus fly to the bottom bar's garage.
+        if (topBar.GetComponent<ZANTO.Store.CurrencyAttractorManager>() is { } attractor)
+            attractor.cardsAttractorConfig.target = bottomBar.garageButton?.transform;
         LatestUpdateWindowLayout.Create(ui);
         var stage = MenuCarStage.Build();
         GameplayWindowLayout.Create(ui, stage);

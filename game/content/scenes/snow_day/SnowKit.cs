@@ -4,14 +4,17 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using ZANTO.Content.Roadside;
+using ZANTO.SeasonPass;
 
 namespace ZANTO.Content.Scenes;
 
 /// <summary>
 /// The snow's road-side pieces: snow-loaded pines, log cabins and a lodge as lots, snow heaps
-/// along the edges that bump the car, marker poles as special edges, rail fences, snow ramps,
-/// snowmen and pines as decorations, and a snowed-in farm gate across the road, in white and
-/// timber under a blue-white sky.
+/// along the edges that bump the car, marker poles, small Christmas trees and phone booths as
+/// special edges, rail fences, snow ramps, snowmen, pines, a decorated Christmas tree and a red
+/// phone booth as decorations, and a snowed-in farm gate across the road, in white and timber
+/// under a blue-white sky. The trees and booths carry their quest keys: the season's quests count
+/// breaking them, and smashing the small ones while ploughing.
 /// </summary>
 public static class SnowKit
 {
@@ -28,6 +31,18 @@ public static class SnowKit
     };
 
     static readonly Color Snow = new(0.96f, 0.98f, 1f);
+    static readonly Color BoothRed = new(0.78f, 0.1f, 0.1f), Glass = new(0.7f, 0.85f, 0.92f), Bauble = new(0.95f, 0.78f, 0.2f);
+
+    /// <summary>Decoration kinds that stand a keyed object: the tree on the second phase's right, the booth on the third phase's left.</summary>
+    public const int ChristmasTreeDecoration = 4, PhoneBoothDecoration = 2;
+
+    /// <summary>What a special edge of kind k is: the second phase's are small trees, the third's booths, the first's marker poles.</summary>
+    public static CollisionObjectKey SpecialEdgeKey(int kind) => (kind % 3) switch
+    {
+        1 => CollisionObjectKey.CHRISTMAS_TREE,
+        2 => CollisionObjectKey.PHONE_BOOTH,
+        _ => 0,
+    };
 
     public static readonly LocationLook Look = new(
         "Snow", Ground: new Color(0.94f, 0.96f, 1f), Road: new Color(0.86f, 0.9f, 0.98f),
@@ -47,7 +62,15 @@ public static class SnowKit
         DrawEdge = (m, kind, special) =>
         {
             var p = m.palette;
-            if (special) m.Box(0, 0.7f, 0.5f, new Vector3(0.12f, 1.4f, 0.12f), p.Fuel).Box(0, 1.45f, 0.5f, new Vector3(0.14f, 0.12f, 0.14f), p.Trim);
+            if (special)
+            {
+                switch (SpecialEdgeKey(kind))
+                {
+                    case CollisionObjectKey.CHRISTMAS_TREE: ChristmasTree(m, 0.5f, 0.45f); break;
+                    case CollisionObjectKey.PHONE_BOOTH: PhoneBooth(m, 0.5f, 0.5f); break;
+                    default: m.Box(0, 0.7f, 0.5f, new Vector3(0.12f, 1.4f, 0.12f), p.Fuel).Box(0, 1.45f, 0.5f, new Vector3(0.14f, 0.12f, 0.14f), p.Trim); break;
+                }
+            }
             else m.Box(0.1f, 0.2f, 2.5f, new Vector3(0.9f, 0.4f, 4.6f), Snow).Box(0.3f, 0.45f, 2.5f, new Vector3(0.5f, 0.2f, 3.4f), Snow);
         },
         DrawFence = (m, kind) =>
@@ -59,6 +82,7 @@ public static class SnowKit
                 .Box(0, 0.45f, 2.4f, new Vector3(0.08f, 0.12f, 4.4f), p.Trunk);
         },
         MakeDecoration = MakeDecoration,
+        SpecialEdgeKey = SpecialEdgeKey,
     };
 
     public static void Register()
@@ -86,6 +110,32 @@ public static class SnowKit
             float y = (1 + tier * 1.5f) * scale, size = (3.2f - tier * 0.9f) * scale;
             m.Pyramid(away, y, along, size, 2 * scale, p.Leaves).Pyramid(away, y + 1.2f * scale, along, size * 0.45f, 0.8f * scale, Snow);
         }
+    }
+
+    /// <summary>A fir hung with baubles and a star; scale 1 is a full tree, small ones stand at the road's edge.</summary>
+    static void ChristmasTree(RoadsideModel m, float along, float scale)
+    {
+        var p = m.palette;
+        m.Box(0, 0.3f * scale, along, new Vector3(0.35f, 0.6f, 0.35f) * scale, p.Trunk);
+        for (int tier = 0; tier < 3; tier++)
+        {
+            float y = (0.6f + tier * 1.1f) * scale, size = (2.4f - tier * 0.65f) * scale;
+            m.Pyramid(0, y, along, size, 1.6f * scale, p.Leaves)
+                .Box(size * 0.42f, y + 0.25f * scale, along, new Vector3(0.22f, 0.22f, 0.22f) * scale, tier % 2 == 0 ? BoothRed : Bauble)
+                .Box(-size * 0.42f, y + 0.25f * scale, along, new Vector3(0.22f, 0.22f, 0.22f) * scale, tier % 2 == 0 ? Bauble : BoothRed);
+        }
+        m.Box(0, 4.45f * scale, along, new Vector3(0.3f, 0.3f, 0.3f) * scale, Bauble);
+    }
+
+    /// <summary>A red phone booth with glazed sides and a white-capped roof.</summary>
+    static void PhoneBooth(RoadsideModel m, float along, float scale)
+    {
+        m.Box(0, 1.2f * scale, along, new Vector3(1, 2.4f, 1) * scale, BoothRed)
+            .Box(0, 1.35f * scale, along - 0.51f * scale, new Vector3(0.7f, 1.3f, 0.02f) * scale, Glass)
+            .Box(-0.51f * scale, 1.35f * scale, along, new Vector3(0.02f, 1.3f, 0.7f) * scale, Glass)
+            .Box(0.51f * scale, 1.35f * scale, along, new Vector3(0.02f, 1.3f, 0.7f) * scale, Glass)
+            .Box(0, 2.5f * scale, along, new Vector3(1.1f, 0.2f, 1.1f) * scale, BoothRed)
+            .Box(0, 2.63f * scale, along, new Vector3(1.05f, 0.08f, 1.05f) * scale, Snow);
     }
 
     static void Cabin(RoadsideModel m, float away, float along, float size)
@@ -125,6 +175,10 @@ public static class SnowKit
     static GameObject MakeDecoration(string name, int kind)
     {
         var p = Palette;
+        if (kind == ChristmasTreeDecoration)
+            return CountryKit.QuestKeyed(Kit.Prop(name, ECollisionType.Breakable, new Vector3(1.6f, 4, 1.6f), m => ChristmasTree(m, 0, 1)), CollisionObjectKey.CHRISTMAS_TREE);
+        if (kind == PhoneBoothDecoration)
+            return CountryKit.QuestKeyed(Kit.Prop(name, ECollisionType.Breakable, new Vector3(1, 2.6f, 1), m => PhoneBooth(m, 0, 1)), CollisionObjectKey.PHONE_BOOTH);
         return (kind % 3) switch
         {
             // On the first phase a ramp of packed snow stands at the road's edge.

@@ -14,6 +14,9 @@ public partial class SeasonPassWindow
 {
     public int capsAmount, couponsAmount;
 
+    /// <summary>The card icons that fly to the garage after a chest or a card pack, whatever it held.</summary>
+    const int ChestCardIcons = 15;
+
     static readonly Dictionary<string, ChestRarity> basicChests = new(StringComparer.Ordinal)
     {
         ["chest.free"] = ChestRarity.FREE,
@@ -105,9 +108,14 @@ public partial class SeasonPassWindow
             await OpenBasicChest(rarity);
             int caps = scores?.GetMoney() ?? 0;
             attractor?.AddCapsAnimate(caps, caps - capsAmount, attractorStartPosition);
+            attractor?.AddCardsAnimate(ChestCardIcons, attractorStartPosition);
             RefreshBarsVisibility();
         }
-        else if (cardPacks.TryGetValue(kind, out var pack)) await OpenRarityChest(pack, quantity);
+        else if (cardPacks.TryGetValue(kind, out var pack))
+        {
+            await OpenRarityChest(pack, quantity);
+            attractor?.AddCardsAnimate(ChestCardIcons, attractorStartPosition);
+        }
         else if (kind == "caps")
         {
             var model = chests.resourcesChests["sp.caps"];
@@ -130,6 +138,7 @@ public partial class SeasonPassWindow
             model.minCards = model.maxCards = quantity;
             model.cardIds = [first];
             await OpenCustomChest(model);
+            attractor?.AddCardsAnimate(quantity, attractorStartPosition);
             RefreshBarsVisibility();
         }
         else if (kind == "avatar")
@@ -146,6 +155,7 @@ public partial class SeasonPassWindow
             model.coolnessCarId = first;
             model.coolnessId = second;
             await OpenCustomChest(model);
+            attractor?.AddCardsAnimate(1, attractorStartPosition);
             pass?.ReportAnalyticsEvent("season_pass_coolness_reward_claimed_coolness");
             RefreshBarsVisibility();
         }
