@@ -193,8 +193,8 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
 
     void AddHandlers(EventLoop eventLoop)
     {
-        eventLoop.AddHandler<OpenChestEvent>(e => ChestsManager.Instance is { } chests && ChestOpenWindow.Get() is { } window
-            ? window.Flow(chests.GetChestByRarity(e.chestRarity), 1)
+        eventLoop.AddHandler<OpenChestEvent>(e => ChestsManager.Instance is { } chests
+            ? ChestOpenWindow.Open(chests.GetChestByRarity(e.chestRarity), 1)
             : System.Threading.Tasks.Task.CompletedTask);
         eventLoop.AddHandler<GoBackToSeasonPassWindowEvent>(_ => LeaveForSeasonPass(eventLoop));
         eventLoop.AddHandler<CloseGameplayEvent>(async _ =>

@@ -1,61 +1,71 @@
-using Model;
-using Utilities;
-using ZANTO.Data;
+using Zanto.Engine.Objects;
 using ZANTO.Garage;
 using ZANTO.UI.Style;
-using Zanto.Engine.Objects;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.Store;
 
 /// <summary>
-/// A basic chest of one rarity: it draws caps and cards by rarity as its model says, and makes the
-/// widgets of one opening, each granting its reward as it is made: caps first, then one card widget
-/// per rarity drawn, D to S.
+/// A chest the player can open: its pictures, how it opens, and how it rolls its rewards. Rolling
+/// makes one widget per reward under a parent, and making a widget grants its reward, so a roll
+/// is also the grant.
 /// </summary>
-public class BasicChestSetup(ChestRarity rarity, ChestModel.BasicChestModel model)
+public abstract partial class BasicChestSetup
 {
-    public readonly ChestRarity rarity = rarity;
-    public readonly ChestModel.BasicChestModel model = model;
+    protected readonly Shape[][] sprites;
 
-    /// <summary>1 opens straight on the summary.</summary>
-    public int OpeningType => model.openingType;
+    protected BasicChestSetup(Shape[][] sprites) => this.sprites = sprites;
 
-    /// <summary>The chest's pictures: the small icon first, then the large one the opening window shows.</summary>
-    public Shape[][] Pictures => [ChestPictures.Chest(rarity, 0.5f), ChestPictures.Chest(rarity)];
+    /// <summary>The chest's pictures: entry 0 the small icon, entry 1 (when there is one) the large picture.</summary>
+    public Shape[][] Sprites => sprites;
 
-    /// <summary>The analytics event of an opening of this chest.</summary>
-    public virtual string OpenedEventName => "chest_opened_" + rarity.ToString().ToLowerInvariant();
+    /// <summary>Rolls the chest and returns the reward widgets made under the parent, in reveal order.</summary>
+    public abstract List<ChestReward> GetRewards(Transform parent);
 
-    public List<ChestReward> GetRewards(Transform parent)
+    /// <summary>0 reveals the rewards one by one, 1 goes straight to the summary.</summary>
+    public abstract int OpeningType { get; }
+
+    /// <summary>The analytics event sent when this chest is opened.</summary>
+    public abstract string OpenedEventName { get; }
+
+    /// <summary>
+    /// Chooses the card of one card reward. The pool is the available cards the filter keeps,
+    /// narrowed to the given locations when that leaves any; then a draw against the new-card
+    /// chance prefers cars the player does not own, otherwise owned ones (or the whole pool when
+    /// ownedTakesAll), falling back to the whole pool. Null when the pool is empty.
+    /// </summary>
+    protected static CardSetup? ChooseCard(Func<CardSetup, bool> filter, IReadOnlyCollection<int>? locationIds, float newCardChance, bool ownedTakesAll)
+    {
+        var pool = new List<CardSetup>();
+        foreach (var card in CardManager.Instance?.cards ?? []) if (card.isAvailable && filter(card)) pool.Add(card);
+        return ChooseFrom(pool, locationIds, newCardChance, ownedTakesAll);
+    }
+
+    protected static CardSetup? ChooseFrom(List<CardSetup> pool, IReadOnlyCollection<int>? locationIds, float newCardChance, bool ownedTakesAll)
+    {
+        if (pool.Count == 0) return null;
+        if (locationIds is { Count: > 0 })
+        {
+            var local = pool.FindAll(card => locationIds.Contains(card.locationId));
+            if (local.Count > 0) pool = local;
+        }
+        var candidates = Model.ChestDraws.Value() <= newCardChance
+            ? pool.FindAll(card => !card.isUnlocked)
+            : ownedTakesAll ? pool : pool.FindAll(card => card.isUnlocked);
+        if (candidates.Count == 0) candidates = pool;
+        return global::Utilities.Misc.Random(candidates);
+    }
+
+    /// <summary>A caps and a coupons reward for the drawn amounts that are above 0, caps first.</summary>
+    protected static List<ChestReward> CurrencyRewards(int caps, int coupons, Transform parent)
     {
         var rewards = new List<ChestReward>();
-        var caps = ChestRewardLayout.Create<SoftCurrencyReward>(parent, "CAPS", ChestPictures.Caps);
-        caps.Init(model.GetSC());
-        rewards.Add(caps);
-        var counts = model.GetCards();
-        foreach (var cardRarity in (ReadOnlySpan<CardRarity>)[CardRarity.D, CardRarity.C, CardRarity.B, CardRarity.A, CardRarity.S])
-        {
-            if (!counts.TryGetValue(cardRarity, out int count) || count <= 0) continue;
-            var card = PickCard(cardRarity);
-            if (card == null)
-            {
-                // No card of that rarity to give: the chest opens with its other rewards.
-                Log.Warning("[Chests] The " + rarity + " chest has no card of rarity " + cardRarity + " to give");
-                continue;
-            }
-            var widget = ChestRewardLayout.Create<CardReward>(parent, card.carSetup.carName, ChestPictures.Card);
-            widget.carID = card.CarID();
-            widget.Init(count);
-            rewards.Add(widget);
-        }
+        if (caps > 0) rewards.Add(CreateScReward(caps, parent));
+        if (coupons > 0) rewards.Add(CreateHcReward(coupons, parent));
         return rewards;
     }
 
-    static CardSetup? PickCard(CardRarity cardRarity)
-    {
-        var cards = CardManager.Instance?.cards;
-        if (cards == null) return null;
-        return Misc.Random(cards.Where(card => card.cardRarity == cardRarity));
-    }
+    /// <summary>A card reward whose pool came out empty is left out; the chest opens with its other rewards.</summary>
+    protected static void WarnNoCard(string chest, ZANTO.Data.CardRarity rarity) =>
+        Log.Warning("[Chests] The " + chest + " chest has no card of rarity " + rarity + " to give");
 }

@@ -35,6 +35,48 @@ public static class ChestPictures
         ];
     }
 
+    /// <summary>A store chest's two pictures: the small icon, then the large picture.</summary>
+    public static Shape[][] BasicChest(ChestRarity rarity) => [Chest(rarity, 0.5f), Chest(rarity)];
+
+    /// <summary>The pictures of the chests the chests document configures by id, under the names it uses.</summary>
+    public static List<ChestPicture> Named()
+    {
+        var named = new List<ChestPicture>();
+        foreach (var rarity in Enum.GetValues<CardRarity>())
+            Pair(named, "chest_pack_" + rarity.ToString().ToLowerInvariant(), Pack(Utilities.Colors.GetRarityColor(rarity)));
+        Pair(named, "chest_caps", Caps);
+        Pair(named, "chest_postcards", Coupon);
+        Pair(named, "chest_avatar", Avatar);
+        Pair(named, "chest_coolness", Look);
+        Pair(named, "chest_card", Card);
+        return named;
+    }
+
+    static void Pair(List<ChestPicture> named, string stem, Shape[] large)
+    {
+        named.Add(new ChestPicture(stem + "_icon", Scaled(large, 0.5f)));
+        named.Add(new ChestPicture(stem + "_big", large));
+    }
+
+    /// <summary>A fanned pack of three cards with the rarity's colour on their faces.</summary>
+    static Shape[] Pack(Color rarity) =>
+    [
+        new(-40, -5, 120, 170, new Color(0.92f, 0.94f, 0.98f), 12), new(-40, -5, 96, 140, rarity, 12),
+        new(40, -5, 120, 170, new Color(0.92f, 0.94f, 0.98f), -12), new(40, -5, 96, 140, rarity, -12),
+        new(0, 0, 120, 170, new Color(0.92f, 0.94f, 0.98f)), new(0, 0, 96, 140, rarity), new(0, -50, 80, 14, new Color(0.26f, 0.32f, 0.45f)),
+    ];
+
+    static readonly Shape[] Avatar =
+    [
+        new(0, 0, 170, 170, new Color(0.26f, 0.32f, 0.45f), 45), new(0, 30, 70, 70, new Color(0.95f, 0.8f, 0.65f), 45), new(0, -45, 120, 60, new Color(0.85f, 0.3f, 0.25f)),
+    ];
+
+    static readonly Shape[] Look =
+    [
+        new(0, -10, 220, 60, new Color(0.85f, 0.3f, 0.25f)), new(10, 30, 120, 40, new Color(0.75f, 0.22f, 0.2f)), new(-65, -45, 40, 40, new Color(0.1f, 0.1f, 0.12f)),
+        new(65, -45, 40, 40, new Color(0.1f, 0.1f, 0.12f)), new(-70, 60, 30, 30, Band, 45), new(80, 70, 20, 20, Band, 45),
+    ];
+
     public static readonly Shape[] Caps =
     [
         new(0, 0, 130, 130, new Color(0.85f, 0.55f, 0.15f), 45), new(0, 0, 100, 100, Band, 45), new(0, 0, 50, 50, new Color(0.85f, 0.55f, 0.15f)),
@@ -43,6 +85,11 @@ public static class ChestPictures
     public static readonly Shape[] Coupon =
     [
         new(0, 0, 180, 110, new Color(0.35f, 0.6f, 0.8f)), new(0, 0, 150, 80, new Color(0.92f, 0.94f, 0.98f)), new(0, 0, 90, 14, new Color(0.35f, 0.6f, 0.8f)),
+    ];
+
+    public static readonly Shape[] Bolt =
+    [
+        new(0, 0, 120, 120, new Color(0.55f, 0.6f, 0.68f)), new(0, 0, 70, 70, new Color(0.3f, 0.34f, 0.4f), 45), new(0, 0, 30, 30, new Color(0.75f, 0.8f, 0.86f)),
     ];
 
     public static readonly Shape[] Card =

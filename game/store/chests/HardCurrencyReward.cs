@@ -1,10 +1,18 @@
-using System.Numerics;
+using System.Globalization;
+using Zanto.Engine.UI;
 
 namespace ZANTO.Store;
 
 /// <summary>Coupons from a chest.</summary>
 public class HardCurrencyReward : ChestReward
 {
-    protected override void Grant(int amount) => ScoresManager.Instance?.AddPostcards(amount, Vector3.Zero);
-    public override int CurrentValue() => ScoresManager.Instance?.currentPostcards ?? 0;
+    public Label? rewardAmountTextField;
+
+    public override int GetCurrentValueFromPlayer() => ScoresManager.Instance?.currentPostcards ?? 0;
+
+    public override void Init()
+    {
+        base.Init();
+        if (rewardAmountTextField != null) rewardAmountTextField.text = rewardAmount.ToString(CultureInfo.InvariantCulture);
+    }
 }

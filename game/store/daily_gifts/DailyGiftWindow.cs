@@ -206,7 +206,7 @@ public class DailyGiftWindow : ScreenSingleton<DailyGiftWindow, VoidC>
         {
             case Reward.CHEST:
                 var chest = ChestsManager.Instance?.GetChestByRarity(e.chestRarity);
-                return chest != null ? ChestOpenWindow.Get()?.Flow(chest, 1) ?? CompletedTask.CompletedTask : CompletedTask.CompletedTask;
+                return chest != null ? ChestOpenWindow.Open(chest, 1) : CompletedTask.CompletedTask;
             case Reward.SC:
                 ScoresManager.Instance?.AddMoney(e.rewardAmount, from);
                 break;

@@ -47,9 +47,9 @@ public class ChestInfoWindow : ScreenSingleton<ChestInfoWindow, VoidC>
     {
         var chests = ChestsManager.Instance ?? throw new InvalidOperationException("No chests to describe");
         var setup = chests.GetChestByRarity(chestRarity);
-        var model = setup.model;
+        var model = setup.Model;
         for (int i = chestImage.transform.childCount - 1; i >= 0; i--) Destroy(chestImage.transform.GetChild(i).gameObject);
-        ShapePicture.Build("Chest", chestImage, setup.Pictures[1]);
+        ShapePicture.Build("Chest", chestImage, setup.Sprites[1]);
         titleText.text = string.IsNullOrEmpty(alternateTitle) ? model.name : alternateTitle;
         descriptionText.text = Description(model, additionalText);
     }

@@ -48,6 +48,23 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
         windowCloseButton.onClick.AddListener(() => Loops.RaiseEvent(new PickNextRewardEvent()));
     }
 
+    /// <summary>
+    /// The one way a chest is opened, wherever it comes from: in the opening window when the
+    /// scene has one; otherwise the rewards are still rolled and granted, without the show.
+    /// </summary>
+    public static Task Open(BasicChestSetup setup, int amount)
+    {
+        if (Get() is { } window) return window.Flow(setup, amount);
+        Zanto.Engine.Diagnostics.Log.Warning("[Chests] No chest-opening window in this scene: the chest is granted without its show");
+        var scratch = new GameObject("Chest rewards");
+        try
+        {
+            for (int i = 0; i < amount; i++) setup.GetRewards(scratch.transform);
+        }
+        finally { Destroy(scratch); }
+        return System.Threading.Tasks.Task.CompletedTask;
+    }
+
     /// <summary>Opens the chests, granting every reward first; completes when the window has closed.</summary>
     public async Task Flow(BasicChestSetup chestSetup, int amount)
     {
@@ -102,7 +119,7 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
     public void SetChestImage()
     {
         DestroyChildren(chestImage.transform);
-        if (chest!.Pictures.Length > 1) ShapePicture.Build("Chest", chestImage, chest.Pictures[1]);
+        if (chest!.Sprites.Length > 1) ShapePicture.Build("Chest", chestImage, chest.Sprites[1]);
     }
 
     Task PickNext(EventLoop loop)

@@ -32,10 +32,10 @@ public static class ChestOpenWindowLayout
         UIFactory.Text("Hint", closed, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(800, 60), "TAP TO OPEN", UIStyle.BodySize, UIStyle.Body);
         window.cardCounterTextField = UIFactory.Text("Counter", window.blisterObject, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(300, 80), "", 64, UIStyle.Accent);
         window.cardCounterTextField.bold = true;
-        window.rewardsContainerObject = UIFactory.Element("Rewards", canvas, UIFactory.Center, new Vector2(0, 60), ChestRewardLayout.Size).transform;
+        window.rewardsContainerObject = UIFactory.Element("Rewards", canvas, UIFactory.Center, new Vector2(0, 60), ChestRewardTemplates.Size).transform;
         window.summaryObject = UIFactory.Element("Summary", canvas, UIFactory.Center, new Vector2(0, 60), new Vector2(1800, 700));
         UIFactory.Text("Title", window.summaryObject, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1200, 90), "YOUR REWARDS", UIStyle.TitleSize, UIStyle.Title);
-        var row = UIFactory.Element("SummaryContainer", window.summaryObject, UIFactory.Center, new Vector2(0, -20), new Vector2(2300, ChestRewardLayout.Size.Y));
+        var row = UIFactory.Element("SummaryContainer", window.summaryObject, UIFactory.Center, new Vector2(0, -20), new Vector2(2300, ChestRewardTemplates.Size.Y));
         row.transform.localScale = new Vector3(0.75f);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 24;

@@ -32,7 +32,7 @@ public class ModelManagerTests
         Assert.Contains("sp.coupons", m.chestsModel.resourcesChestModels.Keys);
         foreach (var id in new[] { "sp.avatar", "sp.coolness", "sp.premium.card" })
             Assert.Contains(id, m.chestsModel.customChestModels.Keys);
-        Assert.Equal(5, stage.Chests.standardChests.Count);
+        Assert.Equal(5, stage.Chests.chestSetups.Count);
         Assert.Equal(7, stage.DailyGifts.rewardsCycle.Count);
         Assert.NotNull(m.eventsModel.seasonModeConfigModel);
         Assert.NotNull(m.eventsModel.duelModeConfigModel);
@@ -63,14 +63,14 @@ public class ModelManagerTests
         var m = stage.Models;
         Assert.Empty(m.cardsModel.cardModels);
         Assert.Empty(stage.Cards.cardUpgrades);
-        Assert.Empty(stage.Chests.standardChests);
+        Assert.Empty(stage.Chests.chestSetups);
         Assert.Empty(stage.DailyGifts.rewardsCycle);
         Assert.Empty(stage.SeasonPass.questsByUniqueId);
         Assert.Equal(0, stage.TranslationNotices);
 
         stage.Init();
         Assert.Equal(40, m.cardsModel.cardModels.Count);
-        Assert.Equal(5, stage.Chests.standardChests.Count);
+        Assert.Equal(5, stage.Chests.chestSetups.Count);
         Assert.Equal(7, stage.DailyGifts.rewardsCycle.Count);
         Assert.Equal(1, stage.TranslationNotices);
         Assert.Empty(stage.Scope.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error));
@@ -164,7 +164,7 @@ public class ModelManagerTests
     static readonly Dictionary<string, Refused> refused = new()
     {
         ["a rarity chest of no card rarity"] = new("model_chests", m => m["rarity.chest.config.sp.premium.pack.d"]!["rarity"] = "X",
-            "rarity.chest.config.sp.premium.pack.d.rarity", stage => Assert.Equal(CardRarity.D, stage.Chests.rarityChests["sp.premium.pack.d"].rarity)),
+            "rarity.chest.config.sp.premium.pack.d.rarity", stage => Assert.Equal(CardRarity.D, stage.Chests.rarityChestSetups["sp.premium.pack.d"].CardRarity)),
         ["an event switch that is no flag"] = new("model_events", m => m["events.duel.mode.enabled"] = "sometimes",
             "events.duel.mode.enabled", _ => Assert.True(EventsModel.DuelModeEnabled)),
         ["an achievements switch that is no flag"] = new("model_achievements", m => m["achievements.enabled"] = "perhaps",

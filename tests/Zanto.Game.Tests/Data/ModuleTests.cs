@@ -112,8 +112,8 @@ public class ModuleTests
         chests.Init("{\"chest.config.gold\": {\"name\": \"Gold\"}, \"a.rarity.chest.config\": {\"chestId\": \"r\", \"rarity\": \"b\"}, " +
                     "\"resources.chest.config.x\": {\"chestId\": \"c\"}}", description);
         Assert.Equal("Gold", chests.chestModels[ChestRarity.GOLD].name);
-        Assert.Equal(CardRarity.B, stage.Chests.rarityChests["r"].rarity);
-        Assert.Contains("c", stage.Chests.resourcesChests.Keys);
+        Assert.Equal(CardRarity.B, stage.Chests.rarityChestSetups["r"].CardRarity);
+        Assert.Contains("c", stage.Chests.resourcesChestSetups.Keys);
         Assert.Throws<InvalidOperationException>(() => new ChestModel().Init(
             "{\"custom.chest.config.1\": {\"chestId\": \"x\"}, \"custom.chest.config.2\": {\"chestId\": \"x\"}}", description));
         Assert.Throws<ArgumentException>(() => new ChestModel().Init("{\"rarity.chest.config\": {\"chestId\": \"y\", \"rarity\": \"Q\"}}", description));

@@ -107,7 +107,7 @@ public sealed class SeasonPassWindowTests : IDisposable
         world.Host.Run(() => task);
         Assert.Equal(RewardState.CLAIMED, claim.RewardState);
         Assert.Equal(caps + 250, ScoresManager.Instance.GetMoney());
-        Assert.Equal(250, ChestsManager.Instance!.resourcesChests["sp.caps"].minSC);
+        Assert.Equal(250, ChestsManager.Instance!.resourcesChestSetups["sp.caps"].Model.minSC);
         Assert.Equal((RewardState?)RewardState.CLAIMED, Pass.GetSavedRewardState(1, false));
 
         ZANTO.UI.TopBar.TopBar.Get()!.backButton!.onClick.Invoke();

@@ -105,7 +105,7 @@ public class DamagedFileStartTests
             "rarity.chest.config.sp.premium.pack.d.rarity", null, (_, _) =>
             {
                 Assert.True(MetaFlow.IsOnline);
-                Assert.Equal(CardRarity.D, ChestsManager.Instance!.rarityChests["sp.premium.pack.d"].rarity);
+                Assert.Equal(CardRarity.D, ChestsManager.Instance!.rarityChestSetups["sp.premium.pack.d"].CardRarity);
             }),
         ["local backend cards document with an upgrade step of no stats"] = new(
             new() { ["local-backend/remote-config/model_cards.json"] = Changed("model_cards", m => m["card.upgrade.rarity.s"]!["stats"]![1] = null) },

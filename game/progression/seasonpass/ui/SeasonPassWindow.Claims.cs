@@ -118,7 +118,7 @@ public partial class SeasonPassWindow
         }
         else if (kind == "caps")
         {
-            var model = chests.resourcesChests["sp.caps"];
+            var model = chests.GetResourceChest("sp.caps").Model;
             model.minSC = model.maxSC = quantity;
             await OpenResourcesChest(model);
             attractor?.AddCapsAnimate(scores?.GetMoney() ?? 0, quantity, attractorStartPosition);
@@ -126,7 +126,7 @@ public partial class SeasonPassWindow
         }
         else if (kind == "coupons")
         {
-            var model = chests.resourcesChests["sp.coupons"];
+            var model = chests.GetResourceChest("sp.coupons").Model;
             model.minHC = model.maxHC = quantity;
             await OpenResourcesChest(model);
             attractor?.AddCouponsAnimate(scores?.GetPostcards() ?? 0, quantity, attractorStartPosition);
@@ -134,7 +134,7 @@ public partial class SeasonPassWindow
         }
         else if (kind == "card")
         {
-            var model = chests.customChests["sp.premium.card"];
+            var model = chests.GetCustomChest("sp.premium.card").Model;
             model.minCards = model.maxCards = quantity;
             model.cardIds = [first];
             await OpenCustomChest(model);
@@ -143,7 +143,7 @@ public partial class SeasonPassWindow
         }
         else if (kind == "avatar")
         {
-            var model = chests.customChests["sp.avatar"];
+            var model = chests.GetCustomChest("sp.avatar").Model;
             model.avatarIndex = first;
             await OpenCustomChest(model);
             pass?.ReportAnalyticsEvent("season_pass_avatar_reward_claimed_avatar");
@@ -151,7 +151,7 @@ public partial class SeasonPassWindow
         }
         else if (kind == "coolness")
         {
-            var model = chests.customChests["sp.coolness"];
+            var model = chests.GetCustomChest("sp.coolness").Model;
             model.coolnessCarId = first;
             model.coolnessId = second;
             await OpenCustomChest(model);
@@ -164,7 +164,8 @@ public partial class SeasonPassWindow
     /// <summary>Opens the card pack of the chest id with exactly the quantity of cards, then refreshes the bars.</summary>
     public async Task OpenRarityChest(string id, int quantity)
     {
-        var (model, rarity) = ChestsManager.Instance!.rarityChests[id];
+        var pack = ChestsManager.Instance!.GetRarityChest(id);
+        var (model, rarity) = (pack.Model, pack.CardRarity);
         model.minCards = model.maxCards = quantity;
         await OpenCardPack(model, rarity);
         RefreshBarsVisibility();

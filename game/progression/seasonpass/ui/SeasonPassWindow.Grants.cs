@@ -16,8 +16,8 @@ public partial class SeasonPassWindow
     protected virtual Task OpenBasicChest(ChestRarity rarity)
     {
         var chests = ChestsManager.Instance!;
-        if (ChestOpenWindow.Get() is { } opening) return opening.Flow(chests.GetChestByRarity(rarity), 1);
-        var model = chests.standardChests[rarity];
+        if (ChestOpenWindow.Get() != null) return ChestOpenWindow.Open(chests.GetChestByRarity(rarity), 1);
+        var model = chests.GetChestByRarity(rarity).Model;
         ScoresManager.Instance?.AddMoney(model.GetSC(), System.Numerics.Vector3.Zero);
         foreach (var (cardRarity, count) in model.GetCards())
             if (count > 0) RandomCardOf(cardRarity)?.AddCards(count);
