@@ -222,7 +222,7 @@ internal sealed unsafe class WorldShader
         p.Send(p.ambient, ambientRgb);
         p.Send(p.viewPosition, eye);
         p.Send(p.fogRange, fogRange);
-        p.Send(p.mainUv, new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y));
+        p.Send(p.mainUv, FlipBook.MainUv(m));
         p.Send(p.tint, m.color.ToVector4());
         p.Send(p.emission, Rgb(m.emission));
         p.Send(p.secondBlend, blend);

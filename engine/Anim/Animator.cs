@@ -34,6 +34,16 @@ public sealed class Animator : Behaviour
         set { definition = value; Rewind(); }
     }
 
+    /// <summary>How fast the states play: 1 is their own pace, 0 holds them where they are.</summary>
+    public float speed { get; set; } = 1f;
+
+    /// <summary>Seconds into the playing state; setting it moves the state's play to that time.</summary>
+    public float playbackTime
+    {
+        get => stateTime;
+        set => stateTime = MathF.Max(0, value);
+    }
+
     /// <summary>The playing state's name, or "" without a controller.</summary>
     public string currentStateName => state?.name ?? "";
 
@@ -43,7 +53,7 @@ public sealed class Animator : Behaviour
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         CheckLayer(layer);
-        return state == null ? default : new AnimatorStateInfo(state.name, state.nameHash, normalizedTime, state.duration, state.loop);
+        return state == null ? default : Info(state);
     }
 
     public void SetFloat(string name, float value) => Set(Index(StringToHash(name), name, AnimatorParameterType.Float), value);
@@ -94,7 +104,7 @@ public sealed class Animator : Behaviour
         // A controller of parameters alone (no states) still drives its visuals.
         if (state != null)
         {
-            stateTime += seconds;
+            stateTime += seconds * speed;
             TryTransition();
         }
         for (int i = 0; i < drivers.Count; i++) drivers[i](this);
@@ -114,9 +124,16 @@ public sealed class Animator : Behaviour
         var conditions = t.conditions;
         for (int i = 0; i < conditions.Count; i++)
             if (definition!.parameters[conditions[i].parameterIndex].type == AnimatorParameterType.Trigger) values[conditions[i].parameterIndex] = 0;
+        var left = state!;
+        var leftInfo = Info(left);
         state = t.destination;
         stateTime = 0;
+        for (int i = 0; i < left.behaviourList.Count; i++) left.behaviourList[i].OnStateExit(this, leftInfo, 0);
+        var entered = state;
+        for (int i = 0; i < entered.behaviourList.Count; i++) entered.behaviourList[i].OnStateEnter(this, Info(entered), 0);
     }
+
+    AnimatorStateInfo Info(AnimatorState s) => new(s.name, s.nameHash, s == state ? normalizedTime : stateTime / s.duration, s.duration, s.loop);
 
     protected override void OnEnable() => AnimatorSystem.Add(this);
 

@@ -5,6 +5,7 @@ public sealed class AnimatorState
 {
     readonly AnimatorController controller;
     internal readonly List<AnimatorTransition> transitionList = new();
+    internal readonly List<StateMachineBehaviour> behaviourList = new();
 
     internal AnimatorState(AnimatorController controller, string name, float duration, bool loop)
     {
@@ -33,6 +34,16 @@ public sealed class AnimatorState
         var t = new AnimatorTransition(controller, destination, exitTime);
         transitionList.Add(t);
         return t;
+    }
+
+    /// <summary>The behaviours told when an animator enters or leaves this state.</summary>
+    public IReadOnlyList<StateMachineBehaviour> behaviours => behaviourList;
+
+    public AnimatorState AddStateMachineBehaviour(StateMachineBehaviour behaviour)
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        behaviourList.Add(behaviour);
+        return this;
     }
 
     public override string ToString() => name;

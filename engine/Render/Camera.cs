@@ -43,6 +43,29 @@ public sealed class Camera : Behaviour
     public int cullingMask { get; set; } = Layers.AllLayers;
     public RenderTexture? targetTexture { get; set; }
 
+    readonly float[] cullDistances = new float[32];
+
+    /// <summary>
+    /// How far away each of the 32 layers is still drawn; 0 leaves a layer to the far plane. Read
+    /// as a copy; set from an array of up to 32 entries (the rest back to 0).
+    /// </summary>
+    public float[] layerCullDistances
+    {
+        get => (float[])cullDistances.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            for (int i = 0; i < cullDistances.Length; i++) cullDistances[i] = i < value.Length ? MathF.Max(0, value[i]) : 0;
+        }
+    }
+
+    /// <summary>True when a piece of the layer at this squared distance from the eye lies past its layer's cull distance.</summary>
+    public bool CullsAt(int layer, float distanceSquared)
+    {
+        float d = cullDistances[layer & 31];
+        return d > 0 && distanceSquared > d * d;
+    }
+
     /// <summary>A shader pass over the finished picture (photo mode filters); null for none.</summary>
     public PostProcess? postProcess { get; set; }
 

@@ -239,4 +239,37 @@ public class AnimatorTests
         for (int i = 0; i < 300; i++) { a.SetBool(hash, i % 4 < 2); host.Frame(); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    sealed class StateLog : StateMachineBehaviour
+    {
+        public readonly List<string> calls = new();
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => calls.Add("enter " + stateInfo.name);
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => calls.Add("exit " + stateInfo.name);
+    }
+
+    [Fact]
+    public void PlaybackSpeedAndTimeMoveTheStateAndItsBehavioursHearItLeftAndEntered()
+    {
+        var c = Curtain();
+        var log = new StateLog();
+        c.states[2].AddStateMachineBehaviour(log);
+        var a = Make(c);
+        host.Frame();
+        a.SetTrigger("hit");
+        host.Frame();
+        Assert.Equal("Hit", a.currentStateName);
+        Assert.Equal(["enter Hit"], log.calls);
+        // Half speed: 0.5 s of state takes a whole second, then the state is left once.
+        a.speed = 0.5f;
+        host.Step(5);
+        Assert.Equal("Hit", a.currentStateName);
+        Assert.Equal(0.25f, a.playbackTime, 3);
+        a.playbackTime = 0.45f;
+        host.Step(2);
+        Assert.Equal("Closed", a.currentStateName);
+        Assert.Equal(["enter Hit", "exit Hit"], log.calls);
+        a.speed = 0;
+        float held = a.playbackTime;
+        host.Step(3);
+        Assert.Equal(held, a.playbackTime);
+    }
 }

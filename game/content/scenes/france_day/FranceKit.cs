@@ -39,6 +39,9 @@ public static class FranceKit
     public static string Tractor(int index) => Prefix + "Tractor" + index;
     public static string Scenery(int index) => Prefix + "Scenery" + index;
 
+    /// <summary>Degrees a second the windmill's sails turn.</summary>
+    const float WindmillTurn = 40f;
+
     /// <summary>
     /// Kinds: 0 to 2 town houses (2 the town hall), 3 to 5 and 7 fenced farms and barns, 6 a
     /// field, 8 the third-level house.
@@ -89,13 +92,30 @@ public static class FranceKit
         {
             string name = Scenery(i);
             int k = i;
-            Templates.Register(name, () => Kit.Prop(name, ECollisionType.Solid, new Vector3(1.2f, 6, 1.2f), m =>
+            Templates.Register(name, () =>
             {
-                if (k == 0) m.Box(0, 1, 0, new Vector3(0.4f, 2, 0.4f), p.Trunk).Box(0, 5, 0, new Vector3(1.4f, 6, 1.4f), p.Leaves);
-                else if (k == 1) m.Box(0, 3, 0, new Vector3(2.2f, 6, 2.2f), p.Trim).Pyramid(0, 6, 0, 2.8f, 1.6f, p.Roof)
-                    .Box(0, 5, -1.3f, new Vector3(6, 0.4f, 0.1f), p.Trunk).Box(0, 5, -1.3f, new Vector3(0.4f, 6, 0.1f), p.Trunk);
-                else m.Box(0, 0.7f, 0, new Vector3(1.4f, 1.4f, 1.4f), p.Field).Box(1.8f, 0.7f, 0.6f, new Vector3(1.4f, 1.4f, 1.4f), p.Field);
-            }));
+                GameObject? sails = null, look = null;
+                var go = Kit.Prop(name, ECollisionType.Solid, new Vector3(1.2f, 6, 1.2f), m =>
+                {
+                    if (k == 0) look = m.Part("Look", t => t.Box(0, 1, 0, new Vector3(0.4f, 2, 0.4f), p.Trunk).Box(0, 5, 0, new Vector3(1.4f, 6, 1.4f), p.Leaves));
+                    else if (k == 1)
+                    {
+                        m.Box(0, 3, 0, new Vector3(2.2f, 6, 2.2f), p.Trim).Pyramid(0, 6, 0, 2.8f, 1.6f, p.Roof);
+                        sails = m.Part("Sails", t => t.Box(0, 0, 0, new Vector3(6, 0.4f, 0.1f), p.Trunk).Box(0, 0, 0, new Vector3(0.4f, 6, 0.1f), p.Trunk));
+                    }
+                    else look = m.Part("Look", t => t.Box(0, 0.7f, 0, new Vector3(1.4f, 1.4f, 1.4f), p.Field).Box(1.8f, 0.7f, 0.6f, new Vector3(1.4f, 1.4f, 1.4f), p.Field));
+                });
+                if (sails != null)
+                {
+                    // The sails turn about their hub, which faces the road.
+                    sails.transform.localPosition = new Vector3(0, 5, -1.3f);
+                    sails.AddComponent<Rotator>().speed = new Vector3(0, 0, WindmillTurn);
+                }
+                // Poplars and bales stand at a new angle on each showing, turned on their own part
+                // so the road's placing of the piece stays as laid; the windmill keeps facing the road.
+                look?.AddComponent<RandomRotation>();
+                return go;
+            });
         }
         Templates.Register(Farm, () => Kit.Crossing(Farm, 11, m =>
         {

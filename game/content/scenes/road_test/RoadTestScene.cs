@@ -110,6 +110,8 @@ public static class RoadTestScene
         var camera = view.AddComponent<Camera>();
         camera.backgroundColor = sky;
         camera.farClipPlane = 400f;
+        // Nothing is laid past the road's far end, and the fog ends before it: the cap changes no look.
+        view.AddComponent<CustomCullDistance>().drawDistance = RoadLength;
         view.AddComponent<CameraSafeArea>();
         view.AddComponent<RTSize>();
         MotionTrailLayout.Create(null);
