@@ -22,7 +22,7 @@ public static class ProfileWindowLayout
     public static readonly int[] SeasonPassAvatars = [6, 7, 8, 9, 10];
     public static readonly int[] StoreOnlyAvatars = [2, 3, 4, 5, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22];
 
-    const float Top = -150, Bottom = 30, LeftWidth = 430, GridWidth = 950, Gap = 30, Height = 880;
+    const float Top = -190, LeftWidth = 430, GridWidth = 950, Gap = 30, Height = 850;
     static readonly Vector2 TileSize = new(170, 200), TileGap = new(14, 18), BoxSize = new(900, 560);
     static readonly Color Photo = new(0.96f, 0.95f, 0.9f), Chosen = new(0.3f, 0.85f, 0.4f), Lock = new(0.03f, 0.04f, 0.08f, 0.6f);
     static readonly Vector2 TopMiddle = new(0.5f, 1f);
@@ -32,7 +32,8 @@ public static class ProfileWindowLayout
         window.addTopBarEvents = window.isTopBarVisible = window.backButtonVisible = true;
         UIFactory.Fill(UIFactory.Stretch("Background", canvas), UIStyle.Curtain);
         // Both columns sit under the top bar, centred together; the canvas keeps this width at 4:3.
-        var area = UIFactory.Element("Content", canvas, TopMiddle, new Vector2(0, Top - Height / 2), new Vector2(LeftWidth + Gap + GridWidth, Height));
+        // An element's pivot is its anchor, so each position is that of the anchored edge.
+        var area = UIFactory.Element("Content", canvas, TopMiddle, new Vector2(0, Top), new Vector2(LeftWidth + Gap + GridWidth, Height));
         var list = area.AddComponent<PhotoList>();
         list.seasonPassAvatars = SeasonPassAvatars;
         list.storeOnlyAvatars = StoreOnlyAvatars;
@@ -46,17 +47,17 @@ public static class ProfileWindowLayout
 
     static PlayerPresenter Profile(ProfileWindow window, GameObject area, PhotoList list)
     {
-        var column = UIFactory.Element("Profile", area, new Vector2(0f, 0.5f), new Vector2(LeftWidth / 2, 0), new Vector2(LeftWidth, Height));
+        var column = UIFactory.Element("Profile", area, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(LeftWidth, Height));
         UIFactory.Fill(column, UIStyle.Panel, catchesPointer: false);
         var presenter = column.AddComponent<PlayerPresenter>();
         presenter.playerOnEnable = presenter.playerStats = true;
-        var avatar = UIFactory.Element("Avatar", column, TopMiddle, new Vector2(0, -140), new Vector2(220, 220));
+        var avatar = UIFactory.Element("Avatar", column, TopMiddle, new Vector2(0, -30), new Vector2(220, 220));
         presenter.playerAvatar = avatar.AddComponent<RawImage>();
-        UIFactory.Text("NameCaption", column, TopMiddle, new Vector2(0, -285), new Vector2(LeftWidth - 40, 44), "NICKNAME", UIStyle.SmallSize, UIStyle.Body).Id("profile.nickname");
-        presenter.playerName = NameField(column, new Vector2(0, -345));
-        list.totalZantos = Statistic(column, -445, "profile.runs", "RUNS");
-        list.totalDistance = Statistic(column, -515, "profile.distance", "DISTANCE");
-        list.totalCars = Statistic(column, -585, "profile.cars", "CARS");
+        UIFactory.Text("NameCaption", column, TopMiddle, new Vector2(0, -265), new Vector2(LeftWidth - 40, 44), "YOUR NAME", UIStyle.SmallSize, UIStyle.Body).Id("profile.playername");
+        presenter.playerName = NameField(column, new Vector2(0, -315));
+        list.totalZantos = Statistic(column, -430, "profile.runs", "RUNS");
+        list.totalDistance = Statistic(column, -500, "profile.totaldistance", "TOTAL DISTANCE");
+        list.totalCars = Statistic(column, -570, "profile.cars", "CARS");
         Badge(window, column);
         return presenter;
     }
@@ -76,8 +77,8 @@ public static class ProfileWindowLayout
 
     static Label Statistic(GameObject column, float y, string id, string english)
     {
-        UIFactory.Text(english, column, TopMiddle, new Vector2(-90, y), new Vector2(200, 56), english, UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft).Id(id);
-        return UIFactory.Text(english + "Value", column, TopMiddle, new Vector2(90, y), new Vector2(200, 56), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
+        UIFactory.Text(english, column, TopMiddle, new Vector2(-100, y), new Vector2(190, 56), english, UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft).Id(id);
+        return UIFactory.Text(english + "Value", column, TopMiddle, new Vector2(100, y), new Vector2(190, 56), "0", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleRight);
     }
 
     static void Badge(ProfileWindow window, GameObject column)
@@ -96,7 +97,7 @@ public static class ProfileWindowLayout
 
     static PhotoScroller Grid(GameObject area, PhotoList list)
     {
-        var view = UIFactory.Element("Avatars", area, new Vector2(1f, 0.5f), new Vector2(-GridWidth / 2, 0), new Vector2(GridWidth, Height));
+        var view = UIFactory.Element("Avatars", area, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(GridWidth, Height));
         UIFactory.Fill(view, UIStyle.Panel);
         view.AddComponent<Mask>().showMaskGraphic = true;
         var scroll = view.AddComponent<ScrollRect>();
