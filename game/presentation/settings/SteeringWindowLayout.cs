@@ -15,7 +15,7 @@ namespace ZANTO.UI;
 /// </summary>
 public static class SteeringWindowLayout
 {
-    public const string KeyboardNote = "On the keyboard, the arrow keys or A and D steer the way the gamepad choice says.";
+    public const string KeyboardNote = "Keys: the arrows or A and D steer as STICK or BUTTONS says. Mouse: click either half of the screen.";
     static readonly Vector2 Top = new(0.5f, 1f), OptionSize = new(300, 96);
     static readonly Color Mark = new(0.35f, 0.85f, 0.45f), Sketch = new(0.86f, 0.89f, 0.95f), Lit = new(0.98f, 0.62f, 0.12f);
 
@@ -39,7 +39,8 @@ public static class SteeringWindowLayout
         focus.preferred.AddRange([picker.steer01, picker.steer04]);
         picker.touchAnimator = TouchPreview(panel);
         picker.xboxAnimator = GamepadPreview(panel).gameObject;
-        UIFactory.Text("KeyboardNote", panel, Top, new Vector2(0, -570), new Vector2(1300, 50), KeyboardNote, UIStyle.SmallSize, UIStyle.Body);
+        UIFactory.Text("KeyboardNote", panel, Top, new Vector2(0, -570), new Vector2(1300, 50), KeyboardNote, UIStyle.SmallSize, UIStyle.Body)
+            .Id("settings.steering.keyboard").enableAutoSizing = true;
         Sensitivity(panel);
     });
 

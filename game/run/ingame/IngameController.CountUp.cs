@@ -50,7 +50,8 @@ public partial class IngameController
     public IEnumerator ShowMoney(int score, int money, float delay, int distance)
     {
         adMoney = score;
-        ResetLabel(moneyTextFinal, moneyTextTotal, money - score);
+        int credited = Credited(score, money);
+        ResetLabel(moneyTextFinal, moneyTextTotal, money - credited);
         yield return FirstWait;
         yield return new WaitForSeconds(delay);
         AudioManager.Instance?.LevelPlay(1);
@@ -60,7 +61,7 @@ public partial class IngameController
             SetText(box.adsBtnText, "+" + adMoney.ToString(CultureInfo.InvariantCulture));
             box.adsBtn.SetActive(true);
         }
-        yield return CountUp(moneyTextFinal, moneyTextTotal, score, money);
+        yield return CountUp(moneyTextFinal, moneyTextTotal, credited, money);
         ShowButtonsAndRatePrompt(distance);
         yield return ButtonsWait;
         SetText(moneyTextFinal, "");
@@ -69,11 +70,18 @@ public partial class IngameController
     /// <summary>Counts the credited postcards up into the balance after the delay and a second.</summary>
     public IEnumerator ShowPosts(int score, int posts, float delay)
     {
-        ResetLabel(postTextFinal, postTextTotal, posts - score);
+        int credited = Credited(score, posts);
+        ResetLabel(postTextFinal, postTextTotal, posts - credited);
         yield return new WaitForSeconds(delay + 1);
-        yield return CountUp(postTextFinal, postTextTotal, score, posts);
+        yield return CountUp(postTextFinal, postTextTotal, credited, posts);
         SetText(postTextFinal, "");
     }
+
+    /// <summary>
+    /// The part of a gain the balance can hold: all of it once credited, less where nothing keeps the
+    /// balance (a location started on its own), so a count never starts below zero.
+    /// </summary>
+    static int Credited(int gain, int balance) => Math.Clamp(gain, 0, Math.Max(0, balance));
 
     static void ResetLabel(Label? gain, Label? total, int startTotal)
     {

@@ -68,7 +68,7 @@ public partial class IngameController
             if (driving)
             {
                 StartRoutine(WaitForGhost(distance, money, delay, record, track, realDistance));
-                Log.Warning("Need to wait for opponent...");
+                Log.Info("Need to wait for opponent...");
                 return;
             }
             opponentResult = new OpponentResult(opponent == null ? 0 : (int)MathF.Round(opponent.distance * 0.1f, MidpointRounding.ToEven),
@@ -80,7 +80,7 @@ public partial class IngameController
         var settlement = RunSettlement.Settle(result, Terms(eventConfig, carSetup));
         Credit(settlement, track, out int capsBalance, out int postsBalance);
         if (mode != RunMode.ENDLESS)
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Opponent distance: {0}, money: {1}, posts: {2}",
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Opponent distance: {0}, money: {1}, posts: {2}",
                 opponentResult.Score, settlement.opponentCaps, settlement.opponentPosts));
         Present(result, settlement, delay, capsBalance, postsBalance, carSetup, look, paint, eventConfig);
     }

@@ -224,6 +224,24 @@ public class SettlementTests
         Assert.False(display.finalMenu.activeSelf);
     }
 
+    [Fact]
+    public void WithNothingKeepingTheBalancesTheCountsStayAtZeroInsteadOfStartingBelowIt()
+    {
+        using var run = new Run();
+        EngineObject.DestroyImmediate(run.World.Scores.gameObject);
+        run.Settle(score: 300, money: 11, roadDiff: 2);
+        var display = run.Display;
+        var seen = new List<string>();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            run.World.Strip.Host.Frame();
+            seen.Add(display.moneyTextTotal!.text);
+            seen.Add(display.postTextTotal!.text);
+        }
+        Assert.All(seen, text => Assert.Equal("0", text));
+        Assert.True(display.mainMenuButton!.activeSelf);
+    }
+
     [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 1f)]
