@@ -9,7 +9,8 @@ namespace Car;
 /// Builds the look of a car in low poly from its shape record and a look's kit: a "Body" with
 /// bumpers, cabin and details, "Windows", four wheels and the "Brakes" and "Headlights" lamps,
 /// which carry the tag "light". Parts are coloured by their vertices, so one paint texture can
-/// tint the whole car.
+/// tint the whole car; only the body's material carries the model's name, so a menu model's
+/// paintable part is the one whose material is named "Menu …".
 /// </summary>
 public static class CarModelBuilder
 {
@@ -44,11 +45,11 @@ public static class CarModelBuilder
         var root = new GameObject(name);
         float bottom = Bottom(s, kit);
         Part(root.transform, "Body", BodyMesh(s, kit, bottom).ToMesh(name + " body"), new Material(name + " paint"));
-        Part(root.transform, "Windows", GlassMesh(s, bottom).ToMesh(name + " windows"), new Material(name + " glass"));
+        Part(root.transform, "Windows", GlassMesh(s, bottom).ToMesh(name + " windows"), new Material("Car glass"));
 
         float radius = Wheel(s, kit);
         var wheel = new MeshBuilder().CylinderX(Vector3.Zero, radius, kit.Contains("bigwheels") ? 0.4f : 0.28f, 12, Tyre, Rim).ToMesh(name + " wheel");
-        var wheelMaterial = new Material(name + " wheel");
+        var wheelMaterial = new Material("Car wheel");
         float wx = s.width / 2, wz = WheelBase(s);
         foreach (var (wheelName, x, z) in new[] { ("Wheel LF", -wx, wz), ("Wheel RF", wx, wz), ("Wheel LR", -wx, -wz), ("Wheel RR", wx, -wz) })
             Part(root.transform, wheelName, wheel, wheelMaterial).transform.localPosition = new Vector3(x, radius, z);

@@ -24,8 +24,16 @@ public static class MenuCarModel
             foreach (var look in car.looks)
             {
                 var (c, l) = (car, look);
-                Templates.Register(CarContent.MenuTemplate(c.id, l.id), () => CarModelBuilder.Build("Menu " + c.objName + " " + l.id, c.shape, l.kit));
+                Templates.Register(CarContent.MenuTemplate(c.id, l.id), () => Build(c, l));
             }
+    }
+
+    /// <summary>The menu model of one car in one look: its body and kit, and the car's own parts.</summary>
+    public static GameObject Build(CarContent.Car car, CarContent.Look look)
+    {
+        var root = CarModelBuilder.Build("Menu " + car.objName + " " + look.id, car.shape, look.kit);
+        CarExtras.Add(car.id, new CarExtras.Mount(root, root.transform.Find("Body")!, car.shape, CarModelBuilder.Bottom(car.shape, look.kit), run: false));
+        return root;
     }
 
     // Placed some metres ahead of the car at lamp height; the pool of light reaches back to the nose.

@@ -20,6 +20,8 @@ public static class RunCarModel
 
     const float WheelRadius = 0.36f;
     const float RideHeight = 0.65f;
+    /// <summary>The run body's underside above its pivot.</summary>
+    const float RunBodyBottom = 0.1f;
     static readonly Color Tyre = new(0.12f, 0.12f, 0.13f), Shadow = new(0, 0, 0, 0.35f);
 
     public static string TemplateName(string carType) => "RunCars/" + (shapes.ContainsKey(carType) ? carType : "BASIC");
@@ -50,7 +52,9 @@ public static class RunCarModel
     public static GameObject Build(int carID, string type, CarShape shape, IReadOnlyList<string> kit)
     {
         var root = Build(type, shape, kit);
-        if (RunCarLooks.ByCar.TryGetValue(carID, out var look)) look.dress(root.GetComponent<CarObject>()!, shape.Body);
+        var car = root.GetComponent<CarObject>()!;
+        if (RunCarLooks.ByCar.TryGetValue(carID, out var look)) look.dress(car, shape.Body);
+        CarExtras.Add(carID, new CarExtras.Mount(root, car.carBodyMesh, shape, RunBodyBottom, run: true));
         return root;
     }
 
@@ -75,9 +79,9 @@ public static class RunCarModel
 
         car.carBodyMeshBox = Child(pose, "Body pivot", new Vector3(0, 0.3f, 0));
         // The body stands on the body pivot, a hand above the ground.
-        var body = CarModelBuilder.BodyMesh(shape, kit, 0.1f);
+        var body = CarModelBuilder.BodyMesh(shape, kit, RunBodyBottom);
         car.carBodyMesh = Drawn(car.carBodyMeshBox, "Body", body.ToMesh(type + " body"), new Material("Tarnel paint")).transform;
-        var glass = CarModelBuilder.GlassMesh(shape, 0.1f);
+        var glass = CarModelBuilder.GlassMesh(shape, RunBodyBottom);
         // The windows sit on the body so they follow its jump, brake and crash poses.
         Drawn(car.carBodyMesh, "Windows", glass.ToMesh(type + " windows"), new Material("Glass"));
 

@@ -19,11 +19,8 @@ public class CarRendererSearching : KeptSingleton<CarRendererSearching>
     public static readonly Vector3 StagePosition = new(0, -2000, 0);
 
     public Camera previewCamera = null!;
-    public Transform spawnPoint = null!;
+    public Transform spawnPivot = null!;
     public RenderTexture renderTexture = null!;
-
-    /// <summary>The first part of the paint textures' names.</summary>
-    public string paintMap = "desert_01";
 
     protected override void Awake()
     {
@@ -40,36 +37,45 @@ public class CarRendererSearching : KeptSingleton<CarRendererSearching>
         previewCamera.backgroundColor = new Color(0.10f, 0.13f, 0.20f);
         previewCamera.farClipPlane = 30f;
         previewCamera.targetTexture = renderTexture;
-        spawnPoint = new GameObject("Spawn point").transform;
-        spawnPoint.SetParent(transform, false);
+        spawnPivot = new GameObject("Spawn pivot").transform;
+        spawnPivot.SetParent(transform, false);
     }
 
-    /// <summary>Shows the car in the look and paint; a paint below 0 is the car's own. A look without a menu model or a model without a body is logged.</summary>
+    /// <summary>
+    /// Shows the car in the look and paint; a paint below 0 is the one the player chose for the car.
+    /// A look without a menu model, or a model without a direct "Body" part, is logged and the setup stops.
+    /// </summary>
     public void Setup(CarSetup car, CarCoolnessSetup look, int paint)
     {
         Cleanup();
         if (string.IsNullOrEmpty(look.carMenuPrefab) || !Templates.Exists(look.carMenuPrefab))
         {
-            Log.Error("[CarRendererSearching] No menu model for the car " + car.carID + " " + car.carName);
+            Log.Error("[CarRendererSearching] No menu model for the car " + car.carName);
             return;
         }
-        var model = Templates.Instantiate(look.carMenuPrefab, spawnPoint);
+        var model = Templates.Instantiate(look.carMenuPrefab, spawnPivot);
         model.transform.localPosition = Vector3.Zero;
         model.transform.localRotation = Rotation.Euler(0, 90, 0);
-        if (paint < 0) paint = (int)car.selectedColor;
-        var body = model.transform.Find("Body")?.GetComponent<MeshRenderer>();
+        if (paint < 0) paint = global::Car.CarColorManager.Instance?.GetCarColor(car.carID) ?? (int)car.selectedColor;
+        var body = DirectChild(model.transform, "Body")?.GetComponent<MeshRenderer>();
         if (body == null)
         {
-            Log.Error("[CarRendererSearching] The menu model of the car " + car.carID + " has no Body");
+            Log.Error("[CarRendererSearching] The menu model of the car " + car.carName + " has no Body");
             return;
         }
-        var texture = Assets.Load<Texture2D>(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Textures/car_{0}_{1}", paintMap, paint));
-        if (body.sharedMaterial != null) body.sharedMaterial.mainTexture = texture;
+        if (body.sharedMaterial != null) body.sharedMaterial.mainTexture = global::Car.CarColorManager.Instance?.GetCarTexture(paint);
+    }
+
+    static Transform? DirectChild(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+            if (parent.GetChild(i).name == name) return parent.GetChild(i);
+        return null;
     }
 
     /// <summary>Removes the car shown.</summary>
     public void Cleanup()
     {
-        for (int i = spawnPoint.childCount - 1; i >= 0; i--) Destroy(spawnPoint.GetChild(i).gameObject);
+        for (int i = spawnPivot.childCount - 1; i >= 0; i--) Destroy(spawnPivot.GetChild(i).gameObject);
     }
 }

@@ -33,6 +33,8 @@ public static class HomeWindowLayout
         var caption = window.discordButton.GetComponentInChildren<Label>(true)!;
         caption.fontSize = UIStyle.SmallSize;
         caption.Id("settings.community");
+        var version = UIFactory.Text("Version", canvas, new Vector2(0f, 1f), new Vector2(440, -248), new Vector2(300, 40), "", UIStyle.SmallSize, UIStyle.Title, Alignment.MiddleLeft);
+        version.gameObject.AddComponent<UpdatesInfo>().versionText = version;
         MapButtons(canvas, locations);
         if (practice != null) PracticeButtons(canvas, practice);
     });

@@ -15,6 +15,9 @@ public class MainMenuCars : KeptSingleton<MainMenuCars>
     const float LightsHeight = 0.45f;
     const float LightsAhead = 4f;
 
+    /// <summary>Where the model stands: the tilt below the turntable; the object itself when unset.</summary>
+    public Transform? carHolder;
+
     /// <summary>The car model now shown.</summary>
     public GameObject? currentCarObj;
 
@@ -45,8 +48,9 @@ public class MainMenuCars : KeptSingleton<MainMenuCars>
         if (car.selectedCoolness == null) card.SetCoolness(car.AvailableCoolnesses()[0]);
         AudioGlobal.Instance?.ChangeMusicToCar(car.carID, car.selectedCoolness!.id);
 
-        var model = Templates.Instantiate(card.GetCarMenuPrefab(), transform);
+        var model = Templates.Instantiate(card.GetCarMenuPrefab(), carHolder ?? transform);
         model.transform.localPosition = Vector3.Zero;
+        // On the turntable, which starts half a turn round, the car shows its nose and flank to the camera.
         model.transform.localRotation = Rotation.Euler(0, 90, 0);
         currentCarObj = model;
         foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))

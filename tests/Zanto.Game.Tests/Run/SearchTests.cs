@@ -39,7 +39,7 @@ public class SearchTests
         Assert.InRange((Time.time - started) * 1000f, foundAtMs - 20f, foundAtMs + 20f);
         Assert.Equal("Rival found!", Search.searchingText.text);
         Assert.NotNull(GameplayManager.Instance!.currentGhostSetup?.carSetup);
-        Assert.Equal(1, CarRendererSearching.Instance!.spawnPoint.childCount);
+        Assert.Equal(1, CarRendererSearching.Instance!.spawnPivot.childCount);
         stay.World.Host.StepSeconds(SearchingForPlayer.FoundMs / 1000f - 0.1f);
         Assert.False(flow.IsCompleted);
         Assert.True(stay.World.Host.RunUntil(() => flow.IsCompleted, maxFrames: 120));
@@ -64,7 +64,7 @@ public class SearchTests
         Assert.False(await flow);
         Assert.False(Search.Visible);
         Assert.Same(previous, GameplayManager.Instance.currentGhostSetup);
-        Assert.Equal(0, CarRendererSearching.Instance!.spawnPoint.childCount);
+        Assert.Equal(0, CarRendererSearching.Instance!.spawnPivot.childCount);
 
         // That cancel is forgotten by the next search, where a cancel once found does nothing.
         (flow, _) = Start(stay, 0, 0);

@@ -59,8 +59,11 @@ public static class GarageScene
         controller.cameraHolder = holder;
         controller.cardsViewCameraTransform = cardsPose;
         controller.modificationViewCameraTransform = modificationPose;
-        controller.carHolder = Child(room.transform, "Car holder", Vector3.Zero);
-        controller.carHolder.localRotation = Rotation.Euler(0, -35, 0);
+        // The turntable starts half a turn round; the holder turns the car back to face the camera.
+        var turntable = Child(room.transform, "Car turntable", Vector3.Zero);
+        turntable.gameObject.AddComponent<CarRotate>();
+        controller.carHolder = Child(turntable, "Car holder", Vector3.Zero);
+        controller.carHolder.localRotation = Rotation.Euler(0, 145, 0);
         controller.coolnessHolder = Child(room.transform, "Coolness holder", Vector3.Zero);
         controller.coolnessHolder.localRotation = Rotation.Euler(0, -35, 0);
         controller.coolnessHolder.gameObject.SetActive(false);

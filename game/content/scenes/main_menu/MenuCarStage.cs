@@ -7,14 +7,14 @@ using ZANTO.UI.Home;
 
 namespace ZANTO.Content.Scenes;
 
-/// <summary>The 3D stage behind the menu windows: a camera on the menu car, the sun, and the ground it stands on.</summary>
+/// <summary>The 3D stage behind the menu windows: a camera on the menu car on its turntable, the sun, the ground and the drifting backdrop.</summary>
 public static class MenuCarStage
 {
     public const string HomeMap = "desert_01";
 
     static readonly Color Sky = new(0.96f, 0.72f, 0.45f);
     static readonly Color Sand = new(0.86f, 0.66f, 0.42f);
-    static readonly Color Dune = new(0.78f, 0.55f, 0.33f);
+    static readonly Color Dune = new(0.78f, 0.55f, 0.33f), Post = new(0.42f, 0.3f, 0.2f);
 
     /// <summary>Builds the stage and gives its objects, which step aside while a location is loaded.</summary>
     public static List<GameObject> Build()
@@ -25,11 +25,7 @@ public static class MenuCarStage
         sun.transform.rotation = Rotation.Euler(40f, 150f, 0f);
         sun.AddComponent<Light>().intensity = 0.9f;
 
-        var ground = new MeshBuilder()
-            .FlatQuad(-60, 60, -60, 60, 0, Sand)
-            .Pyramid(new Vector3(-14, -1, 22), 16, 5, Dune)
-            .Pyramid(new Vector3(16, -1, 28), 22, 7, Dune)
-            .Pyramid(new Vector3(-30, -1, 40), 26, 9, Dune);
+        var ground = new MeshBuilder().FlatQuad(-60, 60, -60, 60, 0, Sand);
         var floor = new GameObject("Menu ground");
         floor.AddComponent<MeshFilter>().sharedMesh = ground.ToMesh("Menu ground");
         floor.AddComponent<MeshRenderer>().sharedMaterial = new Material("Menu ground");
@@ -44,6 +40,44 @@ public static class MenuCarStage
         var cars = new GameObject("MainMenuCars").AddComponent<MainMenuCars>();
         cars.carLights = MenuCarModel.LightsTemplate;
         cars.homeMapName = HomeMap;
-        return [sun, floor, view, cars.gameObject];
+        var pivot = Child(cars.transform, "Car pivot");
+        pivot.gameObject.AddComponent<CarRotate>();
+        var tilt = Child(pivot, "Car tilt");
+        tilt.gameObject.AddComponent<MainCarRotator>();
+        cars.carHolder = tilt;
+        return [sun, floor, view, cars.gameObject, Backdrop()];
+    }
+
+    /// <summary>Three equal pieces of dunes and fence, 45 units apart, drifting past behind the car.</summary>
+    static GameObject Backdrop()
+    {
+        var strip = new GameObject("Menu backdrop");
+        var piece = new MeshBuilder()
+            .Pyramid(new Vector3(-12, -1, 22), 16, 5, Dune)
+            .Pyramid(new Vector3(9, -1, 30), 22, 7, Dune)
+            .Pyramid(new Vector3(-2, -1, 44), 26, 9, Dune);
+        for (float x = -MainMenuScroller.PieceLength / 2; x < MainMenuScroller.PieceLength / 2; x += 3f)
+            piece.Box(new Vector3(x, 0.5f, 12), new Vector3(0.15f, 1f, 0.15f), Post);
+        piece.Box(new Vector3(0, 0.8f, 12), new Vector3(MainMenuScroller.PieceLength, 0.08f, 0.06f), Post);
+        var mesh = piece.ToMesh("Menu backdrop piece");
+        var material = new Material("Menu backdrop");
+        var scroller = strip.AddComponent<MainMenuScroller>();
+        var pieces = new Transform[3];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = Child(strip.transform, "Backdrop " + (i + 1));
+            pieces[i].localPosition = new Vector3((i - 0.5f) * MainMenuScroller.PieceLength, 0, 0);
+            pieces[i].gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
+            pieces[i].gameObject.AddComponent<MeshRenderer>().sharedMaterial = material;
+        }
+        (scroller.element1, scroller.element2, scroller.element3) = (pieces[0], pieces[1], pieces[2]);
+        return strip;
+    }
+
+    static Transform Child(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go.transform;
     }
 }
