@@ -3,6 +3,7 @@ using ZANTO.Car.Creator;
 using ZANTO.Data;
 using ZANTO.NotificationSystem;
 using ZANTO.Online;
+using ZANTO.Quests;
 using ZANTO.SeasonPass;
 
 namespace ZANTO.Garage;
@@ -14,9 +15,9 @@ namespace ZANTO.Garage;
 /// </summary>
 public static partial class CardSetupExtensions
 {
-    public const string UnlockCarQuest = "unlock.car";
-    public const string UpgradeCarQuest = "upgrade.car";
-    public const string GetCardsAnyQuest = "get.cards.any";
+    public const string UnlockCarQuest = QuestManager.UNLOCK_CAR;
+    public const string UpgradeCarQuest = QuestManager.UPGRADE_CAR;
+    public const string GetCardsAnyQuest = QuestManager.GET_CARDS_ANY;
 
     public static int CarID(this CardSetup card) => card.carSetup.carID;
 
@@ -70,7 +71,15 @@ public static partial class CardSetupExtensions
     }
 
     /// <summary>The get-cards quest of a rarity: "get.cards.d" up to "get.cards.s".</summary>
-    public static string GetCardsQuest(CardRarity rarity) => "get.cards." + rarity.ToString().ToLowerInvariant();
+    public static string GetCardsQuest(CardRarity rarity) => rarity switch
+    {
+        CardRarity.S => QuestManager.GET_CARDS_S,
+        CardRarity.A => QuestManager.GET_CARDS_A,
+        CardRarity.B => QuestManager.GET_CARDS_B,
+        CardRarity.C => QuestManager.GET_CARDS_C,
+        CardRarity.D => QuestManager.GET_CARDS_D,
+        _ => "get.cards." + rarity.ToString().ToLowerInvariant(),
+    };
 
     /// <summary>
     /// Pays the caps of the card's level, raises the level and takes the duplicates it needs. The

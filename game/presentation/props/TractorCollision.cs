@@ -8,7 +8,7 @@ using ZANTO.SeasonPass;
 /// </summary>
 public class TractorCollision : Behaviour
 {
-    public const string DestroyTractorQuest = "destroy.tractor";
+    public const string DestroyTractorQuest = ZANTO.Quests.QuestManager.DESTROY_TRACTOR;
 
     public bool stopTractor = true;
     public Tractor? tractor;

@@ -1,10 +1,13 @@
-using Zanto.Engine.Objects;
 using ZANTO.SeasonPass;
+using ZANTO.Utils;
 
 namespace ZANTO.Quests;
 
-/// <summary>Runs the quests and achievements; its constants are the quest ids that game events report under.</summary>
-public class QuestManager : Behaviour
+/// <summary>
+/// Runs the quests and achievements for the whole process; its constants are the quest ids that
+/// game events report under. It holds the levelled achievements (scene data) and their counters.
+/// </summary>
+public class QuestManager : KeptSingleton<QuestManager>
 {
     public const string ZANTO = "zanto";
     public const string MAILBOX_DESTROY = "destroy.mailbox";
@@ -62,7 +65,47 @@ public class QuestManager : Behaviour
     public const string FREE_CHEST_PACK = "free.chest.pack";
     public const string FREE_CARDS_PACK = "free.cards.pack";
     public const string REACH_FIFTH_TOWN = "reach.fifth";
+    public const string PHOTO_MODE = "photo.mode";
+    public const string UNLOCK_CAR = "unlock.car";
+    public const string UNLOCK_COLOR = "unlock.color";
+    public const string UPGRADE_CAR = "upgrade.car";
+    public const string GET_CARDS_S = "get.cards.s";
+    public const string GET_CARDS_A = "get.cards.a";
+    public const string GET_CARDS_B = "get.cards.b";
+    public const string GET_CARDS_C = "get.cards.c";
+    public const string GET_CARDS_D = "get.cards.d";
+    public const string GET_CARDS_ANY = "get.cards.any";
+    public const string DESTROY_TRACTOR = "destroy.tractor";
+    public const string OVERTAKE_OPPONENT = "overtake.opponent";
 
-    /// <summary>Readies the achievements and the season pass; completes once both are ready.</summary>
-    public virtual Task Init() => SeasonPassManager.Instance?.Init() ?? Task.CompletedTask;
+    public readonly AchievementsController achievementsController = new();
+
+    /// <summary>The levelled achievements, scene data.</summary>
+    public Achievement[] achievements = [];
+
+    /// <summary>The enabled achievements by id, in the order of <see cref="achievements"/>.</summary>
+    public readonly Dictionary<string, List<Achievement>> achievementsDict = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsInstance) achievementsController.LoadSavedPrefs();
+    }
+
+    /// <summary>
+    /// Readies the achievements, then the season pass; completes once both are ready and fails
+    /// with the failure of either. Run again, it lists the achievements anew.
+    /// </summary>
+    public virtual async Task Init()
+    {
+        achievementsDict.Clear();
+        foreach (var achievement in achievements)
+        {
+            achievement.InitializeWithAchievementsModel();
+            if (!achievement.isEnabled) continue;
+            if (!achievementsDict.TryGetValue(achievement.id, out var list)) achievementsDict[achievement.id] = list = new List<Achievement>();
+            list.Add(achievement);
+        }
+        if (SeasonPassManager.Instance is { } pass) await pass.Init();
+    }
 }

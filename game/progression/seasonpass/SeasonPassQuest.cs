@@ -3,10 +3,9 @@ using Model;
 using ZANTO.Garage;
 using ZANTO.NotificationSystem;
 using ZANTO.Online;
+using ZANTO.Quests;
 
 namespace ZANTO.SeasonPass;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
 
 /// <summary>
 /// One season-pass quest built from its record: its key prefix, bolts reward, text and progress
@@ -132,40 +131,23 @@ public class SeasonPassQuest
     }
 
     /// <summary>Saves the status under its readable key and its hashed twin, on this device only.</summary>
-    public void SaveStatus() => Both(statusKey, statusTwin, (int)status);
+    public void SaveStatus() => TwinKeys.WriteInt(statusKey, statusTwin, (int)status);
 
-    public void SaveProgress()
-    {
-        CloudSave.SetFloat(progressKey, progress, false);
-        CloudSave.SetFloat(progressTwin, progress, false);
-    }
+    public void SaveProgress() => TwinKeys.WriteFloat(progressKey, progressTwin, progress);
 
-    public void SaveSeenStatus() => Both(seenKey, seenTwin, seen ? 1 : 0);
-
-    static void Both(string key, string twin, int value)
-    {
-        CloudSave.SetInt(key, value, false);
-        CloudSave.SetInt(twin, value, false);
-    }
+    public void SaveSeenStatus() => TwinKeys.WriteInt(seenKey, seenTwin, seen ? 1 : 0);
 
     // The hashed twin wins over the readable key and is written back under it; a stored value
     // that is no status or lies outside the cap reads as the default. A completed quest waiting
     // for its claim shows as a badge.
     void LoadSavedPrefs()
     {
-        int savedStatus = Twin(statusKey, statusTwin, CloudSave.GetInt, CloudSave.SetInt, (int)QuestStatus.ACTIVE, (a, b) => a == b);
+        int savedStatus = TwinKeys.ReadInt(statusKey, statusTwin, (int)QuestStatus.ACTIVE);
         status = Enum.IsDefined((QuestStatus)savedStatus) ? (QuestStatus)savedStatus : QuestStatus.ACTIVE;
-        float savedProgress = Twin(progressKey, progressTwin, CloudSave.GetFloat, CloudSave.SetFloat, 0f, (a, b) => Math.Abs(a - b) <= float.Epsilon);
+        float savedProgress = TwinKeys.ReadFloat(progressKey, progressTwin, 0f);
         progress = float.IsFinite(savedProgress) ? Math.Clamp(savedProgress, 0, progressCap) : 0;
-        seen = Twin(seenKey, seenTwin, CloudSave.GetInt, CloudSave.SetInt, 0, (a, b) => a == b) == 1;
+        seen = TwinKeys.ReadInt(seenKey, seenTwin, 0) == 1;
         if (status == QuestStatus.COMPLETED) NotificationsManager.Instance?.AddNotification(questNotificationType);
-    }
-
-    static T Twin<T>(string key, string twin, Func<string, T, T> get, Action<string, T, bool> set, T fallback, Func<T, T, bool> same)
-    {
-        T readable = get(key, fallback), hashed = get(twin, fallback);
-        if (!same(readable, hashed)) set(key, hashed, false);
-        return hashed;
     }
 
     (string key, string twin) Keys(string infix)

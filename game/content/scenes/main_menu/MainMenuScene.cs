@@ -50,8 +50,9 @@ public static class MainMenuScene
         ZANTO.Store.ChestOpenWindowLayout.Create(ui);
         ZANTO.Store.ChestInfoWindowLayout.Create(ui);
 
+        // On its own object: it is kept for the whole process, and a later copy removes its object.
+        new GameObject("QuestManager").AddComponent<QuestManager>().achievements = ZANTO.Content.Achievements.BuiltInAchievements.Entries();
         var managers = new GameObject("Managers");
-        managers.AddComponent<QuestManager>();
         managers.AddComponent<CloudCodeManager>();
         managers.AddComponent<ZANTO.NotificationSystem.NotificationsManager>();
         managers.AddComponent<ZANTO.NotificationSystem.PushNotificationManager>();
