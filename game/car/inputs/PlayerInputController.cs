@@ -7,7 +7,8 @@ namespace Car.Inputs;
 
 /// <summary>
 /// The player's input source: the gamepad and the keyboard through the map "Driving", and the
-/// gamepad's presses of the pause menu and the end-of-run buttons.
+/// gamepad's presses of the pause menu and the end-of-run buttons (on the tutorial's end panel,
+/// Escape, start and back open the pause menu).
 /// </summary>
 public class PlayerInputController : InputController
 {
@@ -55,7 +56,7 @@ public class PlayerInputController : InputController
         }
         else if (Ended && !Paused)
         {
-            if (!Press("NoBtn") && !Press("CloseButton")) Press("BackBtn");
+            if (!Press("NoBtn") && !Press("CloseButton") && !Press("BackBtn")) IngameController.Instance?.PauseOverTutorialPanel();
         }
         else if (Paused || !Press(IngameController.PauseButtonName)) TogglePause();
     }
@@ -79,8 +80,8 @@ public class PlayerInputController : InputController
         }
         // On the results: the double reward, else the completed daily quests' claim, else the season ones'.
         else if (!PressController("ControllerNo") && !Press("NoBtn") && !Press("UpdateButton") && !Press("CloseButton")
-            && !Press("DoubleButton") && !Press("ClaimDailyBtn"))
-            Press("ClaimSeasonBtn");
+            && !Press("DoubleButton") && !Press("ClaimDailyBtn") && !Press("ClaimSeasonBtn"))
+            IngameController.Instance?.PauseOverTutorialPanel();
     }
 
     public void GameReset()

@@ -79,6 +79,33 @@ public partial class IngameController
         menuTutorialButton?.SetActive(final);
     }
 
+    /// <summary>The tutorial's end panel stepped aside for the pause menu and comes back when the menu closes.</summary>
+    bool tutorialPanelUnderPause;
+
+    /// <summary>
+    /// Escape or the gamepad's start or back on the tutorial's end panel: the pause menu, with its
+    /// way home, opens in the panel's place; its resume brings the panel back.
+    /// </summary>
+    public void PauseOverTutorialPanel()
+    {
+        var car = CarMovement.Instance;
+        if (!tutorialPanelShown || car == null || car.gamePaused) return;
+        tutorialPanelUnderPause = true;
+        tutFinalMenu!.SetActive(false);
+        car.gamePaused = true;
+        PauseGame(true);
+        ShowPauseMenu(true);
+    }
+
+    void BringBackTutorialPanel()
+    {
+        if (!tutorialPanelUnderPause) return;
+        tutorialPanelUnderPause = false;
+        // An ended run's car ignores the resume, so its pause flag is cleared here.
+        if (CarMovement.Instance is { gameEnded: true } car) car.gamePaused = false;
+        tutFinalMenu?.SetActive(true);
+    }
+
     public void RestartTutorial()
     {
         tutFinalMenu?.SetActive(false);

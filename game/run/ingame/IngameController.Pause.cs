@@ -49,7 +49,11 @@ public partial class IngameController
         FlagsManager.Instance?.SetPauseState(pause);
     }
 
-    public void ShowPauseMenu(bool show) => pauseMenu?.SetActive(show);
+    public void ShowPauseMenu(bool show)
+    {
+        pauseMenu?.SetActive(show);
+        if (!show) BringBackTutorialPanel();
+    }
 
     /// <summary>The name of the run display's pause button, which the gamepad's start presses too.</summary>
     public const string PauseButtonName = "PauseBtn";
@@ -78,6 +82,14 @@ public partial class IngameController
     /// </summary>
     public async Task RestartLevel()
     {
+        if (tutorialPanelUnderPause)
+        {
+            // The pause menu opened over a finished stage: its restart drives that stage again.
+            tutorialPanelUnderPause = false;
+            Unpause();
+            RestartTutorial();
+            return;
+        }
         score = null;
         RunBoltsCredit.CreditOutstanding();
         newFinalMenu?.Hide();

@@ -1,3 +1,4 @@
+using Zanto.Engine.Input;
 using Zanto.Engine.UI;
 using Zanto.Game.Tests.Road;
 using ZANTO.Content.Scenes;
@@ -72,5 +73,43 @@ public class TutorialDriveTests
         Assert.True(manager.tutorialPassed!.activeSelf);
         world.Host.Step(2);
         Assert.False(count.shown.activeSelf);
+    }
+
+    /// <summary>A failed stage's panel is no trap: Escape opens the pause menu over it, whose way home, resume and restart all answer.</summary>
+    [Fact]
+    public void OnAFailedStagesPanelEscapeOpensThePauseMenuWhoseResumeBringsThePanelBackAndWhoseRestartDrivesTheStageAgain()
+    {
+        using var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
+        {
+            TutorialScene.Register();
+            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<KeyStore>();
+            KeyStore.SetInt(TutorialManager.StagesKey, 4, false);
+        });
+        var manager = TutorialManager.Instance!;
+        Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");
+        manager.intro!.GetComponentInChildren<Button>()!.onClick.Invoke();
+        world.Pilot.lane = 1.25f;
+        var display = IngameController.Instance!;
+        Assert.True(world.Host.RunUntil(() => display.tutorialPanelShown, 6000), "the stage's panel never showed");
+        Assert.True(manager.tutorialFailed!.activeSelf);
+
+        world.Host.Tap(Key.Escape, 2);
+        Assert.True(display.pauseMenuShown);
+        Assert.False(display.tutorialPanelShown);
+        display.Resume();
+        Assert.False(display.pauseMenuShown);
+        Assert.True(display.tutorialPanelShown);
+        Assert.False(world.Car.gamePaused);
+
+        world.Host.Tap(Key.Escape, 2);
+        Assert.True(display.pauseMenuShown);
+        display.restartButton!.GetComponent<Button>()!.onClick.Invoke();
+        world.Host.Step(5);
+        Assert.False(display.pauseMenuShown);
+        Assert.False(display.tutorialPanelShown);
+        Assert.False(world.Car.gameEnded);
+        Assert.False(world.Car.gamePaused);
+        Assert.Equal(1f, Zanto.Engine.Loop.Time.timeScale);
+        Assert.False(TutorialBehaviour.Instance!.tutEnded);
     }
 }
