@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zanto.Engine.UI;
 using ZANTO.Car.Creator;
 using Time = Zanto.Engine.Loop.Time;
 
@@ -6,31 +7,38 @@ namespace ZANTO.Garage;
 
 public partial class GarageWindow
 {
-    /// <summary>Where a card stands after a scroll to it: this far from the strip's left edge.</summary>
+    /// <summary>Where a card of the strip's upper row stands after a scroll to it, from the strip's left edge.</summary>
     public const float CardOffset = 165;
+
+    /// <summary>Where a card of a lower row, or the strip's start, stands after a scroll.</summary>
+    public const float LowerCardOffset = 125;
 
     /// <summary>A snap to a card that lies this much or less before its place leaves the strip still.</summary>
     public const float SnapDeadBand = 250;
 
     const float SnapSeconds = 1f;
 
-    /// <summary>Shows only the cards of the type (every card for ALL) and lays the strip out again.</summary>
+    /// <summary>
+    /// Shows only the cards of the type (every card for ALL): every tile is switched off and
+    /// flagged, and the occlusion pass switches the flagged ones near the view back on.
+    /// </summary>
     public void FilterCardsBy(CarType carType)
     {
         filteringType = carType;
         foreach (var widget in cardInstances)
         {
             widget.isVisible = Passes(widget);
-            widget.gameObject.SetActive(widget.isVisible && Listed(widget));
+            widget.gameObject.SetActive(false);
         }
         CardController.Instance?.DeactivateCard();
         grid?.RefreshGrid();
         ActivateCurrentCard();
     }
 
-    bool Passes(CardInstance widget) => filteringType == CarType.ALL || widget.cardSetup?.carSetup.type == filteringType;
-
-    static bool Listed(CardInstance widget) => widget.cardSetup is { } c && (c.isUnlocked || c.isAvailable);
+    // A card neither owned nor on offer is never listed: it counts as filtered out, so neither the
+    // layout leaves a gap for it nor the occlusion shows it.
+    bool Passes(CardInstance widget) =>
+        widget.cardSetup is { } c && (c.isUnlocked || c.isAvailable) && (filteringType == CarType.ALL || c.carSetup.type == filteringType);
 
     /// <summary>Orders the strip (a stable order: equal keys keep the order the widgets were made in).</summary>
     public void SortCardsBy(SortingType sortType, bool moveToStart)
@@ -61,24 +69,44 @@ public partial class GarageWindow
         return order.ToList();
     }
 
-    /// <summary>The strip's position that puts the card at its place from the left edge.</summary>
-    public static float ScrollPositionOf(CardInstance widget) =>
-        -Zanto.Engine.UI.RectTransform.Of(widget.gameObject).anchoredPosition.X + CardOffset;
+    /// <summary>
+    /// The content position that brings the card to its place: the content's and the card's
+    /// offsets in the strip's space, plus the row's offset from the left edge.
+    /// </summary>
+    public static float ScrollTarget(Vector2 content, Vector2 card) =>
+        content.X - card.X + (content.Y - card.Y > 0 ? LowerCardOffset : CardOffset);
 
-    void MoveScrollTo(CardInstance widget) => MoveScrollTo(new Vector2(ScrollPositionOf(widget) - CardOffset, 0));
+    float CalculateScrollPosition(CardInstance widget)
+    {
+        Canvas.ForceUpdateCanvases();
+        var view = scrollRect!.transform;
+        var c = view.InverseTransformPoint(scrollViewContent!.transform.position);
+        var p = view.InverseTransformPoint(widget.transform.position);
+        return ScrollTarget(new Vector2(c.X, c.Y), new Vector2(p.X, p.Y));
+    }
+
+    void MoveScrollTo(CardInstance widget)
+    {
+        StopRoutines("AnimateScrollTo");
+        if (scrollRect == null || scrollViewContent == null) return;
+        scrollRect.velocity = Vector2.Zero;
+        scrollViewContent.anchoredPosition = new Vector2(CalculateScrollPosition(widget), 0);
+    }
 
     void MoveScrollTo(Vector2 position)
     {
         StopRoutines("AnimateScrollTo");
         if (scrollRect == null || scrollViewContent == null) return;
+        Canvas.ForceUpdateCanvases();
         scrollRect.velocity = Vector2.Zero;
-        scrollViewContent.anchoredPosition = new Vector2(position.X + CardOffset, position.Y);
+        scrollViewContent.anchoredPosition = new Vector2(position.X + LowerCardOffset, position.Y);
     }
 
     void SnapScrollTo(CardInstance widget)
     {
         StopRoutines("AnimateScrollTo");
-        StartRoutine("AnimateScrollTo", AnimateScrollTo(new Vector2(ScrollPositionOf(widget), 0)));
+        if (scrollRect == null || scrollViewContent == null) return;
+        StartRoutine("AnimateScrollTo", AnimateScrollTo(new Vector2(CalculateScrollPosition(widget), 0)));
     }
 
     /// <summary>Whether a snap from the start to the target moves the strip at all.</summary>
@@ -92,7 +120,7 @@ public partial class GarageWindow
         if (!SnapMoves(start.X, target.X)) yield break;
         for (float t = 0; t < 1f; t += Time.deltaTime / SnapSeconds)
         {
-            float e = Math.Clamp(t < 0.5f ? 2 * t * t : 1 - 2 * (1 - t) * (1 - t), 0f, 1f);
+            float e = Math.Clamp(Helpers.QuadraticEaseInOut(t), 0f, 1f);
             scrollViewContent.anchoredPosition = new Vector2(start.X + (target.X - start.X) * e, start.Y);
             yield return null;
         }

@@ -20,7 +20,9 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
     public const string LoopName = "Garage Window";
 
     public LeanedGroupLayout? grid;
-    public Button? statButton;
+    public Button? statButton, customizeButton;
+    public PointerEventTrigger? customizeEventTrigger;
+    public CardsListOcclusion? cardsListOcclusion;
     public Dropdown? sortingDropdown, filteringDropdown;
     public readonly List<CardInstance> cardInstances = new();
     public ScrollRect? scrollRect;
@@ -28,6 +30,9 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
     public Func<Transform, CardInstance>? cardInstancePrefab;
     public RawImage? garageView;
     public Image? carLogo;
+
+    /// <summary>The stats panel's scrolling title; world canvases do not clip, so the window shows it for the panel.</summary>
+    public LoopingText? statsTitle;
 
     /// <summary>Sort and filter stay as the player left them for the rest of the process.</summary>
     public SortingType sortingType = SortingType.NEWEST;
@@ -50,10 +55,18 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         CreateCards();
         if (wired) return;
         wired = true;
+        customizeButton?.onClick.AddListener(() => Insta.GetOrNull<Controller>()?.RaiseEvent(new CustomizeEvent()));
         statButton?.onClick.AddListener(() => Garage?.ShowTooltip());
         sortingDropdown?.onValueChanged.AddListener(i => Insta.GetOrNull<Controller>()?.RaiseEvent(new SortByTypeEvent((SortingType)i)));
         filteringDropdown?.onValueChanged.AddListener(i =>
             Insta.GetOrNull<Controller>()?.RaiseEvent(new FilterByTypeEvent(i == 0 ? CarType.ALL : (CarType)(i - 1))));
+        if (customizeEventTrigger != null)
+        {
+            customizeEventTrigger.onPointerDown.RemoveAllListeners();
+            customizeEventTrigger.onPointerUp.RemoveAllListeners();
+            customizeEventTrigger.onPointerDown.AddListener(_ => Garage?.ButtonDown());
+            customizeEventTrigger.onPointerUp.AddListener(_ => Garage?.ButtonUp());
+        }
     }
 
     void CreateCards()
@@ -66,6 +79,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
                 widget.Init(card);
                 cardInstances.Add(widget);
             }
+        cardsListOcclusion?.Init(cardInstances);
     }
 
     /// <summary>Fills the widgets again after the garage list changed, adding widgets for new cards.</summary>
@@ -73,6 +87,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
     {
         foreach (var card in Cards.menuList)
             if (cardInstances.Find(w => w.cardSetup?.CarID() == card.CarID()) is { } widget) widget.Init(card);
+        // New cards get their widgets, and the occlusion takes the whole list again.
         CreateCards();
     }
 
@@ -80,12 +95,14 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
     public async System.Threading.Tasks.Task Flow()
     {
         var loop = new EventLoop(LoopName);
-        await EnterGarage(moveToStart: true);
+        await EnterGarage();
         await CloseTransition(loop);
+        Occlude();
         InitializeBarsCallbacks(loop, false);
+        CheckTutorialStatus();
         loop.AddHandler<BottomBarEvents.OpenEventsWindowEvent>(_ => OpenEventsWindow());
-        loop.AddHandler<FilterByTypeEvent>(e => Done(() => FilterCardsBy(e.carType)));
-        loop.AddHandler<SortByTypeEvent>(e => Done(() => SortCardsBy(e.type, moveToStart: true)));
+        loop.AddHandler<FilterByTypeEvent>(e => Done(() => { FilterCardsBy(e.carType); Occlude(); }));
+        loop.AddHandler<SortByTypeEvent>(e => Done(() => { SortCardsBy(e.type, moveToStart: true); Occlude(); }));
         loop.AddHandler<SelectCardEvent>(e => Done(() => SelectCard(e.cardInstance)));
         loop.AddHandler<UpgradeCardEvent>(UpgradeCard);
         loop.AddHandler<EquipCardEvent>(e => Done(() => Equip(e.cardInstance)));
@@ -95,6 +112,15 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         Garage?.SetCameraActive(false);
     }
 
+    /// <summary>The occlusion pass over the strip as it now lies.</summary>
+    void Occlude() => cardsListOcclusion?.OnScroll(Vector2.Zero);
+
+    static void CheckTutorialStatus()
+    {
+        if (ZANTO.Tutorial.MetaTutorialManager.Instance is { } tutorial && !tutorial.CheckTutorialStatus(ZANTO.Tutorial.MetaTutorialWindow.GARAGE))
+            tutorial.DisplayTutorial(ZANTO.Tutorial.MetaTutorialWindow.GARAGE);
+    }
+
     static System.Threading.Tasks.Task Done(Action step)
     {
         step();
@@ -102,14 +128,14 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
     }
 
     /// <summary>Loads and builds the 3D garage and lays the strip out in its sort and filter.</summary>
-    async System.Threading.Tasks.Task EnterGarage(bool moveToStart)
+    async System.Threading.Tasks.Task EnterGarage()
     {
         await LoadScenes();
         InitializeGarageController();
         Garage?.SetView(ViewType.GARAGE);
         Garage?.UpdateStatsPanel(CardManager.Instance?.previewedCardSetup);
         FilterCardsBy(filteringType);
-        SortCardsBy(sortingType, moveToStart);
+        SortCardsBy(sortingType, moveToStart: true);
     }
 
     async System.Threading.Tasks.Task OpenEventsWindow()
@@ -117,8 +143,16 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         await OpenTransition();
         Garage?.SetCameraActive(false);
         if (ZANTO.LiveEvents.EventsWindow.Get() is { } events) await events.Flow();
+        if (isLoaded)
+        {
+            Garage?.SetCameraActive(true);
+            if (WidgetOf(CardManager.Instance?.previewedCardSetup) is { } widget) MoveScrollTo(widget);
+            FilterCardsBy(filteringType);
+            SortCardsBy(sortingType, moveToStart: true);
+        }
         // A run started from the events unloads the garage: it is loaded and built again before the curtain opens.
-        await EnterGarage(moveToStart: true);
+        else await EnterGarage();
+        Occlude();
         BottomBar?.ActivateCurrentButton();
         await CloseTransition(null);
     }
@@ -199,6 +233,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
     {
         if (Garage is not { } garage) return;
         garage.SetCameraActive(true);
+        if (garage.statsPanel != null) garage.statsPanel.loopingText ??= statsTitle;
         UpdateGarageView();
         var cards = Cards;
         if (cards.previewedCardSetup is { } current)

@@ -14,7 +14,7 @@ namespace ZANTO.Garage;
 public static class GarageWindowLayout
 {
     public const int SortingOrder = 12;
-    const float StripBottom = 160, StripHeight = 290;
+    const float StripBottom = 160, StripHeight = 290, TitleTop = 128, TitleHeight = 48;
     static readonly Vector2 TileSize = new(150, 250);
     static readonly Color Band = new(0.04f, 0.05f, 0.09f, 0.72f), Locked = new(0.36f, 0.37f, 0.4f);
 
@@ -37,7 +37,9 @@ public static class GarageWindowLayout
         window.carLogo.raycastTarget = false;
         window.carLogo.color = new Color(1, 1, 1, 0);
 
-        var strip = UIFactory.Across("Strip", canvas, 0f, StripBottom + StripHeight / 2, StripHeight);
+        window.statsTitle = Title(canvas);
+
+        var strip = UIFactory.Across("Strip", canvas, 0f, StripBottom, StripHeight);
         UIFactory.Fill(strip, Band, catchesPointer: true);
         strip.AddComponent<Mask>().showMaskGraphic = true;
         var content = UIFactory.Element("Content", strip, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, StripHeight));
@@ -54,8 +56,25 @@ public static class GarageWindowLayout
         scroll.vertical = false;
         scroll.movementType = ScrollMovement.Clamped;
         window.scrollRect = scroll;
+        window.cardsListOcclusion = strip.AddComponent<CardsListOcclusion>();
         window.cardInstancePrefab = Tile;
     });
+
+    // The stats panel's scrolling title: a masked band under the top bar, the text running through it.
+    static LoopingText Title(GameObject canvas)
+    {
+        var band = UIFactory.Across("StatsTitle", canvas, 1f, -TitleTop, TitleHeight);
+        UIFactory.Fill(band, Band, catchesPointer: false);
+        band.AddComponent<Mask>().showMaskGraphic = true;
+        var label = UIFactory.Text("Text", band, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(400, TitleHeight), "", 30, UIStyle.Title, Alignment.MiddleLeft);
+        RectTransform.Of(label.gameObject).pivot = new Vector2(0f, 0.5f);
+        label.enableWordWrapping = false;
+        label.bold = true;
+        var looping = band.AddComponent<LoopingText>();
+        looping.text = label;
+        looping.moveSpeed = 90;
+        return looping;
+    }
 
     static Dropdown Dropdown(GameObject parent, string name, float x, string[] options, int value)
     {
@@ -69,7 +88,7 @@ public static class GarageWindowLayout
         return dropdown;
     }
 
-    /// <summary>One card tile, leaning with the strip, its parts filled by the widget.</summary>
+    /// <summary>One card tile, its parts filled by the widget.</summary>
     public static CardInstance Tile(Transform parent)
     {
         var tile = UIFactory.Element("Card", parent.gameObject, new Vector2(0f, 0.5f), Vector2.Zero, TileSize);
@@ -83,35 +102,52 @@ public static class GarageWindowLayout
         render.raycastTarget = false;
         var card = tile.AddComponent<CardInstance>();
         card.activeFrame = active;
-        card.unlockedBackground = unlocked;
-        card.lockedBackground = locked;
+        card.cardUnlockedBackground = unlocked;
+        card.cardLockedBackground = locked;
         card.carRender = render;
-        card.numberText = UIFactory.Text("Number", tile, new Vector2(0f, 1f), new Vector2(8, -4), new Vector2(70, 30), "", 22, UIStyle.Title, Alignment.MiddleLeft);
-        card.rankText = UIFactory.Text("Rank", tile, new Vector2(1f, 1f), new Vector2(-8, -4), new Vector2(40, 30), "", 26, UIStyle.Title, Alignment.MiddleRight);
-        card.rankText.bold = true;
-        card.nameText = UIFactory.Text("Name", tile, new Vector2(0.5f, 0f), new Vector2(0, 74), new Vector2(142, 44), "", 17, UIStyle.Title);
-        card.levelText = UIFactory.Text("Level", tile, new Vector2(0f, 0f), new Vector2(8, 40), new Vector2(70, 28), "", 20, UIStyle.Title, Alignment.MiddleLeft);
-        var bar = UIFactory.Element("Progress", tile, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(134, 24));
-        UIFactory.Fill(bar, new Color(0, 0, 0, 0.5f), catchesPointer: false);
-        card.progressFill = UIFactory.Fill(UIFactory.Stretch("Fill", bar), UIStyle.Accent, catchesPointer: false);
-        card.progressFill.type = ImageType.Filled;
-        card.progressFill.fillMethod = FillMethod.Horizontal;
-        card.progressText = UIFactory.Text("Amount", bar, UIFactory.Center, Vector2.Zero, new Vector2(130, 24), "", 18, UIStyle.Title);
+        card.carNumber = UIFactory.Text("Number", tile, new Vector2(0f, 1f), new Vector2(8, -4), new Vector2(70, 30), "", 22, UIStyle.Title, Alignment.MiddleLeft);
+        card.cardRank = UIFactory.Text("Rank", tile, new Vector2(1f, 1f), new Vector2(-8, -4), new Vector2(40, 30), "", 26, UIStyle.Title, Alignment.MiddleRight);
+        card.cardRank.bold = true;
+        card.carName = UIFactory.Text("Name", tile, new Vector2(0.5f, 0f), new Vector2(0, 74), new Vector2(142, 44), "", 17, UIStyle.Title);
+        card.cardLevel = UIFactory.Text("Level", tile, new Vector2(0f, 0f), new Vector2(8, 40), new Vector2(70, 28), "", 20, UIStyle.Title, Alignment.MiddleLeft);
         card.newBadge = Badge(tile, "New", "NEW", new Color(0.85f, 0.2f, 0.2f), new Vector2(-10, 16));
+        card.notificationObj = card.newBadge;
         card.selectedIcon = Badge(tile, "Equipped", "IN USE", new Color(0.2f, 0.6f, 0.3f), new Vector2(-10, -120));
-        card.lockIcon = UIFactory.Text("Lock", tile, UIFactory.Center, new Vector2(0, 10), new Vector2(140, 40), "LOCKED", 22, UIStyle.Title).gameObject;
+        card.lockedIcon = UIFactory.Text("Lock", tile, UIFactory.Center, new Vector2(0, 10), new Vector2(140, 40), "LOCKED", 22, UIStyle.Title).gameObject;
         card.selectButton = tile.AddComponent<Button>();
         card.selectButton.targetGraphic = unlocked;
         card.selectButton.colors = UIStyle.ButtonTints;
-        card.upgradeButton = UIFactory.Button("Upgrade", tile, new Vector2(1f, 0f), new Vector2(10, 44), new Vector2(110, 44), "UPGRADE", UIStyle.Accent);
-        card.upgradeButton.GetComponentInChildren<Label>(true)!.fontSize = 18;
-        var badge = UIFactory.Element("GarageValue", tile, new Vector2(0f, 1f), new Vector2(-10, 16), new Vector2(80, 32));
+        card.upgradeProgress = Progress(tile);
+        var badge = UIFactory.Element("GarageValue", tile, new Vector2(1f, 1f), new Vector2(-10, 52), new Vector2(80, 32));
         UIFactory.Fill(badge, UIStyle.Accent, catchesPointer: false);
         card.garageValueBadge = badge.AddComponent<GarageValueBadge>();
         card.garageValueBadge.valueText = UIFactory.Text("Value", badge, UIFactory.Center, Vector2.Zero, new Vector2(78, 30), "", 20, UIStyle.Title);
         badge.SetActive(false);
         card.selectedIcon.SetActive(false);
+        var handler = tile.AddComponent<ZANTO.NotificationSystem.NotificationHandler>();
+        handler.notificationType = ZANTO.NotificationSystem.ENotificationType.CAR_UNLOCKED;
+        card.cardAnimator = CardTileAnimation.Add(tile, card.upgradeProgress.gameObject);
         return card;
+    }
+
+    // The duplicates bar across the tile's foot, and the upgrade button over it.
+    static CardProgress Progress(GameObject tile)
+    {
+        var bar = UIFactory.Element("Progress", tile, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(134, 24));
+        UIFactory.Fill(bar, new Color(0, 0, 0, 0.5f), catchesPointer: false);
+        var fill = UIFactory.Stretch("Fill", bar);
+        UIFactory.Fill(fill, UIStyle.Accent, catchesPointer: false);
+        var slider = bar.AddComponent<Slider>();
+        slider.fillRect = RectTransform.Of(fill);
+        slider.interactable = false;
+        var text = UIFactory.Text("Amount", bar, UIFactory.Center, Vector2.Zero, new Vector2(130, 24), "", 18, UIStyle.Title);
+        var upgrade = UIFactory.Button("Upgrade", tile, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(134, 40), "UPGRADE", UIStyle.Accent);
+        upgrade.GetComponentInChildren<Label>(true)!.fontSize = 18;
+        var progress = upgrade.gameObject.AddComponent<CardProgress>();
+        progress.upgradeButton = upgrade;
+        progress.cardProgressBar = slider;
+        progress.cardProgressText = text;
+        return progress;
     }
 
     static GameObject Badge(GameObject tile, string name, string text, Color colour, Vector2 position)

@@ -43,7 +43,8 @@ public static class GarageScene
         global::Car.CarModelBuilder.Part(room.transform, "Shell", shell.ToMesh("Garage shell"), new Material("Garage shell"));
 
         var holder = Child(room.transform, "Camera holder", Vector3.Zero);
-        var cardsPose = Pose(room.transform, "Cards view", new Vector3(-1.6f, 1.9f, -8.5f), new Vector3(0, -0.7f, 0));
+        // The cards view looks past the car's left, leaving room for the stats panel beside it.
+        var cardsPose = Pose(room.transform, "Cards view", new Vector3(-3.4f, 1.9f, -8.5f), new Vector3(-1.9f, -0.7f, 0));
         var modificationPose = Pose(room.transform, "Modification view", new Vector3(-2.8f, 1.4f, -5.6f), new Vector3(0, -0.2f, 0));
         var view = new GameObject("Garage camera");
         view.transform.SetParent(room.transform, false);
@@ -53,7 +54,7 @@ public static class GarageScene
         camera.backgroundColor = new Color(0.08f, 0.09f, 0.12f);
         view.SetActive(false);
 
-        var statsPanel = Child(room.transform, "Stats panel", new Vector3(2.8f, 1.6f, 2f)).gameObject.AddComponent<GarageStatsPanel>();
+        var statsPanel = GarageStatsPanelBuilder.Build(view.transform);
         var controller = room.AddComponent<GarageController>();
         controller.garageTextureCamera = camera;
         controller.cameraHolder = holder;
