@@ -90,6 +90,12 @@ public sealed class GameSettings
     /// <summary>The length of one daily-gift day in seconds.</summary>
     public double DailyGiftSecondsPerDay => developerGiftDaySeconds > 0 ? developerGiftDaySeconds : 86400;
 
+    /// <summary>Seconds of one offer day of the local backend's daily offers; 0 keeps the real day. A developer shortens it to try the offers.</summary>
+    public int developerOfferDaySeconds;
+
+    /// <summary>The length of one daily-offer day in seconds.</summary>
+    public double DailyOfferSecondsPerDay => developerOfferDaySeconds > 0 ? developerOfferDaySeconds : 86400;
+
     /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
     public string cipherSalt = "";
 
@@ -153,6 +159,7 @@ public sealed class GameSettings
         settings.cipherSalt = Text(root, "cipherSalt", path) ?? settings.cipherSalt;
         settings.developerKeys = Flag(root, "developerKeys", path) ?? settings.developerKeys;
         settings.developerGiftDaySeconds = Math.Max(0, Whole(root, "developerGiftDaySeconds", path) ?? settings.developerGiftDaySeconds);
+        settings.developerOfferDaySeconds = Math.Max(0, Whole(root, "developerOfferDaySeconds", path) ?? settings.developerOfferDaySeconds);
         settings.adGameId = Text(root, "adGameId", path) ?? settings.adGameId;
         settings.adSeconds = Math.Clamp(Whole(root, "adSeconds", path) ?? settings.adSeconds, 1, 60);
         settings.developerAdInitFails = Flag(root, "developerAdInitFails", path) ?? settings.developerAdInitFails;

@@ -13,5 +13,6 @@ public sealed class RefreshDailyAdProductDefinition : AdProductDefinition
         if (DailyOffersManager.Instance is { } offers) await offers.ResetStoreProgress();
         WriteUseTime();
         Log.Error(UseTimeKey.For(this));
+        StoreWindow.Get()?.dailyOffersSection?.UpdateSection();
     }
 }

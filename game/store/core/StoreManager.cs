@@ -72,7 +72,7 @@ public class StoreManager : KeptSingleton<StoreManager>
     public void SetCurrentStoreSlot(StoreSlot? slot) => currentStoreSlot = slot;
 
     /// <summary>The centre of the tile being bought; zero (no flight) when none is set.</summary>
-    public Vector3 CurrentSlotCenter() => currentStoreSlot != null ? currentStoreSlot.CenterPosition() : Vector3.Zero;
+    public Vector3 CurrentSlotCenter() => currentStoreSlot != null ? currentStoreSlot.CenterPosition : Vector3.Zero;
 
     /// <summary>Pays for the offer by its payment type; a short balance opens the prompt and charges nothing.</summary>
     public virtual async Task Purchase(SpecialOfferProductDefinition offer)

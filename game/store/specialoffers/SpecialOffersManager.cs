@@ -113,7 +113,7 @@ public partial class SpecialOffersManager : KeptSingleton<SpecialOffersManager>
         normalOffers.Clear();
         for (int slot = 0; slot < SlotsPerKind; slot++) promoOffers.Add(SpecialOfferGenerator.GetOffer(true));
         for (int slot = 0; slot < SlotsPerKind; slot++) normalOffers.Add(SpecialOfferGenerator.GetOffer(false));
-        ObjectSearch.FindFirst<SpecialOffersSection>()?.CleanupOffers();
+        ObjectSearch.FindFirst<ZANTO.Store.Sections.SpecialOffersSection>()?.CleanupOffers();
     }
 
     protected override void Update()
@@ -128,7 +128,7 @@ public partial class SpecialOffersManager : KeptSingleton<SpecialOffersManager>
         Array.Clear(metInPass);
         bool replaced = false;
         if (!Rollover(true, promoOffers, ref replaced) || !Rollover(false, normalOffers, ref replaced)) return;
-        if (replaced && StoreWindow.Get() is { Visible: true }) ObjectSearch.FindFirst<SpecialOffersSection>()?.CleanupOffers();
+        if (replaced && StoreWindow.Get() is { Visible: true }) ObjectSearch.FindFirst<ZANTO.Store.Sections.SpecialOffersSection>()?.CleanupOffers();
     }
 
     // False when a slot's timer is not known: the pass ends there.

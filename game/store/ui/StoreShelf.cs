@@ -1,16 +1,76 @@
+using Zanto.Engine.Objects;
+using ZANTO.Data;
+using ZANTO.UI.Style;
+
 namespace ZANTO.Store;
 
-/// <summary>One tile of the store: the section it stands in, its product and its texts.</summary>
-public sealed record StoreShelf(StoreSection section, Func<AdProductDefinition> product, string titleId, string title, string captionId, string caption)
+/// <summary>
+/// One tile of the store's own sections: where it stands, its title and picture, the id the
+/// remote configuration lists it under, and how its slot is set up.
+/// </summary>
+public sealed record StoreShelf(StoreSection section, string offerId, string titleId, string title, Shape[] picture, Func<GameObject, StoreSlot> addSlot, ChestRarity? chestInfo = null)
 {
-    /// <summary>The store's tiles, section by section, in the order shown.</summary>
+    /// <summary>The tiles of the season offers, chests and resources sections, in the order shown.</summary>
     public static readonly IReadOnlyList<StoreShelf> All =
     [
-        new(StoreSection.TOOLBOXES, () => new ChestAdProductDefinition(), "store.freechest", "FREE CHEST", "common.watchad", "WATCH AD"),
-        new(StoreSection.RESOURCES, () => new SCAdProductDefinition(), "store.freecaps", "FREE CAPS", "common.watchad", "WATCH AD"),
-        new(StoreSection.RESOURCES, () => new HCAdProductDefinition(), "store.freepostcards", "FREE POSTCARDS", "common.watchad", "WATCH AD"),
+        Offer(StoreSection.SEASON, "store.lookpack.duckling", "DUCKLING ROOF BOX", ChestPictures.Card, slot =>
+        {
+            slot.looks.Add(new OfferLook(5, 2, 25));
+            Pay(slot, PaymentType.HC, 150, Type.NON_CONSUMABLE, TierType.TIER_3);
+        }),
+        Offer(StoreSection.SEASON, "store.lookpack.haulers", "HAULERS PACK", ChestPictures.Card, slot =>
+        {
+            slot.looks.Add(new OfferLook(22, 2, 20));
+            slot.looks.Add(new OfferLook(56, 2, 20));
+            Pay(slot, PaymentType.HC, 250, Type.NON_CONSUMABLE, TierType.TIER_5);
+        }),
+        Ad(StoreSection.TOOLBOXES, () => new ChestAdProductDefinition(), "store.freechest", "FREE CHEST", ChestPictures.Chest(ChestRarity.FREE, 0.6f), ChestRarity.FREE),
+        Offer(StoreSection.TOOLBOXES, "store.superb.chest", "SUPERB CHEST", ChestPictures.Chest(ChestRarity.SUPERB, 0.6f), slot =>
+        {
+            slot.rewardInfos.Add(new RewardInfo(Reward.CHEST, 1));
+            Pay(slot, PaymentType.HC, 120, Type.CONSUMABLE, TierType.TIER_2);
+        }),
+        Ad(StoreSection.RESOURCES, () => new SCAdProductDefinition(), "store.freecaps", "FREE CAPS", ChestPictures.Caps, null),
+        Ad(StoreSection.RESOURCES, () => new HCAdProductDefinition(), "store.freepostcards", "FREE COUPONS", ChestPictures.Coupon, null),
+        Offer(StoreSection.RESOURCES, "store.caps.crate", "CAPS CRATE", ChestPictures.Caps, slot =>
+        {
+            slot.rewardInfos.Add(new RewardInfo(Reward.SC, 25000));
+            Pay(slot, PaymentType.HC, 100, Type.CONSUMABLE, TierType.TIER_2);
+        }),
+        Offer(StoreSection.RESOURCES, "store.coupons.bundle", "COUPON BUNDLE", ChestPictures.Coupon, slot =>
+        {
+            slot.rewardInfos.Add(new RewardInfo(Reward.HC, 30));
+            Pay(slot, PaymentType.SC, 15000, Type.CONSUMABLE, TierType.TIER_2);
+        }),
     ];
 
-    /// <summary>The sections that have tiles, in the store's order.</summary>
-    public static IEnumerable<StoreSection> Sections() => All.Select(s => s.section).Distinct().Order();
+    /// <summary>The ids of every tile above, as the remote configuration lists them to show them.</summary>
+    public static IEnumerable<string> OfferIds => All.Select(s => s.offerId);
+
+    static StoreShelf Ad(StoreSection section, Func<AdProductDefinition> product, string titleId, string title, Shape[] picture, ChestRarity? chestInfo) =>
+        new(section, product().EventProductId, titleId, title, picture, tile =>
+        {
+            var slot = tile.AddComponent<ChestStoreSlot>();
+            slot.productDefinition = product();
+            if (chestInfo is { } rarity) slot.chestInfoRarity = rarity;
+            return slot;
+        }, chestInfo);
+
+    static StoreShelf Offer(StoreSection section, string productId, string title, Shape[] picture, Action<CustomOfferStoreSlot> setUp) =>
+        new(section, productId, productId, title, picture, tile =>
+        {
+            var slot = tile.AddComponent<CustomOfferStoreSlot>();
+            slot.productId = productId;
+            setUp(slot);
+            return slot;
+        });
+
+    static void Pay(CustomOfferStoreSlot slot, PaymentType payment, int price, Type type, TierType tier)
+    {
+        slot.paymentType = payment;
+        if (payment == PaymentType.HC) slot.hcPrice = price;
+        else slot.scPrice = price;
+        slot.iapType = type;
+        slot.tierType = tier;
+    }
 }

@@ -3,82 +3,147 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Metagame.Core;
 using ZANTO.Presentation;
-using ZANTO.UI.Core;
+using ZANTO.Store.Sections;
 using ZANTO.Translations;
 using ZANTO.UI.Style;
+using ZANTO.Utilities;
+using SectionKind = ZANTO.Store.StoreSection;
 
 namespace ZANTO.Store;
 
-/// <summary>Builds the store: its title, the section bar, each section's tiles, the purchase-succeeded panel and the close button.</summary>
-public static class StoreWindowLayout
+/// <summary>
+/// Builds the store: its title, the section bar, the sideways strip of the five sections with
+/// their tiles, the purchase panels, the debug panel and the close button.
+/// </summary>
+public static partial class StoreWindowLayout
 {
     public const int SortingOrder = 20;
     public const string ResultBackName = "ResultBackButton";
-    static readonly Vector2 TileSize = new(400, 440);
-    const float TileGap = 460;
+    public const string ErrorBackName = "ErrorBackButton";
+    public const string TileBuyName = "BuyBtn";
+    static readonly Vector2 PanelSize = new(1800, 1000);
+    public static readonly Vector2 TileSize = new(330, 600);
+    static readonly Vector2 HeaderSize = new(240, 600);
+    const float StripHeight = 620;
 
-    static readonly Dictionary<StoreSection, (string id, string english)> SectionNames = new()
+    static readonly Dictionary<SectionKind, (string id, string english)> SectionNames = new()
     {
-        [StoreSection.SEASON] = ("store.section.season", "SEASON"),
-        [StoreSection.SPECIAL] = ("store.section.special", "SPECIAL OFFERS"),
-        [StoreSection.DAILY] = ("store.section.daily", "DAILY OFFERS"),
-        [StoreSection.TOOLBOXES] = ("store.section.toolboxes", "CHESTS"),
-        [StoreSection.RESOURCES] = ("store.section.resources", "CAPS & POSTCARDS"),
+        [SectionKind.SEASON] = ("store.section.season", "SEASON"),
+        [SectionKind.SPECIAL] = ("store.section.special", "SPECIAL"),
+        [SectionKind.DAILY] = ("store.section.daily", "DAILY"),
+        [SectionKind.TOOLBOXES] = ("store.section.toolboxes", "CHESTS"),
+        [SectionKind.RESOURCES] = ("store.section.resources", "CAPS & COUPONS"),
     };
 
     public static StoreWindow Create(Transform parent) =>
         WindowShell.Create<StoreWindow>(parent, "StoreWindow", SortingOrder, (window, canvas) =>
         {
-            var panel = UIFactory.Dialog(canvas, new Vector2(1500, 900));
+            var panel = UIFactory.Dialog(canvas, PanelSize);
             DialogParts.Title(panel, "store.title", "STORE");
-            window.content = UIFactory.Stretch("Content", panel);
-            var sections = StoreShelf.Sections().ToList();
-            for (int i = 0; i < sections.Count; i++) AddSection(window, sections[i], i, sections.Count);
-            window.resultPanel = ResultPanel(window, panel);
-            // Named as the menu controller's close control, so the gamepad's confirm closes it too.
-            var close = DialogParts.Button(panel, "CloseButton", 0, "common.close", "CLOSE", UIStyle.Secondary).WithSound(SFXType.BACK);
+            window.purchaseConsumablesPanel = UIFactory.Stretch("Content", panel);
+            var bar = BuildBar(window, window.purchaseConsumablesPanel);
+            var content = BuildStrip(window, window.purchaseConsumablesPanel);
+            var holder = new GameObject("Daily offer previews");
+            holder.transform.SetParent(window.transform, false);
+            holder.transform.position = new Vector3(0, -500, 0);
+            window.seasonOffersSection = Section<SeasonOffersSection>(window, content, bar, SectionKind.SEASON);
+            AddShelves(content, SectionKind.SEASON);
+            window.specialOffersSection = Section<SpecialOffersSection>(window, content, bar, SectionKind.SPECIAL);
+            SpecialOfferTiles.SetTemplates(window.specialOffersSection);
+            window.dailyOffersSection = Section<DailyOffersSection>(window, content, bar, SectionKind.DAILY);
+            DailyTiles(window.dailyOffersSection, content, holder.transform);
+            window.chestsSection = Section<ChestsSection>(window, content, bar, SectionKind.TOOLBOXES);
+            AddShelves(content, SectionKind.TOOLBOXES);
+            window.resourcesSection = Section<ResourcesSection>(window, content, bar, SectionKind.RESOURCES);
+            AddShelves(content, SectionKind.RESOURCES);
+            var buttons = bar.GetComponent<SectionButtonsController>()!;
+            buttons.seasonOffers = SectionButtonOf(window.seasonOffersSection);
+            buttons.specialOffers = SectionButtonOf(window.specialOffersSection);
+            buttons.dailyOffers = SectionButtonOf(window.dailyOffersSection);
+            buttons.chests = SectionButtonOf(window.chestsSection);
+            buttons.resources = SectionButtonOf(window.resourcesSection);
+            (window.purchaseOkPanel, window.purchaseOkPanelButton) = ResultPanel(panel, "PurchaseSucceeded", ResultBackName, "store.purchase.ok", "THANK YOU! ENJOY YOUR GOODIES.");
+            (window.purchaseErrorPanel, window.purchaseErrorPanelButton) = ResultPanel(panel, "PurchaseFailed", ErrorBackName, "store.purchase.error", "THE PURCHASE DID NOT GO THROUGH.");
+            BuildDebugPanel(window, panel);
+            // Named as the menus' close control, so the gamepad's back closes it too.
+            var close = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -25), new Vector2(220, 80), "CLOSE", UIStyle.Secondary).WithSound(SFXType.BACK);
+            close.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.close");
             close.onClick.AddListener(() => Insta.GetOrNull<Controller>()?.RaiseEvent(new GoBackEvent()));
+            window.gameObject.AddComponent<StoreInput>();
         });
 
-    static void AddSection(StoreWindow window, StoreSection section, int index, int count)
+    static SectionButton SectionButtonOf(Sections.StoreSection section) => section.bottomBarButton!.GetComponent<SectionButton>()!;
+
+    static GameObject BuildBar(StoreWindow window, GameObject parent)
     {
-        var (id, english) = SectionNames[section];
-        float x = (index - (count - 1) / 2f) * 400;
-        var button = UIFactory.Button("Section_" + section, window.content!, new Vector2(0.5f, 1f), new Vector2(x, -150), new Vector2(360, 90), english, UIStyle.Secondary);
-        button.GetComponentInChildren<Label>(includeInactive: true)!.Id(id);
-        button.onClick.AddListener(() => window.ShowSection(section));
-        var tiles = UIFactory.Element("Tiles_" + section, window.content!, UIFactory.Center, new Vector2(0, -60), new Vector2(1400, 480));
-        var shelves = StoreShelf.All.Where(s => s.section == section).ToList();
-        for (int i = 0; i < shelves.Count; i++) AddTile(tiles, shelves[i], i, shelves.Count);
-        window.sections.Add((section, button, tiles));
+        var bar = UIFactory.Element("SectionBar", parent, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1700, 90));
+        bar.AddComponent<SectionButtonsController>().store = window;
+        return bar;
     }
 
-    // The tiles in view are named "Buy1Btn"… so the store's named clicks reach them.
-    static void AddTile(GameObject tiles, StoreShelf shelf, int index, int count)
+    static RectTransform BuildStrip(StoreWindow window, GameObject parent)
     {
-        var tile = UIFactory.Element("Tile_" + shelf.titleId, tiles, UIFactory.Center, new Vector2((index - (count - 1) / 2f) * TileGap, 0), TileSize);
-        UIFactory.Fill(tile, UIStyle.Secondary, catchesPointer: false);
-        UIFactory.Text("Title", tile, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(360, 100), shelf.title, UIStyle.BodySize, UIStyle.Title).Id(shelf.titleId);
-        var slot = tile.AddComponent<AdStoreSlot>();
-        slot.product = shelf.product();
-        slot.buyButton = UIFactory.Button("Buy" + (index + 1) + "Btn", tile, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(320, 100), shelf.caption, UIStyle.Accent);
-        slot.buyButton.GetComponentInChildren<Label>(includeInactive: true)!.Id(shelf.captionId);
-        slot.buyButton.onClick.AddListener(slot.BuyOffer);
-        // Over the button, catching the pointer while the tile waits.
-        slot.claimedOverlay = UIFactory.Element("Claimed", tile, UIFactory.Center, Vector2.Zero, TileSize);
-        UIFactory.Fill(slot.claimedOverlay, UIStyle.Backdrop);
-        UIFactory.Text("Caption", slot.claimedOverlay, UIFactory.Center, Vector2.Zero, new Vector2(360, 90), "CLAIMED", UIStyle.BodySize, UIStyle.Title).Id("common.claimed");
-        slot.claimedOverlay.SetActive(false);
+        var view = UIFactory.Across("Strip", parent, 1f, -240, StripHeight, 40, 40);
+        UIFactory.Fill(view, UIStyle.Backdrop);
+        view.AddComponent<Mask>().showMaskGraphic = true;
+        var content = UIFactory.Element("Sections", view, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, StripHeight));
+        var layout = content.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 20;
+        layout.padding = new Padding(10, 10, 10, 10);
+        layout.childAlignment = Alignment.MiddleLeft;
+        content.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = RectTransform.Of(content);
+        scroll.vertical = false;
+        scroll.movementType = ScrollMovement.Clamped;
+        window.scrollRect = scroll;
+        scroll.onValueChanged.AddListener(_ => window.NameTilesInView());
+        return RectTransform.Of(content);
     }
 
-    static GameObject ResultPanel(StoreWindow window, GameObject panel)
+    /// <summary>A section's header in the strip and its button on the bar.</summary>
+    static T Section<T>(StoreWindow window, RectTransform content, GameObject bar, SectionKind kind) where T : Sections.StoreSection, new()
     {
-        var result = UIFactory.Stretch("PurchaseSucceeded", panel);
-        UIFactory.Text("Body", result, UIFactory.Center, new Vector2(0, 40), new Vector2(1200, 120), "THANK YOU! ENJOY YOUR GOODIES.", UIStyle.BodySize, UIStyle.Title).Id("store.purchase.ok");
-        var back = UIFactory.Button(ResultBackName, result, UIFactory.Center, new Vector2(0, -120), new Vector2(320, 100), "OK", UIStyle.Accent);
+        var (id, english) = SectionNames[kind];
+        var header = UIFactory.Element("Section_" + kind, content.gameObject, new Vector2(0f, 0.5f), Vector2.Zero, HeaderSize);
+        UIFactory.Fill(header, UIStyle.Panel, catchesPointer: false);
+        UIFactory.Fill(UIFactory.Element("Edge", header, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(8, HeaderSize.Y)), UIStyle.PanelEdge, catchesPointer: false);
+        var name = UIFactory.Text("Name", header, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(220, 140), english, UIStyle.BodySize, UIStyle.Title).Id(id);
+        name.enableWordWrapping = true;
+        name.bold = true;
+        int index = (int)kind;
+        var button = UIFactory.Button("Section_" + kind, bar, UIFactory.Center, new Vector2((index - 2) * 340, 0), new Vector2(320, 80), english, UIStyle.Secondary);
+        var caption = button.GetComponentInChildren<Label>(includeInactive: true)!.Id(id);
+        caption.fontSize = UIStyle.SmallSize;
+        var sectionButton = button.gameObject.AddComponent<SectionButton>();
+        sectionButton.sectionText = caption;
+        var section = header.AddComponent<T>();
+        section.sectionRectTransform = RectTransform.Of(header);
+        section.bottomBarButton = button;
+        return section;
+    }
+
+    static (GameObject panel, Button button) ResultPanel(GameObject parent, string name, string buttonName, string id, string english)
+    {
+        var result = UIFactory.Stretch(name, parent);
+        UIFactory.Text("Body", result, UIFactory.Center, new Vector2(0, 60), new Vector2(1400, 140), english, UIStyle.BodySize, UIStyle.Title).Id(id);
+        var back = UIFactory.Button(buttonName, result, UIFactory.Center, new Vector2(0, -120), new Vector2(320, 100), "OK", UIStyle.Accent);
         back.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.ok");
-        back.onClick.AddListener(window.BackToContent);
         result.SetActive(false);
-        return result;
+        return (result, back);
+    }
+
+    static void BuildDebugPanel(StoreWindow window, GameObject panel)
+    {
+        var content = UIFactory.Element("DebugPanel", panel, new Vector2(0f, 0f), new Vector2(30, 20), new Vector2(1400, 80));
+        var debug = window.gameObject.AddComponent<DebugWindow>();
+        debug.debugContent = content;
+        Button Add(string name, string caption, int i) =>
+            UIFactory.Button(name, content, new Vector2(0f, 0.5f), new Vector2(i * 340, 0), new Vector2(320, 70), caption, UIStyle.Secondary);
+        debug.unlockAllCardsButton = Add("DebugUnlockAllCards", "UNLOCK CARDS", 0);
+        debug.getRandomCardsButton = Add("DebugRandomCards", "RANDOM CARDS", 1);
+        debug.resetAllProgressButton = Add("DebugResetProgress", "RESET ALL", 2);
+        debug.resetStoreTimers = Add("DebugResetTimers", "RESET TIMERS", 3);
+        content.SetActive(false);
     }
 }

@@ -91,13 +91,14 @@ public class ProductTests
     public void TheChestAdOpensAFreeChestAndFliesTwentyCardsFromTheTile()
     {
         using var world = new StoreWorld();
-        var window = WindowShell.Create<StoreWindow>(null, "StoreWindow", 20, (_, _) => { });
+        var window = WindowShell.Create<StoreWindow>(null, "StoreWindow", 20, (w, canvas) =>
+            (w.purchaseConsumablesPanel, w.purchaseOkPanel) = (UIFactory.Stretch("Content", canvas), UIFactory.Stretch("Ok", canvas)));
 
         world.WatchAd("store_slot", world.Ads.chestReward, AdShowCompletionState.COMPLETED);
 
         Assert.Equal(["free.chest.pack 1"], world.SeasonPass.Reports);
         Assert.NotNull(StoreWorld.UseTime(world.Ads.chestReward));
-        Assert.Equal(PurchaseType.RESULT_OK, window.shownPanel);
+        Assert.Equal(PurchaseType.RESULT_OK, window.ShownPanel);
         Assert.Equal(["chest FREE x1", "fly 20 cards"], world.Events);
     }
 

@@ -88,7 +88,7 @@ sealed class StoreWorld : IDisposable
         Network = made!;
         Scope.Host.Frame();
         Scores.currentMoney = Scores.currentPostcards = 0;
-        Slot = new GameObject("Tile").AddComponent<StoreSlot>();
+        Slot = new GameObject("Tile").AddComponent<ChestStoreSlot>();
         Slot.transform.position = new Vector3(3, 4, 0);
         Store.SetCurrentStoreSlot(Slot);
         Scope.Host.Run(Store.Init);

@@ -125,7 +125,7 @@ public class SharedHandlerTests
             await Frames.DelayFrames(60);
 
             Assert.Equal(!opens, window.Visible);
-            Assert.Same(opens ? request : null, store.openedWith);
+            Assert.Equal(opens, stage.Controller.LoopStack.Any(l => l.LoopName == StoreWindow.LoopName));
             Assert.Equal(opens ? 2 : 1, stage.Controller.LoopStack.Count);
             if (opens)
             {

@@ -49,6 +49,8 @@ public static class MainMenuScene
         ZANTO.Store.DailyGiftWindowLayout.Create(ui);
         ZANTO.Store.ChestOpenWindowLayout.Create(ui);
         ZANTO.Store.ChestInfoWindowLayout.Create(ui);
+        ZANTO.Store.DailyOfferInfoWindowLayout.Create(ui);
+        ZANTO.Store.SpecialOfferOpeningWindowLayout.Create(ui);
 
         // On its own object: it is kept for the whole process, and a later copy removes its object.
         new GameObject("QuestManager").AddComponent<QuestManager>().achievements = ZANTO.Content.Achievements.BuiltInAchievements.Entries();

@@ -13,7 +13,7 @@ public sealed class ShowCurrencyAttractor(Vector3 startPosition, int scAmount, i
 
     /// <summary>Flies from the start point of the store slot being bought, which must be set.</summary>
     public ShowCurrencyAttractor(int scAmount, int hcAmount, int cardsAmount)
-        : this(BoughtSlot().CenterPosition(), scAmount, hcAmount, cardsAmount) { }
+        : this(BoughtSlot().CenterPosition, scAmount, hcAmount, cardsAmount) { }
 
     static StoreSlot BoughtSlot() =>
         StoreManager.Instance?.currentStoreSlot

@@ -26,6 +26,8 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         ("cloud_save_loading_enabled", true),
     };
 
+    const string StoreOffersKey = "STORE_OFFERS";
+
     readonly string folder;
     readonly Dictionary<string, Func<IReadOnlyDictionary<string, object?>, string>> handlers = new(StringComparer.Ordinal);
     RemoteConfigValues config = new();
@@ -41,7 +43,10 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     {
         this.folder = folder;
         Handle("Timers_GetStatus", _ => TimersStatusFunction.Answer(Misc.GetTimeStampDouble()));
-        Handle("Store_GetStatus", _ => StoreStatusFunction.Answer(Misc.GetTimeStampDouble(), GetJson));
+        Handle(StoreStatusFunction.GetStatusName, _ => AnswerDailyOffers((double now, double day, ref DailyOffersStanding? standing) =>
+            StoreStatusFunction.GetStatus(now, day, GetJson, ref standing)));
+        Handle(StoreStatusFunction.ResetEventName, _ => AnswerDailyOffers((double now, double day, ref DailyOffersStanding? standing) =>
+            StoreStatusFunction.ResetEvent(now, day, ref standing)));
         Handle("Events_GetStatus", _ => AnswerEventsStatus());
         Handle(SeasonPassFunctions.GetStatusName, _ => AnswerSeasonPass((now, schedule, standing) =>
             SeasonPassFunctions.GetStatus(now, schedule, standing)));
@@ -61,6 +66,7 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     string EventsSeenPath => Path.Combine(folder, "events-seen.json");
     string SeasonPassPath => Path.Combine(folder, "season-pass.json");
     string DailyGiftsPath => Path.Combine(folder, "daily-gifts.json");
+    string DailyOffersPath => Path.Combine(folder, "daily-offers.json");
     string CloudSavePath => Path.Combine(folder, "cloud-save.json");
     string RemoteConfigFolder => Path.Combine(folder, "remote-config");
     string SavedGamePath(string name) => Path.Combine(folder, "saved-games", Path.GetFileName(name) + ".txt");
@@ -175,6 +181,8 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     {
         var values = new JsonObject();
         foreach (var (key, value) in builtInKeys) values[key] = value;
+        // Without this list every tile of the store's own sections stays hidden.
+        values[StoreOffersKey] = new JsonArray([.. ZANTO.Store.StoreShelf.OfferIds.Select(id => (JsonNode)JsonValue.Create(id))]);
         if (!Directory.Exists(RemoteConfigFolder)) return values;
         string[] files;
         try { files = Directory.GetFiles(RemoteConfigFolder, "*.json"); }
@@ -319,18 +327,25 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         return text;
     }
 
-    delegate string DailyGiftsAnswer(double now, double secondsPerDay, ref DailyGiftsStanding? standing);
+    delegate string KeptAnswer<T>(double now, double secondsPerDay, ref T? standing) where T : class;
 
-    // The event is kept in its own file, written after every answer; a damaged file is set aside
-    // and the event begins anew, one that cannot be opened fails the call.
-    string AnswerDailyGifts(DailyGiftsAnswer answer)
+    // The daily gifts and the store's daily offers are each kept in their own file, written after
+    // every answer; a damaged file is set aside and the record begins anew, one that cannot be
+    // opened fails the call.
+    string AnswerKept<T>(string path, Func<string, T> parse, Func<T, string> toJson, double secondsPerDay, KeptAnswer<T> answer) where T : class
     {
-        var standing = AtomicFile.ReadWithFallback(DailyGiftsPath, DailyGiftsStanding.Parse, Tag, out bool blocked);
-        if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(DailyGiftsPath) + " could not be opened");
-        var text = answer(Misc.GetTimeStampDouble(), ZANTO.Config.GameSettings.Current.DailyGiftSecondsPerDay, ref standing);
-        if (standing != null) WriteFile(DailyGiftsPath, standing.ToJson());
+        var standing = AtomicFile.ReadWithFallback(path, parse, Tag, out bool blocked);
+        if (blocked) throw new BackendException(BackendException.Unavailable, Path.GetFileName(path) + " could not be opened");
+        var text = answer(Misc.GetTimeStampDouble(), secondsPerDay, ref standing);
+        if (standing != null) WriteFile(path, toJson(standing));
         return text;
     }
+
+    string AnswerDailyGifts(KeptAnswer<DailyGiftsStanding> answer) =>
+        AnswerKept(DailyGiftsPath, DailyGiftsStanding.Parse, s => s.ToJson(), ZANTO.Config.GameSettings.Current.DailyGiftSecondsPerDay, answer);
+
+    string AnswerDailyOffers(KeptAnswer<DailyOffersStanding> answer) =>
+        AnswerKept(DailyOffersPath, DailyOffersStanding.Parse, s => s.ToJson(), ZANTO.Config.GameSettings.Current.DailyOfferSecondsPerDay, answer);
 
     // The schedule is read once per fetched configuration, where it can be on a worker.
     SeasonSchedule CurrentSeasonSchedule()

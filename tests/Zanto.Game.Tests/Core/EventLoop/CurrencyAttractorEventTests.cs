@@ -15,14 +15,14 @@ public class CurrencyAttractorEventTests
         var store = new GameObject("ShopManager").AddComponent<StoreManager>();
         Assert.Throws<InvalidOperationException>(() => new ShowCurrencyAttractor(10, 0, 0));
 
-        var slot = new GameObject("Slot").AddComponent<StoreSlot>();
+        var slot = new GameObject("Slot").AddComponent<ChestStoreSlot>();
         slot.transform.position = new Vector3(4, 5, 6);
         store.currentStoreSlot = slot;
         Assert.Equal(new Vector3(4, 5, 6), new ShowCurrencyAttractor(10, 2, 1).startPosition);
 
         var point = new GameObject("AttractorPoint");
         point.transform.position = new Vector3(1, 2, 3);
-        slot.currencyAttractorStart = point.transform;
+        slot.attractorStartPosition = point.transform;
         var flight = new ShowCurrencyAttractor(10, 2, 1);
         Assert.Equal((new Vector3(1, 2, 3), 10, 2, 1), (flight.startPosition, flight.scAmount, flight.hcAmount, flight.cardsAmount));
     }

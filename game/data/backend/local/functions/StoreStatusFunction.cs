@@ -4,48 +4,88 @@ using Model;
 namespace ZANTO.Backend.Local;
 
 /// <summary>
-/// The embedded answer of "Store_GetStatus": the daily offers of the current UTC day on the
-/// game clock, taken from the cards document this backend serves.
+/// The embedded answers of "Store_GetStatus" and "Store_ResetEvent": six daily offers per offer
+/// day, drawn from the cards document this backend serves and the day's reroll count. Tile 1 is
+/// free and cycles by day through a chest, caps, coupons and cards of one car; tiles 2 to 6 sell
+/// cards of five cars, one per rarity from D to S, for caps.
 /// </summary>
 public static class StoreStatusFunction
 {
+    public const string GetStatusName = "Store_GetStatus";
+    public const string ResetEventName = "Store_ResetEvent";
     const string CardsDocument = "model_cards";
-    const double SecondsPerDay = 24 * 60 * 60;
-    const int CapsId = -1;
-    const int CardTiles = 5;
+    public const int RollsPerDay = 2;
+    const int ChestId = -3, CouponsId = -2, CapsId = -1;
+    const int FreeCaps = 500, FreeCoupons = 10, FreeCards = 10;
 
-    // The least status the daily offers accept until the store brings its own offer rules:
-    // tile 1 gives caps, tiles 2 to 6 sell cards of the day's cars in turn, one reroll a day,
-    // and no day is ever reported as ended.
-    const int FreeCaps = 100, CardsPerOffer = 5, CapsPerCard = 100, RollsPerDay = 1;
+    static readonly string[] Rarities = ["D", "C", "B", "A", "S"];
+
+    /// <summary>Cards per offer and caps per card, by rarity from D to S.</summary>
+    static readonly (int amount, int price)[] CardOffers = [(20, 25), (15, 40), (10, 80), (6, 150), (3, 400)];
 
     /// <param name="now">Seconds since 1970 (UTC).</param>
-    /// <param name="getJson">The served configuration's JSON value of a key, with a default.</param>
-    public static string Answer(double now, Func<string, string, string> getJson)
+    /// <param name="secondsPerDay">The length of an offer day.</param>
+    /// <param name="standing">The player's offers so far, brought to today; a new one when none was kept.</param>
+    public static string GetStatus(double now, double secondsPerDay, Func<string, string, string> getJson, ref DailyOffersStanding? standing)
     {
         var cards = Cards(getJson(CardsDocument, BuiltInDocuments.Read(CardsDocument)));
         if (cards.Count == 0) throw new InvalidOperationException("The cards document lists no card to offer");
-        long day = (long)Math.Floor(now / SecondsPerDay);
-        var answer = new JsonObject
+        long day = (long)Math.Floor(now / secondsPerDay);
+        standing ??= new DailyOffersStanding();
+        // The first status of a new day says the last one ended; the very first status has none before it.
+        bool ended = standing.day >= 0 && standing.day < day;
+        if (standing.day != day)
         {
-            ["item1"] = Item(CapsId, FreeCaps, 0, ""),
-        };
-        for (int tile = 0; tile < CardTiles; tile++)
+            standing.day = day;
+            standing.rerolls = 0;
+        }
+        var random = new Random(unchecked((int)(day * 31 + standing.rerolls)));
+        var answer = new JsonObject { ["item1"] = FreeItem(day + standing.rerolls, cards, random) };
+        for (int tile = 0; tile < Rarities.Length; tile++)
         {
-            var (id, rarity) = cards[(int)((day * CardTiles + tile) % cards.Count)];
-            answer["item" + (tile + 2)] = Item(id, CardsPerOffer, CapsPerCard, rarity);
+            var ofRarity = cards.Where(c => c.rarity == Rarities[tile]).ToList();
+            var (id, rarity) = ofRarity.Count > 0 ? ofRarity[random.Next(ofRarity.Count)] : cards[random.Next(cards.Count)];
+            var (amount, price) = CardOffers[tile];
+            answer["item" + (tile + 2)] = Item(id, amount, price, rarity);
         }
         answer["rollsAvailable"] = RollsPerDay;
-        answer["secondsTillNextDay"] = (day + 1) * SecondsPerDay - now;
-        answer["isEnded"] = false;
+        answer["secondsTillNextDay"] = (day + 1) * secondsPerDay - now;
+        answer["isEnded"] = ended;
         answer["success"] = true;
         return answer.ToJsonString();
+    }
+
+    /// <summary>Draws a new set of offers for the same day.</summary>
+    public static string ResetEvent(double now, double secondsPerDay, ref DailyOffersStanding? standing)
+    {
+        long day = (long)Math.Floor(now / secondsPerDay);
+        standing ??= new DailyOffersStanding();
+        if (standing.day != day)
+        {
+            standing.day = day;
+            standing.rerolls = 0;
+        }
+        standing.rerolls++;
+        return new JsonObject { ["success"] = true }.ToJsonString();
+    }
+
+    static JsonObject FreeItem(long turn, List<(int id, string rarity)> cards, Random random)
+    {
+        switch ((int)(turn % 4))
+        {
+            case 0: return Item(ChestId, 1, 0, "");
+            case 1: return Item(CapsId, FreeCaps, 0, "");
+            case 2: return Item(CouponsId, FreeCoupons, 0, "");
+            default:
+                var (id, rarity) = cards[random.Next(cards.Count)];
+                return Item(id, FreeCards, 0, rarity);
+        }
     }
 
     static JsonObject Item(int id, int amount, int price, string rarity) =>
         new() { ["id"] = id, ["amount"] = amount, ["price"] = price, ["rarity"] = rarity };
 
-    /// <summary>Id and rarity of every card entry of the document, in the document's order.</summary>
+    /// <summary>Id and rarity of every card entry of the document with a rarity, in the document's order.</summary>
     static List<(int id, string rarity)> Cards(string documentText)
     {
         var document = JsonNode.Parse(documentText) as JsonObject
@@ -53,8 +93,9 @@ public static class StoreStatusFunction
         var entries = document[CardsDocument] as JsonObject ?? document;
         var cards = new List<(int, string)>();
         foreach (var (_, entry) in entries)
-            if (entry is JsonObject card && card["id"] is JsonValue id && id.TryGetValue<int>(out var carId) && carId >= 0)
-                cards.Add((carId, card["rarity"] is JsonValue r && r.TryGetValue<string>(out var rarity) ? rarity : ""));
+            if (entry is JsonObject card && card["id"] is JsonValue id && id.TryGetValue<int>(out var carId) && carId >= 0
+                && card["rarity"] is JsonValue r && r.TryGetValue<string>(out var rarity) && Rarities.Contains(rarity))
+                cards.Add((carId, rarity));
         return cards;
     }
 }

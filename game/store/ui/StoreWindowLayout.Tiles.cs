@@ -1,0 +1,66 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Store.Sections;
+using ZANTO.Translations;
+using ZANTO.UI.Style;
+using SectionKind = ZANTO.Store.StoreSection;
+
+namespace ZANTO.Store;
+
+public static partial class StoreWindowLayout
+{
+    static readonly Color ClaimedShade = new(0.02f, 0.03f, 0.06f, 0.8f);
+
+    /// <summary>A tile's face: its plate, title and picture; its parts are filled by the caller.</summary>
+    public static GameObject Tile(GameObject parent, string name, string titleId, string title)
+    {
+        var tile = UIFactory.Element("Tile_" + name, parent, new Vector2(0f, 0.5f), Vector2.Zero, TileSize);
+        UIFactory.Fill(tile, UIStyle.Secondary, catchesPointer: false);
+        var label = UIFactory.Text("Title", tile, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(310, 90), title, UIStyle.SmallSize, UIStyle.Title).Id(titleId);
+        label.enableWordWrapping = true;
+        label.bold = true;
+        return tile;
+    }
+
+    /// <summary>The buy button at the tile's foot with its caption, and the overlays laid over it.</summary>
+    public static (Button buy, Label caption, GameObject claimed, GameObject notAvailable) BuyRow(GameObject tile, string caption)
+    {
+        var buy = UIFactory.Button(TileBuyName, tile, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(290, 90), caption, UIStyle.Accent);
+        var label = buy.GetComponentInChildren<Label>(includeInactive: true)!;
+        var claimed = Overlay(buy.gameObject, "Claimed", "common.claimed", "CLAIMED");
+        var notAvailable = Overlay(buy.gameObject, "NotAvailable", "store.notavailable", "OWNED");
+        return (buy, label, claimed, notAvailable);
+    }
+
+    // Over the button and taking its taps while shown.
+    static GameObject Overlay(GameObject button, string name, string id, string english)
+    {
+        var overlay = UIFactory.Element(name, button, UIFactory.Center, Vector2.Zero, new Vector2(300, 100));
+        UIFactory.Fill(overlay, ClaimedShade);
+        UIFactory.Text("Caption", overlay, UIFactory.Center, Vector2.Zero, new Vector2(280, 80), english, UIStyle.SmallSize, UIStyle.Title).Id(id);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    static void AddShelves(RectTransform content, SectionKind section)
+    {
+        foreach (var shelf in StoreShelf.All.Where(s => s.section == section))
+        {
+            var tile = Tile(content.gameObject, shelf.offerId, shelf.titleId, shelf.title);
+            var plate = UIFactory.Element("Picture", tile, UIFactory.Center, new Vector2(0, 60), new Vector2(260, 260));
+            UIFactory.Fill(plate, UIStyle.Panel, catchesPointer: false);
+            ShapePicture.Build("Shape", plate, shelf.picture);
+            var (buy, caption, claimed, notAvailable) = BuyRow(tile, "");
+            var slot = shelf.addSlot(tile);
+            slot.buyButton = buy;
+            slot.buyButtonText = caption;
+            slot.claimedButtonOverlay = claimed;
+            slot.notAvailableButtonOverlay = notAvailable;
+            slot.attractorStartPosition = plate.transform;
+            if (slot is ChestStoreSlot chest && shelf.chestInfo != null)
+                chest.infoButton = UIFactory.Button("InfoButton", tile, new Vector2(1f, 1f), new Vector2(-12, -100), new Vector2(64, 64), "?", UIStyle.Secondary);
+        }
+    }
+}
