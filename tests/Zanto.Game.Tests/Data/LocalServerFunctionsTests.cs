@@ -40,24 +40,41 @@ public class LocalServerFunctionsTests
     }
 
     [Fact]
-    public void TheDailyOffersTurnOverTheServedCardsDayByDay()
+    public void TheDailyOffersAreOneSetPerDayAndARerollDrawsAnother()
     {
         using var scope = new DataScope();
-        Started(scope, ("model_cards.json", TwoCars));
+        var local = Started(scope, ("model_cards.json", TwoCars));
         var clock = new FixedClock(new DateTime(1970, 1, 2, 18, 0, 0, DateTimeKind.Utc));
         GameClock.Provider = clock;
-        ZANTO.Store.DailyOffersManager.Result today = default, tomorrow = default;
+        var statuses = new List<ZANTO.Store.DailyOffersManager.Result>();
         scope.Host.Run(async () =>
         {
-            today = await CloudCodeManager.Instance!.CallStoreGetStatusEndpoint();
+            var client = CloudCodeManager.Instance!;
+            statuses.Add(await client.CallStoreGetStatusEndpoint());
             clock.Utc = clock.Utc.AddDays(1);
-            tomorrow = await CloudCodeManager.Instance!.CallStoreGetStatusEndpoint();
+            statuses.Add(await client.CallStoreGetStatusEndpoint());
+            statuses.Add(await client.CallStoreGetStatusEndpoint());
+            await client.CallStoreResetEventEndpoint();
+            statuses.Add(await client.CallStoreGetStatusEndpoint());
         });
+        var (today, tomorrow, again, rerolled) = (statuses[0], statuses[1], statuses[2], statuses[3]);
+        static int[] Ids(ZANTO.Store.DailyOffersManager.Result r) => [r.item1.id, r.item2.id, r.item3.id, r.item4.id, r.item5.id, r.item6.id];
+
         Assert.Equal(6 * 3600f, today.secondsTillNextDay);
-        Assert.Equal((-1, 0), (today.item1.id, today.item1.price));
-        Assert.Equal(new[] { (9, "S"), (4, "C"), (9, "S"), (4, "C"), (9, "S") },
-            new[] { today.item2, today.item3, today.item4, today.item5, today.item6 }.Select(i => (i.id, i.rarity)));
-        Assert.Equal(new[] { 4, 9, 4, 9, 4 }, new[] { tomorrow.item2, tomorrow.item3, tomorrow.item4, tomorrow.item5, tomorrow.item6 }.Select(i => i.id));
+        Assert.Equal((2, true), (today.rollsAvailable, today.success));
+        // The free tile turns day by day: caps on day 1, coupons on day 2, then a card once rerolled.
+        Assert.Equal((-1, 500, 0), (today.item1.id, today.item1.amount, today.item1.price));
+        Assert.Equal((-2, 10, 0), (tomorrow.item1.id, tomorrow.item1.amount, tomorrow.item1.price));
+        Assert.Contains(rerolled.item1.id, new[] { 4, 9 });
+        // Tiles 2 to 6 sell one rarity each, D to S, from the cars there are.
+        Assert.Equal((4, "C", 15, 40), (today.item3.id, today.item3.rarity, today.item3.amount, today.item3.price));
+        Assert.Equal((9, "S", 3, 400), (today.item6.id, today.item6.rarity, today.item6.amount, today.item6.price));
+        Assert.All(new[] { today.item2, today.item4, today.item5 }, i => Assert.Contains(i.id, new[] { 4, 9 }));
+        // Only the first status of a new day says the last one ended; the same day answers the same set.
+        Assert.Equal(new[] { false, true, false, false }, statuses.Select(s => s.isEnded));
+        Assert.Equal(Ids(tomorrow), Ids(again));
+        Assert.NotEqual(Ids(again), Ids(rerolled));
+        Assert.True(File.Exists(Path.Combine(scope.Folder, "backend", "daily-offers.json")));
     }
 
     [Theory]
