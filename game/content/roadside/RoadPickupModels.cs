@@ -118,6 +118,8 @@ public static class RoadPickupModels
         // The boards' faces toward the car: the entry board and its exit twin 45 m on.
         TownSignLabels.Dress(sign, TownNames.LocationOf(name), new Vector3(0, 5.4f, -0.2f), new Vector3(0, 5.4f, 45 - 0.2f), new Vector2(9, 1.4f));
         sign.AddComponent<ChildrenOn>();
+        var clearance = sign.AddComponent<CameraClearance>();
+        foreach (float along in new[] { 0f, 45f }) clearance.Board(new Vector3(0, 5.4f, along), new Vector3(9, 1.4f, 0.25f));
         var first = new GameObject("First town");
         first.transform.SetParent(sign.transform, false);
         Trigger(first, new Vector3(0, 1, 0.5f), new Vector3(14, 2, 1));

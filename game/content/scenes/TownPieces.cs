@@ -54,6 +54,7 @@ public static class TownPieces
             more(m);
         });
         sign.tag = "bigpower";
+        sign.AddComponent<CameraClearance>().Board(new Vector3(0, BoardHeight, 0), new Vector3(Board.X + 0.4f, Board.Y + 0.3f, BoardDepth));
         // Past the sign, oncoming traffic comes again.
         TownScene.AddNarrowing(sign, reach);
         foreach (float x in new[] { -1f, 1f })
@@ -108,6 +109,8 @@ public static class TownPieces
             pole.AddComponent<CollisionType>().collisionType = ECollisionType.Breakable;
         }
         decor.AddComponent<Roads.PlaneID>();
+        // The strands sag to a metre under the top; the camera passes under them, never through.
+        decor.AddComponent<CameraClearance>().Board(new Vector3(0, Top - 1.2f, 0), new Vector3(2 * poleAway, 2.4f, strands * 0.9f + 0.6f));
         return decor;
     }
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+using Zanto.Engine.UI;
+using Zanto.Game.Tests.Data;
+using ZANTO.Content.Roadside;
+using ZANTO.Content.Scenes;
+using ZANTO.Presentation;
+
+namespace Zanto.Game.Tests.Car;
+
+/// <summary>The camera rising into a sign over the road finds the sign out of view, never its inside; its colliders stay.</summary>
+public class CameraClearanceTests
+{
+    public static TheoryData<string> Pieces => new() { "town gantry", "road town sign", "strung pennants" };
+
+    static GameObject Make(string piece) => piece switch
+    {
+        "town gantry" => TownPieces.EntrySign("Town entry", RoadsidePalette.Plain, Color.White, 20),
+        "road town sign" => RoadPickupModels.TownSign("Road town sign", RoadsidePalette.Plain),
+        _ => TownPieces.Overhead("Pennants", RoadsidePalette.Plain, [Color.White], 2, 6, lamps: false),
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void ThePieceHidesWhileTheCameraIsAtItsBoardAndShowsAgainBelowIt(string piece)
+    {
+        using var data = new DataScope();
+        var sign = Make(piece);
+        sign.transform.position = new Vector3(0, 0, 30);
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        var clearance = sign.GetComponent<CameraClearance>()!;
+        var renderers = sign.GetComponentsInChildren<MeshRenderer>(true);
+        var colliders = sign.GetComponentsInChildren<Collider>(true).Where(c => c.enabled).ToList();
+        Assert.NotEmpty(renderers);
+
+        // Where the chase camera rides, under the board, and then up into it on a crest.
+        var seen = new List<bool>();
+        foreach (var at in new[] { new Vector3(0, 2.5f, 20), new Vector3(0, 2.5f, 30), new Vector3(0, 5.4f, 30), new Vector3(0, 2.5f, 30.5f) })
+        {
+            view.transform.position = at;
+            data.Host.Frame();
+            Assert.Equal(clearance.Hidden, renderers.All(r => !r.enabled));
+            Assert.All(sign.GetComponentsInChildren<Canvas>(true), c => Assert.Equal(!clearance.Hidden, c.enabled));
+            seen.Add(clearance.Hidden);
+        }
+        Assert.Equal(new[] { false, false, true, false }, seen);
+        Assert.All(colliders, c => Assert.True(c.enabled));
+    }
+}
