@@ -167,10 +167,23 @@ public sealed class RaylibRender : IRaylibModule
     {
         switch (kind)
         {
-            case ShaderKind.Transparent: Rlgl.SetBlendMode(BlendMode.Alpha); Rlgl.DisableDepthMask(); break;
+            case ShaderKind.Transparent: BlendOver(); Rlgl.DisableDepthMask(); break;
             case ShaderKind.Additive: Rlgl.SetBlendMode(BlendMode.Additive); Rlgl.DisableDepthMask(); break;
-            default: Rlgl.SetBlendMode(BlendMode.Alpha); Rlgl.EnableDepthMask(); break;
+            default: BlendOver(); Rlgl.EnableDepthMask(); break;
         }
+    }
+
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// Alpha blending whose coverage only grows: colours blend as usual, but a translucent puff
+    /// drawn into a texture target no longer thins the target's alpha, which would let what lies
+    /// under the texture (black, for the motion trail's frames) show through the puff.
+    /// </summary>
+    static void BlendOver()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     public void Shutdown()

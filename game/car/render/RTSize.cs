@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using ZANTO.CloudSave;
@@ -19,6 +20,7 @@ public class RTSize : Behaviour
     public bool isHigh;
 
     Camera cam = null!;
+    MBTextures? trail;
 
     // Loaded resources are freed by their owners here; nothing waits for a sweep.
     protected override void Awake()
@@ -37,7 +39,7 @@ public class RTSize : Behaviour
     public void ChangeQuality()
     {
         isHigh = CloudSave.GetInt(GraphicsKey, 1) == High;
-        var images = ObjectSearch.FindFirst<MBTextures>();
+        var images = trail = ObjectSearch.FindFirst<MBTextures>();
         if (isHigh)
         {
             images?.TurnOnRT(true);
@@ -70,6 +72,7 @@ public class RTSize : Behaviour
         if (!isHigh || currentRT == null || preRT == null || prePreRT == null) return;
         RenderTexture.Copy(preRT, prePreRT);
         RenderTexture.Copy(currentRT, preRT);
+        trail?.Follow(CarMovement.Instance?.carVelocity ?? 0, Time.unscaledDeltaTime);
     }
 
     /// <summary>A resized window gets textures of its new size, so the trail stays sharp.</summary>

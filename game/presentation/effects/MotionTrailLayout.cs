@@ -8,15 +8,13 @@ namespace ZANTO.Presentation;
 
 /// <summary>
 /// The motion-trail images of a location, under every canvas of the run: the current frame, with
-/// the frame before and the one before that laid over it ever fainter, hidden until the high
-/// graphics setting fills them.
+/// the frame before and the one before that laid over it ever fainter as the car's speed asks,
+/// hidden until the high graphics setting fills them.
 /// </summary>
 public static class MotionTrailLayout
 {
     // Under every canvas of the run, which draw on top of it.
     const int SortingOrder = -1000;
-
-    const float PreAlpha = 0.35f, PrePreAlpha = 0.2f;
 
     public static MBTextures Create(Transform? parent)
     {
@@ -26,8 +24,9 @@ public static class MotionTrailLayout
         canvas.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var trail = canvas.AddComponent<MBTextures>();
         trail.currentRT = Image(canvas, "Current frame", 1f);
-        trail.preRT = Image(canvas, "Frame before", PreAlpha);
-        trail.prePreRT = Image(canvas, "Frame two before", PrePreAlpha);
+        // The older frames start unseen; the car's speed lays them.
+        trail.preRT = Image(canvas, "Frame before", 0);
+        trail.prePreRT = Image(canvas, "Frame two before", 0);
         trail.TurnOnRT(false);
         return trail;
     }

@@ -87,6 +87,25 @@ public class RenderUtilityTests
         Assert.Equal([(pre, prePre), (current, pre)], stage.PlannedCopies());
     }
 
+    /// <summary>At rest the older frames are gone and the picture sharp; with speed they lay ever stronger, up to their full strength, fainter on slow frames.</summary>
+    [Theory]
+    [InlineData(0f, 1f / 60, 0f)]
+    [InlineData(90f, 1f / 60, 0.5f)]
+    [InlineData(180f, 1f / 60, 1f)]
+    [InlineData(400f, 1f / 60, 1f)]
+    [InlineData(180f, 1f / 30, 0.5f)]
+    public void TheOlderFramesFollowTheCarsSpeedAndTheFrameTime(float speed, float frameSeconds, float share)
+    {
+        using var stage = new Stage(RTSize.High);
+        stage.Trail.Follow(speed, frameSeconds);
+        Assert.Equal(share, stage.Trail.TrailShare, 3);
+        Assert.Equal(MBTextures.PreAlpha * share, stage.Trail.preRT.color.a, 2);
+        Assert.Equal(MBTextures.PrePreAlpha * share, stage.Trail.prePreRT.color.a, 2);
+        Assert.Equal(1 + MBTextures.PrePreZoom * share, stage.Trail.prePreRT.transform.localScale.X, 4);
+        Assert.Equal(1f, stage.Trail.currentRT.color.a);
+        Assert.Equal(1f, stage.Trail.currentRT.transform.localScale.X);
+    }
+
     [Fact]
     public void SwitchingDownReleasesTheTexturesAndHidesTheImagesAndSwitchingUpMakesNewOnes()
     {
