@@ -127,11 +127,13 @@ public static class RoadPickupModels
         return sign;
     }
 
-    public static GameObject Eagle(string name, RoadsidePalette p) => Drawn(name, b => b
-        .Box(new Vector3(1.2f, 1.6f, 0), new Vector3(0.18f, 3.2f, 0.18f), p.Trunk)
-        .Box(new Vector3(1.2f, 3.5f, 0), new Vector3(0.5f, 0.6f, 0.9f), p.Roof)
-        .Box(new Vector3(1.2f, 3.7f, 0), new Vector3(2.4f, 0.12f, 0.5f), p.Roof)
-        .Box(new Vector3(1.2f, 3.95f, 0.45f), new Vector3(0.3f, 0.3f, 0.3f), p.Trim), tag: "bigpower");
+    /// <summary>The eagle's post with its bird, which flies over the road when something crosses the line before it.</summary>
+    public static GameObject Eagle(string name, RoadsidePalette p)
+    {
+        var post = Drawn(name, b => b.Box(new Vector3(1.2f, 1.6f, 0), new Vector3(0.18f, 3.2f, 0.18f), p.Trunk), tag: "bigpower");
+        EagleFlight.Add(post, (part, draw) => Drawn(part, draw), name, p.Roof, p.Trim);
+        return post;
+    }
 
     /// <summary>A road cone that flies off when hit and stands again when it comes back.</summary>
     public static GameObject Cone(string name, RoadsidePalette p)

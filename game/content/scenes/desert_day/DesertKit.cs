@@ -88,7 +88,7 @@ public static class DesertKit
         foreach (bool right in new[] { false, true })
         {
             string name = SideObject(right);
-            Templates.Register(name, () => RoadsideModel.Make(name, right, p, m => m.Pyramid(0, 0, 0, 0.9f, 0.7f, p.Field).Box(0, 0.2f, 0, new Vector3(0.6f, 0.4f, 0.6f), p.Trunk)));
+            Templates.Register(name, () => RoadsideModel.Make(name, right, p, m => TumbleweedModel.Add(m, 0, 0)));
         }
         for (int index = 0; index < 3; index++)
         {

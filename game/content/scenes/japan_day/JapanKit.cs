@@ -226,6 +226,7 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
             .Box(10, 0.3f, mid, new Vector3(6.5f, 0.6f, 7.5f), p.Rock)
             .Pyramid(10, 3, mid, 7, 2, p.Roof);
         foreach (float d in new[] { -3.2f, 3.2f }) m.Box(5.5f, 0.6f, mid + d, new Vector3(0.5f, 1.2f, 0.5f), p.Rock).Box(5.5f, 1.3f, mid + d, new Vector3(0.5f, 0.3f, 0.5f), p.Motel);
+        ShrinePond.Add(m, 14.4f, mid);
     }
 
     /// <summary>The slope side over the dirt: a stone wall along the road and the hill climbing behind it.</summary>

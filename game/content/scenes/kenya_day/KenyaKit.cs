@@ -103,11 +103,13 @@ public static class KenyaKit
                 Acacia(m, 7, length * 0.3f, 1);
                 Acacia(m, 12, length * 0.75f, 1.2f);
                 m.Pyramid(3, 0, length * 0.6f, 0.9f, 0.5f, p.Field);
+                KenyaAnimals.Giraffe(m, 10, length * 0.3f, nearTree: true);
                 break;
             case 1:
                 m.Solid("Outcrop", 8, 1.2f, length * 0.5f, new Vector3(5, 2.4f, 6), p.Rock)
                     .Solid("Outcrop", 9, 2.8f, length * 0.45f, new Vector3(3, 1.4f, 3.5f), p.Rock)
                     .Pyramid(4.5f, 0, length * 0.2f, 1, 0.6f, p.Field);
+                KenyaAnimals.WaterHole(m, 9, length * 0.85f);
                 break;
             case 2:
             case 8:
@@ -118,6 +120,7 @@ public static class KenyaKit
             case 3:
                 Acacia(m, 9, length * 0.5f, 0.9f);
                 m.Solid("Mound", 5, 1.2f, length * 0.2f, new Vector3(1.2f, 2.4f, 1.2f), Earth).Pyramid(5, 2.4f, length * 0.2f, 1.2f, 0.9f, Earth);
+                KenyaAnimals.Giraffe(m, 12, length * 0.8f, nearTree: false);
                 break;
             default:
                 // Baobab: a barrel of a trunk with a small crown of stubby branches.

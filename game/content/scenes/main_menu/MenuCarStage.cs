@@ -36,6 +36,7 @@ public static class MenuCarStage
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.backgroundColor = Sky;
+        SnowfallLayers.ForMenu(view);
 
         var cars = new GameObject("MainMenuCars").AddComponent<MainMenuCars>();
         cars.carLights = MenuCarModel.LightsTemplate;

@@ -213,6 +213,7 @@ public static class MarsKit
                     .Box(7, 9.4f, length * 0.5f, new Vector3(3.2f, 2.2f, 0.2f), p.Wall)
                     .Box(7, 10.3f, length * 0.5f, new Vector3(0.4f, 0.4f, 0.4f), Beacon)
                     .Solid("Hut", 11, 1, length * 0.3f, new Vector3(3, 2, 3), p.Wall);
+                HologramSign.Add(m, 7, 10.8f, length * 0.5f, new Color(0.4f, 1, 0.7f), new Color(1, 0.6f, 0.2f));
                 break;
             default:
                 // The landing pad, its lander on it.

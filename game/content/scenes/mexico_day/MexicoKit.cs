@@ -103,6 +103,7 @@ public static class MexicoKit
                 break;
             case 6:
                 for (int i = 0; i < 10; i++) Cactus(m, 3 + (i % 5) * 2.6f, 2 + (i / 5) * (length - 4) + (i % 2), 1.6f + i % 3 * 0.7f);
+                TumbleweedModel.Add(m, 2.2f, 1);
                 break;
             case 7:
                 for (int row = 0; row < 4; row++)

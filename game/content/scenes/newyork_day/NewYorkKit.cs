@@ -178,6 +178,7 @@ public static class NewYorkKit
                     .Box(4.8f, 3.6f, mid + length * 0.25f, new Vector3(1.4f, 0.15f, length * 0.4f), p.Service)
                     .Box(4.95f, 4.5f, mid, new Vector3(0.1f, 0.8f, length - 3), Taxi)
                     .Box(4.95f, 1.5f, mid, new Vector3(0.1f, 2, length - 3), p.Glass);
+                HologramSign.Add(m, 7, 5.4f, mid, new Color(0.3f, 0.8f, 1), new Color(1, 0.4f, 0.8f));
                 break;
             default:
                 // A car lot: a showroom, flags and a few cars for sale on the forecourt.

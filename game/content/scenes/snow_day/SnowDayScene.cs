@@ -20,6 +20,10 @@ public static class SnowDayScene
         CountryScene.Register<SnowRoad>(Name, Track, SnowKit.Kit, SnowKit.Look, leftTraffic: false,
             road => road.hugeFarm = CountryScene.Waiting(SnowKit.HugeLot),
             // A car dressed for Christmas stands in the snow beside the start.
-            _ => ZANTO.Content.Cars.CarLookProps.Christmas(ChristmasCar, new System.Numerics.Vector3(-7.5f, 0, 16), 70));
+            _ =>
+            {
+                ZANTO.Content.Cars.CarLookProps.Christmas(ChristmasCar, new System.Numerics.Vector3(-7.5f, 0, 16), 70);
+                if (Zanto.Engine.Objects.ObjectSearch.FindFirst<CarFollow>() is { } rig) SnowfallLayers.ForRun(rig.cam.transform);
+            });
     }
 }

@@ -176,6 +176,9 @@ public static class VietnamKit
     {
         m.Patch(0.5f, 9, 0.5f, length - 0.5f, -0.03f, Sand).Patch(9, 16, 0.5f, length - 0.5f, -0.05f, Sea);
         if (palms) PalmTree(m, 5, length * 0.5f, 1);
+        VietnamSeaLife.Wave(m, 11, length);
+        if (palms) VietnamSeaLife.Dolphin(m, 14, length * 0.5f);
+        else VietnamSeaLife.RingedRock(m, 13.5f, length * 0.4f);
         m.Trigger(ETriggerType.BeachEnter, 1.5f, 9, 0.5f, length - 0.5f).layer = 0;
     }
 
