@@ -38,5 +38,6 @@ public static class GameContent
         ZANTO.Content.Dev.DevBootScene.Register();
         ZANTO.Content.Dev.DevRoadScene.Register();
         ZANTO.Content.Dev.DevDuelScene.Register();
+        ZANTO.Content.Dev.CarGalleryScene.Register();
     }
 }

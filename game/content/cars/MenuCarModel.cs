@@ -33,6 +33,8 @@ public static class MenuCarModel
     {
         var root = CarModelBuilder.Build("Menu " + car.objName + " " + look.id, car.shape, look.kit);
         CarExtras.Add(car.id, new CarExtras.Mount(root, root.transform.Find("Body")!, car.shape, CarModelBuilder.Bottom(car.shape, look.kit), run: false));
+        // Every part is on the menu-car layer, which the preview cameras draw.
+        foreach (var part in root.GetComponentsInChildren<Transform>(true)) part.gameObject.layer = GameLayers.MenuCar;
         return root;
     }
 

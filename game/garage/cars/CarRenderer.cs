@@ -23,6 +23,7 @@ public class CarRenderer : Behaviour
     public const string PaintableMark = "Menu";
 
     static readonly Color LockedGrey = new(0.35f, 0.36f, 0.4f);
+    const float CameraPitch = 16f;
 
     public Camera renderCamera = null!;
     public Transform spawnPivot = null!;
@@ -47,11 +48,15 @@ public class CarRenderer : Behaviour
         camera.farClipPlane = 30f;
         int layer = Layers.NameToLayer(MenuCarLayer);
         if (layer >= 0) camera.cullingMask = 1 << layer;
+        // The camera looks down on the car's front three-quarter, the whole car in the frame; it
+        // only pitches, so the renderer's left axis stays its holder's.
+        var look = Rotation.Euler(CameraPitch, 0, 0);
+        stage.transform.localRotation = look;
         var pivot = new GameObject("Spawn pivot");
         pivot.transform.SetParent(stage.transform, false);
-        // The camera looks at the car's front three-quarter from a little above, the whole car in the frame.
-        pivot.transform.localPosition = new Vector3(0f, -1.2f, 7.5f);
-        pivot.transform.localRotation = Rotation.Euler(0, 130f, 0);
+        var back = Quaternion.Inverse(look);
+        pivot.transform.localPosition = Vector3.Transform(new Vector3(0f, -2.3f, 7.8f), back);
+        pivot.transform.localRotation = back * Rotation.Euler(0, 130f, 0);
         var preview = stage.AddComponent<CarRenderer>();
         preview.spawnPivot = pivot.transform;
         return stage;

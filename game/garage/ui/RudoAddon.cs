@@ -6,7 +6,8 @@ public class RudoAddon : Behaviour
 {
     public const int CarId = 9;
 
-    public GameObject addon = null!;
+    public GameObject? addon;
 
-    protected override void OnEnable() => addon.SetActive(GameplayManager.Instance?.CarUnlocked(CarId) ?? false);
+    // A model built outside a template instantiation enables this before its sign is given; the next enable shows it right.
+    protected override void OnEnable() => addon?.SetActive(GameplayManager.Instance?.CarUnlocked(CarId) ?? false);
 }
