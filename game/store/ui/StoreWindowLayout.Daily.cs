@@ -20,12 +20,12 @@ public static partial class StoreWindowLayout
     {
         var header = section.gameObject;
         section.dailyOffersTimerText = UIFactory.Text("Timer", header, UIFactory.Center, new Vector2(0, 60), new Vector2(220, 60), "", UIStyle.BodySize, UIStyle.PanelEdge);
-        UIFactory.Text("TimerCaption", header, UIFactory.Center, new Vector2(0, 110), new Vector2(220, 40), "NEW IN", UIStyle.SmallSize, UIStyle.Body).Id("store.daily.newin");
-        section.refreshDailyOffersButton = UIFactory.Button("RerollButton", header, UIFactory.Center, new Vector2(0, -60), new Vector2(200, 80), "REROLL", UIStyle.Accent);
-        section.refreshDailyOffersButton.GetComponentInChildren<Label>(includeInactive: true)!.Id("store.daily.reroll").fontSize = UIStyle.SmallSize;
+        UIFactory.Text("TimerCaption", header, UIFactory.Center, new Vector2(0, 110), new Vector2(220, 40), "NEW OFFERS IN: ", UIStyle.SmallSize, UIStyle.Body).Id("store.refresh");
+        section.refreshDailyOffersButton = UIFactory.Button("RerollButton", header, UIFactory.Center, new Vector2(0, -60), new Vector2(200, 80), "REFRESH", UIStyle.Accent);
+        section.refreshDailyOffersButton.GetComponentInChildren<Label>(includeInactive: true)!.Id("store.refresh.ad").fontSize = UIStyle.SmallSize;
         section.refreshClaimedOverlay = UIFactory.Element("RerollUsed", header, UIFactory.Center, new Vector2(0, -60), new Vector2(200, 80));
         UIFactory.Fill(section.refreshClaimedOverlay, ClaimedShade, catchesPointer: false);
-        UIFactory.Text("Caption", section.refreshClaimedOverlay, UIFactory.Center, Vector2.Zero, new Vector2(190, 70), "REROLLED", UIStyle.SmallSize, UIStyle.Body).Id("store.daily.rerolled");
+        UIFactory.Text("Caption", section.refreshClaimedOverlay, UIFactory.Center, Vector2.Zero, new Vector2(190, 70), "REFRESHED", UIStyle.SmallSize, UIStyle.Body).Id("store.daily.rerolled");
         section.refreshClaimedOverlay.SetActive(false);
         section.infoDailyOffersButton = UIFactory.Button("DailyInfoButton", header, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(80, 80), "?", UIStyle.Secondary);
         section.item1Slot = FreeTile(content, previews);
@@ -105,7 +105,7 @@ public static partial class StoreWindowLayout
         slot.resourcesContent.SetActive(false);
         // The free tile's button says so instead of a price.
         slot.offerPrice!.text = "FREE";
-        slot.offerPrice.Id("store.daily.free");
+        slot.offerPrice.Id("common.free");
         slot.offerPrice = null;
         return slot;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
@@ -30,7 +31,7 @@ public static partial class StoreWindowLayout
         var buy = UIFactory.Button(TileBuyName, tile, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(290, 90), caption, UIStyle.Accent);
         var label = buy.GetComponentInChildren<Label>(includeInactive: true)!;
         var claimed = Overlay(buy.gameObject, "Claimed", "common.claimed", "CLAIMED");
-        var notAvailable = Overlay(buy.gameObject, "NotAvailable", "store.notavailable", "OWNED");
+        var notAvailable = Overlay(buy.gameObject, "NotAvailable", "store.bought", "BOUGHT");
         return (buy, label, claimed, notAvailable);
     }
 
@@ -44,6 +45,18 @@ public static partial class StoreWindowLayout
         return overlay;
     }
 
+    // What the offer gives under its picture, and the currency it is paid in beside the price.
+    static void Describe(GameObject tile, GameObject buy, CustomOfferStoreSlot offer)
+    {
+        string contents = offer.looks.Count > 0
+            ? "x" + offer.looks.Sum(l => l.cardAmount).ToString(CultureInfo.InvariantCulture)
+            : string.Join("  ", offer.rewardInfos.Select(r => (r.reward == Reward.CHEST ? "x" : "+") + r.amount.ToString(CultureInfo.InvariantCulture)));
+        UIFactory.Text("Contents", tile, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(300, 50), contents, UIStyle.BodySize, UIStyle.Title).bold = true;
+        if (offer.paymentType == PaymentType.WATCH_AD) return;
+        var icon = UIFactory.Element("Currency", buy, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
+        ShapePicture.Build("Shape", icon, offer.paymentType == PaymentType.SC ? ChestPictures.SmallCaps : ChestPictures.SmallCoupon);
+    }
+
     static void AddShelves(RectTransform content, SectionKind section)
     {
         foreach (var shelf in StoreShelf.All.Where(s => s.section == section))
@@ -54,6 +67,7 @@ public static partial class StoreWindowLayout
             ShapePicture.Build("Shape", plate, shelf.picture);
             var (buy, caption, claimed, notAvailable) = BuyRow(tile, "");
             var slot = shelf.addSlot(tile);
+            if (slot is CustomOfferStoreSlot offer) Describe(tile, buy.gameObject, offer);
             slot.buyButton = buy;
             slot.buyButtonText = caption;
             slot.claimedButtonOverlay = claimed;

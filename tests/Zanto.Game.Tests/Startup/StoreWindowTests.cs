@@ -4,6 +4,9 @@ using ZANTO;
 using ZANTO.Metagame.Core;
 using ZANTO.Online;
 using ZANTO.Store;
+using ZANTO.NotificationSystem;
+using ZANTO.Utilities;
+using Zanto.Game.Tests.Core;
 
 namespace Zanto.Game.Tests.Startup;
 
@@ -92,5 +95,124 @@ public class StoreWindowTests
         var flow = window.Flow(new OpenStoreWindowEvent((PurchaseType)7));
         Assert.True(flow.IsFaulted);
         Assert.Equal("purchaseType", Assert.IsType<ArgumentOutOfRangeException>(flow.Exception!.InnerException).ParamName);
+    }
+
+    // A day whose free daily offer the local backend makes 500 caps.
+    static readonly DateTime CapsDay = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
+
+    static DailyOfferSlot DailyTile(StoreWindow window, int index) =>
+        window.GetComponentsInChildren<DailyOfferSlot>(includeInactive: true).Single(t => t.itemIndex == index);
+
+    [Fact]
+    public void TheFreeDailyOfferIsClaimedOnceHoweverOftenItsButtonIsPressed()
+    {
+        using var world = new StartupWorld();
+        GameClock.Provider = new FixedClock(CapsDay);
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.DAILY));
+        var scores = ScoresManager.Instance!;
+        int money = scores.currentMoney;
+        var free = DailyTile(window, 1);
+        Assert.Equal(DailyOffersManager.CapsId, free.itemResult.id);
+
+        free.button!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => free.isClaimed, 60), "the free offer was not claimed");
+        // Pressed again by name or focus, past its overlay: the store refuses it.
+        free.button.onClick.Invoke();
+        world.Host.Step(30);
+
+        Assert.Equal(money + 500, scores.currentMoney);
+        Assert.True(free.claimedOverlay!.activeSelf);
+        Assert.Equal(StoreWindow.LoopName, world.Controller.LoopStack[^1].LoopName);
+    }
+
+    [Fact]
+    public void APaidDailyOfferShortOfCapsOnlyOpensThePrompt()
+    {
+        using var world = new StartupWorld();
+        GameClock.Provider = new FixedClock(CapsDay);
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.DAILY));
+        var scores = ScoresManager.Instance!;
+        scores.AddMoney(-scores.currentMoney, System.Numerics.Vector3.Zero);
+        var paid = DailyTile(window, 6);
+        int cards = ((CardDailyOfferSlot)paid).cardSetup!.cardsAmount;
+
+        paid.button!.onClick.Invoke();
+
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == LowSCWindow.LoopName, 60), "no prompt");
+        Assert.False(paid.isClaimed);
+        Assert.Equal(0, scores.currentMoney);
+        Assert.Equal(cards, ((CardDailyOfferSlot)paid).cardSetup!.cardsAmount);
+    }
+
+    [Fact]
+    public void TheSpecialOffersComingIntoViewClearTheNewOffersBadgeWhateverItsCount()
+    {
+        using var world = new StartupWorld();
+        world.BootToMenu();
+        world.RunToHome();
+        var badges = NotificationsManager.Instance!;
+        for (int i = 0; i < 3; i++) badges.AddNotification(ENotificationType.NEW_OFFERS);
+        world.Controller.RaiseEvent(new OpenStoreWindowEvent(PurchaseType.CONSUMABLES));
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == StoreWindow.LoopName, 600), "the store's loop never ran");
+        world.Host.Step(60);
+        Assert.True(badges.IsNotificationActive(ENotificationType.NEW_OFFERS), "the season offers cleared the badge");
+
+        StoreWindow.Get()!.SnapTo(StoreSection.SPECIAL);
+
+        Assert.True(world.Host.RunUntil(() => !badges.IsNotificationActive(ENotificationType.NEW_OFFERS), 120), "the badge stayed");
+        Assert.Equal(0, badges.notificationsStackCount[ENotificationType.NEW_OFFERS]);
+        Assert.Equal(6, StoreWindow.Get()!.specialOffersSection!.promoOffers.Count + StoreWindow.Get()!.specialOffersSection!.normalOffers.Count);
+    }
+
+    [Fact]
+    public void ALookPackBoughtIsPresentedWithItsEquipButtonAndThenShowsBought()
+    {
+        using var world = new StartupWorld();
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.SEASON));
+        var scores = ScoresManager.Instance!;
+        scores.AddPostcards(1000, System.Numerics.Vector3.Zero);
+        int coupons = scores.currentPostcards;
+        var pack = window.GetComponentsInChildren<CustomOfferStoreSlot>(includeInactive: true).Single(s => s.productId == "store.lookpack.duckling");
+        Assert.True(pack.isPurchasable);
+
+        pack.buyButton!.onClick.Invoke();
+        var opening = SpecialOfferOpeningWindow.Get()!;
+        Assert.True(world.Host.RunUntil(() => opening.Visible, 300), "the bought car was not presented");
+        Assert.Equal(coupons - 150, scores.currentPostcards);
+        Assert.True(opening.soloCarEquipButton!.gameObject.activeSelf);
+        Assert.False(opening.multiCarEquipButton1!.gameObject.activeSelf);
+        opening.soloCarEquipButton.onClick.Invoke();
+        Assert.Equal(5, ZANTO.Garage.CardManager.Instance!.equippedCardSetup!.carSetup.carID);
+
+        opening.closeButton!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => !opening.Visible && window.Visible, 300), "the store did not come back");
+        // Then the cards fly from the tile, the store taking no taps meanwhile.
+        var blocker = CurrencyAttractorManager.Instance!.raycastBlocker!;
+        Assert.True(world.Host.RunUntil(() => blocker.activeSelf, 120), "no cards flew");
+        world.Controller.EnqueueEvent(new GoBackEvent());
+        Assert.True(world.Host.RunUntil(() => window.ShownPanel == PurchaseType.CONSUMABLES, 600), "back did not return to the content");
+        Assert.False(pack.isPurchasable);
+        Assert.True(pack.claimedButtonOverlay!.activeSelf);
+        Assert.Equal(0, pack.buyButton.onClick.listenerCount);
+    }
+
+    [Theory]
+    // the configuration's debug mode -> the panel shown and its buttons working
+    [InlineData("{\"debug_mode\":true}", true)]
+    [InlineData("{}", false)]
+    public void TheDebugPanelFollowsTheConfigurationAndIsInertWhenOff(string config, bool on)
+    {
+        using var world = new StartupWorld();
+        var file = Path.Combine(world.Scope.Folder, "local-backend", "remote-config", "config.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, config);
+        var window = Open(world);
+        var debug = window.GetComponent<DebugWindow>()!;
+        ZANTO.CloudSave.CloudSave.SetString(DebugWindow.ChestCounterKey, "1", false);
+
+        Assert.Equal(on, debug.debugContent!.activeSelf);
+        debug.resetStoreTimers!.onClick.Invoke();
+
+        Assert.Equal(!on, ZANTO.CloudSave.CloudSave.HasKey(DebugWindow.ChestCounterKey));
     }
 }

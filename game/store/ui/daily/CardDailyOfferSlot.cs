@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using Zanto.Engine.UI;
@@ -33,7 +34,12 @@ public class CardDailyOfferSlot : DailyOfferSlot
         cardSetup = CardManager.Instance?.GetCardSetupByIndex(item.id);
         if (cardSetup == null) return;
         ShowPreview(cardSetup);
-        if (cardBackground != null) cardBackground.sprite = GarageWindow.Get()?.GetCardBackground(cardSetup.cardRarity);
+        if (cardBackground != null)
+        {
+            cardBackground.sprite = GarageWindow.Get()?.GetCardBackground(cardSetup.cardRarity);
+            // Without a picture the rarity's colour stands for it.
+            cardBackground.color = cardBackground.sprite != null ? Color.White : cardSetup.cardRarity.Color();
+        }
         if (cardRank != null)
         {
             cardRank.text = cardSetup.cardRarity.ToString();

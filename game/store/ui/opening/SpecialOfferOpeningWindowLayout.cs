@@ -75,7 +75,7 @@ public static class SpecialOfferOpeningWindowLayout
     static Button Equip(GameObject canvas, string name, float x)
     {
         var button = UIFactory.Button(name, canvas, new Vector2(0.5f, 0f), new Vector2(x, 80), new Vector2(320, 100), "EQUIP", UIStyle.Accent);
-        button.GetComponentInChildren<Label>(includeInactive: true)!.Id("store.opening.equip");
+        button.GetComponentInChildren<Label>(includeInactive: true)!.Id("garage.equip");
         return button;
     }
 }
