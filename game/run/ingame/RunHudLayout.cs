@@ -45,6 +45,7 @@ public static class RunHudLayout
 
     static void Counters(IngameController display, GameObject safe)
     {
+        Plate(safe, "Distance plate", TopLeft, new Vector2(40, -20), new Vector2(440, 130));
         display.distanceText = Text(safe, "Distance", TopLeft, new Vector2(40, -20), new Vector2(440, 130), "000", 110);
         display.zenIcon = Badge(safe, "Zen icon", TopLeft, new Vector2(490, -50), new Vector2(130, 70), "ZEN", UIStyle.Secondary);
         TownBars(safe);
@@ -104,7 +105,8 @@ public static class RunHudLayout
     static GameObject BarPanel(GameObject safe, string name, float y, out RectTransform bar, EngineColor color)
     {
         var panel = UIFactory.Element(name + " panel", safe, TopLeft, new Vector2(40, y), new Vector2(IngameController.FuelBarMax + 200, 50));
-        Text(panel, "Caption", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(150, 44), name.ToUpperInvariant(), UIStyle.SmallSize);
+        UIFactory.Fill(panel, PlateColour, catchesPointer: false);
+        Text(panel, "Caption", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(150, 44), name.ToUpperInvariant(), UIStyle.SmallSize).bold = true;
         var back = UIFactory.Element("Back", panel, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(IngameController.FuelBarMax, BarHeight));
         UIFactory.Fill(back, BarBack, catchesPointer: false);
         var fill = UIFactory.Element("Bar", panel, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(IngameController.BarMin, BarHeight));
@@ -224,6 +226,12 @@ public static class RunHudLayout
         go.SetActive(shown);
         return go;
     }
+
+    /// <summary>A dim plate under the HUD's texts and bars, so they read on a white sky or bright sand.</summary>
+    static readonly EngineColor PlateColour = new(0.02f, 0.03f, 0.06f, 0.55f);
+
+    static void Plate(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UIFactory.Fill(UIFactory.Element(name, parent, anchor, position, size), PlateColour, catchesPointer: false);
 
     static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
     {
