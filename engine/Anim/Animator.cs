@@ -7,14 +7,16 @@ namespace Zanto.Engine.Anim;
 /// between states as the transitions say, once per frame after Update in scaled time, and then
 /// calls its drivers, which turn the state or the parameters into something visible (a scale, a
 /// fade, a pose). Disabling the component freezes it; switching its object off and on again
-/// starts it over from the defaults.
+/// starts it over from the defaults. Each layer of the controller has its own current state and
+/// time; the parameters are shared, so one trigger can move several layers.
 /// </summary>
 public sealed class Animator : Behaviour
 {
     AnimatorController? definition;
     float[] values = [];
-    AnimatorState? state;
-    float stateTime;
+    AnimatorState?[] states = [];
+    float[] stateTimes = [];
+    bool[] consumed = [];
     readonly List<Action<Animator>> drivers = new();
 
     /// <summary>A stable hash of a parameter or state name; hash once and pass it to the setters.</summary>
@@ -37,24 +39,31 @@ public sealed class Animator : Behaviour
     /// <summary>How fast the states play: 1 is their own pace, 0 holds them where they are.</summary>
     public float speed { get; set; } = 1f;
 
-    /// <summary>Seconds into the playing state; setting it moves the state's play to that time.</summary>
+    /// <summary>Seconds into the base layer's playing state; setting it moves the state's play to that time.</summary>
     public float playbackTime
     {
-        get => stateTime;
-        set => stateTime = MathF.Max(0, value);
+        get => stateTimes.Length > 0 ? stateTimes[0] : 0;
+        set { if (stateTimes.Length > 0) stateTimes[0] = MathF.Max(0, value); }
     }
 
-    /// <summary>The playing state's name, or "" without a controller.</summary>
-    public string currentStateName => state?.name ?? "";
+    /// <summary>The base layer's playing state's name, or "" without a controller.</summary>
+    public string currentStateName => states.Length > 0 ? states[0]?.name ?? "" : "";
 
-    /// <summary>Plays of the current state so far: 0 at its start, 1 at its end, beyond 1 after.</summary>
-    public float normalizedTime => state == null ? 0 : stateTime / state.duration;
+    /// <summary>Plays of the base layer's current state so far: 0 at its start, 1 at its end, beyond 1 after.</summary>
+    public float normalizedTime => NormalizedTime(0);
 
+    /// <summary>The number of layers of the controller; 0 without one.</summary>
+    public int layerCount => definition?.layers.Count ?? 0;
+
+    /// <summary>What the layer plays: its state, how far into it, and how long one play of it lasts.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         CheckLayer(layer);
-        return state == null ? default : Info(state);
+        var state = layer < states.Length ? states[layer] : null;
+        return state == null ? default : Info(layer, state);
     }
+
+    float NormalizedTime(int layer) => layer < states.Length && states[layer] is { } s ? stateTimes[layer] / s.duration : 0;
 
     public void SetFloat(string name, float value) => Set(Index(StringToHash(name), name, AnimatorParameterType.Float), value);
     public void SetFloat(int hash, float value) => Set(Index(hash, null, AnimatorParameterType.Float), value);
@@ -85,12 +94,16 @@ public sealed class Animator : Behaviour
 
     public void Play(int stateHash, int layer = -1, float normalizedTime = 0) => Play(stateHash, layer, normalizedTime, null);
 
+    /// <summary>Layer -1 plays the state on the first layer that has it.</summary>
     void Play(int hash, int layer, float at, string? nameForError)
     {
         if (layer != -1) CheckLayer(layer);
         var c = Controller();
-        state = c.FindState(hash) ?? throw new ArgumentException("Controller '" + c.name + "' of '" + name + "' has no state " + (nameForError != null ? "'" + nameForError + "'" : "with hash " + hash));
-        stateTime = at * state.duration;
+        var state = (layer == -1 ? c.FindState(hash) : c.layers[layer].FindState(hash))
+            ?? throw new ArgumentException("Controller '" + c.name + "' of '" + name + "' has no state " + (nameForError != null ? "'" + nameForError + "'" : "with hash " + hash)
+                + (layer == -1 ? "" : " on layer " + layer));
+        states[state.layer.index] = state;
+        stateTimes[state.layer.index] = at * state.duration;
     }
 
     /// <summary>Adds a hook called after each of the animator's updates, to drive a visual from its state.</summary>
@@ -102,38 +115,49 @@ public sealed class Animator : Behaviour
     {
         if (definition == null) return;
         // A controller of parameters alone (no states) still drives its visuals.
-        if (state != null)
+        for (int layer = 0; layer < states.Length; layer++)
         {
-            stateTime += seconds * speed;
-            TryTransition();
+            if (states[layer] == null) continue;
+            stateTimes[layer] += seconds * speed;
+            TryTransition(layer);
+        }
+        // Every layer sees this frame's triggers; those a transition took are cleared afterwards.
+        for (int i = 0; i < consumed.Length; i++)
+        {
+            if (!consumed[i]) continue;
+            values[i] = 0;
+            consumed[i] = false;
         }
         for (int i = 0; i < drivers.Count; i++) drivers[i](this);
     }
 
-    void TryTransition()
+    void TryTransition(int layer)
     {
-        var c = definition!;
-        foreach (var t in c.anyStateList)
-            if (t.destination != state && t.CanFire(normalizedTime, values)) { Enter(t); return; }
-        foreach (var t in state!.transitionList)
-            if (t.CanFire(normalizedTime, values)) { Enter(t); return; }
+        var state = states[layer]!;
+        float time = NormalizedTime(layer);
+        var anyState = state.layer.anyStateList;
+        for (int i = 0; i < anyState.Count; i++)
+            if (anyState[i].destination != state && anyState[i].CanFire(time, values)) { Enter(layer, anyState[i]); return; }
+        for (int i = 0; i < state.transitionList.Count; i++)
+            if (state.transitionList[i].CanFire(time, values)) { Enter(layer, state.transitionList[i]); return; }
     }
 
-    void Enter(AnimatorTransition t)
+    void Enter(int layer, AnimatorTransition t)
     {
         var conditions = t.conditions;
         for (int i = 0; i < conditions.Count; i++)
-            if (definition!.parameters[conditions[i].parameterIndex].type == AnimatorParameterType.Trigger) values[conditions[i].parameterIndex] = 0;
-        var left = state!;
-        var leftInfo = Info(left);
-        state = t.destination;
-        stateTime = 0;
-        for (int i = 0; i < left.behaviourList.Count; i++) left.behaviourList[i].OnStateExit(this, leftInfo, 0);
-        var entered = state;
-        for (int i = 0; i < entered.behaviourList.Count; i++) entered.behaviourList[i].OnStateEnter(this, Info(entered), 0);
+            if (definition!.parameters[conditions[i].parameterIndex].type == AnimatorParameterType.Trigger) consumed[conditions[i].parameterIndex] = true;
+        var left = states[layer]!;
+        var leftInfo = Info(layer, left);
+        states[layer] = t.destination;
+        stateTimes[layer] = 0;
+        for (int i = 0; i < left.behaviourList.Count; i++) left.behaviourList[i].OnStateExit(this, leftInfo, layer);
+        var entered = t.destination;
+        for (int i = 0; i < entered.behaviourList.Count; i++) entered.behaviourList[i].OnStateEnter(this, Info(layer, entered), layer);
     }
 
-    AnimatorStateInfo Info(AnimatorState s) => new(s.name, s.nameHash, s == state ? normalizedTime : stateTime / s.duration, s.duration, s.loop);
+    AnimatorStateInfo Info(int layer, AnimatorState s) =>
+        new(s.name, s.nameHash, s == states[layer] ? NormalizedTime(layer) : stateTimes[layer] / s.duration, s.duration, s.loop);
 
     protected override void OnEnable() => AnimatorSystem.Add(this);
 
@@ -143,14 +167,23 @@ public sealed class Animator : Behaviour
         if (!gameObject.activeInHierarchy) Rewind();
     }
 
-    /// <summary>Back to the controller's defaults and its first state.</summary>
+    /// <summary>Back to the controller's defaults and each layer's first state.</summary>
     void Rewind()
     {
-        if (definition == null) { values = []; state = null; stateTime = 0; return; }
-        if (values.Length != definition.parameters.Count) values = new float[definition.parameters.Count];
+        if (definition == null) { values = []; consumed = []; states = []; stateTimes = []; return; }
+        if (values.Length != definition.parameters.Count)
+        {
+            values = new float[definition.parameters.Count];
+            consumed = new bool[values.Length];
+        }
         for (int i = 0; i < values.Length; i++) values[i] = definition.parameters[i].defaultValue;
-        state = definition.defaultState;
-        stateTime = 0;
+        int layers = definition.layers.Count;
+        if (states.Length != layers) { states = new AnimatorState?[layers]; stateTimes = new float[layers]; }
+        for (int i = 0; i < layers; i++)
+        {
+            states[i] = definition.layers[i].defaultState;
+            stateTimes[i] = 0;
+        }
     }
 
     void Set(int index, float value) => values[index] = value;
@@ -168,6 +201,8 @@ public sealed class Animator : Behaviour
 
     void CheckLayer(int layer)
     {
-        if (layer != 0) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Animators have one layer, 0");
+        int count = Math.Max(1, layerCount);
+        if (layer < 0 || layer >= count)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "The controller of '" + name + "' has layers 0 to " + (count - 1));
     }
 }

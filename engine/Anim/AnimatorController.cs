@@ -1,24 +1,41 @@
 namespace Zanto.Engine.Anim;
 
 /// <summary>
-/// The definition an animator plays: parameters with defaults, states, and transitions between
-/// them. The first state added is where an animator starts. One controller can drive many
-/// animators; each keeps its own values.
+/// The definition an animator plays: parameters with defaults, and one or more layers of states
+/// with transitions between them, all layers reading the same parameters. The base layer (0)
+/// is the one <see cref="AddState"/> fills; its first state is where an animator starts. One
+/// controller can drive many animators; each keeps its own values.
 /// </summary>
-public sealed class AnimatorController(string name)
+public sealed class AnimatorController
 {
     readonly List<AnimatorParameter> parameterList = new();
-    readonly List<AnimatorState> stateList = new();
+    readonly List<AnimatorControllerLayer> layerList = new();
     readonly Dictionary<int, int> parameterByHash = new();
-    internal readonly List<AnimatorTransition> anyStateList = new();
 
-    public string name { get; } = name;
+    public AnimatorController(string name)
+    {
+        this.name = name;
+        layerList.Add(new AnimatorControllerLayer(this, "Base Layer", 0));
+    }
+
+    public string name { get; }
     public IReadOnlyList<AnimatorParameter> parameters => parameterList;
-    public IReadOnlyList<AnimatorState> states => stateList;
-    public AnimatorState? defaultState => stateList.Count > 0 ? stateList[0] : null;
+    public IReadOnlyList<AnimatorControllerLayer> layers => layerList;
 
-    /// <summary>Transitions tested before the current state's, from whichever state is playing (except their own destination).</summary>
-    public IReadOnlyList<AnimatorTransition> anyStateTransitions => anyStateList;
+    /// <summary>The base layer's states.</summary>
+    public IReadOnlyList<AnimatorState> states => layerList[0].states;
+    public AnimatorState? defaultState => layerList[0].defaultState;
+
+    /// <summary>Transitions of the base layer tested before the current state's, from whichever state is playing (except their own destination).</summary>
+    public IReadOnlyList<AnimatorTransition> anyStateTransitions => layerList[0].anyStateTransitions;
+
+    /// <summary>Adds a layer after the others; it plays its own states over the shared parameters.</summary>
+    public AnimatorControllerLayer AddLayer(string layer)
+    {
+        var l = new AnimatorControllerLayer(this, layer, layerList.Count);
+        layerList.Add(l);
+        return l;
+    }
 
     public AnimatorController AddFloat(string parameter, float defaultValue = 0) => Add(parameter, AnimatorParameterType.Float, defaultValue);
     public AnimatorController AddInt(string parameter, int defaultValue = 0) => Add(parameter, AnimatorParameterType.Int, defaultValue);
@@ -34,24 +51,16 @@ public sealed class AnimatorController(string name)
         return this;
     }
 
-    public AnimatorState AddState(string state, float duration, bool loop = false)
-    {
-        if (FindState(Animator.StringToHash(state)) != null) throw new ArgumentException("Controller '" + name + "' already has a state '" + state + "'", nameof(state));
-        var s = new AnimatorState(this, state, duration, loop);
-        stateList.Add(s);
-        return s;
-    }
+    /// <summary>Adds a state to the base layer.</summary>
+    public AnimatorState AddState(string state, float duration, bool loop = false) => layerList[0].AddState(state, duration, loop);
 
-    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition(this, destination, null);
-        anyStateList.Add(t);
-        return t;
-    }
+    public AnimatorTransition AddAnyStateTransition(AnimatorState destination) => layerList[0].AddAnyStateTransition(destination);
 
+    /// <summary>The state of that name on the first layer that has one.</summary>
     public AnimatorState? FindState(int nameHash)
     {
-        foreach (var s in stateList) if (s.nameHash == nameHash) return s;
+        foreach (var layer in layerList)
+            if (layer.FindState(nameHash) is { } s) return s;
         return null;
     }
 

@@ -7,14 +7,17 @@ public sealed class AnimatorState
     internal readonly List<AnimatorTransition> transitionList = new();
     internal readonly List<StateMachineBehaviour> behaviourList = new();
 
-    internal AnimatorState(AnimatorController controller, string name, float duration, bool loop)
+    internal AnimatorState(AnimatorController controller, AnimatorControllerLayer layer, string name, float duration, bool loop)
     {
         if (!(duration > 0)) throw new ArgumentOutOfRangeException(nameof(duration), duration, "State '" + name + "' needs a positive duration");
-        this.controller = controller; this.name = name; this.duration = duration; this.loop = loop;
+        this.controller = controller; this.layer = layer; this.name = name; this.duration = duration; this.loop = loop;
         nameHash = Animator.StringToHash(name);
     }
 
     public string name { get; }
+
+    /// <summary>The layer the state plays on.</summary>
+    public AnimatorControllerLayer layer { get; }
     public int nameHash { get; }
 
     /// <summary>Seconds one play of the state lasts; normalised time 1 is its end.</summary>
@@ -31,6 +34,7 @@ public sealed class AnimatorState
     /// </summary>
     public AnimatorTransition AddTransition(AnimatorState destination, float? exitTime = null)
     {
+        if (destination.layer != layer) throw new ArgumentException("State '" + destination.name + "' is on another layer than '" + name + "'", nameof(destination));
         var t = new AnimatorTransition(controller, destination, exitTime);
         transitionList.Add(t);
         return t;

@@ -20,6 +20,7 @@ public abstract class ChestReward : Behaviour
     public int rewardIndex;
     public Button? claimButton;
     public Animator? animator;
+    public ChestRewardAnimationController? animController;
     /// <summary>The player's running total while the value counts up.</summary>
     public Label? rewardValueTextField;
     public int tempStoredValue;

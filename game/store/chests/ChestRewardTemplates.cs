@@ -44,6 +44,7 @@ public static class ChestRewardTemplates
         amount.bold = true;
         bindAmount(widget, amount);
         widget.rewardValueTextField = UIFactory.Text("Value", body, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 50), "", UIStyle.SmallSize, UIStyle.Body);
+        ChestRewardLook.Attach(widget, amount.transform);
         return root;
     }
 
@@ -53,6 +54,7 @@ public static class ChestRewardTemplates
         var frame = UIFactory.Element("Avatar", body, UIFactory.Center, new Vector2(0, 0), new Vector2(220, 220));
         widget.avatarImage = frame.AddComponent<RawImage>();
         widget.avatarImage.raycastTarget = false;
+        ChestRewardLook.Attach(widget, frame.transform);
         return root;
     }
 
@@ -63,6 +65,7 @@ public static class ChestRewardTemplates
         widget.cardRarityTextField = UIFactory.Text("Rarity", body, new Vector2(0f, 0f), new Vector2(60, 60), new Vector2(100, 50), "", UIStyle.BodySize, UIStyle.Title);
         widget.cardNumberTextField = UIFactory.Text("Number", body, new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(120, 50), "", UIStyle.SmallSize, UIStyle.Body);
         widget.carLogo = Logo(body);
+        ChestRewardLook.Attach(widget, widget.carRender.transform);
         return root;
     }
 
@@ -101,6 +104,7 @@ public static class ChestRewardTemplates
         widget.garageValueBadge.valueText = UIFactory.Text("Text", value, UIFactory.Center, Vector2.Zero, new Vector2(100, 40), "", UIStyle.SmallSize, UIStyle.Title);
         value.SetActive(false);
         widget.targetTransform = UIFactory.Element("DescriptionTarget", body, new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(10, 10)).transform;
+        ChestRewardLook.Attach(widget, widget.rewardAmountTextField.transform);
         return root;
     }
 

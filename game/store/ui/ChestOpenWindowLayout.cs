@@ -43,6 +43,6 @@ public static class ChestOpenWindowLayout
         window.summaryContainerObject = row.transform;
         window.windowCloseButton = UIFactory.Button("CloseButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 100), "CLOSE", UIStyle.Accent).WithSound(SFXType.BACK);
         window.animHandler = window.gameObject.AddComponent<ChestOpenAnimatorHandler>();
-        window.animHandler.closedChest = closed;
+        window.animHandler.chestOpenWindowAnimator = ChestBlisterLook.Attach(canvas, closed.transform);
     });
 }

@@ -239,6 +239,7 @@ public class AnimatorTests
         for (int i = 0; i < 300; i++) { a.SetBool(hash, i % 4 < 2); host.Frame(); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
     sealed class StateLog : StateMachineBehaviour
     {
         public readonly List<string> calls = new();
@@ -271,5 +272,69 @@ public class AnimatorTests
         float held = a.playbackTime;
         host.Step(3);
         Assert.Equal(held, a.playbackTime);
+    }
+
+    /// <summary>Four layers like a reward card's: each idles until its own trigger, "Skip" ends layers 0 and 1 at once.</summary>
+    static AnimatorController Card()
+    {
+        var c = new AnimatorController("Card").AddTrigger("Open").AddTrigger("Describe").AddTrigger("Count").AddTrigger("Sum").AddTrigger("Skip");
+        string[] triggers = ["Open", "Describe", "Count", "Sum"];
+        float[] lengths = [0.5f, 0.3f, 1f, 0.4f];
+        for (int i = 0; i < 4; i++)
+        {
+            var layer = i == 0 ? c.layers[0] : c.AddLayer("Layer" + i);
+            var idle = layer.AddState("Idle", 1f, loop: true);
+            var play = layer.AddState(triggers[i], lengths[i]);
+            var done = layer.AddState("Done", 1f, loop: true);
+            idle.AddTransition(play).When(triggers[i], AnimatorConditionMode.If);
+            play.AddTransition(done, exitTime: 1f);
+            if (i < 2) play.AddTransition(done).When("Skip", AnimatorConditionMode.If);
+        }
+        return c;
+    }
+
+    [Fact]
+    public void EachLayerPlaysItsOwnStateOverSharedParameters()
+    {
+        var a = Make(Card(), "Card");
+        host.Frame();
+        Assert.Equal(4, a.layerCount);
+        a.SetTrigger("Open");
+        a.SetTrigger("Count");
+        host.Frame();
+        string[] Playing() => Enumerable.Range(0, 4).Select(l => a.GetCurrentAnimatorStateInfo(l).name + " " + a.GetCurrentAnimatorStateInfo(l).length).ToArray();
+        Assert.Equal(["Open 0.5", "Idle 1", "Count 1", "Idle 1"], Playing());
+        Assert.Equal("Open", a.currentStateName);
+        a.SetTrigger("Describe");
+        host.Frame();
+        Assert.Equal(["Open 0.5", "Describe 0.3", "Count 1", "Idle 1"], Playing());
+        // One trigger taken by two layers in the same frame moves both.
+        a.SetTrigger("Skip");
+        host.Frame();
+        Assert.Equal(["Done 1", "Done 1", "Count 1", "Idle 1"], Playing());
+        Assert.False(a.IsTriggerSet("Skip"));
+        host.StepSeconds(1f);
+        Assert.Equal("Done", a.GetCurrentAnimatorStateInfo(2).name);
+        a.Play("Sum", 3);
+        Assert.Equal("Sum", a.GetCurrentAnimatorStateInfo(3).name);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void ALayerTheControllerLacksIsAnError(int layer)
+    {
+        var a = Make(Card(), "Card");
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.GetCurrentAnimatorStateInfo(layer));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Make(Curtain()).GetCurrentAnimatorStateInfo(1));
+    }
+
+    [Fact]
+    public void AStateAndItsTransitionsStayOnTheirLayer()
+    {
+        var c = Card();
+        Assert.Throws<ArgumentException>(() => c.layers[0].states[0].AddTransition(c.layers[1].states[1]));
+        Assert.Throws<ArgumentException>(() => c.layers[1].AddAnyStateTransition(c.layers[2].states[0]));
+        Assert.Throws<ArgumentException>(() => Make(c, "Card").Play("Open", 1));
     }
 }
