@@ -88,13 +88,24 @@ public static class EndingScreenLayout
         var caps = UIFactory.Element("Caps balance", content, new Vector2(0, 1), new Vector2(60, -40), new Vector2(300, 70));
         UIFactory.Fill(caps, Column, catchesPointer: false);
         display.moneyTextTotal = UIFactory.Text("Total", caps, UIFactory.Center, Vector2.Zero, new Vector2(280, 70), "0", UIStyle.ButtonTextSize, UIStyle.Accent);
-        display.moneyTextFinal = UIFactory.Text("Gain", caps, UIFactory.Center, new Vector2(-20, 0), new Vector2(280, 70), "", UIStyle.ButtonTextSize, UIStyle.Title);
+        display.moneyTextFinal = Gain(caps);
         var posts = UIFactory.Element("Postcards balance", content, new Vector2(1, 1), new Vector2(-60, -40), new Vector2(300, 70));
         UIFactory.Fill(posts, Column, catchesPointer: false);
         display.postTextTotal = UIFactory.Text("Total", posts, UIFactory.Center, Vector2.Zero, new Vector2(280, 70), "0", UIStyle.ButtonTextSize, new Color(0.45f, 0.75f, 1f));
-        display.postTextFinal = UIFactory.Text("Gain", posts, UIFactory.Center, new Vector2(-20, 0), new Vector2(280, 70), "", UIStyle.ButtonTextSize, UIStyle.Title);
+        display.postTextFinal = Gain(posts);
         display.moneyTextFinal.gameObject.SetActive(false);
         display.postTextFinal.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A balance's gain label hangs from the balance's lower edge, so as it fades in and sinks it
+    /// stands under the counter instead of over it.
+    /// </summary>
+    static Label Gain(GameObject balance)
+    {
+        var gain = UIFactory.Text("Gain", balance, new Vector2(0.5f, 0), new Vector2(-20, 0), new Vector2(280, 70), "", UIStyle.ButtonTextSize, UIStyle.Title);
+        RectTransform.Of(gain.gameObject).pivot = new Vector2(0.5f, 1);
+        return gain;
     }
 
     static T Results<T>(GameObject content, Transform holder, string name, bool second) where T : EndingResultsBase, new()
