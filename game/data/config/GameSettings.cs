@@ -96,6 +96,17 @@ public sealed class GameSettings
     /// <summary>The length of one daily-offer day in seconds.</summary>
     public double DailyOfferSecondsPerDay => developerOfferDaySeconds > 0 ? developerOfferDaySeconds : 86400;
 
+    /// <summary>The score server's base address (ending in "app/api/") and bearer token; an empty address is the local backend's stand-in server.</summary>
+    public string leaderboardUrl = "";
+    public string leaderboardToken = "";
+
+    /// <summary>A developer's test score server on this machine and its token, used while <see cref="developerLocalDatabaseTest"/> is on.</summary>
+    public string leaderboardTestUrl = "";
+    public string leaderboardTestToken = "";
+
+    /// <summary>Developer switch: the leaderboards talk to the test server and every opponent is made up on the device.</summary>
+    public bool developerLocalDatabaseTest;
+
     /// <summary>The cipher operations' salt as Base64 of exactly 1024 bytes; empty means the built-in block.</summary>
     public string cipherSalt = "";
 
@@ -170,6 +181,11 @@ public sealed class GameSettings
         settings.gamesServicePlayerName = Text(root, "gamesServicePlayerName", path) ?? settings.gamesServicePlayerName;
         settings.developerGamesServiceRefuses = Flag(root, "developerGamesServiceRefuses", path) ?? settings.developerGamesServiceRefuses;
         settings.developerDatabaseUnavailable = Flag(root, "developerDatabaseUnavailable", path) ?? settings.developerDatabaseUnavailable;
+        settings.leaderboardUrl = Text(root, "leaderboardUrl", path) ?? settings.leaderboardUrl;
+        settings.leaderboardToken = Text(root, "leaderboardToken", path) ?? settings.leaderboardToken;
+        settings.leaderboardTestUrl = Text(root, "leaderboardTestUrl", path) ?? settings.leaderboardTestUrl;
+        settings.leaderboardTestToken = Text(root, "leaderboardTestToken", path) ?? settings.leaderboardTestToken;
+        settings.developerLocalDatabaseTest = Flag(root, "developerLocalDatabaseTest", path) ?? settings.developerLocalDatabaseTest;
         settings.developerOpponentDifficulty = Math.Clamp(Whole(root, "developerOpponentDifficulty", path) ?? settings.developerOpponentDifficulty, 0, 2);
         return settings;
     }

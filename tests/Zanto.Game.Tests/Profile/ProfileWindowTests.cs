@@ -2,6 +2,8 @@ using System.Numerics;
 using Zanto.Engine.Input;
 using Zanto.Engine.UI;
 using Zanto.Game.Tests.Startup;
+using ZANTO;
+using ZANTO.Backend.Local;
 using ZANTO.Online;
 using KeyStore = ZANTO.CloudSave.CloudSave;
 using TopBarWindow = ZANTO.UI.TopBar.TopBar;
@@ -105,7 +107,10 @@ public class ProfileWindowTests
         field.text = "<size=200>x";
         open.Window.Hide();
         Assert.Equal("<size=200>x", KeyStore.GetString(PlayerManager.PREFS_KEY_NAME, ""));
-        Assert.Equal("<size=200>x", DatabaseManager.Instance!.pendingNickname);
         Assert.False(field.textComponent!.richText);
+        var server = ((LocalBackend)BackendServices.Suite).Leaderboard!;
+        Assert.True(open.World.Host.RunUntil(() => server.Requests.Any(r => r.Path.EndsWith("/update_nickname")), 600), "the new name never reached the score server");
+        var rename = server.Requests.Last(r => r.Path.EndsWith("/update_nickname"));
+        Assert.Equal("user_id=" + open.Player.playerId + "&new_nickname=%3Csize%3D200%3Ex", rename.Query);
     }
 }

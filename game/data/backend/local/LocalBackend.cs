@@ -39,9 +39,12 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
     // Stands for a document the configuration does not serve; only ever compared by reference.
     static readonly string NotServed = new('-', 1);
 
+    readonly Lazy<LeaderboardStandIn?> leaderboard;
+
     public LocalBackend(string folder)
     {
         this.folder = folder;
+        leaderboard = new Lazy<LeaderboardStandIn?>(StartLeaderboard, LazyThreadSafetyMode.ExecutionAndPublication);
         Handle("Timers_GetStatus", _ => TimersStatusFunction.Answer(Misc.GetTimeStampDouble()));
         Handle(StoreStatusFunction.GetStatusName, _ => AnswerDailyOffers((double now, double day, ref DailyOffersStanding? standing) =>
             StoreStatusFunction.GetStatus(now, day, GetJson, ref standing)));
@@ -92,7 +95,22 @@ public sealed class LocalBackend : IBackendSuite, IAuthenticationService, IRemot
         }
         State = BackendState.Initialized;
         if (SessionTokenExists) RestoreSession();
+        // The score server comes up beside the start, never in its way.
+        _ = Task.Run(() => leaderboard.Value);
         return Task.CompletedTask;
+    }
+
+    /// <summary>The stand-in score server on this machine, started with the backend or at the first ask; null when it could not open its port.</summary>
+    public LeaderboardStandIn? Leaderboard => leaderboard.Value;
+
+    LeaderboardStandIn? StartLeaderboard()
+    {
+        try { return new LeaderboardStandIn(folder); }
+        catch (System.Net.Sockets.SocketException e)
+        {
+            Log.Warning(Tag + " The score server could not start: " + e.Message);
+            return null;
+        }
     }
 
     void OpenFolder()
