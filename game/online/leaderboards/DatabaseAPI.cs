@@ -146,7 +146,8 @@ public static class DatabaseAPI
     static bool Accepted(Exchange exchange, string failure)
     {
         bool ok = exchange.Reached && LengthChecks(exchange);
-        if (!ok) Log.Error(failure + exchange.Error);
+        // A server out of reach is an expected state (offline, no network): a warning, not an error.
+        if (!ok) Log.Warning(failure + exchange.Error);
         return ok;
     }
 
