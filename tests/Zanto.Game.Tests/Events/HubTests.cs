@@ -63,6 +63,21 @@ public class HubTests
     }
 
     [Fact]
+    public void TheEndlessTileTurnsThroughThePlacesPostcards()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var picture = world.Hub.endlessModeSlot!.backgroundImage!;
+        var fronts = world.Events.locationConfigs.Select(l => l.postcardFrontSprite).Where(s => s != null).ToList();
+        var first = picture.sprite;
+        Assert.Contains(first, fronts);
+        Assert.Equal(Zanto.Engine.Color.White, picture.color);
+        world.Host.StepSeconds(EndlessEventSlot.PictureSeconds + 0.1f);
+        Assert.Contains(picture.sprite, fronts);
+        Assert.NotSame(first, picture.sprite);
+    }
+
+    [Fact]
     public void EachTilesTitleEndsBeforeItsCountdownBegins()
     {
         const float Gap = 8;
