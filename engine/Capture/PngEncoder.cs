@@ -4,16 +4,19 @@ using Zanto.Engine.Render;
 
 namespace Zanto.Engine.Capture;
 
-/// <summary>Encodes images as 8-bit RGBA PNG files (photos, screenshots).</summary>
+/// <summary>Encodes images as 8-bit PNG files, with or without their alpha (photos, screenshots).</summary>
 public static class PngEncoder
 {
     static readonly byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
     static readonly uint[] crcTable = BuildCrcTable();
 
-    /// <summary>The PNG of a texture; the texture's bottom row becomes the file's last row.</summary>
-    public static byte[] Encode(Texture2D image)
+    /// <summary>
+    /// The PNG of a texture; the texture's bottom row becomes the file's last row. Without alpha
+    /// the file holds 24-bit colour, as a screenshot has no transparency to keep.
+    /// </summary>
+    public static byte[] Encode(Texture2D image, bool withAlpha = true)
     {
-        int w = image.width, h = image.height;
+        int w = image.width, h = image.height, channels = withAlpha ? 4 : 3;
         var pixels = image.GetPixels32();
         using var file = new MemoryStream();
         file.Write(signature);
@@ -22,23 +25,24 @@ public static class PngEncoder
         BinaryPrimitives.WriteInt32BigEndian(header, w);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], h);
         header[8] = 8;  // bits per channel
-        header[9] = 6;  // RGBA
+        header[9] = (byte)(withAlpha ? 6 : 2);  // RGBA or RGB
         WriteChunk(file, "IHDR", header);
 
         using (var data = new MemoryStream())
         {
             using (var zlib = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
             {
-                var row = new byte[1 + w * 4];
-                var previous = new byte[w * 4];
-                var current = new byte[w * 4];
+                var row = new byte[1 + w * channels];
+                var previous = new byte[w * channels];
+                var current = new byte[w * channels];
                 for (int y = h - 1; y >= 0; y--)
                 {
                     for (int x = 0; x < w; x++)
                     {
                         var p = pixels[y * w + x];
-                        int o = x * 4;
-                        current[o] = p.r; current[o + 1] = p.g; current[o + 2] = p.b; current[o + 3] = p.a;
+                        int o = x * channels;
+                        current[o] = p.r; current[o + 1] = p.g; current[o + 2] = p.b;
+                        if (withAlpha) current[o + 3] = p.a;
                     }
                     // The "up" filter: each byte minus the one above it, which shrinks flat areas.
                     row[0] = 2;

@@ -46,10 +46,10 @@ public static class ScreenCapture
     }
 
     /// <summary>Writes an image as a PNG file (a path relative to the data folder) and gives its full path.</summary>
-    public static string SavePng(Texture2D image, string fileName)
+    public static string SavePng(Texture2D image, string fileName, bool withAlpha = true)
     {
         var path = DataFolder.Combine(fileName);
-        AtomicFile.WriteAllBytes(path, PngEncoder.Encode(image));
+        AtomicFile.WriteAllBytes(path, PngEncoder.Encode(image, withAlpha));
         return path;
     }
 

@@ -21,6 +21,8 @@ public sealed class HeadlessHost
     public void Frame()
     {
         GameLoop.Tick(FrameDelta);
+        // Where a window draws: a capture device a test installed answers this frame's screen reads.
+        Capture.ScreenCapture.CompleteScreenReads();
         GameLoop.EndFrame();
     }
 

@@ -242,6 +242,14 @@ public static class PhysicsWorld
     static bool Accepts(Collider c, int layerMask, bool triggers, Rigidbody? ignore) =>
         ((1 << c.gameObject.layer) & layerMask) != 0 && (triggers || !c.isTrigger) && (ignore == null || c.body != ignore);
 
+    /// <summary>Whether any active collider stands on one of the layers, so a caller can skip casting at nothing.</summary>
+    public static bool AnyOnLayers(int layerMask)
+    {
+        foreach (var c in active)
+            if (((1 << c.gameObject.layer) & layerMask) != 0) return true;
+        return false;
+    }
+
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Cast(origin, direction, 0f, maxDistance, layerMask, triggers, null, out _);

@@ -2,7 +2,8 @@ namespace Zanto.Engine.Render;
 
 /// <summary>
 /// A full-screen pass over what a camera drew: colour grading (brightness, contrast,
-/// saturation, tint), a grayscale mix and a vignette, for the photo mode's filters.
+/// saturation, tint), a grayscale mix, a vignette, chromatic aberration and film grain, for the
+/// photo mode's filters. Each part leaves the picture alone at its neutral value.
 /// </summary>
 public sealed class PostProcess
 {
@@ -25,4 +26,10 @@ public sealed class PostProcess
 
     /// <summary>0..1, how dark the corners get.</summary>
     public float vignette { get; set; }
+
+    /// <summary>0..1, how far the red and blue channels part towards the edges; 0 keeps them together.</summary>
+    public float chromaticAberration { get; set; }
+
+    /// <summary>0..1, how strong the film grain's noise is.</summary>
+    public float grain { get; set; }
 }

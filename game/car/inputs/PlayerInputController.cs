@@ -1,6 +1,7 @@
 using Zanto.Engine.Input;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Presentation;
 using ZANTO.Run;
 
 namespace Car.Inputs;
@@ -42,7 +43,8 @@ public class PlayerInputController : InputController
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) Options();
+        // The Escape that just left the photo mode is spent there.
+        if (Input.GetKeyDown(Key.Escape) && PhotoMode.LeftOnFrame != Zanto.Engine.Loop.Time.frameCount) Options();
     }
 
     static bool Paused => CarMovement.Instance?.gamePaused ?? false;

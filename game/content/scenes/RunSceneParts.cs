@@ -50,6 +50,7 @@ public static class RunSceneParts
         var managers = new GameObject("Managers");
         managers.AddComponent<AudioManager>();
         RunDialogs.Build(RunDisplayLayout.Create());
+        PhotoModeLayout.Create(managers.transform);
         if (keyboard) (MobileControllerManager.Instance ?? managers.AddComponent<MobileControllerManager>()).gamepadOn = true;
     }
 

@@ -38,6 +38,9 @@ public sealed class GameSettings
     /// <summary>A privacy-policy page of its own; empty means the site's "/privacy-policy".</summary>
     public string privacyPolicyUrl = "";
 
+    /// <summary>The hashtag a shared score picture's message carries after the game's own ones.</summary>
+    public string shareHashtag = "#BeatMyRun";
+
     /// <summary>The game's page in the app store, opened by the force-update window.</summary>
     public string storePageUrl = "https://zanto.example/store";
 
@@ -159,6 +162,7 @@ public sealed class GameSettings
         settings.localBackendFolder = BesideSettings(Text(root, "localBackendFolder", path), path) ?? settings.localBackendFolder;
         settings.siteUrl = Text(root, "siteUrl", path) ?? settings.siteUrl;
         settings.privacyPolicyUrl = Text(root, "privacyPolicyUrl", path) ?? settings.privacyPolicyUrl;
+        settings.shareHashtag = Text(root, "shareHashtag", path) ?? settings.shareHashtag;
         settings.storePageUrl = Text(root, "storePageUrl", path) ?? settings.storePageUrl;
         settings.chatInviteUrl = Text(root, "chatInviteUrl", path) ?? settings.chatInviteUrl;
         settings.videoChannelUrl = Text(root, "videoChannelUrl", path) ?? settings.videoChannelUrl;

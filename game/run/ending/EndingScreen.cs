@@ -3,6 +3,7 @@ using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Metagame.Core;
+using ZANTO.Presentation;
 using ZANTO.SeasonPass;
 
 namespace ZANTO.Run;
@@ -12,7 +13,7 @@ public class EndingScreen : Behaviour
 {
     /// <summary>The whole screen.</summary>
     public GameObject? content;
-    public Button? backButton, photoModeButton, zantoButton;
+    public Button? backButton, photoModeButton, shareButton, zantoButton;
     public Label? capsText, couponsText;
     public EndingSeasonPassPanel? seasonPassPanel;
     public EndingQuestsPanel? dailyQuestsPanel, seasonQuestsPanel;
@@ -28,6 +29,13 @@ public class EndingScreen : Behaviour
     {
         backButton?.onClick.AddListener(() => IngameController.Instance?.LoadMain());
         zantoButton?.onClick.AddListener(RunAgain);
+        photoModeButton?.onClick.AddListener(() =>
+        {
+            if (PhotoMode.Instance is not { } pm) return;
+            pm.PhotoModeCrash(true);
+            pm.TogglePhotoMode(true);
+        });
+        shareButton?.onClick.AddListener(() => GetComponent<ShareImage>()?.OnShareButtonClick());
         var scores = ScoresManager.Instance;
         if (capsText != null) capsText.text = (scores?.currentMoney ?? 0).ToString(CultureInfo.InvariantCulture);
         if (couponsText != null) couponsText.text = (scores?.currentPostcards ?? 0).ToString(CultureInfo.InvariantCulture);

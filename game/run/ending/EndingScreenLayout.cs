@@ -62,13 +62,17 @@ public static class EndingScreenLayout
         foreach (var results in new EndingResultsBase?[] { screen.endlessResults, screen.duelResults, screen.coopResults })
             if (results?.endingSummary is { } summary) summary.seasonPassPanel = screen.seasonPassPanel;
 
-        var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, ButtonsBottom), new Vector2(900, 110));
-        screen.backButton = UIFactory.Button("BackBtn", buttons, Left, new Vector2(0, 0), new Vector2(400, 110), "BACK", UIStyle.Secondary);
-        screen.zantoButton = UIFactory.Button("RestartBtn", buttons, Right, new Vector2(0, 0), new Vector2(400, 110), "RUN AGAIN", UIStyle.Accent);
+        var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, ButtonsBottom), new Vector2(1510, 110));
+        var size = new Vector2(340, 110);
+        screen.backButton = UIFactory.Button("BackBtn", buttons, Left, new Vector2(0, 0), size, "BACK", UIStyle.Secondary);
+        screen.photoModeButton = UIFactory.Button("PhotoMode", buttons, UIFactory.Center, new Vector2(-195, 0), size, "PHOTO", UIStyle.Secondary);
+        screen.shareButton = UIFactory.Button("ShareBtn", buttons, UIFactory.Center, new Vector2(195, 0), size, "SHARE", UIStyle.Secondary);
+        screen.zantoButton = UIFactory.Button("RestartBtn", buttons, Right, new Vector2(0, 0), size, "RUN AGAIN", UIStyle.Accent);
         RectTransform.Of(screen.backButton.gameObject).pivot = Left;
         RectTransform.Of(screen.zantoButton.gameObject).pivot = Right;
+        root.AddComponent<ZANTO.Presentation.ShareImage>();
         var focus = buttons.AddComponent<DialogFocus>();
-        focus.row.AddRange([screen.zantoButton, screen.backButton]);
+        focus.row.AddRange([screen.zantoButton, screen.backButton, screen.photoModeButton, screen.shareButton]);
         // The buttons come once the caps have counted up.
         display.mainMenuButton = buttons;
 

@@ -114,6 +114,7 @@ public static class RoadTestScene
         view.AddComponent<CustomCullDistance>().drawDistance = RoadLength;
         view.AddComponent<CameraSafeArea>();
         view.AddComponent<RTSize>();
+        view.AddComponent<ZANTO.Presentation.RoofController>();
         MotionTrailLayout.Create(null);
         rig.AddComponent<FpsChecker>();
 
