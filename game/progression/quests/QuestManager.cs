@@ -41,7 +41,6 @@ public class QuestManager : KeptSingleton<QuestManager>
     public const string REVIVE = "revive";
     public const string PLAY_GAME = "play.game";
     public const string ZEN_MODE = "zen.mode";
-    public const string PHOTO_MODE = "photo.mode";
     public const string PROCAM_MODE = "procam.mode";
     public const string ENDLESS_MODE = "endless.mode";
     public const string DUEL_MODE_PLAY = "duel.mode";
