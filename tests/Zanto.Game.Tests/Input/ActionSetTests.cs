@@ -55,12 +55,47 @@ public class ActionSetTests
 
     [Theory]
     [InlineData("MenuInputActions")]
-    [InlineData("PMInputActions")]
     [InlineData("StoreInputActions")]
-    public void MenuPhotoAndStoreSetsBindOnlyTheGamepad(string assetName)
+    public void MenuAndStoreSetsBindOnlyTheGamepad(string assetName)
     {
         var set = Create(assetName);
         Assert.All(set.bindings, b => Assert.Equal(("Gamepad", true), (b.groups, b.path.StartsWith("<Gamepad>/", StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public void ThePhotoSetBindsTheGamepadInItsSchemeAndTheDesktopsKeysBesideIt()
+    {
+        var set = new PMInputActions();
+        var pads = set.bindings.Where(b => b.path.StartsWith("<Gamepad>/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(12, pads.Count);
+        Assert.All(pads, b => Assert.Equal("Gamepad", b.groups));
+        var keys = set.bindings.Where(b => !b.isComposite && b.path.StartsWith("<Keyboard>/", StringComparison.Ordinal))
+            .GroupBy(b => b.action).ToDictionary(g => g.Key, g => string.Join(" ", g.Select(b => b.path["<Keyboard>/".Length..]).Order()));
+        Assert.Equal(new Dictionary<string, string>
+        {
+            ["Shoot"] = "space", ["RotateHorizontal"] = "a d leftArrow rightArrow", ["RotateVertical"] = "downArrow s upArrow w",
+            ["PrevMode"] = "q", ["NextMode"] = "e", ["Back"] = "backspace", ["Effects"] = "f", ["View"] = "v",
+            ["ColorGrading"] = "1", ["Blur"] = "2", ["Vignette"] = "3", ["Grain"] = "4",
+        }, keys);
+        Assert.All(set.bindings.Where(b => !b.path.StartsWith("<Gamepad>/", StringComparison.Ordinal)), b => Assert.Equal("", b.groups));
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.RightArrow, 1f)]
+    [InlineData(Key.A, -1f)]
+    [InlineData(Key.LeftArrow, -1f)]
+    public void ThePhotoKeysTurnTheCameraAndComeBackToRest(Key key, float value)
+    {
+        var set = new PMInputActions();
+        var turn = set.PhotoMode.RotateHorizontal;
+        set.Enable();
+        keyboard.Press(key);
+        host.Frame();
+        Assert.Equal(value, turn.ReadValue<float>());
+        keyboard.Release(key);
+        host.Frame();
+        Assert.Equal(0f, turn.ReadValue<float>());
     }
 
     [Theory]
