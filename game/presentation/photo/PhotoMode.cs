@@ -95,7 +95,7 @@ public partial class PhotoMode : SceneSingleton<PhotoMode>
         GiveUpCountdown(turnOn);
         pmLetterbox?.SetActive(turnOn);
         pmUI?.SetActive(turnOn);
-        if (turnOn) cover.Hide(IngameController.Instance?.transform);
+        if (turnOn) cover.Hide(gameObject.scene, gameObject);
         else cover.Restore();
 
         if (CarFollow.Instance is { } follow) pmCamera.backgroundColor = follow.ToggleCam(!turnOn);

@@ -15,8 +15,8 @@ namespace ZANTO.Presentation;
 public static class PhotoModeLayout
 {
     public const int SortingOrder = 300;
-    public const float BarHeight = 110, CameraDistance = 8f;
-    static readonly Vector2 ModeButton = new(190, 90), SideButton = new(200, 84);
+    public const float BarHeight = 110, CameraDistance = 8f, CaptionSize = UIStyle.SmallSize;
+    static readonly Vector2 ModeButton = new(168, 90), SideButton = new(200, 84);
     static readonly Color Band = new(0, 0, 0, 1), Clear = new(1, 1, 1, 0), Info = new(0.05f, 0.07f, 0.12f, 0.92f);
 
     /// <summary>The mode and view buttons in the order they stand on a bar: name and caption.</summary>
@@ -111,7 +111,7 @@ public static class PhotoModeLayout
             if (row[i] != null && twins[i] != null) pm.twins[row[i]!] = twins[i]!;
         pm.effectsBtnPortrait = twins[5]!.transform.parent!.gameObject;
         // The top bar gives way to the column in portrait, so the column carries its own way back.
-        UIFactory.Button("BackBtn", column, new Vector2(0.5f, 1), new Vector2(0, -SideButton.Y / 2), SideButton, "BACK", UIStyle.Secondary)
+        UIFactory.Button("BackBtn", column, new Vector2(0.5f, 1), Vector2.Zero, SideButton, "BACK", UIStyle.Secondary)
             .onClick.AddListener(() => pm.TogglePhotoMode(false));
         column.SetActive(false);
 
@@ -147,15 +147,16 @@ public static class PhotoModeLayout
     static Image?[] Buttons(PhotoMode pm, GameObject bar, bool vertical)
     {
         var images = new Image?[BarButtons.Length];
-        float step = vertical ? SideButton.Y + 10 : ModeButton.X + 14;
+        float step = vertical ? SideButton.Y + 10 : ModeButton.X + 8;
         // The column keeps its top free for its back button.
-        float first = -(BarButtons.Length - 1) * step / 2 + (vertical ? -SideButton.Y / 2 : 0);
+        float first = -(BarButtons.Length - 1) * step / 2 + (vertical ? SideButton.Y / 2 : 0);
         for (int i = 0; i < BarButtons.Length; i++)
         {
             var (name, caption) = BarButtons[i];
             var position = vertical ? new Vector2(0, -(first + i * step)) : new Vector2(first + i * step, 0);
             var button = UIFactory.Button(name, bar, UIFactory.Center, position, vertical ? SideButton : ModeButton, caption, name == "ShootBtn" ? UIStyle.Accent : pm.typeOffColor);
             button.onClick.AddListener(Action(pm, name));
+            button.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = CaptionSize;
             images[i] = name == "ShootBtn" ? null : (Image)button.targetGraphic!;
         }
         return images;
@@ -212,6 +213,7 @@ public static class PhotoModeLayout
                 var button = UIFactory.Button(name, vertical ? column : row, UIFactory.Center, vertical ? new Vector2(0, -offset) : new Vector2(offset, 0),
                     vertical ? SideButton : new Vector2(216, ModeButton.Y), caption, pm.typeOnColor);
                 button.onClick.AddListener(Action(pm, name));
+                button.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = CaptionSize;
                 var image = (Image)button.targetGraphic!;
                 if (pass == 0) images[i] = image;
                 else pm.twins[images[i]] = image;
@@ -257,11 +259,11 @@ public static class PhotoModeLayout
         var holder = new GameObject("Saved notice");
         holder.transform.SetParent(canvas.transform, false);
         var notice = holder.AddComponent<SavedPictureNotice>();
-        var content = UIFactory.Element("Content", canvas, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(1100, 100));
+        var content = UIFactory.Element("Content", canvas, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(1300, 100));
         UIFactory.Fill(content, Info);
-        notice.label = UIFactory.Text("Text", content, new Vector2(0, 0.5f), new Vector2(400, 0), new Vector2(760, 80), "", UIStyle.BodySize, UIStyle.Title);
-        RectTransform.Of(notice.label.gameObject).pivot = new Vector2(0.5f, 0.5f);
-        notice.openFolder = UIFactory.Button("OpenFolderBtn", content, new Vector2(1, 0.5f), new Vector2(-160, 0), new Vector2(280, 80), "OPEN FOLDER", UIStyle.Accent);
+        notice.label = UIFactory.Text("Text", content, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(920, 80), "", UIStyle.BodySize, UIStyle.Title, Alignment.MiddleLeft);
+        notice.openFolder = UIFactory.Button("OpenFolderBtn", content, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(300, 80), "OPEN FOLDER", UIStyle.Accent);
+        notice.openFolder.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = CaptionSize;
         notice.content = content;
         content.SetActive(false);
     }

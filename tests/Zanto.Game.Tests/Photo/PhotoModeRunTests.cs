@@ -68,6 +68,11 @@ public class PhotoModeRunTests
         stay.World.Host.Step(2);
         Assert.NotEqual(yaw, pivot.localEulerAngles.Y, 1);
 
+        // A picture taken keeps the photo mode on.
+        Tap(stay, Key.Space);
+        stay.World.Host.Step(120);
+        Assert.True(pm.isOn && pm.pmUI!.activeSelf);
+
         // Escape leaves once: the pause menu is back and stays, and the run stays paused.
         Tap(stay, Key.Escape);
         Assert.False(pm.isOn || pm.pmUI!.activeSelf || pm.pmCameraBox.activeSelf);

@@ -288,4 +288,35 @@ public class PhotoModeTests
         stage.Host.StepSeconds(SavedPictureNotice.ShowSeconds + 0.1f);
         Assert.False(notice.shown);
     }
+
+    static (Vector2 min, Vector2 max) OnScreen(GameObject control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.Of(control).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1680, 1050, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1024, 768, true)]
+    public void TheInterfacesButtonsStayOnScreenAndApartAtEveryWindowShape(int width, int height, bool portrait)
+    {
+        using var stage = new PhotoStage(width, height, (PhotoMode.FirstTimeKey, 0));
+        stage.Enter();
+        stage.Photo.PortraitSet(portrait);
+        stage.Photo.TurnOnType(PhotoMode.EffectsPanel);
+        stage.Host.Step(2);
+        var buttons = stage.Photo.pmUI!.GetComponentsInChildren<Button>().Where(b => b.name != "RawReveal").Select(b => (b.name, rect: OnScreen(b.gameObject))).ToList();
+        Assert.True(buttons.Count >= 13, buttons.Count + " buttons shown");
+        foreach (var (name, (min, max)) in buttons)
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width && max.Y <= height, name + " leaves the " + width + "x" + height + " window: " + min + ".." + max);
+        foreach (var a in buttons)
+            foreach (var b in buttons)
+                if (string.CompareOrdinal(a.name, b.name) < 0)
+                    Assert.False(a.rect.min.X < b.rect.max.X - 1 && b.rect.min.X < a.rect.max.X - 1 && a.rect.min.Y < b.rect.max.Y - 1 && b.rect.min.Y < a.rect.max.Y - 1,
+                        a.name + " and " + b.name + " overlap at " + width + "x" + height + (portrait ? " in portrait" : ""));
+    }
 }
