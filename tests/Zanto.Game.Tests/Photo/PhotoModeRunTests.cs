@@ -28,6 +28,9 @@ public class PhotoModeRunTests
     static IEnumerable<GameObject> RunCanvases(IngameController display) =>
         Enumerable.Range(0, display.transform.childCount).Select(i => display.transform.GetChild(i).gameObject).Where(g => g.GetComponent<Canvas>() != null);
 
+    static List<CarAI> MovingTraffic() =>
+        GameObject.FindGameObjectsWithTag("ai_car").Select(g => g.GetComponent<CarAI>()!).Where(c => c.moveCar && c.audioSEngine.enabled).ToList();
+
     [Fact]
     public void FromThePauseMenuTheCameraStartsAtTheCarAndLeavingGivesThePausedRunBackAsItWas()
     {
@@ -98,13 +101,13 @@ public class PhotoModeRunTests
         stay.StartFromHome();
         var car = CarMovement.Instance!;
         Assert.True(stay.World.Host.RunUntil(() => !car.startDelay, 1500));
-        stay.World.Host.StepSeconds(3);
+        Assert.True(stay.World.Host.RunUntil(() => MovingTraffic().Count >= 2, 3000), "no traffic came along");
         car.CarCrashed(true);
         stay.World.Host.Step(20);
         car.FollowGO(0);
         var display = IngameController.Instance!;
         Assert.True(stay.World.Host.RunUntil(() => display.mainMenuButton is { activeInHierarchy: true }, 1500), "the results never offered their buttons");
-        var moving = GameObject.FindGameObjectsWithTag("ai_car").Select(g => g.GetComponent<CarAI>()!).Where(c => c.moveCar && c.audioSEngine.enabled).ToList();
+        var moving = MovingTraffic();
         Assert.NotEmpty(moving);
 
         Press("PhotoMode");
