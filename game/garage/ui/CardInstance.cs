@@ -169,7 +169,8 @@ public class CardInstance : Behaviour, IClaimable
         lockedIcon?.SetActive(false);
     }
 
-    void Tap()
+    /// <summary>A tap on the tile: a locked card shakes; an owned one is claimed if new and selected.</summary>
+    public void Tap()
     {
         if (cardSetup is not { } c) return;
         if (c.isNew) OnClaimed?.Invoke();

@@ -17,7 +17,7 @@ namespace ZANTO.Garage;
 /// eases the camera between the two views.
 /// </summary>
 [ZANTO.Utils.DisableAdHocCreation]
-public class GarageController : ZANTO.Utils.ComponentSingleton<GarageController>
+public partial class GarageController : ZANTO.Utils.ComponentSingleton<GarageController>
 {
     public const int PreviewSize = 256;
     const float RendererSpacing = 10f, ViewSeconds = 0.5f;
@@ -66,6 +66,7 @@ public class GarageController : ZANTO.Utils.ComponentSingleton<GarageController>
         garageTexture = new RenderTexture(Math.Max(1, Screen.width), Math.Max(1, Screen.height), 24) { name = "Garage" };
         garageTextureCamera.targetTexture = garageTexture;
         GarageWindow.Get()?.UpdateGarageView();
+        GarageModificationWindow.Get()?.UpdateGarageView();
     }
 
     void CreateCarTextures()
@@ -133,7 +134,7 @@ public class GarageController : ZANTO.Utils.ComponentSingleton<GarageController>
         UpdateCarCoolnessView();
     }
 
-    void UpdateCarCoolnessView()
+    public void UpdateCarCoolnessView()
     {
         if (Cards.previewedCardSetup is { garageCarModel: { } model } card && Alive(model))
             ShowOnly(model.transform, GetSelectedCoolnessIndex(card));

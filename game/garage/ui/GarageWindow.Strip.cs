@@ -109,6 +109,30 @@ public partial class GarageWindow
         StartRoutine("AnimateScrollTo", AnimateScrollTo(new Vector2(CalculateScrollPosition(widget), 0)));
     }
 
+    /// <summary>
+    /// The pad's left and right on the strip: the shown card before or after the focused one; an
+    /// owned card is previewed and equipped as a tap does, a locked one is only focused.
+    /// </summary>
+    public void StepCard(int direction)
+    {
+        var from = CardController.Instance?.activeCard;
+        int at = from?.sortingOrder ?? (direction > 0 ? -1 : int.MaxValue);
+        CardInstance? next = null;
+        foreach (var w in cardInstances)
+        {
+            if (!w.isVisible || w == from || w.cardSetup == null) continue;
+            bool beyond = direction > 0 ? w.sortingOrder > at : w.sortingOrder < at;
+            if (beyond && (next == null || (direction > 0 ? w.sortingOrder < next.sortingOrder : w.sortingOrder > next.sortingOrder))) next = w;
+        }
+        if (next == null) return;
+        if (next.cardSetup!.isUnlocked) next.Tap();
+        else
+        {
+            CardController.Instance?.ActivateCard(next);
+            SnapScrollTo(next);
+        }
+    }
+
     /// <summary>Whether a snap from the start to the target moves the strip at all.</summary>
     public static bool SnapMoves(float start, float target) => start - target is < 0 or > SnapDeadBand;
 

@@ -101,6 +101,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         InitializeBarsCallbacks(loop, false);
         CheckTutorialStatus();
         loop.AddHandler<BottomBarEvents.OpenEventsWindowEvent>(_ => OpenEventsWindow());
+        loop.AddHandler<CustomizeEvent>(_ => Customize());
         loop.AddHandler<FilterByTypeEvent>(e => Done(() => { FilterCardsBy(e.carType); Occlude(); }));
         loop.AddHandler<SortByTypeEvent>(e => Done(() => { SortCardsBy(e.type, moveToStart: true); Occlude(); }));
         loop.AddHandler<SelectCardEvent>(e => Done(() => SelectCard(e.cardInstance)));
@@ -164,7 +165,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         CardController.Instance?.ActivateCard(widget);
         if (carLogo != null) carLogo.sprite = card.carSetup.carLogo;
         Garage?.UpdateStatsPanel(card);
-        ChangeCarColor(card);
+        ChangeCarColor(FirstRenderer(card.garageCarModel), card.CarID(), card.carSetup.selectedColor);
         SnapScrollTo(widget);
         Equip(widget);
     }
@@ -178,32 +179,28 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         ZANTO.UI.Home.MainMenuCars.Instance?.SetEquippedCar();
     }
 
-    /// <summary>With the caps for it the card goes up a level at once; short of caps the low-caps prompt opens.</summary>
+    /// <summary>With the caps for it the upgrade dialog; short of caps the low-caps prompt with the full price.</summary>
     async System.Threading.Tasks.Task UpgradeCard(UpgradeCardEvent e)
     {
         var card = e.cardInstance.cardSetup!;
-        if (!card.CanUpgrade()) return;
-        if (!card.CanBuyUpgrade())
+        if (card.CanBuyUpgrade())
         {
-            if (ZANTO.Store.LowSCWindow.Get() is { } low) await low.Flow(card.SCRequiredForNextLevel(), areCaps: true);
-            return;
+            if (UpgradeCarWindow.Get() is { } dialog) await dialog.Flow(e);
         }
-        card.UpgradeCard();
-        GarageValueManager.Instance?.RefreshValue();
-        e.cardInstance.UpdateUpgradeStatus();
-        Garage?.UpdateStatsPanel(card);
+        else await ZANTO.Store.LowSCWindow.Prompt(card.SCRequiredForNextLevel(), areCaps: true);
     }
 
-    /// <summary>Paints the previewed car's garage model, the menu car and its preview, and saves the choice.</summary>
-    void ChangeCarColor(CardSetup card)
+    /// <summary>The modification window for the previewed car; back in the garage the strip is sorted again where it stands.</summary>
+    async System.Threading.Tasks.Task Customize()
     {
-        var texture = global::Car.CarColorManager.Instance?.GetCarTexture((int)card.carSetup.selectedColor);
-        if (card.garageCarModel is { } model && Alive(model))
-            foreach (var part in model.GetComponentsInChildren<Zanto.Engine.Render.MeshRenderer>(true))
-                if (part.gameObject.tag != global::Car.CarModelBuilder.LightTag && part.sharedMaterial != null) part.sharedMaterial.mainTexture = texture;
-        ZANTO.UI.Home.MainMenuCars.Instance?.ChangeColor((int)card.carSetup.selectedColor);
-        ZANTO.Online.CloudDbManager.Instance?.SaveSelection(card.CarID());
-        Cards.SaveCardsData();
+        if (CardManager.Instance?.previewedCardSetup is not { } card || GarageModificationWindow.Get() is not { } modification) return;
+        Hide();
+        modification.lockedCoolnessIcon?.SetActive(false);
+        await modification.Flow(card);
+        Show();
+        RefreshBarsVisibility();
+        SortCardsBy(sortingType, moveToStart: false);
+        Occlude();
     }
 
     /// <summary>Shows the garage controller's current picture.</summary>
@@ -239,7 +236,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         if (cards.previewedCardSetup is { } current)
         {
             garage.ChangeCarInGarage(current);
-            ChangeCarColor(current);
+            ChangeCarColor(FirstRenderer(current.garageCarModel), current.CarID(), current.carSetup.selectedColor);
         }
         foreach (var widget in cardInstances)
         {

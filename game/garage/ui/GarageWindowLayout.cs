@@ -14,7 +14,7 @@ namespace ZANTO.Garage;
 public static class GarageWindowLayout
 {
     public const int SortingOrder = 12;
-    const float StripBottom = 160, StripHeight = 290, TitleTop = 128, TitleHeight = 48;
+    const float StripBottom = 160, StripHeight = 290, TitleTop = 128, TitleHeight = 48, ColumnWidth = 300, ColumnStep = 90;
     static readonly Vector2 TileSize = new(150, 250);
     static readonly Color Band = new(0.04f, 0.05f, 0.09f, 0.72f), Locked = new(0.36f, 0.37f, 0.4f);
 
@@ -29,11 +29,18 @@ public static class GarageWindowLayout
         window.garageView = UIFactory.Stretch("GarageView", canvas).AddComponent<RawImage>();
         window.garageView.color = Color.White;
 
-        var controls = UIFactory.Element("Controls", canvas, new Vector2(0f, 1f), new Vector2(24, -200), new Vector2(760, 76));
+        // The column at the right, top to bottom as the pad walks it.
+        var controls = UIFactory.Element("Controls", canvas, new Vector2(1f, 1f), new Vector2(-24, -200), new Vector2(ColumnWidth, 4 * ColumnStep));
         window.sortingDropdown = Dropdown(controls, "SortDropdown", 0, SortOptions, (int)window.sortingType);
-        window.filteringDropdown = Dropdown(controls, "FilterDropdown", 260, FilterOptions, 0);
-        window.statButton = UIFactory.Button("StatsButton", controls, new Vector2(0f, 0.5f), new Vector2(520, 0), new Vector2(200, 70), "STATS", UIStyle.Secondary);
-        window.carLogo = UIFactory.Element("CarLogo", canvas, new Vector2(1f, 1f), new Vector2(-40, -140), new Vector2(200, 100)).AddComponent<Image>();
+        window.filteringDropdown = Dropdown(controls, "FilterDropdown", -ColumnStep, FilterOptions, 0);
+        window.statButton = UIFactory.Button("StatsButton", controls, new Vector2(0.5f, 1f), new Vector2(0, -2 * ColumnStep), new Vector2(ColumnWidth, 70), "STATS", UIStyle.Secondary);
+        window.customizeButton = UIFactory.Button("CustomizeButton", controls, new Vector2(0.5f, 1f), new Vector2(0, -3 * ColumnStep), new Vector2(ColumnWidth, 70), "CUSTOMIZE", UIStyle.Accent);
+        window.customizeEventTrigger = window.customizeButton.gameObject.AddComponent<PointerEventTrigger>();
+        var column = canvas.AddComponent<ColumnFocus>();
+        column.controls.AddRange([window.sortingDropdown, window.filteringDropdown, window.statButton, window.customizeButton]);
+        column.last = () => CardController.Instance?.activeCard?.upgradeProgress?.upgradeButton;
+        Chain(column.controls);
+        window.carLogo = UIFactory.Element("CarLogo", canvas, new Vector2(0f, 1f), new Vector2(24, -196), new Vector2(160, 80)).AddComponent<Image>();
         window.carLogo.raycastTarget = false;
         window.carLogo.color = new Color(1, 1, 1, 0);
 
@@ -58,6 +65,8 @@ public static class GarageWindowLayout
         window.scrollRect = scroll;
         window.cardsListOcclusion = strip.AddComponent<CardsListOcclusion>();
         window.cardInstancePrefab = Tile;
+        Arrow(strip, "CarLeft", "<", 0f, () => window.StepCard(-1));
+        Arrow(strip, "CarRight", ">", 1f, () => window.StepCard(1));
     });
 
     // The stats panel's scrolling title: a masked band under the top bar, the text running through it.
@@ -76,10 +85,34 @@ public static class GarageWindowLayout
         return looping;
     }
 
-    static Dropdown Dropdown(GameObject parent, string name, float x, string[] options, int value)
+    // The arrows at the strip's ends, named as the pad's left and right press them.
+    static void Arrow(GameObject strip, string name, string caption, float side, Action step)
     {
-        var go = UIFactory.Element(name, parent, new Vector2(0f, 0.5f), new Vector2(x, 0), new Vector2(240, 70));
-        var background = UIFactory.Fill(go, UIStyle.Panel);
+        var arrow = UIFactory.Button(name, strip, new Vector2(side, 0.5f), new Vector2(side == 0f ? 6 : -6, 0), new Vector2(56, 120), caption, UIStyle.Secondary);
+        arrow.onClick.AddListener(step);
+    }
+
+    // Keyboard arrows follow the column as the pad does.
+    static void Chain(List<Selectable> controls)
+    {
+        for (int i = 0; i < controls.Count; i++)
+            controls[i].navigation = new Navigation
+            {
+                mode = NavigationMode.Explicit,
+                selectOnUp = i > 0 ? controls[i - 1] : null,
+                selectOnDown = i < controls.Count - 1 ? controls[i + 1] : null,
+            };
+    }
+
+    static Dropdown Dropdown(GameObject parent, string name, float y, string[] options, int value)
+    {
+        var size = new Vector2(ColumnWidth, 70);
+        var go = UIFactory.Element(name, parent, new Vector2(0.5f, 1f), new Vector2(0, y), size);
+        var frame = UIFactory.Element("Focus", go, UIFactory.Center, Vector2.Zero, size + new Vector2(16, 16));
+        UIFactory.Fill(frame, UIStyle.FocusFrame, catchesPointer: false);
+        frame.SetActive(false);
+        var background = UIFactory.Fill(UIFactory.Element("Background", go, UIFactory.Center, Vector2.Zero, size), UIStyle.Panel);
+        go.AddComponent<FocusFrame>().frame = frame;
         var dropdown = go.AddComponent<Dropdown>();
         dropdown.targetGraphic = background;
         dropdown.captionText = UIFactory.Text("Caption", go, UIFactory.Center, Vector2.Zero, new Vector2(220, 60), "", UIStyle.SmallSize, UIStyle.Title);

@@ -180,25 +180,11 @@ public static class ProfileWindowLayout
     {
         var holder = UIFactory.Stretch("LowMoneyBox", canvas);
         var panel = UIFactory.Dialog(holder, BoxSize);
-        var box = holder.AddComponent<LowMoneyBox>();
-        box.description = UIFactory.Title(panel, "");
-        box.postsImg = Token(panel, BarParts.Coupons);
-        box.capsImg = Token(panel, BarParts.Caps);
-        UIFactory.Text("OwnedCaption", panel, TopMiddle, new Vector2(-120, -200), new Vector2(300, 60), "YOU HAVE", UIStyle.SmallSize, UIStyle.Body).Id("lowsc.owned");
-        box.moneyOwned = UIFactory.Text("Owned", panel, TopMiddle, new Vector2(-120, -260), new Vector2(300, 70), "0", UIStyle.TitleSize, UIStyle.Title);
-        UIFactory.Text("PriceCaption", panel, TopMiddle, new Vector2(200, -200), new Vector2(300, 60), "PRICE", UIStyle.SmallSize, UIStyle.Body).Id("lowsc.price");
-        box.priceToPay = UIFactory.Text("Price", panel, TopMiddle, new Vector2(200, -260), new Vector2(300, 70), "0", UIStyle.TitleSize, UIStyle.Title);
+        var box = LowMoneyBoxLayout.Fill(holder, panel);
         DialogParts.Button(panel, "CloseButton", 0, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK)
             .onClick.AddListener(() => holder.SetActive(false));
         scroller.lowMoneyBox = holder;
         scroller.lowMoney = box;
         holder.SetActive(false);
-    }
-
-    static GameObject Token(GameObject panel, Color color)
-    {
-        var token = UIFactory.Element("Currency", panel, TopMiddle, new Vector2(-330, -230), new Vector2(80, 80));
-        UIFactory.Fill(token, color, catchesPointer: false);
-        return token;
     }
 }

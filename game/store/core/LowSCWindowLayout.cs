@@ -1,20 +1,29 @@
 using System.Numerics;
+using Zanto.Engine;
 using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using ZANTO.Presentation;
+using ZANTO.Translations;
+using ZANTO.UI;
+using ZANTO.UI.Bars;
 using ZANTO.UI.Style;
 
 namespace ZANTO.Store;
 
-/// <summary>Builds the short-balance prompt: a framed panel with its title, the price and a back button.</summary>
+/// <summary>Builds the short-balance prompt: what the player has and the price, the currency's token, the text, BACK and GO TO STORE.</summary>
 public static class LowSCWindowLayout
 {
     public const int SortingOrder = 40;
+    static readonly Vector2 TopMiddle = new(0.5f, 1f);
 
     public static LowSCWindow Create(Transform parent) =>
         WindowShell.Create<LowSCWindow>(parent, "LowSCWindow", SortingOrder, (window, canvas) =>
         {
-            var panel = UIFactory.Dialog(canvas, new Vector2(900, 460));
-            window.titleTextField = UIFactory.Title(panel, "");
-            window.valueTextField = UIFactory.Text("Value", panel, UIFactory.Center, new Vector2(0, 20), new Vector2(800, 120), "", UIStyle.BodySize, UIStyle.Body);
-            window.backButton = UIFactory.Button("BackButton", panel, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(320, 100), "BACK", UIStyle.Secondary);
+            var panel = UIFactory.Dialog(canvas, new Vector2(900, 560));
+            var box = LowMoneyBoxLayout.Fill(panel, panel);
+            box.description!.fontSize = UIStyle.BodySize;
+            window.lowMoneyBox = box;
+            window.backButton = DialogParts.Button(panel, "ControllerNo", -210, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
+            window.goToStoreButton = DialogParts.Button(panel, "ControllerYes", 210, "lowsc.gotostore", "GO TO STORE", UIStyle.Accent);
         });
 }

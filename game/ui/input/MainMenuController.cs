@@ -145,6 +145,7 @@ public class MainMenuController : SceneSingleton<MainMenuController>
         else if (IsPresent("ControllerYes")) ClickIfInteractable("ControllerYes");
         else if (IsPresent("PrivButton")) ClickIfInteractable("PrivButton");
         else if (IsPresent("UpdateButton") || IsPresent("NoBtn")) { }
+        else if (ColumnFocus.Press()) { }
         else if (IsPresent("BuyBtn")) ClickIfInteractable("BuyBtn");
         else if (IsPresent("PlayButton") && !IsPresent("CloseButton") && !IsPresent("ControllerNo")) Click("PlayButton");
     }
@@ -199,6 +200,7 @@ public class MainMenuController : SceneSingleton<MainMenuController>
         else if (Present<PhotoScroller>() is { } photos) { if (up) photos.PageUpKey(); else photos.PageDownKey(); }
         else if (Present<ScrollLeadList>() != null || IsPresent("UpdateButton")) { }
         else if (IsPresent(up ? "CarUp" : "CarDown")) GuardedClick(true, up ? "CarUp" : "CarDown");
+        else if (ColumnFocus.Move(up)) { }
         else if (UpgradePanelShown() && GuardPasses())
         {
             currentUpdate = up ? Math.Max(currentUpdate - 1, 0) : Math.Min(currentUpdate + 1, LastUpgradeRow);

@@ -59,7 +59,11 @@ public class StoreManagerTests
         var purchase = world.Store.Purchase(CapsPack(PaymentType.HC, 30));
         world.Scope.Host.Step(3);
         Assert.False(purchase.IsCompleted);
-        Assert.Equal(("NOT ENOUGH COUPONS", "THIS COSTS 30 COUPONS"), (prompt.titleTextField.text, prompt.valueTextField.text));
+        var box = prompt.lowMoneyBox;
+        // What the player has and the full price, with the coupons' token.
+        Assert.Equal(("29", "30"), (box.moneyOwned!.text, box.priceToPay!.text));
+        Assert.True(box.postsImg!.activeSelf);
+        Assert.False(box.capsImg!.activeSelf);
         prompt.backButton.onClick.Invoke();
         world.Scope.Host.Step(3);
         Assert.True(purchase.IsCompletedSuccessfully);

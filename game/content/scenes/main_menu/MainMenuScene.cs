@@ -38,6 +38,8 @@ public static class MainMenuScene
         SearchingForPlayerLayout.Create(ui);
         ZANTO.LiveEvents.EventsWindowLayout.Create(ui);
         ZANTO.Garage.GarageWindowLayout.Create(ui);
+        ZANTO.Garage.GarageModificationWindowLayout.Create(ui);
+        ZANTO.Garage.PurchaseDialogLayouts.CreateAll(ui);
         EndlessWindowLayout.Create(ui);
         ExplanationLayouts.CreateProCamera(ui);
         ExplanationLayouts.CreateZen(ui);

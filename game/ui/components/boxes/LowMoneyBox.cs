@@ -18,12 +18,8 @@ public class LowMoneyBox : Behaviour
         var scores = ScoresManager.Instance;
         if (moneyOwned != null) moneyOwned.text = (caps ? scores?.currentMoney ?? 0 : scores?.currentPostcards ?? 0).ToString(CultureInfo.InvariantCulture);
         if (priceToPay != null) priceToPay.text = price.ToString(CultureInfo.InvariantCulture);
-        if (description != null) description.text = Translate(DescriptionId, "Not enough {currency}").Replace("{currency}", Translate(caps ? CapsId : CouponsId, caps ? "caps" : "postcards"));
+        if (description != null) description.text = GameTexts.Of(DescriptionId).Replace("{currency}", GameTexts.Of(caps ? CapsId : CouponsId));
         capsImg?.SetActive(caps);
         postsImg?.SetActive(!caps);
     }
-
-    // The English text stands in while the translations have no entry for the id.
-    static string Translate(string id, string english) =>
-        TranslationsManager.Instance?.GetTranslation(id) is { } text && text != id ? text : english;
 }

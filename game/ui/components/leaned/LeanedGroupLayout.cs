@@ -27,24 +27,32 @@ public class LeanedGroupLayout : Behaviour
     /// <summary>Lays the grid out again, after the garage filtered or sorted its cards.</summary>
     public void RefreshGrid() => SetupGrid();
 
+    // The tiles in strip order: by their sorted place, so a focused tile moved to the top of the
+    // drawing order keeps its place in the strip; equal places keep the hierarchy's order.
+    readonly List<CardInstance> tiles = new();
+
     void SetupGrid()
     {
         float lean = MathF.Tan(cardAngle * MathF.PI / 180f) * cardVerticalOffset;
-        int n = 0;
+        tiles.Clear();
         for (int i = 0; i < transform.childCount; i++)
         {
-            var child = transform.GetChild(i);
-            var card = child.gameObject.GetComponent<CardInstance>();
+            var card = transform.GetChild(i).gameObject.GetComponent<CardInstance>();
             if (card == null || !card.isVisible) continue;
-            var tile = RectTransform.Of(child.gameObject);
+            int at = tiles.Count;
+            while (at > 0 && tiles[at - 1].sortingOrder > card.sortingOrder) at--;
+            tiles.Insert(at, card);
+        }
+        for (int n = 0; n < tiles.Count; n++)
+        {
+            var tile = RectTransform.Of(tiles[n].gameObject);
             tile.SetSizeWithCurrentAnchors(Axis.Horizontal, cardSize.X);
             tile.SetSizeWithCurrentAnchors(Axis.Vertical, cardSize.Y);
             tile.anchoredPosition = rowsCount == 1
                 ? new Vector2(cardHorizontalOffset * (n + 1) - gridLeftPadding, 0)
                 : TilePosition(n, lean);
-            n++;
         }
-        Rect.SetSizeWithCurrentAnchors(Axis.Horizontal, gridLeftPadding + cardHorizontalOffset * (n / rowsCount));
+        Rect.SetSizeWithCurrentAnchors(Axis.Horizontal, gridLeftPadding + cardHorizontalOffset * (tiles.Count / rowsCount));
     }
 
     Vector2 TilePosition(int n, float lean)
