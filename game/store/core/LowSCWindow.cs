@@ -46,7 +46,7 @@ public class LowSCWindow : ScreenSingleton<LowSCWindow, VoidC>
         for (; own >= 0 && !ReferenceEquals(stack[own], loop); own--) { }
         bool overStore = own > 0 && stack[own - 1].LoopName == StoreWindow.LoopName;
         Loops.CancelLoop(loop);
-        if (overStore) StoreWindow.Get()?.ShowSection(StoreSection.RESOURCES);
+        if (overStore) StoreWindow.Get()?.SnapTo(StoreSection.RESOURCES);
         else Loops.EnqueueEvent(new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.RESOURCES, true));
         return System.Threading.Tasks.Task.CompletedTask;
     }
