@@ -7,9 +7,10 @@ namespace ZANTO.UI.Style;
 /// <summary>The turning loading ring: an open arc of the accent colour.</summary>
 public static class LoadingIcon
 {
-    public static GameObject Build(GameObject parent, Vector2 position, float size, Zanto.Engine.Color background)
+    /// <summary>A turning ring at <paramref name="position"/> from the parent's top middle, or from <paramref name="anchor"/> when one is given.</summary>
+    public static GameObject Build(GameObject parent, Vector2 position, float size, Zanto.Engine.Color background, Vector2? from = null)
     {
-        var anchor = new Vector2(0.5f, 1f);
+        var anchor = from ?? new Vector2(0.5f, 1f);
         var icon = UIFactory.Element("LoadingIcon", parent, anchor, position, new Vector2(size, size));
         var ring = UIFactory.Fill(UIFactory.Element("Ring", icon, UIFactory.Center, Vector2.Zero, new Vector2(size, size)), UIStyle.Accent, catchesPointer: false);
         ring.type = ImageType.Filled;

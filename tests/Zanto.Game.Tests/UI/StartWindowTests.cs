@@ -1,3 +1,6 @@
+using Zanto.Engine;
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using ZANTO.Metagame.Core;
@@ -44,6 +47,36 @@ public class StartWindowTests
         loading.SetText("Connecting...");
         loading.SetText("Trying to fetch remote data...");
         Assert.Equal("Trying to fetch remote data...", loading.loadingText!.text);
+    }
+
+    /// <summary>The boot screen's wordmark, status line, ring and loading line stand apart on every window shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheLoadingScreensPartsStandApartAndOnScreenAtEveryShape(int width, int height)
+    {
+        using var stage = new UiStage();
+        Screen.SetSize(width, height);
+        var loading = LoadingWindow.Get()!;
+        loading.Show();
+        loading.SetText("Trying to fetch remote data...");
+        stage.Host.Step(3);
+        var parts = new[] { "Wordmark", "Title", "LoadingIcon", "LoadingText" }.Select(name => (name, rect: Box(loading.gameObject, name))).ToList();
+        foreach (var (name, rect) in parts)
+            Assert.True(rect.yMin >= 0 && rect.yMax <= height && rect.xMin >= 0 && rect.xMax <= width, name + " leaves the screen at " + width + "x" + height + ": " + rect);
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(parts[i].rect.Overlaps(parts[j].rect), parts[i].name + " overlaps " + parts[j].name + " at " + width + "x" + height);
+    }
+
+    static Rect Box(GameObject root, string name)
+    {
+        var go = root.GetComponentsInChildren<RectTransform>(true).Select(r => r.gameObject).First(g => g.name == name);
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(go).GetWorldCorners(c);
+        return new Rect(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Abs(c[2].X - c[0].X), MathF.Abs(c[2].Y - c[0].Y));
     }
 
     [Fact]

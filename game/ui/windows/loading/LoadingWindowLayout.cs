@@ -18,7 +18,8 @@ public static class LoadingWindowLayout
         UIFactory.Fill(stripe, UIStyle.CurtainStripe, catchesPointer: false);
         UIFactory.Text("Wordmark", canvas, UIFactory.Center, new Vector2(0, 140), new Vector2(1400, 220), "ZANTO", 180, UIStyle.Title).bold = true;
         UIFactory.Text("Title", canvas, UIFactory.Center, new Vector2(0, -110), new Vector2(1400, 70), "WARMING UP THE ENGINE...", UIStyle.BodySize, UIStyle.Body).Id("loading.title");
-        LoadingIcon.Build(canvas, new Vector2(0, -760), 110, UIStyle.Curtain);
+        // The ring hangs under the status line from the middle, so it keeps clear of it on every window shape.
+        LoadingIcon.Build(canvas, new Vector2(0, -240), 110, UIStyle.Curtain, UIFactory.Center);
         window.loadingText = UIFactory.Text("LoadingText", canvas, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1600, 60), "", UIStyle.SmallSize, UIStyle.Body);
     });
 }
