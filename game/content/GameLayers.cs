@@ -17,6 +17,9 @@ public static class GameLayers
     /// <summary>The menu's car previews, drawn only by their own cameras.</summary>
     public const int MenuCar = 22;
 
+    /// <summary>The achievement key wall, seen only by its own camera.</summary>
+    public const int KeyWall = 24;
+
     public static void Define()
     {
         Layers.Define(Car, "Car");
@@ -33,5 +36,6 @@ public static class GameLayers
         for (int layer = 0; layer < 32; layer++)
             PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI && layer != Police);
         Layers.Define(MenuCar, "MenuCar");
+        Layers.Define(KeyWall, "KeyWall");
     }
 }

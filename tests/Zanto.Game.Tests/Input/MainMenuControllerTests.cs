@@ -112,24 +112,41 @@ public class MainMenuControllerTests
     [InlineData("NoBtn")]
     public void DialogsStopTheArrowsEvenOverAKeyWall(string blocker)
     {
-        var wall = new GameObject("Keys").AddComponent<KeyScroller>();
-        (wall.hasDescr, wall.keyCount) = (true, 20);
+        var wall = KeyWall(20);
         scene.Button(blocker);
         foreach (var button in new[] { GamepadButton.DpadRight, GamepadButton.DpadLeft, GamepadButton.DpadDown, GamepadButton.DpadUp })
             scene.Press(button);
-        Assert.Equal(0, wall.selectedKey);
+        Assert.Equal(-1, wall.achList!.activeKeyIndex);
+    }
+
+    /// <summary>A key wall of the given number of keys, none selected.</summary>
+    static KeyScroller KeyWall(int keys)
+    {
+        var listObject = new GameObject("Key list");
+        listObject.SetActive(false);
+        var list = listObject.AddComponent<AchList>();
+        list.source = () => Enumerable.Range(0, keys).Select(i => new AchievementStatus("Key " + i, "", false, false, 0, 1)).ToList();
+        list.achAsset = parent =>
+        {
+            var key = new GameObject("Key");
+            key.transform.SetParent(parent, false);
+            return key.AddComponent<AchKeychain>();
+        };
+        listObject.SetActive(true);
+        var wall = new GameObject("Keys").AddComponent<KeyScroller>();
+        wall.achList = list;
+        return wall;
     }
 
     [Fact]
     public void UpdateButtonStopsTheArrowsOnlyOutsideKeyWallsAndGrids()
     {
-        var wall = new GameObject("Keys").AddComponent<KeyScroller>();
-        (wall.hasDescr, wall.keyCount) = (true, 20);
+        var wall = KeyWall(20);
         scene.Button("UpdateButton");
         scene.Button("CarRight");
         scene.Press(GamepadButton.DpadRight);
         scene.Press(GamepadButton.DpadDown);
-        Assert.Equal(6, wall.selectedKey);
+        Assert.Equal(5, wall.achList!.activeKeyIndex);
         wall.gameObject.SetActive(false);
         scene.Press(GamepadButton.DpadRight);
         Assert.Equal(0, scene.Clicks("CarRight"));

@@ -53,6 +53,7 @@ public static class MainMenuScene
         ZANTO.Store.ChestInfoWindowLayout.Create(ui);
         ZANTO.Store.DailyOfferInfoWindowLayout.Create(ui);
         ZANTO.Store.SpecialOfferOpeningWindowLayout.Create(ui);
+        AchievementsWindowLayout.Create(ui);
 
         // On its own object: it is kept for the whole process, and a later copy removes its object.
         new GameObject("QuestManager").AddComponent<QuestManager>().achievements = ZANTO.Content.Achievements.BuiltInAchievements.Entries();
