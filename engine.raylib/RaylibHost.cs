@@ -57,7 +57,7 @@ public sealed class RaylibHost
         RenderStats.finishPasses = report != null;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         Screen.vSyncCount = 0;
-        int appliedSync = Screen.vSyncCount;
+        int appliedSync = Screen.vSyncCount, appliedRate = Application.targetFrameRate;
         try
         {
             foreach (var m in modules) m.Init();
@@ -68,6 +68,8 @@ public sealed class RaylibHost
             {
                 timer.Begin();
                 RenderStats.BeginFrame();
+                if (Screen.TakeResolutionRequest(out int askedW, out int askedH, out bool askedFull)) ApplyResolution(askedW, askedH, askedFull);
+                if (Application.targetFrameRate != appliedRate && !options.Uncapped) appliedRate = ApplyRate(Screen.vSyncCount);
                 Screen.SetSize(GetScreenWidth(), GetScreenHeight());
                 Application.NotifyFocus(IsWindowFocused());
                 if (Screen.vSyncCount != appliedSync && !options.Uncapped) appliedSync = ApplySync(Screen.vSyncCount);
@@ -133,6 +135,26 @@ public sealed class RaylibHost
             drawn[i] = true;
             m.Draw();
         }
+    }
+
+    /// <summary>
+    /// Sizes the window as the game asked: borderless over the display when full screen is asked
+    /// and the display is exactly that size, otherwise a window of that size.
+    /// </summary>
+    static void ApplyResolution(int w, int h, bool full)
+    {
+        int monitor = GetCurrentMonitor();
+        bool fits = full && GetMonitorWidth(monitor) == w && GetMonitorHeight(monitor) == h;
+        bool borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (fits != borderless) ToggleBorderlessWindowed();
+        if (!fits) SetWindowSize(w, h);
+    }
+
+    /// <summary>Follows a new frame cap, halved while every second blank is waited for.</summary>
+    static int ApplyRate(int syncCount)
+    {
+        SetTargetFPS(syncCount >= 2 ? Application.targetFrameRate / syncCount : Application.targetFrameRate);
+        return Application.targetFrameRate;
     }
 
     /// <summary>Follows the game's display sync count: 0 free-running, 1 every blank, 2 every second blank (half the frame cap).</summary>

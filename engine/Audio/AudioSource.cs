@@ -149,7 +149,7 @@ public sealed class AudioSource : Behaviour
 
     AudioMix Mix()
     {
-        float v = sourceVolume * AudioMixer.Volume(channel);
+        float v = sourceVolume * AudioMixer.Volume(channel) * AudioSystem.listenerVolume;
         float pan = 0;
         var listener = AudioListener.current;
         if (blend > 0 && listener != null)

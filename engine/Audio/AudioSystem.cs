@@ -12,6 +12,9 @@ public static class AudioSystem
     internal static readonly List<AudioListener> listeners = new();
     static readonly List<AudioSource> frame = new();
 
+    /// <summary>The listener's loudness over every source (<see cref="AudioListener.volume"/>).</summary>
+    internal static float listenerVolume = 1f;
+
     /// <summary>Where the sources' calls go; a <see cref="NullAudioBackend"/> until a device backend is set.</summary>
     public static IAudioBackend backend { get; private set; } = new NullAudioBackend();
 
@@ -33,6 +36,7 @@ public static class AudioSystem
         sources.Clear();
         listeners.Clear();
         frame.Clear();
+        listenerVolume = 1f;
         AudioMixer.Reset();
         if (backend is NullAudioBackend) backend = new NullAudioBackend();
     }

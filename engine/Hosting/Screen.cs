@@ -30,6 +30,32 @@ public static class Screen
     /// <summary>Raised after the drawable size changed.</summary>
     public static event Action? Resized;
 
+    /// <summary>A window size the game asked for and the window host has not applied yet.</summary>
+    internal static (int width, int height, bool fullScreen)? pendingResolution;
+
+    /// <summary>
+    /// Asks for a window of <paramref name="w"/> × <paramref name="h"/> pixels, borderless over the
+    /// whole display when <paramref name="full"/> and the display is that size, else windowed.
+    /// The game sees the new size at once; a window host resizes its window at the next frame.
+    /// </summary>
+    public static void SetResolution(int w, int h, bool full)
+    {
+        w = Math.Max(1, w);
+        h = Math.Max(1, h);
+        pendingResolution = (w, h, full);
+        fullScreen = full;
+        SetSize(w, h);
+    }
+
+    /// <summary>The window host takes the latest request, if any, to apply it.</summary>
+    public static bool TakeResolutionRequest(out int w, out int h, out bool full)
+    {
+        (w, h, full) = pendingResolution ?? (0, 0, false);
+        bool asked = pendingResolution != null;
+        pendingResolution = null;
+        return asked;
+    }
+
     /// <summary>Sets the size as a host would; headless tests use it to try other windows.</summary>
     public static void SetSize(int w, int h)
     {
@@ -39,5 +65,5 @@ public static class Screen
         Resized?.Invoke();
     }
 
-    internal static void Reset() { width = 1280; height = 720; fullScreen = false; vSyncCount = 1; Resized = null; }
+    internal static void Reset() { width = 1280; height = 720; fullScreen = false; vSyncCount = 1; Resized = null; pendingResolution = null; }
 }

@@ -43,4 +43,12 @@ public static class Input
 
     /// <summary>The controller name in each of the four slots, "" for an empty slot.</summary>
     public static IReadOnlyList<string> GetJoystickNames() => Gamepads.Names;
+
+    /// <summary>
+    /// True in the frame a raw button went down on a joystick: joysticks count from 1 (the first
+    /// slot), buttons from 0 in the order of <see cref="GamepadButton"/>; any other number is never pressed.
+    /// </summary>
+    public static bool GetJoystickButtonDown(int joystick, int button) =>
+        joystick >= 1 && joystick <= Gamepads.SlotCount && button >= 0 && button < Gamepad.ButtonCount
+        && Gamepads.Get(joystick - 1).GetButtonDown((GamepadButton)button);
 }

@@ -21,6 +21,7 @@ public sealed class Rigidbody : Component
     internal Quaternion moveRotation;
     internal Vector3 stepVelocity;
     internal bool flew;
+    Vector3 pendingForce;
 
     public Vector3 velocity { get; set; }
 
@@ -54,6 +55,9 @@ public sealed class Rigidbody : Component
     /// <summary>Turns the body to a rotation at the next physics step.</summary>
     public void MoveRotation(Quaternion target) { moveRotation = Quaternion.Normalize(target); hasMoveRotation = true; }
 
+    /// <summary>Pushes a dynamic body: the force (in newtons, world axes) acts over the next physics step; a kinematic body ignores it.</summary>
+    public void AddForce(Vector3 force) => pendingForce += force;
+
     internal bool IsSimulated => !isKinematic && !hasMovePosition && !hasMoveRotation;
 
     internal override void InternalAwake()
@@ -80,8 +84,10 @@ public sealed class Rigidbody : Component
             hasMovePosition = hasMoveRotation = false;
             return;
         }
+        var force = pendingForce;
+        pendingForce = Vector3.Zero;
         if (isKinematic) return;
-        var v = velocity;
+        var v = velocity + force / massValue * dt;
         if (useGravity) v += gravity * dt;
         v *= MathF.Max(0f, 1f - drag * dt);
         var w = angularVelocity * MathF.Max(0f, 1f - angularDrag * dt);

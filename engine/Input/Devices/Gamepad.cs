@@ -18,7 +18,7 @@ public sealed class Gamepad
     /// <summary>Deflections above this read as full, as worn sticks rarely reach the edge.</summary>
     public const float StickMaxZone = 0.925f;
 
-    static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+    public static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     readonly float[] next = new float[ButtonCount];
     readonly float[] now = new float[ButtonCount];
