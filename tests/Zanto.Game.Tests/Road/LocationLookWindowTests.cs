@@ -19,6 +19,9 @@ public class LocationLookWindowTests
     public void EachLocationDrivenForAFewSecondsHasAGroundAndASkyOfItsOwn()
     {
         var looks = Locations.ToDictionary(l => l, Look);
+        // Japan's red maples tell it from the forest at a glance; no other tree wears that red.
+        Assert.True(looks[JapanDayScene.Name].maple > 0.01f, "Japan shows no maple red: " + looks[JapanDayScene.Name].maple);
+        Assert.True(looks[ForestDayScene.Name].maple < 0.002f, "the forest shows maple red: " + looks[ForestDayScene.Name].maple);
         for (int i = 0; i < Locations.Length; i++)
         {
             for (int j = i + 1; j < Locations.Length; j++)
@@ -32,7 +35,7 @@ public class LocationLookWindowTests
     }
 
     /// <summary>Drives the location on the autopilot for three seconds and reads the mean colours of a band of sky above the horizon and of the ground beside the road.</summary>
-    static (Vector3 sky, Vector3 ground) Look(string location)
+    static (Vector3 sky, Vector3 ground, float maple) Look(string location)
     {
         using var data = new Data.DataScope();
         string shot = Path.Combine(data.Folder, location + ".png");
@@ -77,8 +80,21 @@ public class LocationLookWindowTests
             // The sky right of the bars and left of the pause button; the ground in the lower corners, beside the road.
             var sky = Mean(0.55f, 0.88f, 0.01f, 0.1f);
             var ground = (Mean(0, 0.12f, 0.85f, 1) + Mean(0.88f, 1, 0.85f, 1)) / 2;
-            return (sky, ground);
+            return (sky, ground, MapleShare(image));
         }
         finally { UnloadImage(image); }
+    }
+
+    /// <summary>The share of the picture in a maple's autumn red: strong red, little green or blue.</summary>
+    static float MapleShare(Raylib_cs.Image image)
+    {
+        int red = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                var c = GetImageColor(image, x, y);
+                if (c.R > 140 && c.G < 90 && c.B < 80 && c.R - c.G > 90) red++;
+            }
+        return red / (float)(image.Width * image.Height);
     }
 }

@@ -113,16 +113,39 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
         }
     }
 
-    /// <summary>A tree: a trunk and a canopy, a pine's dark cone or a wide pink crown of blossom.</summary>
+    /// <summary>The autumn red of a maple's crown, which no other location's trees wear.</summary>
+    public static readonly Color Maple = new(0.82f, 0.22f, 0.14f);
+
+    /// <summary>
+    /// A tree: a trunk and a canopy, a wide pink crown of blossom under the cherry trees; otherwise,
+    /// by where it stands, a garden pine pruned into flat pads, a red maple or a pine's dark cone.
+    /// </summary>
     void Tree(RoadsideModel m, float away, float along, float scale)
     {
         var p = m.palette;
         m.Box(away, 1.2f * scale, along, new Vector3(0.35f, 2.4f * scale, 0.35f) * 1, p.Trunk);
         if (blossom)
+        {
             m.Box(away, 2.9f * scale, along, new Vector3(3.2f, 1.4f, 3.2f) * scale, canopy).Box(away, 3.6f * scale, along, new Vector3(2.2f, 0.8f, 2.2f) * scale, canopy)
                 .Patch(away - 1.8f * scale, away + 1.8f * scale, along - 1.8f * scale, along + 1.8f * scale, -0.03f, p.Field);
-        else
-            m.Pyramid(away, 1.6f * scale, along, 2.6f * scale, 3.2f * scale, canopy);
+            return;
+        }
+        // Chosen by position, not drawn: the road's placement draws stay as they were.
+        switch ((int)MathF.Abs(MathF.Round(away * 3 + along * 7)) % 3)
+        {
+            case 0:
+                m.Box(away + 0.6f * scale, 2.1f * scale, along, new Vector3(1.8f, 0.35f, 1.5f) * scale, canopy)
+                    .Box(away - 0.5f * scale, 2.8f * scale, along + 0.3f * scale, new Vector3(1.5f, 0.35f, 1.3f) * scale, canopy)
+                    .Box(away, 3.5f * scale, along, new Vector3(1.1f, 0.4f, 1.1f) * scale, canopy);
+                break;
+            case 1:
+                m.Box(away, 2.8f * scale, along, new Vector3(2.8f, 1.3f, 2.8f) * scale, Maple)
+                    .Box(away, 3.6f * scale, along, new Vector3(1.9f, 0.8f, 1.9f) * scale, Maple);
+                break;
+            default:
+                m.Pyramid(away, 1.6f * scale, along, 2.6f * scale, 3.2f * scale, canopy);
+                break;
+        }
     }
 
     /// <summary>A small car beside the road with its own engine hum: it drives along the markers and never joins the traffic's look-ahead.</summary>
