@@ -25,7 +25,7 @@ public static class MainTemplates
         Templates.Register("Main/ScoresManager", () => Manager("ScoresManager", typeof(ScoresManager)));
         Templates.Register("Main/TrackManager", TrackManager);
         Templates.Register("Main/AdsManager", () => Manager("AdsManager", typeof(Ads)));
-        Templates.Register("Main/ShopManager", () => Manager("ShopManager", typeof(StoreManager), typeof(ChestsManager), typeof(DailyGiftsManager)));
+        Templates.Register("Main/ShopManager", () => Manager("ShopManager", typeof(ShopManager), typeof(StoreManager), typeof(ChestsManager), typeof(DailyGiftsManager)));
         Templates.Register("Main/ColorManager", ColorManager);
         Templates.Register("Main/ControllerManager", () => ControllerPromptLayout.Create(Manager("ControllerManager", typeof(MobileControllerManager))));
         Templates.Register("Main/LevelingManager", () => Manager("LevelingManager", typeof(SeasonPassManager)));

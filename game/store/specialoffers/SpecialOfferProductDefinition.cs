@@ -42,6 +42,24 @@ public abstract class SpecialOfferProductDefinition : IAPProductDefinition
 
     public override PaymentType GetPaymentType() => paymentInfo.type;
 
+    /// <summary>The player's standing and the offer's identity, in the order the purchase events report them.</summary>
+    public override IReadOnlyDictionary<string, object>? GetAnalyticsParameters()
+    {
+        var scores = ScoresManager.Instance;
+        return new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["caps"] = scores?.currentMoney ?? 0,
+            ["coupons"] = scores?.currentPostcards ?? 0,
+            ["garage_value"] = GarageValueManager.Instance?.GarageValue ?? 0,
+            ["zanto_time"] = ZANTO.CloudSave.CloudSave.GetInt("zantoTime", 0),
+            ["offer_key"] = GetSaveKey(false),
+            ["promoType"] = promoInfo.type.ToString(),
+            ["promoValue"] = promoInfo.value,
+            ["paymentType"] = paymentInfo.type.ToString(),
+            ["offerType"] = GetOfferType().ToString(),
+        };
+    }
+
     /// <summary>The price to pay as the tile shows it.</summary>
     public virtual string GetLocalizedPrice() => PriceText(paymentInfo.promoSCValue, paymentInfo.promoHCValue);
 
@@ -151,8 +169,11 @@ public abstract class SpecialOfferProductDefinition : IAPProductDefinition
         }
         var equipped = Misc.Random(coolnessesInfo)?.cardSetup;
         if (equipped == null || CardManager.Instance is not { } cards) return;
+        if (GarageController.IsInitialized && GarageController.Instance is { } garage) garage.ChangeCarInGarage(equipped);
+        else cards.previewedCardSetup = equipped;
         cards.equippedCardSetup = equipped;
         MainMenuCars.Instance?.SetEquippedCar();
+        equipped.Equip();
         cards.SaveCardsData();
     }
 }

@@ -54,8 +54,8 @@ public partial class StoreWindow
     }
 
     static Task OpenChests(ChestRarity rarity, int amount) =>
-        ChestsManager.Instance is { } chests && ChestOpenWindow.Get() is { } window
-            ? window.Flow(chests.GetChestByRarity(rarity), amount)
+        ChestsManager.Instance is { } chests
+            ? ChestOpenWindow.Open(chests.GetChestByRarity(rarity), amount)
             : System.Threading.Tasks.Task.CompletedTask;
 
     async Task ClaimDailyOffer(ClaimDailyOfferEvent e)

@@ -49,7 +49,10 @@ public static partial class StoreWindowLayout
             window.seasonOffersSection = Section<SeasonOffersSection>(window, content, bar, SectionKind.SEASON);
             AddShelves(content, SectionKind.SEASON);
             window.specialOffersSection = Section<SpecialOffersSection>(window, content, bar, SectionKind.SPECIAL);
-            SpecialOfferTiles.SetTemplates(window.specialOffersSection);
+            var offerPreviews = new GameObject("Special offer previews");
+            offerPreviews.transform.SetParent(window.transform, false);
+            offerPreviews.transform.position = new Vector3(0, -600, 0);
+            SpecialOfferTiles.SetTemplates(window.specialOffersSection, offerPreviews.transform);
             window.dailyOffersSection = Section<DailyOffersSection>(window, content, bar, SectionKind.DAILY);
             DailyTiles(window.dailyOffersSection, content, holder.transform);
             window.chestsSection = Section<ChestsSection>(window, content, bar, SectionKind.TOOLBOXES);
@@ -65,6 +68,7 @@ public static partial class StoreWindowLayout
             (window.purchaseOkPanel, window.purchaseOkPanelButton) = ResultPanel(panel, "PurchaseSucceeded", ResultBackName, "store.purchase.ok", "THANK YOU! ENJOY YOUR GOODIES.");
             (window.purchaseErrorPanel, window.purchaseErrorPanelButton) = ResultPanel(panel, "PurchaseFailed", ErrorBackName, "store.purchase.error", "THE PURCHASE DID NOT GO THROUGH.");
             BuildDebugPanel(window, panel);
+            BuildSpinner(window, canvas);
             // Named as the menus' close control, so the gamepad's back closes it too.
             var close = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -25), new Vector2(220, 80), "CLOSE", UIStyle.Secondary).WithSound(SFXType.BACK);
             close.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.close");
@@ -131,6 +135,20 @@ public static partial class StoreWindowLayout
         back.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.ok");
         result.SetActive(false);
         return (result, back);
+    }
+
+    // Over everything, catching every tap, while a payment waits for an outside answer.
+    static void BuildSpinner(StoreWindow window, GameObject canvas)
+    {
+        var overlay = UIFactory.Stretch("Waiting", canvas);
+        UIFactory.Fill(overlay, UIStyle.Backdrop);
+        var mark = UIFactory.Element("Turning", overlay, UIFactory.Center, Vector2.Zero, new Vector2(120, 120));
+        UIFactory.Fill(mark, UIStyle.Accent, catchesPointer: false);
+        UIFactory.Fill(UIFactory.Element("Notch", mark, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(24, 40)), UIStyle.Panel, catchesPointer: false);
+        var spinner = window.gameObject.AddComponent<LoadingLoopAnimation>();
+        spinner.overlay = overlay;
+        spinner.rotatingObject = RectTransform.Of(mark);
+        overlay.SetActive(false);
     }
 
     static void BuildDebugPanel(StoreWindow window, GameObject panel)
