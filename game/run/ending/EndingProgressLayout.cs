@@ -36,10 +36,6 @@ public static class EndingProgressLayout
         panel.levelContent.newScale = new Vector3(1.2f);
         panel.progressSlider = Bar(go, new Vector2(-60, 0), new Vector2(220, 40), Bolts, out panel.progressText);
         panel.boltsTransform = panel.progressSlider.transform;
-        // The icon that bolts fly in as; it rides in the pass bar, so the flight ends with the screen.
-        var icon = UIFactory.Element(ZANTO.Store.CurrencyAttractorManager.BoltsIconName, panel.progressSlider.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(48, 48));
-        UIFactory.Fill(icon, Bolts, catchesPointer: false);
-        icon.SetActive(false);
         var badge = UIFactory.Element("Unclaimed rewards", go, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50));
         UIFactory.Fill(badge, new Color(0.85f, 0.2f, 0.2f), catchesPointer: false);
         panel.unclaimedRewardsText = UIFactory.Text("Count", badge, UIFactory.Center, Vector2.Zero, new Vector2(50, 50), "0", UIStyle.SmallSize, UIStyle.Title);

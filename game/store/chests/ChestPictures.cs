@@ -101,6 +101,7 @@ public static class ChestPictures
     public static readonly Shape[] SmallCaps = Scaled(Caps, 0.3f);
     public static readonly Shape[] SmallCoupon = Scaled(Coupon, 0.3f);
     public static readonly Shape[] SmallCard = Scaled(Card, 0.3f);
+    public static readonly Shape[] SmallBolt = Scaled(Bolt, 0.3f);
 
     static Shape[] Scaled(Shape[] picture, float k) =>
         Array.ConvertAll(picture, s => s with { center = s.center * k, size = s.size * k });

@@ -9,46 +9,49 @@ namespace ZANTO.Store;
 
 /// <summary>
 /// The flying currency of the menus and the numbers on the top bar's caps and coupons counters:
-/// a gain bursts into icons at the point it was earned, they fly to their counter, and the counter
-/// counts up as they land. Each currency keeps a pool of icons made once.
+/// a gain bursts into icons at the point it was earned, they fly to their counter or button, and
+/// the counter counts up as they land. One manager serves the whole game, kept across scenes;
+/// each currency keeps a pool of icons made once, and each menu's top bar hands it its counters.
 /// </summary>
-public class CurrencyAttractorManager : SingletonBehaviour<CurrencyAttractorManager>
+public class CurrencyAttractorManager : KeptSingleton<CurrencyAttractorManager>
 {
     /// <summary>The top bar's counter labels.</summary>
     public Label? capsText, couponsText;
 
-    public const float BoltsFlightSeconds = 0.6f;
-
-    /// <summary>The child of a bolts target that flies to it.</summary>
-    public const string BoltsIconName = "Flying bolts";
-
     /// <summary>A full-screen object that swallows taps while it is active, while an earning is on its way.</summary>
     public GameObject? raycastBlocker;
-
-    /// <summary>Where bolt icons fly to.</summary>
-    public Transform? boltsTarget;
 
     public readonly AttractorConfig capsAttractorConfig = new() { currencyPrefab = ChestPictures.SmallCaps };
     public readonly AttractorConfig couponsAttractorConfig = new() { currencyPrefab = ChestPictures.SmallCoupon };
     public readonly AttractorConfig cardsAttractorConfig = new() { currencyPrefab = ChestPictures.SmallCard };
+    public readonly AttractorConfig boltsAttractorConfig = new() { currencyPrefab = ChestPictures.SmallBolt };
 
-    /// <summary>The parent of the pooled icons, drawn above the counters.</summary>
+    /// <summary>The parent of the pooled icons, drawn above every window.</summary>
     public GameObject? iconLayer;
-
-    protected override InstancePolicy Policy => InstancePolicy.FirstWins;
 
     protected override void Awake()
     {
         base.Awake();
         if (!IsInstance) return;
-        capsAttractorConfig.uiText = capsText;
-        capsAttractorConfig.target = capsText?.transform;
-        couponsAttractorConfig.uiText = couponsText;
-        couponsAttractorConfig.target = couponsText?.transform;
+        BindCounters(capsText, couponsText);
         var parent = iconLayer ?? gameObject;
         capsAttractorConfig.PreparePool(parent);
         couponsAttractorConfig.PreparePool(parent);
         cardsAttractorConfig.PreparePool(parent);
+        boltsAttractorConfig.PreparePool(parent);
+    }
+
+    /// <summary>Takes a top bar's counters: the caps and coupons fly to them and they show the values held.</summary>
+    public void BindCounters(Label? caps, Label? coupons)
+    {
+        capsText = caps;
+        couponsText = coupons;
+        capsAttractorConfig.uiText = caps;
+        capsAttractorConfig.target = caps?.transform;
+        couponsAttractorConfig.uiText = coupons;
+        couponsAttractorConfig.target = coupons?.transform;
+        capsAttractorConfig.Currency = capsAttractorConfig.c;
+        couponsAttractorConfig.Currency = couponsAttractorConfig.c;
     }
 
     public int shownCaps => capsAttractorConfig.Currency;
@@ -81,15 +84,9 @@ public class CurrencyAttractorManager : SingletonBehaviour<CurrencyAttractorMana
         raycastBlocker?.SetActive(false);
     }
 
-    public void SetBoltsTarget(Transform? target) => boltsTarget = target;
+    /// <summary>Where bolt icons fly to: the screen's season-pass bar.</summary>
+    public void SetBoltsTarget(Transform? target) => boltsAttractorConfig.target = target;
 
-    /// <summary>Flies the target's bolts icon from the world position to the target; a target without one shows no flight.</summary>
-    public virtual void AddBoltsAnimate(int amount, Vector3 startPosition)
-    {
-        if (boltsTarget?.Find(BoltsIconName)?.gameObject is not { } icon || amount <= 0) return;
-        Tweens.Kill(icon.transform);
-        icon.transform.position = startPosition;
-        icon.SetActive(true);
-        icon.transform.TweenPosition(boltsTarget.position, BoltsFlightSeconds).OnComplete(() => icon.SetActive(false));
-    }
+    /// <summary>Flies bolt icons from the world position to the bolts target while its count runs from 0 to the amount.</summary>
+    public virtual void AddBoltsAnimate(int amount, Vector3 startPosition) => Run(boltsAttractorConfig, 0, amount, startPosition);
 }

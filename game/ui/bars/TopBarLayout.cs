@@ -16,7 +16,6 @@ namespace ZANTO.UI.Bars;
 public static class TopBarLayout
 {
     public const int SortingOrder = 20;
-    const int BlockerSortingOrder = 90;
     const float Height = 120;
 
     static readonly Vector2 Right = new(1f, 0.5f);
@@ -24,26 +23,14 @@ public static class TopBarLayout
     static readonly Vector2 SmallButton = new(186, 84);
     const float SmallCaption = 20;
 
-    /// <summary>Above every window and bar: a clear full-screen sheet that takes the taps while it is on.</summary>
-    static GameObject InputBlocker(Transform parent)
-    {
-        var canvas = UIFactory.Canvas("Input blocker", parent, BlockerSortingOrder).gameObject;
-        UIFactory.Fill(UIFactory.Stretch("Blocker", canvas), new Color(0, 0, 0, 0));
-        canvas.SetActive(false);
-        return canvas;
-    }
-
     public static TopBar.TopBar Create(Transform? parent) => WindowShell.Create<TopBar.TopBar>(parent, "TopBar", SortingOrder, (bar, canvas) =>
     {
         var strip = BarParts.StripAlong(canvas, 1f, Height);
-        var attractor = bar.gameObject.AddComponent<CurrencyAttractorManager>();
-        attractor.capsText = BarParts.Counter("Caps", strip, new Vector2(24, 0), BarParts.Caps);
-        attractor.couponsText = BarParts.Counter("Coupons", strip, new Vector2(300, 0), BarParts.Coupons);
-        attractor.raycastBlocker = InputBlocker(bar.transform);
-        // The flying currency crosses every window on its way to the counters.
-        attractor.iconLayer = UIFactory.Canvas("Flying currency", bar.transform, BlockerSortingOrder + 1).gameObject;
-        bar.scButton = Shortcut(attractor.capsText);
-        bar.hcButton = Shortcut(attractor.couponsText);
+        var caps = BarParts.Counter("Caps", strip, new Vector2(24, 0), BarParts.Caps);
+        var coupons = BarParts.Counter("Coupons", strip, new Vector2(300, 0), BarParts.Coupons);
+        CurrencyAttractorLayout.Kept().BindCounters(caps, coupons);
+        bar.scButton = Shortcut(caps);
+        bar.hcButton = Shortcut(coupons);
         bar.plusButton = UIFactory.Button("PlusButton", strip, new Vector2(0f, 0.5f), new Vector2(576, 0), new Vector2(84, 84), "+", UIStyle.Accent);
 
         // Hangs just below the bar under the counters, clear of the buttons at any window shape.

@@ -107,4 +107,42 @@ public class CurrencyAttractorTests
         Assert.Equal(65, shown[^1]);
         Assert.Equal(AttractorConfig.PoolSize, cards.queue.Count);
     }
+
+    [Fact]
+    public void BoltsFlyAPooledBurstToTheSeasonPassBarWhileTheirCountRunsUp()
+    {
+        using var stage = new Stage();
+        var bar = new GameObject("Pass bar").transform;
+        bar.position = new Vector3(400, 200, 0);
+        var bolts = stage.Attractor.boltsAttractorConfig;
+        stage.Attractor.SetBoltsTarget(bar);
+        stage.Attractor.AddBoltsAnimate(40, new Vector3(900, 300, 0));
+        stage.Scope.Host.Frame();
+        stage.Scope.Host.Frame();
+        Assert.Empty(bolts.queue);
+        for (int i = 0; i < 200; i++) stage.Scope.Host.Frame();
+        Assert.Equal(40, bolts.Currency);
+        Assert.Equal(bar.position, bolts.targetPosition);
+        Assert.Equal(AttractorConfig.PoolSize, bolts.queue.Count);
+    }
+
+    [Fact]
+    public void OneKeptAttractorServesEveryTopBarAndOutlivesTheScene()
+    {
+        using var scope = new DataScope();
+        Zanto.Engine.Scenes.SceneManager.Register("attractor_next", _ => { });
+        var kept = CurrencyAttractorLayout.Kept();
+        scope.Host.Frame();
+        Assert.Same(kept, CurrencyAttractorLayout.Kept());
+        Assert.Equal(4 * AttractorConfig.PoolSize, kept.iconLayer!.transform.childCount);
+        kept.SetCaps(700);
+        Zanto.Engine.Scenes.SceneManager.LoadScene("attractor_next");
+        scope.Host.Step(3);
+        Assert.True(kept.IsAlive);
+        Assert.Same(kept, CurrencyAttractorManager.Instance);
+        var next = new GameObject("Next bar's caps").AddComponent<Label>();
+        kept.BindCounters(next, null);
+        Assert.Equal("700", next.text);
+        Assert.Equal(4 * AttractorConfig.PoolSize, kept.iconLayer.transform.childCount);
+    }
 }

@@ -30,8 +30,7 @@ public static class MainMenuScene
         LeaderboardsOverlayLayout.Create(ui, LeaderboardsOverlayLayout.BoardNames(LocationScenes.All()));
         var bottomBar = BottomBarLayout.Create(ui);
         // Cards won in the menus fly to the bottom bar's garage.
-        if (topBar.GetComponent<ZANTO.Store.CurrencyAttractorManager>() is { } attractor)
-            attractor.cardsAttractorConfig.target = bottomBar.garageButton?.transform;
+        ZANTO.Store.CurrencyAttractorLayout.Kept().cardsAttractorConfig.target = bottomBar.garageButton?.transform;
         LatestUpdateWindowLayout.Create(ui);
         var stage = MenuCarStage.Build();
         GameplayWindowLayout.Create(ui, stage);
