@@ -132,11 +132,7 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
             GarageValueManager.Instance?.RefreshValue();
             return System.Threading.Tasks.Task.CompletedTask;
         }
-        if (rewards.Count == 1)
-        {
-            chestClaimButton.gameObject.SetActive(false);
-            windowCloseButton.gameObject.SetActive(true);
-        }
+        if (rewards.Count == 1) ShowCloseButton();
         DisplayNextReward();
         return System.Threading.Tasks.Task.CompletedTask;
     }
@@ -183,6 +179,15 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
         reward.descriptionObject?.SetActive(false);
     }
 
+    /// <summary>The close button takes the tap area's place, and its focus, for the last steps.</summary>
+    void ShowCloseButton()
+    {
+        bool focused = UIEvents.currentSelectedGameObject == chestClaimButton.gameObject;
+        chestClaimButton.gameObject.SetActive(false);
+        windowCloseButton.gameObject.SetActive(true);
+        if (focused) UIEvents.SetSelectedGameObject(windowCloseButton.gameObject);
+    }
+
     public void SkipToSummary()
     {
         foreach (var reward in rewards)
@@ -191,8 +196,7 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
             reward.Display();
         }
         rewards.Clear();
-        chestClaimButton.gameObject.SetActive(false);
-        windowCloseButton.gameObject.SetActive(true);
+        ShowCloseButton();
         DisplaySummary();
     }
 

@@ -44,5 +44,9 @@ public static class ChestOpenWindowLayout
         window.windowCloseButton = UIFactory.Button("CloseButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 100), "CLOSE", UIStyle.Accent).WithSound(SFXType.BACK);
         window.animHandler = window.gameObject.AddComponent<ChestOpenAnimatorHandler>();
         window.animHandler.chestOpenWindowAnimator = ChestBlisterLook.Attach(canvas, closed.transform);
+        // Enter and the gamepad's confirm tap through the opening like a click: the tap area holds the focus, then the close button.
+        var focus = canvas.AddComponent<PopupFocus>();
+        focus.preferred.Add(window.chestClaimButton);
+        focus.preferred.Add(window.windowCloseButton);
     });
 }

@@ -175,4 +175,35 @@ public class DailyGiftWindowTests
         Assert.Equal(DailyGiftWindow.LoopName, stage.Shell.LoopNames().Last());
         Assert.Equal(100, stage.Scores.currentMoney);
     }
+
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("pad")]
+    public void EnterOrTheGamepadsConfirmTapsThroughTheChestLikeClicks(string how)
+    {
+        using var stage = new GiftStage();
+        var pad = Zanto.Engine.Input.Gamepads.Get(0);
+        pad.Connect("pad");
+        stage.status = GiftStage.Status(2, 0);
+        stage.claimAnswer = GiftStage.Status(3, 3600);
+        stage.Open();
+        stage.ClaimWithButton();
+        Assert.True(stage.Shell.UntilTop(ChestOpenWindow.LoopName));
+        var chest = ChestOpenWindow.Get()!;
+        stage.Shell.Host.Step(3);
+        Assert.Equal(chest.chestClaimButton.gameObject, Zanto.Engine.UI.UIEvents.currentSelectedGameObject);
+        var seen = new List<string>();
+        for (int tap = 1; tap <= 4; tap++)
+        {
+            if (how == "enter") Zanto.Engine.Input.Keyboard.current.Press(Zanto.Engine.Input.Key.Enter);
+            else pad.SetButton(Zanto.Engine.Input.GamepadButton.South, true);
+            stage.Shell.Host.Step(2);
+            Zanto.Engine.Input.Keyboard.current.Release(Zanto.Engine.Input.Key.Enter);
+            pad.SetButton(Zanto.Engine.Input.GamepadButton.South, false);
+            stage.Shell.Host.Step(3);
+            seen.Add(chest.Visible ? (chest.summaryObject.activeSelf ? "summary" : chest.rewards.Count + " left") : "closed");
+        }
+        Assert.Equal(["1 left", "1 left", "summary", "closed"], seen);
+        Assert.Equal(DailyGiftWindow.LoopName, stage.Shell.LoopNames().Last());
+    }
 }
