@@ -20,7 +20,8 @@ namespace ZANTO.Content.Dev;
 
 /// <summary>
 /// Developer scene: the start-up windows one after another, each for a fixed number of frames,
-/// so that a scripted run can screenshot any of them. Nothing it shows is stored.
+/// so that a scripted run can screenshot any of them. Nothing it shows is stored: started on its
+/// own it saves into a scratch folder and also opens every built-in chest.
 /// </summary>
 public static class WindowsPreviewScene
 {
@@ -30,6 +31,8 @@ public static class WindowsPreviewScene
 
     static void Build(Scene scene)
     {
+        bool onItsOwn = CardManager.Instance == null;
+        if (onItsOwn) Zanto.Engine.Storage.DataFolder.Override(ChestsPreview.ScratchFolder);
         var view = new GameObject("Main Camera") { tag = "MainCamera" };
         view.AddComponent<Camera>().backgroundColor = UIStyle.Panel;
         var controller = Insta.Install(new Controller());
@@ -44,6 +47,8 @@ public static class WindowsPreviewScene
         var preview = new GameObject("WindowsPreview").AddComponent<WindowsPreview>();
         preview.controller = controller;
         preview.offers = OffersPreview.Create(ui.transform);
+        // After a boot the grants would reach the player's save, so only a scene on its own opens chests.
+        if (onItsOwn) preview.chests = ChestsPreview.Create(ui.transform, controller);
     }
 
     /// <summary>The built-in cards and the run manager the opponent search draws from, unless a boot made them.</summary>
@@ -61,7 +66,7 @@ public static class WindowsPreviewScene
 /// <summary>
 /// Steps through the loading, no-connection (LOADING), consent and exit windows, the first-ride
 /// offer and the pro-camera and zen popups, each with a focused button, the special offers page,
-/// then runs one opponent search to its end.
+/// every built-in chest opened and tapped through, then runs one opponent search to its end.
 /// </summary>
 public class WindowsPreview : Behaviour
 {
@@ -69,8 +74,12 @@ public class WindowsPreview : Behaviour
 
     public Controller controller = null!;
     public OffersPreview offers = null!;
+    public ChestsPreview? chests;
 
-    const int Steps = 9;
+    const int WindowSteps = 8;
+
+    /// <summary>Frames of one chest's turn: enough taps to reveal every reward, show the summary and close.</summary>
+    public const int FramesPerChest = 13 * ChestsPreview.FramesPerTap;
 
     int frame;
     int shown = -1;
@@ -99,7 +108,14 @@ public class WindowsPreview : Behaviour
             search = null;
             OverlayTransitionController.Instance!.Close().Forget("[WindowsPreview]");
         }
-        int step = frame++ / FramesPerWindow % Steps;
+        int chestFrames = (chests?.Count ?? 0) * FramesPerChest;
+        int f = frame++ % (WindowSteps * FramesPerWindow + chestFrames + FramesPerWindow);
+        int step = f < WindowSteps * FramesPerWindow ? f / FramesPerWindow : f < WindowSteps * FramesPerWindow + chestFrames ? -2 : WindowSteps;
+        if (step == -2)
+        {
+            int c = f - WindowSteps * FramesPerWindow;
+            chests!.Step(c / FramesPerChest, c % FramesPerChest);
+        }
         if (step == shown) return;
         shown = step;
         var loading = LoadingWindow.Get()!;
@@ -150,6 +166,8 @@ public class WindowsPreview : Behaviour
                 break;
             case 7:
                 offers.Show();
+                break;
+            case -2:
                 break;
             default:
                 search = SearchingForPlayer.Get()!.Flow();
