@@ -11,6 +11,9 @@ public class FinalScreenBox : Behaviour
     /// <summary>The result lines: six in the duel and co-op boxes, five in the endless box.</summary>
     public Label[] statsTxts = [];
 
+    /// <summary>The end-of-run board of those overtaken, in an endless run.</summary>
+    public ZANTO.Online.LeaderboardView? leaderboard;
+
     public GameObject? bonusBox, bonusAddedBtn, adsBtn, recordLabel, scoreLabel;
     public Label? adsBtnText;
 }

@@ -20,6 +20,9 @@ public partial class IngameController
     const string BlinkRoutine = "FuelAlmostEmptyBlink";
 
     public Label? distanceText, driftMulti;
+
+    /// <summary>The next leaderboard player to overtake, on the run screen.</summary>
+    public ZANTO.Online.NextPlayerController? nextPlayerController;
     public RectTransform? fuelBar, recordBar, damageBar;
     public Image? brakesBar, reserveAnim;
     public Color reserveOffColor = new(0.35f, 0.1f, 0.08f), reserveOnColor = new(1f, 0.25f, 0.15f);
@@ -92,6 +95,7 @@ public partial class IngameController
             shownDistance = whole;
             if (distanceText != null) ShowDistance(distanceText, whole);
         }
+        if (nextPlayerController != null && nextPlayerController.gameObject.activeInHierarchy) nextPlayerController.UpdateCurrentDistance(distance);
         SetWidth(recordBar, RecordWidth(distance, currentRecord));
         if (!reachedRecord && currentRecord > 0 && currentRecord < distance)
         {

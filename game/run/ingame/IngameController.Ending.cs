@@ -111,6 +111,7 @@ public partial class IngameController
         tutFinalMenu?.SetActive(false);
         CarMovement.Instance?.RestartLevel();
         TutorialBehaviour.Instance?.ResetTutorial();
+        nextPlayerController?.OnLevelRestart();
     }
 
     public void NextTutorial()

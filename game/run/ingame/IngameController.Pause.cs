@@ -146,6 +146,15 @@ public partial class IngameController
         CarMovement.Instance?.RestartLevel();
         // Both cars' counts start again from 0 on the duel panel.
         if (IsDuelOrCoop) DuelScorePresenter.Instance?.Initialize();
+        RestartNextPlayer();
+    }
+
+    /// <summary>The next-player panel is off in duel and co-op; otherwise the leaderboard's opponents start again.</summary>
+    void RestartNextPlayer()
+    {
+        if (nextPlayerController == null) return;
+        nextPlayerController.gameObject.SetActive(!IsDuelOrCoop);
+        if (!IsDuelOrCoop) nextPlayerController.OnLevelRestart();
     }
 
     /// <summary>A restart from the pause menu drives at full speed with the menu closed.</summary>

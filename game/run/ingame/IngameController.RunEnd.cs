@@ -77,7 +77,7 @@ public partial class IngameController
         var result = new RunResult(distance, money, scores?.playerCoinsCollected ?? 0, record, track, realDistance, car?.roadDiff ?? -1, mode, opponentResult);
         var (carSetup, look, paint) = RunCar();
         var eventConfig = LiveEventsManager.Instance?.currentEventConfig;
-        var settlement = RunSettlement.Settle(result, Terms(eventConfig, carSetup));
+        var settlement = RunSettlement.Settle(result, Terms(eventConfig, carSetup, mode == RunMode.ENDLESS ? nextPlayerController?.GetPassedScores().scores.Count ?? 0 : 0));
         Credit(settlement, track, out int capsBalance, out int postsBalance);
         if (mode != RunMode.ENDLESS)
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Opponent distance: {0}, money: {1}, posts: {2}",
@@ -86,9 +86,9 @@ public partial class IngameController
     }
 
     /// <summary>The event's and the garage's multipliers, the tie's draw and the entry's owner for this run.</summary>
-    static SettlementTerms Terms(EventConfig? eventConfig, CarSetup? carSetup) => new(
+    static SettlementTerms Terms(EventConfig? eventConfig, CarSetup? carSetup, int overtaken) => new(
         eventConfig?.SCMultiplier ?? 1f, eventConfig?.HCMultiplier ?? 1f, GarageValueManager.Instance?.GarageValueMultiplier ?? 1f,
-        () => GameRandom.Range(0f, 1f), NewScoreData(carSetup));
+        () => GameRandom.Range(0f, 1f), NewScoreData(carSetup), overtaken);
 
     /// <summary>
     /// Puts the settlement into the stored data: the tied duel's extra cap on the duel panel, the
@@ -178,6 +178,16 @@ public partial class IngameController
         lastOpponentData = opponentData;
         ReportQuests(eventConfig);
 
+        if (nextPlayerController != null)
+        {
+            nextPlayerController.StopCoroutines();
+            nextPlayerController.Hide();
+        }
+        if (!multi && box?.leaderboard is { } board)
+        {
+            board.npcs ??= nextPlayerController;
+            board.ShowLeaderboard(scoreData, settlement.overtakeBonus);
+        }
         if (coop) newFinalMenu?.ShowCoop(player0, opponentData);
         else if (duel) newFinalMenu?.ShowDuel(player0, opponentData);
         else newFinalMenu?.ShowEndless(player0, new EndingLeaderboardsData(scoreData, settlement.overtakeBonus));

@@ -37,6 +37,8 @@ public static class RunHudLayout
         TopRightCorner(display, hud);
         Popups(display, hud);
         SteerPanels(display, hud);
+        // The next player to overtake stands under the bars, clear of the car and the road ahead.
+        display.nextPlayerController = ZANTO.Online.NextPlayerPanelLayout.Create(hud, TopLeft, new Vector2(40, -420));
         Menus(display, safe);
     }
 
