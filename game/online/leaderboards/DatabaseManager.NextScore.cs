@@ -34,7 +34,7 @@ public partial class DatabaseManager
     ];
 
     /// <summary>An opponent scoring strictly between the distance and the limit, taken from its bucket, or the empty score.</summary>
-    public void NextScore(int mapId, int distance, int limit, Action<ScoreData>? callback)
+    public virtual void NextScore(int mapId, int distance, int limit, Action<ScoreData>? callback)
     {
         var data = leaderboardsData;
         var rule = Array.Find(NextRules, r => distance < r.Below);

@@ -55,7 +55,7 @@ public partial class DatabaseManager : KeptSingleton<DatabaseManager>
     }
 
     /// <summary>Starts a run's opponents: the buckets are emptied and the first opponent, from 50 to 149, comes to the callback.</summary>
-    public void GetFirstScores(int mapId, Action<ScoreData> callback)
+    public virtual void GetFirstScores(int mapId, Action<ScoreData> callback)
     {
         ClearScores();
         FirstScores(PlayerID(), mapId, FirstReference, callback);

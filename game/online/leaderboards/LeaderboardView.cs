@@ -81,6 +81,12 @@ public class LeaderboardView : Behaviour
     {
         entries.Clear();
         if (entriesContent == null) return;
-        for (int i = entriesContent.childCount - 1; i >= 0; i--) Destroy(entriesContent.GetChild(i).gameObject);
+        // Destroyed at the end of the frame: hidden at once, so a board built twice in a frame shows its rows once.
+        for (int i = entriesContent.childCount - 1; i >= 0; i--)
+        {
+            var row = entriesContent.GetChild(i).gameObject;
+            row.SetActive(false);
+            Destroy(row);
+        }
     }
 }

@@ -71,6 +71,15 @@ public class RunSettlementTests
         Assert.Equal((101, 2, 300), (settlement.shownCaps, settlement.shownPosts, settlement.shownDistance));
     }
 
+    [Theory]
+    [InlineData(RunMode.DUEL)]
+    [InlineData(RunMode.COOP)]
+    public void DuelAndCoopRunsPayNoOvertakeBonus(RunMode mode)
+    {
+        var settlement = RunSettlement.Settle(Duel(30, 10, mode, 0, 3, opponentScore: 200), new SettlementTerms(1, 1, 1, () => 0, new ScoreData(), 4));
+        Assert.Equal(0, settlement.overtakeBonus);
+    }
+
     [Fact]
     public void TheLeaderboardEntryIsTheTermsPlayerWithTheRunsScore()
     {

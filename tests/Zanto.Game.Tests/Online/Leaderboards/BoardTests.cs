@@ -1,0 +1,97 @@
+using Zanto.Engine.Objects;
+using Zanto.Engine.UI;
+using Zanto.Game.Tests.Data;
+using ZANTO.Online;
+
+namespace Zanto.Game.Tests.Online.Leaderboards;
+
+/// <summary>The end-of-run board: who is listed, in what order, the texts over it, and the player's row.</summary>
+public class BoardTests
+{
+    sealed class Board : IDisposable
+    {
+        public readonly DataScope Scope = new();
+        public readonly LeaderboardView View;
+        public readonly NextPlayerController Rivals;
+        public readonly ScoreData Player;
+
+        public Board(int passed)
+        {
+            Scope.PlayOffline();
+            var player = new GameObject("Player").AddComponent<PlayerManager>();
+            Scope.Host.Step(1);
+            var screen = new GameObject("Screen");
+            Rivals = NextPlayerPanelLayout.Create(screen, ZANTO.UI.Style.UIFactory.Center, System.Numerics.Vector2.Zero);
+            Rivals.enabled = false;
+            for (int i = 0; i < passed; i++)
+                Rivals.passedScores.scores.Add(new ScoreData { user_id = "u" + i, user_nickname = "<size=200>R" + i, user_score = 100 + 10 * i, car_id = i });
+            View = LeaderboardViewLayout.Create(screen, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, Rivals);
+            Player = new ScoreData { user_id = player.playerId, user_nickname = "Me", user_score = 1000, car_id = 5 };
+        }
+
+        public string[] Names => View.entries.Select(e => e.playerName!.text).ToArray();
+
+        public void Dispose() => Scope.Dispose();
+    }
+
+    [Fact]
+    public void WithNobodyPassedTheBoardShowsThePlayerAloneAndTheNotPassedNotes()
+    {
+        using var board = new Board(0);
+        board.View.ShowLeaderboard(board.Player, 0);
+        Assert.Equal(["Me"], board.Names);
+        Assert.True(board.View.notPassedInfo!.activeSelf && board.View.notPassedInfoBottom!.activeSelf);
+        Assert.False(board.View.passedInfo!.gameObject.activeSelf || board.View.passedBonus!.gameObject.activeSelf || board.View.fewMore!.activeSelf);
+    }
+
+    [Fact]
+    public void OnePassedReadsInTheSingularWithItsBonus()
+    {
+        using var board = new Board(1);
+        board.View.ShowLeaderboard(board.Player, 5);
+        Assert.Equal(("You've managed to overtake 1 Verure!", "+5"), (board.View.passedInfo!.text, board.View.passedBonus!.text));
+        Assert.Equal(["Me", "<size=200>R0"], board.Names);
+        Assert.False(board.View.notPassedInfo!.activeSelf);
+    }
+
+    [Fact]
+    public void NinePassedShowTheTopSevenAndCountNineHoweverOftenTheBoardIsShown()
+    {
+        using var board = new Board(9);
+        board.View.ShowLeaderboard(board.Player, 210);
+        board.View.ShowLeaderboard(board.Player, 210);
+        Assert.Equal(["Me", "<size=200>R8", "<size=200>R7", "<size=200>R6", "<size=200>R5", "<size=200>R4", "<size=200>R3"], board.Names);
+        Assert.Equal("You've managed to overtake 9 Verures!", board.View.passedInfo!.text);
+        Assert.True(board.View.fewMore!.activeSelf);
+        Assert.Equal(9, board.Rivals.GetPassedScores().scores.Count);
+        Assert.DoesNotContain(board.Rivals.GetPassedScores().scores, s => s.user_id == board.Player.user_id);
+        Assert.Equal(7, Enumerable.Range(0, board.View.entriesContent!.childCount).Select(board.View.entriesContent.GetChild).Count(t => t.gameObject.activeSelf && t.gameObject.IsAlive));
+    }
+
+    [Fact]
+    public void RowsStepDownAndLeftThePlayerIsOrangeAndNamesShowAsTyped()
+    {
+        using var board = new Board(2);
+        board.View.ShowLeaderboard(board.Player, 15);
+        var rows = board.View.entries;
+        Assert.Equal([(105f, 0f), (96f, -50f), (87f, -100f)], rows.Select(r => (RectTransform.Of(r.gameObject).anchoredPosition.X, RectTransform.Of(r.gameObject).anchoredPosition.Y)));
+        Assert.Equal(LeaderboardEntry.PlayerColor, rows[0].playerName!.color);
+        Assert.Equal(LeaderboardEntry.PlayerColor, rows[0].playerPlace!.color);
+        Assert.NotEqual(LeaderboardEntry.PlayerColor, rows[1].playerName!.color);
+        Assert.Equal(["1.", "2.", "3."], rows.Select(r => r.playerPlace!.text));
+        Assert.All(rows, r => Assert.False(r.playerName!.richText));
+    }
+
+    [Theory]
+    [InlineData(0, "1986 DAS HOLZWAGEN")]
+    [InlineData(153, null)]
+    [InlineData(154, LeaderboardEntry.NewCar)]
+    [InlineData(-1, LeaderboardEntry.NewCar)]
+    [InlineData(int.MinValue, LeaderboardEntry.NewCar)]
+    public void ACarThisBuildHasNoNameReadsAsANewCar(int carId, string? name)
+    {
+        var shown = LeaderboardEntry.CarName(carId);
+        if (name == null) Assert.NotEqual(LeaderboardEntry.NewCar, shown);
+        else Assert.Equal(name, shown);
+    }
+}
