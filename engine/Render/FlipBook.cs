@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Zanto.Engine.Render;
 
 /// <summary>
-/// A material whose main texture is a sheet of equal frames, read left to right and row by row:
+/// A material whose main texture is a sheet of equal frames, read from the top left, left to right
+/// and row by row down (texture rows are stored bottom first, so the top row is the last in memory):
 /// its float "_CurrFrame" picks the frame drawn, "_Columns" and "_Rows" say how the sheet is cut.
 /// A material without the two counts draws its texture whole.
 /// </summary>
@@ -31,6 +32,6 @@ public static class FlipBook
         int frames = columns * rows;
         int frame = Math.Clamp((int)MathF.Floor(m.GetFloat(CurrentFrame)), 0, frames - 1);
         float w = 1f / columns, h = 1f / rows;
-        return new Vector4(w, h, frame % columns * w, frame / columns * h);
+        return new Vector4(w, h, frame % columns * w, 1f - (frame / columns + 1) * h);
     }
 }

@@ -184,15 +184,18 @@ public abstract partial class TownRoad
         side.nextTractor--;
     }
 
+    const float TractorSkew = 15f;
+
     void PlaceTractor(Transform plot, bool right, ref TownSide side)
     {
         var tractor = FrontTrees.Instance?.GetNewTree();
         var (from, to) = Profile.TractorAway;
         float x = right ? GameRandom.Range(from, to) : GameRandom.Range(-to, -from);
-        float yaw = GameRandom.Range(0f, 360f);
+        // Turned to drive across the road from its field: its −x toward the road, a little askew.
+        float yaw = GameRandom.Range(-TractorSkew, TractorSkew) + (right ? 0 : 180);
         if (tractor != null)
         {
-            tractor.transform.SetPositionAndRotation(plot.TransformPoint(new Vector3(x, 0, 0)), Rotation.Euler(0, yaw, 0));
+            tractor.transform.SetPositionAndRotation(plot.TransformPoint(new Vector3(x, 0, 0)), plot.rotation * Rotation.Euler(0, yaw, 0));
             AddToCurrentPlane(tractor);
             tractor.SetActive(true);
         }

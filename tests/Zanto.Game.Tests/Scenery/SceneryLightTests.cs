@@ -88,8 +88,8 @@ public class SceneryLightTests
         Assert.False(burst.activeSelf);
         Assert.InRange(shown, 0.62f, 0.72f);
         Assert.Equal(Enumerable.Range(0, 20), frames.Order());
-        // The last frame picks the sheet's last cell; shown again, the burst starts from the first.
-        Assert.Equal(new Vector4(0.2f, 0.25f, 0.8f, 0.75f), FlipBook.MainUv(shader.mat!));
+        // The last frame picks the sheet's last cell, bottom right; shown again, the burst starts from the first.
+        Assert.Equal(new Vector4(0.2f, 0.25f, 0.8f, 0f), FlipBook.MainUv(shader.mat!));
         burst.SetActive(true);
         Assert.Equal(0f, shader.mat!.GetFloat(FlipBook.CurrentFrame));
     }

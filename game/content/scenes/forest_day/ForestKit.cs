@@ -116,6 +116,7 @@ public static class ForestKit
         var w = wagons.AddComponent<BoxCollider>();
         (w.center, w.size) = (new Vector3(0, 7.3f, 12), new Vector3(30, 2.6f, 3));
         wagons.AddComponent<CollisionType>().collisionType = ECollisionType.Train;
+        BridgeHorn.Add(bridge, 8);
         return bridge;
     }
 

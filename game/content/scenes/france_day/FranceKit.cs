@@ -74,18 +74,7 @@ public static class FranceKit
         {
             string name = Tractor(i);
             var body = i == 0 ? new Color(0.2f, 0.55f, 0.25f) : new Color(0.8f, 0.22f, 0.16f);
-            Templates.Register(name, () =>
-            {
-                var go = Kit.Prop(name, ECollisionType.Solid, new Vector3(1.8f, 2.2f, 3), m => m
-                    .Box(0, 0.9f, 0.3f, new Vector3(1.4f, 0.8f, 2.2f), body)
-                    .Box(0, 1.7f, -0.4f, new Vector3(1.2f, 1, 1), p.Glass)
-                    .Box(0.8f, 0.7f, -0.6f, new Vector3(0.3f, 1.4f, 1.4f), p.PoliceDark)
-                    .Box(-0.8f, 0.7f, -0.6f, new Vector3(0.3f, 1.4f, 1.4f), p.PoliceDark)
-                    .Box(0.75f, 0.4f, 1.1f, new Vector3(0.25f, 0.8f, 0.8f), p.PoliceDark)
-                    .Box(-0.75f, 0.4f, 1.1f, new Vector3(0.25f, 0.8f, 0.8f), p.PoliceDark));
-                go.AddComponent<FrontTreeController>();
-                return go;
-            });
+            Templates.Register(name, () => FranceTractor.Build(Kit, name, body, p));
         }
         // Far-off scenery of the countryside: poplars, a windmill, round hay bales.
         for (int i = 0; i < 3; i++)
@@ -130,10 +119,10 @@ public static class FranceKit
         Templates.Register(Train, () => Kit.Crossing(Train, 18.9f, m =>
         {
             foreach (float side in new[] { -1f, 1f }) m.Solid("Pier", side * 8.5f, 3, 9, new Vector3(1.6f, 6, 3), p.Concrete);
-            m.Box(0, 6.5f, 9, new Vector3(24, 1, 3.2f), p.Concrete)
-                .Box(-4, 8, 9, new Vector3(10, 2.2f, 2.6f), new Color(0.2f, 0.34f, 0.6f))
-                .Box(6, 8, 9, new Vector3(10, 2.2f, 2.6f), new Color(0.86f, 0.86f, 0.9f))
-                .Box(-4, 8.4f, 7.66f, new Vector3(8, 0.7f, 0.05f), p.Glass);
+            m.Box(0, 6.5f, 9, new Vector3(24, 1, 3.2f), p.Concrete);
+            // The train crosses on the deck as the car comes; a horn sounds under the bridge.
+            LevelCrossing.Add(m, new Vector3(0, 6.8f, 9 - LevelCrossing.RailsAt.Z), [new Color(0.2f, 0.34f, 0.6f), new Color(0.86f, 0.86f, 0.9f)]);
+            BridgeHorn.Add(m.root, 6);
         }));
         Templates.Register(ExitSign, () => ExitSignModel(p));
     }
@@ -201,7 +190,11 @@ public static class FranceKit
     {
         var p = m.palette;
         m.Footprint(16, length - 1);
-        if (kind <= 2) DrawTownHouse(m, kind, length);
+        if (kind <= 2)
+        {
+            DrawTownHouse(m, kind, length);
+            OldTownCobbles.Add(m, length);
+        }
         else if (kind == 6) DrawField(m, length);
         else if (kind == 8) DrawThirdLevelHouse(m, length);
         else DrawFarm(m, kind, length);

@@ -297,6 +297,7 @@ public static class MarsKit
             .Box(0, 5.5f, 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall)
             .Box(0, 5.5f, length - 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall);
         for (int i = 0; i < 2; i++) m.Box(i == 0 ? -8 : 8, 0.6f, 2 + i * 4, new Vector3(1.5f, 1.2f, 1.5f), p.Leaves);
+        BridgeHorn.Add(m.root, length * 0.5f, 12);
     }
 
     /// <summary>The spaceport: a launch gantry over the road, a rocket on each side.</summary>

@@ -143,6 +143,7 @@ public static class PolandKit
                     .Box(6, 8.6f, mid, new Vector3(6.4f, 1.2f, length), p.Roof);
                 for (float y = 1.6f; y < 8; y += 2.4f) m.Box(2.97f, y, mid, new Vector3(0.06f, 1, length - 2), p.Glass);
                 m.Zone("Pavement", 0.5f, 3, 0.2f, length - 0.2f, 0, 2, trigger: true).layer = GameLayers.Fences;
+                OldTownCobbles.Add(m, length);
                 break;
             case 3:
                 House(m, 9, mid - 2, 6, 7, p.Wall, p.Roof);
@@ -291,6 +292,11 @@ public static class PolandKit
                 .Box(s * 13.5f, 2.2f, along + 4, new Vector3(2, 2.4f, 4), p.WallAlt).Pyramid(s * 13.5f, 3.4f, along + 4, 4.4f, 1.4f, p.Roof);
             m.Zone("Fence stop", s * 4.2f, s * 9, 0, CrossingLength, 0, 2, trigger: true).layer = GameLayers.Fences;
         }
+        // The right arm swings down toward −x over the road, the left one (turned about) toward +x.
+        var right = LevelCrossing.Barrier(m, "Barrier right", 4.8f, along - 2.2f, p.PoliceRed, p.Trim);
+        var left = LevelCrossing.Barrier(m, "Barrier left", -4.8f, along + 2.2f, p.PoliceRed, p.Trim);
+        LevelCrossing.Add(m, Vector3.Zero, [p.PoliceDark, p.WallAlt, Timber], right, left);
+        BridgeHorn.Add(m.root, along - 20);
     }
 
     /// <summary>The birches stood in front of plots, the country lamps, and the town's own gap fillers of each side.</summary>

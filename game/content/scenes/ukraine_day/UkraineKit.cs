@@ -91,6 +91,7 @@ public static class UkraineKit
                     .Box(9, 9.1f, length * 0.5f, new Vector3(3.2f, 0.9f, 3.2f), Gold)
                     .Box(9, 9.8f, length * 0.5f, new Vector3(2.2f, 0.6f, 2.2f), Gold)
                     .Pyramid(9, 10.1f, length * 0.5f, 1.4f, 1.4f, Gold);
+                OldTownCobbles.Add(m, length);
                 break;
             case 3:
                 House(m, 7, length * 0.4f, new Vector3(6, 3, 7), p.Roof);
