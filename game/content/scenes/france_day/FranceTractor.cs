@@ -56,7 +56,8 @@ public static class FranceTractor
         // It drives along its own x: the model faces that way.
         frame!.transform.localRotation = Rotation.Euler(0, -90, 0);
         foreach (var w in wheelsBig.Concat(wheelsSmall)) w.localPosition = Vector3.Transform(w.localPosition, Rotation.Euler(0, -90, 0));
-        CountryKit.Marked(drive, ECollisionType.Destructible, 0, new Vector3(3, 2.2f, 1.8f), 1.1f, keyed: true);
+        // Rammed, it pushes the car aside rather than damaging it: it crosses the lanes, and must never end a run.
+        CountryKit.Marked(drive, ECollisionType.Bump, 0, new Vector3(3, 2.2f, 1.8f), 1.1f, keyed: true);
 
         var tractor = drive.AddComponent<Tractor>();
         tractor.speed = Speed;
