@@ -86,31 +86,12 @@ public class PopupFocus : Behaviour
             if (buttons.Count > 0) UIEvents.SetSelectedGameObject(buttons[0].gameObject);
             return;
         }
-        var origin = Centre(from);
-        Button? best = null;
-        float bestScore = float.MaxValue;
-        foreach (var b in buttons)
-        {
-            if (b == from) continue;
-            var offset = Centre(b) - origin;
-            float along = Vector2.Dot(offset, direction);
-            if (along <= 1) continue;
-            float across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            float score = along + 2 * across;
-            if (score < bestScore) { bestScore = score; best = b; }
-        }
+        var best = FocusMoves.Nearest(buttons, from, direction);
         if (best != null) UIEvents.SetSelectedGameObject(best.gameObject);
     }
 
     void Press()
     {
         if (Acts && Focused is { } button && button.IsInteractable()) button.onClick.Invoke();
-    }
-
-    static Vector2 Centre(Button button)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        RectTransform.Of(button.gameObject).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
     }
 }

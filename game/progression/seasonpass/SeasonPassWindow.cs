@@ -123,6 +123,9 @@ public partial class SeasonPassWindow : ScreenSingleton<SeasonPassWindow, VoidC>
 
     public override void OnFinish() => needsUpdate = true;
 
+    /// <summary>Whether the pass is shown with its own loop in front (no chest window or question over it).</summary>
+    public bool InFront => Visible && controller is { } loops && loops.LoopStack.Count > 0 && loops.LoopStack[^1].LoopName == LoopName;
+
     /// <summary>
     /// Shows the window until a bar or back closes it; completes with the screen covered. Until the
     /// season-pass step of the menu tutorial is seen it opens on the quests and plays that step.

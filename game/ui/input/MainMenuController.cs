@@ -6,6 +6,7 @@ using Zanto.Engine.UI;
 using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.Quests;
+using ZANTO.SeasonPass;
 using ZANTO.UI;
 using ZANTO.UI.TopBar;
 using static NamedControls;
@@ -90,6 +91,9 @@ public class MainMenuController : SceneSingleton<MainMenuController>
 
     static T? Present<T>() where T : class => ObjectSearch.FindFirst<T>(includeInactive: false);
 
+    /// <summary>The season pass's focus while the pass is the screen in front: it takes the arrows and confirm, not the bar behind it.</summary>
+    static SeasonPassFocus? SeasonPassInFront() => Present<SeasonPassFocus>() is { Acts: true } focus ? focus : null;
+
     /// <summary>Flips the named toggle.</summary>
     static void Flip(string name)
     {
@@ -140,7 +144,8 @@ public class MainMenuController : SceneSingleton<MainMenuController>
 
     public void MenuConfirm()
     {
-        if (Present<KeyScroller>() is { } keys) keys.ShowKey();
+        if (SeasonPassInFront() is { } pass) pass.Press();
+        else if (Present<KeyScroller>() is { } keys) keys.ShowKey();
         else if (Present<PhotoScroller>() is { } photos && !IsPresent("BuyBtn")) photos.PickPhoto();
         else if (IsPresent("ControllerYes")) ClickIfInteractable("ControllerYes");
         else if (IsPresent("PrivButton")) ClickIfInteractable("PrivButton");
@@ -177,7 +182,8 @@ public class MainMenuController : SceneSingleton<MainMenuController>
     void SideArrow(bool left)
     {
         if (ArrowsBlocked()) return;
-        if (Present<KeyScroller>() is { } keys) { if (left) keys.PrevKey(); else keys.NextKey(); }
+        if (SeasonPassInFront() is { } pass) pass.Move(new Vector2(left ? -1 : 1, 0));
+        else if (Present<KeyScroller>() is { } keys) { if (left) keys.PrevKey(); else keys.NextKey(); }
         else if (Present<PhotoScroller>() is { } photos) { if (left) photos.PrevKey(); else photos.NextKey(); }
         else if (Present<ScrollLeadList>() != null)
         {
@@ -196,7 +202,8 @@ public class MainMenuController : SceneSingleton<MainMenuController>
     void VerticalArrow(bool up)
     {
         if (ArrowsBlocked()) return;
-        if (Present<KeyScroller>() is { } keys) { if (up) keys.PageUpKey(); else keys.PageDownKey(); }
+        if (SeasonPassInFront() is { } pass) pass.Move(new Vector2(0, up ? 1 : -1));
+        else if (Present<KeyScroller>() is { } keys) { if (up) keys.PageUpKey(); else keys.PageDownKey(); }
         else if (Present<PhotoScroller>() is { } photos) { if (up) photos.PageUpKey(); else photos.PageDownKey(); }
         else if (Present<ScrollLeadList>() != null || IsPresent("UpdateButton")) { }
         else if (IsPresent(up ? "CarUp" : "CarDown")) GuardedClick(true, up ? "CarUp" : "CarDown");

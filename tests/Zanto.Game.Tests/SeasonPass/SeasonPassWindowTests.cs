@@ -1,4 +1,6 @@
 using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Objects;
+using Zanto.Game.Tests.Run;
 using Zanto.Game.Tests.Core;
 using Zanto.Game.Tests.Startup;
 using ZANTO;
@@ -37,6 +39,19 @@ public sealed class SeasonPassWindowTests : IDisposable
         BottomBar.Get()!.seasonPassButton!.onClick.Invoke();
         Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == SeasonPassWindow.LoopName && Window.Visible, 900));
         world.Host.Step(30);
+    }
+
+    /// <summary>Takes every reward the chest window shows until the claim that opened it is done.</summary>
+    void ThroughTheChestWindow(Task claim)
+    {
+        var chest = ChestOpenWindow.Get()!;
+        for (int i = 0; i < 60 && !claim.IsCompleted; i++)
+        {
+            if (chest.Visible) chest.chestClaimButton.onClick.Invoke();
+            world.Host.Step(30);
+        }
+        Assert.True(claim.IsCompleted, "the chest window never closed");
+        Assert.Null(claim.Exception);
     }
 
     SeasonPassRewardElement Element(int level, bool premium)
@@ -103,8 +118,7 @@ public sealed class SeasonPassWindowTests : IDisposable
         Open();
         var caps = ScoresManager.Instance!.GetMoney();
         var claim = Element(1, premium: false);
-        var task = claim.OnButtonClick();
-        world.Host.Run(() => task);
+        ThroughTheChestWindow(claim.OnButtonClick());
         Assert.Equal(RewardState.CLAIMED, claim.RewardState);
         Assert.Equal(caps + 250, ScoresManager.Instance.GetMoney());
         Assert.Equal(250, ChestsManager.Instance!.resourcesChestSetups["sp.caps"].Model.minSC);
@@ -191,10 +205,63 @@ public sealed class SeasonPassWindowTests : IDisposable
         Open();
         var cards = CurrencyAttractorManager.Instance!.cardsAttractorConfig;
         cards.Currency = 0;
-        world.Host.Run(() => Window.Claim(id, quantity, System.Numerics.Vector3.Zero));
+        ThroughTheChestWindow(Window.Claim(id, quantity, System.Numerics.Vector3.Zero));
         world.Host.StepSeconds(2);
         Assert.Equal(icons, cards.Currency);
         if (icons > 0) Assert.Equal(BottomBar.Get()!.garageButton!.transform.position, cards.targetPosition);
+    }
+
+    [Fact]
+    public void TheKeyboardAloneMovesTheFocusOverTabsAndRewardsClaimsWithEnterAndLeavesAChestWindowAlone()
+    {
+        Credit(60);
+        Open();
+        static GameObject? Focus() => Zanto.Engine.UI.UIEvents.currentSelectedGameObject;
+        world.Host.Step(5);
+        // The first control takes the focus: the other tab, since the one shown is not pressable.
+        bool rewardsFirst = Window.rewardsPanel.gameObject.activeSelf;
+        Assert.Same((rewardsFirst ? Window.questsButton : Window.rewardsButton).gameObject, Focus());
+        if (!rewardsFirst) world.Host.Tap(Zanto.Engine.Input.Key.Enter);
+        Assert.True(Window.rewardsPanel.gameObject.activeSelf);
+
+        // From the tabs down to the track, then along it to the first level's free reward.
+        world.Host.Tap(Zanto.Engine.Input.Key.DownArrow);
+        var focused = Focus()!.GetComponentInParent<SeasonPassRewardElement>();
+        Assert.NotNull(focused);
+        for (int i = 0; i < 12 && (focused!.RewardLevel != 1 || focused.RewardPremium); i++)
+        {
+            world.Host.Tap(focused.RewardLevel > 1 ? Zanto.Engine.Input.Key.LeftArrow : Zanto.Engine.Input.Key.DownArrow);
+            focused = Focus()!.GetComponentInParent<SeasonPassRewardElement>();
+        }
+        Assert.Equal((1, false), (focused!.RewardLevel, focused.RewardPremium));
+        world.Host.Tap(Zanto.Engine.Input.Key.RightArrow);
+        Assert.Equal(2, Focus()!.GetComponentInParent<SeasonPassRewardElement>()!.RewardLevel);
+        world.Host.Tap(Zanto.Engine.Input.Key.LeftArrow);
+
+        // Enter claims the reached reward; the chest window over the pass keeps the keys, and the
+        // gamepad's A presses neither the pass nor the DRIVE button behind it.
+        world.Host.Tap(Zanto.Engine.Input.Key.Enter);
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == ChestOpenWindow.LoopName, 600));
+        var before = Focus();
+        world.Host.Tap(Zanto.Engine.Input.Key.RightArrow);
+        Assert.Same(before, Focus());
+        Assert.False(Window.InFront);
+    }
+
+    [Fact]
+    public void TheGamepadsAPressesTheFocusedControlOfThePassNotDriveBehindIt()
+    {
+        Open();
+        world.Host.Step(5);
+        var menu = MainMenuController.Instance!;
+        var focused = Zanto.Engine.UI.UIEvents.currentSelectedGameObject;
+        bool rewardsShown = Window.rewardsPanel.gameObject.activeSelf;
+        menu.MenuConfirm();
+        world.Host.Step(10);
+        Assert.Equal(SeasonPassWindow.LoopName, world.Controller.LoopStack[^1].LoopName);
+        Assert.NotEqual(rewardsShown, Window.rewardsPanel.gameObject.activeSelf);
+        menu.DownArrow();
+        Assert.NotSame(focused, Zanto.Engine.UI.UIEvents.currentSelectedGameObject);
     }
 
     [Fact]

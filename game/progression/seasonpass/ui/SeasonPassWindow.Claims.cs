@@ -105,7 +105,7 @@ public partial class SeasonPassWindow
         if (chests == null) return;
         if (basicChests.TryGetValue(kind, out var rarity))
         {
-            await OpenBasicChest(rarity);
+            await OpenChest(chests.GetChestByRarity(rarity));
             int caps = scores?.GetMoney() ?? 0;
             attractor?.AddCapsAnimate(caps, caps - capsAmount, attractorStartPosition);
             attractor?.AddCardsAnimate(ChestCardIcons, attractorStartPosition);
@@ -120,7 +120,7 @@ public partial class SeasonPassWindow
         {
             var model = chests.GetResourceChest("sp.caps").Model;
             model.minSC = model.maxSC = quantity;
-            await OpenResourcesChest(model);
+            await OpenChest(new ResourcesChestSetup(model));
             attractor?.AddCapsAnimate(scores?.GetMoney() ?? 0, quantity, attractorStartPosition);
             RefreshBarsVisibility();
         }
@@ -128,7 +128,7 @@ public partial class SeasonPassWindow
         {
             var model = chests.GetResourceChest("sp.coupons").Model;
             model.minHC = model.maxHC = quantity;
-            await OpenResourcesChest(model);
+            await OpenChest(new ResourcesChestSetup(model));
             attractor?.AddCouponsAnimate(scores?.GetPostcards() ?? 0, quantity, attractorStartPosition);
             RefreshBarsVisibility();
         }
@@ -137,7 +137,7 @@ public partial class SeasonPassWindow
             var model = chests.GetCustomChest("sp.premium.card").Model;
             model.minCards = model.maxCards = quantity;
             model.cardIds = [first];
-            await OpenCustomChest(model);
+            await OpenChest(new CustomChestSetup(model));
             attractor?.AddCardsAnimate(quantity, attractorStartPosition);
             RefreshBarsVisibility();
         }
@@ -145,7 +145,7 @@ public partial class SeasonPassWindow
         {
             var model = chests.GetCustomChest("sp.avatar").Model;
             model.avatarIndex = first;
-            await OpenCustomChest(model);
+            await OpenChest(new CustomChestSetup(model));
             pass?.ReportAnalyticsEvent("season_pass_avatar_reward_claimed_avatar");
             RefreshBarsVisibility();
         }
@@ -154,7 +154,7 @@ public partial class SeasonPassWindow
             var model = chests.GetCustomChest("sp.coolness").Model;
             model.coolnessCarId = first;
             model.coolnessId = second;
-            await OpenCustomChest(model);
+            await OpenChest(new CustomChestSetup(model));
             attractor?.AddCardsAnimate(1, attractorStartPosition);
             pass?.ReportAnalyticsEvent("season_pass_coolness_reward_claimed_coolness");
             RefreshBarsVisibility();
@@ -164,10 +164,9 @@ public partial class SeasonPassWindow
     /// <summary>Opens the card pack of the chest id with exactly the quantity of cards, then refreshes the bars.</summary>
     public async Task OpenRarityChest(string id, int quantity)
     {
-        var pack = ChestsManager.Instance!.GetRarityChest(id);
-        var (model, rarity) = (pack.Model, pack.CardRarity);
+        var model = ChestsManager.Instance!.GetRarityChest(id).Model;
         model.minCards = model.maxCards = quantity;
-        await OpenCardPack(model, rarity);
+        await OpenChest(new RarityChestSetup(model));
         RefreshBarsVisibility();
     }
 }

@@ -44,6 +44,7 @@ public static class SeasonPassWindowLayout
         Quests(window, content, rig);
         Rewards(window, content, rig);
         BoltsInfo(window, canvas);
+        canvas.AddComponent<SeasonPassFocus>().window = window;
         window.questIcons = SeasonPassIconModels.QuestIcons();
     });
 
