@@ -24,6 +24,7 @@ public static class CarSetups
             var rarity = records.TryGetProperty(CardsModel.CardKeyPrefix + car.id, out var record)
                 ? Enum.Parse<CardRarity>(record.GetProperty("rarity").GetString()!) : CardRarity.D;
             var card = new CardSetup { carSetup = Build(car, rarity), cardRarity = rarity };
+            card.carSetup.carLogo = CarLogos.For(card.carSetup.carName, rarity);
             card.CheckStatus();
             cards.Add(card);
         }

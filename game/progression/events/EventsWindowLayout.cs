@@ -118,5 +118,9 @@ public static class EventsWindowLayout
         slot.carEventRenderer = new GameObject("CarEventRenderer").AddComponent<CarEventRenderer>();
         slot.carRender = UIFactory.Element("CarRender", slot.gameObject, UIFactory.Center, new Vector2(60, 20), new Vector2(230, 230)).AddComponent<RawImage>();
         slot.carRender.raycastTarget = false;
+        // The event car's name badge, under its picture.
+        slot.carLogoImage = UIFactory.Element("Car logo", slot.gameObject, UIFactory.Center, new Vector2(60, -110), new Vector2(230, 38)).AddComponent<Image>();
+        slot.carLogoImage.raycastTarget = false;
+        slot.carLogoImage.preserveAspect = true;
     }
 }

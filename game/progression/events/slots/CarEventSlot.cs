@@ -52,7 +52,11 @@ public class CarEventSlot : EventSlot
     void SetBackground()
     {
         ShowBackground(locationConfig!.carEventBackgroundSprite);
-        if (carLogoImage != null) carLogoImage.sprite = eventConfig?.CarSetup?.carLogo;
+        if (carLogoImage != null)
+        {
+            carLogoImage.sprite = eventConfig?.CarSetup?.carLogo;
+            carLogoImage.enabled = carLogoImage.sprite != null;
+        }
         if (carRender != null) carRender.texture = carEventRenderer?.renderTexture;
     }
 }
