@@ -167,6 +167,9 @@ public sealed class Animator : Behaviour
         if (!gameObject.activeInHierarchy) Rewind();
     }
 
+    /// <summary>Binds the animator afresh: back to the controller's defaults and each layer's first state.</summary>
+    public void Rebind() => Rewind();
+
     /// <summary>Back to the controller's defaults and each layer's first state.</summary>
     void Rewind()
     {

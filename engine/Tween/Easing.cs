@@ -63,7 +63,8 @@ public static class Easing
 
     static float OutElastic(float t) => t <= 0f ? 0f : t >= 1f ? 1f : MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * (2f * MathF.PI / 3f)) + 1f;
 
-    static float OutBounce(float t)
+    /// <summary>The bounce ease-out curve itself, for any input: outside 0..1 its last arcs carry on.</summary>
+    public static float OutBounce(float t)
     {
         const float n = 7.5625f, d = 2.75f;
         if (t < 1f / d) return n * t * t;

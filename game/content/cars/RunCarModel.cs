@@ -54,7 +54,9 @@ public static class RunCarModel
         var root = Build(type, shape, kit);
         var car = root.GetComponent<CarObject>()!;
         if (RunCarLooks.ByCar.TryGetValue(carID, out var look)) look.dress(car, shape.Body);
-        CarExtras.Add(carID, new CarExtras.Mount(root, car.carBodyMesh, shape, RunBodyBottom, run: true));
+        var mount = new CarExtras.Mount(root, car.carBodyMesh, shape, RunBodyBottom, run: true);
+        CarExtras.Add(carID, mount);
+        CarExtras.AddBatteryGauge(mount);
         return root;
     }
 

@@ -33,6 +33,7 @@ public sealed record LocationLook(string Name, Color Ground, Color Road, Color[]
         presets.fogEnd = FogEnd;
         presets.headlightsOn = Headlights;
         presets.dirtColor = Dirt;
+        LocationLights.Place(Fog);
         return presets;
     }
 }

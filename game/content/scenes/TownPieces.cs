@@ -32,12 +32,17 @@ public static class TownPieces
         var box = first.AddComponent<BoxCollider>();
         (box.center, box.size, box.isTrigger) = (new Vector3(0, 1, 0.5f), new Vector3(14, 2, 1), true);
         first.AddComponent<TriggerType>().triggerType = ETriggerType.FirstTown;
+        TownScene.AddColourZone(sign, TownScene.TownColour);
         return sign;
     }
 
     /// <summary>The exit sign: the same gantry, the name struck through in red.</summary>
-    public static GameObject ExitSign(string name, RoadsidePalette p, Color board, float reach) =>
-        Gantry(name, p, board, reach, m => m.Box(0, BoardHeight, -BoardDepth - 0.12f, new Vector3(Board.X * 0.9f, 0.16f, 0.04f), p.Fuel));
+    public static GameObject ExitSign(string name, RoadsidePalette p, Color board, float reach)
+    {
+        var sign = Gantry(name, p, board, reach, m => m.Box(0, BoardHeight, -BoardDepth - 0.12f, new Vector3(Board.X * 0.9f, 0.16f, 0.04f), p.Fuel));
+        TownScene.AddColourZone(sign, TownScene.OpenRoadColour);
+        return sign;
+    }
 
     /// <summary>Writes the town's name also on <paramref name="exitSign"/>, whose gantry is an object of its own.</summary>
     public static void NameOnExit(WelcomeSign entry, GameObject exitSign) =>

@@ -16,6 +16,24 @@ public static class TownScene
         narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
     }
 
+    /// <summary>Traffic's colour value inside a town and out on the open road.</summary>
+    public const float TownColour = 1f, OpenRoadColour = 0f;
+
+    /// <summary>
+    /// A zone across the road at the sign where passing traffic blends to another colour value:
+    /// the town's at its entry, the open road's at its exit.
+    /// </summary>
+    public static void AddColourZone(GameObject sign, float colour)
+    {
+        var zone = new GameObject("Traffic colour zone");
+        zone.transform.SetParent(sign.transform, false);
+        var box = zone.AddComponent<BoxCollider>();
+        (box.center, box.size, box.isTrigger) = (new System.Numerics.Vector3(0, 1, 0), new System.Numerics.Vector3(14, 2, 1), true);
+        // The zone carries the body, since the traffic cars that pass through it have none.
+        zone.AddComponent<Rigidbody>().isKinematic = true;
+        zone.AddComponent<ZANTO.Presentation.ChangeAIVisual>().nextColor = colour;
+    }
+
     /// <summary>A small pool filled with its templates as it wakes.</summary>
     public static T Pool<T>(string name, System.Action<T> fill) where T : Behaviour, new()
     {

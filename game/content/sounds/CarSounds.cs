@@ -10,9 +10,12 @@ namespace ZANTO.Content.Sounds;
 /// </summary>
 public sealed class CarSounds
 {
-    public const float LowBase = 55f, MediumBase = 92f, HighBase = 150f;
+    public const float LowBase = 55f, MediumBase = 92f, HighBase = 150f, ElectricBase = 220f;
 
     public readonly AudioClip engineLow, engineMedium, engineHigh, engineDown, outOfFuel, fuelAlarm, trailerBreak;
+
+    /// <summary>The electric car's motor: a smooth whine in place of the engine's hum.</summary>
+    public readonly AudioClip electricWhine;
 
     /// <summary>Clanks of a loose trailer part hitting something.</summary>
     public readonly AudioClip[] trailerHits;
@@ -26,11 +29,20 @@ public sealed class CarSounds
         new(3f, Waveform.Triangle, 0.15f),
     ];
 
+    // A pure tone with a soft octave and a faint edge: a motor rather than an engine.
+    static readonly Partial[] Whine =
+    [
+        new(1f, Waveform.Sine, 1f),
+        new(2f, Waveform.Sine, 0.35f),
+        new(3f, Waveform.Triangle, 0.08f),
+    ];
+
     public CarSounds()
     {
         engineLow = Synth.Loop("car.engine.low", LowBase, Hum, seconds: 1f, volume: 0.7f);
         engineMedium = Synth.Loop("car.engine.medium", MediumBase, Hum, seconds: 1f, volume: 0.7f);
         engineHigh = Synth.Loop("car.engine.high", HighBase, Hum, seconds: 1f, volume: 0.7f);
+        electricWhine = Synth.Loop("car.engine.electric", ElectricBase, Whine, seconds: 1f, volume: 0.5f);
         var maker = new OneShotMaker(firstSeed: 80);
         engineDown = maker.Make("car.engine.down", s =>
         {
@@ -74,5 +86,5 @@ public sealed class CarSounds
         return s.ToClip("car.fuel.alarm", 0.6f);
     }
 
-    public IEnumerable<AudioClip> All() => [engineLow, engineMedium, engineHigh, engineDown, outOfFuel, fuelAlarm, trailerBreak, .. trailerHits];
+    public IEnumerable<AudioClip> All() => [engineLow, engineMedium, engineHigh, electricWhine, engineDown, outOfFuel, fuelAlarm, trailerBreak, .. trailerHits];
 }

@@ -43,7 +43,7 @@ public static class TrafficTemplates
         foreach (var body in Bodies)
         {
             var b = body;
-            // One paint for every car of a kind, as the road's look sets it for all of them.
+            // One paint for every car of a kind, which each car copies to blend on its own.
             var paint = new Material("Traffic " + b.name + " paint") { mainTexture = Texture2D.Solid(b.paint) };
             paint.SetTexture("_SecTex", Texture2D.Solid(b.phasePaint));
             Templates.Register(Name(b.name), () => Build(b, paint));
@@ -86,8 +86,8 @@ public static class TrafficTemplates
         var wheels = new[] { root.transform.Find("Wheel LF")!, root.transform.Find("Wheel RF")!, root.transform.Find("Wheel LR")!, root.transform.Find("Wheel RR")! };
         anim.AddDriver(new Look(wheels, hazards).Drive);
 
-        var visual = root.AddComponent<CarAIVisual>();
-        visual.sharedMaterial = paint;
+        // Each car blends its own copy of its kind's paint.
+        root.AddComponent<CarAIVisual>().carParts = [root.transform.Find("Body")!.GetComponent<MeshRenderer>()!];
 
         var nose = new GameObject("Ray origin").transform;
         nose.SetParent(root.transform, false);

@@ -1,19 +1,45 @@
+using System.Collections;
+using Car;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 
 namespace ZANTO.Presentation;
 
-/// <summary>A location's light textures for the car: one per fog preset, and the default to go back to.</summary>
+/// <summary>
+/// A location's headlight textures for the player car: one per fog preset. The car gets the
+/// first one a frame after it is found, and the fog's changes and reset switch between them.
+/// </summary>
 public class DifferentLights : Behaviour
 {
     public Texture?[] newLights = [];
     public int firstTexture;
 
+    /// <summary>The car whose lights change; found once the scene has one.</summary>
+    public CarObject? carObject;
+
     /// <summary>The light texture last handed to the car; -1 for none yet.</summary>
     public int current = -1;
 
-    /// <summary>The car takes light texture <paramref name="index"/> of the list; an index past it changes nothing.</summary>
-    public void ChangeLights(int index) => current = index >= 0 && index < newLights.Length ? index : current;
+    protected override void Start() => RunRoutine(FindCar());
 
-    public void ResetLights() => current = firstTexture;
+    IEnumerator FindCar()
+    {
+        while (carObject == null)
+        {
+            carObject = ObjectSearch.FindFirst<CarObject>(includeInactive: false);
+            if (carObject == null) yield return null;
+        }
+        yield return null;
+        ChangeLights(firstTexture);
+    }
+
+    /// <summary>The car takes light texture <paramref name="index"/> of the list; nothing while no car is known or past the list.</summary>
+    public void ChangeLights(int index)
+    {
+        if (carObject == null || index < 0 || index >= newLights.Length) return;
+        current = index;
+        carObject.ChangeLights(newLights[index]);
+    }
+
+    public void ResetLights() => ChangeLights(firstTexture);
 }

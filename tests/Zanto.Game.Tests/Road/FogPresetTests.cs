@@ -15,7 +15,12 @@ public class FogPresetTests
     static MaterialsManager Presets(DataScope data, out Camera camera, bool lights = false, Action<MaterialsManager>? change = null)
     {
         camera = new GameObject("Camera").AddComponent<Camera>();
-        if (lights) new GameObject("Lights").AddComponent<DifferentLights>().newLights = new Texture?[3];
+        if (lights)
+        {
+            var shown = new GameObject("Lights").AddComponent<DifferentLights>();
+            shown.newLights = new Texture?[3];
+            shown.carObject = Headlights();
+        }
         var go = new GameObject("Materials");
         go.SetActive(false);
         var presets = go.AddComponent<MaterialsManager>();
@@ -28,6 +33,17 @@ public class FogPresetTests
         go.SetActive(true);
         data.Host.Frame();
         return presets;
+    }
+
+    // A car known to the lights: just its headlights.
+    static global::Car.CarObject Headlights()
+    {
+        var car = new GameObject("Car");
+        car.SetActive(false);
+        var visual = car.AddComponent<global::Car.CarObject>();
+        visual.carHeadlight = new GameObject("Headlights");
+        visual.carHeadlight.AddComponent<MeshRenderer>().sharedMaterial = new Material("Headlights");
+        return visual;
     }
 
     [Fact]
@@ -74,7 +90,8 @@ public class FogPresetTests
         presets.ChangeFog(2, null);
         Assert.Equal(2, presets.currentFog);
         data.Host.Step(5);
-        Assert.Equal(-1, lights.current);
+        // The car has had the first texture since the scene's start.
+        Assert.Equal(0, lights.current);
         data.Host.Step(1);
         Assert.Equal(2, lights.current);
         Assert.NotEqual(Dusk, RenderSettings.fogColor);

@@ -64,5 +64,6 @@ public static class DesertDayScene
         presets.fogEnd = [125, 110, 95];
         presets.headlightsOn = [false, false, true];
         presets.dirtColor = [new Color(0.8f, 0.66f, 0.44f), new Color(0.78f, 0.62f, 0.4f), new Color(0.74f, 0.56f, 0.36f)];
+        LocationLights.Place(presets.fogColor);
     }
 }

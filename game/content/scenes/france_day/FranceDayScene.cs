@@ -31,7 +31,11 @@ public static class FranceDayScene
         road.trainObj = CountryScene.Waiting(FranceKit.Train);
         road.townSignEnd = CountryScene.Waiting(FranceKit.ExitSign);
         // Past the entry sign, oncoming traffic comes again.
-        if (road.townSign != null) TownScene.AddNarrowing(road.townSign.gameObject, 6);
+        if (road.townSign != null)
+        {
+            TownScene.AddNarrowing(road.townSign.gameObject, 6);
+            TownScene.AddColourZone(road.townSign.gameObject, TownScene.TownColour);
+        }
         HoldsItsSides(road.townSign?.gameObject);
         HoldsItsSides(road.townSignEnd);
         TownScene.Pool<FrontTrees>("FrontTrees", p => p.fontTreesObjs = [FranceKit.Tractor(0), FranceKit.Tractor(1)]);

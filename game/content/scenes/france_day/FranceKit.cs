@@ -139,6 +139,7 @@ public static class FranceKit
         });
         sign.tag = "bigpower";
         TownScene.AddNarrowing(sign, 6);
+        TownScene.AddColourZone(sign, TownScene.OpenRoadColour);
         return sign;
     }
 

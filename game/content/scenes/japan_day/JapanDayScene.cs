@@ -76,5 +76,6 @@ public static class JapanDayScene
         presets.fogEnd = look.FogEnd;
         presets.headlightsOn = look.Headlights;
         presets.dirtColor = look.Dirt;
+        LocationLights.Place(look.Fog);
     }
 }

@@ -29,7 +29,11 @@ public static class NewYorkDayScene
         road.trainObj = CountryScene.Waiting(NewYorkKit.Railway);
         road.townSignEnd = CountryScene.Waiting(NewYorkKit.ExitSign);
         // Past the entry sign, oncoming traffic comes again.
-        if (road.townSign != null) TownScene.AddNarrowing(road.townSign.gameObject, 6);
+        if (road.townSign != null)
+        {
+            TownScene.AddNarrowing(road.townSign.gameObject, 6);
+            TownScene.AddColourZone(road.townSign.gameObject, TownScene.TownColour);
+        }
         NewYorkKit.SmallPools();
     }
 }

@@ -328,6 +328,7 @@ public static class NewYorkKit
             .Box(-5.4f, 3.3f, -0.07f, new Vector3(2.9f, 0.1f, 0.02f), p.PoliceRed));
         sign.tag = "bigpower";
         TownScene.AddNarrowing(sign, 6);
+        TownScene.AddColourZone(sign, TownScene.OpenRoadColour);
         return sign;
     }
 }

@@ -32,7 +32,11 @@ public static class PolandDayScene
         // The one speed sign this road stands is the mark across the road where the dirt road begins.
         road.speedSign[0]?.SetActive(false);
         road.speedSign[0] = CountryScene.Waiting(PolandKit.DirtRoadMark);
-        if (road.townSign != null) TownScene.AddNarrowing(road.townSign.gameObject, 6);
+        if (road.townSign != null)
+        {
+            TownScene.AddNarrowing(road.townSign.gameObject, 6);
+            TownScene.AddColourZone(road.townSign.gameObject, TownScene.TownColour);
+        }
         PolandKit.SmallPools(road);
         // Fences follow their probe alone here: the businesses stop them.
         foreach (bool right in new[] { false, true })

@@ -318,6 +318,7 @@ public static class PolandKit
             .Box(-5, 2.9f, -0.08f, new Vector3(2.6f, 0.12f, 0.02f), p.PoliceRed));
         sign.tag = "bigpower";
         TownScene.AddNarrowing(sign, 6);
+        TownScene.AddColourZone(sign, TownScene.OpenRoadColour);
         return sign;
     }
 

@@ -55,5 +55,6 @@ public static class VietnamDayScene
         presets.fogEnd = [110, 100, 85];
         presets.headlightsOn = [false, false, true];
         presets.dirtColor = [new Color(0.66f, 0.5f, 0.34f), new Color(0.64f, 0.48f, 0.32f), new Color(0.6f, 0.44f, 0.3f)];
+        LocationLights.Place(presets.fogColor);
     }
 }

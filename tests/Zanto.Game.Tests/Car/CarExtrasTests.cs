@@ -1,0 +1,107 @@
+using System.Numerics;
+using Car;
+using Uncategorized_Assets;
+using Uncategorized_Scripts;
+using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+using Zanto.Game.Tests.Data;
+using ZANTO.Content.Cars;
+using ZANTO.Content.Scenes;
+using ZANTO.Content.Sounds;
+using ZANTO.Presentation;
+
+namespace Zanto.Game.Tests.Car;
+
+/// <summary>The cars that carry moving parts, look add-ons and the battery gauge, built as the game builds them.</summary>
+public class CarExtrasTests
+{
+    public static TheoryData<int, Type, bool> Carried => new()
+    {
+        { 3, typeof(GepardoSuper), true },
+        { 11, typeof(Mudguards), true },
+        { 20, typeof(AnimateWings), true },
+        { 34, typeof(AnimateHeadlights), true },
+        { 44, typeof(TokTokFlags), true },
+        { 56, typeof(AdditionalMailbox), false },
+        { 68, typeof(PepikAddon), true },
+        { 72, typeof(PavulanceStuff), true },
+        { 72, typeof(MirrorRotation), true },
+        { 86, typeof(BrunkoRoof), true },
+        { 90, typeof(ElectricSound), false },
+        { 94, typeof(SkidController), false },
+        { 98, typeof(CloneSuspension), true },
+        { 103, typeof(AdditionalMailboxTrailer), false },
+        { 108, typeof(CraneBounce), true },
+        { 119, typeof(TractorAnimation), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Carried))]
+    public void TheCarsRunModelCarriesItsPartAndItsMenuModelTooWhereThePartNeedsNoRunCar(int carId, Type part, bool onMenu)
+    {
+        using var data = new DataScope();
+        MenuCarModel.Register();
+        RunCarModel.Register();
+        var run = Templates.Instantiate(CarContent.RunTemplate(carId, 0));
+        var menu = Templates.Instantiate(CarContent.MenuTemplate(carId, 0));
+        data.Host.Step(5);
+        static bool Carries(GameObject model, Type part) => model.GetComponentsInChildren<Component>(true).Any(part.IsInstanceOfType);
+        Assert.True(Carries(run, part), "the run model has no " + part.Name);
+        Assert.Equal(onMenu, Carries(menu, part));
+        Assert.Empty(data.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void EveryRunCarCarriesABatteryGaugeHiddenAwayFromMars()
+    {
+        using var data = new DataScope();
+        RunCarModel.Register();
+        foreach (var car in CarContent.BuiltIn.cars)
+        {
+            var model = Templates.Instantiate(CarContent.RunTemplate(car.id, 0));
+            var gauge = model.GetComponentsInChildren<CarBatteryVis>(true).Single();
+            data.Host.Frame();
+            Assert.False(gauge.gameObject.activeSelf);
+            EngineObject.Destroy(model);
+        }
+    }
+
+    [Fact]
+    public void TheElectricCarWhinesOnceItsSoundManagerIsFound()
+    {
+        using var data = new DataScope();
+        RunCarModel.Register();
+        var model = Templates.Instantiate(CarContent.RunTemplate(90, 0));
+        var sounds = model.GetComponent<CarSoundManager>()!;
+        data.Host.Step(3);
+        Assert.Same(GameSounds.Shared.car.electricWhine, sounds.carEngineLoop1.clip);
+    }
+
+    [Fact]
+    public void TrafficPassingATownsEntryTakesTheTownsColour()
+    {
+        using var data = new DataScope();
+        data.Host.FrameDelta = 0.02f;
+        var sign = new GameObject("Entry sign");
+        TownScene.AddColourZone(sign, TownScene.TownColour);
+        var car = new GameObject("Traffic car");
+        car.SetActive(false);
+        car.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.4f, 4);
+        var body = new GameObject("Body").AddComponent<MeshRenderer>();
+        body.sharedMaterial = new Material("Traffic paint");
+        body.transform.SetParent(car.transform, false);
+        var visual = car.AddComponent<CarAIVisual>();
+        visual.carParts = [body];
+        car.transform.position = new Vector3(0, 0.7f, -10);
+        car.SetActive(true);
+        for (int i = 0; i < 100; i++)
+        {
+            car.transform.position += new Vector3(0, 0, 0.2f);
+            data.Host.Frame();
+        }
+        data.Host.StepSeconds(1.2f);
+        Assert.Equal(TownScene.TownColour, visual.currentColor);
+    }
+}
