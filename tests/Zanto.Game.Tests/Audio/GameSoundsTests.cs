@@ -20,7 +20,7 @@ public class GameSoundsTests
     [Fact]
     public void EveryClipIsShortUnclippedAndStartsAndEndsInSilenceUnlessItLoops()
     {
-        var loops = new[] { Sounds.runMusic.layer1, Sounds.runMusic.layer2, Sounds.runMusic.layer3, Sounds.menuMusic.defaultTrack, Sounds.menuMusic.glitchTrack, Sounds.effects.skid, Sounds.car.engineLow, Sounds.car.engineMedium, Sounds.car.engineHigh };
+        var loops = new[] { Sounds.runMusic.layer1, Sounds.runMusic.layer2, Sounds.runMusic.layer3, Sounds.menuMusic.defaultTrack, Sounds.menuMusic.glitchTrack, Sounds.effects.skid, Sounds.car.engineLow, Sounds.car.engineMedium, Sounds.car.engineHigh, Sounds.car.electricWhine };
         foreach (var clip in Sounds.All())
         {
             Assert.InRange(clip.length, 0.01f, 60f);
@@ -35,7 +35,7 @@ public class GameSoundsTests
     [Fact]
     public void TheLoopsJoinWithoutAClick()
     {
-        foreach (var clip in new[] { Sounds.runMusic.layer1, Sounds.runMusic.layer2, Sounds.runMusic.layer3, Sounds.menuMusic.defaultTrack, Sounds.menuMusic.glitchTrack, Sounds.effects.skid, Sounds.car.engineLow, Sounds.car.engineMedium, Sounds.car.engineHigh })
+        foreach (var clip in new[] { Sounds.runMusic.layer1, Sounds.runMusic.layer2, Sounds.runMusic.layer3, Sounds.menuMusic.defaultTrack, Sounds.menuMusic.glitchTrack, Sounds.effects.skid, Sounds.car.engineLow, Sounds.car.engineMedium, Sounds.car.engineHigh, Sounds.car.electricWhine })
         {
             var s = clip.samples;
             float seam = MathF.Abs(s[0] - s[^1]);
