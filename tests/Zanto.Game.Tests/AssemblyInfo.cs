@@ -22,6 +22,8 @@ namespace Zanto.Game.Tests
         {
             ZANTO.Utils.GameRandom.Seed(Seed);
             Zanto.Engine.Hosting.Engine.OnReset(() => ZANTO.Utils.GameRandom.Seed(Seed));
+            // The boot seeds from the clock as a player's start does; a test's boot draws the same every time.
+            ZANTO.Utils.GameRandom.FixedClockSeed = Seed;
         }
     }
 }

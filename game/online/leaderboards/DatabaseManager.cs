@@ -139,7 +139,7 @@ public partial class DatabaseManager : KeptSingleton<DatabaseManager>
     }
 
     /// <summary>Seeds the game's random source from the low 32 bits of the local time's ticks.</summary>
-    public static void InitRandom() => GameRandom.Seed(unchecked((int)GameClock.Now.Ticks));
+    public static void InitRandom() => GameRandom.SeedFromClock();
 
     public static (int min, int max) GetScoreRange(int index) => LeaderboardsData.GetScoreRange(index);
 

@@ -101,7 +101,10 @@ public class PhotoModeRunTests
         stay.StartFromHome();
         var car = CarMovement.Instance!;
         Assert.True(stay.World.Host.RunUntil(() => !car.startDelay, 1500));
+        // Kept in its lane, the car drives on until the road's traffic has come along.
+        var pilot = new GameObject("Autopilot").AddComponent<ZANTO.Content.Dev.RoadAutopilot>();
         Assert.True(stay.World.Host.RunUntil(() => MovingTraffic().Count >= 2, 3000), "no traffic came along");
+        EngineObject.Destroy(pilot.gameObject);
         car.CarCrashed(true);
         stay.World.Host.Step(20);
         car.FollowGO(0);
