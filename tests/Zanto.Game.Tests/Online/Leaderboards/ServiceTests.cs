@@ -43,7 +43,8 @@ public class ServiceTests
         service.Manager.UploadScore(Scored(50, "p-1"));
         Assert.True(service.World.Until(() => service.Requests("upload_score") >= 2), "the uploads never came");
         service.World.Wait(0.2);
-        Assert.Equal([300, 50], service.World.Server.Requests.Where(r => r.Path.EndsWith("upload_score")).Select(r => ZANTO.Online.LeaderboardJson.ReadScore(r.Body)!.user_score));
+        // The two uploads travel on their own requests, so the server may take them in either order.
+        Assert.Equal([50, 300], service.World.Server.Requests.Where(r => r.Path.EndsWith("upload_score")).Select(r => ZANTO.Online.LeaderboardJson.ReadScore(r.Body)!.user_score).Order());
     }
 
     [Fact]
