@@ -167,4 +167,48 @@ public class ChestRewardTests
         go.SetActive(true);
         return chest;
     }
+
+    sealed class CountingPass : ZANTO.SeasonPass.SeasonPassManager
+    {
+        public readonly List<int> credits = new();
+        public override Task AddBolts(int amount)
+        {
+            credits.Add(amount);
+            return Task.CompletedTask;
+        }
+    }
+
+    [Fact]
+    public void ABoltsRewardCreditsTheSeasonPassOnceAndChangesNothingElse()
+    {
+        using var stage = new ChestStage();
+        stage.World.SeasonPass.gameObject.SetActive(false);
+        Zanto.Engine.Objects.EngineObject.DestroyImmediate(stage.World.SeasonPass.gameObject);
+        var pass = StoreWorld.Add<CountingPass>();
+        stage.World.Scope.Host.Frame();
+        Zanto.Metagame.MetaFlow.IsOnline = true;
+        pass.status.success = true;
+        stage.World.Scores.currentMoney = 10;
+        var model = new ChestModel.ResourcesChestModel { chestId = "b", sprites = ["chest_caps_icon"], minBolts = 40, maxBolts = 40 };
+        var rewards = new ResourcesChestSetup(model).GetRewards(stage.Parent);
+        rewards[0].Display();
+        rewards[0].SetDisplayedFinalValue();
+        Assert.Equal([40], pass.credits);
+        Assert.Equal(10, stage.World.Scores.currentMoney);
+    }
+
+    [Fact]
+    public void EveryChestOfTheBuiltInDocumentBuildsWithItsPictures()
+    {
+        using var stage = Stage();
+        const string key = "model_chests";
+        var model = new ChestModel();
+        model.Read(System.Text.Json.Nodes.JsonNode.Parse(BuiltInDocuments.Read(key))![key]!.ToJsonString(), new Model.Core.ModelDescription("1"));
+        stage.Chests.Initialize(model.chestModels, model.rarityChestModels, model.resourcesChestModels, model.customChestModels);
+        var all = stage.Chests.chestSetups.Values.Cast<BasicChestSetup>()
+            .Concat(stage.Chests.rarityChestSetups.Values).Concat(stage.Chests.resourcesChestSetups.Values).Concat(stage.Chests.customChestSetups.Values).ToList();
+        Assert.Equal(5 + 5 + 2 + 3, all.Count);
+        Assert.All(all, chest => Assert.Equal(2, chest.Sprites.Length));
+        Assert.All(all, chest => Assert.All(chest.Sprites, picture => Assert.NotEmpty(picture)));
+    }
 }

@@ -190,4 +190,21 @@ public class ChestShowTests
         Assert.InRange(t, 1.2f, 1.5f);
         Assert.All(all, r => Assert.Equal("On", r.animator!.GetCurrentAnimatorStateInfo(3).name));
     }
+
+    [Fact]
+    public void TheShowAllocatesNothingPerFrameOnceWarmBetweenItsTicks()
+    {
+        using var show = new Show(250, 250);
+        show.Host.StepSeconds(0.6f);
+        // A first opening warms the routines, the drivers and the engine's pools.
+        show.Window.DisplayNextReward();
+        show.Host.StepSeconds(2f);
+        show.Window.DisplayNextReward();
+        show.Window.DisplayNextReward();
+        show.Host.Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The second card's flip: layer waits and drivers only, no tick yet.
+        for (int i = 0; i < 20; i++) show.Host.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
