@@ -4,6 +4,7 @@ using Zanto.Engine.UI;
 using ZANTO.Garage;
 using ZANTO.Metagame.Core;
 using ZANTO.Online;
+using ZANTO.UI;
 using ZANTO.UI.Core;
 using ZANTO.UI.Style;
 using ZANTO.Utilities;
@@ -81,7 +82,14 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
         if (chestSetup.OpeningType == 1) SkipToSummary();
         loop.AddHandler<PickNextRewardEvent>(_ => PickNext(loop));
         await Loops.RunLoop(loop);
-        Hide();
+        // The curtain covers the way back to the window below; a scene without one just hides.
+        if (OverlayTransitionController.Instance == null)
+        {
+            Hide();
+            return;
+        }
+        await OpenTransition();
+        await Curtain.Close();
     }
 
     /// <summary>Grants the rewards of every chest; the later chests' caps and cars are merged into the first one's widgets.</summary>

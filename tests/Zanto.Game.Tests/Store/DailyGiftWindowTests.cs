@@ -167,6 +167,8 @@ public class DailyGiftWindowTests
             var button = chest.chestClaimButton.gameObject.activeSelf ? chest.chestClaimButton : chest.windowCloseButton;
             button.onClick.Invoke();
             stage.Shell.Host.Step(3);
+            // The last tap closes behind the curtain.
+            if (tap == 4) stage.Shell.Host.StepSeconds(1.5f);
             seen.Add(button.name + ": " + (chest.Visible ? (chest.summaryObject.activeSelf ? "summary" : chest.rewards.Count + " left") : "closed"));
         }
         Assert.Contains("chest_opened_gold", stage.Analytics.Events.Select(e => e.name));
@@ -201,6 +203,7 @@ public class DailyGiftWindowTests
             Zanto.Engine.Input.Keyboard.current.Release(Zanto.Engine.Input.Key.Enter);
             pad.SetButton(Zanto.Engine.Input.GamepadButton.South, false);
             stage.Shell.Host.Step(3);
+            if (tap == 4) stage.Shell.Host.StepSeconds(1.5f);
             seen.Add(chest.Visible ? (chest.summaryObject.activeSelf ? "summary" : chest.rewards.Count + " left") : "closed");
         }
         Assert.Equal(["1 left", "1 left", "summary", "closed"], seen);
