@@ -20,6 +20,9 @@ public static class GameLayers
     /// <summary>The achievement key wall, seen only by its own camera.</summary>
     public const int KeyWall = 24;
 
+    /// <summary>The menu tour's guide, drawn only by its own camera.</summary>
+    public const int Guide = 23;
+
     public static void Define()
     {
         Layers.Define(Car, "Car");
@@ -37,5 +40,6 @@ public static class GameLayers
             PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI && layer != Police);
         Layers.Define(MenuCar, "MenuCar");
         Layers.Define(KeyWall, "KeyWall");
+        Layers.Define(Guide, "Guide");
     }
 }

@@ -58,6 +58,7 @@ sealed class EventsWorld : IDisposable
         Host.RunUntil(() => TopLoop == NoConnectionWindow.LoopName || TopLoop == EventsWindow.LoopName && Uncovered, 900);
         if (TopLoop == NoConnectionWindow.LoopName) NoConnectionWindow.Get()!.playOfflineButton.onClick.Invoke();
         UntilOnTop(EventsWindow.LoopName);
+        Zanto.Game.Tests.Startup.StartupWorld.SkipTourStage(Host);
     }
 
     public static LocationConfig Kenya => LiveEventsManager.Instance!.locationConfigs.Find(l => l.sceneName == KenyaDayScene.Name)!;

@@ -25,6 +25,8 @@ public class SettingsGamepadTests
         using var stage = new SettingsStage();
         stage.Settings.backButton.onClick.Invoke();
         stage.World.Host.Step(3);
+        // A pad plugged in after the home tour asks whether to drive with it; this player has not met the tour.
+        Zanto.Engine.Storage.Preferences.SetInt(ZANTO.Tutorial.MetaTutorialManager.Instance!.homeWindowTutorialSeenKey, 0);
         Gamepads.Get(0).Connect("Menu Pad");
         stage.World.Host.Step(2);
 

@@ -150,14 +150,14 @@ public class SettingsWindowTests
     {
         using var stage = new SettingsStage();
         var tutorial = ZANTO.Tutorial.MetaTutorialManager.Instance ?? new Zanto.Engine.Objects.GameObject("Tutorial").AddComponent<ZANTO.Tutorial.MetaTutorialManager>();
-        tutorial.seenSteps.Add(ZANTO.Tutorial.MetaTutorialWindow.HOME);
+        tutorial.MarkTutorialAsComplete(ZANTO.Tutorial.MetaTutorialWindow.HOME);
         stage.Settings.resetTutorialButton.onClick.Invoke();
         stage.World.Host.Step(2);
         var reset = ZANTO.Tutorial.ResetTutorialWindow.Get()!;
         Assert.Equal(ZANTO.Tutorial.ResetTutorialWindow.LoopName, stage.TopLoop);
         reset.resetConfirmationButton.onClick.Invoke();
         stage.World.Host.Step(2);
-        Assert.Empty(tutorial.seenSteps);
+        Assert.All(Enum.GetValues<ZANTO.Tutorial.MetaTutorialWindow>(), w => Assert.False(tutorial.CheckTutorialStatus(w)));
         Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
     }
 }

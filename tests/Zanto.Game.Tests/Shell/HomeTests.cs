@@ -102,8 +102,8 @@ public class HomeTests
         CloudSave.SetInt(TutorialWindow.TutorialSeenKey, tutorialSeen, false);
         CloudSave.SetInt(HomeWindow.FirstDailyOfferClaimedKey, offerClaimed, false);
         tutorial = new GameObject("MetaTutorial").AddComponent<FakeMetaTutorial>();
-        if (homeSeen) tutorial.seenSteps.Add(MetaTutorialWindow.HOME);
-        if (pt2Seen) tutorial.seenSteps.Add(MetaTutorialWindow.HOME_PT2);
+        if (homeSeen) tutorial.MarkTutorialAsComplete(MetaTutorialWindow.HOME);
+        if (pt2Seen) tutorial.MarkTutorialAsComplete(MetaTutorialWindow.HOME_PT2);
         var badges = new GameObject("Notifications").AddComponent<NotificationsManager>();
         if (giftBadge) badges.AddNotification(ENotificationType.DAILY_GIFTS);
         WindowShell.Create<DailyGiftWindow>(null, "DailyGiftWindow", 50, (w, canvas) =>

@@ -60,6 +60,17 @@ public class GamepadStartupTests
         world.Host.Step(20);
         Assert.False(ZANTO.UI.BottomBar.BottomBar.Get()!.homeButton!.interactable, "the home tab stayed narrow after the notice");
 
+        // A new player meets the home tour; the pad's south button walks it step by step.
+        var tour = ZANTO.UI.Tutorial.TutorialOverlay.Instance!;
+        Assert.Equal(ZANTO.Tutorial.MetaTutorialManager.indexMap[ZANTO.Tutorial.MetaTutorialWindow.HOME], tour.playing?.index);
+        for (int steps = tour.playing!.steps.Count; steps > 0; steps--)
+        {
+            Assert.NotNull(tour.playing);
+            Press(world, GamepadButton.South);
+        }
+        Assert.Null(tour.playing);
+        Assert.True(ZANTO.Tutorial.MetaTutorialManager.Instance!.CheckTutorialStatus(ZANTO.Tutorial.MetaTutorialWindow.HOME));
+
         Press(world, GamepadButton.East);
         UntilOnTop(world, ExitGameWindow.LoopName);
         Press(world, GamepadButton.East);

@@ -105,7 +105,18 @@ sealed class StartupWorld : IDisposable
             Host.Frame();
         }
         Assert.True(HomeIsOpen(), "home never opened; loops: " + LoopNames() + "; texts: " + string.Join(" | ", Texts));
+        SkipTourStage(Host);
         return met;
+    }
+
+    /// <summary>A stage of the menu tour over the screen is skipped with Escape, as a player who knows the menus does; true when one played.</summary>
+    public static bool SkipTourStage(HeadlessHost host)
+    {
+        host.Step(2);
+        if (ZANTO.UI.Tutorial.TutorialOverlay.Instance?.playing == null) return false;
+        Zanto.Game.Tests.Run.Taps.Tap(host, Zanto.Engine.Input.Key.Escape, 2);
+        Assert.Null(ZANTO.UI.Tutorial.TutorialOverlay.Instance!.playing);
+        return true;
     }
 
     T? OnTop<T>(T? window, string loopName) where T : ScreenSingleton<T, VoidC> =>

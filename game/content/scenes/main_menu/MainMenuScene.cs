@@ -61,6 +61,7 @@ public static class MainMenuScene
         managers.AddComponent<ZANTO.NotificationSystem.NotificationsManager>();
         managers.AddComponent<ZANTO.NotificationSystem.PushNotificationManager>();
         new GameObject("AudioGlobal").AddComponent<AudioGlobal>();
+        ZANTO.Tutorial.MetaTutorialLayout.Create(GameLayers.Guide);
 
         // Last, so the scene's other objects have woken when the flow installs them.
         new GameObject("MetaFlow").AddComponent<MetaFlow>();
