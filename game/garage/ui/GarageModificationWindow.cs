@@ -148,11 +148,12 @@ public partial class GarageModificationWindow : ScreenSingleton<GarageModificati
             Loops.CancelLoop(loop);
             Loops.EnqueueEvent(new OpenStoreWindowEvent(ZANTO.Store.PurchaseType.CONSUMABLES, ZANTO.Store.StoreSection.SPECIAL, false));
         }
-        else if (card.CanBuyCoolness(look))
+        else
         {
-            if (BuyCoolnessWindow.Get() is { } dialog) await dialog.Flow(card, look);
+            if (!card.CanBuyCoolness(look)) await ZANTO.Store.LowSCWindow.Prompt(look.coolnessPrice, false);
+            else if (BuyCoolnessWindow.Get() is { } dialog) await dialog.Flow(card, look);
+            RefreshBarsVisibility();
         }
-        else await ZANTO.Store.LowSCWindow.Prompt(look.coolnessPrice, false);
     }
 
     async System.Threading.Tasks.Task ChangeColor(ZANTO.Car.Creator.CarColor color)
@@ -163,11 +164,12 @@ public partial class GarageModificationWindow : ScreenSingleton<GarageModificati
             GarageWindow.Get()?.ChangeCarColor(GarageWindow.FirstRenderer(card.garageCarModel), card.CarID(), color);
             UpdateColorButtons();
         }
-        else if (card.CanBuyColor())
+        else
         {
-            if (BuyPaintWindow.Get() is { } dialog) await dialog.Flow(color);
+            if (!card.CanBuyColor()) await ZANTO.Store.LowSCWindow.Prompt(card.carSetup.colorPrice, true);
+            else if (BuyPaintWindow.Get() is { } dialog) await dialog.Flow(color);
+            RefreshBarsVisibility();
         }
-        else await ZANTO.Store.LowSCWindow.Prompt(card.carSetup.colorPrice, true);
     }
 
     /// <summary>SELECT on another owned look, SELECTED (not pressable) on the car's own, BUY on a locked one.</summary>

@@ -188,6 +188,8 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
             if (UpgradeCarWindow.Get() is { } dialog) await dialog.Flow(e);
         }
         else await ZANTO.Store.LowSCWindow.Prompt(card.SCRequiredForNextLevel(), areCaps: true);
+        // A popup sets the bars for itself; the garage's come back as it closes.
+        RefreshBarsVisibility();
     }
 
     /// <summary>The modification window for the previewed car; back in the garage the strip is sorted again where it stands.</summary>

@@ -56,6 +56,17 @@ public class LeanedLayoutTests
     }
 
     [Fact]
+    public void AFocusedTileDrawnAboveTheOthersKeepsItsPlaceInTheStrip()
+    {
+        var (grid, _, tiles) = Grid(3, 1);
+        for (int i = 0; i < 3; i++) tiles[i].gameObject.GetComponent<CardInstance>()!.SetSortingOrder(i);
+        // Focusing moves a tile to the end of the drawing order.
+        tiles[0].gameObject.GetComponent<CardInstance>()!.MakeCardActive();
+        grid.RefreshGrid();
+        Assert.Equal([110f, 295f, 480f], tiles.Select(t => t.anchoredPosition.X));
+    }
+
+    [Fact]
     public void TwoRowsLeanTheSecondRowAndCountWholeColumns()
     {
         var (_, gridRect, tiles) = Grid(4, 2);

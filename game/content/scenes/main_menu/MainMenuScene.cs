@@ -39,6 +39,8 @@ public static class MainMenuScene
         ZANTO.Garage.GarageWindowLayout.Create(ui);
         ZANTO.Garage.GarageModificationWindowLayout.Create(ui);
         ZANTO.Garage.PurchaseDialogLayouts.CreateAll(ui);
+        ZANTO.Garage.TrainingWindowLayout.Create(ui, ZANTO.Garage.TrainingSettings.BuiltIn);
+        ZANTO.Garage.TrainingWindowLayout.CreatePopup(ui);
         EndlessWindowLayout.Create(ui);
         ExplanationLayouts.CreateProCamera(ui);
         ExplanationLayouts.CreateZen(ui);

@@ -1,0 +1,62 @@
+using Zanto.Engine.Input;
+using Zanto.Game.Tests.Online;
+using Zanto.Game.Tests.Startup;
+using ZANTO.Garage;
+using KeyStore = ZANTO.CloudSave.CloudSave;
+
+namespace Zanto.Game.Tests.Garage;
+
+/// <summary>The game started as a player starts it, at home, with analytics recorded; opens the garage and its windows.</summary>
+sealed class GarageWorld : IDisposable
+{
+    public readonly StartupWorld World = new();
+    public readonly RecordingAnalytics Analytics = new();
+
+    public GarageWorld()
+    {
+        TestServices.Analytics(Analytics);
+        StartupWorld.ConsentGivenBefore();
+        KeyStore.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
+        World.LoadMenuDirectly();
+        World.RunToHome();
+    }
+
+    public Zanto.Engine.Hosting.HeadlessHost Host => World.Host;
+    public CardManager Cards => CardManager.Instance!;
+    public ScoresManager Scores => ScoresManager.Instance!;
+    public GarageWindow Garage => GarageWindow.Get()!;
+    public GarageModificationWindow Modification => GarageModificationWindow.Get()!;
+
+    /// <summary>GARAGE on the bottom bar, then a moment for the curtain to open on the tab.</summary>
+    public void OpenGarage()
+    {
+        ZANTO.UI.BottomBar.BottomBar.Get()!.garageButton!.onClick.Invoke();
+        Assert.True(Host.RunUntil(() => GarageWindow.Get()!.Visible && GarageController.Get() != null, 600));
+        Host.StepSeconds(2f);
+    }
+
+    /// <summary>From the garage, the customise screen of the previewed car.</summary>
+    public void Customise()
+    {
+        Garage.customizeButton!.onClick.Invoke();
+        Assert.True(Host.RunUntil(() => Modification.Visible, 120));
+        Host.Step(3);
+    }
+
+    public void Settle(int frames = 6) => Host.Step(frames);
+
+    public void Press(GamepadButton button)
+    {
+        var pad = Gamepads.Get(0);
+        pad.SetButton(button, true);
+        Host.Step(2);
+        pad.SetButton(button, false);
+        Host.Step(12);
+    }
+
+    public void Dispose()
+    {
+        TestServices.NoAnalytics();
+        World.Dispose();
+    }
+}
