@@ -188,8 +188,7 @@ public class GarageModificationWindowTests
     [Fact]
     public void APadAloneStepsTheStripCustomisesAndComesBack()
     {
-        using var w = new GarageWorld();
-        Gamepads.Get(0).Connect("Menu Pad");
+        using var w = new GarageWorld(pad: true);
         w.OpenGarage();
         var shown = w.Garage.cardInstances.Where(c => c.isVisible).OrderBy(c => c.sortingOrder).ToList();
         var from = CardController.Instance!.activeCard!;
@@ -208,6 +207,7 @@ public class GarageModificationWindowTests
         w.Press(GamepadButton.South);
         w.Settle(30);
         Assert.True(w.Modification.Visible);
+        Zanto.Game.Tests.Startup.StartupWorld.SkipTourStage(w.Host);
 
         int count = w.Cards.previewedCardSetup!.carSetup.AvailableCoolnesses().Count;
         w.Press(GamepadButton.DpadRight);

@@ -12,8 +12,10 @@ sealed class GarageWorld : IDisposable
     public readonly StartupWorld World = new();
     public readonly RecordingAnalytics Analytics = new();
 
-    public GarageWorld()
+    /// <param name="pad">A gamepad plugged in before the start, as a player who plays with one.</param>
+    public GarageWorld(bool pad = false)
     {
+        if (pad) Gamepads.Get(0).Connect("Menu Pad");
         TestServices.Analytics(Analytics);
         StartupWorld.ConsentGivenBefore();
         KeyStore.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
@@ -27,12 +29,13 @@ sealed class GarageWorld : IDisposable
     public GarageWindow Garage => GarageWindow.Get()!;
     public GarageModificationWindow Modification => GarageModificationWindow.Get()!;
 
-    /// <summary>GARAGE on the bottom bar, then a moment for the curtain to open on the tab.</summary>
+    /// <summary>GARAGE on the bottom bar, then a moment for the curtain to open on the tab; the menu tour's stage there is skipped.</summary>
     public void OpenGarage()
     {
         ZANTO.UI.BottomBar.BottomBar.Get()!.garageButton!.onClick.Invoke();
         Assert.True(Host.RunUntil(() => GarageWindow.Get()!.Visible && GarageController.Get() != null, 600));
         Host.StepSeconds(2f);
+        StartupWorld.SkipTourStage(Host);
     }
 
     /// <summary>From the garage, the customise screen of the previewed car.</summary>
@@ -41,6 +44,7 @@ sealed class GarageWorld : IDisposable
         Garage.customizeButton!.onClick.Invoke();
         Assert.True(Host.RunUntil(() => Modification.Visible, 120));
         Host.Step(3);
+        StartupWorld.SkipTourStage(Host);
     }
 
     public void Settle(int frames = 6) => Host.Step(frames);
