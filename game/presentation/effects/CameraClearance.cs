@@ -8,8 +8,8 @@ namespace ZANTO.Presentation;
 
 /// <summary>
 /// Hides a piece that spans the road (a town's gantry, a strung decoration) while the camera is
-/// inside one of its boards or about to enter it, so no frame shows a sign from within; its
-/// colliders stay where they are.
+/// inside one of its boards or about to enter it, so no frame shows a sign from within, and a
+/// roadside piece while it stands between the camera and the car; its colliders stay where they are.
 /// </summary>
 public class CameraClearance : Behaviour
 {
@@ -18,6 +18,15 @@ public class CameraClearance : Behaviour
 
     /// <summary>The boards the camera must not pass through, in the piece's own space.</summary>
     public readonly List<Bounds> boards = new();
+
+    /// <summary>
+    /// Above zero, the piece also steps out of view while it stands this near the sight line from
+    /// the camera to the player's car, so a tree on a bend never hides the car.
+    /// </summary>
+    public float sightRadius;
+
+    /// <summary>How high above its foot the piece's trunk is measured from the sight line.</summary>
+    public float sightHeight = 1.5f;
 
     MeshRenderer[] renderers = [];
     Canvas[] labels = [];
@@ -44,7 +53,7 @@ public class CameraClearance : Behaviour
     protected override void LateUpdate()
     {
         var view = Camera.main;
-        bool near = view != null && Near(transform.InverseTransformPoint(view.transform.position));
+        bool near = view != null && (Near(transform.InverseTransformPoint(view.transform.position)) || InSight(view.transform.position));
         if (near == hidden) return;
         Show(!near);
     }
@@ -60,6 +69,22 @@ public class CameraClearance : Behaviour
                 return true;
         }
         return false;
+    }
+
+    bool InSight(Vector3 eye)
+    {
+        if (sightRadius <= 0 || CarMovement.Instance is not { } car) return false;
+        return InSight(eye, car.transform.position, transform.position + new Vector3(0, sightHeight, 0), sightRadius);
+    }
+
+    /// <summary>Whether a point lies within the radius of the segment from the eye to the target.</summary>
+    public static bool InSight(Vector3 eye, Vector3 target, Vector3 point, float radius)
+    {
+        var line = target - eye;
+        float length = line.LengthSquared();
+        if (length < 1e-6f) return false;
+        float t = Math.Clamp(Vector3.Dot(point - eye, line) / length, 0, 1);
+        return Vector3.DistanceSquared(eye + line * t, point) < radius * radius;
     }
 
     void Show(bool show)

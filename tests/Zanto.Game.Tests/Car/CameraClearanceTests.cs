@@ -50,4 +50,18 @@ public class CameraClearanceTests
         Assert.Equal(new[] { false, false, true, false }, seen);
         Assert.All(colliders, c => Assert.True(c.enabled));
     }
+
+    /// <summary>A roadside piece counts as in the way only beside the stretch from the camera to the car, not beyond either end.</summary>
+    [Theory]
+    [InlineData(0f, 4f, true)]
+    [InlineData(1.9f, 4f, true)]
+    [InlineData(2.5f, 4f, false)]
+    [InlineData(0f, -3f, false)]
+    [InlineData(0f, 12.5f, false)]
+    public void APieceIsInTheWayOnlyBesideTheSightLine(float aside, float along, bool inTheWay)
+    {
+        var eye = new Vector3(0, 1.5f, 0);
+        var car = new Vector3(0, 1.5f, 9);
+        Assert.Equal(inTheWay, CameraClearance.InSight(eye, car, new Vector3(aside, 1.5f, along), 2.2f));
+    }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roads;
 using Zanto.Engine.Diagnostics;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
 using ZANTO.Content.Scenes;
 using ZANTO.Run;
 
@@ -130,5 +132,25 @@ public class VietnamRoadTests
         Assert.DoesNotContain(log, e => e.phase == 2 && e.name.StartsWith("Lanterns") && !townPlanes.Contains(e.plane));
         foreach (int kind in new[] { 3, 4, 6, 7, 9, 10, 11 }) Assert.Contains(log, e => e.name.StartsWith("Lot" + kind));
         Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
+    }
+
+    /// <summary>A car that leaves the road meets the stilt houses' stilts and the groves' palm trunks instead of passing through them.</summary>
+    [Theory]
+    [InlineData(0, "Stilt", 4)]
+    [InlineData(1, "Stilt", 4)]
+    [InlineData(1, "Palm trunk", 1)]
+    [InlineData(2, "Palm trunk", 4)]
+    public void StiltsAndLotPalmTrunksAreSolid(int kind, string part, int count)
+    {
+        using var data = new Zanto.Game.Tests.Data.DataScope();
+        ZANTO.Content.Scenes.VietnamKit.Register();
+        var lot = Templates.Instantiate(ZANTO.Content.Scenes.VietnamKit.Prefix + "Lot" + kind + "R");
+        var solids = lot.GetComponentsInChildren<CollisionType>(true).Where(c => c.gameObject.name == part).ToList();
+        Assert.Equal(count, solids.Count);
+        Assert.All(solids, c =>
+        {
+            Assert.Equal(ECollisionType.Solid, c.collisionType);
+            Assert.Contains(c.GetComponents<Collider>(), collider => !collider.isTrigger);
+        });
     }
 }

@@ -4,6 +4,7 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using ZANTO.Content.Roadside;
+using ZANTO.Presentation;
 
 namespace ZANTO.Content.Scenes;
 
@@ -74,6 +75,8 @@ public static class ForestKit
             // A bend that starts after its lot was laid can bring the tree to the road's edge: it shakes a car that clips it.
             var tree = Kit.Prop(Tree, ECollisionType.Bump, new Vector3(0.6f, 5, 0.6f), m => Conifer(m, 0, 0, 1.1f));
             tree.AddComponent<FrontTreeController>();
+            // On a bend the tree can come between the camera and the car: it steps out of view then.
+            tree.AddComponent<CameraClearance>().sightRadius = 2.2f;
             return tree;
         });
         Templates.Register(Robot, () => Kit.Prop(Robot, ECollisionType.RoadRobot, new Vector3(0.7f, 1.5f, 0.6f), m => m

@@ -88,10 +88,17 @@ public static class VietnamKit
         Templates.Register(Lanterns, () => LanternsModel(p));
     }
 
-    static void PalmTree(RoadsideModel m, float away, float along, float scale)
+    /// <summary>A palm; a solid one stops a car at its trunk's foot instead of letting the body pass through it.</summary>
+    static void PalmTree(RoadsideModel m, float away, float along, float scale, bool solid = false)
     {
         var p = m.palette;
-        for (int i = 0; i < 4; i++) m.Box(away + 0.1f * i, (0.6f + 1.2f * i) * scale, along, new Vector3(0.3f, 1.25f, 0.3f) * scale, p.Trunk);
+        for (int i = 0; i < 4; i++)
+        {
+            var at = (x: away + 0.1f * i, y: (0.6f + 1.2f * i) * scale);
+            var size = new Vector3(0.3f, 1.25f, 0.3f) * scale;
+            if (i == 0 && solid) m.Solid("Palm trunk", at.x, at.y, along, size, p.Trunk);
+            else m.Box(at.x, at.y, along, size, p.Trunk);
+        }
         float top = 4.9f * scale;
         m.Box(away + 0.4f, top, along, new Vector3(3.2f, 0.15f, 0.7f) * scale, p.Leaves).Box(away + 0.4f, top, along, new Vector3(0.7f, 0.15f, 3.2f) * scale, p.Leaves)
             .Box(away + 0.4f, top + 0.2f, along, new Vector3(1.2f, 0.3f, 1.2f) * scale, p.Hedge);
@@ -120,11 +127,11 @@ public static class VietnamKit
             case 1:
                 m.Patch(0.5f, 16, 0.5f, length - 0.5f, -0.04f, p.Grass);
                 StiltHouse(m, 7, mid);
-                PalmTree(m, 12, mid - 3, 1);
+                PalmTree(m, 12, mid - 3, 1, solid: true);
                 break;
             case 2:
                 m.Patch(0.5f, 16, 0.5f, length - 0.5f, -0.04f, p.Grass);
-                for (int i = 0; i < 4; i++) PalmTree(m, 4 + i * 3, 2 + i * (length - 4) / 3, 0.9f + 0.1f * i);
+                for (int i = 0; i < 4; i++) PalmTree(m, 4 + i * 3, 2 + i * (length - 4) / 3, 0.9f + 0.1f * i, solid: true);
                 break;
             case 3:
             case 4:
@@ -146,12 +153,12 @@ public static class VietnamKit
         for (int row = 0; row < 4; row++) m.Box(2 + row * 3.5f, 0.1f, length * 0.5f, new Vector3(1.8f, 0.25f, length - 1.5f), p.Field);
     }
 
-    /// <summary>A wooden house raised on stilts with a thatched roof.</summary>
+    /// <summary>A wooden house raised on stilts with a thatched roof; its stilts are as solid as the house they carry.</summary>
     static void StiltHouse(RoadsideModel m, float away, float along)
     {
         var p = m.palette;
         foreach (float dx in new[] { -1.8f, 1.8f })
-            foreach (float dz in new[] { -2.2f, 2.2f }) m.Box(away + dx, 0.8f, along + dz, new Vector3(0.25f, 1.6f, 0.25f), p.Trunk);
+            foreach (float dz in new[] { -2.2f, 2.2f }) m.Solid("Stilt", away + dx, 0.8f, along + dz, new Vector3(0.25f, 1.6f, 0.25f), p.Trunk);
         m.Solid("House", away, 2.6f, along, new Vector3(4.4f, 2, 5.4f), p.Wall)
             .Pyramid(away, 3.6f, along, 6, 2.2f, p.Roof);
     }
@@ -168,7 +175,7 @@ public static class VietnamKit
             m.Box(5 + i * 3, h * 0.5f, length * 0.5f, new Vector3(3, h, length), i % 2 == 0 ? p.Field : p.Hedge);
         }
         m.Solid("Slope", 7 + steps * 3, steps * 0.8f, length * 0.5f, new Vector3(4, steps * 1.6f, length - 1), p.Hedge);
-        if (kind == 11) PalmTree(m, 6, length * 0.5f, 0.9f);
+        if (kind == 11) PalmTree(m, 6, length * 0.5f, 0.9f, solid: true);
     }
 
     /// <summary>The other side over the dirt: sand down to the sea, palms on it; driving onto the sand counts as reaching the beach.</summary>
