@@ -157,7 +157,7 @@ public class MainMenuControllerTests
     {
         scene.Button("NoBtn");
         var board = new GameObject("Leaderboard").AddComponent<LeaderboardManager>();
-        (board.pageCount, board.mapCount) = (3, 2);
+        board.mapsNumber = 1;
         new GameObject("Lead list").AddComponent<ScrollLeadList>();
         var privacy = scene.Toggle("TogglePrivButton");
         scene.Button("SettingsBtn");
@@ -167,7 +167,7 @@ public class MainMenuControllerTests
         scene.Press(GamepadButton.West);
         scene.Press(GamepadButton.Start);
         scene.Press(GamepadButton.LeftTrigger);
-        Assert.Equal(2, board.page);
+        Assert.Equal(2, board.currentPage);
         Assert.True(privacy.isOn);
         Assert.Equal((0, 0, 0), (scene.Clicks("SettingsBtn"), scene.Clicks("Leveling Btn"), scene.Clicks("GarageBtn")));
     }

@@ -94,4 +94,46 @@ public class BoardTests
         if (name == null) Assert.NotEqual(LeaderboardEntry.NewCar, shown);
         else Assert.Equal(name, shown);
     }
+
+    [Fact]
+    public void TheOldPagedPanelStepsMapsAroundAndPagesWithinBounds()
+    {
+        using var scope = new DataScope();
+        var root = new GameObject("Old panel");
+        var wait = new GameObject("Wait");
+        var list = new GameObject("List");
+        root.SetActive(false);
+        var panel = root.AddComponent<LeaderboardManager>();
+        panel.mapLogoImages = new Zanto.Engine.UI.Sprite?[3];
+        (panel.leadsWaitInfo, panel.leadsList) = (wait, list);
+        root.SetActive(true);
+        Assert.Equal(2, panel.mapsNumber);
+        panel.currentMapIndex = 2;
+        panel.NextMapScores();
+        Assert.Equal((0, 1, false), (panel.currentMapIndex, panel.currentPage, panel.lastPage));
+        panel.PrevMapScores();
+        Assert.Equal(2, panel.currentMapIndex);
+
+        panel.ShowLoadedScores();
+        panel.PrevPageScores();
+        Assert.Equal(1, panel.currentPage);
+        Assert.False(wait.activeSelf, "page 1 was shown again");
+        panel.NextPageScores();
+        Assert.Equal(2, panel.currentPage);
+        Assert.True(wait.activeSelf);
+        panel.SetLastPage(true);
+        panel.NextPageScores();
+        Assert.Equal(2, panel.currentPage);
+
+        var rows = Enumerable.Range(0, 3).Select(i => new GameObject("Row " + i).AddComponent<PlayerScore>()).ToArray();
+        foreach (var row in rows) (row.playerPlaceTxt, row.playerNameTxt, row.playerScoreTxt) = (Cell(), Cell(), Cell());
+        var table = new GameObject("Table").AddComponent<PlayerScoresTable>();
+        (table.leadsManager, table.playerScores) = (panel, rows);
+        table.SetPlayerScores([new Score(1, "Ana", 900)]);
+        Assert.Equal(("1.", "Ana", "900"), (rows[0].playerPlaceTxt!.text, rows[0].playerNameTxt!.text, rows[0].playerScoreTxt!.text));
+        Assert.Equal(("", "---", "---"), (rows[2].playerPlaceTxt!.text, rows[2].playerNameTxt!.text, rows[2].playerScoreTxt!.text));
+        Assert.True(list.activeSelf);
+    }
+
+    static Label Cell() => new GameObject("Cell").AddComponent<Label>();
 }
