@@ -37,6 +37,9 @@ public static class DevSandboxScene
         var body = crate.AddComponent<Rigidbody>();
         body.isKinematic = true;
         crate.AddComponent<ThrowKeys>().forceToAdd = ThrowForce;
+        // The yard's camera keeps the crate in view, easing after it once thrown.
+        var follow = rig.AddComponent<IntroFollow>();
+        (follow.followObj, follow.difference) = (crate.transform, new Vector3(3, 5, -12));
 
         var block = Block("Material block", new Vector3(3, 0.6f, 0), Color.White);
         var change = block.AddComponent<DemoMatChange>();

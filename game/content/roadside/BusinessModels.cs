@@ -187,16 +187,27 @@ public static class BusinessModels
         OnCar(m.Part("Police body", c => c
             .Box(2.6f, 0.55f, 4.2f, new Vector3(1.8f, 0.7f, 4.2f), p.PoliceBody)
             .Box(2.6f, 1.1f, 4.0f, new Vector3(1.6f, 0.5f, 2.2f), p.PoliceDark)));
-        var lights = OnCar(m.Part("Police lights", c => c
-            .Box(2.6f, 1.4f, 3.7f, new Vector3(0.6f, 0.16f, 0.3f), p.PoliceRed)
-            .Box(2.6f, 1.4f, 4.3f, new Vector3(0.6f, 0.16f, 0.3f), p.PoliceBlue)));
+        var lights = OnCar(m.Part("Police lights", c => c.Box(2.6f, 1.3f, 4.0f, new Vector3(0.7f, 0.06f, 1), p.PoliceDark)));
         lights.tag = "police_light";
-        var siren = lights.AddComponent<AudioSource>();
-        siren.clip = PoliceSounds.Shared.siren;
-        siren.loop = true;
-        siren.volume = 0.35f;
-        siren.spatialBlend = 1f;
-        siren.minDistance = 6f;
+        // The bar's red and blue take turns; the two lamps in the grille flash left and right.
+        GameObject Lamp(string name, float away, float y, float along, Vector3 size, Zanto.Engine.Color colour)
+        {
+            var lamp = m.Part(name, c => c.Box(away, y, along, size, colour));
+            lamp.transform.SetParent(lights.transform, false);
+            return lamp;
+        }
+        var siren = lights.AddComponent<SirenLights>();
+        siren.lights1 = Lamp("Red", 2.6f, 1.4f, 3.7f, new Vector3(0.6f, 0.16f, 0.3f), p.PoliceRed);
+        siren.lights2 = Lamp("Blue", 2.6f, 1.4f, 4.3f, new Vector3(0.6f, 0.16f, 0.3f), p.PoliceBlue);
+        var grille = lights.AddComponent<PoliceLightSwitcher>();
+        grille.lightLeft = Lamp("Grille left", 2.15f, 0.6f, 6.32f, new Vector3(0.3f, 0.14f, 0.04f), p.PoliceBlue);
+        grille.lightRight = Lamp("Grille right", 3.05f, 0.6f, 6.32f, new Vector3(0.3f, 0.14f, 0.04f), p.PoliceRed);
+        var wail = lights.AddComponent<AudioSource>();
+        wail.clip = PoliceSounds.Shared.siren;
+        wail.loop = true;
+        wail.volume = 0.35f;
+        wail.spatialBlend = 1f;
+        wail.minDistance = 6f;
         lights.SetActive(false);
         var body = car.AddComponent<BoxCollider>();
         body.center = new Vector3(0, 0.7f, 0);

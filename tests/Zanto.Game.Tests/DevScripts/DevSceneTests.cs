@@ -41,9 +41,12 @@ public class DevSceneTests
         Assert.Equal(start, crate.transform.position);
         data.Host.Tap(Key.Space);
         Assert.False(body.isKinematic);
+        var view = Camera.main!.transform.position;
         data.Host.StepSeconds(0.3f);
         // 600 N over one 0.02 s step on a 1 kg crate: about 12 units a second ahead.
         Assert.InRange(crate.transform.position.Z - start.Z, 2.5f, 4.5f);
+        // The yard's camera eases after it.
+        Assert.True(Camera.main.transform.position.Z > view.Z + 1, "the camera should follow the crate");
         int loads = SceneManager.LoadCount;
         data.Host.Tap(Key.R, 2);
         Assert.True(SceneManager.LoadCount > loads);

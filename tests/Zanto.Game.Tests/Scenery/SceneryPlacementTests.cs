@@ -47,4 +47,56 @@ public class SceneryPlacementTests
         Assert.Contains(rotators, r => r.gameObject.name == "Sails" && r.speed.Z != 0);
         Assert.Contains(ObjectSearch.FindAll<RandomRotation>(includeInactive: true), r => r.gameObject.name == "Look");
     }
+
+    public static TheoryData<string, Type> Placements => new()
+    {
+        { "scene_desert_day", typeof(OneOfFew) },
+        { "scene_kenya_day", typeof(RandomTranslate) },
+        { "scene_kenya_day", typeof(RandomChild) },
+        { "scene_kenya_day", typeof(RandomizeAnimation) },
+        { "scene_kenya_day", typeof(SirenLights) },
+        { "scene_kenya_day", typeof(PoliceLightSwitcher) },
+        { "scene_japan_day", typeof(OnOfTwo) },
+        { "scene_vietnam_day", typeof(SinRotator) },
+        { "scene_poland_day", typeof(RandomFloors) },
+        { "scene_snow_day", typeof(TreeLights) },
+        { "scene_snow_day", typeof(ChristmasAddon) },
+        { "dev_sandbox", typeof(IntroFollow) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void EachLocationCarriesItsVariedAndMovingScenery(string scene, Type kind)
+    {
+        using var data = new DataScope();
+        GameContent.Register();
+        SceneManager.LoadScene(scene);
+        data.Host.Frame();
+        var found = ObjectSearch.FindAll<Behaviour>(includeInactive: true).Where(b => b.GetType() == kind).ToList();
+        Assert.True(found.Count > 0, scene + " has no " + kind.Name);
+        foreach (var b in found)
+            switch (b)
+            {
+                case OneOfFew few: Assert.True(few.objs.Count >= 2); break;
+                case RandomFloors floors: Assert.True(floors.floors.Count >= 2 && floors.roof != null); break;
+                case TreeLights tree: Assert.Equal(5, tree.transform.childCount); break;
+                case SirenLights siren: Assert.True(siren.lights1 != null && siren.lights2 != null); break;
+                case OnOfTwo two: Assert.True(two.firstObj != null && two.secondObj != null); break;
+            }
+        Assert.Empty(data.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error).Concat(data.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Exception)));
+    }
+
+    [Fact]
+    public void TheSnowCabinsYardHasItsSnowmanOutsideTheChristmasScene()
+    {
+        using var data = new DataScope();
+        GameContent.Register();
+        SceneManager.LoadScene("scene_snow_day");
+        data.Host.Frame();
+        var addon = ObjectSearch.FindAll<ChristmasAddon>(includeInactive: true).First();
+        addon.gameObject.SetActive(true);
+        data.Host.Frame();
+        Assert.All(addon.turnOff, o => Assert.True(o.activeSelf));
+        Assert.All(addon.turnOn, o => Assert.False(o.activeSelf));
+    }
 }

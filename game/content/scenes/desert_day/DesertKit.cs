@@ -113,7 +113,18 @@ public static class DesertKit
                 if (ramp)
                     return CountryKit.OffInZen(Marked(RoadsidePlainModel(name, p, b => b.Part("Ramp", r => r.Box(0, 0.15f, 0, new Vector3(2.4f, 0.3f, 2.2f), p.Concrete))), ECollisionType.Jump, 0, new Vector3(2.4f, 0.3f, 2.2f), 0.15f, keyed: true));
                 if (large)
-                    return CountryKit.OffInZen(Marked(RoadsidePlainModel(name, p, b => b.Part("Boulder", r => r.Box(0.8f, 0.9f, 0, new Vector3(1.8f, 1.8f, 1.6f), p.Rock))), ECollisionType.Solid, 0, new Vector3(1.8f, 1.8f, 1.6f), 0.9f, keyed: true, offsetX: 0.8f));
+                {
+                    // One of three boulders each time the road lays it, all in the same footprint.
+                    var shapes = new List<GameObject>();
+                    var boulder = RoadsidePlainModel(name, p, b =>
+                    {
+                        shapes.Add(b.Part("Boulder", r => r.Box(0.8f, 0.9f, 0, new Vector3(1.8f, 1.8f, 1.6f), p.Rock)));
+                        shapes.Add(b.Part("Boulder split", r => r.Box(0.5f, 0.7f, -0.3f, new Vector3(1.2f, 1.4f, 1), p.Rock).Box(1.1f, 0.9f, 0.4f, new Vector3(1.1f, 1.8f, 0.9f), p.Rock)));
+                        shapes.Add(b.Part("Boulder flat", r => r.Box(0.8f, 0.5f, 0, new Vector3(1.8f, 1, 1.6f), p.Rock).Box(0.9f, 1.3f, 0.1f, new Vector3(1.1f, 0.7f, 1), p.WallAlt)));
+                    });
+                    boulder.AddComponent<OneOfFew>().objs.AddRange(shapes);
+                    return CountryKit.OffInZen(Marked(boulder, ECollisionType.Solid, 0, new Vector3(1.8f, 1.8f, 1.6f), 0.9f, keyed: true, offsetX: 0.8f));
+                }
                 return Marked(RoadsidePlainModel(name, p, b => b.Box(0.5f, 0.45f, 0, new Vector3(0.6f, 0.9f, 0.6f), p.Rust)), ECollisionType.Breakable, 0, new Vector3(0.6f, 0.9f, 0.6f), 0.45f, keyed: true, offsetX: 0.5f);
             });
         }

@@ -215,7 +215,15 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
                 Hill(m, 10, length * 0.5f, length - 2, 3 + kind % 2 * 2);
                 Tree(m, 5, length * 0.3f, 1);
                 if (kind == 9) House(m, 8, length * 0.7f, 0.9f);
-                else Tree(m, 6.5f, length * 0.75f, 0.8f);
+                else
+                {
+                    // A second tree, or now and then a stone lantern in its place.
+                    var pick = m.root.AddComponent<OnOfTwo>();
+                    pick.chanceForFirst = 0.7f;
+                    pick.firstObj = m.Part("Second tree", t => Tree(t, 6.5f, length * 0.75f, 0.8f));
+                    pick.secondObj = m.Part("Stone lantern", l => l.Box(6.5f, 0.5f, length * 0.75f, new Vector3(0.5f, 1, 0.5f), p.Rock)
+                        .Box(6.5f, 1.2f, length * 0.75f, new Vector3(0.8f, 0.4f, 0.8f), p.Rock).Pyramid(6.5f, 1.4f, length * 0.75f, 1.1f, 0.5f, p.Rock));
+                }
                 break;
         }
     }

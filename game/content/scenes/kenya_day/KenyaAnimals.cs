@@ -58,6 +58,7 @@ public static class KenyaAnimals
         animator.controller = Elephants;
         var pose = body.AddComponent<IdlePose>();
         (pose.part, pose.state, pose.bow) = (head.transform, "Drink", new Vector3(40, 0, 0));
+        body.AddComponent<RandomizeAnimation>();
         var idle = body.AddComponent<ElephantController>();
         (idle.animator, idle.isInWater) = (animator, inWater);
     }
@@ -80,6 +81,7 @@ public static class KenyaAnimals
         animator.controller = Giraffes;
         var pose = body.AddComponent<IdlePose>();
         (pose.part, pose.state, pose.bow) = (neck.transform, "Eat", new Vector3(70, 0, 0));
+        body.AddComponent<RandomizeAnimation>();
         var idle = body.AddComponent<GiraffeController>();
         (idle.animator, idle.isNearTree) = (animator, nearTree);
     }

@@ -61,12 +61,17 @@ public static class KenyaKit
     static GameObject MakeDecoration(string name, int kind)
     {
         var p = Palette;
-        return kind % 4 == 0
-            ? Kit.Prop(name, ECollisionType.Solid, new Vector3(0.6f, 5, 0.6f), m => Acacia(m, 0, 0, 1.3f))
-            : Kit.Prop(name, ECollisionType.Solid, new Vector3(2.4f, 2, 2.2f), m => m
+        // Drawn on a part of their own, which turns (and for the rocks shifts) anew each time the road lays them.
+        GameObject? look = null;
+        var piece = kind % 4 == 0
+            ? Kit.Prop(name, ECollisionType.Solid, new Vector3(0.6f, 5, 0.6f), m => look = m.Part("Look", l => Acacia(l, 0, 0, 1.3f)))
+            : Kit.Prop(name, ECollisionType.Solid, new Vector3(2.4f, 2, 2.2f), m => look = m.Part("Look", l => l
                 .Box(0, 0.8f, 0, new Vector3(2.6f, 1.6f, 2.2f), p.Rock)
                 .Box(0.5f, 1.8f, 0.2f, new Vector3(1.6f, 0.9f, 1.4f), p.Rock)
-                .Pyramid(-1.4f, 0, 0.8f, 0.8f, 0.6f, p.Grass));
+                .Pyramid(-1.4f, 0, 0.8f, 0.8f, 0.6f, p.Grass)));
+        look!.AddComponent<RandomRotation>();
+        if (kind % 4 != 0) look.AddComponent<RandomTranslate>().randomVector = new Vector3(0.3f, 0, 0.3f);
+        return piece;
     }
 
     /// <summary>A flat-topped tree: a thin trunk under a wide, flat crown.</summary>
@@ -85,6 +90,9 @@ public static class KenyaKit
         m.Solid("Hut", away, 1, along, new Vector3(3.2f, 2, 3.2f), p.Wall)
             .Pyramid(away, 2, along, 4.2f, 2.2f, p.Roof)
             .Box(away - 1.62f, 0.7f, along, new Vector3(0.06f, 1.3f, 0.8f), p.Trunk);
+        // Now and then a water jar and a stool stand by the door.
+        var jar = m.Part("Jar at " + (int)along, j => j.Box(away - 2.3f, 0.35f, along + 1.1f, new Vector3(0.5f, 0.7f, 0.5f), Earth).Box(away - 2.3f, 0.2f, along + 0.3f, new Vector3(0.5f, 0.4f, 0.5f), p.Trunk));
+        m.root.AddComponent<RandomChild>().child = jar;
     }
 
     static void DrawLot(RoadsideModel m, int kind, float length)

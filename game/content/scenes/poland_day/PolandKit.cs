@@ -139,9 +139,7 @@ public static class PolandKit
                 break;
             case 2:
                 // A tenement right at the pavement: no fence in front of it.
-                m.Solid("Tenement", 6, 4, mid, new Vector3(6, 8, length - 0.5f), p.WallAlt)
-                    .Box(6, 8.6f, mid, new Vector3(6.4f, 1.2f, length), p.Roof);
-                for (float y = 1.6f; y < 8; y += 2.4f) m.Box(2.97f, y, mid, new Vector3(0.06f, 1, length - 2), p.Glass);
+                Tenement(m, mid, length);
                 m.Zone("Pavement", 0.5f, 3, 0.2f, length - 0.2f, 0, 2, trigger: true).layer = GameLayers.Fences;
                 OldTownCobbles.Add(m, length);
                 break;
@@ -272,6 +270,21 @@ public static class PolandKit
                 .Pyramid(s * 15, 8, CrossingLength / 2, 12.6f, 5, p.Roof)
                 .Box(s * 15, 14, CrossingLength / 2, new Vector3(1.4f, 4, 1.4f), p.Wall).Pyramid(s * 15, 16, CrossingLength / 2, 2, 3, RoofDark);
         }
+    }
+
+    /// <summary>A tenement of a ground floor and up to three more, a different height on each showing, its roof on the top one.</summary>
+    static void Tenement(RoadsideModel m, float mid, float length)
+    {
+        var p = m.palette;
+        const float Floor = 2.4f;
+        m.Solid("Tenement", 6, Floor / 2, mid, new Vector3(6, Floor, length - 0.5f), p.WallAlt)
+            .Box(2.97f, 1.6f, mid, new Vector3(0.06f, 1, length - 2), p.Glass);
+        var floors = m.root.AddComponent<RandomFloors>();
+        for (int k = 0; k < 4; k++)
+            floors.floors.Add(m.Part("Floor" + k, f => f.Box(6, Floor / 2, mid, new Vector3(6, Floor, length - 0.5f), k % 2 == 0 ? p.WallAlt : p.Wall)
+                .Box(2.97f, Floor / 2, mid, new Vector3(0.06f, 1, length - 2), p.Glass)));
+        floors.roof = m.Part("Roof", r => r.Box(6, 0.6f, mid, new Vector3(6.4f, 1.2f, length), p.Roof));
+        (floors.firstFloorOffset, floors.otherFloorsOffset) = (new Vector3(0, Floor, 0), new Vector3(0, Floor, 0));
     }
 
     /// <summary>A railway crossing over the road: rails and boards across it, barrier posts and warning crosses on both sides, a halt's platform.</summary>

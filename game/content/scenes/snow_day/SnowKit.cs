@@ -127,6 +127,40 @@ public static class SnowKit
         m.Box(0, 4.45f * scale, along, new Vector3(0.3f, 0.3f, 0.3f) * scale, Bauble);
     }
 
+    static readonly Color[] Bulbs = [BoothRed, Bauble, new(0.3f, 0.55f, 1f), new(0.3f, 0.85f, 0.4f), Snow];
+
+    /// <summary>A string of five bulbs wound round a pine, lit one after another.</summary>
+    static void TreeLightsOn(RoadsideModel m, float away, float along, float scale)
+    {
+        var holder = m.Part("Tree lights", _ => { });
+        holder.transform.localPosition = m.At(away, 0, along);
+        for (int i = 0; i < Bulbs.Length; i++)
+        {
+            float turn = i * 2.4f, y = (1.2f + i * 0.75f) * scale, r = (1.3f - i * 0.2f) * scale;
+            int k = i;
+            var bulb = m.Part("Bulb" + i, b => b.Box(MathF.Cos(turn) * r, y, MathF.Sin(turn) * r, new Vector3(0.25f, 0.25f, 0.25f), Bulbs[k]));
+            bulb.transform.SetParent(holder.transform, false);
+        }
+        holder.AddComponent<TreeLights>();
+    }
+
+    /// <summary>A snowman in the cabin's yard; in the Christmas scene a decorated tree stands there instead.</summary>
+    static void YardDressing(RoadsideModel m, float away, float along)
+    {
+        var p = m.palette;
+        var snowman = m.Part("Snowman", s => s.Box(away, 0.5f, along, new Vector3(1, 1, 1), Snow).Box(away, 1.3f, along, new Vector3(0.7f, 0.7f, 0.7f), Snow)
+            .Box(away - 0.36f, 1.35f, along, new Vector3(0.1f, 0.08f, 0.3f), Bauble).Box(away, 1.8f, along, new Vector3(0.5f, 0.35f, 0.5f), p.PoliceDark));
+        var tree = m.Part("Christmas tree", t =>
+        {
+            t.Box(away, 0.3f, along, new Vector3(0.35f, 0.6f, 0.35f), p.Trunk);
+            for (int tier = 0; tier < 3; tier++) t.Pyramid(away, 0.6f + tier * 1.1f, along, 2.4f - tier * 0.65f, 1.6f, p.Leaves);
+            t.Box(away, 4.45f, along, new Vector3(0.3f, 0.3f, 0.3f), Bauble);
+        });
+        var addon = m.root.AddComponent<ChristmasAddon>();
+        addon.turnOn.Add(tree);
+        addon.turnOff.Add(snowman);
+    }
+
     /// <summary>A red phone booth with glazed sides and a white-capped roof.</summary>
     static void PhoneBooth(RoadsideModel m, float along, float scale)
     {
@@ -163,11 +197,13 @@ public static class SnowKit
             case 1:
                 Cabin(m, 8, length * 0.5f, 1);
                 Pine(m, 13, length * 0.2f, 1.1f);
+                TreeLightsOn(m, 13, length * 0.2f, 1.1f);
                 break;
             default:
                 Cabin(m, 8, length * 0.35f, 1.4f);
                 m.Solid("Woodpile", 5, 0.5f, length * 0.75f, new Vector3(1, 1, 3), p.WallAlt);
                 Pine(m, 12, length * 0.8f, 1.4f);
+                YardDressing(m, 5, length * 0.2f);
                 break;
         }
     }

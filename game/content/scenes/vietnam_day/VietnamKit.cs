@@ -109,7 +109,15 @@ public static class VietnamKit
     {
         foreach (float x in new[] { -10.5f, 10.5f }) m.Box(x, 3, 0, new Vector3(0.25f, 6, 0.25f), p.Trunk);
         m.Box(0, 5.8f, 0, new Vector3(21, 0.05f, 0.05f), p.PoliceDark);
-        for (int i = 0; i < 9; i++) m.Box(-8 + i * 2, 5.3f, 0, new Vector3(0.6f, 0.75f, 0.6f), i % 2 == 0 ? p.Rust : p.Motel);
+        // Each lantern hangs from the line and sways in the breeze at a pace of its own.
+        for (int i = 0; i < 9; i++)
+        {
+            var colour = i % 2 == 0 ? p.Rust : p.Motel;
+            var lantern = m.Part("Lantern" + i, l => l.Box(0, -0.5f, 0, new Vector3(0.6f, 0.75f, 0.6f), colour).Box(0, -0.06f, 0, new Vector3(0.04f, 0.12f, 0.04f), p.PoliceDark));
+            lantern.transform.localPosition = new Vector3(-8 + i * 2, 5.8f, 0);
+            var sway = lantern.AddComponent<SinRotator>();
+            (sway.minMove, sway.maxMove, sway.speed) = (new Vector3(-10, 0, -6), new Vector3(10, 0, 6), 1.4f + 0.17f * i);
+        }
     });
 
     static void DrawLot(RoadsideModel m, int kind, float length)
