@@ -19,8 +19,8 @@ public static partial class StoreWindowLayout
     static void DailyTiles(DailyOffersSection section, RectTransform content, Transform previews)
     {
         var header = section.gameObject;
-        section.dailyOffersTimerText = UIFactory.Text("Timer", header, UIFactory.Center, new Vector2(0, 60), new Vector2(220, 60), "", UIStyle.BodySize, UIStyle.PanelEdge);
-        UIFactory.Text("TimerCaption", header, UIFactory.Center, new Vector2(0, 110), new Vector2(220, 40), "NEW OFFERS IN: ", UIStyle.SmallSize, UIStyle.Body).Id("store.refresh");
+        section.dailyOffersTimerText = UIFactory.Text("Timer", header, UIFactory.Center, new Vector2(0, 30), new Vector2(220, 60), "", UIStyle.BodySize, UIStyle.PanelEdge);
+        UIFactory.Text("TimerCaption", header, UIFactory.Center, new Vector2(0, 75), new Vector2(220, 40), "NEW OFFERS IN: ", UIStyle.SmallSize, UIStyle.Body).Id("store.refresh");
         section.refreshDailyOffersButton = UIFactory.Button("RerollButton", header, UIFactory.Center, new Vector2(0, -60), new Vector2(200, 80), "REFRESH", UIStyle.Accent);
         section.refreshDailyOffersButton.GetComponentInChildren<Label>(includeInactive: true)!.Id("store.refresh.ad").fontSize = UIStyle.SmallSize;
         section.refreshClaimedOverlay = UIFactory.Element("RerollUsed", header, UIFactory.Center, new Vector2(0, -60), new Vector2(200, 80));

@@ -62,7 +62,7 @@ public static partial class StoreWindowLayout
         foreach (var shelf in StoreShelf.All.Where(s => s.section == section))
         {
             var tile = Tile(content.gameObject, shelf.offerId, shelf.titleId, shelf.title);
-            var plate = UIFactory.Element("Picture", tile, UIFactory.Center, new Vector2(0, 60), new Vector2(260, 260));
+            var plate = UIFactory.Element("Picture", tile, UIFactory.Center, new Vector2(0, 40), new Vector2(220, 220));
             UIFactory.Fill(plate, UIStyle.Panel, catchesPointer: false);
             ShapePicture.Build("Shape", plate, shelf.picture);
             var (buy, caption, claimed, notAvailable) = BuyRow(tile, "");

@@ -20,11 +20,13 @@ public static partial class StoreWindowLayout
     public const int SortingOrder = 20;
     public const string ResultBackName = "ResultBackButton";
     public const string ErrorBackName = "ErrorBackButton";
-    public const string TileBuyName = "BuyBtn";
-    static readonly Vector2 PanelSize = new(1800, 1000);
-    public static readonly Vector2 TileSize = new(330, 600);
-    static readonly Vector2 HeaderSize = new(240, 600);
-    const float StripHeight = 620;
+    public const string TileBuyName = "TileBuyButton";
+    static readonly Vector2 PanelSize = new(1680, 900);
+    /// <summary>The panel stands this far below the middle, clear of the top bar.</summary>
+    const float PanelDrop = 80;
+    public static readonly Vector2 TileSize = new(330, 580);
+    static readonly Vector2 HeaderSize = new(240, 580);
+    const float StripHeight = 600;
 
     static readonly Dictionary<SectionKind, (string id, string english)> SectionNames = new()
     {
@@ -38,8 +40,14 @@ public static partial class StoreWindowLayout
     public static StoreWindow Create(Transform parent) =>
         WindowShell.Create<StoreWindow>(parent, "StoreWindow", SortingOrder, (window, canvas) =>
         {
+            // The top bar stays over the store, with its balances and its back button.
+            window.addTopBarEvents = window.isTopBarVisible = window.backButtonVisible = true;
             var panel = UIFactory.Dialog(canvas, PanelSize);
-            DialogParts.Title(panel, "store.title", "STORE");
+            RectTransform.Of(panel).anchoredPosition = new Vector2(0, -PanelDrop);
+            if (canvas.transform.Find("PanelEdge") is { } edge) RectTransform.Of(edge.gameObject).anchoredPosition = new Vector2(0, -PanelDrop);
+            var title = DialogParts.Title(panel, "store.title", "STORE");
+            title.rectTransform.anchoredPosition = new Vector2(0, -24);
+            title.rectTransform.sizeDelta = new Vector2(1000, 70);
             window.purchaseConsumablesPanel = UIFactory.Stretch("Content", panel);
             var bar = BuildBar(window, window.purchaseConsumablesPanel);
             var content = BuildStrip(window, window.purchaseConsumablesPanel);
@@ -60,6 +68,7 @@ public static partial class StoreWindowLayout
             window.resourcesSection = Section<ResourcesSection>(window, content, bar, SectionKind.RESOURCES);
             AddShelves(content, SectionKind.RESOURCES);
             var buttons = bar.GetComponent<SectionButtonsController>()!;
+            window.sectionBar = buttons;
             buttons.seasonOffers = SectionButtonOf(window.seasonOffersSection);
             buttons.specialOffers = SectionButtonOf(window.specialOffersSection);
             buttons.dailyOffers = SectionButtonOf(window.dailyOffersSection);
@@ -70,24 +79,25 @@ public static partial class StoreWindowLayout
             BuildDebugPanel(window, panel);
             BuildSpinner(window, canvas);
             // Named as the menus' close control, so the gamepad's back closes it too.
-            var close = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -25), new Vector2(220, 80), "CLOSE", UIStyle.Secondary).WithSound(SFXType.BACK);
+            var close = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -12), new Vector2(220, 60), "CLOSE", UIStyle.Secondary).WithSound(SFXType.BACK);
             close.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.close");
             close.onClick.AddListener(() => Insta.GetOrNull<Controller>()?.RaiseEvent(new GoBackEvent()));
             window.gameObject.AddComponent<StoreInput>();
+            window.purchaseConsumablesPanel.AddComponent<StoreFocus>().store = window;
         });
 
     static SectionButton SectionButtonOf(Sections.StoreSection section) => section.bottomBarButton!.GetComponent<SectionButton>()!;
 
     static GameObject BuildBar(StoreWindow window, GameObject parent)
     {
-        var bar = UIFactory.Element("SectionBar", parent, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1700, 90));
+        var bar = UIFactory.Element("SectionBar", parent, new Vector2(0.5f, 1f), new Vector2(0, -98), new Vector2(1600, 90));
         bar.AddComponent<SectionButtonsController>().store = window;
         return bar;
     }
 
     static RectTransform BuildStrip(StoreWindow window, GameObject parent)
     {
-        var view = UIFactory.Across("Strip", parent, 1f, -240, StripHeight, 40, 40);
+        var view = UIFactory.Across("Strip", parent, 1f, -196, StripHeight, 40, 40);
         UIFactory.Fill(view, UIStyle.Backdrop);
         view.AddComponent<Mask>().showMaskGraphic = true;
         var content = UIFactory.Element("Sections", view, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, StripHeight));
@@ -116,9 +126,10 @@ public static partial class StoreWindowLayout
         name.enableWordWrapping = true;
         name.bold = true;
         int index = (int)kind;
-        var button = UIFactory.Button("Section_" + kind, bar, UIFactory.Center, new Vector2((index - 2) * 340, 0), new Vector2(320, 80), english, UIStyle.Secondary);
+        var button = UIFactory.Button("Section_" + kind, bar, UIFactory.Center, new Vector2((index - 2) * 316, 0), new Vector2(300, 80), english, UIStyle.Secondary);
         var caption = button.GetComponentInChildren<Label>(includeInactive: true)!.Id(id);
         caption.fontSize = UIStyle.SmallSize;
+        window.sectionBarButtons.Add(button);
         var sectionButton = button.gameObject.AddComponent<SectionButton>();
         sectionButton.sectionText = caption;
         var section = header.AddComponent<T>();

@@ -215,4 +215,50 @@ public class StoreWindowTests
 
         Assert.Equal(!on, ZANTO.CloudSave.CloudSave.HasKey(DebugWindow.ChestCounterKey));
     }
+
+    static void Press(StartupWorld world, Zanto.Engine.Input.GamepadButton button)
+    {
+        var pad = Zanto.Engine.Input.Gamepads.Get(0);
+        pad.SetButton(button, true);
+        world.Host.Step(2);
+        pad.SetButton(button, false);
+        world.Host.Step(12);
+    }
+
+    [Fact]
+    public void APadAloneWalksTheTilesScrollsToThemBuysTheFocusedOneAndGoesBack()
+    {
+        using var world = new StartupWorld();
+        Zanto.Engine.Input.Gamepads.Get(0).Connect("Store Pad");
+        GameClock.Provider = new FixedClock(CapsDay);
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.DAILY));
+        world.Host.Step(60);
+        var scores = ScoresManager.Instance!;
+        int money = scores.currentMoney;
+        var free = DailyTile(window, 1);
+        // Until a move, the buy buttons are the first three tiles in view.
+        Assert.Equal("Buy1Btn", free.button!.name);
+
+        Press(world, Zanto.Engine.Input.GamepadButton.DpadDown);
+        var focused = Zanto.Engine.UI.UIEvents.currentSelectedGameObject;
+        Assert.Same(free.button.gameObject, focused);
+        Press(world, Zanto.Engine.Input.GamepadButton.South);
+        Assert.True(world.Host.RunUntil(() => free.isClaimed, 60), "the focused tile was not bought");
+        Assert.Equal(money + 500, scores.currentMoney);
+
+        // Walking right past the view scrolls the strip after the focus.
+        var strip = window.scrollRect!.content!;
+        float before = strip.anchoredPosition.X;
+        for (int i = 0; i < 8; i++) Press(world, Zanto.Engine.Input.GamepadButton.DpadRight);
+        world.Host.Step(40);
+        Assert.True(strip.anchoredPosition.X < before - 100, "the strip did not follow the focus");
+        Assert.Equal("Buy1Btn", Zanto.Engine.UI.UIEvents.currentSelectedGameObject!.name);
+
+        // Up reaches the section bar, whose button Confirm presses.
+        Press(world, Zanto.Engine.Input.GamepadButton.DpadUp);
+        Assert.NotNull(Zanto.Engine.UI.UIEvents.currentSelectedGameObject!.GetComponent<ZANTO.Store.Sections.SectionButton>());
+
+        Press(world, Zanto.Engine.Input.GamepadButton.East);
+        Assert.True(world.Host.RunUntil(world.HomeIsOpen, 600), "back did not close the store");
+    }
 }

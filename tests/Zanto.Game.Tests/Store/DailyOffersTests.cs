@@ -170,4 +170,23 @@ public class DailyOffersTests
         Assert.Equal(1, KeyStore.GetInt(DailyOffersManager.ClaimedKey(1), 0));
         Assert.Equal(0, daily.World.Scope.Log.Count("NullReferenceException"));
     }
+
+    [Fact]
+    public void TheCountdownStepAllocatesNothingOnceWarm()
+    {
+        using var daily = new Daily();
+        daily.Status(2, false);
+        daily.Section.UpdateSection();
+        for (int i = 0; i < 10; i++) Step(daily);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) Step(daily);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static void Step(Daily daily)
+    {
+        var step = daily.Offers.UpdateStoreStatus();
+        Assert.True(step.IsCompleted);
+        daily.Section.UpdateTimers();
+    }
 }

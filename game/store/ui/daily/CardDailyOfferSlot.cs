@@ -43,7 +43,8 @@ public class CardDailyOfferSlot : DailyOfferSlot
         if (cardRank != null)
         {
             cardRank.text = cardSetup.cardRarity.ToString();
-            cardRank.color = cardSetup.cardRarity.Color();
+            // On the rarity's own colour, standing for a missing picture, the letter is white.
+            cardRank.color = cardBackground?.sprite == null ? Color.White : cardSetup.cardRarity.Color();
         }
         ShowProgress(cardSetup);
         selectedIcon?.SetActive(cardSetup == CardManager.Instance?.equippedCardSetup);
