@@ -86,23 +86,21 @@ public partial class StoreWindow
 
     void LinkFocus(Selectable? below)
     {
-        var up = CurrentSectionButton();
-        below ??= stripControls.Count > 0 ? stripControls[0] : null;
-        for (int i = 0; i < sectionBarButtons.Count; i++)
-            sectionBarButtons[i].navigation = new Navigation
+        LinkRow(sectionBarButtons, up: null, down: below);
+        LinkRow(stripControls, up: CurrentSectionButton(), down: null);
+    }
+
+    // Each control of the row leads to its neighbours left and right, and up or down to the row beside.
+    static void LinkRow<T>(List<T> row, Selectable? up, Selectable? down) where T : Selectable
+    {
+        for (int i = 0; i < row.Count; i++)
+            row[i].navigation = new Navigation
             {
                 mode = NavigationMode.Explicit,
-                selectOnLeft = i > 0 ? sectionBarButtons[i - 1] : null,
-                selectOnRight = i + 1 < sectionBarButtons.Count ? sectionBarButtons[i + 1] : null,
-                selectOnDown = below,
-            };
-        for (int i = 0; i < stripControls.Count; i++)
-            stripControls[i].navigation = new Navigation
-            {
-                mode = NavigationMode.Explicit,
-                selectOnLeft = i > 0 ? stripControls[i - 1] : null,
-                selectOnRight = i + 1 < stripControls.Count ? stripControls[i + 1] : null,
+                selectOnLeft = i > 0 ? row[i - 1] : null,
+                selectOnRight = i + 1 < row.Count ? row[i + 1] : null,
                 selectOnUp = up,
+                selectOnDown = down,
             };
     }
 
