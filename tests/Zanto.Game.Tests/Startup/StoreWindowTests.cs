@@ -22,6 +22,8 @@ public class StoreWindowTests
         if (request == null) ZANTO.UI.BottomBar.BottomBar.Get()!.storeButton!.onClick.Invoke();
         else world.Controller.RaiseEvent(request);
         Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == StoreWindow.LoopName, 600), "the store's loop never ran");
+        // The menu tour's store stage, on a first opening, is skipped as a player who knows the store does.
+        StartupWorld.SkipTourStage(world.Host);
         return StoreWindow.Get()!;
     }
 
