@@ -42,6 +42,27 @@ public abstract class CountryRoad : RoadManager
         return true;
     }
 
+    /// <summary>
+    /// The start strip as the roads with a town sign lay it: the town's sign when one is due and
+    /// both sides are free, else a start lot on each free side, left first. True when lots were laid.
+    /// </summary>
+    protected bool PlaceStartStrip()
+    {
+        bool leftFree = StartSideFree(false), rightFree = StartSideFree(true);
+        if (placingTownSign)
+        {
+            if (leftFree && rightFree) AddTownSign();
+            return false;
+        }
+        float lean = Lean();
+        if (leftFree) PlaceStartLot(false, ref lean);
+        if (rightFree) PlaceStartLot(true, ref lean);
+        return true;
+    }
+
+    /// <summary>Lays the start lot of one free side, for the roads that lay the shared start strip.</summary>
+    protected virtual void PlaceStartLot(bool right, ref float lean) { }
+
     /// <summary>The yaw a lot leans by in a turn: none beside a business, on the first road phase or while a turn is eased.</summary>
     protected float Lean() => placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : 2 * (startRotation.Y - targetRotation.Y) / turnSteps;
 

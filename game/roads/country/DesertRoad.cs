@@ -76,18 +76,9 @@ public class DesertRoad : CountryRoad
     }
 
     /// <summary>The start strip probes each row itself and lays lots of the third phase's row; no huge lot.</summary>
-    public override void PlaceBorderStart()
-    {
-        bool leftFree = StartSideFree(false), rightFree = StartSideFree(true);
-        if (placingTownSign)
-        {
-            if (leftFree && rightFree) AddTownSign();
-            return;
-        }
-        float lean = Lean();
-        if (leftFree) PlaceLot(false, LotRows[2], ref lean);
-        if (rightFree) PlaceLot(true, LotRows[2], ref lean);
-    }
+    public override void PlaceBorderStart() => PlaceStartStrip();
+
+    protected override void PlaceStartLot(bool right, ref float lean) => PlaceLot(right, LotRows[2], ref lean);
 
     void PlaceLot(bool right, int[] row, ref float lean)
     {

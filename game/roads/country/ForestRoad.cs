@@ -62,18 +62,9 @@ public class ForestRoad : CountryRoad
     }
 
     /// <summary>The start strip lays the third phase's row where its probes find room; its special lots keep their edges' flags for the run.</summary>
-    public override void PlaceBorderStart()
-    {
-        bool leftFree = StartSideFree(false), rightFree = StartSideFree(true);
-        if (placingTownSign)
-        {
-            if (leftFree && rightFree) AddTownSign();
-            return;
-        }
-        float lean = Lean();
-        if (leftFree) PlaceSide(false, LotRows[2], ref lean, start: true);
-        if (rightFree) PlaceSide(true, LotRows[2], ref lean, start: true);
-    }
+    public override void PlaceBorderStart() => PlaceStartStrip();
+
+    protected override void PlaceStartLot(bool right, ref float lean) => PlaceSide(right, LotRows[2], ref lean, start: true);
 
     void PlaceSide(bool right, int[] row, ref float lean, bool start)
     {

@@ -150,17 +150,10 @@ public class JapanRoad : SlopeRoad
     /// <summary>The start strip: lots of the start row on each free side, no slope; both stages of both sides count as done.</summary>
     public override void PlaceBorderStart()
     {
-        bool leftFree = StartSideFree(false), rightFree = StartSideFree(true);
-        if (placingTownSign)
-        {
-            if (leftFree && rightFree) AddTownSign();
-            return;
-        }
-        float lean = Lean();
-        if (leftFree) StartLots(false, ref lean);
-        if (rightFree) StartLots(true, ref lean);
-        SetAllStages(true);
+        if (PlaceStartStrip()) SetAllStages(true);
     }
+
+    protected override void PlaceStartLot(bool right, ref float lean) => StartLots(right, ref lean);
 
     void StartLots(bool right, ref float lean)
     {

@@ -48,16 +48,10 @@ public class SnowRoad : CountryRoad
     }
 
     /// <summary>The start strip probes each row itself and lays lots of the third phase's row.</summary>
-    public override void PlaceBorderStart()
-    {
-        bool leftFree = StartSideFree(false), rightFree = StartSideFree(true);
-        if (placingTownSign)
-        {
-            if (leftFree && rightFree) AddTownSign();
-            return;
-        }
-        PlaceLots(leftFree, rightFree, LotRows[2]);
-    }
+    public override void PlaceBorderStart() => PlaceStartStrip();
+
+    protected override void PlaceStartLot(bool right, ref float lean) =>
+        PlaceRowLot(right, LotRows[2][(right ? brdrIndRight : brdrIndLeft) % RowLength], ref lean, copySpecialEdge: true);
 
     void PlaceLots(bool leftFree, bool rightFree, int[] row)
     {
