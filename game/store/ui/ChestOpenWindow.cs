@@ -134,7 +134,9 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
     {
         if (rewards.Count == 0)
         {
-            DestroyChildren(summaryContainerObject);
+            // The later chests' merged and unshown widgets wait in the rewards container: they go too,
+            // with their car pictures, or each opening of several chests would leave them behind.
+            ClearContent();
             Loops.CancelLoop(loop);
             windowCloseButton.gameObject.SetActive(false);
             GarageValueManager.Instance?.RefreshValue();
@@ -218,11 +220,17 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
     /// <summary>Back: every widget goes, the rewards stay granted, and the window closes.</summary>
     public override Task onGoBack()
     {
-        DestroyChildren(rewardsContainerObject);
-        DestroyChildren(summaryContainerObject);
+        ClearContent();
         rewards.Clear();
         windowCloseButton.gameObject.SetActive(false);
         return base.onGoBack();
+    }
+
+    /// <summary>Destroys every reward widget of both containers; the rewards stay granted.</summary>
+    public void ClearContent()
+    {
+        DestroyChildren(rewardsContainerObject);
+        DestroyChildren(summaryContainerObject);
     }
 
     static void DestroyChildren(Transform parent)
