@@ -39,6 +39,7 @@ public static class GameContent
         ZANTO.Content.Dev.DevRoadScene.Register();
         ZANTO.Content.Dev.DevDuelScene.Register();
         ZANTO.Content.Dev.CarGalleryScene.Register();
+        ZANTO.Content.Dev.GaragePreviewScene.Register();
         ZANTO.Content.Dev.MarsShowcaseScene.Register();
         ZANTO.Content.Dev.MirabelleShowcaseScene.Register();
         ZANTO.Content.Dev.DevSandboxScene.Register();

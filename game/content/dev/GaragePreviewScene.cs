@@ -1,0 +1,43 @@
+using Car;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
+using Zanto.Engine.UI;
+using ZANTO.Content.Cars;
+using ZANTO.Content.Scenes;
+using ZANTO.Garage;
+using ZANTO.UI.Style;
+
+namespace ZANTO.Content.Dev;
+
+/// <summary>
+/// Developer scene: the 3D garage full screen, as the garage windows show it, stepping by itself
+/// from the cards view through the previewed car's looks in the modification view to the next car.
+/// Nothing it shows is stored.
+/// </summary>
+public static class GaragePreviewScene
+{
+    public const string Name = "garage_preview";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>().backgroundColor = UIStyle.Panel;
+        if (CarColorManager.Instance == null) new GameObject("CarColorManager").AddComponent<CarColorManager>().colorTextures = CarPaint.Textures();
+        if (CardManager.Instance == null)
+        {
+            var cards = new GameObject("CarsManager").AddComponent<CardManager>();
+            cards.cards = CarSetups.BuiltInCards();
+            foreach (var card in cards.cards) if (card.isAvailable || card.isUnlocked) cards.menuList.Add(card);
+            cards.equippedCardSetup = cards.previewedCardSetup = cards.menuList[0];
+        }
+        var canvas = UIFactory.Canvas("Garage preview", null, 0).gameObject;
+        var picture = UIFactory.Element("Garage view", canvas, UIFactory.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1920, 1080)).AddComponent<RawImage>();
+        var caption = UIFactory.Text("Caption", canvas, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 30), new System.Numerics.Vector2(1800, 50), "", UIStyle.SmallSize, UIStyle.Title);
+        var preview = new GameObject("GaragePreview").AddComponent<GaragePreview>();
+        (preview.picture, preview.caption) = (picture, caption);
+        SceneManager.LoadScene(GarageScene.Name, LoadSceneMode.Additive);
+    }
+}
