@@ -28,11 +28,21 @@ public static class GaragePreviewScene
         if (CarColorManager.Instance == null) new GameObject("CarColorManager").AddComponent<CarColorManager>().colorTextures = CarPaint.Textures();
         if (CardManager.Instance == null)
         {
-            var cards = new GameObject("CarsManager").AddComponent<CardManager>();
+            if (ZANTO.CloudSave.CloudSave.Instance == null) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+            var kept = new GameObject("CarsManager");
+            kept.SetActive(false);
+            var cards = kept.AddComponent<CardManager>();
             cards.cards = CarSetups.BuiltInCards();
-            foreach (var card in cards.cards) if (card.isAvailable || card.isUnlocked) cards.menuList.Add(card);
+            // Started on its own, the garage lists every car.
+            cards.menuList.AddRange(cards.cards);
             cards.equippedCardSetup = cards.previewedCardSetup = cards.menuList[0];
+            kept.SetActive(true);
         }
+        // The garage stands under the menu's sun in the game; here it brings its own.
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Zanto.Engine.Rotation.Euler(40f, 150f, 0f);
+        sun.AddComponent<Light>().intensity = 0.9f;
+        RenderSettings.ambientLight = new Zanto.Engine.Color(0.6f, 0.55f, 0.55f);
         var canvas = UIFactory.Canvas("Garage preview", null, 0).gameObject;
         var picture = UIFactory.Element("Garage view", canvas, UIFactory.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1920, 1080)).AddComponent<RawImage>();
         var caption = UIFactory.Text("Caption", canvas, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 30), new System.Numerics.Vector2(1800, 50), "", UIStyle.SmallSize, UIStyle.Title);

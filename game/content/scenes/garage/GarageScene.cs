@@ -19,6 +19,9 @@ public static class GarageScene
     /// <summary>Where the room stands: out of the menu camera's sight.</summary>
     public static readonly Vector3 RoomPosition = new(4000, 0, 0);
 
+    /// <summary>The turn of the holders; the models on them stand a further quarter turn round.</summary>
+    const float CarFacing = 140f;
+
     static readonly Color Floor = new(0.22f, 0.23f, 0.26f), Wall = new(0.3f, 0.32f, 0.37f), Stripe = new(0.98f, 0.62f, 0.12f);
 
     public static void Register()
@@ -60,13 +63,13 @@ public static class GarageScene
         controller.cameraHolder = holder;
         controller.cardsViewCameraTransform = cardsPose;
         controller.modificationViewCameraTransform = modificationPose;
-        // The turntable starts half a turn round; the holder turns the car back to face the camera.
+        // The turntable starts half a turn round; the holder turns the car's nose and flank to the camera.
         var turntable = Child(room.transform, "Car turntable", Vector3.Zero);
         turntable.gameObject.AddComponent<CarRotate>();
         controller.carHolder = Child(turntable, "Car holder", Vector3.Zero);
-        controller.carHolder.localRotation = Rotation.Euler(0, 145, 0);
+        controller.carHolder.localRotation = Rotation.Euler(0, CarFacing - 180, 0);
         controller.coolnessHolder = Child(room.transform, "Coolness holder", Vector3.Zero);
-        controller.coolnessHolder.localRotation = Rotation.Euler(0, -35, 0);
+        controller.coolnessHolder.localRotation = Rotation.Euler(0, CarFacing, 0);
         controller.coolnessHolder.gameObject.SetActive(false);
         controller.renderersHolder = Child(room.transform, "Renderers", new Vector3(0, -600, 0));
         controller.statsPanel = statsPanel;
