@@ -5,6 +5,8 @@ using Zanto.Game.Tests.Startup;
 using ZANTO;
 using ZANTO.Backend.Local;
 using ZANTO.Online;
+using ZANTO.Store;
+using ZANTO.UI;
 using KeyStore = ZANTO.CloudSave.CloudSave;
 using TopBarWindow = ZANTO.UI.TopBar.TopBar;
 
@@ -19,9 +21,10 @@ public class ProfileWindowTests
         public readonly Gamepad Pad = Gamepads.Get(0);
         public readonly ProfileWindow Window;
 
-        public Opened()
+        public Opened(bool offline = false)
         {
             Pad.Connect("Profile Pad");
+            if (offline) World.Scope.PlayOffline();
             World.BootToMenu();
             World.RunToHome();
             TopBarWindow.Get()!.profileButton!.onClick.Invoke();
@@ -37,6 +40,17 @@ public class ProfileWindowTests
             Pad.SetButton(button, true);
             World.Host.Step(3);
             Pad.SetButton(button, false);
+            World.Host.Step(3);
+        }
+
+        public string TopLoop => World.Controller.LoopStack[^1].LoopName;
+
+        public void UntilOnTop(string loop) =>
+            Assert.True(World.Host.RunUntil(() => TopLoop == loop, 900), loop + " never came up; on top: " + TopLoop);
+
+        public void Back()
+        {
+            World.Controller.RaiseEvent(new ZANTO.Metagame.Core.GoBackEvent());
             World.Host.Step(3);
         }
 
@@ -112,5 +126,60 @@ public class ProfileWindowTests
         Assert.True(open.World.Host.RunUntil(() => server.Requests.Any(r => r.Path.EndsWith("/update_nickname")), 600), "the new name never reached the score server");
         var rename = server.Requests.Last(r => r.Path.EndsWith("/update_nickname"));
         Assert.Equal("user_id=" + open.Player.playerId + "&new_nickname=%3Csize%3D200%3Ex", rename.Query);
+    }
+
+    [Theory]
+    [InlineData(6, "Season Pass Window")]
+    [InlineData(2, "Store Window")]
+    public void OnlineALockedAvatarsPictureLeadsToWhereItIsSoldAndBackToTheProfile(int avatar, string loop)
+    {
+        using var open = new Opened();
+        open.Grid.photos[avatar].button!.onClick.Invoke();
+        open.UntilOnTop(loop);
+        if (avatar == 2) Assert.Equal(PurchaseType.CONSUMABLES, StoreWindow.Get()!.ShownPanel);
+        open.Back();
+        open.UntilOnTop(ProfileWindow.LoopName);
+        Assert.True(open.World.Host.RunUntil(() => open.Window.Visible, 600), "the profile window did not come back");
+        Assert.False(open.Player.GetAvatarStatus(avatar));
+    }
+
+    [Fact]
+    public void OfflineALockedPassAvatarShowsTheNoticeOverTheWindowAndOneBackLeavesIt()
+    {
+        using var open = new Opened(offline: true);
+        open.Grid.photos[6].button!.onClick.Invoke();
+        open.UntilOnTop(NoConnectionWindow.LoopName);
+        open.Back();
+        open.UntilOnTop(ProfileWindow.LoopName);
+        Assert.True(open.Window.Visible);
+    }
+
+    [Fact]
+    public void TypedKeysGoIntoTheNameTheFirstEscapeEndsTheTypingAndTheSecondLeavesWithTheNameKept()
+    {
+        using var open = new Opened();
+        var keyboard = Keyboard.current;
+        open.Pad.SetButton(GamepadButton.North, true);
+        open.World.Host.Step(2);
+        open.Pad.SetButton(GamepadButton.North, false);
+        open.World.Host.Step(2);
+        var field = open.Window.playerPresenter!.playerName!;
+        Assert.True(field.isFocused, "the view button did not open the name for typing");
+        field.text = "";
+        keyboard.Type("Dune Fox");
+        open.World.Host.Step(3);
+        Assert.Equal("Dune Fox", field.text);
+        keyboard.Press(Key.Escape);
+        open.World.Host.Step(2);
+        keyboard.Release(Key.Escape);
+        open.World.Host.Step(3);
+        Assert.False(field.isFocused);
+        Assert.True(open.Window.Visible);
+        keyboard.Press(Key.Escape);
+        open.World.Host.Step(2);
+        keyboard.Release(Key.Escape);
+        Assert.True(open.World.Host.RunUntil(open.World.HomeIsOpen, 600), "the second Escape did not lead home");
+        Assert.Equal("Dune Fox", open.Player.playerName);
+        Assert.Equal("Dune Fox", KeyStore.GetString(PlayerManager.PREFS_KEY_NAME, ""));
     }
 }
