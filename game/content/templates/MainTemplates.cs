@@ -30,7 +30,7 @@ public static class MainTemplates
         Templates.Register("Main/ControllerManager", () => ControllerPromptLayout.Create(Manager("ControllerManager", typeof(MobileControllerManager))));
         Templates.Register("Main/LevelingManager", () => Manager("LevelingManager", typeof(SeasonPassManager)));
         Templates.Register("Main/PlayerManager", () => Manager("PlayerManager", typeof(PlayerManager)));
-        Templates.Register("Main/LeaderboardsManager", () => Manager("LeaderboardsManager", typeof(DatabaseManager), typeof(ScoreGenerator), typeof(CloudDbManager)));
+        Templates.Register("Main/LeaderboardsManager", () => LeaderboardsDebugLayout.Create(Manager("LeaderboardsManager", typeof(DatabaseManager), typeof(ScoreGenerator), typeof(CloudDbManager))));
         Templates.Register("Main/GPG", () => Manager("GPG", typeof(GamesService)));
         Templates.Register("Main/StoreFix", () => Manager("StoreFix", typeof(DailyOffersManager), typeof(TimersManager), typeof(SpecialOffersManager)));
     }

@@ -34,7 +34,6 @@ public partial class DatabaseManager : KeptSingleton<DatabaseManager>
         base.Awake();
         if (!IsInstance) return;
         localDatabaseTest = GameSettings.Current.developerLocalDatabaseTest;
-        networkDebugger = GetComponentInChildren<NetworkDebuger>(true);
         scoreGenerator = GetComponent<ScoreGenerator>() ?? gameObject.AddComponent<ScoreGenerator>();
         leaderboardsData = new LeaderboardsData();
         DatabaseAPI.databaseManager = this;
@@ -43,7 +42,9 @@ public partial class DatabaseManager : KeptSingleton<DatabaseManager>
 
     protected override void Start()
     {
-        if (IsInstance) SetLocalScoreRatio();
+        if (!IsInstance) return;
+        networkDebugger = GetComponentInChildren<NetworkDebuger>(true);
+        SetLocalScoreRatio();
     }
 
     /// <summary>Sends a run's score: from 50 up, and at most one every 30 s of real time.</summary>

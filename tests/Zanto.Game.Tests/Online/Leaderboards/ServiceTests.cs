@@ -187,4 +187,21 @@ public class ServiceTests
         GameRandom.Seed(5);
         Assert.Equal(names, Enumerable.Range(0, 200).Select(_ => NameGenerator.GenerateNickname()));
     }
+
+    [Fact]
+    public void TheDebugPanelPingsTheServerAndListsASeededMadeUpSet()
+    {
+        using var service = new Service();
+        ZANTO.Online.LeaderboardsDebugLayout.Create(service.Manager.gameObject);
+        var test = service.Manager.GetComponentInChildren<LeaderboardsTest>(true)!;
+        test.TestPing();
+        Assert.True(service.World.Until(() => test.Result!.text.Length > 0));
+        Assert.Equal("API Available: True", test.Result!.text);
+        test.TestGenerator();
+        var lines = test.Result.text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(40, lines.Length);
+        Assert.All(lines, l => Assert.Contains("'s score (Level=", l));
+        test.TestGenerator();
+        Assert.Equal(lines, test.Result.text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
 }
