@@ -62,6 +62,9 @@ public class SceneryPlacementTests
         { "scene_snow_day", typeof(TreeLights) },
         { "scene_snow_day", typeof(ChristmasAddon) },
         { "dev_sandbox", typeof(IntroFollow) },
+        { "scene_mars_day", typeof(KittLights) },
+        { "scene_vietnam_day", typeof(ScrollTexture) },
+        { "scene_vietnam_day", typeof(MoveTo) },
     };
 
     [Theory]
@@ -82,6 +85,14 @@ public class SceneryPlacementTests
                 case TreeLights tree: Assert.Equal(5, tree.transform.childCount); break;
                 case SirenLights siren: Assert.True(siren.lights1 != null && siren.lights2 != null); break;
                 case OnOfTwo two: Assert.True(two.firstObj != null && two.secondObj != null); break;
+                case KittLights bar:
+                    // Laid, the bar's sweep runs on a material of its own.
+                    bar.transform.root.gameObject.SetActive(true);
+                    data.Host.Step(5);
+                    Assert.NotNull(bar.material);
+                    Assert.True(bar.material!.mainTextureOffset.Y > 0);
+                    break;
+                case ScrollTexture flow: Assert.NotNull(flow.GetComponent<Zanto.Engine.Render.MeshRenderer>()!.sharedMaterial.mainTexture); break;
             }
         Assert.Empty(data.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Error).Concat(data.Log.Messages(Zanto.Engine.Diagnostics.LogLevel.Exception)));
     }

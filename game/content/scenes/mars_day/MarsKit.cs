@@ -314,6 +314,8 @@ public static class MarsKit
         }
         m.Box(0, 8.5f, length * 0.5f, new Vector3(14, 1, 1.4f), Steel)
             .Box(0, 7.6f, length * 0.5f - 0.8f, new Vector3(9, 0.9f, 0.1f), Beacon);
+        // A sweep of red light runs along the gantry's face, over the road.
+        RunningLightBar.Add(m.root.transform, new Vector3(0, 8.5f, length * 0.5f - 0.72f), 13, 0.5f);
     }
 
     /// <summary>The scene's beacon masts over the dirt, and the rovers parked at special start plots.</summary>

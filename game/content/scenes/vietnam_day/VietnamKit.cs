@@ -158,6 +158,7 @@ public static class VietnamKit
     {
         var p = m.palette;
         m.Patch(0.5f, 16, 0.5f, length - 0.5f, -0.04f, Water);
+        VietnamWaterways.Stream(m, 0.6f, 1.5f, length);
         for (int row = 0; row < 4; row++) m.Box(2 + row * 3.5f, 0.1f, length * 0.5f, new Vector3(1.8f, 0.25f, length - 1.5f), p.Field);
     }
 
@@ -192,7 +193,11 @@ public static class VietnamKit
         m.Patch(0.5f, 9, 0.5f, length - 0.5f, -0.03f, Sand).Patch(9, 16, 0.5f, length - 0.5f, -0.05f, Sea);
         if (palms) PalmTree(m, 5, length * 0.5f, 1);
         VietnamSeaLife.Wave(m, 11, length);
-        if (palms) VietnamSeaLife.Dolphin(m, 14, length * 0.5f);
+        if (palms)
+        {
+            VietnamSeaLife.Dolphin(m, 14, length * 0.5f);
+            VietnamWaterways.Boat(m, 12.5f, 2);
+        }
         else VietnamSeaLife.RingedRock(m, 13.5f, length * 0.4f);
         m.Trigger(ETriggerType.BeachEnter, 1.5f, 9, 0.5f, length - 0.5f).layer = 0;
     }
