@@ -263,4 +263,47 @@ public class StoreWindowTests
         Press(world, Zanto.Engine.Input.GamepadButton.East);
         Assert.True(world.Host.RunUntil(world.HomeIsOpen, 600), "back did not close the store");
     }
+
+    [Theory]
+    // which info button -> the popup's loop
+    [InlineData("chest", ChestInfoWindow.LoopName)]
+    [InlineData("daily", DailyOfferInfoWindow.LoopName)]
+    public void AnInfoButtonOpensItsPopupAndBackReturnsToTheStore(string which, string loopName)
+    {
+        using var world = new StartupWorld();
+        var window = Open(world);
+        var button = which == "chest"
+            ? AdTile<ChestAdProductDefinition>(window).infoButton!
+            : window.dailyOffersSection!.infoDailyOffersButton!;
+
+        button.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == loopName, 120), "no popup");
+        world.Controller.RaiseEvent(new GoBackEvent());
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == StoreWindow.LoopName, 120), "back did not return to the store");
+        Assert.True(window.Visible);
+    }
+
+    [Fact]
+    public void ARerollForAWatchedAdDrawsANewSetAndThenWaitsHalfADay()
+    {
+        using var world = new StartupWorld();
+        GameClock.Provider = new FixedClock(CapsDay);
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.DAILY));
+        var section = window.dailyOffersSection!;
+        var free = DailyTile(window, 1);
+        free.button!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => free.isClaimed, 60));
+        int before = free.itemResult.id;
+        Assert.True(section.refreshDailyOffersButton!.gameObject.activeSelf);
+        Assert.True(world.Host.RunUntil(() => Ads.Instance!.IsRewardedAdReady(), 600), "no ad became ready");
+
+        section.refreshDailyOffersButton.onClick.Invoke();
+        world.Host.Step(2);
+        (ObjectSearch.FindFirstActive<AdOverlay>() ?? throw new InvalidOperationException("no ad on screen")).End(AdShowCompletionState.COMPLETED);
+
+        Assert.True(world.Host.RunUntil(() => free.itemResult.id != before, 600), "the offers were not drawn anew");
+        Assert.False(free.isClaimed);
+        Assert.False(section.refreshDailyOffersButton.gameObject.activeSelf);
+        Assert.True(section.refreshClaimedOverlay!.activeSelf);
+    }
 }
