@@ -17,6 +17,7 @@ static class Program
         ["road-mexico"] = (RoadBench.Mexico, "the same on the Mexican road"),
         ["road-ukraine"] = (RoadBench.Ukraine, "the same on the Ukrainian road"),
         ["run"] = (RunBench.Run, "headless frames of a run on the Kenya day location"),
+        ["garage"] = (GarageBench.Run, "the garage scene's load with every card listed, and the first pictures of all the cards"),
         ["window"] = (WindowBench.Road, "window frames of a run (Kenya day, or --scene NAME), in blocks alternating with window-baseline (needs a display)"),
         ["window-baseline"] = (WindowBench.Road, "the run's draw and triangle counts and HUD quads drawn with plain raylib: measured by window, beside it"),
         ["window-ui"] = (WindowBench.Home, "window frames of the home screen with its bars, then of the events hub (needs a display)"),
