@@ -31,6 +31,8 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
     public Transform rewardsContainerObject = null!;
     public Transform summaryContainerObject = null!;
     public Label cardCounterTextField = null!;
+    /// <summary>The closed chest's call to tap, gone once the first reward opens.</summary>
+    public GameObject? tapHint;
     public ChestOpenAnimatorHandler animHandler = null!;
 
     /// <summary>The rewards still to reveal, the next one first; the animation handler shares this list.</summary>
@@ -99,6 +101,7 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
         isAnimationPlaying = false;
         summaryObject.SetActive(false);
         blisterObject.SetActive(false);
+        tapHint?.SetActive(true);
         windowCloseButton.gameObject.SetActive(false);
         rewards.Clear();
         rewards.AddRange(chest!.GetRewards(rewardsContainerObject));
@@ -152,6 +155,7 @@ public class ChestOpenWindow : ScreenSingleton<ChestOpenWindow, VoidC>
         var reward = rewards[0];
         if (firstReward)
         {
+            tapHint?.SetActive(false);
             reward.Display();
             if (isAnimationPlaying)
             {

@@ -29,7 +29,7 @@ public static class ChestOpenWindowLayout
         var closed = UIFactory.Element("ClosedChest", window.blisterObject, UIFactory.Center, new Vector2(0, 80), new Vector2(600, 500));
         window.chestImage = UIFactory.Element("ChestImage", closed, UIFactory.Center, Vector2.Zero, new Vector2(300, 300));
         window.chestImage.transform.localScale = new Vector3(1.6f);
-        UIFactory.Text("Hint", closed, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(800, 60), "TAP TO OPEN", UIStyle.BodySize, UIStyle.Body);
+        window.tapHint = UIFactory.Text("Hint", closed, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(800, 60), "TAP TO OPEN", UIStyle.BodySize, UIStyle.Body).gameObject;
         window.cardCounterTextField = UIFactory.Text("Counter", window.blisterObject, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(300, 80), "", 64, UIStyle.Accent);
         window.cardCounterTextField.bold = true;
         window.rewardsContainerObject = UIFactory.Element("Rewards", canvas, UIFactory.Center, new Vector2(0, 60), ChestRewardTemplates.Size).transform;

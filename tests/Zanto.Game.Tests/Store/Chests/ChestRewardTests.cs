@@ -211,4 +211,23 @@ public class ChestRewardTests
         Assert.All(all, chest => Assert.Equal(2, chest.Sprites.Length));
         Assert.All(all, chest => Assert.All(chest.Sprites, picture => Assert.NotEmpty(picture)));
     }
+
+    [Fact]
+    public void ACardsCarPictureIsMadeOnceForItsWidgetAndReleasedWithIt()
+    {
+        using var stage = Stage();
+        CarRenderer.RegisterTemplate();
+        var widget = BasicChestSetup.CreateCardReward(2, stage.World.Cards.cards[0], stage.Parent);
+        stage.World.Scope.Host.Frame();
+        var texture = (Zanto.Engine.Render.RenderTexture)widget.carRender!.texture!;
+        Assert.Equal((512, 512), (texture.width, texture.height));
+        Assert.Equal("CAR0", texture.name);
+        var renderer = Zanto.Engine.Objects.ObjectSearch.FindFirst<CarRenderer>()!;
+        Assert.True(renderer.isCardReward);
+        Zanto.Engine.Objects.EngineObject.Destroy(widget.gameObject);
+        stage.World.Scope.Host.Frame();
+        Assert.True(texture.IsReleased);
+        stage.World.Scope.Host.Frame();
+        Assert.False(renderer.IsAlive);
+    }
 }
