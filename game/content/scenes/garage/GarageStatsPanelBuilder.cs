@@ -21,8 +21,11 @@ public static class GarageStatsPanelBuilder
     const float CanvasScale = 0.01f, RowHeight = 0.42f, BarStep = 0.26f, BarsLeft = 2.1f, ValueLeft = BarsLeft + 10 * BarStep + 0.1f;
     const int LargeBars = 10, SmallBars = 6;
 
-    /// <summary>Lifts the screen-shape places clear of the card strip, which covers the lower part of the view.</summary>
-    const float AnchorLift = 1.3f;
+    /// <summary>
+    /// Lifts the screen-shape places clear of the card strip, which covers the lower part of the
+    /// view, and of the garage floor, which the lower place of narrow screens would dip into.
+    /// </summary>
+    const float AnchorLift = 1.6f;
 
     static readonly Color Lit = UIStyle.Accent, Upgrade = new(0.35f, 0.85f, 0.45f), Unlit = new(0.25f, 0.27f, 0.32f), Board = new(0.05f, 0.06f, 0.09f);
 
@@ -108,12 +111,13 @@ public static class GarageStatsPanelBuilder
         return label;
     }
 
-    // Above the board: the equipped car's runs, kilometres and points.
+    // Over the board's upper rows: the equipped car's runs, kilometres and points.
     static GameObject Tooltip(Transform root, Vector2 board)
     {
         var size = new Vector2(board.X, 5 * RowHeight + 0.2f);
-        var canvas = Canvas(root, "Tooltip", new Vector3(-0.1f, board.Y - 0.05f, -0.08f), size);
-        UIFactory.Fill(canvas, new Color(0.1f, 0.13f, 0.2f, 0.95f), catchesPointer: false);
+        // Well in front of the rows, so it is drawn after their texts.
+        var canvas = Canvas(root, "Tooltip", new Vector3(-0.1f, board.Y - 0.1f - size.Y, -0.5f), size);
+        UIFactory.Fill(canvas, new Color(0.1f, 0.13f, 0.2f), catchesPointer: false);
         var stats = canvas.AddComponent<CarZantoStats>();
         string[] names = ["RUNS", "TOTAL DISTANCE", "AVERAGE DISTANCE", "TOTAL POINTS", "AVERAGE POINTS"];
         var values = new Label[names.Length];
