@@ -57,12 +57,12 @@ public static class MetaTutorialLayout
 
         var view = new GameObject("Guide camera");
         view.transform.SetParent(stage.transform, false);
-        view.transform.localPosition = new Vector3(0, 1.15f, 4.2f);
-        view.transform.localRotation = Rotation.Euler(4, 180, 0);
+        view.transform.localPosition = new Vector3(0, 1.2f, 4.2f);
+        view.transform.localRotation = Rotation.Euler(0, 180, 0);
         var camera = view.AddComponent<Camera>();
         camera.cullingMask = 1 << layer;
         camera.backgroundColor = new Color(0, 0, 0, 0);
-        camera.fieldOfView = 35;
+        camera.fieldOfView = 40;
         camera.enabled = false;
         animator.enabled = false;
 

@@ -11,7 +11,10 @@ public static class TutorialOverlayLayout
 {
     public const int SortingOrder = 1500;
     public const string Hint = "CLICK OR ENTER: NEXT    ESC: SKIP";
-    public static readonly Vector2 TextBoxSize = new(1000, 300), GuideSize = new(560, 315);
+    public static readonly Vector2 TextBoxSize = new(900, 300), GuideSize = new(GuideWidth, 225);
+
+    /// <summary>The text box stands this far right of the middle, so the guide beside it and the box are centred together.</summary>
+    public const float GuideWidth = 400, GuideGap = 10, BoxShift = (GuideWidth + GuideGap) / 2;
     static readonly Color Dim = new(0.01f, 0.02f, 0.05f, 0.72f), Clear = new(0, 0, 0, 0);
 
     public static TutorialOverlay Create(Transform? parent)
@@ -40,13 +43,15 @@ public static class TutorialOverlayLayout
 
         var canvas = UIFactory.Canvas("Tutorial text", root.transform, SortingOrder + 1).gameObject;
         view.textCanvas = canvas;
-        var box = UIFactory.Element("Text box", canvas, new Vector2(0.58f, 1), Vector2.Zero, TextBoxSize);
+        var box = UIFactory.Element("Text box", canvas, new Vector2(0.5f, 1), Vector2.Zero, TextBoxSize);
         UIFactory.Fill(box, UIStyle.Panel, catchesPointer: false);
         UIFactory.Fill(UIFactory.Element("Edge", box, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(8, TextBoxSize.Y)), UIStyle.PanelEdge, catchesPointer: false);
         view.textBox = RectTransform.Of(box);
         view.text = UIFactory.Text("Text", box, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(TextBoxSize.X - 60, TextBoxSize.Y - 90), "", UIStyle.BodySize, UIStyle.Title);
         UIFactory.Text("Hint", box, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(TextBoxSize.X - 60, 44), Hint, UIStyle.SmallSize, UIStyle.Accent);
-        var guide = UIFactory.Element("Guide", canvas, new Vector2(0.22f, 1), Vector2.Zero, GuideSize);
+        // The guide stands to the left of the box and goes wherever the box goes.
+        var guide = UIFactory.Element("Guide", box, new Vector2(0, 0.5f), new Vector2(-GuideGap, 0), GuideSize);
+        RectTransform.Of(guide).pivot = new Vector2(1, 0.5f);
         view.guide = RectTransform.Of(guide);
         var picture = guide.AddComponent<RawImage>();
         picture.raycastTarget = false;

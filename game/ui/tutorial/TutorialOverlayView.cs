@@ -22,6 +22,7 @@ public class TutorialOverlayView : Behaviour
     public RectTransform maskBottom = null!, maskTop = null!, maskLeft = null!, maskRight = null!;
     public RectTransform frameBottom = null!, frameTop = null!, frameLeft = null!, frameRight = null!;
     public RectTransform textBox = null!, guide = null!;
+
     public Label text = null!;
 
     TutorialStep? step;
@@ -91,8 +92,7 @@ public class TutorialOverlayView : Behaviour
         // The text takes the half of the screen the hole leaves free.
         bool holeHigh = hasHole && (min.Y + max.Y) / 2 > h / 2;
         float edge = holeHigh ? 0f : 1f;
-        Anchor(textBox, new Vector2(0.58f, edge), new Vector2(0, holeHigh ? 40 : -40));
-        Anchor(guide, new Vector2(0.22f, edge), new Vector2(0, holeHigh ? 20 : -20));
+        Anchor(textBox, new Vector2(0.5f, edge), new Vector2(TutorialOverlayLayout.BoxShift, holeHigh ? 40 : -40));
     }
 
     static void Place(RectTransform rt, float x, float y, float width, float height)

@@ -171,9 +171,14 @@ public class MetaTutorialTests
         Assert.True(view.hasHole);
         Assert.Equal(min - new Vector2(TutorialOverlayView.Margin), view.hole.min);
         Assert.Equal(max + new Vector2(TutorialOverlayView.Margin), view.hole.max);
+        // The dim covers the window around the hole.
+        Assert.Equal((Vector2.Zero, new Vector2(width, view.hole.min.Y)), OnScreen(view.maskBottom.gameObject));
+        Assert.Equal((new Vector2(0, view.hole.max.Y), new Vector2(width, height)), OnScreen(view.maskTop.gameObject));
         var (boxMin, boxMax) = OnScreen(view.textBox.gameObject);
         Assert.True(boxMin.Y > view.hole.max.Y || boxMax.Y < view.hole.min.Y, "the text box covers the framed control");
-        Assert.True(boxMin.X >= 0 && boxMax.X <= width && boxMin.Y >= 0 && boxMax.Y <= height);
+        var (guideMin, guideMax) = OnScreen(view.guide.gameObject);
+        Assert.True(guideMin.X >= 0 && boxMax.X <= width && boxMin.Y >= 0 && boxMax.Y <= height, "the text or the guide leaves the window");
+        Assert.True(guideMax.X <= boxMin.X, "the guide stands on the text box");
         // The window changes shape: the frame follows the control.
         Screen.SetSize(height * 4 / 3, height);
         tour.Host.Step(3);
