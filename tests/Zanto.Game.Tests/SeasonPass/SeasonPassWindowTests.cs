@@ -215,6 +215,8 @@ public sealed class SeasonPassWindowTests : IDisposable
     public void TheKeyboardAloneMovesTheFocusOverTabsAndRewardsClaimsWithEnterAndLeavesAChestWindowAlone()
     {
         Credit(60);
+        // A player who has met the tour's season-pass stage before: the window opens without it.
+        ZANTO.Tutorial.MetaTutorialManager.Instance!.MarkTutorialAsComplete(ZANTO.Tutorial.MetaTutorialWindow.SEASON_PASS);
         Open();
         static GameObject? Focus() => Zanto.Engine.UI.UIEvents.currentSelectedGameObject;
         world.Host.Step(5);
