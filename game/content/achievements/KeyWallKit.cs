@@ -75,7 +75,7 @@ public static class KeyWallKit
         var paperCentre = TagCentre + new Vector3(0, 0.2f, 0);
         Draw(Piece("Paper", key.placeholder.transform), paperMesh ??= new MeshBuilder().Box(paperCentre, PaperSize, Paper).Box(paperCentre + new Vector3(0, 1.25f, 0), new Vector3(0.12f, 0.5f, 0.04f), Metal).ToMesh("Paper tag"));
         key.placeholderText = Text(key.placeholder.transform, "Name", paperCentre + new Vector3(0, 0.35f, 0), new Vector2(2.45f, 1.4f), 0.42f, Ink);
-        key.placeholderProgress = Text(key.placeholder.transform, "Progress", paperCentre + new Vector3(0, -0.75f, 0), new Vector2(1.4f, 0.7f), 0.55f, Ink);
+        key.placeholderProgress = Text(key.placeholder.transform, "Progress", paperCentre + new Vector3(0.3f, -0.75f, 0), new Vector2(1.4f, 0.7f), 0.55f, Ink);
         key.placeholderProgress.bold = true;
         Sticker(key.placeholder.transform, paperCentre + new Vector3(0, -0.75f, 0));
         key.placeholderActive = Highlight(key.placeholder.transform, paperGlowMesh ??= new MeshBuilder().Box(paperCentre - new Vector3(0, 0, 0.07f), PaperSize + new Vector3(0.3f, 0.3f, 0), Glow).ToMesh("Paper glow"));
@@ -123,7 +123,8 @@ public static class KeyWallKit
 
     static void Sticker(Transform parent, Vector3 around)
     {
-        var holder = Canvas(parent, "Stickers", around + new Vector3(0.75f, 0, 0), new Vector2(1, 0.6f));
+        // Seen from the front, the key's -x is its right: the sticker sits right of the per cent.
+        var holder = Canvas(parent, "Stickers", around + new Vector3(-0.85f, 0, 0), new Vector2(1, 0.6f));
         var stickerObject = new GameObject("Sticker") { layer = GameLayers.KeyWall };
         stickerObject.transform.SetParent(holder.transform, false);
         RectTransform.Of(stickerObject).sizeDelta = new Vector2(80, 80);

@@ -56,8 +56,8 @@ public static class TopBarLayout
         bar.settingsButton = Next("SettingsBtn", "settings.title", "SETTINGS");
         bar.profileButton = Next("ProfileButton", "bar.profile", "PROFILE");
         ProfileAvatar(bar.profileButton);
-        bar.leaderboardsButton = Next("LeaderboardsButton", "home.leaderboards", "LEADERBOARDS");
-        bar.achievementsButton = Next("AchievementsButton", "home.achievements", "ACHIEVEMENTS");
+        bar.leaderboardsButton = Next("LeaderboardsBtn", "home.leaderboards", "LEADERBOARDS");
+        bar.achievementsButton = Next("AchievementsBtn", "home.achievements", "ACHIEVEMENTS");
         bar.dailyGiftButton = Next("DailyGiftButton", "bar.dailygift", "DAILY GIFT");
         // Inside the bar's top edge, which is the window's, and clear of the next button.
         BarBadges.Add(bar.dailyGiftButton, ENotificationType.DAILY_GIFTS, stackable: false, new Vector2(8, 10));

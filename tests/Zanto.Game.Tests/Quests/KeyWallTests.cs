@@ -72,6 +72,13 @@ public sealed class KeyWallTests : IDisposable
         Assert.False(Window.wall.activeSelf);
     }
 
+    [Fact]
+    public void TheGamepadsLeftShoulderOpensTheWallFromHome()
+    {
+        MainMenuController.Instance!.LeftBack();
+        Assert.True(Host.RunUntil(() => Window.Visible && world.Controller.LoopStack[^1].LoopName == AchievementsWindow.LoopName, 900), "the left shoulder opened no wall");
+    }
+
     [Theory]
     [InlineData(0, 1, -1)]
     [InlineData(1, 1, -1)]
