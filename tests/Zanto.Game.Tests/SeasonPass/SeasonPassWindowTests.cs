@@ -39,6 +39,7 @@ public sealed class SeasonPassWindowTests : IDisposable
         BottomBar.Get()!.seasonPassButton!.onClick.Invoke();
         Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == SeasonPassWindow.LoopName && Window.Visible, 900));
         world.Host.Step(30);
+        StartupWorld.SkipTourStage(world.Host);
     }
 
     /// <summary>Takes every reward the chest window shows until the claim that opened it is done.</summary>
@@ -229,7 +230,7 @@ public sealed class SeasonPassWindowTests : IDisposable
         // From the tabs down to the track, then along it to the first level's free reward.
         world.Host.Tap(Zanto.Engine.Input.Key.DownArrow);
         var focused = Focus()!.GetComponentInParent<SeasonPassRewardElement>();
-        Assert.NotNull(focused);
+        Assert.True(focused != null, "the focus went to " + Focus()?.name + ", not to the track");
         for (int i = 0; i < 12 && (focused!.RewardLevel != 1 || focused.RewardPremium); i++)
         {
             world.Host.Tap(focused.RewardLevel > 1 ? Zanto.Engine.Input.Key.LeftArrow : Zanto.Engine.Input.Key.DownArrow);

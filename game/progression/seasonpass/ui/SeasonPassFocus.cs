@@ -20,9 +20,10 @@ public class SeasonPassFocus : Behaviour
 
     public SeasonPassWindow window = null!;
     readonly List<Button> buttons = new();
+    Button? last;
 
-    /// <summary>Whether the pass is the screen in front, so its focus takes the keys.</summary>
-    public bool Acts => window.InFront;
+    /// <summary>Whether the pass is the screen in front, with no stage of the menu tour playing over it, so its focus takes the keys.</summary>
+    public bool Acts => window.InFront && ZANTO.UI.Tutorial.TutorialOverlay.Instance?.playing == null;
 
     static Button? Focused => UIEvents.currentSelectedGameObject?.GetComponent<Button>();
 
@@ -35,7 +36,9 @@ public class SeasonPassFocus : Behaviour
         while (!Acts);
         if (Focused is { } shown && shown.transform.IsChildOf(transform)) yield break;
         Collect();
-        if (buttons.Count > 0) UIEvents.SetSelectedGameObject(buttons[0].gameObject);
+        if (buttons.Count == 0) yield break;
+        last = buttons[0];
+        UIEvents.SetSelectedGameObject(last.gameObject);
     }
 
     // The menu's input map reads only the gamepad; the keyboard's arrows and Enter come here.
@@ -54,17 +57,22 @@ public class SeasonPassFocus : Behaviour
     {
         if (!Acts) return;
         Collect();
-        var from = Focused;
-        // A tab just pressed stops being pressable but keeps the focus: moves start from it.
+        // A tab just pressed stops being pressable and may lose the selection: moves start from it.
+        var from = Focused ?? (last != null && last.gameObject.activeInHierarchy ? last : null);
         var next = from != null && from.transform.IsChildOf(transform) ? FocusMoves.Nearest(buttons, from, direction) : buttons.Count > 0 ? buttons[0] : null;
         if (next == null) return;
+        last = next;
         UIEvents.SetSelectedGameObject(next.gameObject);
         ScrollIntoView(next);
     }
 
     public void Press()
     {
-        if (Acts && Focused is { } button && buttons.Contains(button) && button.IsInteractable()) button.onClick.Invoke();
+        if (!Acts || Focused is not { } button) return;
+        Collect();
+        if (!buttons.Contains(button)) return;
+        last = button;
+        button.onClick.Invoke();
     }
 
     // The shown controls that carry a focus frame; the bolts notice's button alone while it is up.
