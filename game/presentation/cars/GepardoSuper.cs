@@ -11,7 +11,7 @@ namespace ZANTO.Presentation;
 public class GepardoSuper : Behaviour
 {
     public const int CarId = 3;
-    public const string LookKey = "isCoolOrNot3";
+    public const string LookKey = ZANTO.Garage.CardSetup.LegacyCoolKeyPrefix + "3";
     public const string ShownWheels = "Wheels", HiddenWheels = "Wheels Other";
 
     public GameObject standardBody = null!, superBody = null!, standardWheels = null!, superWheels = null!;

@@ -6,7 +6,7 @@ namespace ZANTO.Presentation;
 public class PepikAddon : Behaviour
 {
     public const int CarId = 68;
-    public const string LookKey = "isCoolOrNot68";
+    public const string LookKey = ZANTO.Garage.CardSetup.LegacyCoolKeyPrefix + "68";
 
     public GameObject standardCool = null!, addonCool = null!;
 

@@ -54,6 +54,29 @@ public class CarExtrasTests
     }
 
     [Fact]
+    public void TheMovingPartsOfEveryCarThatHasThemAllocateNothingPerFrameOnceWarm()
+    {
+        using var data = new DataScope();
+        data.Host.FrameDelta = 0.02f;
+        MenuCarModel.Register();
+        RunCarModel.Register();
+        var car = new GameObject("Player car").AddComponent<CarMovement>();
+        car.enabled = false;
+        var ground = new GameObject("Ground").AddComponent<BoxCollider>();
+        (ground.size, ground.transform.position) = (new Vector3(400, 1, 400), new Vector3(0, -1, 0));
+        foreach (var id in Carried.Select(row => (int)row[0]).Distinct())
+        {
+            Templates.Instantiate(CarContent.RunTemplate(id, 0), null, new Vector3(id * 8 - 400, 0.65f, 0), Quaternion.Identity);
+            Templates.Instantiate(CarContent.MenuTemplate(id, 0), null, new Vector3(id * 8 - 400, 0, 20), Quaternion.Identity);
+        }
+        void Drive(float slide) => (car.Slide, car.currentSpeed, car.carVelocity) = (slide, 60, 20);
+        for (int i = 0; i < 60; i++) { Drive(i % 2 == 0 ? 25 : -25); data.Host.Frame(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { Drive(i % 20 < 10 ? 25 : -25); data.Host.Frame(); }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void EveryRunCarCarriesABatteryGaugeHiddenAwayFromMars()
     {
         using var data = new DataScope();

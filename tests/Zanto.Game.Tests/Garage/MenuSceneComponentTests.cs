@@ -133,6 +133,42 @@ public class MenuSceneComponentTests
     }
 
     [Fact]
+    public void TheTurntableTheTiltAndTheBackdropAllocateNothingPerFrameOnceWarm()
+    {
+        using var scope = new DataScope();
+        scope.Host.FrameDelta = Step;
+        var pivot = new GameObject("Car pivot").AddComponent<CarRotate>();
+        var tilt = new GameObject("Car tilt").AddComponent<MainCarRotator>();
+        tilt.transform.SetParent(pivot.transform, false);
+        var strip = new GameObject("Backdrop");
+        strip.SetActive(false);
+        var scroller = strip.AddComponent<MainMenuScroller>();
+        Transform Piece(float x) { var t = new GameObject("Piece").transform; t.SetParent(strip.transform, false); t.localPosition = new Vector3(x, 0, 0); return t; }
+        (scroller.element1, scroller.element2, scroller.element3) = (Piece(-22.5f), Piece(22.5f), Piece(67.5f));
+        strip.SetActive(true);
+        try
+        {
+            var at = new Vector2(600, 300);
+            void Drag(int i)
+            {
+                at.X += i % 7 - 3;
+                Mouse.current.SetPosition(at);
+                Mouse.current.SetButton(0, i % 40 < 30);
+                Accelerometer.current.SetAcceleration(new Vector3(MathF.Sin(i * 0.1f), 0.3f, -1));
+            }
+            for (int i = 0; i < 80; i++) { Drag(i); scope.Host.Frame(); }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) { Drag(i); scope.Host.Frame(); }
+            Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            Mouse.current.SetButton(0, false);
+            Accelerometer.current.SetAcceleration(Accelerometer.RestPose);
+        }
+    }
+
+    [Fact]
     public void TheHomeScreenShowsTheGameVersion()
     {
         using var scope = new DataScope();
