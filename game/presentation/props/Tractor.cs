@@ -23,7 +23,13 @@ public class Tractor : Behaviour
 
     public Vector3 startPosition;
 
-    protected override void Awake() => startPosition = transform.localPosition;
+    Drive? drive;
+
+    protected override void Awake()
+    {
+        startPosition = transform.localPosition;
+        drive = new Drive(this);
+    }
 
     protected override void OnEnable()
     {
@@ -32,21 +38,36 @@ public class Tractor : Behaviour
         // Back at the start before the drive tests where it stands: a tractor laid again after a
         // whole crossing would otherwise find itself past the end and never set out.
         transform.localPosition = startPosition;
-        StartRoutine(MoveRoutine, MoveTracktor());
+        // One drive made with the tractor serves every crossing: laying a tractor allocates nothing.
+        RunRoutine(MoveRoutine, drive!.Restart());
     }
 
-    IEnumerator MoveTracktor()
+    /// <summary>The crossing, frame by frame: along local x toward the end, the wheels turning.</summary>
+    sealed class Drive(Tractor owner) : IEnumerator
     {
-        var tracked = startPosition;
-        while (transform.localPosition.X > End)
+        Vector3 tracked;
+
+        public object? Current => null;
+
+        public IEnumerator Restart()
         {
-            transform.localPosition = tracked;
-            float dt = Time.deltaTime;
-            tracked.X -= speed * dt;
-            Turn(wheelsSmall, speed * SmallWheelTurn * dt);
-            Turn(wheelsBig, speed * BigWheelTurn * dt);
-            yield return null;
+            tracked = owner.startPosition;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            var t = owner.transform;
+            if (t.localPosition.X <= End) return false;
+            t.localPosition = tracked;
+            float dt = Time.deltaTime;
+            tracked.X -= owner.speed * dt;
+            Turn(owner.wheelsSmall, owner.speed * SmallWheelTurn * dt);
+            Turn(owner.wheelsBig, owner.speed * BigWheelTurn * dt);
+            return true;
+        }
+
+        public void Reset() => Restart();
     }
 
     static void Turn(List<Transform> wheels, float degrees)

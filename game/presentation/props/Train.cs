@@ -20,6 +20,11 @@ public class Train : Behaviour
     /// <summary>Units per second along the crossing's x, toward negative x.</summary>
     public float speed;
 
+    const string PassRoutine = "Pass";
+    Pass? pass;
+
+    protected override void Awake() => pass = new Pass(this);
+
     protected override void OnEnable()
     {
         train?.gameObject.SetActive(false);
@@ -28,25 +33,40 @@ public class Train : Behaviour
         barrier2?.gameObject.SetActive(true);
     }
 
+    // Every entry sends the train through from the start; one pass made with the crossing serves
+    // them all, so an entry during a pass starts it over rather than running two at once.
     protected override void OnTriggerEnter(Collider other)
     {
         train?.gameObject.SetActive(true);
-        StartRoutine(Pass());
+        StopRoutines(PassRoutine);
+        RunRoutine(PassRoutine, pass!.Restart());
     }
 
-    IEnumerator Pass()
+    sealed class Pass(Train owner) : IEnumerator
     {
-        var position = PassStart;
-        float close = 0;
-        while (position.X > PassEnd)
+        Vector3 position;
+        float close;
+
+        public object? Current => null;
+
+        public IEnumerator Restart()
         {
-            if (train != null) train.localPosition = position;
-            float dt = Time.deltaTime;
-            position.X -= speed * dt;
-            Barriers(Closed * MathX.Clamp01(close));
-            close += CloseRate * dt;
-            yield return null;
+            (position, close) = (PassStart, 0);
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (position.X <= PassEnd) return false;
+            if (owner.train != null) owner.train.localPosition = position;
+            float dt = Time.deltaTime;
+            position.X -= owner.speed * dt;
+            owner.Barriers(Closed * MathX.Clamp01(close));
+            close += CloseRate * dt;
+            return true;
+        }
+
+        public void Reset() => Restart();
     }
 
     void Barriers(float angle)
