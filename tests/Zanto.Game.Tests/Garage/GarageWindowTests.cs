@@ -70,4 +70,36 @@ public class GarageWindowTests
         window.FilterCardsBy(CarType.MUDDY);
         Assert.All(window.cardInstances, w => Assert.Equal(w.cardSetup!.carSetup.type == CarType.MUDDY, w.isVisible));
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackFromTheEventsTheGarageIsBuiltAgainBeforeTheCurtainOpens(bool runUnloadedIt)
+    {
+        using var w = new GarageWorld();
+        w.OpenGarage();
+        var first = GarageController.Get()!;
+        ZANTO.UI.BottomBar.BottomBar.Get()!.playButton!.onClick.Invoke();
+        Assert.True(w.Host.RunUntil(() => ZANTO.LiveEvents.EventsWindow.Get()!.Visible, 600));
+        w.Host.StepSeconds(1f);
+        Zanto.Game.Tests.Startup.StartupWorld.SkipTourStage(w.Host);
+        // A run started from the events unloads the garage the way the run host does.
+        if (runUnloadedIt)
+        {
+            var unload = w.Garage.UnloadScenes();
+            Assert.True(w.Host.RunUntil(() => unload.IsCompleted, 120));
+            Assert.False(w.Garage.isLoaded);
+        }
+        var curtain = ZANTO.UI.OverlayTransitionController.Instance!;
+        ZANTO.UI.TopBar.TopBar.Get()!.backButton!.onClick.Invoke();
+        Assert.True(w.Host.RunUntil(() => !curtain.animator.GetBool(ZANTO.UI.OverlayTransitionController.Opened), 120));
+        // The frame the curtain starts to open, the garage stands built with its picture on the window.
+        Assert.True(w.Host.RunUntil(() => curtain.animator.GetBool(ZANTO.UI.OverlayTransitionController.Opened), 600));
+        var garage = GarageController.Get()!;
+        Assert.True(w.Garage.isLoaded);
+        Assert.Equal(runUnloadedIt, !ReferenceEquals(first, garage));
+        Assert.True(garage.garageTextureCamera.gameObject.activeSelf);
+        Assert.Same(garage.garageTexture, w.Garage.garageView!.texture);
+        Assert.All(w.Garage.cardInstances, c => Assert.Same(garage.GetCarRenderer(c.cardSetup!).renderTexture, c.carRender!.texture));
+        Assert.True(w.Garage.Visible);
+    }
 }
