@@ -16,6 +16,7 @@ public static class GarageWindowLayout
     public const int SortingOrder = 12;
     const float StripBottom = 160, StripHeight = 290, TitleTop = 128, TitleHeight = 48, ColumnWidth = 300, ColumnStep = 90;
     static readonly Vector2 TileSize = new(150, 250);
+    const float TileLean = 10f;
     static readonly Color Band = new(0.04f, 0.05f, 0.09f, 0.72f), Locked = new(0.36f, 0.37f, 0.4f);
 
     public static readonly string[] SortOptions = ["RESET", "NEWEST", "RANK", "OWNED", "UPGRADABLE"];
@@ -126,27 +127,28 @@ public static class GarageWindowLayout
     {
         var tile = UIFactory.Element("Card", parent.gameObject, new Vector2(0f, 0.5f), Vector2.Zero, TileSize);
         var active = UIFactory.Element("ActiveFrame", tile, UIFactory.Center, Vector2.Zero, TileSize + new Vector2(14, 14));
-        UIFactory.Fill(active, UIStyle.Accent, catchesPointer: false);
+        Leaned(active, UIStyle.Accent, catchesPointer: false);
         active.SetActive(false);
-        var unlocked = UIFactory.Fill(UIFactory.Stretch("Unlocked", tile), Color.White);
+        var unlocked = Leaned(UIFactory.Stretch("Unlocked", tile), Color.White, catchesPointer: true);
         var locked = UIFactory.Stretch("Locked", tile);
-        UIFactory.Fill(locked, Locked, catchesPointer: false);
-        var render = UIFactory.Element("CarRender", tile, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(140, 140)).AddComponent<RawImage>();
+        Leaned(locked, Locked, catchesPointer: false);
+        // The tile leans right, so its parts sit further right the higher they are.
+        var render = UIFactory.Element("CarRender", tile, new Vector2(0.5f, 1f), new Vector2(14, -10), new Vector2(106, 106)).AddComponent<RawImage>();
         render.raycastTarget = false;
         var card = tile.AddComponent<CardInstance>();
         card.activeFrame = active;
         card.cardUnlockedBackground = unlocked;
         card.cardLockedBackground = locked;
         card.carRender = render;
-        card.carNumber = UIFactory.Text("Number", tile, new Vector2(0f, 1f), new Vector2(8, -4), new Vector2(70, 30), "", 22, UIStyle.Title, Alignment.MiddleLeft);
+        card.carNumber = UIFactory.Text("Number", tile, new Vector2(0f, 1f), new Vector2(46, -4), new Vector2(64, 30), "", 22, UIStyle.Title, Alignment.MiddleLeft);
         card.cardRank = UIFactory.Text("Rank", tile, new Vector2(1f, 1f), new Vector2(-8, -4), new Vector2(40, 30), "", 26, UIStyle.Title, Alignment.MiddleRight);
         card.cardRank.bold = true;
-        card.carName = UIFactory.Text("Name", tile, new Vector2(0.5f, 0f), new Vector2(0, 74), new Vector2(142, 44), "", 17, UIStyle.Title);
-        card.cardLevel = UIFactory.Text("Level", tile, new Vector2(0f, 0f), new Vector2(8, 40), new Vector2(70, 28), "", 20, UIStyle.Title, Alignment.MiddleLeft);
+        card.carName = UIFactory.Text("Name", tile, new Vector2(0.5f, 0f), new Vector2(-4, 74), new Vector2(104, 44), "", 16, UIStyle.Title);
+        card.cardLevel = UIFactory.Text("Level", tile, new Vector2(0f, 0f), new Vector2(14, 42), new Vector2(70, 28), "", 20, UIStyle.Title, Alignment.MiddleLeft);
         card.newBadge = Badge(tile, "New", "NEW", new Color(0.85f, 0.2f, 0.2f), new Vector2(-10, 16));
         card.notificationObj = card.newBadge;
         card.selectedIcon = Badge(tile, "Equipped", "IN USE", new Color(0.2f, 0.6f, 0.3f), new Vector2(-10, -120));
-        card.lockedIcon = UIFactory.Text("Lock", tile, UIFactory.Center, new Vector2(0, 10), new Vector2(140, 40), "LOCKED", 22, UIStyle.Title).gameObject;
+        card.lockedIcon = UIFactory.Text("Lock", tile, UIFactory.Center, new Vector2(4, 10), new Vector2(110, 40), "LOCKED", 20, UIStyle.Title).gameObject;
         card.selectButton = tile.AddComponent<Button>();
         card.selectButton.targetGraphic = unlocked;
         card.selectButton.colors = UIStyle.ButtonTints;
@@ -166,21 +168,30 @@ public static class GarageWindowLayout
     // The duplicates bar across the tile's foot, and the upgrade button over it.
     static CardProgress Progress(GameObject tile)
     {
-        var bar = UIFactory.Element("Progress", tile, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(134, 24));
+        var bar = UIFactory.Element("Progress", tile, new Vector2(0.5f, 0f), new Vector2(-18, 12), new Vector2(100, 24));
         UIFactory.Fill(bar, new Color(0, 0, 0, 0.5f), catchesPointer: false);
         var fill = UIFactory.Stretch("Fill", bar);
         UIFactory.Fill(fill, UIStyle.Accent, catchesPointer: false);
         var slider = bar.AddComponent<Slider>();
         slider.fillRect = RectTransform.Of(fill);
         slider.interactable = false;
-        var text = UIFactory.Text("Amount", bar, UIFactory.Center, Vector2.Zero, new Vector2(130, 24), "", 18, UIStyle.Title);
-        var upgrade = UIFactory.Button("Upgrade", tile, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(134, 40), "UPGRADE", UIStyle.Accent);
+        var text = UIFactory.Text("Amount", bar, UIFactory.Center, Vector2.Zero, new Vector2(98, 24), "", 18, UIStyle.Title);
+        var upgrade = UIFactory.Button("Upgrade", tile, new Vector2(0.5f, 0f), new Vector2(-16, 8), new Vector2(108, 40), "UPGRADE", UIStyle.Accent);
         upgrade.GetComponentInChildren<Label>(true)!.fontSize = 18;
         var progress = upgrade.gameObject.AddComponent<CardProgress>();
         progress.upgradeButton = upgrade;
         progress.cardProgressBar = slider;
         progress.cardProgressText = text;
         return progress;
+    }
+
+    static Image Leaned(GameObject go, Color color, bool catchesPointer)
+    {
+        var image = go.AddComponent<UILeanedRect>();
+        image.angle = TileLean;
+        image.color = color;
+        image.raycastTarget = catchesPointer;
+        return image;
     }
 
     static GameObject Badge(GameObject tile, string name, string text, Color colour, Vector2 position)
