@@ -16,7 +16,7 @@ public static class ChestInfoWindowLayout
         window.isPopup = true;
         var panel = UIFactory.Dialog(canvas, new Vector2(1500, 860));
         window.titleText = UIFactory.Title(panel, "");
-        window.chestImage = UIFactory.Element("ChestImage", panel, new Vector2(0f, 0.5f), new Vector2(220, 30), new Vector2(300, 300));
+        window.chestImage = UIFactory.Element("ChestImage", panel, new Vector2(0f, 0.5f), new Vector2(120, 30), new Vector2(300, 300));
         window.descriptionText = UIFactory.Text("Description", panel, new Vector2(1f, 0.5f), new Vector2(-60, 20), new Vector2(960, 620), "", UIStyle.SmallSize, UIStyle.Body, Alignment.MiddleLeft);
         window.descriptionText.enableWordWrapping = true;
         window.closeButton = UIFactory.Button("CloseButton", panel, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(300, 100), "CLOSE", UIStyle.Accent).WithSound(SFXType.BACK);
