@@ -8,16 +8,16 @@ namespace ZANTO.Store;
 /// One tile of the store's own sections: where it stands, its title and picture, the id the
 /// remote configuration lists it under, and how its slot is set up.
 /// </summary>
-public sealed record StoreShelf(StoreSection section, string offerId, string titleId, string title, Shape[] picture, Func<GameObject, StoreSlot> addSlot, ChestRarity? chestInfo = null)
+public sealed record StoreShelf(StoreSection section, string offerId, string titleId, string title, Shape[] picture, Func<GameObject, StoreSlot> addSlot, ChestRarity? chestInfo = null, int? preview = null)
 {
     /// <summary>The tiles of the season offers, chests and resources sections, in the order shown.</summary>
     public static readonly IReadOnlyList<StoreShelf> All =
     [
         Offer(StoreSection.SEASON, "store.lookpack.duckling", "DUCKLING ROOF BOX", ChestPictures.Card, slot =>
         {
-            slot.looks.Add(new OfferLook(5, 2, 25));
+            slot.looks.Add(new OfferLook(PreviewCar, PreviewLook, 25));
             Pay(slot, PaymentType.HC, 150, Type.NON_CONSUMABLE, TierType.TIER_3);
-        }),
+        }, StorePreviewStage.CarIndex),
         Offer(StoreSection.SEASON, "store.lookpack.haulers", "HAULERS PACK", ChestPictures.Card, slot =>
         {
             slot.looks.Add(new OfferLook(22, 2, 20));
@@ -29,20 +29,23 @@ public sealed record StoreShelf(StoreSection section, string offerId, string tit
         {
             slot.rewardInfos.Add(new RewardInfo(Reward.CHEST, 1));
             Pay(slot, PaymentType.HC, 120, Type.CONSUMABLE, TierType.TIER_2);
-        }),
+        }, StorePreviewStage.ChestIndex),
         Ad(StoreSection.RESOURCES, () => new SCAdProductDefinition(), "store.freecaps", "FREE CAPS", ChestPictures.Caps, null),
         Ad(StoreSection.RESOURCES, () => new HCAdProductDefinition(), "store.freepostcards", "FREE COUPONS", ChestPictures.Coupon, null),
         Offer(StoreSection.RESOURCES, "store.caps.crate", "CAPS CRATE", ChestPictures.Caps, slot =>
         {
             slot.rewardInfos.Add(new RewardInfo(Reward.SC, 25000));
             Pay(slot, PaymentType.HC, 100, Type.CONSUMABLE, TierType.TIER_2);
-        }),
+        }, StorePreviewStage.CoinsIndex),
         Offer(StoreSection.RESOURCES, "store.coupons.bundle", "COUPON BUNDLE", ChestPictures.Coupon, slot =>
         {
             slot.rewardInfos.Add(new RewardInfo(Reward.HC, 30));
             Pay(slot, PaymentType.SC, 15000, Type.CONSUMABLE, TierType.TIER_2);
         }),
     ];
+
+    /// <summary>The car and look the store's preview camera films: the duckling in its roof box.</summary>
+    public const int PreviewCar = 5, PreviewLook = 2;
 
     /// <summary>The ids of every tile above, as the remote configuration lists them to show them.</summary>
     public static IEnumerable<string> OfferIds => All.Select(s => s.offerId);
@@ -56,14 +59,14 @@ public sealed record StoreShelf(StoreSection section, string offerId, string tit
             return slot;
         }, chestInfo);
 
-    static StoreShelf Offer(StoreSection section, string productId, string title, Shape[] picture, Action<CustomOfferStoreSlot> setUp) =>
+    static StoreShelf Offer(StoreSection section, string productId, string title, Shape[] picture, Action<CustomOfferStoreSlot> setUp, int? preview = null) =>
         new(section, productId, productId, title, picture, tile =>
         {
             var slot = tile.AddComponent<CustomOfferStoreSlot>();
             slot.productId = productId;
             setUp(slot);
             return slot;
-        });
+        }, null, preview);
 
     static void Pay(CustomOfferStoreSlot slot, PaymentType payment, int price, Type type, TierType tier)
     {

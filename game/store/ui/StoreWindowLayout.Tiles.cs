@@ -64,7 +64,14 @@ public static partial class StoreWindowLayout
             var tile = Tile(content.gameObject, shelf.offerId, shelf.titleId, shelf.title);
             var plate = UIFactory.Element("Picture", tile, UIFactory.Center, new Vector2(0, 40), new Vector2(220, 220));
             UIFactory.Fill(plate, UIStyle.Panel, catchesPointer: false);
-            ShapePicture.Build("Shape", plate, shelf.picture);
+            if (shelf.preview is { } camera)
+            {
+                // Filmed by the store's preview camera while the tile shows.
+                var view = UIFactory.Element("Preview", plate, UIFactory.Center, Vector2.Zero, new Vector2(210, 210));
+                view.AddComponent<RawImage>().raycastTarget = false;
+                view.AddComponent<ZANTO.Garage.RenderTextureCreate>().camIndex = camera;
+            }
+            else ShapePicture.Build("Shape", plate, shelf.picture);
             var (buy, caption, claimed, notAvailable) = BuyRow(tile, "");
             var slot = shelf.addSlot(tile);
             if (slot is CustomOfferStoreSlot offer) Describe(tile, buy.gameObject, offer);

@@ -306,4 +306,20 @@ public class StoreWindowTests
         Assert.False(section.refreshDailyOffersButton.gameObject.activeSelf);
         Assert.True(section.refreshClaimedOverlay!.activeSelf);
     }
+
+    [Fact]
+    public void ThePreviewCamerasFilmOnlyWhileTheirDisplaysShow()
+    {
+        using var world = new StartupWorld();
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES));
+        var cameras = ZANTO.Garage.StoreCameras.Instance!;
+        Assert.Equal([256, 512, 400], cameras.rt.Select(t => t.width));
+        Assert.All(cameras.cams, c => Assert.True(c.enabled));
+        var display = window.GetComponentsInChildren<ZANTO.Garage.RenderTextureCreate>().Single(d => d.camIndex == 1);
+        Assert.Same(cameras.rt[1], display.GetComponent<RawImage>()!.texture);
+
+        world.Controller.RaiseEvent(new GoBackEvent());
+        Assert.True(world.Host.RunUntil(world.HomeIsOpen, 600));
+        Assert.All(cameras.cams, c => Assert.False(c.enabled));
+    }
 }
