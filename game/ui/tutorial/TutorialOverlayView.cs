@@ -26,6 +26,7 @@ public class TutorialOverlayView : Behaviour
     public Label text = null!;
 
     TutorialStep? step;
+    RectTransform[]? unframed;
     GameObject? target;
     string? warned;
 
@@ -87,7 +88,8 @@ public class TutorialOverlayView : Behaviour
         else
         {
             Place(maskBottom, 0, 0, w, h);
-            foreach (var part in new[] { maskTop, maskLeft, maskRight, frameBottom, frameTop, frameLeft, frameRight }) Place(part, 0, 0, 0, 0);
+            unframed ??= [maskTop, maskLeft, maskRight, frameBottom, frameTop, frameLeft, frameRight];
+            foreach (var part in unframed) Place(part, 0, 0, 0, 0);
         }
         // The text takes the half of the screen the hole leaves free.
         bool holeHigh = hasHole && (min.Y + max.Y) / 2 > h / 2;

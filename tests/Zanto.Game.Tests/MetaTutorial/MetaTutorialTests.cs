@@ -294,4 +294,20 @@ public class MetaTutorialTests
         Assert.Contains("9", error.Message);
         Assert.Equal(BanditPose.STANDING, tour.Guide.animatorController.activeBanditPose);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlayingStageAllocatesNothingFrameByFrame(bool framed)
+    {
+        using var tour = new Tour();
+        if (framed) UIFactory.Button("PlayButton", UIFactory.Canvas("Screen", null, 10).gameObject, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(360, 150), "DRIVE", UIStyle.Accent);
+        tour.Manager.DisplayTutorial(MetaTutorialWindow.HOME);
+        if (framed) tour.Overlay.Next();
+        tour.Host.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tour.Host.Step(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(framed, tour.Overlay.view!.hasHole);
+    }
 }

@@ -279,4 +279,20 @@ public class CameraRotateTests
         Tap(Key.Backspace);
         Assert.False(pm.isOn);
     }
+
+    [Fact]
+    public void TurningAndTheRoofRayAllocateNothingOnceWarm()
+    {
+        using var rig = new Rig();
+        var camera = new GameObject("Chase camera");
+        camera.AddComponent<RoofController>().target = rig.Pivot;
+        var roof = new GameObject("Roof") { layer = RoofController.RoofLayer };
+        roof.AddComponent<Zanto.Engine.Physics.BoxCollider>();
+        rig.Stick(1, 0);
+        rig.Frames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frames(480);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0, rig.Camera.currentSpeed);
+    }
 }
