@@ -56,7 +56,7 @@ public static class EndingScreenLayout
         Balances(display, content);
         screen.endlessResults = Results<EndingResultsEndless>(content, holder, "Endless results", second: false);
         // The board stands where the rival's column stands in duel and co-op; the end-of-run box shows the same one.
-        var board = LeaderboardViewLayout.Create(screen.endlessResults.gameObject, Right, new Vector2(-20, 20), display.nextPlayerController);
+        var board = LeaderboardViewLayout.Create(screen.endlessResults.gameObject, Right, new Vector2(-10, 20), display.nextPlayerController);
         screen.endlessResults.leaderboardView = board;
         if (display.endlessFinalMenuBox != null) display.endlessFinalMenuBox.leaderboard = board;
         screen.duelResults = Results<EndingResultsDuel>(content, holder, "Duel results", second: true);

@@ -55,7 +55,24 @@ public class RunRivalsTests
         Assert.Equal("You've managed to overtake 1 Verure!", board.passedInfo!.text);
         Assert.Equal("+5", board.passedBonus!.text);
         Assert.False(panel.gameObject.activeSelf);
+        // The board stands beside the results' summary, inside the window, with every row inside the board.
+        var summary = board.transform.parent!.GetComponentsInChildren<Zanto.Engine.UI.RectTransform>(true).First(r => r.gameObject.name == "Summary");
+        var boardRect = Corners(board.gameObject);
+        Assert.False(Overlap(boardRect, Corners(summary.gameObject)), "the board covers the summary");
+        Assert.True(Inside(boardRect, new Zanto.Engine.Rect(0, 0, Zanto.Engine.Hosting.Screen.width, Zanto.Engine.Hosting.Screen.height)));
+        Assert.All(board.entries, e => Assert.True(Inside(Corners(e.gameObject), boardRect), "a row leaves the board"));
         var player = PlayerManager.Instance!.playerId;
         Assert.True(Until(stay, () => server.Scores(StayWorld.Kenya.locationId).Any(s => s.user_id == player)), "the run's score never reached the server");
     }
+
+    static Zanto.Engine.Rect Corners(Zanto.Engine.Objects.GameObject go)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        Zanto.Engine.UI.RectTransform.Of(go).GetWorldCorners(c);
+        return new Zanto.Engine.Rect(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Abs(c[2].X - c[0].X), MathF.Abs(c[2].Y - c[0].Y));
+    }
+
+    static bool Inside(Zanto.Engine.Rect a, Zanto.Engine.Rect b) => a.xMin >= b.xMin - 0.5f && a.yMin >= b.yMin - 0.5f && a.xMax <= b.xMax + 0.5f && a.yMax <= b.yMax + 0.5f;
+
+    static bool Overlap(Zanto.Engine.Rect a, Zanto.Engine.Rect b) => a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
 }
