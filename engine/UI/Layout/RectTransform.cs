@@ -21,12 +21,15 @@ public sealed class RectTransform : Component
     /// <summary>Set when this element or something under it changed so that its layout must run again.</summary>
     internal bool layoutDirty = true;
 
-    /// <summary>Bumped whenever the rectangle's size changes; children re-place themselves against it.</summary>
+    /// <summary>
+    /// Bumped whenever the rectangle's size or pivot changes (either moves the rectangle around its
+    /// own origin); children re-place themselves against it.
+    /// </summary>
     internal int SizeStamp { get; private set; }
 
     public Vector2 anchorMin { get => anchorMinValue; set { if (anchorMinValue == value) return; anchorMinValue = value; Reshaped(); } }
     public Vector2 anchorMax { get => anchorMaxValue; set { if (anchorMaxValue == value) return; anchorMaxValue = value; Reshaped(); } }
-    public Vector2 pivot { get => pivotValue; set { if (pivotValue == value) return; pivotValue = value; Reshaped(); } }
+    public Vector2 pivot { get => pivotValue; set { if (pivotValue == value) return; pivotValue = value; SizeStamp++; Reshaped(); } }
 
     // Anchors, pivot and size change the rectangle's shape, which its own and its parents' layouts read; a move does not.
     void Reshaped()

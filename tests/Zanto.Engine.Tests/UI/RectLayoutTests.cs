@@ -36,6 +36,30 @@ public class RectLayoutTests
         Assert.Equal(scale, canvas.scaleFactor, 4);
     }
 
+    /// <summary>A box moved from the screen's top to its bottom by its anchors and pivot takes its children along, its size unchanged.</summary>
+    [Fact]
+    public void ChildrenFollowTheirParentWhenOnlyItsAnchorAndPivotChange()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var canvas = NewCanvas();
+        var box = Element(canvas, "Box", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 300));
+        box.pivot = new Vector2(0.5f, 1);
+        var text = Element(box, "Text", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(840, 200));
+        text.pivot = new Vector2(0.5f, 1);
+        host.Step(1);
+
+        box.anchorMin = box.anchorMax = box.pivot = new Vector2(0.5f, 0);
+        box.anchoredPosition = new Vector2(0, 40);
+        host.Step(1);
+
+        Span<Vector3> boxCorners = stackalloc Vector3[4], textCorners = stackalloc Vector3[4];
+        box.GetWorldCorners(boxCorners);
+        text.GetWorldCorners(textCorners);
+        Assert.Equal(40f, boxCorners[0].Y, 2);
+        Assert.Equal(boxCorners[1].Y - 20, textCorners[1].Y, 2);
+        Assert.True(textCorners[0].Y >= boxCorners[0].Y, "the text fell out of its box");
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 1024)]
