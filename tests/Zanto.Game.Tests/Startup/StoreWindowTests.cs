@@ -322,4 +322,43 @@ public class StoreWindowTests
         Assert.True(world.Host.RunUntil(world.HomeIsOpen, 600));
         Assert.All(cameras.cams, c => Assert.False(c.enabled));
     }
+
+    [Fact]
+    public void TheOpeningWindowShowsBothCarsOfAPackEquipsTheOneChosenAndEachCloseEndsOnlyItsShowing()
+    {
+        using var world = new StartupWorld();
+        var window = Open(world);
+        var cards = ZANTO.Garage.CardManager.Instance!;
+        var pack = new List<CoolnessInfo>
+        {
+            new() { cardSetup = cards.cards[22], coolnessSetup = cards.cards[22].carSetup.carCoolnesses[2], cardAmount = 20 },
+            new() { cardSetup = cards.cards[56], coolnessSetup = cards.cards[56].carSetup.carCoolnesses[2], cardAmount = 20 },
+        };
+        var opening = SpecialOfferOpeningWindow.Get()!;
+        for (int showing = 1; showing <= 3; showing++)
+        {
+            world.Controller.EnqueueEvent(new ShowSpecialOfferOpeningEvent(showing == 3 ? pack : [pack[0]], null));
+            Assert.True(world.Host.RunUntil(() => opening.Visible, 300), "showing " + showing + " did not open");
+            // An earlier showing's close leaves this one open until its own close.
+            world.Host.Step(30);
+            Assert.True(opening.Visible, "showing " + showing + " ended by itself");
+            if (showing < 3)
+            {
+                Assert.True(opening.soloCarEquipButton!.gameObject.activeSelf && !opening.multiCarLogo1!.gameObject.activeSelf);
+                opening.closeButton!.onClick.Invoke();
+                Assert.True(world.Host.RunUntil(() => !opening.Visible && world.Controller.LoopStack[^1].LoopName == StoreWindow.LoopName, 300));
+            }
+        }
+        Assert.True(opening.multiCarEquipButton1!.gameObject.activeSelf && opening.multiCarEquipButton2!.gameObject.activeSelf);
+        Assert.False(opening.soloCarEquipButton!.gameObject.activeSelf);
+
+        opening.multiCarEquipButton2.onClick.Invoke();
+        Assert.Same(cards.cards[56], cards.equippedCardSetup);
+        Assert.Same(cards.cards[56], cards.previewedCardSetup);
+        opening.multiCarEquipButton1.onClick.Invoke();
+        Assert.Same(cards.cards[22], cards.equippedCardSetup);
+
+        opening.closeButton!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => !opening.Visible && window.Visible, 300), "the store did not come back");
+    }
 }
