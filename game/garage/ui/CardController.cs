@@ -9,10 +9,10 @@ public class CardController : ComponentSingleton<CardController>
     public CardInstance? activeCard;
     public CardInstance? selectedCard;
 
-    /// <summary>Focuses the widget, unfocusing the one before.</summary>
+    /// <summary>Focuses the widget, unfocusing the one before (the same widget too, so it takes its marks afresh).</summary>
     public virtual void ActivateCard(CardInstance? card)
     {
-        if (activeCard != null && activeCard != card) activeCard.MakeCardInactive();
+        activeCard?.MakeCardInactive();
         activeCard = card;
         card?.MakeCardActive();
     }
@@ -27,7 +27,7 @@ public class CardController : ComponentSingleton<CardController>
     /// <summary>Marks the widget as the equipped car's, clearing the mark of the one before.</summary>
     public void SelectCard(CardInstance? card)
     {
-        if (selectedCard != null && selectedCard != card) selectedCard.DeselectCar();
+        selectedCard?.DeselectCar();
         selectedCard = card;
         card?.SelectCar();
     }
