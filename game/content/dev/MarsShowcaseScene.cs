@@ -46,9 +46,34 @@ public static class MarsShowcaseScene
         car.AddComponent<ShowcaseCarDrive>();
         car.SetActive(false);
 
+        Rover(new Vector3(-12, 0, 30));
+
         var move = rig.AddComponent<MarsAnimMove>();
         move.logo = ShowcaseStage.Caption(canvas, "Logo", "ZANTO", 240, new Color(1, 0.92f, 0.8f));
         move.otherLogo = ShowcaseStage.Caption(canvas, "Second logo", "ON MARS", -240, new Color(1, 0.6f, 0.3f));
         (move.car, move.carAnim) = (car, anim);
+    }
+
+    /// <summary>A rover touring the dirt beside the road: it heads for each way point in turn, a gate at each one pointing it to the next.</summary>
+    static void Rover(Vector3 at)
+    {
+        var rover = Templates.Instantiate(MarsKit.Rover(0), null);
+        rover.transform.position = at;
+        var body = rover.AddComponent<Zanto.Engine.Physics.Rigidbody>();
+        (body.isKinematic, body.useGravity) = (true, false);
+        var box = rover.GetComponent<Zanto.Engine.Physics.BoxCollider>() ?? rover.AddComponent<Zanto.Engine.Physics.BoxCollider>();
+        box.size = new Vector3(2, 1.5f, 3);
+        var drive = rover.AddComponent<MoveAnimCar>();
+        (drive.speed, drive.rot) = (5, 1.2f);
+        Vector3[] route = [new(-12, 0, 60), new(-24, 0, 90), new(-14, 0, 130), new(-30, 0, 170)];
+        foreach (var point in route)
+        {
+            var mark = new GameObject("Way point").transform;
+            mark.position = point;
+            drive.points.Add(mark);
+            // The gate stands short of its point, across the way the rover comes.
+            var gate = mark.gameObject.AddComponent<Zanto.Engine.Physics.BoxCollider>();
+            (gate.size, gate.isTrigger) = (new Vector3(12, 4, 12), true);
+        }
     }
 }

@@ -65,6 +65,8 @@ public class SceneryPlacementTests
         { "scene_mars_day", typeof(KittLights) },
         { "scene_vietnam_day", typeof(ScrollTexture) },
         { "scene_vietnam_day", typeof(MoveTo) },
+        { "scene_kenya_day", typeof(AnimDefaultEnable) },
+        { "mars_showcase", typeof(MoveAnimCar) },
     };
 
     [Theory]
@@ -91,6 +93,18 @@ public class SceneryPlacementTests
                     data.Host.Step(5);
                     Assert.NotNull(bar.material);
                     Assert.True(bar.material!.mainTextureOffset.Y > 0);
+                    break;
+                case AnimDefaultEnable gate:
+                    // Laid, the animal may act: its animator's switch is on.
+                    var lot = gate.transform;
+                    while (!lot.name.Contains('/')) lot = lot.parent!;
+                    lot.gameObject.SetActive(false);
+                    lot.gameObject.SetActive(true);
+                    Assert.True(gate.animator!.GetBool("enabled"));
+                    break;
+                case MoveAnimCar rover:
+                    data.Host.StepSeconds(10f);
+                    Assert.True(rover.currentPoint >= 1, "the rover should have reached its first way point");
                     break;
                 case ScrollTexture flow: Assert.NotNull(flow.GetComponent<Zanto.Engine.Render.MeshRenderer>()!.sharedMaterial.mainTexture); break;
             }

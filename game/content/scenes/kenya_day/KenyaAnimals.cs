@@ -16,16 +16,19 @@ public static class KenyaAnimals
     static readonly Color Hide = new(0.52f, 0.5f, 0.48f), Tusk = new(0.95f, 0.93f, 0.86f), Water = new(0.3f, 0.5f, 0.56f),
         Coat = new(0.88f, 0.7f, 0.36f), Patch = new(0.5f, 0.3f, 0.16f);
 
+    const string EnabledParameter = "enabled";
+
     static readonly AnimatorController Elephants = Idle("Elephant", ElephantController.DrinkTrigger, "Drink", 3f);
     static readonly AnimatorController Giraffes = Idle("Giraffe", GiraffeController.EatTrigger, "Eat", 3.5f);
 
     /// <summary>Stands about, and plays the action once when its trigger is set.</summary>
     static AnimatorController Idle(string name, string trigger, string action, float seconds)
     {
-        var c = new AnimatorController(name).AddTrigger(trigger);
+        // "enabled" lets an animal act at all; each showing sets it afresh.
+        var c = new AnimatorController(name).AddTrigger(trigger).AddBool(EnabledParameter);
         var stand = c.AddState("Stand", 2f, loop: true);
         var act = c.AddState(action, seconds);
-        stand.AddTransition(act).When(trigger, AnimatorConditionMode.If);
+        stand.AddTransition(act).When(trigger, AnimatorConditionMode.If).When(EnabledParameter, AnimatorConditionMode.If);
         act.AddTransition(stand, exitTime: 1f);
         return c;
     }
@@ -59,6 +62,7 @@ public static class KenyaAnimals
         var pose = body.AddComponent<IdlePose>();
         (pose.part, pose.state, pose.bow) = (head.transform, "Drink", new Vector3(40, 0, 0));
         body.AddComponent<RandomizeAnimation>();
+        body.AddComponent<AnimDefaultEnable>().animEnabled = true;
         var idle = body.AddComponent<ElephantController>();
         (idle.animator, idle.isInWater) = (animator, inWater);
     }
@@ -82,6 +86,7 @@ public static class KenyaAnimals
         var pose = body.AddComponent<IdlePose>();
         (pose.part, pose.state, pose.bow) = (neck.transform, "Eat", new Vector3(70, 0, 0));
         body.AddComponent<RandomizeAnimation>();
+        body.AddComponent<AnimDefaultEnable>().animEnabled = true;
         var idle = body.AddComponent<GiraffeController>();
         (idle.animator, idle.isNearTree) = (animator, nearTree);
     }
