@@ -31,8 +31,10 @@ public static class MenuCarStage
         floor.AddComponent<MeshRenderer>().sharedMaterial = new Material("Menu ground");
 
         var view = new GameObject("Menu Camera") { tag = "MainCamera" };
-        view.transform.position = new Vector3(-4.2f, 2.3f, -5.6f);
-        view.transform.rotation = Rotation.LookRotation(new Vector3(0.2f, 0.7f, 0) - view.transform.position, Vector3.UnitY);
+        // Far enough back, and aimed a little right of the car, that the whole car stands in the
+        // gap between home's buttons on the left and the location buttons on the right.
+        view.transform.position = new Vector3(-5.3f, 2.7f, -7f);
+        view.transform.rotation = Rotation.LookRotation(new Vector3(0.67f, 0.7f, -0.37f) - view.transform.position, Vector3.UnitY);
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.backgroundColor = Sky;
