@@ -114,11 +114,11 @@ public static class KeyWallKit
     }
 
     static Mesh Key() => new MeshBuilder()
-        .Box(new Vector3(0.55f, -1.05f, 0.02f), new Vector3(0.55f, 0.55f, 0.08f), Brass)
-        .Box(new Vector3(0.55f, -1.05f, 0.07f), new Vector3(0.22f, 0.22f, 0.02f), Frame)
-        .Box(new Vector3(1.25f, -1.05f, 0.02f), new Vector3(0.95f, 0.16f, 0.06f), Brass)
-        .Box(new Vector3(1.6f, -1.18f, 0.02f), new Vector3(0.1f, 0.14f, 0.06f), Brass)
-        .Box(new Vector3(1.4f, -1.18f, 0.02f), new Vector3(0.1f, 0.1f, 0.06f), Brass)
+        .Box(new Vector3(0.45f, -1.05f, 0.02f), new Vector3(0.5f, 0.5f, 0.08f), Brass)
+        .Box(new Vector3(0.45f, -1.05f, 0.07f), new Vector3(0.2f, 0.2f, 0.02f), Frame)
+        .Box(new Vector3(0.95f, -1.05f, 0.02f), new Vector3(0.65f, 0.15f, 0.06f), Brass)
+        .Box(new Vector3(1.2f, -1.17f, 0.02f), new Vector3(0.09f, 0.12f, 0.06f), Brass)
+        .Box(new Vector3(1.03f, -1.17f, 0.02f), new Vector3(0.09f, 0.09f, 0.06f), Brass)
         .ToMesh("Key");
 
     static void Sticker(Transform parent, Vector3 around)
