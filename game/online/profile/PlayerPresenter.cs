@@ -122,10 +122,18 @@ public class PlayerPresenter : Behaviour
         while (left >= 1)
         {
             left = Left(opponentScore);
-            if (left != shownLeft && playerScore != null) playerScore.text = left.ToString(CultureInfo.InvariantCulture);
+            if (left != shownLeft && playerScore != null) ShowLeft(playerScore, left);
             shownLeft = left;
             yield return null;
         }
+    }
+
+    // Formatted into a stack buffer: the lead counting down allocates nothing.
+    static void ShowLeft(Label label, int left)
+    {
+        Span<char> digits = stackalloc char[12];
+        left.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        label.SetText(digits[..written]);
     }
 
     IEnumerator Pop()

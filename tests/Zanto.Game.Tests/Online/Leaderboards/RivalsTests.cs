@@ -140,4 +140,16 @@ public class RivalsTests
         Assert.Equal(1, track.Leaderboards.firstAsks);
         Assert.Empty(track.Rivals.passedScores.scores);
     }
+
+    [Fact]
+    public void ComparingTheDistanceAndCountingTheLeadDownAllocateNothingOnceWarm()
+    {
+        using var track = new Track(100000);
+        var host = track.Scope.Host;
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++) track.Rivals.UpdateCurrentDistance(i * 0.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("100000", track.Rivals.playerPresenter!.playerScore!.text);
+    }
 }
