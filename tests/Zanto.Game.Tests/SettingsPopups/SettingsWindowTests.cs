@@ -145,6 +145,49 @@ public class SettingsWindowTests
         Assert.Empty(stage.World.Scope.Log.Sink.AtLeast(Zanto.Engine.Diagnostics.LogLevel.Error));
     }
 
+    /// <summary>Opens the store from the bar, skips its tour stage when one plays, and says whether one did.</summary>
+    static bool StoreTourPlayed(SettingsStage stage)
+    {
+        ZANTO.UI.BottomBar.BottomBar.Get()!.storeButton!.onClick.Invoke();
+        Assert.True(stage.World.Host.RunUntil(() => stage.TopLoop == ZANTO.Store.StoreWindow.LoopName, 600), "the store's loop never ran");
+        stage.World.Host.RunUntil(() => ZANTO.UI.Tutorial.TutorialOverlay.Instance!.playing != null, 120);
+        bool played = Zanto.Game.Tests.Startup.StartupWorld.SkipTourStage(stage.World.Host);
+        var store = ZANTO.Store.StoreWindow.Get()!;
+        store.GetComponentsInChildren<Button>().First(b => b.name == "CloseButton").onClick.Invoke();
+        Assert.True(stage.World.Host.RunUntil(() => stage.World.HomeIsOpen(), 900), "the store never closed; loops: " + string.Join(", ", stage.World.Controller.LoopStack.Select(l => l.LoopName)));
+        // The bars answer once the curtain has finished lifting.
+        stage.World.Host.Step(100);
+        return played;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackInTheResetPopupChangesNothingAndAConfirmedResetPlaysASeenStageAgain(bool confirm)
+    {
+        using var stage = new SettingsStage();
+        var tutorial = ZANTO.Tutorial.MetaTutorialManager.Instance!;
+        stage.Settings.backButton.onClick.Invoke();
+        Assert.True(stage.World.Host.RunUntil(() => stage.World.HomeIsOpen(), 600), "home never came back");
+        Assert.True(StoreTourPlayed(stage), "the store's first opening played no tour stage");
+        Assert.True(tutorial.CheckTutorialStatus(ZANTO.Tutorial.MetaTutorialWindow.STORE));
+
+        ZANTO.UI.TopBar.TopBar.Get()!.settingsButton!.onClick.Invoke();
+        Assert.True(stage.World.Host.RunUntil(() => stage.TopLoop == SettingsWindow.LoopName, 600));
+        stage.Settings.resetTutorialButton.onClick.Invoke();
+        stage.World.Host.Step(2);
+        var reset = ZANTO.Tutorial.ResetTutorialWindow.Get()!;
+        (confirm ? reset.resetConfirmationButton : reset.backButton).onClick.Invoke();
+        stage.World.Host.Step(2);
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Assert.False(reset.Visible);
+        Assert.Equal(!confirm, tutorial.CheckTutorialStatus(ZANTO.Tutorial.MetaTutorialWindow.STORE));
+        stage.Settings.backButton.onClick.Invoke();
+        Assert.True(stage.World.Host.RunUntil(() => stage.World.HomeIsOpen(), 600), "home never came back");
+
+        Assert.Equal(confirm, StoreTourPlayed(stage));
+    }
+
     [Fact]
     public void TheResetTutorialPopupClearsTheSeenSteps()
     {
