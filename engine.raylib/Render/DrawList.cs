@@ -42,10 +42,9 @@ internal sealed class DrawList
             var mesh = renderer.Mesh;
             if (mesh == null || mesh.triangles.Length < 3) continue;
             var model = MotionInterpolation.GetDrawMatrix(renderer.transform, alpha);
-            if (!view.Sees(mesh.DrawBounds, model)) continue;
-            float distance = Vector3.DistanceSquared(eye, model.Translation);
-            if (camera.CullsAt(renderer.gameObject.layer, distance)) continue;
+            if (!view.Sees(mesh.DrawBounds, model, camera.LayerCullDistance(renderer.gameObject.layer))) continue;
             var gpu = GpuMesh.Of(mesh);
+            float distance = Vector3.DistanceSquared(eye, model.Translation);
             // A mesh has one index list, so each extra material draws the whole mesh again.
             var materials = renderer.sharedMaterials;
             for (int m = 0; m < materials.Length; m++)

@@ -59,12 +59,8 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>True when a piece of the layer at this squared distance from the eye lies past its layer's cull distance.</summary>
-    public bool CullsAt(int layer, float distanceSquared)
-    {
-        float d = cullDistances[layer & 31];
-        return d > 0 && distanceSquared > d * d;
-    }
+    /// <summary>How far away pieces of the layer are still drawn; 0 when only the far plane limits them.</summary>
+    public float LayerCullDistance(int layer) => cullDistances[layer & 31];
 
     /// <summary>A shader pass over the finished picture (photo mode filters); null for none.</summary>
     public PostProcess? postProcess { get; set; }

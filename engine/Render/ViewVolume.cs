@@ -37,6 +37,20 @@ public readonly struct ViewVolume
     /// <summary>False only when the box of a mesh's bounds, placed by the model matrix, is wholly outside.</summary>
     public bool Sees(in Bounds local, in Matrix4x4 model) => Sees(ToWorld(local, model));
 
+    /// <summary>
+    /// As <see cref="Sees(in Bounds, in Matrix4x4)"/>, and false too when no part of the box comes
+    /// within <paramref name="maxDistance"/> of the eye (0: no such limit). Measured to the box's
+    /// nearest point, so a long piece such as the road is kept while any of it is near.
+    /// </summary>
+    public bool Sees(in Bounds local, in Matrix4x4 model, float maxDistance)
+    {
+        var world = ToWorld(local, model);
+        if (!Sees(world)) return false;
+        if (maxDistance <= 0) return true;
+        var nearest = Vector3.Clamp(eye, world.min, world.max);
+        return Vector3.DistanceSquared(eye, nearest) <= maxDistance * maxDistance;
+    }
+
     /// <summary>False only when the world box is wholly outside.</summary>
     public bool Sees(in Bounds world)
     {

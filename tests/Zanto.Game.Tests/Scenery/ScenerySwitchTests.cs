@@ -92,9 +92,15 @@ public class ScenerySwitchTests
         Assert.Equal(50f, RenderSettings.fogEndDistance);
         var distances = camera.layerCullDistances;
         for (int layer = 0; layer < 32; layer++) Assert.Equal(layer == CustomCullDistance.UncappedLayer ? 0f : 50f, distances[layer]);
-        Assert.True(camera.CullsAt(3, 51 * 51));
-        Assert.False(camera.CullsAt(3, 49 * 49));
-        Assert.False(camera.CullsAt(CustomCullDistance.UncappedLayer, 900 * 900));
+        // Measured to a piece's nearest point: a small box past the cap goes, a long one reaching near stays.
+        var view = new ViewVolume(camera, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var small = new Zanto.Engine.Bounds(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One);
+        var road = new Zanto.Engine.Bounds(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(4, 1, 400));
+        var far = System.Numerics.Matrix4x4.CreateTranslation(0, 0, 60);
+        Assert.False(view.Sees(small, far, camera.LayerCullDistance(3)));
+        Assert.True(view.Sees(small, System.Numerics.Matrix4x4.CreateTranslation(0, 0, 40), camera.LayerCullDistance(3)));
+        Assert.True(view.Sees(road, System.Numerics.Matrix4x4.CreateTranslation(0, 0, 200), camera.LayerCullDistance(3)));
+        Assert.True(view.Sees(small, System.Numerics.Matrix4x4.CreateTranslation(0, 0, 300), camera.LayerCullDistance(CustomCullDistance.UncappedLayer)));
         RenderSettings.fogEndDistance = 120;
         go.SetActive(false);
         Assert.Equal(180f, RenderSettings.fogEndDistance);
