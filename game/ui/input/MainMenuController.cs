@@ -159,7 +159,8 @@ public class MainMenuController : SceneSingleton<MainMenuController>
     {
         if (IsPresent("TogglePrivButton")) Flip("TogglePrivButton");
         else if (PopupBlocked()) { }
-        else if ((GameObject.Find("GarageBtn") ?? GameObject.Find("GarageOffBtn") ?? GameObject.Find("GridBtn")) is { } garage)
+        // The bottom bar names its garage button "GarageButton"; the shortcut finds it under that name too.
+        else if ((GameObject.Find("GarageBtn") ?? GameObject.Find("GarageOffBtn") ?? GameObject.Find("GridBtn") ?? GameObject.Find("GarageButton")) is { } garage)
         {
             Animate(garage);
             Click(garage);

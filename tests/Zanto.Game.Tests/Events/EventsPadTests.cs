@@ -19,6 +19,16 @@ public class EventsPadTests
     }
 
     [Fact]
+    public void ThePadsWestButtonOpensTheGarageFromHome()
+    {
+        using var world = new EventsWorld();
+        Gamepads.Get(0).Connect("Menu Pad");
+        world.ToHome();
+        Press(world, GamepadButton.West);
+        Assert.True(world.Host.RunUntil(() => ZANTO.Garage.GarageWindow.Get() is { Visible: true }, 600), "the garage never opened");
+    }
+
+    [Fact]
     public void APadMovesAcrossTheTilesRidesTheEndlessTilePagesTheCarouselAndGoesBack()
     {
         using var world = new EventsWorld();
