@@ -188,6 +188,17 @@ public partial class PhotoMode : SceneSingleton<PhotoMode>
     /// <summary>The slider's value becomes the photo camera's field of view.</summary>
     public void SetFieldOfView(float degrees) => pmCamera.fieldOfView = degrees;
 
+    /// <summary>Degrees a second the field of view moves while a stick or a turning key is held in its mode.</summary>
+    public const float FieldOfViewRate = 30f;
+
+    // The camera stands still in the field-of-view mode; the pad and the keys move the slider instead.
+    protected override void Update()
+    {
+        if (!isOn || fovSlider == null || !fovSlider.gameObject.activeSelf) return;
+        float stick = pmCR.inputActions.PhotoMode.RotateHorizontal.ReadValue<float>();
+        if (stick != 0) fovSlider.value += stick * FieldOfViewRate * Time.unscaledDeltaTime;
+    }
+
     public void PortraitToggle() => PortraitSet(!portraitCamera);
 
     public void PortraitSet(bool isOn)

@@ -141,6 +141,14 @@ public class PhotoModeTests
         Assert.Equal(90f, pm.pmCamera.fieldOfView);
         pm.fovSlider.value = 0;
         Assert.Equal(20f, pm.pmCamera.fieldOfView);
+
+        // Without a mouse: a turning key held moves the slider, a second at a time.
+        Zanto.Engine.Input.Keyboard.current.Press(Zanto.Engine.Input.Key.D);
+        stage.Host.StepSeconds(1);
+        Zanto.Engine.Input.Keyboard.current.Release(Zanto.Engine.Input.Key.D);
+        stage.Host.Step(2);
+        Assert.InRange(pm.pmCamera.fieldOfView, 20f + PhotoMode.FieldOfViewRate - 2, 20f + PhotoMode.FieldOfViewRate + 1);
+        Assert.Equal(pm.fovSlider.value, pm.pmCamera.fieldOfView);
     }
 
     [Fact]
