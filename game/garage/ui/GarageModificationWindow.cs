@@ -67,7 +67,7 @@ public partial class GarageModificationWindow : ScreenSingleton<GarageModificati
         Garage?.ChangeCoolnesses();
         // The shown look's models are fresh: they take the car's paint, or the locked look.
         GarageWindow.Get()?.ChangeCarCoolnessColor();
-        if (carLogo != null) carLogo.sprite = cardSetup.carSetup.carLogo;
+        GarageWindow.ShowLogo(carLogo, cardSetup.carSetup.carLogo);
         Garage?.UpdateStatsPanel(cardSetup);
         UpdateColorButtons();
         UpdateSelectButton();

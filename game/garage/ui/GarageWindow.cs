@@ -158,12 +158,20 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         await CloseTransition(null);
     }
 
+    /// <summary>Shows a car's logo badge in its place, or nothing where the car has none.</summary>
+    internal static void ShowLogo(Image? place, Sprite? logo)
+    {
+        if (place == null) return;
+        place.sprite = logo;
+        place.color = new Zanto.Engine.Color(1, 1, 1, logo != null ? 1 : 0);
+    }
+
     void SelectCard(CardInstance widget)
     {
         var card = widget.cardSetup!;
         Garage?.ChangeCarInGarage(card);
         CardController.Instance?.ActivateCard(widget);
-        if (carLogo != null) carLogo.sprite = card.carSetup.carLogo;
+        ShowLogo(carLogo, card.carSetup.carLogo);
         Garage?.UpdateStatsPanel(card);
         ChangeCarColor(FirstRenderer(card.garageCarModel), card.CarID(), card.carSetup.selectedColor);
         SnapScrollTo(widget);
@@ -250,7 +258,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         CardController.Instance?.SelectCard(WidgetOf(cards.equippedCardSetup));
         var active = WidgetOf(cards.previewedCardSetup);
         CardController.Instance?.ActivateCard(active);
-        if (carLogo != null) carLogo.sprite = cards.previewedCardSetup?.carSetup.carLogo;
+        ShowLogo(carLogo, cards.previewedCardSetup?.carSetup.carLogo);
         if (active != null) MoveScrollTo(active);
     }
 

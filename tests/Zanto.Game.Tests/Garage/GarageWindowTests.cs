@@ -67,6 +67,10 @@ public class GarageWindowTests
         Assert.Same(cards.cards[28], cards.previewedCardSetup);
         Assert.True(cards.cards[28].garageCarModel!.activeSelf);
         Assert.Same(other, CardController.Instance!.selectedCard);
+        // The chosen car's logo badge shows in its place.
+        Assert.NotNull(cards.cards[28].carSetup.carLogo);
+        Assert.Same(cards.cards[28].carSetup.carLogo, window.carLogo!.sprite);
+        Assert.Equal(1f, window.carLogo.color.a);
         window.FilterCardsBy(CarType.MUDDY);
         Assert.All(window.cardInstances, w => Assert.Equal(w.cardSetup!.carSetup.type == CarType.MUDDY, w.isVisible));
     }
