@@ -248,7 +248,7 @@ public static class PhotoModeLayout
         UIFactory.Text("Text", info, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(920, 260),
             "PHOTO MODE\nDrag with the mouse, use the arrow keys or a stick to move the camera.\nQ and E change the mode, F the effects, V the view.\nSPACE takes the picture, BACKSPACE leaves.",
             UIStyle.BodySize, UIStyle.Body);
-        UIFactory.Button("OKInfoBtn", info, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(260, 84), "GOT IT", UIStyle.Accent)
+        UIFactory.Button("OKBtn", info, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(260, 84), "GOT IT", UIStyle.Accent)
             .onClick.AddListener(pm.SetFirstTime);
         pm.pmInfo = info;
         info.SetActive(false);

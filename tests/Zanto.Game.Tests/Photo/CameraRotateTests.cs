@@ -18,9 +18,10 @@ public class CameraRotateTests
         public readonly CameraRotate Camera;
         public Transform Pivot => Camera.transform;
 
-        public Rig(bool pad = true)
+        /// <param name="hint">The first-use hint shows, as for a player who never dismissed it.</param>
+        public Rig(bool pad = true, bool hint = false)
         {
-            Stage = new PhotoStage();
+            Stage = new PhotoStage(keys: (PhotoMode.FirstTimeKey, hint ? 1 : 0));
             new GameObject("Controls").AddComponent<MobileControllerManager>().gamepadOn = pad;
             Stage.Enter();
             Camera = Stage.Photo.pmCR;
@@ -294,5 +295,26 @@ public class CameraRotateTests
         rig.Frames(480);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotEqual(0, rig.Camera.currentSpeed);
+    }
+
+    [Fact]
+    public void WhileTheFirstUseHintShowsTheShootKeyDismissesItForGoodAndOnlyThenShoots()
+    {
+        using var rig = new Rig(hint: true);
+        var pm = rig.Stage.Photo;
+        Assert.True(pm.pmInfo!.activeSelf);
+        void Tap(Key key)
+        {
+            Keyboard.current.Press(key);
+            rig.Frames();
+            Keyboard.current.Release(key);
+            rig.Frames();
+        }
+        Tap(Key.Space);
+        Assert.False(pm.pmInfo.activeSelf);
+        Assert.False(pm.capturing);
+        Assert.Equal(0, ZANTO.CloudSave.CloudSave.GetInt(PhotoMode.FirstTimeKey, 1));
+        Tap(Key.Space);
+        Assert.True(pm.capturing);
     }
 }
