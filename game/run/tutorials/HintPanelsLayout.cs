@@ -82,12 +82,15 @@ public static class HintPanelsLayout
         return go;
     }
 
-    /// <summary>The hint's words, in a box below the run display's counters and bars so it hides none of them.</summary>
+    /// <summary>
+    /// The hint's words, in a box below the run display's counters and bars so it hides none of
+    /// them, and short enough that it ends above the car's roof.
+    /// </summary>
     static void Caption(GameObject root, string title, string how)
     {
-        var box = UIFactory.Element("Caption", root, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(1200, 200));
+        var box = UIFactory.Element("Caption", root, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(1200, 172));
         UIFactory.Fill(box, UIStyle.Panel, catchesPointer: false);
-        UIFactory.Text("Title", box, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(1160, 80), title, UIStyle.TitleSize, UIStyle.Accent).bold = true;
-        UIFactory.Text("How", box, new Vector2(0.5f, 1f), new Vector2(0, -92), new Vector2(1160, 100), how, UIStyle.BodySize, UIStyle.Body);
+        UIFactory.Text("Title", box, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(1160, 72), title, UIStyle.TitleSize, UIStyle.Accent).bold = true;
+        UIFactory.Text("How", box, new Vector2(0.5f, 1f), new Vector2(0, -78), new Vector2(1160, 88), how, UIStyle.BodySize, UIStyle.Body);
     }
 }
