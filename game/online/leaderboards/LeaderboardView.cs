@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Utils;
 
 namespace ZANTO.Online;
 
@@ -57,6 +58,35 @@ public class LeaderboardView : Behaviour
         loadingObject?.SetActive(false);
         DisplayScores(board.scores);
     }
+
+    /// <summary>
+    /// A board sampled from the service's buckets: three to five scores above the player's, then
+    /// below it up to nine in all (the player's own score left out of both), with the player's entry,
+    /// highest first. No flow of the run shows it; the end of a run shows <see cref="ShowLeaderboard"/>.
+    /// </summary>
+    public void DisplayLoadedScores(LeaderboardsData data)
+    {
+        loadingObject?.SetActive(false);
+        RemoveAllEntries();
+        var shuffled = GetRandomScores(CombineAllScores(data));
+        int above = GameRandom.Range(3, 6);
+        var board = shuffled.Where(s => s.user_score > currentScore.user_score).Take(above).ToList();
+        board.AddRange(shuffled.Where(s => s.user_score < currentScore.user_score).Take(9 - board.Count));
+        board.Add(currentScore);
+        DisplayScores(board.OrderByDescending(s => s.user_score).ToList());
+    }
+
+    /// <summary>The ten buckets' scores joined in bucket order.</summary>
+    public static List<ScoreData> CombineAllScores(LeaderboardsData data)
+    {
+        var all = new List<ScoreData>();
+        for (int i = 0; i < LeaderboardsData.BucketCount; i++) all.AddRange(data.List(i).scores);
+        return all;
+    }
+
+    /// <summary>The scores in a new random order: each entry is given a fresh random key.</summary>
+    public static List<ScoreData> GetRandomScores(List<ScoreData> scores) =>
+        scores.Select(s => (key: GameRandom.Range(0f, 1f), s)).OrderBy(e => e.key).Select(e => e.s).ToList();
 
     public void CloseLeaderboard() => gameObject.SetActive(false);
 

@@ -73,12 +73,39 @@ public class NextPlayerController : Behaviour
             StartRoutine(WaitRoutine, WaitForNextScores());
             return;
         }
+        if (TakeOpponent(pick) == 0) DisplayNextScore();
+    }
+
+    /// <summary>Adds an opponent to come and lays his wreck; the number that were to come before him.</summary>
+    int TakeOpponent(ScoreData pick)
+    {
         int upcoming = scores.scores.Count;
         scores.scores.Add(pick);
         scores.Sort();
         RoadManager.Instance?.AddNewHighScore(pick);
-        if (upcoming == 0) DisplayNextScore();
+        return upcoming;
     }
+
+    /// <summary>
+    /// The high-score path: while a request waits, one opponent drawn from the data's high set is
+    /// taken as a pick is; when none was to come, he shows and more are asked for from his score.
+    /// No flow of the run calls it; the run asks through <see cref="DatabaseManager.NextScore"/>.
+    /// </summary>
+    public void OnScoresDownloaded(LeaderboardsData data)
+    {
+        if (!downloadingScores) return;
+        downloadingScores = false;
+        // An empty high set has nobody to draw; the run waits for its next request as after an empty pick.
+        if (data.highScoreSet.scores.Count == 0) return;
+        var pick = RandomHighScore(data);
+        if (TakeOpponent(pick) != 0) return;
+        DisplayNextScore();
+        DownloadMoreScores(pick.user_score);
+    }
+
+    /// <summary>A uniformly drawn score of the data's high set.</summary>
+    public static ScoreData RandomHighScore(LeaderboardsData data) =>
+        data.highScoreSet.scores[GameRandom.Range(0, data.highScoreSet.scores.Count)];
 
     IEnumerator WaitForNextScores()
     {

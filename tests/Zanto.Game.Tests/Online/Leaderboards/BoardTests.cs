@@ -136,4 +136,28 @@ public class BoardTests
     }
 
     static Label Cell() => new GameObject("Cell").AddComponent<Label>();
+
+    /// <summary>A sampled board: three to five from above the player, the rest from below up to nine, never his own score twice, highest first.</summary>
+    [Fact]
+    public void ASampledBoardTakesThreeToFiveAboveThePlayerAndFillsToNineFromBelow()
+    {
+        using var board = new Board(0);
+        var data = new LeaderboardsData();
+        for (int i = 0; i < 30; i++) data.Add(new ScoreData { user_id = "b" + i, user_nickname = "B" + i, user_score = 100 * i + 55, car_id = 1 });
+        data.Add(new ScoreData { user_id = "same", user_nickname = "Same", user_score = 1000, car_id = 1 });
+        Assert.Equal(31, LeaderboardView.CombineAllScores(data).Count);
+        board.View.currentScore = board.Player;
+        for (int round = 0; round < 5; round++)
+        {
+            board.View.DisplayLoadedScores(data);
+            board.Scope.Host.Step(1);
+            var shown = board.View.entries.Select(e => int.Parse(e.playerScore!.text)).ToList();
+            int above = shown.Count(s => s > 1000), below = shown.Count(s => s < 1000);
+            Assert.InRange(above, 3, 5);
+            Assert.Equal(9, above + below);
+            Assert.Equal(1, shown.Count(s => s == 1000));
+            Assert.Equal(shown.OrderByDescending(s => s), shown);
+            Assert.Contains("Me", board.Names);
+        }
+    }
 }

@@ -152,4 +152,30 @@ public class RivalsTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("100000", track.Rivals.playerPresenter!.playerScore!.text);
     }
+
+    /// <summary>The high-score path takes one of the high set as a pick only while a request waits, shows him when nobody was to come, and asks on from his score.</summary>
+    [Fact]
+    public void AHighSetAnswerTakesOneOfItsScoresOnlyWhileARequestWaits()
+    {
+        using var track = new Track();
+        var data = new LeaderboardsData();
+        data.highScoreSet.scores.AddRange([Opponent(700), Opponent(800), Opponent(900)]);
+        track.Rivals.downloadingScores = false;
+        track.Rivals.OnScoresDownloaded(data);
+        Assert.Empty(track.Rivals.scores.scores);
+
+        track.Leaderboards.asks.Clear();
+        track.Rivals.downloadingScores = true;
+        track.Rivals.OnScoresDownloaded(data);
+        var taken = Assert.Single(track.Rivals.scores.scores);
+        Assert.Contains(taken, data.highScoreSet.scores);
+        Assert.True(track.Shown);
+        Assert.Same(taken, track.Rivals.currentScore);
+        Assert.Equal((NextPlayerController.Target(taken.user_score), NextPlayerController.Limit(NextPlayerController.Target(taken.user_score))), track.Leaderboards.asks.Single());
+
+        // An empty high set draws nobody and ends the wait.
+        track.Rivals.downloadingScores = true;
+        track.Rivals.OnScoresDownloaded(new LeaderboardsData());
+        Assert.False(track.Rivals.downloadingScores);
+    }
 }
