@@ -67,11 +67,12 @@ public static class EndingScreenLayout
         foreach (var results in new EndingResultsBase?[] { screen.endlessResults, screen.duelResults, screen.coopResults })
             if (results?.endingSummary is { } summary) summary.seasonPassPanel = screen.seasonPassPanel;
 
-        var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, ButtonsBottom), new Vector2(1510, 110));
-        var size = new Vector2(340, 110);
+        // As wide as a 4:3 window's canvas allows (1440), so BACK and RUN AGAIN stay on it.
+        var buttons = UIFactory.Element("Ending buttons", content, Bottom, new Vector2(0, ButtonsBottom), new Vector2(1400, 110));
+        var size = new Vector2(320, 110);
         screen.backButton = UIFactory.Button("BackBtn", buttons, Left, new Vector2(0, 0), size, "BACK", UIStyle.Secondary);
-        screen.photoModeButton = UIFactory.Button("PhotoMode", buttons, UIFactory.Center, new Vector2(-195, 0), size, "PHOTO", UIStyle.Secondary);
-        screen.shareButton = UIFactory.Button("ShareBtn", buttons, UIFactory.Center, new Vector2(195, 0), size, "SHARE", UIStyle.Secondary);
+        screen.photoModeButton = UIFactory.Button("PhotoMode", buttons, UIFactory.Center, new Vector2(-180, 0), size, "PHOTO", UIStyle.Secondary);
+        screen.shareButton = UIFactory.Button("ShareBtn", buttons, UIFactory.Center, new Vector2(180, 0), size, "SHARE", UIStyle.Secondary);
         screen.zantoButton = UIFactory.Button("RestartBtn", buttons, Right, new Vector2(0, 0), size, "RUN AGAIN", UIStyle.Accent);
         RectTransform.Of(screen.backButton.gameObject).pivot = Left;
         RectTransform.Of(screen.zantoButton.gameObject).pivot = Right;

@@ -417,4 +417,38 @@ public class SettlementTests
         Assert.Same(texture, results.carRenderer!.renderTexture);
         Assert.Equal(2, results.renderersHolder!.childCount);
     }
+
+    /// <summary>At every window shape the results of each mode stand on the screen: their texts and buttons inside the window.</summary>
+    [Theory]
+    [InlineData("endless", 1920, 1080)]
+    [InlineData("endless", 2560, 1080)]
+    [InlineData("endless", 1024, 768)]
+    [InlineData("duel", 1920, 1080)]
+    [InlineData("duel", 1024, 768)]
+    [InlineData("coop", 2560, 1080)]
+    [InlineData("coop", 1024, 768)]
+    public void EveryTextAndButtonOfTheResultsStandsOnTheWindow(string mode, int width, int height)
+    {
+        using var run = new Run(duel: mode == "duel", coop: mode == "coop");
+        Zanto.Engine.Hosting.Screen.SetSize(width, height);
+        run.World.Strip.Host.Step(3);
+        if (run.Opponent != null) run.Opponent.gameEnded = true;
+        run.Settle(money: 100);
+        run.World.Strip.Host.StepSeconds(4f);
+        var display = run.Display;
+        Assert.True(display.mainMenuButton!.activeInHierarchy, "the results never offered their buttons");
+        var screen = new Zanto.Engine.Rect(-0.5f, -0.5f, width + 1, height + 1);
+        var shown = display.newFinalMenu!.GetComponentsInChildren<RectTransform>()
+            .Where(r => r.gameObject.activeInHierarchy && (r.GetComponent<Label>() is { text.Length: > 0 } || r.GetComponent<Button>() != null))
+            .ToList();
+        Assert.NotEmpty(shown);
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        foreach (var rect in shown)
+        {
+            rect.GetWorldCorners(c);
+            bool inside = MathF.Min(c[0].X, c[2].X) >= screen.xMin && MathF.Max(c[0].X, c[2].X) <= screen.xMax
+                && MathF.Min(c[0].Y, c[2].Y) >= screen.yMin && MathF.Max(c[0].Y, c[2].Y) <= screen.yMax;
+            Assert.True(inside, rect.gameObject.name + " of the " + mode + " results leaves a " + width + "x" + height + " window: " + c[0] + " " + c[2]);
+        }
+    }
 }
