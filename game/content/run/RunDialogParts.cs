@@ -33,6 +33,24 @@ public static class RunDialogParts
         return button;
     }
 
+    /// <summary>One side of a two-button question: its translation id and English text.</summary>
+    public readonly record struct Answer(string Id, string English);
+
+    /// <summary>
+    /// A hidden question of the run: a title, a line of text, and Confirm's button ("ControllerYes",
+    /// on the left) beside Back's ("CloseButton", on the right), both in the keyboard's focus row.
+    /// </summary>
+    public static (GameObject root, Button yes, Button no) Question(GameObject canvas, string name, Answer title, Answer body, Answer yes, Answer no)
+    {
+        var root = Dialog(canvas, name, new Vector2(1100, 560), out var panel);
+        DialogParts.Title(panel, title.Id, title.English);
+        DialogParts.Body(panel, body.Id, body.English);
+        var confirm = Button(panel, "ControllerYes", 0.5f, -190, yes.Id, yes.English, UIStyle.Accent);
+        var back = Button(panel, "CloseButton", 0.5f, 190, no.Id, no.English, UIStyle.Secondary);
+        root.AddComponent<DialogFocus>().row.AddRange([confirm, back]);
+        return (root, confirm, back);
+    }
+
     /// <summary>
     /// A revive choice: the call runs only on a usable button, and the dialog closes once the
     /// showing's choice was taken, so a revive the balance cannot pay leaves it open.

@@ -114,7 +114,7 @@ public class AmbientWaterTests
     }
 
     [Fact]
-    public void HalfOfTheHologramsFlickerAndEveryShowingPutsThePartsBack()
+    public void HalfOfTheHologramsFlickerAndEveryShowingPutsTheirPiecesBack()
     {
         using var data = new DataScope();
         data.Host.FrameDelta = 1f / 50f;

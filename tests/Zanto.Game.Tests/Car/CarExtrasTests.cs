@@ -39,7 +39,7 @@ public class CarExtrasTests
 
     [Theory]
     [MemberData(nameof(Carried))]
-    public void TheCarsRunModelCarriesItsPartAndItsMenuModelTooWhereThePartNeedsNoRunCar(int carId, Type part, bool onMenu)
+    public void TheCarsRunModelCarriesItsExtraAndItsMenuModelTooWhereTheExtraNeedsNoRunCar(int carId, Type extra, bool onMenu)
     {
         using var data = new DataScope();
         MenuCarModel.Register();
@@ -47,9 +47,9 @@ public class CarExtrasTests
         var run = Templates.Instantiate(CarContent.RunTemplate(carId, 0));
         var menu = Templates.Instantiate(CarContent.MenuTemplate(carId, 0));
         data.Host.Step(5);
-        static bool Carries(GameObject model, Type part) => model.GetComponentsInChildren<Component>(true).Any(part.IsInstanceOfType);
-        Assert.True(Carries(run, part), "the run model has no " + part.Name);
-        Assert.Equal(onMenu, Carries(menu, part));
+        static bool Carries(GameObject model, Type extra) => model.GetComponentsInChildren<Component>(true).Any(extra.IsInstanceOfType);
+        Assert.True(Carries(run, extra), "the run model has no " + extra.Name);
+        Assert.Equal(onMenu, Carries(menu, extra));
         Assert.Empty(data.Log.Messages(LogLevel.Error));
     }
 
