@@ -109,14 +109,22 @@ public class DevRoadTests
         Assert.Empty(world.Log.Messages(LogLevel.Error).Concat(world.Log.Messages(LogLevel.Exception)));
     }
 
-    /// <summary>Bytes a plane costs once warm, over 400 planes after 300.</summary>
+    /// <summary>
+    /// Bytes a plane costs once warm, after 300 planes: the smaller of two windows of 400, so a
+    /// one-off first use (a buffer that grows once, code run for the first time in the process)
+    /// does not count, while a cost every plane pays still does.
+    /// </summary>
     static float BytesPerPlane(Func<int> planeNumber, Action<int> untilPlane)
     {
         untilPlane(planeNumber() + 300);
-        int plane = planeNumber();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        untilPlane(plane + 400);
-        return (float)(GC.GetAllocatedBytesForCurrentThread() - before) / (planeNumber() - plane);
+        float Window()
+        {
+            int plane = planeNumber();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            untilPlane(plane + 400);
+            return (float)(GC.GetAllocatedBytesForCurrentThread() - before) / (planeNumber() - plane);
+        }
+        return MathF.Min(Window(), Window());
     }
 
     [Fact]
