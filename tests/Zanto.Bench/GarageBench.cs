@@ -22,7 +22,7 @@ static class GarageBench
         var host = new HeadlessHost();
         MenuCarModel.Register();
         GarageScene.Register();
-        new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+        new GameObject("CloudSave").AddComponent<CloudSave>();
         var kept = new GameObject("CarsManager");
         kept.SetActive(false);
         var cards = kept.AddComponent<CardManager>();

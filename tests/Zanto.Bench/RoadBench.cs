@@ -37,7 +37,7 @@ static class RoadBench
         using var data = new BenchData();
         var host = new HeadlessHost { FrameDelta = Time.FixedStep };
         ScoresManager.isZenMode = true;
-        ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
+        CloudSave.HasKey(CarFollow.CameraTypeKey);
         // A driver past the start hints: the run does not stop for them.
         Zanto.Game.Tests.Data.StartHints.MarkDone();
         register();

@@ -57,7 +57,7 @@ static class WindowBench
     {
         CloseStartWindows();
         if (EventsWindow.Get() is { Visible: true } || hubWait++ % 30 != 0) return;
-        ZANTO.UI.BottomBar.BottomBar.Get()?.playButton?.onClick.Invoke();
+        BottomBar.Get()?.playButton?.onClick.Invoke();
     }
 
     static bool offlineClicked, notesClosed, rideDeclined, giftLeft;

@@ -9,7 +9,6 @@ using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Scenes;
-using ZANTO.CloudSave;
 using ZANTO.Data;
 using ZANTO.Garage;
 using ZANTO.Presentation;

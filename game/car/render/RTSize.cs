@@ -3,7 +3,6 @@ using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
-using ZANTO.CloudSave;
 using ZANTO.Presentation;
 
 /// <summary>

@@ -28,7 +28,7 @@ public static class GaragePreviewScene
         if (CarColorManager.Instance == null) new GameObject("CarColorManager").AddComponent<CarColorManager>().colorTextures = CarPaint.Textures();
         if (CardManager.Instance == null)
         {
-            if (ZANTO.CloudSave.CloudSave.Instance == null) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+            if (CloudSave.Instance == null) new GameObject("CloudSave").AddComponent<CloudSave>();
             var kept = new GameObject("CarsManager");
             kept.SetActive(false);
             var cards = kept.AddComponent<CardManager>();

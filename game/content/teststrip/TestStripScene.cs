@@ -45,7 +45,7 @@ public static class TestStripScene
     public static CarMovement Build(Scene scene, bool keyboard, bool desktopControl = false)
     {
         // Started straight into the strip, no boot has made the key store the car reads as it wakes.
-        if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+        if (!CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<CloudSave>();
         RunSceneParts.Sun();
 
         var strip = new GameObject("Asphalt") { tag = "Asphalt" };

@@ -1,6 +1,5 @@
 using Zanto.Engine.Objects;
 using Zanto.Engine.Storage;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using ZANTO.Utils;
 
 /// <summary>

@@ -46,7 +46,7 @@ public class ZantoOnMap : Behaviour
             // Back on home, with its bars and its tab, also after a stay that failed.
             home?.Show();
             home?.RefreshBarsVisibility();
-            ZANTO.UI.BottomBar.BottomBar.Get()?.ActivateCurrentButton();
+            BottomBar.Get()?.ActivateCurrentButton();
             await curtain.Close();
         }
     }

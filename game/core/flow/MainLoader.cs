@@ -3,7 +3,6 @@ using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
 using Zanto.Metagame;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using ZANTO.Utils;
 using ZANTO.Content.Sounds;
 

@@ -13,7 +13,6 @@ using ZANTO.Store;
 using ZANTO.UI;
 using ZANTO.UI.Home;
 using ZANTO.Utilities;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using EngineHost = Zanto.Engine.Hosting.Engine;
 using Log = Zanto.Engine.Diagnostics.Log;
 using RemoteConfigManager = RemoteConfigs.RemoteConfigManager;

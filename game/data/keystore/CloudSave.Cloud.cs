@@ -4,7 +4,7 @@ using ZANTO.Backend;
 using ZANTO.Online;
 using Log = Zanto.Engine.Diagnostics.Log;
 
-namespace ZANTO.CloudSave;
+namespace ZANTO.KeyStore;
 
 public partial class CloudSave
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Zanto.Engine.Storage;
 using ZANTO.Online;
 
-namespace ZANTO.CloudSave;
+namespace ZANTO.KeyStore;
 
 /// <summary>
 /// The game's one persistent key store: typed values by key in the preferences store, with

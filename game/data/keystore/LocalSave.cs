@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Storage;
 
-namespace ZANTO.CloudSave;
+namespace ZANTO.KeyStore;
 
 /// <summary>
 /// The key store's two layers: every value goes to the preferences store, and values marked

@@ -1,6 +1,5 @@
 using ZANTO.Garage;
 using ZANTO.Online;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 public partial class OldSavegameLoader

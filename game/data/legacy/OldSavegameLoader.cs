@@ -7,7 +7,6 @@ using ZANTO;
 using ZANTO.Backend;
 using ZANTO.Garage;
 using ZANTO.Online;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 using ZANTO.Utils;
 

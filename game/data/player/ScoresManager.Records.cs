@@ -4,8 +4,6 @@ using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.Quests;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 public partial class ScoresManager
 {
     // --- records ------------------------------------------------------------------------------

@@ -7,7 +7,6 @@ using ZANTO.Run;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
 using ZANTO.Utils;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 /// <summary>

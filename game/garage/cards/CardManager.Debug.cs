@@ -1,7 +1,5 @@
 using Zanto.Engine.Diagnostics;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 public partial class CardManager
@@ -48,13 +46,13 @@ public partial class CardManager
     /// </summary>
     public async Task LoadOldCloudSaveData()
     {
-        var (stats, cars) = ZANTO.CloudSave.CloudSave.Instance is { } save ? await save.GetStatsSavedValue() : (null, null);
+        var (stats, cars) = CloudSave.Instance is { } save ? await save.GetStatsSavedValue() : (null, null);
         var lists = new (string step, Func<string?> read)[]
         {
             ("6/12", () => Element(stats, 1)),
-            ("7/12", () => Element(KeyStore.GetString(OldStatsKey, ""), 1)),
+            ("7/12", () => Element(CloudSave.GetString(OldStatsKey, ""), 1)),
             ("8/12", () => cars),
-            ("9/12", () => KeyStore.GetString(OldCarsUnlockedKey, "")),
+            ("9/12", () => CloudSave.GetString(OldCarsUnlockedKey, "")),
         };
         foreach (var (step, read) in lists)
         {
@@ -104,7 +102,7 @@ public partial class CardManager
             car.carCoolnesses[0].isUnlocked = true;
             car.selectedCoolness = car.carCoolnesses[0];
             if (car.carCoolnesses.Count >= 2
-                && KeyStore.GetInt(CardSetup.LegacyCoolKeyPrefix + car.carID.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 1)
+                && CloudSave.GetInt(CardSetup.LegacyCoolKeyPrefix + car.carID.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 1)
                 car.carCoolnesses[1].isUnlocked = true;
         }
         SaveCardsData();

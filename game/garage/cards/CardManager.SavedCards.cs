@@ -1,8 +1,6 @@
 using System.Globalization;
 using Zanto.Engine.Diagnostics;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 public partial class CardManager
@@ -30,7 +28,7 @@ public partial class CardManager
     public string SaveCardsData()
     {
         var text = GetSaveCardsData();
-        KeyStore.SetString(CardsDataStringKey, text, false);
+        CloudSave.SetString(CardsDataStringKey, text, false);
         return text;
     }
 
@@ -40,10 +38,10 @@ public partial class CardManager
     /// </summary>
     public string StoredCardsData()
     {
-        var text = KeyStore.GetString(CardsDataStringKey, "");
-        if (text.Length > 0 || !KeyStore.HasKey(EarlierCardsKey)) return text;
-        var earlier = KeyStore.GetString(EarlierCardsKey, "");
-        KeyStore.DeleteKey(EarlierCardsKey);
+        var text = CloudSave.GetString(CardsDataStringKey, "");
+        if (text.Length > 0 || !CloudSave.HasKey(EarlierCardsKey)) return text;
+        var earlier = CloudSave.GetString(EarlierCardsKey, "");
+        CloudSave.DeleteKey(EarlierCardsKey);
         if (earlier.Length == 0) return text;
         ResetCards();
         foreach (var record in earlier.Split('#'))
@@ -193,7 +191,7 @@ public partial class CardManager
             if (looks.Count >= 2) looks[1].Unlock(i, true, true);
         }
         oldUpgrades = "";
-        KeyStore.SetString(OldUpgradesKey, "", false);
+        CloudSave.SetString(OldUpgradesKey, "", false);
         SaveCardsData();
     }
 

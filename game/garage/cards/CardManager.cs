@@ -3,8 +3,6 @@ using ZANTO.Data;
 using Zanto.Engine.Diagnostics;
 using ZANTO.UI;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 /// <summary>
@@ -65,7 +63,7 @@ public partial class CardManager : KeptSingleton<CardManager>
     {
         base.Awake();
         if (!IsInstance) return;
-        if (KeyStore.HasKey(OldUpgradesKey)) oldUpgrades = KeyStore.GetString(OldUpgradesKey, "");
+        if (CloudSave.HasKey(OldUpgradesKey)) oldUpgrades = CloudSave.GetString(OldUpgradesKey, "");
         ComputeGlobalStatistics();
     }
 

@@ -3,8 +3,6 @@ using Zanto.Engine.Diagnostics;
 using ZANTO.NotificationSystem;
 using ZANTO.Utils;
 using ZANTO.Car.Creator;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 public partial class CardSetup
@@ -48,7 +46,7 @@ public partial class CardSetup
             car.carColors[i].isUnlocked = fields[5][i] == '1' || car.carColors[i].isUnlockedByDefault;
         for (int i = 0; i < fields[6].Length && i < car.carCoolnesses.Count; i++)
             car.carCoolnesses[i].isUnlocked = fields[6][i] == '1' || i == 0;
-        if (KeyStore.GetInt(LegacyCoolKeyPrefix + id.ToString(CultureInfo.InvariantCulture), 0) == 1 && car.carCoolnesses.Count >= 2)
+        if (CloudSave.GetInt(LegacyCoolKeyPrefix + id.ToString(CultureInfo.InvariantCulture), 0) == 1 && car.carCoolnesses.Count >= 2)
             car.carCoolnesses[1].isUnlocked = true;
 
         int paint = Int(fields[7]), look = Int(fields[8]);

@@ -1,7 +1,5 @@
 using System.Globalization;
 using ZANTO.Car.Creator;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 /// <summary>Operations on a car every subsystem shares: paints, looks, the wrecked flag and the car's parts of the saved forms.</summary>
@@ -30,9 +28,9 @@ public static class CarSetupExtensions
     public static void SetCoolness(this CarSetup car, CarCoolnessSetup look) => car.selectedCoolness = look;
 
     /// <summary>The car wears its wrecked look, as stored on this device.</summary>
-    public static bool IsWrecked(this CarSetup car) => KeyStore.GetInt(WreckedKey(car), 0) == 1;
+    public static bool IsWrecked(this CarSetup car) => CloudSave.GetInt(WreckedKey(car), 0) == 1;
 
-    public static void SetWreckedStatus(this CarSetup car, bool wrecked) => KeyStore.SetInt(WreckedKey(car), wrecked ? 1 : 0, false);
+    public static void SetWreckedStatus(this CarSetup car, bool wrecked) => CloudSave.SetInt(WreckedKey(car), wrecked ? 1 : 0, false);
 
     static string WreckedKey(CarSetup car) => WreckedKeyPrefix + car.carID.ToString(CultureInfo.InvariantCulture);
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 /// <summary>One skill's line in training: its name, and once trained its level and value.</summary>
@@ -13,7 +11,7 @@ public class SkillSlot : Behaviour
     public GameObject? skillValueObject, skillLevelObject;
     public SkillSettings? settings;
 
-    public int StoredLevel => KeyStore.GetInt(TrainingKeys.Level(skillType), 0);
+    public int StoredLevel => CloudSave.GetInt(TrainingKeys.Level(skillType), 0);
 
     /// <summary>Whether the skill has a level left to train.</summary>
     public bool CanLevel => settings != null && StoredLevel < settings.Levels;
@@ -35,8 +33,8 @@ public class SkillSlot : Behaviour
         if (level == 0) SetSkillActive(true);
         if (level >= settings.Levels) return false;
         SetSkillTexts(settings, level + 1);
-        KeyStore.SetInt(TrainingKeys.Level(skillType), level + 1, false);
-        KeyStore.SetFloat(TrainingKeys.Value(skillType), settings.skillValues[level + 1], false);
+        CloudSave.SetInt(TrainingKeys.Level(skillType), level + 1, false);
+        CloudSave.SetFloat(TrainingKeys.Value(skillType), settings.skillValues[level + 1], false);
         return true;
     }
 

@@ -6,8 +6,6 @@ using ZANTO.Metagame.Core;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 /// <summary>
@@ -45,9 +43,9 @@ public class TrainingWindow : ScreenSingleton<TrainingWindow, VoidC>
     {
         base.Awake();
         if (!isTrainingWindowActive) return;
-        if (!KeyStore.HasKey(TrainingKeys.LastTimeRolled)) StoreLastRoll(Today.AddDays(-2));
-        numberOfSkillsUnlocked = KeyStore.GetInt(TrainingKeys.NumberOfSkillsUnlocked, 0);
-        KeyStore.SetInt(TrainingKeys.NumberOfSkillsUnlocked, numberOfSkillsUnlocked, false);
+        if (!CloudSave.HasKey(TrainingKeys.LastTimeRolled)) StoreLastRoll(Today.AddDays(-2));
+        numberOfSkillsUnlocked = CloudSave.GetInt(TrainingKeys.NumberOfSkillsUnlocked, 0);
+        CloudSave.SetInt(TrainingKeys.NumberOfSkillsUnlocked, numberOfSkillsUnlocked, false);
         UpdateSkillCost();
         dailyBoostSlot?.rollButton?.onClick.AddListener(() => Loops.RaiseEvent(new RollDailyBoostEvent()));
         upgradeSkill?.onClick.AddListener(() => Loops.RaiseEvent(new OpenSkillPurchaseEvent()));
@@ -68,13 +66,13 @@ public class TrainingWindow : ScreenSingleton<TrainingWindow, VoidC>
     /// <summary>The day of the last free roll; a stored text that no longer reads counts as missing, and is stored anew.</summary>
     public static DateTime LastRoll()
     {
-        if (DateTime.TryParse(KeyStore.GetString(TrainingKeys.LastTimeRolled, ""), CultureInfo.CurrentCulture, DateTimeStyles.None, out var date)) return date;
+        if (DateTime.TryParse(CloudSave.GetString(TrainingKeys.LastTimeRolled, ""), CultureInfo.CurrentCulture, DateTimeStyles.None, out var date)) return date;
         var missing = Today.AddDays(-2);
         StoreLastRoll(missing);
         return missing;
     }
 
-    static void StoreLastRoll(DateTime day) => KeyStore.SetString(TrainingKeys.LastTimeRolled, day.ToString(CultureInfo.CurrentCulture), false);
+    static void StoreLastRoll(DateTime day) => CloudSave.SetString(TrainingKeys.LastTimeRolled, day.ToString(CultureInfo.CurrentCulture), false);
 
     /// <summary>Free when the last free roll fell on another day of the month; the boost then goes, else the stored one shows.</summary>
     public void SetRollDailyBoostState()
@@ -82,7 +80,7 @@ public class TrainingWindow : ScreenSingleton<TrainingWindow, VoidC>
         canRollDailyBoostForFree = LastRoll().Day != Today.Day;
         if (dailyBoostSlot == null) return;
         if (canRollDailyBoostForFree) dailyBoostSlot.ResetRoll();
-        else dailyBoostSlot.SetFields(KeyStore.GetInt(TrainingKeys.ActiveSkillID, 0));
+        else dailyBoostSlot.SetFields(CloudSave.GetInt(TrainingKeys.ActiveSkillID, 0));
         dailyBoostSlot.SetRollType(canRollDailyBoostForFree);
     }
 
@@ -138,7 +136,7 @@ public class TrainingWindow : ScreenSingleton<TrainingWindow, VoidC>
         ScoresManager.Instance?.AddMoney(-SkillCost, Vector3.Zero);
         TopBar?.UpdateCurrency();
         numberOfSkillsUnlocked++;
-        KeyStore.SetInt(TrainingKeys.NumberOfSkillsUnlocked, numberOfSkillsUnlocked, false);
+        CloudSave.SetInt(TrainingKeys.NumberOfSkillsUnlocked, numberOfSkillsUnlocked, false);
         UpdateSkillCost();
     }
 

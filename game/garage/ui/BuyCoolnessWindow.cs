@@ -39,7 +39,7 @@ public class BuyCoolnessWindow : ConfirmDialog<BuyCoolnessWindow, BuyCoolnessWin
         GarageController.Get()?.UpdateCarRenderer(CardManager.Instance?.previewedCardSetup);
         GarageModificationWindow.Get()?.UpdateSelectButton();
         GarageWindow.Get()?.ChangeCarCoolnessColor();
-        ZANTO.UI.TopBar.TopBar.Get()?.UpdateCurrency();
+        TopBar.Get()?.UpdateCurrency();
         OldSavegameLoader.Instance?.AddTimePlayed(1);
         ZANTO.SeasonPass.SeasonPassManager.Instance?.NotifyQuestProgress(1, ZANTO.Quests.QuestManager.UNLOCK_CAR, true);
         GarageValueManager.Instance?.RefreshValue();

@@ -39,7 +39,7 @@ public class BuyPaintWindow : ConfirmDialog<BuyPaintWindow, BuyPaintWindow.BuyCa
         card.UnlockColor(color);
         CardManager.Instance.SaveCardsData();
         GarageModificationWindow.Get()?.UpdateColorButtons();
-        ZANTO.UI.TopBar.TopBar.Get()?.UpdateCurrency();
+        TopBar.Get()?.UpdateCurrency();
         OldSavegameLoader.Instance?.AddTimePlayed(1);
         ZANTO.SeasonPass.SeasonPassManager.Instance?.NotifyQuestProgress(1, ZANTO.Quests.QuestManager.UNLOCK_COLOR, true);
         GarageValueManager.Instance?.RefreshValue();

@@ -6,8 +6,6 @@ using ZANTO.Car.Creator;
 using ZANTO.Metagame.Core;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
-
 namespace ZANTO.Garage;
 
 /// <summary>
@@ -100,7 +98,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         Occlude();
         InitializeBarsCallbacks(loop, false);
         CheckTutorialStatus();
-        loop.AddHandler<BottomBarEvents.OpenEventsWindowEvent>(_ => OpenEventsWindow());
+        loop.AddHandler<BottomBar.OpenEventsWindowEvent>(_ => OpenEventsWindow());
         loop.AddHandler<CustomizeEvent>(_ => Customize());
         loop.AddHandler<FilterByTypeEvent>(e => Done(() => { FilterCardsBy(e.carType); Occlude(); }));
         loop.AddHandler<SortByTypeEvent>(e => Done(() => { SortCardsBy(e.type, moveToStart: true); Occlude(); }));

@@ -1,7 +1,5 @@
 using Zanto.Engine.Anim;
 using Zanto.Engine.Objects;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Garage;
 
 /// <summary>The look-info toggle of the modification window: the first use ever shows what cool versions are.</summary>
@@ -16,8 +14,8 @@ public class CoolnessButton : Behaviour
     /// <summary>Shows the look info the first time only, also across restarts.</summary>
     public void Toggle(bool value)
     {
-        if (KeyStore.GetInt(SeenKey, 0) == 1) return;
-        KeyStore.SetInt(SeenKey, 1, false);
+        if (CloudSave.GetInt(SeenKey, 0) == 1) return;
+        CloudSave.SetInt(SeenKey, 1, false);
         coolInfo?.SetActive(true);
     }
 

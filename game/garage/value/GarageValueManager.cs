@@ -45,7 +45,7 @@ public class GarageValueManager : KeptSingleton<GarageValueManager>
         int value = 0;
         foreach (var card in CardManager.Instance?.cards ?? []) value += GetCarGarageValue(card);
         GarageValue = value;
-        ZANTO.UI.TopBar.TopBar.Instance?.garageValueBadge?.ShowGarageValue();
+        TopBar.Instance?.garageValueBadge?.ShowGarageValue();
     }
 
     /// <summary>

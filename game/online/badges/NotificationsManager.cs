@@ -1,6 +1,4 @@
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.NotificationSystem;
 
 /// <summary>
@@ -24,7 +22,7 @@ public class NotificationsManager : SceneSingleton<NotificationsManager>
     public event Notify? OnNotificationChanged;
 
     /// <summary>Whether the first-run tutorial has not been seen yet; read from the key store at every use.</summary>
-    public static bool IsFirstTime => KeyStore.GetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 0) == 0;
+    public static bool IsFirstTime => CloudSave.GetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 0) == 0;
 
     protected override void Awake()
     {
@@ -50,7 +48,7 @@ public class NotificationsManager : SceneSingleton<NotificationsManager>
         int count = notificationsStackCount.GetValueOrDefault(type) + 1;
         notificationsStackCount[type] = count;
         pendingNotifications[type] = true;
-        if (type == ENotificationType.NEW_OFFERS) KeyStore.SetInt(NewOffersCountKey, count, false);
+        if (type == ENotificationType.NEW_OFFERS) CloudSave.SetInt(NewOffersCountKey, count, false);
         if (!IsFirstTime) OnNotificationChanged?.Invoke();
     }
 
@@ -60,7 +58,7 @@ public class NotificationsManager : SceneSingleton<NotificationsManager>
         int count = all ? 0 : notificationsStackCount.GetValueOrDefault(type) - 1;
         notificationsStackCount[type] = count;
         if (count <= 0) pendingNotifications[type] = false;
-        if (type == ENotificationType.NEW_OFFERS) KeyStore.SetInt(NewOffersCountKey, count, false);
+        if (type == ENotificationType.NEW_OFFERS) CloudSave.SetInt(NewOffersCountKey, count, false);
         if (!IsFirstTime) OnNotificationChanged?.Invoke();
     }
 
@@ -86,7 +84,7 @@ public class NotificationsManager : SceneSingleton<NotificationsManager>
 
     /// <summary>The stored count of new offers for <see cref="ENotificationType.NEW_OFFERS"/>; 0 for every other kind.</summary>
     public int GetNotificationData(ENotificationType type) =>
-        type == ENotificationType.NEW_OFFERS ? KeyStore.GetInt(NewOffersCountKey, 0) : 0;
+        type == ENotificationType.NEW_OFFERS ? CloudSave.GetInt(NewOffersCountKey, 0) : 0;
 
     static ENotificationType[] Ascending()
     {

@@ -4,8 +4,6 @@ using Zanto.Engine.Loop;
 using ZANTO.Quests;
 using ZANTO.Run;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 public partial class GamesService
 {
     public const string MirrorKey = "achievementsList";

@@ -1,5 +1,3 @@
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 public partial class GamesService
 {
     const string TownKey = "townsVisited_";

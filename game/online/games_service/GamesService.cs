@@ -3,8 +3,6 @@ using ZANTO.Online;
 using ZANTO.Utilities;
 using ZANTO.Utils;
 using Log = Zanto.Engine.Diagnostics.Log;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// The platform games service: it signs the player in, reports achievements and per-track best
 /// distances, brings back the bests and the achievements' progress from the service, and keeps

@@ -2,8 +2,6 @@ using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.UI;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace ZANTO.Online;
 
 /// <summary>
@@ -67,7 +65,7 @@ public class PhotoScroller : Behaviour
         photoList.DeactivateAll();
         photoList.UnlockPhoto(avatar);
         player.UnlockAvatar(avatar);
-        TopBarWindow.Get()?.UpdateCurrency();
+        TopBar.Get()?.UpdateCurrency();
         OldSavegameLoader.Instance?.AddTimePlayed(1);
     }
 

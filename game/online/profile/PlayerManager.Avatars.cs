@@ -1,6 +1,4 @@
 using System.Text;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Online;
 
 /// <summary>The unlocked avatars, their prices and their stored digits with the salted digest.</summary>
@@ -42,8 +40,8 @@ public partial class PlayerManager
     public void SaveAvatars()
     {
         var digits = AvatarDigits();
-        KeyStore.SetString(AVATARS_KEY, digits, false);
-        KeyStore.SetString(AVATARS_HASH_KEY, AvatarsDigest(digits), false);
+        CloudSave.SetString(AVATARS_KEY, digits, false);
+        CloudSave.SetString(AVATARS_HASH_KEY, AvatarsDigest(digits), false);
     }
 
     /// <summary>Adds the avatars the database holds to the unlocked ones; none is locked by it.</summary>

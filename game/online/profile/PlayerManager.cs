@@ -2,8 +2,6 @@ using System.Globalization;
 using ZANTO.Utils;
 using Log = Zanto.Engine.Diagnostics.Log;
 using Texture2D = Zanto.Engine.Render.Texture2D;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Online;
 
 /// <summary>The player's profile: name, chosen avatar, player id and the unlocked avatars, kept on the device.</summary>
@@ -40,12 +38,12 @@ public partial class PlayerManager : KeptSingleton<PlayerManager>
     /// <summary>Reads the profile from the key store; a digest that does not match the avatar digits leaves only the free avatars.</summary>
     public void LoadProfile()
     {
-        playerName = KeyStore.GetString(PREFS_KEY_NAME, DEFAULT_NAME);
-        avatarIndex = KeyStore.GetInt(PREFS_KEY_AVATAR, DEFAULT_AVATAR_INDEX);
-        playerId = KeyStore.GetString(PREFS_KEY_ID, "");
+        playerName = CloudSave.GetString(PREFS_KEY_NAME, DEFAULT_NAME);
+        avatarIndex = CloudSave.GetInt(PREFS_KEY_AVATAR, DEFAULT_AVATAR_INDEX);
+        playerId = CloudSave.GetString(PREFS_KEY_ID, "");
         playerAvatar = null;
-        var digits = KeyStore.GetString(AVATARS_KEY, "");
-        if (KeyStore.GetString(AVATARS_HASH_KEY, "") != AvatarsDigest(digits)) digits = "";
+        var digits = CloudSave.GetString(AVATARS_KEY, "");
+        if (CloudSave.GetString(AVATARS_HASH_KEY, "") != AvatarsDigest(digits)) digits = "";
         LoadAvatars(digits);
         GenerateNewIdIfEmpty();
     }
@@ -61,7 +59,7 @@ public partial class PlayerManager : KeptSingleton<PlayerManager>
     {
         if (!CanSetNewName(name)) return;
         playerName = name;
-        KeyStore.SetString(PREFS_KEY_NAME, name, false);
+        CloudSave.SetString(PREFS_KEY_NAME, name, false);
     }
 
     /// <summary>Takes the games service's player name while the profile still has the default one; an empty service name keeps it.</summary>
@@ -75,7 +73,7 @@ public partial class PlayerManager : KeptSingleton<PlayerManager>
         if (index == avatarIndex) return;
         playerAvatar = null;
         avatarIndex = index;
-        KeyStore.SetInt(PREFS_KEY_AVATAR, index, false);
+        CloudSave.SetInt(PREFS_KEY_AVATAR, index, false);
         OnAvatarChanged?.Invoke();
     }
 
@@ -83,14 +81,14 @@ public partial class PlayerManager : KeptSingleton<PlayerManager>
     public Texture2D? GetPlayerAvatar()
     {
         if (playerAvatar != null) return playerAvatar;
-        avatarIndex = KeyStore.GetInt(PREFS_KEY_AVATAR, DEFAULT_AVATAR_INDEX);
+        avatarIndex = CloudSave.GetInt(PREFS_KEY_AVATAR, DEFAULT_AVATAR_INDEX);
         return playerAvatar = AvatarsLoader.GetAvatar(avatarIndex);
     }
 
     public void SetPlayerId(string id)
     {
         playerId = id;
-        KeyStore.SetString(PREFS_KEY_ID, id, false);
+        CloudSave.SetString(PREFS_KEY_ID, id, false);
     }
 
     public void GenerateNewIdIfEmpty()

@@ -2,8 +2,6 @@ using Zanto.Engine.Audio;
 using Zanto.Engine.Objects;
 using ZANTO.Content.Sounds;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Presentation;
 
 /// <summary>
@@ -76,9 +74,9 @@ public class AudioGlobal : SingletonBehaviour<AudioGlobal>
 
     protected override void Start()
     {
-        soundOn = KeyStore.GetInt(SoundOnKey, 1) == 1;
+        soundOn = CloudSave.GetInt(SoundOnKey, 1) == 1;
         AudioMixer.masterVolume = soundOn ? 1 : 0;
-        AudioManager.musicOn = KeyStore.GetInt(MusicOnKey, 1) == 1;
+        AudioManager.musicOn = CloudSave.GetInt(MusicOnKey, 1) == 1;
         menuMusic.enabled = AudioManager.musicOn;
         // The showcase car may have chosen its track already; the default must not replace it.
         if (currentMusicType == MusicType.None) ChangeMusic(MusicType.Default);
@@ -103,7 +101,7 @@ public class AudioGlobal : SingletonBehaviour<AudioGlobal>
     {
         soundOn = !soundOn;
         AudioMixer.masterVolume = soundOn ? 1 : 0;
-        KeyStore.SetInt(SoundOnKey, soundOn ? 1 : 0, false);
+        CloudSave.SetInt(SoundOnKey, soundOn ? 1 : 0, false);
     }
 
     /// <summary>Switches the menu music on or off; stores nothing.</summary>

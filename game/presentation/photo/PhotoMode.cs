@@ -8,8 +8,6 @@ using Zanto.Engine.Render;
 using Zanto.Engine.UI;
 using ZANTO.Run;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Presentation;
 
 /// <summary>
@@ -65,10 +63,10 @@ public partial class PhotoMode : SceneSingleton<PhotoMode>
 
     protected override void Start()
     {
-        firstTimePM = KeyStore.GetInt(FirstTimeKey, 1) == 1;
+        firstTimePM = CloudSave.GetInt(FirstTimeKey, 1) == 1;
         if (firstTimePM) pmInfo?.SetActive(true);
         pmBugBtn?.SetActive(true);
-        ppOn = KeyStore.GetInt(EffectsOffKey, 0) == 0;
+        ppOn = CloudSave.GetInt(EffectsOffKey, 0) == 0;
         ApplyEffectsSwitch();
     }
 
@@ -231,7 +229,7 @@ public partial class PhotoMode : SceneSingleton<PhotoMode>
     public void ToggleEffects()
     {
         ppOn = !ppOn;
-        KeyStore.SetInt(EffectsOffKey, ppOn ? 0 : 1, false);
+        CloudSave.SetInt(EffectsOffKey, ppOn ? 0 : 1, false);
         ApplyEffectsSwitch();
     }
 
@@ -246,7 +244,7 @@ public partial class PhotoMode : SceneSingleton<PhotoMode>
     public void SetFirstTime()
     {
         firstTimePM = false;
-        KeyStore.SetInt(FirstTimeKey, 0, false);
+        CloudSave.SetInt(FirstTimeKey, 0, false);
         pmInfo?.SetActive(false);
     }
 

@@ -1,7 +1,5 @@
 using Zanto.Engine.UI;
 using ZANTO.Translations;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Presentation;
 
 /// <summary>The music button: switches the menu music at once and the run music from the next run.</summary>
@@ -27,7 +25,7 @@ public class MusicToggle : TranslatedSetting
     {
         AudioManager.musicOn = !AudioManager.musicOn;
         ShowState();
-        KeyStore.SetInt(AudioGlobal.MusicOnKey, AudioManager.musicOn ? 1 : 0, false);
+        CloudSave.SetInt(AudioGlobal.MusicOnKey, AudioManager.musicOn ? 1 : 0, false);
         AudioGlobal.Instance?.ToggleMusic(AudioManager.musicOn);
     }
 }

@@ -2,8 +2,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using Zanto.Engine.UI;
 using ZANTO.Translations;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.UI;
 
 /// <summary>The graphics button: low, normal and high in turn, applied at once and stored on the device.</summary>
@@ -35,7 +33,7 @@ public class QualityToggle : ZANTO.Presentation.TranslatedSetting
         qualityHighText = translations.GetTranslation(QualityHighTextId);
     }
 
-    protected override void ReadSetting() => currentSetting = KeyStore.GetInt(GraphicsKey, 1);
+    protected override void ReadSetting() => currentSetting = CloudSave.GetInt(GraphicsKey, 1);
 
     /// <summary>Selects the pipeline of the current setting and shows its word; any value but 0 and 2 is normal.</summary>
     public override void ShowState()
@@ -47,7 +45,7 @@ public class QualityToggle : ZANTO.Presentation.TranslatedSetting
     public void ToggleGraphics()
     {
         currentSetting = currentSetting is >= 0 and < 2 ? currentSetting + 1 : 0;
-        KeyStore.SetInt(GraphicsKey, currentSetting, false);
+        CloudSave.SetInt(GraphicsKey, currentSetting, false);
         ObjectSearch.FindFirst<RTSize>(includeInactive: false)?.ChangeQuality();
         ShowState();
     }

@@ -1,7 +1,5 @@
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Presentation;
 
 /// <summary>The steering sensitivity slider: the car turns by its value, stored on the device.</summary>
@@ -20,7 +18,7 @@ public class SensitivityControler : Behaviour
 
     protected override void Start()
     {
-        CarMovement.Sensitivity = KeyStore.GetFloat(SensitivityKey, 1f);
+        CarMovement.Sensitivity = CloudSave.GetFloat(SensitivityKey, 1f);
         slider = GetComponent<Slider>();
         if (slider == null) return;
         // Ranged first and listened to after, so setting up the slider stores nothing.
@@ -40,6 +38,6 @@ public class SensitivityControler : Behaviour
     public void SetSensitivity(float sens)
     {
         CarMovement.Sensitivity = sens;
-        KeyStore.SetFloat(SensitivityKey, sens, false);
+        CloudSave.SetFloat(SensitivityKey, sens, false);
     }
 }

@@ -2,8 +2,6 @@ using Zanto.Engine.Anim;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Presentation;
 
 /// <summary>
@@ -44,8 +42,8 @@ public class SteeringType : Behaviour
     /// <summary>Shows the gamepad choice or the touch choice with its stored scheme.</summary>
     public virtual void SetSteering(bool gamepad)
     {
-        if (gamepad) GamepadChoice(KeyStore.GetInt(GamepadKey, 0));
-        else TouchChoice(KeyStore.GetInt(TouchKey, 0));
+        if (gamepad) GamepadChoice(CloudSave.GetInt(GamepadKey, 0));
+        else TouchChoice(CloudSave.GetInt(TouchKey, 0));
     }
 
     public void TouchChoice(int type)
@@ -53,7 +51,7 @@ public class SteeringType : Behaviour
         Preview(touchAnimator).SetActive(true);
         Preview(controllerAnimator).SetActive(false);
         touchAnimator.SetInteger("touchType", type);
-        KeyStore.SetInt(TouchKey, type, false);
+        CloudSave.SetInt(TouchKey, type, false);
         Marks(type == 0, type == 1, type == 2, false, false);
         Usable(touch: true);
     }
@@ -63,7 +61,7 @@ public class SteeringType : Behaviour
         Preview(controllerAnimator).SetActive(true);
         Preview(touchAnimator).SetActive(false);
         controllerAnimator.SetBool("secondType", type == 1);
-        KeyStore.SetInt(GamepadKey, type, false);
+        CloudSave.SetInt(GamepadKey, type, false);
         Marks(false, false, false, type == 0, type == 1);
         Usable(touch: false);
     }

@@ -1,7 +1,5 @@
 using Zanto.Engine.UI;
 using ZANTO.Translations;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Presentation;
 
 /// <summary>The captions button: the next voice line asked for follows it.</summary>
@@ -17,7 +15,7 @@ public class SubsToggle : TranslatedSetting
         subtitlesOffText = translations.GetTranslation(SubtitlesOffTextId);
     }
 
-    protected override void ReadSetting() => SubtitleManager.subtitlesOn = KeyStore.GetInt(SubtitleManager.SubtitlesOnKey, 1) == 1;
+    protected override void ReadSetting() => SubtitleManager.subtitlesOn = CloudSave.GetInt(SubtitleManager.SubtitlesOnKey, 1) == 1;
 
     public override void ShowState()
     {
@@ -28,6 +26,6 @@ public class SubsToggle : TranslatedSetting
     {
         SubtitleManager.subtitlesOn = !SubtitleManager.subtitlesOn;
         ShowState();
-        KeyStore.SetInt(SubtitleManager.SubtitlesOnKey, SubtitleManager.subtitlesOn ? 1 : 0, false);
+        CloudSave.SetInt(SubtitleManager.SubtitlesOnKey, SubtitleManager.subtitlesOn ? 1 : 0, false);
     }
 }

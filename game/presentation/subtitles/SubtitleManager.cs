@@ -7,8 +7,6 @@ using ZANTO.Content.Sounds;
 using ZANTO.Garage;
 using ZANTO.Translations;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Presentation;
 
 /// <summary>
@@ -66,7 +64,7 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
             translations.onTranslationsInitialized += Translate;
             if (translations.ModelIsInitialized) Translate();
         }
-        subtitlesOn = KeyStore.GetInt(SubtitlesOnKey, 1) == 1;
+        subtitlesOn = CloudSave.GetInt(SubtitlesOnKey, 1) == 1;
         var equipped = CardManager.Instance?.equippedCardSetup;
         if (equipped != null && Array.IndexOf(silentCars, equipped.CarID()) >= 0) subtitlesOn = false;
     }

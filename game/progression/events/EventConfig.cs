@@ -2,8 +2,6 @@ using Model;
 using ZANTO.Garage;
 using Utilities;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.LiveEvents;
 
 /// <summary>The set-up of one live-event mode: its switch, multipliers, locations and the car of its current event.</summary>
@@ -59,7 +57,7 @@ public class EventConfig
     string ColorKey => Key("CarSetupColor");
 
     /// <summary>Whether an event car of this mode is stored.</summary>
-    public bool HasStoredCar => KeyStore.HasKey(CarKey);
+    public bool HasStoredCar => CloudSave.HasKey(CarKey);
 
     /// <summary>The key of the location a tile of this mode shows.</summary>
     public string LocationKey => Key("Location");
@@ -73,18 +71,18 @@ public class EventConfig
     /// <summary>The stored event car; without one a new car is drawn and stored. Missing look and paint keys are written 0.</summary>
     void GetCarSetup()
     {
-        if (!KeyStore.HasKey(CarKey))
+        if (!CloudSave.HasKey(CarKey))
         {
             SetNewCar();
             return;
         }
-        if (!KeyStore.HasKey(CoolnessKey)) KeyStore.SetInt(CoolnessKey, 0, false);
-        if (!KeyStore.HasKey(ColorKey)) KeyStore.SetInt(ColorKey, 0, false);
+        if (!CloudSave.HasKey(CoolnessKey)) CloudSave.SetInt(CoolnessKey, 0, false);
+        if (!CloudSave.HasKey(ColorKey)) CloudSave.SetInt(ColorKey, 0, false);
         // A position the car no longer has falls back to the first and is stored so.
-        if (LoadStoredCar() is var (coolness, color) && (coolness != KeyStore.GetInt(CoolnessKey, 0) || color != KeyStore.GetInt(ColorKey, 0)))
+        if (LoadStoredCar() is var (coolness, color) && (coolness != CloudSave.GetInt(CoolnessKey, 0) || color != CloudSave.GetInt(ColorKey, 0)))
         {
-            KeyStore.SetInt(CoolnessKey, coolness, false);
-            KeyStore.SetInt(ColorKey, color, false);
+            CloudSave.SetInt(CoolnessKey, coolness, false);
+            CloudSave.SetInt(ColorKey, color, false);
         }
     }
 
@@ -95,10 +93,10 @@ public class EventConfig
     // outside the car's lists); the positions used, or none without cars.
     (int coolness, int color)? LoadStoredCar()
     {
-        var car = CardManager.Instance?.GetCardSetupByIndex(KeyStore.GetInt(CarKey, 0))?.carSetup;
+        var car = CardManager.Instance?.GetCardSetupByIndex(CloudSave.GetInt(CarKey, 0))?.carSetup;
         if (car == null) return null;
-        int coolness = KeyStore.GetInt(CoolnessKey, 0);
-        int color = KeyStore.GetInt(ColorKey, 0);
+        int coolness = CloudSave.GetInt(CoolnessKey, 0);
+        int color = CloudSave.GetInt(ColorKey, 0);
         if (coolness < 0 || coolness >= car.carCoolnesses.Count) coolness = 0;
         if (color < 0 || color >= car.carColors.Count) color = 0;
         CarSetup = car;
@@ -147,10 +145,10 @@ public class EventConfig
     public void SaveCarSetupForEvent()
     {
         if (CarSetup == null) return;
-        KeyStore.SetInt(CarKey, CarSetup.carID, false);
-        KeyStore.SetInt(CoolnessKey, CarCoolnessSetup?.id ?? 0, false);
+        CloudSave.SetInt(CarKey, CarSetup.carID, false);
+        CloudSave.SetInt(CoolnessKey, CarCoolnessSetup?.id ?? 0, false);
         int position = CarSetup.carColors.FindIndex(c => (int)c.color == CarColor);
-        KeyStore.SetInt(ColorKey, Math.Max(0, position), false);
+        CloudSave.SetInt(ColorKey, Math.Max(0, position), false);
     }
 
     /// <summary>Draws a new event car and stores it.</summary>

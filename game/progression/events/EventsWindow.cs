@@ -10,9 +10,7 @@ using ZANTO.UI;
 using ZANTO.UI.Core;
 using ZANTO.UI.Events;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
 using CompletedTask = System.Threading.Tasks.Task;
 
 namespace ZANTO.LiveEvents;
@@ -92,7 +90,7 @@ public partial class EventsWindow : ScreenSingleton<EventsWindow, VoidC>
         loop.AddHandler<PlayEvent>(OnPlay);
         loop.AddHandler<ProCamModeEvent>(e => OnProCam(e.active));
         loop.AddHandler<ZenModeEvent>(e => OnZen(e.active));
-        loop.AddHandler<BottomBarEvents.OpenSeasonPassWindowEvent>(e =>
+        loop.AddHandler<BottomBar.OpenSeasonPassWindowEvent>(e =>
         {
             // A window below opens the season pass instead of stacking it over the hub.
             Loops.CancelLoop(loop);
@@ -148,7 +146,7 @@ public partial class EventsWindow : ScreenSingleton<EventsWindow, VoidC>
     /// <summary>Brings the hub's and the carousel's toggles in line with the stored settings, raising nothing.</summary>
     public void UpdateModes()
     {
-        bool pro = KeyStore.GetInt(CameraTypeKey, 0) == 2;
+        bool pro = CloudSave.GetInt(CameraTypeKey, 0) == 2;
         proCamToggle?.SetIsOnWithoutNotify(pro);
         zenModeToggle?.SetIsOnWithoutNotify(ScoresManager.isZenMode);
         proCamSwitch?.Toggle(pro);
@@ -159,7 +157,7 @@ public partial class EventsWindow : ScreenSingleton<EventsWindow, VoidC>
     async Task OnProCam(bool active)
     {
         await (ProCameraModeWindow.Get()?.Flow() ?? CompletedTask.CompletedTask);
-        KeyStore.SetInt(CameraTypeKey, active ? 2 : 1, false);
+        CloudSave.SetInt(CameraTypeKey, active ? 2 : 1, false);
         proCamSwitch?.Toggle(active);
     }
 

@@ -1,7 +1,4 @@
 namespace ZANTO.Quests;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// Values kept twice on this device, under a readable key and under a hashed twin: on reading,
 /// the twin wins and is written back under the readable key, so a hand-edited readable value

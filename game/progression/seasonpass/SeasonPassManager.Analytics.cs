@@ -2,9 +2,6 @@ using ZANTO.Garage;
 using ZANTO.Online;
 
 namespace ZANTO.SeasonPass;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 // The season pass's analytics: every event carries the player's standing in the season.
 public partial class SeasonPassManager
 {

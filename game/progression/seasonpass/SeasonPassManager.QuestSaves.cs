@@ -1,7 +1,4 @@
 namespace ZANTO.SeasonPass;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 // The aggregate quest save: every quest's status and share of progress under one key, deleted
 // when a season ends. The quests themselves load from their own keys.
 public partial class SeasonPassManager

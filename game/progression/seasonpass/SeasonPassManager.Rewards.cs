@@ -3,9 +3,6 @@ using ZANTO.Online;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.SeasonPass;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 // The claimed milestone rewards: kept on this device under one aggregate key, copied into the
 // status record's claim arrays, and archived in the database when a season ends.
 public partial class SeasonPassManager

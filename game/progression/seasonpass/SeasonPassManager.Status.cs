@@ -6,9 +6,6 @@ using Time = Zanto.Engine.Loop.Time;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.SeasonPass;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 // The season status from the server: fetched at start-up, kept from every answer (the larger
 // bolts win), and turned into today's quest lists and the reward blocks the level reaches.
 public partial class SeasonPassManager
@@ -126,7 +123,7 @@ public partial class SeasonPassManager
 
     static void RefreshBottomBar()
     {
-        var bar = UI.BottomBar.BottomBar.Get();
+        var bar = BottomBar.Get();
         if (bar != null && bar.IsVisible) bar.UpdateSeasonPassButton();
     }
 }

@@ -2,9 +2,6 @@ using Model;
 using Zanto.Metagame;
 using ZANTO.Utils;
 namespace ZANTO.SeasonPass;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>Runs the season pass: its quests, and the states of the rewards of both tracks.</summary>
 public partial class SeasonPassManager : KeptSingleton<SeasonPassManager>
 {

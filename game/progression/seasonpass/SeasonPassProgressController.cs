@@ -1,9 +1,6 @@
 using ZANTO.Online;
 
 namespace ZANTO.SeasonPass;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// The season pass's progress: its bolts, and two lists of claimable reward actions kept under
 /// a readable and a hashed key per track. Nothing in the game fills the lists yet; the bolts are read.

@@ -7,7 +7,6 @@ using ZANTO.UI;
 using ZANTO.UI.Core;
 using ZANTO.UI.Home;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.Tutorial;
@@ -45,7 +44,7 @@ public class TutorialWindow : ScreenSingleton<TutorialWindow, VoidC>
     public virtual async Task Flow()
     {
         int type = ZANTO.BackendServices.Suite.RemoteConfig.GetInt(TutorialTypeKey, (int)TutorialType.NORMAL);
-        if (KeyStore.GetInt(TutorialSeenKey, 0) != 0) return;
+        if (CloudSave.GetInt(TutorialSeenKey, 0) != 0) return;
         switch ((TutorialType)type)
         {
             case TutorialType.GAMEPLAY_FORCED: await ForcedRun(DesertScene, setActive: true, analytics: false); break;
@@ -67,7 +66,7 @@ public class TutorialWindow : ScreenSingleton<TutorialWindow, VoidC>
 
     async Task InitializeNormalTutorial()
     {
-        KeyStore.SetInt(TutorialSeenKey, 1, false);
+        CloudSave.SetInt(TutorialSeenKey, 1, false);
         await RunPopup(LoopName, false, loop =>
         {
             loop.AddHandler<GoBackEvent>(_ =>
@@ -90,7 +89,7 @@ public class TutorialWindow : ScreenSingleton<TutorialWindow, VoidC>
     async Task ForcedRun(string sceneName, bool setActive, bool analytics)
     {
         if (Place(sceneName) is not { } location) return;
-        KeyStore.SetInt(TutorialSeenKey, 1, false);
+        CloudSave.SetInt(TutorialSeenKey, 1, false);
         if (analytics) AnalyticsWrapper.LogEvent("first_interaction", NoParameters);
         if (setActive && EventsWindow.Get() is { } hub)
         {

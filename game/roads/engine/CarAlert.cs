@@ -1,6 +1,4 @@
 using Zanto.Engine.Objects;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Roads;
 
 /// <summary>

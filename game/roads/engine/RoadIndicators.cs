@@ -1,7 +1,5 @@
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Roads;
 
 /// <summary>

@@ -12,8 +12,6 @@ using EventType = ZANTO.LiveEvents.EventType;
 using Task = System.Threading.Tasks.Task;
 using ZANTO.Utilities;
 using Log = Zanto.Engine.Diagnostics.Log;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
-
 using ZANTO.Store;
 
 namespace ZANTO.Run;
@@ -217,8 +215,8 @@ public class GameplayWindow : ScreenSingleton<GameplayWindow, VoidC>
         var below = index > 0 ? stack[index - 1] : null;
         Loops.CancelLoop(eventLoop);
         if (below?.LoopName == EndlessLoopName) Loops.CancelLoop(below);
-        Loops.EnqueueEvent(new BottomBarEvents.OpenSeasonPassWindowEvent());
-        Loops.RaiseEvent(new BottomBarEvents.OpenSeasonPassWindowEvent());
+        Loops.EnqueueEvent(new BottomBar.OpenSeasonPassWindowEvent());
+        Loops.RaiseEvent(new BottomBar.OpenSeasonPassWindowEvent());
     }
 
     static int IndexOf(IReadOnlyList<EventLoop> stack, EventLoop eventLoop)

@@ -6,9 +6,6 @@ using ZANTO.Config;
 using ZANTO.Online;
 
 namespace ZANTO.Run;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 // What follows the end of a run: the end-of-run buttons with the one-time rate prompt, and the
 // tutorial's end panel with its restart, next and menu buttons.
 public partial class IngameController

@@ -7,8 +7,6 @@ using ZANTO.Data;
 using ZANTO.Online;
 using ZANTO.Quests;
 using ZANTO.SeasonPass;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
-
 namespace ZANTO.Run;
 
 // The ways out of a running or finished run: the pause, the restart in place or through a new
@@ -194,7 +192,7 @@ public partial class IngameController
         CoopDuelEndingTimer.Instance?.Hide();
         OldSavegameLoader.Instance?.AddTimePlayed(1);
         RunTimeScale.Reset();
-        Loops?.RaiseEvent(new BottomBarEvents.OpenSeasonPassWindowEvent());
+        Loops?.RaiseEvent(new BottomBar.OpenSeasonPassWindowEvent());
     }
 
     /// <summary>The dispatcher, also when the scene was built before the meta-game installed it.</summary>

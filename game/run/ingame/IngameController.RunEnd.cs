@@ -12,8 +12,6 @@ using ZANTO.Quests;
 using ZANTO.SeasonPass;
 using ZANTO.Utils;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Run;
 
 // The end of a run for good: the settlement of caps and postcards (against the opponent in duel
@@ -112,7 +110,7 @@ public partial class IngameController
         postsBalance = scores?.AddPostcards(settlement.postcards, track) ?? 0;
         // The credits and the run's statistics are on disk before the count-up shows them: a
         // game closed during the results keeps the run.
-        KeyStore.WriteNow();
+        CloudSave.WriteNow();
     }
 
     /// <summary>The results of a settled run: the box, the count-ups, the ending screen, the quests, the zen suggestion and the upload.</summary>
@@ -315,7 +313,7 @@ public partial class IngameController
         var pass = SeasonPassManager.Instance;
         if (pass == null) return;
         if (ScoresManager.isZenMode) pass.NotifyQuestProgress(1, QuestManager.ZEN_MODE, false);
-        if (KeyStore.GetInt("CameraType", 0) == 2) pass.NotifyQuestProgress(1, QuestManager.PROCAM_MODE, false);
+        if (CloudSave.GetInt("CameraType", 0) == 2) pass.NotifyQuestProgress(1, QuestManager.PROCAM_MODE, false);
     }
 
     /// <summary>One more game played, and one more of the mode's.</summary>

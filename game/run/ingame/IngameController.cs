@@ -9,8 +9,6 @@ using ZANTO.Data;
 using ZANTO.Metagame.Core;
 using ZANTO.Utilities;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Run;
 
 /// <summary>
@@ -89,12 +87,12 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
         brakesPanel?.SetActive(false);
         if (zen)
         {
-            KeyStore.SetInt(TriedZenKey, 1, false);
+            CloudSave.SetInt(TriedZenKey, 1, false);
             damagePanel?.SetActive(false);
             recordPanel?.SetActive(false);
             fuelPanel?.SetActive(false);
         }
-        rateSeen = KeyStore.GetInt(SeenRateKey, 0) == 1;
+        rateSeen = CloudSave.GetInt(SeenRateKey, 0) == 1;
         triedZen = false;
         FitSteerZones();
         Screen.Resized += FitSteerZones;
@@ -104,7 +102,7 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
     public void SetTriedZen(bool value)
     {
         triedZen = true;
-        KeyStore.SetInt(TriedZenKey, 1, false);
+        CloudSave.SetInt(TriedZenKey, 1, false);
         damagePanel?.SetActive(!value);
         brakesPanel?.SetActive(!value);
         recordPanel?.SetActive(!value);

@@ -13,9 +13,6 @@ using ZANTO.Online;
 using ZANTO.Translations;
 
 namespace ZANTO.Run;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// The revive dialog of a run: an ad revive, a postcard revive at a price that climbs a fixed
 /// ladder, and give-up; duel and co-op runs give up by themselves after ten seconds.

@@ -2,9 +2,6 @@ using Zanto.Engine.Objects;
 using ZANTO.Utils;
 
 namespace ZANTO.Run;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// What an ordinary run still has to teach: whether the steering and brakes hints were done, and
 /// the markers beside the gas stations, the doughnut shop, the service garage and the junkyard,

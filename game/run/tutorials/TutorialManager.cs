@@ -4,9 +4,6 @@ using Zanto.Engine.UI;
 using ZANTO.Utils;
 
 namespace ZANTO.Run;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>The stages of the tutorial road: which one runs, its intro and result texts, and what passing it stores.</summary>
 public class TutorialManager : SceneSingleton<TutorialManager>
 {

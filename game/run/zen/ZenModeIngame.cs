@@ -1,8 +1,6 @@
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Data;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Run;
 
 /// <summary>The zen switch of the run's zen suggestion: zen on hides the run's bars at once, and the next run is a zen run.</summary>
@@ -36,6 +34,6 @@ public class ZenModeIngame : Behaviour
         zenIcon?.SetActive(on);
         ScoresManager.isZenMode = on;
         IngameController.Instance?.SetTriedZen(on);
-        KeyStore.SetInt(ScoresManager.ZenModeKey, on ? 1 : 0, false);
+        CloudSave.SetInt(ScoresManager.ZenModeKey, on ? 1 : 0, false);
     }
 }

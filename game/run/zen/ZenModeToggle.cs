@@ -2,8 +2,6 @@ using Zanto.Engine.Anim;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Data;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Run;
 
 /// <summary>A menu switch of zen mode with an animated look; what it is set to is kept on this device for the next start.</summary>
@@ -32,6 +30,6 @@ public class ZenModeToggle : Behaviour
     {
         ScoresManager.isZenMode = value;
         anim?.SetBool(IsOn, value);
-        KeyStore.SetInt(ScoresManager.ZenModeKey, value ? 1 : 0, false);
+        CloudSave.SetInt(ScoresManager.ZenModeKey, value ? 1 : 0, false);
     }
 }

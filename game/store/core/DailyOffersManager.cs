@@ -1,7 +1,6 @@
 using Zanto.Engine.Loop;
 using ZANTO.CloudCode;
 using ZANTO.NotificationSystem;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 using ZANTO.Utils;
 
@@ -74,7 +73,7 @@ public class DailyOffersManager : KeptSingleton<DailyOffersManager>
             status = fetched;
             if (!Alive(this)) return;
             lastUpdateTime = Time.timeAsDouble;
-            if (KeyStore.GetInt(ClaimedKey(1), 0) != 1) NotificationsManager.Instance?.AddNotification(ENotificationType.DAILY_OFFER);
+            if (CloudSave.GetInt(ClaimedKey(1), 0) != 1) NotificationsManager.Instance?.AddNotification(ENotificationType.DAILY_OFFER);
             Log.Info("Store Status: " + Describe(fetched));
         }
         catch (CloudCodeResultUnavailableException)
@@ -112,7 +111,7 @@ public class DailyOffersManager : KeptSingleton<DailyOffersManager>
         try
         {
             await CloudCodeManager.Instance!.CallStoreResetEventEndpoint();
-            for (int tile = 1; tile <= Tiles; tile++) KeyStore.DeleteKey(ClaimedKey(tile));
+            for (int tile = 1; tile <= Tiles; tile++) CloudSave.DeleteKey(ClaimedKey(tile));
             if (!Alive(this)) return;
             Log.Info("Daily Gift reset. Retrieving updated status.");
             await RefreshStoreEventStatus();

@@ -2,8 +2,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Garage;
 using ZANTO.Metagame.Core;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Store;
 
 /// <summary>
@@ -29,12 +27,12 @@ public class DebugWindow : Behaviour
         Wire(unlockAllCardsButton, on ? () => CardManager.Instance?.UnlockAllCards() : null);
         Wire(getRandomCardsButton, on ? () => CardManager.Instance?.AddCards() : null);
         Wire(resetAllProgressButton, on ? ResetAllProgress : null);
-        Wire(resetStoreTimers, on ? () => KeyStore.DeleteKey(ChestCounterKey) : null);
+        Wire(resetStoreTimers, on ? () => CloudSave.DeleteKey(ChestCounterKey) : null);
     }
 
     void ResetAllProgress()
     {
-        KeyStore.DeleteAll();
+        CloudSave.DeleteAll();
         controller?.EnqueueEvent(new ReloadEvent());
     }
 

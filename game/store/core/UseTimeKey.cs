@@ -1,7 +1,5 @@
 using System.Globalization;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Store;
 
 /// <summary>
@@ -34,19 +32,19 @@ public static class UseTimeKey
         return true;
     }
 
-    public static void Write(ProductDefinition product, DateTime utc) => KeyStore.SetString(For(product), Encode(utc), false);
+    public static void Write(ProductDefinition product, DateTime utc) => CloudSave.SetString(For(product), Encode(utc), false);
 
     /// <summary>The last use as a local time on the game clock; a missing or unreadable key counts as one day ago.</summary>
     public static DateTime LastUseLocal(ProductDefinition product)
     {
-        var stored = KeyStore.GetString(For(product), "");
+        var stored = CloudSave.GetString(For(product), "");
         var utc = TryDecode(stored, out var read) ? read : GameClock.UtcNow.AddDays(-1);
         return TimeZoneInfo.ConvertTimeFromUtc(utc, GameClock.Provider.LocalTimeZone);
     }
 
     /// <summary>Whether the product was used less than a day ago; never used (or unreadable), it is offered at once.</summary>
     public static bool IsWaiting(ProductDefinition product) =>
-        TryDecode(KeyStore.GetString(For(product), ""), out _) && SecondsSinceUse(product) < OfferAgainSeconds;
+        TryDecode(CloudSave.GetString(For(product), ""), out _) && SecondsSinceUse(product) < OfferAgainSeconds;
 
     /// <summary>Seconds since the product's last use, on the game clock.</summary>
     public static double SecondsSinceUse(ProductDefinition product) =>

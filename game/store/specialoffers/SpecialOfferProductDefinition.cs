@@ -51,7 +51,7 @@ public abstract class SpecialOfferProductDefinition : IAPProductDefinition
             ["caps"] = scores?.currentMoney ?? 0,
             ["coupons"] = scores?.currentPostcards ?? 0,
             ["garage_value"] = GarageValueManager.Instance?.GarageValue ?? 0,
-            ["zanto_time"] = ZANTO.CloudSave.CloudSave.GetInt("zantoTime", 0),
+            ["zanto_time"] = CloudSave.GetInt("zantoTime", 0),
             ["offer_key"] = GetSaveKey(false),
             ["promoType"] = promoInfo.type.ToString(),
             ["promoValue"] = promoInfo.value,

@@ -3,7 +3,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Garage;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.Store;
@@ -98,8 +97,8 @@ public partial class SpecialOffersManager : KeptSingleton<SpecialOffersManager>
         for (int slot = 0; slot < SlotsPerKind; slot++)
         {
             string key = SlotKey(isPromo, slot);
-            var offer = SpecialOfferGenerator.LoadOffer(KeyStore.GetString(key, ""), isPromo);
-            KeyStore.SetString(key, offer.GetSaveKey(true), false);
+            var offer = SpecialOfferGenerator.LoadOffer(CloudSave.GetString(key, ""), isPromo);
+            CloudSave.SetString(key, offer.GetSaveKey(true), false);
             foreach (var info in offer.coolnessesInfo)
                 if (info.cardSetup != null) cardSetupsInOffers.Add(info.cardSetup);
             offers.Add(offer);
@@ -148,7 +147,7 @@ public partial class SpecialOffersManager : KeptSingleton<SpecialOffersManager>
             if (!rolledInPass[index]) continue;
             var offer = SpecialOfferGenerator.GetOffer(isPromo);
             offers[slot] = offer;
-            KeyStore.SetString(SlotKey(isPromo, slot), offer.GetSaveKey(true), false);
+            CloudSave.SetString(SlotKey(isPromo, slot), offer.GetSaveKey(true), false);
             replaced = true;
         }
         return true;

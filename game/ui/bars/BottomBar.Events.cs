@@ -1,6 +1,6 @@
 using ZANTO.Metagame.Core;
 
-namespace ZANTO.UI.BottomBar;
+namespace ZANTO.UI.Bars;
 
 public partial class BottomBar
 {

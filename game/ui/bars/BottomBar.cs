@@ -9,7 +9,7 @@ using ZANTO.UI.Core;
 using ZANTO.UI.Home;
 using ZANTO.Utilities;
 
-namespace ZANTO.UI.BottomBar;
+namespace ZANTO.UI.Bars;
 
 /// <summary>
 /// The navigation bar at the bottom of the meta-game screens: the home and training tabs, which

@@ -3,7 +3,7 @@ using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 
-namespace ZANTO.UI.BottomBar;
+namespace ZANTO.UI.Bars;
 
 /// <summary>A tab button of the bottom bar: wide with its label while its tab is current, narrow and pressable otherwise.</summary>
 public class BottomBarButton : Button

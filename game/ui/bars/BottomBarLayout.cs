@@ -5,7 +5,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.NotificationSystem;
 using ZANTO.Translations;
-using ZANTO.UI.BottomBar;
 using ZANTO.UI.Style;
 
 namespace ZANTO.UI.Bars;
@@ -30,7 +29,7 @@ public static class BottomBarLayout
         ("TrainingButton", "bar.training", "TRAINING", 190, new Color(0.45f, 0.75f, 1f)),
     ];
 
-    public static BottomBar.BottomBar Create(Transform? parent) => WindowShell.Create<BottomBar.BottomBar>(parent, "BottomBar", SortingOrder, (bar, canvas) =>
+    public static BottomBar Create(Transform? parent) => WindowShell.Create<BottomBar>(parent, "BottomBar", SortingOrder, (bar, canvas) =>
     {
         var strip = BarParts.StripAlong(canvas, 0f, Height);
         var row = UIFactory.Element("Tabs", strip, Left, new Vector2(30, 0), new Vector2(700, 110));
@@ -91,7 +90,7 @@ public static class BottomBarLayout
         return frame;
     }
 
-    static void SeasonPass(BottomBar.BottomBar bar, GameObject strip)
+    static void SeasonPass(BottomBar bar, GameObject strip)
     {
         var button = BarParts.Button("SeasonPassButton", strip, Right, new Vector2(SideX(1), 0), SideButton, "bar.seasonpass", "SEASON PASS", UIStyle.Secondary).WithSound(SFXType.SWIPE);
         bar.seasonPassButton = button;

@@ -1,6 +1,6 @@
 using ZANTO.Metagame.Core;
 
-namespace ZANTO.UI.TopBar;
+namespace ZANTO.UI.Bars;
 
 public partial class TopBar
 {

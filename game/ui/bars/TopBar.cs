@@ -8,7 +8,7 @@ using ZANTO.Store;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
 
-namespace ZANTO.UI.TopBar;
+namespace ZANTO.UI.Bars;
 
 /// <summary>
 /// The bar at the top of the meta-game screens: caps and coupons, the no-connection icon and

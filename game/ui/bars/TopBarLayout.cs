@@ -8,7 +8,6 @@ using ZANTO.NotificationSystem;
 using ZANTO.Store;
 using ZANTO.Translations;
 using ZANTO.UI.Style;
-using ZANTO.UI.TopBar;
 
 namespace ZANTO.UI.Bars;
 
@@ -23,7 +22,7 @@ public static class TopBarLayout
     static readonly Vector2 SmallButton = new(186, 84);
     const float SmallCaption = 20;
 
-    public static TopBar.TopBar Create(Transform? parent) => WindowShell.Create<TopBar.TopBar>(parent, "TopBar", SortingOrder, (bar, canvas) =>
+    public static TopBar Create(Transform? parent) => WindowShell.Create<TopBar>(parent, "TopBar", SortingOrder, (bar, canvas) =>
     {
         var strip = BarParts.StripAlong(canvas, 1f, Height);
         var caps = BarParts.Counter("Caps", strip, new Vector2(24, 0), BarParts.Caps);

@@ -11,10 +11,6 @@ using EngineLog = Zanto.Engine.Diagnostics.Log;
 using CompletedTask = System.Threading.Tasks.Task;
 
 namespace ZANTO.UI.Core;
-
-using TopBarEvents = ZANTO.UI.TopBar.TopBar;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
-
 public abstract partial class ScreenSingleton<T, TR>
 {
     /// <summary>How a bar handler nests a full-screen window: the top bar's forms widen the tab after re-entering, the bottom bar's before.</summary>
@@ -62,23 +58,23 @@ public abstract partial class ScreenSingleton<T, TR>
 
     void AddTopBarHandlers(EventLoop loop)
     {
-        loop.AddHandler<TopBarEvents.OpenSettingsWindowEvent>(async _ =>
+        loop.AddHandler<TopBar.OpenSettingsWindowEvent>(async _ =>
         {
             TooltipOff();
             await Open(SettingsWindow.Get(), w => w.Flow());
             RefreshBarsVisibility();
             Rewiden();
         });
-        loop.AddHandler<TopBarEvents.OpenAchievementsWindowEvent>(_ =>
+        loop.AddHandler<TopBar.OpenAchievementsWindowEvent>(_ =>
             Nest(loop, NestForm.TopBarAroundCard, () => Open(AchievementsWindow.Get(), w => w.Flow())));
-        loop.AddHandler<TopBarEvents.OpenLeaderboardsWindowEvent>(_ =>
+        loop.AddHandler<TopBar.OpenLeaderboardsWindowEvent>(_ =>
         {
             TooltipOff();
             // The platform's own screen: nothing to await, this window stays and its tab stays narrowed.
             GamesService.Instance?.OpenLeaderboards();
             return CompletedTask.CompletedTask;
         });
-        loop.AddHandler<TopBarEvents.OpenDailyGiftWindowEvent>(async e =>
+        loop.AddHandler<TopBar.OpenDailyGiftWindowEvent>(async e =>
         {
             bool online = MetaFlow.IsOnline;
             TooltipOff();
@@ -97,7 +93,7 @@ public abstract partial class ScreenSingleton<T, TR>
             Rewiden();
             RefreshBarsVisibility();
         });
-        loop.AddHandler<TopBarEvents.OpenProfileWindowEvent>(_ =>
+        loop.AddHandler<TopBar.OpenProfileWindowEvent>(_ =>
             ProfileWindow.Get()?.Visible == true
                 ? CompletedTask.CompletedTask
                 : Nest(loop, NestForm.TopBarAroundCard, () => Open(ProfileWindow.Get(), w => w.Flow())));
@@ -112,17 +108,17 @@ public abstract partial class ScreenSingleton<T, TR>
 
     void AddBottomBarHandlers(EventLoop loop)
     {
-        loop.AddHandler<BottomBarEvents.OpenEventsWindowEvent>(_ =>
+        loop.AddHandler<BottomBar.OpenEventsWindowEvent>(_ =>
             Nest(loop, NestForm.BottomBar, () => Open(EventsWindow.Get(), w => w.Flow())));
-        loop.AddHandler<BottomBarEvents.OpenHomeWindowEvent>(_ =>
+        loop.AddHandler<BottomBar.OpenHomeWindowEvent>(_ =>
         {
             Loops.CancelLatestLoop();
             TooltipOff();
             return CloseTransition(loop);
         });
-        loop.AddHandler<BottomBarEvents.OpenGarageWindowEvent>(_ =>
+        loop.AddHandler<BottomBar.OpenGarageWindowEvent>(_ =>
             Nest(loop, NestForm.BottomBar, () => Open(GarageWindow.Get(), w => w.Flow())));
-        loop.AddHandler<BottomBarEvents.OpenTrainingWindowEvent>(async _ =>
+        loop.AddHandler<BottomBar.OpenTrainingWindowEvent>(async _ =>
         {
             // Training has no way back, so without its window this loop is not ended nor the screen covered.
             if (TrainingWindow.Get() is not { } training)
@@ -136,7 +132,7 @@ public abstract partial class ScreenSingleton<T, TR>
             // No return step: the window that took the event stays hidden when training ends.
             await training.Flow();
         });
-        loop.AddHandler<BottomBarEvents.OpenSeasonPassWindowEvent>(_ => MetaFlow.IsOnline
+        loop.AddHandler<BottomBar.OpenSeasonPassWindowEvent>(_ => MetaFlow.IsOnline
             ? Nest(loop, NestForm.BottomBar, () => Open(SeasonPassWindow.Get(), w => w.Flow(true)))
             : OfflineNotice(loop, NoConnectionWindowType.QUESTS));
         loop.AddHandler<OpenStoreWindowEvent>(e => MetaFlow.IsOnline

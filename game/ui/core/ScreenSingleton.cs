@@ -4,10 +4,6 @@ using ZANTO.Metagame.Core;
 using ZANTO.Utilities;
 
 namespace ZANTO.UI.Core;
-
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-using BottomBarWindow = ZANTO.UI.BottomBar.BottomBar;
-
 /// <summary>
 /// Base of every meta-game screen, popup and bar: one instance per window type, showing and
 /// hiding with a completion per showing, the bars and the curtain set from the window's flags,
@@ -56,8 +52,8 @@ public abstract partial class ScreenSingleton<T, TR> : Behaviour, IScreenSinglet
 
     public virtual bool Visible => Window.Visible;
 
-    protected static TopBarWindow? TopBar => TopBarWindow.Get();
-    protected static BottomBarWindow? BottomBar => BottomBarWindow.Get();
+    protected static TopBar? TopBar => TopBar.Get();
+    protected static BottomBar? BottomBar => BottomBar.Get();
 
     protected Controller Loops => controller ?? throw new InvalidOperationException("Window " + name + " has no controller");
 

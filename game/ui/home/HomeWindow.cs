@@ -7,7 +7,6 @@ using ZANTO.Store;
 using ZANTO.Tutorial;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using CompletedTask = System.Threading.Tasks.Task;
 
 namespace ZANTO.UI.Home;
@@ -43,11 +42,11 @@ public class HomeWindow : ScreenSingleton<HomeWindow, VoidC>
         await (LatestUpdateWindow.Get()?.Flow() ?? CompletedTask.CompletedTask);
 
         var tutorial = MetaTutorialManager.Instance;
-        int tutorialSeen = KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0);
+        int tutorialSeen = CloudSave.GetInt(TutorialWindow.TutorialSeenKey, 0);
         bool homeSeen = tutorial?.CheckTutorialStatus(MetaTutorialWindow.HOME) ?? true;
         bool homePt2Seen = tutorial?.CheckTutorialStatus(MetaTutorialWindow.HOME_PT2) ?? true;
         if (!homeSeen) tutorial!.DisplayTutorial(MetaTutorialWindow.HOME);
-        if (tutorialSeen == 1 && KeyStore.GetInt(FirstDailyOfferClaimedKey, 0) == 0 && homeSeen && !homePt2Seen)
+        if (tutorialSeen == 1 && CloudSave.GetInt(FirstDailyOfferClaimedKey, 0) == 0 && homeSeen && !homePt2Seen)
             tutorial!.DisplayTutorial(MetaTutorialWindow.HOME_PT2);
         if (tutorialSeen > 0 && NotificationsManager.Instance?.IsNotificationActive(ENotificationType.DAILY_GIFTS) == true
             && homeSeen && homePt2Seen)

@@ -8,7 +8,6 @@ using ZANTO.Online;
 using ZANTO.Quests;
 using ZANTO.SeasonPass;
 using ZANTO.UI;
-using ZANTO.UI.TopBar;
 using static NamedControls;
 using KeyInput = Zanto.Engine.Input.Input;
 using ZANTO.Utils;

@@ -4,7 +4,6 @@ using Zanto.Engine.UI;
 using ZANTO.Metagame.Core;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using CompletedTask = System.Threading.Tasks.Task;
 
 namespace ZANTO.UI;
@@ -45,9 +44,9 @@ public class LatestUpdateWindow : ScreenSingleton<LatestUpdateWindow, VoidC>
     /// <summary>Shows the pager once per version; with the same version stored it completes at once.</summary>
     public async Task Flow()
     {
-        if (KeyStore.GetString(ApplicationVersionKey, "") == Application.version) return;
+        if (CloudSave.GetString(ApplicationVersionKey, "") == Application.version) return;
         // Recorded before the window opens, so a game closed while it shows does not show it again.
-        KeyStore.SetString(ApplicationVersionKey, Application.version, false);
+        CloudSave.SetString(ApplicationVersionKey, Application.version, false);
         SetUpPages();
         await RunPopup(LoopName, deactivateCurrentButton: false, loop => loop
             .AddHandler<GoBackEvent>(_ => CancelOwnLoop(loop))

@@ -2,8 +2,6 @@ using Roads;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Translations;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>The settings button that switches the road's direction indicators on and off.</summary>
 public class IndiToggle : Behaviour
 {

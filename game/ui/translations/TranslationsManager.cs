@@ -2,9 +2,6 @@ using Model;
 using ZANTO.Utils;
 
 namespace ZANTO.Translations;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// Owns the language, chosen once at start from the key store, and answers the look-ups of
 /// translated texts by id; labels wait for <see cref="onTranslationsInitialized"/> to translate.

@@ -3,8 +3,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
 using ZANTO.UI.Style;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Audio;
 
 public class AudioGlobalTests
@@ -24,7 +22,7 @@ public class AudioGlobalTests
     public void OnlyAStoredOneSwitchesTheSoundOn(int? stored, bool on, float master)
     {
         using var stage = new AudioStage();
-        if (stored is { } v) KeyStore.SetInt(AudioGlobal.SoundOnKey, v, false);
+        if (stored is { } v) CloudSave.SetInt(AudioGlobal.SoundOnKey, v, false);
         var menu = Menu(stage);
         Assert.Equal((on, master), (AudioGlobal.soundOn, AudioMixer.masterVolume));
         // The music logic goes on as ever; only the listener is muted.
@@ -37,9 +35,9 @@ public class AudioGlobalTests
         using var stage = new AudioStage();
         Menu(stage);
         AudioGlobal.ToggleSound();
-        Assert.Equal((false, 0f, 0), (AudioGlobal.soundOn, AudioMixer.masterVolume, KeyStore.GetInt(AudioGlobal.SoundOnKey, -1)));
+        Assert.Equal((false, 0f, 0), (AudioGlobal.soundOn, AudioMixer.masterVolume, CloudSave.GetInt(AudioGlobal.SoundOnKey, -1)));
         AudioGlobal.ToggleSound();
-        Assert.Equal((true, 1f, 1), (AudioGlobal.soundOn, AudioMixer.masterVolume, KeyStore.GetInt(AudioGlobal.SoundOnKey, -1)));
+        Assert.Equal((true, 1f, 1), (AudioGlobal.soundOn, AudioMixer.masterVolume, CloudSave.GetInt(AudioGlobal.SoundOnKey, -1)));
     }
 
     [Theory]
@@ -49,7 +47,7 @@ public class AudioGlobalTests
     public void TheStoredMusicSettingDecidesRunMusicAndTheMenuSource(int stored, bool on)
     {
         using var stage = new AudioStage();
-        KeyStore.SetInt(AudioGlobal.MusicOnKey, stored, false);
+        CloudSave.SetInt(AudioGlobal.MusicOnKey, stored, false);
         var menu = Menu(stage);
         Assert.Equal((on, on), (AudioManager.musicOn, menu.menuMusic.enabled));
         Assert.Equal(MusicType.Default, menu.currentMusicType);
@@ -90,14 +88,14 @@ public class AudioGlobalTests
         Assert.False(menu.menuMusic.enabled);
         menu.ToggleMusic(true);
         Assert.True(menu.menuMusic is { enabled: true, isPlaying: true });
-        Assert.False(KeyStore.HasKey(AudioGlobal.MusicOnKey));
+        Assert.False(CloudSave.HasKey(AudioGlobal.MusicOnKey));
     }
 
     [Fact]
     public void AMenuTrackChosenWhileMusicIsOffPlaysWhenItComesOn()
     {
         using var stage = new AudioStage();
-        KeyStore.SetInt(AudioGlobal.MusicOnKey, 0, false);
+        CloudSave.SetInt(AudioGlobal.MusicOnKey, 0, false);
         var menu = Menu(stage);
         menu.ChangeMusicToCar(53, 2);
         menu.ToggleMusic(true);

@@ -5,8 +5,6 @@ using Zanto.Engine.UI;
 using ZANTO.Content.Signs;
 using ZANTO.Garage;
 using ZANTO.Presentation;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Audio;
 
 public class SubtitleTests
@@ -132,7 +130,7 @@ public class SubtitleTests
     {
         using var stage = new CaptionStage(beforeStart: () =>
         {
-            if (stored is { } v) KeyStore.SetInt(SubtitleManager.SubtitlesOnKey, v, false);
+            if (stored is { } v) CloudSave.SetInt(SubtitleManager.SubtitlesOnKey, v, false);
             var cards = new GameObject("CarsManager").AddComponent<CardManager>();
             cards.cards = ZANTO.Content.Cars.CarSetups.BuiltInCards();
             cards.equippedCardSetup = cards.cards.First(c => c.carSetup.carID == car);

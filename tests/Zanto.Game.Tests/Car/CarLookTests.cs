@@ -10,8 +10,6 @@ using Zanto.Game.Tests.Data;
 using Zanto.Game.Tests.Garage;
 using ZANTO.Presentation;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Car;
 
 /// <summary>What changes a car's look beyond its paint: location lights, damage, traffic colour zones, second looks and the Mars battery.</summary>
@@ -208,7 +206,7 @@ public class CarLookTests
         using var stage = new CardStage();
         stage.Cards.GetCardSetupByIndex(GepardoSuper.CarId)!.isUnlocked = owned;
         new GameObject("Gameplay").AddComponent<GameplayManager>();
-        KeyStore.SetInt(GepardoSuper.LookKey, chosen ? 1 : 0, false);
+        CloudSave.SetInt(GepardoSuper.LookKey, chosen ? 1 : 0, false);
         var car = new GameObject("Car 3");
         car.SetActive(false);
         var look = car.AddComponent<GepardoSuper>();
@@ -234,7 +232,7 @@ public class CarLookTests
         car.SetActive(true);
         Assert.False(look.addonCool.activeSelf);
         car.SetActive(false);
-        KeyStore.SetInt(PepikAddon.LookKey, 1, false);
+        CloudSave.SetInt(PepikAddon.LookKey, 1, false);
         car.SetActive(true);
         Assert.True(look.addonCool.activeSelf);
         Assert.False(look.standardCool.activeSelf);

@@ -207,7 +207,7 @@ public class CarSoundTests
         RTSize? sizer = null;
         using var strip = new CarStrip(setUp: _ =>
         {
-            ZANTO.CloudSave.CloudSave.SetInt(RTSize.GraphicsKey, RTSize.High, false);
+            CloudSave.SetInt(RTSize.GraphicsKey, RTSize.High, false);
             var view = new GameObject("Gameplay camera");
             view.AddComponent<Zanto.Engine.Render.Camera>();
             sizer = view.AddComponent<RTSize>();

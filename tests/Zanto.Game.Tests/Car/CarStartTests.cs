@@ -125,7 +125,7 @@ public class CarStartTests
     {
         using var strip = Strip(_ => Cards.equippedCardSetup!.isUnlocked = false);
         Assert.True(strip.Car.carLoaded);
-        Assert.False(ZANTO.CloudSave.CloudSave.HasKey("current.car.setup.id"));
+        Assert.False(CloudSave.HasKey("current.car.setup.id"));
         strip.Host.StepSeconds(0.9f);
         Assert.Equal("car_strip", SceneManager.GetActiveScene().name);
         strip.Host.StepSeconds(0.2f);
@@ -170,7 +170,7 @@ public class CarStartTests
         var cards = Cards.cards;
         Assert.Same(cards[3].carSetup, strip.Car.currentCarSetup);
         Assert.Same(cards[3], strip.Car.currentCardSetup);
-        Assert.Equal(cards[7].carSetup.carID, ZANTO.CloudSave.CloudSave.GetInt("current.car.setup.id", -1));
+        Assert.Equal(cards[7].carSetup.carID, CloudSave.GetInt("current.car.setup.id", -1));
         Assert.True(strip.Car.carLoaded);
     }
 }

@@ -24,7 +24,7 @@ sealed class CarStrip : IDisposable
     {
         Host.FrameDelta = 1f / 50f;
         if (gamepad) Pad.Connect("Test pad");
-        ZANTO.CloudSave.CloudSave.SetInt(gamepad ? "gamepadSteeringType" : "steeringType", steerType, false);
+        CloudSave.SetInt(gamepad ? "gamepadSteeringType" : "steeringType", steerType, false);
         SceneManager.Register(sceneName, scene =>
         {
             var car = TestStripScene.Build(scene, keyboard: gamepad);

@@ -22,8 +22,8 @@ public class RenderUtilityTests
 
         public Stage(int? setting)
         {
-            new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
-            if (setting is { } s) ZANTO.CloudSave.CloudSave.SetInt(RTSize.GraphicsKey, s, false);
+            new GameObject("CloudSave").AddComponent<CloudSave>();
+            if (setting is { } s) CloudSave.SetInt(RTSize.GraphicsKey, s, false);
             var view = new GameObject("Main Camera");
             Camera = view.AddComponent<Camera>();
             Sizer = view.AddComponent<RTSize>();
@@ -46,7 +46,7 @@ public class RenderUtilityTests
 
         public void Store(int setting)
         {
-            ZANTO.CloudSave.CloudSave.SetInt(RTSize.GraphicsKey, setting, false);
+            CloudSave.SetInt(RTSize.GraphicsKey, setting, false);
             Sizer.ChangeQuality();
         }
 

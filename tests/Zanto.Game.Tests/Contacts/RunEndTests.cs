@@ -93,7 +93,7 @@ public class RunEndTests
         car.reviveTime = situation.StartsWith("30 s") ? Time.time - 30 : Time.time - 60;
         if (situation.EndsWith("half the record"))
         {
-            ZANTO.CloudSave.CloudSave.SetInt(ScoresManager.ScoreName + car.trackName, 100, false);
+            CloudSave.SetInt(ScoresManager.ScoreName + car.trackName, 100, false);
             car.distance = 600;
         }
         if (situation == "zen") ScoresManager.isZenMode = true;

@@ -39,7 +39,7 @@ public class TriggerKindTests
         Assert.Equal(1, world.Scores.fuelCollected);
         Assert.Contains("refuel 1", world.QuestReports);
         Assert.Equal(1, GamesService.fuelLevel);
-        Assert.Equal(1, ZANTO.CloudSave.CloudSave.GetInt("seenTut" + hint, 0));
+        Assert.Equal(1, CloudSave.GetInt("seenTut" + hint, 0));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class TriggerKindTests
         });
         world.Steps(1);
         for (int seen = 1; seen <= 6; seen++)
-            Assert.Equal(seen == hint ? 1 : 0, ZANTO.CloudSave.CloudSave.GetInt("seenTut" + seen, 0));
+            Assert.Equal(seen == hint ? 1 : 0, CloudSave.GetInt("seenTut" + seen, 0));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ sealed class DataScope : IDisposable
         if (ZANTO.Run.Tutorial.Instance != null) StartHints.MarkDone();
     };
 
-    public string KeyFile => Path.Combine(Folder, ZANTO.CloudSave.CloudSave.KeyFileName);
+    public string KeyFile => Path.Combine(Folder, CloudSave.KeyFileName);
 
     public void Dispose()
     {

@@ -1,6 +1,5 @@
 using Zanto.Engine.Storage;
 using Zanto.Metagame;
-using ZANTO.CloudSave;
 
 namespace Zanto.Game.Tests.Data;
 

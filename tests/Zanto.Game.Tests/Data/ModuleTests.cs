@@ -267,7 +267,7 @@ public class ModuleTests
         Assert.Equal(50, rewards.rewardsPremium.Count(b => b.rewardState == RewardState.LOCKED));
         Assert.Equal(new[] { "LoadRewardsStatus", "InitRewards" }, stage.SeasonPass.Calls);
         Assert.Same(rewards.rewardsFree, stage.SeasonPassWindow.freeRewards);
-        Assert.True(ZANTO.CloudSave.CloudSave.HasKey("sp.saved.rewards"));
+        Assert.True(CloudSave.HasKey("sp.saved.rewards"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Model.Core;
-using ZANTO.CloudSave;
 
 namespace Zanto.Game.Tests.Data;
 

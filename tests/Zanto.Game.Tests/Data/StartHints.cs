@@ -6,7 +6,7 @@ static class StartHints
     /// <summary>Stores the start hints as done, for a run already loaded that has not reached them yet.</summary>
     public static void MarkDone()
     {
-        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Run.Tutorial.SteeringKey, 1, false);
-        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Run.Tutorial.BrakesKey, 1, false);
+        CloudSave.SetInt(ZANTO.Run.Tutorial.SteeringKey, 1, false);
+        CloudSave.SetInt(ZANTO.Run.Tutorial.BrakesKey, 1, false);
     }
 }

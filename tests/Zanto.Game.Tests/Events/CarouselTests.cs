@@ -2,8 +2,6 @@ using System.Numerics;
 using ZANTO;
 using ZANTO.LiveEvents;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Events;
 
 public class CarouselTests
@@ -120,13 +118,13 @@ public class CarouselTests
             Assert.True(ScoresManager.isZenMode);
             Assert.All(carousel.locationSlots, s => Assert.True(s.zenMode!.activeSelf));
             Assert.True(world.Hub.zenModeToggle!.isOn);
-            Assert.False(KeyStore.HasKey(ScoresManager.ZenModeKey));
+            Assert.False(CloudSave.HasKey(ScoresManager.ZenModeKey));
 
             carousel.proCamToggle!.isOn = true;
             world.UntilOnTop("Pro Camera Window");
             ProCameraModeWindow.Get()!.backButton!.onClick.Invoke();
             world.UntilOnTop(EndlessWindow.LoopName);
-            Assert.Equal(2, KeyStore.GetInt(EventsWindow.CameraTypeKey, 0));
+            Assert.Equal(2, CloudSave.GetInt(EventsWindow.CameraTypeKey, 0));
             Assert.All(carousel.locationSlots, s => Assert.True(s.proCamera!.activeSelf));
             Assert.True(world.Hub.proCamToggle!.isOn);
 

@@ -2,8 +2,6 @@ using Zanto.Engine.Input;
 using Zanto.Engine.UI;
 using ZANTO.LiveEvents;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Events;
 
 /// <summary>The hub and the carousel worked with a gamepad alone.</summary>
@@ -56,7 +54,7 @@ public class EventsPadTests
         world.UntilOnTop("Pro Camera Window");
         Press(world, GamepadButton.East);
         world.UntilOnTop(EndlessWindow.LoopName);
-        Assert.Equal(2, KeyStore.GetInt(EventsWindow.CameraTypeKey, 0));
+        Assert.Equal(2, CloudSave.GetInt(EventsWindow.CameraTypeKey, 0));
 
         Press(world, GamepadButton.East);
         world.UntilOnTop(EventsWindow.LoopName);

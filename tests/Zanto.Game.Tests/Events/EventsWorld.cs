@@ -54,7 +54,7 @@ sealed class EventsWorld : IDisposable
     /// <summary>Presses DRIVE and runs until the hub waits for the player.</summary>
     public void Drive()
     {
-        ZANTO.UI.BottomBar.BottomBar.Get()!.playButton!.onClick.Invoke();
+        BottomBar.Get()!.playButton!.onClick.Invoke();
         Host.RunUntil(() => TopLoop == NoConnectionWindow.LoopName || TopLoop == EventsWindow.LoopName && Uncovered, 900);
         if (TopLoop == NoConnectionWindow.LoopName) NoConnectionWindow.Get()!.playOfflineButton.onClick.Invoke();
         UntilOnTop(EventsWindow.LoopName);

@@ -1,8 +1,6 @@
 using ZANTO.LiveEvents;
 using ZANTO.Tutorial;
 using ZANTO.UI.Home;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Events;
 
 public class FirstRunTests
@@ -26,7 +24,7 @@ public class FirstRunTests
         using var world = new EventsWorld(remoteConfig: "{\"tutorial_type\":" + type + "}");
         UntilHome(world);
         Assert.False(TutorialWindow.Get()!.Visible);
-        Assert.Equal(0, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+        Assert.Equal(0, CloudSave.GetInt(TutorialWindow.TutorialSeenKey, 0));
     }
 
     [Fact]
@@ -34,7 +32,7 @@ public class FirstRunTests
     {
         using var world = new EventsWorld();
         Assert.True(world.Host.RunUntil(() => world.World.Controller.LoopStack.Count > 0 && world.TopLoop == TutorialWindow.LoopName, 2400));
-        Assert.Equal(1, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(TutorialWindow.TutorialSeenKey, 0));
         Assert.True(HomeWindow.Get()!.Visible);
 
         TutorialWindow.Get()!.backButton!.onClick.Invoke();
@@ -71,7 +69,7 @@ public class FirstRunTests
         var hub = EventsWindow.Get()!;
         Assert.Equal("scene_desert_day", hub.ActiveLocationConfig!.sceneName);
         Assert.Same(LiveEventsManager.Instance!.endlessModeConfig, hub.ActiveEventConfig);
-        Assert.Equal(1, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(TutorialWindow.TutorialSeenKey, 0));
 
         world.World.Controller.RaiseEvent(new ZANTO.Run.GameplayWindow.CloseGameplayEvent());
         UntilHome(world);
@@ -84,7 +82,7 @@ public class FirstRunTests
     {
         using var world = new EventsWorld(remoteConfig: "{\"tutorial_type\":2}");
         Assert.True(world.Host.RunUntil(() => ZANTO.Run.TutorialManager.Instance != null, 2400), "the forced tutorial never started");
-        Assert.Equal(1, KeyStore.GetInt(TutorialWindow.TutorialSeenKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(TutorialWindow.TutorialSeenKey, 0));
         Assert.Contains(world.Analytics.Events, e => e.name == "first_interaction");
         Assert.DoesNotContain(world.Warnings, w => w.Contains("tutorial_scene"));
     }

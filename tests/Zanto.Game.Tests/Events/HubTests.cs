@@ -5,8 +5,6 @@ using ZANTO.Online;
 using ZANTO.Run;
 using ZANTO.UI;
 using ZANTO.UI.Events;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Events;
 
 public class HubTests
@@ -41,7 +39,7 @@ public class HubTests
         Assert.NotNull(((CarEventSlot)hub.carEventSlot).carEventRenderer!.car);
         // Each tile's place is stored and kept.
         var duelPlace = hub.duelEventSlot.locationConfig!;
-        Assert.Equal(duelPlace.locationId, KeyStore.GetInt("Events.DUEL.Location", -1));
+        Assert.Equal(duelPlace.locationId, CloudSave.GetInt("Events.DUEL.Location", -1));
         Assert.Contains(duelPlace, world.Events.duelModeConfig!.LocationConfigs);
 
         // A roll-over while the hub shows resets that tile in the same frame and badges it once.
@@ -131,11 +129,11 @@ public class HubTests
         world.Drive();
         var config = world.Events.locationModeConfig!;
         config.LocationConfigs.Clear();
-        KeyStore.DeleteKey(config.LocationKey);
+        CloudSave.DeleteKey(config.LocationKey);
         var tile = world.Hub.locationEventSlot!;
         tile.Init(config);
         Assert.Null(tile.locationConfig);
-        Assert.False(KeyStore.HasKey(config.LocationKey));
+        Assert.False(CloudSave.HasKey(config.LocationKey));
 
         world.Events.status.location.secondsTillUpdate = 0.001f;
         float season = world.Events.status.season.secondsTillUpdate;
@@ -152,7 +150,7 @@ public class HubTests
         using var world = new EventsWorld(offline: true).ToHome();
         for (int entry = 0; entry < 2; entry++)
         {
-            ZANTO.UI.BottomBar.BottomBar.Get()!.playButton!.onClick.Invoke();
+            BottomBar.Get()!.playButton!.onClick.Invoke();
             Assert.True(world.Host.RunUntil(() => world.TopLoop == NoConnectionWindow.LoopName, 900), "no notice on entry " + entry);
             NoConnectionWindow.Get()!.playOfflineButton.onClick.Invoke();
             world.UntilOnTop(EventsWindow.LoopName);
@@ -219,16 +217,16 @@ public class HubTests
 
         toggle.isOn = true;
         world.UntilOnTop("Pro Camera Window");
-        Assert.Equal(1, KeyStore.GetInt(ProCameraModeWindow.Key, 0));
-        Assert.False(KeyStore.HasKey(EventsWindow.CameraTypeKey));
+        Assert.Equal(1, CloudSave.GetInt(ProCameraModeWindow.Key, 0));
+        Assert.False(CloudSave.HasKey(EventsWindow.CameraTypeKey));
         ProCameraModeWindow.Get()!.backButton!.onClick.Invoke();
         world.UntilOnTop(EventsWindow.LoopName);
-        Assert.Equal(2, KeyStore.GetInt(EventsWindow.CameraTypeKey, 0));
+        Assert.Equal(2, CloudSave.GetInt(EventsWindow.CameraTypeKey, 0));
 
         toggle.isOn = false;
         world.Host.Step(3);
         Assert.Equal(EventsWindow.LoopName, world.TopLoop);
-        Assert.Equal(1, KeyStore.GetInt(EventsWindow.CameraTypeKey, 0));
-        Assert.Equal(0, KeyStore.GetInt(ZenModeWindow.Key, 0));
+        Assert.Equal(1, CloudSave.GetInt(EventsWindow.CameraTypeKey, 0));
+        Assert.Equal(0, CloudSave.GetInt(ZenModeWindow.Key, 0));
     }
 }

@@ -15,8 +15,6 @@ using ZANTO.Content.Scenes;
 using ZANTO.Garage;
 using ZANTO.LiveEvents;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Events;
 
 public class LiveEventsTests
@@ -200,8 +198,8 @@ public class LiveEventsTests
             Assert.Same(stage.Cards.cards[1].carSetup, config.CarSetup);
             Assert.Equal(2, config.CarCoolnessSetup!.id);
             Assert.Equal(11, config.CarColor);
-            Assert.Equal((1, 2, 1), (KeyStore.GetInt("Events.CAR.CarSetup", -1), KeyStore.GetInt("Events.CAR.CarSetupCoolness", -1),
-                KeyStore.GetInt("Events.CAR.CarSetupColor", -1)));
+            Assert.Equal((1, 2, 1), (CloudSave.GetInt("Events.CAR.CarSetup", -1), CloudSave.GetInt("Events.CAR.CarSetupCoolness", -1),
+                CloudSave.GetInt("Events.CAR.CarSetupColor", -1)));
         }
     }
 
@@ -221,7 +219,7 @@ public class LiveEventsTests
         GameRandom.Source = new DrawScript().Floats(0f).Ints(0, 0);
         config.SetNewCar();
         Assert.Same(stage.Cards.cards[0].carSetup, config.CarSetup);
-        Assert.Equal(0, KeyStore.GetInt("Events.CAR.CarSetup", -1));
+        Assert.Equal(0, CloudSave.GetInt("Events.CAR.CarSetup", -1));
     }
 
     [Theory]
@@ -233,9 +231,9 @@ public class LiveEventsTests
         using var stage = new EventsStage();
         using var numbers = new SwedishNumbers();
         stage.Cards.cards = [Card(0, 1, 1), Card(1, 3, 2)];
-        KeyStore.SetInt("Events.SEASON.CarSetup", 1, false);
-        if (coolness is { } c) KeyStore.SetInt("Events.SEASON.CarSetupCoolness", c, false);
-        if (color is { } p) KeyStore.SetInt("Events.SEASON.CarSetupColor", p, false);
+        CloudSave.SetInt("Events.SEASON.CarSetup", 1, false);
+        if (coolness is { } c) CloudSave.SetInt("Events.SEASON.CarSetupCoolness", c, false);
+        if (color is { } p) CloudSave.SetInt("Events.SEASON.CarSetupColor", p, false);
         var record = new EventsModel.SeasonModeConfigModel();
 
         var config = new EventConfig(record, stage.Events);
@@ -243,7 +241,7 @@ public class LiveEventsTests
         Assert.Same(stage.Cards.cards[1].carSetup, config.CarSetup);
         Assert.Equal(look, config.CarCoolnessSetup!.id);
         Assert.Equal(paint, config.CarColor);
-        Assert.Equal((look, paint - 10), (KeyStore.GetInt("Events.SEASON.CarSetupCoolness", -1), KeyStore.GetInt("Events.SEASON.CarSetupColor", -1)));
+        Assert.Equal((look, paint - 10), (CloudSave.GetInt("Events.SEASON.CarSetupCoolness", -1), CloudSave.GetInt("Events.SEASON.CarSetupColor", -1)));
     }
 
     [Fact]
@@ -253,14 +251,14 @@ public class LiveEventsTests
         stage.Cards.cards = [Card(0, 2, 2)];
         var config = new EventConfig(new EventsModel.DuelModeConfigModel(), stage.Events);
         Assert.Null(config.CarSetup);
-        Assert.False(KeyStore.HasKey("Events.DUEL.CarSetup"));
+        Assert.False(CloudSave.HasKey("Events.DUEL.CarSetup"));
 
-        KeyStore.SetInt("Events.DUEL.CarSetup", 0, false);
-        KeyStore.SetInt("Events.DUEL.CarSetupColor", 9, false);
+        CloudSave.SetInt("Events.DUEL.CarSetup", 0, false);
+        CloudSave.SetInt("Events.DUEL.CarSetupColor", 9, false);
         config.GetCarSetupForEvent();
         Assert.Equal(10, config.CarColor);
-        Assert.False(KeyStore.HasKey("Events.DUEL.CarSetupCoolness"));
-        Assert.Equal(9, KeyStore.GetInt("Events.DUEL.CarSetupColor", -1));
+        Assert.False(CloudSave.HasKey("Events.DUEL.CarSetupCoolness"));
+        Assert.Equal(9, CloudSave.GetInt("Events.DUEL.CarSetupColor", -1));
     }
 
     [Fact]

@@ -4,8 +4,6 @@ using Zanto.Metagame;
 using ZANTO.Garage;
 using ZANTO.LiveEvents;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Events;
 
 /// <summary>Which run reports count for a season quest, how its progress completes it, and what it reads back from the device.</summary>

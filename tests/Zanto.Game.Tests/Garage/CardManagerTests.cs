@@ -3,8 +3,6 @@ using ZANTO.Car.Creator;
 using ZANTO.Data;
 using ZANTO.Garage;
 using static Zanto.Game.Tests.Garage.CardStage;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Garage;
 
 /// <summary>The card manager's start-up, its saved cards string and its lookups.</summary>
@@ -30,7 +28,7 @@ public class CardManagerTests
             Assert.Same(cards.cards[0], cards.equippedCardSetup);
             Assert.Same(cards.cards[0], cards.previewedCardSetup);
             Assert.All(cards.cards, c => Assert.All(c.carSetup.carColors, p => Assert.Equal(p.isUnlockedByDefault, p.isUnlocked)));
-            stored = KeyStore.GetString(CardManager.CardsDataStringKey, "");
+            stored = CloudSave.GetString(CardManager.CardsDataStringKey, "");
             Assert.Equal(cards.GetAllCardsCount(), stored.Split('#', StringSplitOptions.RemoveEmptyEntries).Length);
             Assert.Equal(cards.cards.Where(c => c.isAvailable || c.isUnlocked), cards.menuList);
         }
@@ -182,22 +180,22 @@ public class CardManagerTests
     [InlineData("0;0;0;0#0;0;0;1#", true)]
     public void LegacyUpgradesOfFifteenCharactersOrMoreUnlockTheirCarsOnce(string text, bool migrated)
     {
-        using var stage = Small(3, before: () => KeyStore.SetString(CardManager.OldUpgradesKey, text, false));
+        using var stage = Small(3, before: () => CloudSave.SetString(CardManager.OldUpgradesKey, text, false));
         stage.Start();
         Assert.Equal(migrated, stage.Cards.cards[1].isUnlocked);
         Assert.Equal(migrated, stage.Cards.cards[1].carSetup.carCoolnesses[1].isUnlocked);
-        Assert.Equal(migrated ? "" : text, KeyStore.GetString(CardManager.OldUpgradesKey, "?"));
+        Assert.Equal(migrated ? "" : text, CloudSave.GetString(CardManager.OldUpgradesKey, "?"));
     }
 
     [Fact]
     public void AProfileOfTheEarlierBuildIsCarriedOverOnce()
     {
         using var stage = Small(3);
-        KeyStore.SetString(CardManager.EarlierCardsKey, "0:0:1:0:1#1:0:0:0:0#2:4:2:1:1#", false);
+        CloudSave.SetString(CardManager.EarlierCardsKey, "0:0:1:0:1#1:0:0:0:0#2:4:2:1:1#", false);
         stage.Start();
         Assert.Equal((true, 2, 4), (stage.Cards.cards[2].isUnlocked, stage.Cards.cards[2].cardLevel, stage.Cards.cards[2].cardsAmount));
         Assert.False(stage.Cards.cards[1].isUnlocked);
-        Assert.False(KeyStore.HasKey(CardManager.EarlierCardsKey));
-        Assert.StartsWith("0:0:1:1:1:", KeyStore.GetString(CardManager.CardsDataStringKey, ""));
+        Assert.False(CloudSave.HasKey(CardManager.EarlierCardsKey));
+        Assert.StartsWith("0:0:1:1:1:", CloudSave.GetString(CardManager.CardsDataStringKey, ""));
     }
 }

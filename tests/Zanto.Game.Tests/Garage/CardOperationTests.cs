@@ -14,7 +14,7 @@ public class CardOperationTests
 
     static CardSetup FirstLocked(CardStage stage, CardRarity rarity) => stage.Cards.cards.First(c => !c.isUnlocked && c.cardRarity == rarity);
 
-    static string Stored() => ZANTO.CloudSave.CloudSave.GetString(CardManager.CardsDataStringKey, "");
+    static string Stored() => CloudSave.GetString(CardManager.CardsDataStringKey, "");
 
     [Fact]
     public void DuplicatesOfALockedCardUnlockItWithItsRecordBadgeAndQuests()

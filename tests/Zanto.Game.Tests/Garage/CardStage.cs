@@ -9,8 +9,6 @@ using ZANTO.Data;
 using ZANTO.Garage;
 using ZANTO.NotificationSystem;
 using ZANTO.Online;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Garage;
 
 /// <summary>
@@ -31,10 +29,10 @@ sealed class CardStage : IDisposable
 
     public CardStage(List<CardSetup>? cards = null, string? document = null, string? saved = null, Action? before = null)
     {
-        new GameObject("CloudSave").AddComponent<KeyStore>();
+        new GameObject("CloudSave").AddComponent<CloudSave>();
         // Badges stay silent before the first-run tutorial has been seen.
-        KeyStore.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
-        if (saved != null) KeyStore.SetString(CardManager.CardsDataStringKey, saved, false);
+        CloudSave.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
+        if (saved != null) CloudSave.SetString(CardManager.CardsDataStringKey, saved, false);
         before?.Invoke();
         Cards = PlayerWorld.Add<CardManager>();
         Cards.cards = cards ?? ZANTO.Content.Cars.CarSetups.BuiltInCards();

@@ -25,7 +25,7 @@ public class GarageControllerTests
             Scope.Host.FrameDelta = 0.05f;
             MenuCarModel.Register();
             GarageScene.Register();
-            new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+            new GameObject("CloudSave").AddComponent<CloudSave>();
             var kept = new GameObject("CarsManager");
             kept.SetActive(false);
             Cards = kept.AddComponent<CardManager>();

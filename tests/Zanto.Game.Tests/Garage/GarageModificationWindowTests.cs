@@ -6,8 +6,6 @@ using ZANTO.Data;
 using ZANTO.Garage;
 using ZANTO.Store;
 using static Zanto.Game.Tests.Garage.CardStage;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Garage;
 
 /// <summary>Customising, buying and upgrading from the garage, tried from home as a player would.</summary>
@@ -101,7 +99,7 @@ public class GarageModificationWindowTests
         // Browse to a locked look, then back: the selected look is the one on the garage model.
         Click(w, w.Modification.nextButton);
         Click(w, w.Modification.nextButton);
-        ZANTO.UI.TopBar.TopBar.Get()!.backButton!.onClick.Invoke();
+        TopBar.Get()!.backButton!.onClick.Invoke();
         w.Host.StepSeconds(1f);
         Assert.False(w.Modification.Visible);
         Assert.True(w.Garage.Visible);
@@ -259,7 +257,7 @@ public class GarageModificationWindowTests
             for (int start = 0; start < 2; start++)
             {
                 using var scope = new Data.DataScope(folder);
-                new GameObject("CloudSave").AddComponent<KeyStore>();
+                new GameObject("CloudSave").AddComponent<CloudSave>();
                 var info = new GameObject("Info");
                 info.SetActive(false);
                 var button = new GameObject("CoolnessBtn").AddComponent<CoolnessButton>();
@@ -271,7 +269,7 @@ public class GarageModificationWindowTests
                 info.SetActive(false);
                 button.Toggle(false);
                 Assert.False(info.activeSelf);
-                KeyStore.WriteNow();
+                CloudSave.WriteNow();
             }
         }
         finally { Directory.Delete(folder, true); }

@@ -3,8 +3,6 @@ using ZANTO.Car.Creator;
 using ZANTO.Data;
 using ZANTO.Garage;
 using static Zanto.Game.Tests.Garage.CardStage;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Garage;
 
 /// <summary>The garage tab: the strip's orders and snap rule, and the tab opened from home as a player would.</summary>
@@ -50,10 +48,10 @@ public class GarageWindowTests
     {
         using var world = new StartupWorld();
         StartupWorld.ConsentGivenBefore();
-        KeyStore.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
+        CloudSave.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
         world.LoadMenuDirectly();
         world.RunToHome();
-        ZANTO.UI.BottomBar.BottomBar.Get()!.garageButton!.onClick.Invoke();
+        BottomBar.Get()!.garageButton!.onClick.Invoke();
         Assert.True(world.Host.RunUntil(() => GarageWindow.Get()!.Visible && GarageController.Get() != null, 600));
         // The tab takes its events once the curtain has opened on it.
         world.Host.StepSeconds(2f);
@@ -82,7 +80,7 @@ public class GarageWindowTests
         using var w = new GarageWorld();
         w.OpenGarage();
         var first = GarageController.Get()!;
-        ZANTO.UI.BottomBar.BottomBar.Get()!.playButton!.onClick.Invoke();
+        BottomBar.Get()!.playButton!.onClick.Invoke();
         Assert.True(w.Host.RunUntil(() => ZANTO.LiveEvents.EventsWindow.Get()!.Visible, 600));
         w.Host.StepSeconds(1f);
         Zanto.Game.Tests.Startup.StartupWorld.SkipTourStage(w.Host);
@@ -94,7 +92,7 @@ public class GarageWindowTests
             Assert.False(w.Garage.isLoaded);
         }
         var curtain = ZANTO.UI.OverlayTransitionController.Instance!;
-        ZANTO.UI.TopBar.TopBar.Get()!.backButton!.onClick.Invoke();
+        TopBar.Get()!.backButton!.onClick.Invoke();
         Assert.True(w.Host.RunUntil(() => !curtain.animator.GetBool(ZANTO.UI.OverlayTransitionController.Opened), 120));
         // The frame the curtain starts to open, the garage stands built with its picture on the window.
         Assert.True(w.Host.RunUntil(() => curtain.animator.GetBool(ZANTO.UI.OverlayTransitionController.Opened), 600));

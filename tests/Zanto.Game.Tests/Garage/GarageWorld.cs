@@ -2,8 +2,6 @@ using Zanto.Engine.Input;
 using Zanto.Game.Tests.Online;
 using Zanto.Game.Tests.Startup;
 using ZANTO.Garage;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Garage;
 
 /// <summary>The game started as a player starts it, at home, with analytics recorded; opens the garage and its windows.</summary>
@@ -18,7 +16,7 @@ sealed class GarageWorld : IDisposable
         if (pad) Gamepads.Get(0).Connect("Menu Pad");
         TestServices.Analytics(Analytics);
         StartupWorld.ConsentGivenBefore();
-        KeyStore.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
+        CloudSave.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
         World.LoadMenuDirectly();
         World.RunToHome();
     }
@@ -32,7 +30,7 @@ sealed class GarageWorld : IDisposable
     /// <summary>GARAGE on the bottom bar, then a moment for the curtain to open on the tab; the menu tour's stage there is skipped.</summary>
     public void OpenGarage()
     {
-        ZANTO.UI.BottomBar.BottomBar.Get()!.garageButton!.onClick.Invoke();
+        BottomBar.Get()!.garageButton!.onClick.Invoke();
         Assert.True(Host.RunUntil(() => GarageWindow.Get()!.Visible && GarageController.Get() != null, 600));
         Host.StepSeconds(2f);
         StartupWorld.SkipTourStage(Host);

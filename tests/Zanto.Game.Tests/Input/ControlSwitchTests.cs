@@ -151,7 +151,7 @@ public sealed class ControlSwitchTests : IDisposable
         var steering = ZANTO.UI.SteeringWindowLayout.Create(null, 10);
         steering.Show();
         var picker = steering.GetComponentInChildren<SteeringType>()!;
-        ZANTO.CloudSave.CloudSave.SetInt("gamepadSteeringType", 1, false);
+        CloudSave.SetInt("gamepadSteeringType", 1, false);
         m.ActivateController();
         Assert.Equal((true, false), (picker.GamepadPanel.activeSelf, picker.TouchPanel.activeSelf));
         Assert.Equal((false, true), (picker.steer04OK.activeSelf, picker.steer05OK.activeSelf));
@@ -168,7 +168,7 @@ public sealed class ControlSwitchTests : IDisposable
         Assert.True(strip.Car.gamePaused);
         strip.Car.PauseGame(false);
         IngameController.Instance!.ShowPauseMenu(false);
-        ZANTO.CloudSave.CloudSave.SetInt("steeringType", 1, false);
+        CloudSave.SetInt("steeringType", 1, false);
         strip.Pad.Disconnect();
         strip.Host.StepSeconds(1.05f);
         Assert.False(m.gamepadOn);

@@ -35,7 +35,7 @@ public class MainMenuControllerTests
     public void EscapeIsLeftToAnActiveTopBarWhichAlreadyTurnsItIntoTheWindowsBack()
     {
         scene.Button("BackButton");
-        new GameObject("TopBar").AddComponent<ZANTO.UI.TopBar.TopBar>();
+        new GameObject("TopBar").AddComponent<TopBar>();
         Keyboard.current.Press(Key.Escape);
         scene.Host.Step(2);
         Assert.Equal(0, scene.Clicks("BackButton"));

@@ -11,8 +11,6 @@ using Zanto.Game.Tests.Run;
 using ZANTO.Tutorial;
 using ZANTO.UI.Style;
 using ZANTO.UI.Tutorial;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.MetaTutorial;
 
 /// <summary>The menu tour: its seen flags on the device, its stages on the overlay, the guide beside the text.</summary>
@@ -33,7 +31,7 @@ public class MetaTutorialTests
         public Tour(int width = 1280, int height = 720, Action? before = null)
         {
             Screen.SetSize(width, height);
-            new GameObject("CloudSave").AddComponent<KeyStore>();
+            new GameObject("CloudSave").AddComponent<CloudSave>();
             before?.Invoke();
             Manager = MetaTutorialLayout.Create(30);
             Host.Frame();
@@ -89,7 +87,7 @@ public class MetaTutorialTests
         Assert.Equal(1, Preferences.GetInt(KeyOf(window), 0));
         // On this device only: in the preferences' file, never in the key store's file or its cloud copy.
         Preferences.Save();
-        KeyStore.Instance!.localSave.Save();
+        CloudSave.Instance!.localSave.Save();
         Assert.Contains(KeyOf(window), File.ReadAllText(Path.Combine(tour.Scope.Folder, Preferences.FileName)));
         Assert.True(!File.Exists(tour.Scope.KeyFile) || !File.ReadAllText(tour.Scope.KeyFile).Contains(KeyOf(window)));
     }

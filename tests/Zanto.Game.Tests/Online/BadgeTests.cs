@@ -7,7 +7,6 @@ using ZANTO.NotificationSystem.Example_Scripts;
 using ZANTO.Tutorial;
 using ZANTO.UI.Bars;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using T = ZANTO.NotificationSystem.ENotificationType;
 
 namespace Zanto.Game.Tests.Online;
@@ -24,8 +23,8 @@ public class BadgeTests
         public BadgeStage(bool tutorialSeen = true, int storedNewOffers = 0, string? folder = null)
         {
             Scope = new DataScope(folder);
-            if (tutorialSeen) KeyStore.SetInt(TutorialWindow.TutorialSeenKey, 1, false);
-            if (storedNewOffers > 0) KeyStore.SetInt(NotificationsManager.NewOffersCountKey, storedNewOffers, false);
+            if (tutorialSeen) CloudSave.SetInt(TutorialWindow.TutorialSeenKey, 1, false);
+            if (storedNewOffers > 0) CloudSave.SetInt(NotificationsManager.NewOffersCountKey, storedNewOffers, false);
             Badges = new GameObject("Notifications").AddComponent<NotificationsManager>();
         }
 
@@ -113,9 +112,9 @@ public class BadgeTests
             {
                 first.Badges.AddNotification(T.NEW_OFFERS);
                 first.Badges.AddNotification(T.NEW_OFFERS);
-                Assert.Equal(2, KeyStore.GetInt(NotificationsManager.NewOffersCountKey, 0));
+                Assert.Equal(2, CloudSave.GetInt(NotificationsManager.NewOffersCountKey, 0));
                 first.Badges.RemoveNotification(T.NEW_OFFERS, false);
-                Assert.Equal(1, KeyStore.GetInt(NotificationsManager.NewOffersCountKey, 0));
+                Assert.Equal(1, CloudSave.GetInt(NotificationsManager.NewOffersCountKey, 0));
                 Zanto.Engine.Storage.Preferences.Save();
             }
             using var second = new BadgeStage(folder: folder);
@@ -127,7 +126,7 @@ public class BadgeTests
             Assert.Equal(Colors.Buttons.Red.Default, store.background!.color);
 
             second.Badges.RemoveNotification(T.NEW_OFFERS, all: true);
-            Assert.Equal(0, KeyStore.GetInt(NotificationsManager.NewOffersCountKey, -5));
+            Assert.Equal(0, CloudSave.GetInt(NotificationsManager.NewOffersCountKey, -5));
             Assert.False(second.Badges.IsNotificationActive(T.NEW_OFFERS));
         }
         finally
@@ -209,7 +208,7 @@ public class BadgeTests
         Assert.Equal(1, heard);
         Assert.Equal("!", Shown(early));
 
-        KeyStore.SetInt(TutorialWindow.TutorialSeenKey, 1, false);
+        CloudSave.SetInt(TutorialWindow.TutorialSeenKey, 1, false);
         stage.Badges.AddNotification(T.NEW_EVENT);
         Assert.Equal(2, heard);
         Assert.Equal("2", Shown(early));
@@ -258,11 +257,11 @@ public class BadgeTests
     {
         using var world = new Zanto.Game.Tests.Startup.StartupWorld();
         Zanto.Game.Tests.Startup.StartupWorld.ConsentGivenBefore();
-        KeyStore.SetInt(TutorialWindow.TutorialSeenKey, 1, false);
+        CloudSave.SetInt(TutorialWindow.TutorialSeenKey, 1, false);
         world.LoadMenuDirectly();
         world.RunToHome();
-        var top = ZANTO.UI.TopBar.TopBar.Get()!;
-        var bottom = ZANTO.UI.BottomBar.BottomBar.Get()!;
+        var top = TopBar.Get()!;
+        var bottom = BottomBar.Get()!;
         Notification BadgeOf(Component button) => button.GetComponent<Notification>()!;
         var badges = NotificationsManager.Instance!;
         // The events button follows whatever the live events raised while loading.

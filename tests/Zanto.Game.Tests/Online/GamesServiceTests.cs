@@ -1,8 +1,6 @@
 using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Player;
 using ZANTO.Quests;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Online;
 
 public class GamesServiceTests
@@ -24,14 +22,14 @@ public class GamesServiceTests
         world.Suite.SavedGameFiles[world.Loader.mSavedGameFilename] = "1$2$3";
         world.Db.OnSignIn = () => world.Platform.Calls.Add("database sign-in: old save " + world.Games.oldSavegameExists
             + ", name " + world.Player.playerName + ", id '" + GamesService.playerID + "'");
-        KeyStore.SetInt(GamesService.CanceledKey, 1, false);
-        KeyStore.SetInt(GamesService.CanceledKey, 0, false);
+        CloudSave.SetInt(GamesService.CanceledKey, 1, false);
+        CloudSave.SetInt(GamesService.CanceledKey, 0, false);
         Start(world);
 
         string[] expected = ["activate", "sign in", "database sign-in: old save True, name Player, id ''", "popups at top", "load achievements",
             .. GamesServiceIds.Leaderboards.Select(b => "load score " + b)];
         Assert.Equal(expected, world.Platform.Calls);
-        Assert.Equal(("player-7", "Racer", 0), (GamesService.playerID, world.Player.playerName, KeyStore.GetInt(GamesService.CanceledKey, -1)));
+        Assert.Equal(("player-7", "Racer", 0), (GamesService.playerID, world.Player.playerName, CloudSave.GetInt(GamesService.CanceledKey, -1)));
         Assert.DoesNotContain(world.Scope.Log.Sink.Entries, e => e.Message.Contains("code-", StringComparison.Ordinal));
     }
 
@@ -43,7 +41,7 @@ public class GamesServiceTests
         world.Db.OnSignIn = () => databaseSignIns++;
         world.Platform.SignInSucceeds = false;
         Start(world);
-        Assert.Equal(1, KeyStore.GetInt(GamesService.CanceledKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(GamesService.CanceledKey, 0));
 
         world.Platform.SignInSucceeds = true;
         world.Scope.Host.Run(world.Games.Init);
@@ -62,7 +60,7 @@ public class GamesServiceTests
         Start(world);
         world.Games.TrySignIn();
         world.Games.OpenLeaderboards();
-        Assert.False(KeyStore.HasKey(GamesService.CanceledKey));
+        Assert.False(CloudSave.HasKey(GamesService.CanceledKey));
         Assert.False(GamesService.Authenticated);
         Assert.Equal("", GamesService.PlayerName);
     }
@@ -139,9 +137,9 @@ public class GamesServiceTests
         GamesService.IncrementAch(GamesServiceIds.achievement_the_foodie, 3);
         GamesService.IncrementAch(GamesServiceIds.achievement_the_further_the_better__uk, 2);
         GamesService.UnlockAch(GamesServiceIds.achievement_dune_buggy);
-        Assert.False(KeyStore.HasKey(GamesService.MirrorKey));
+        Assert.False(CloudSave.HasKey(GamesService.MirrorKey));
         world.Scope.Host.Step();
-        string stored = KeyStore.GetString(GamesService.MirrorKey, "");
+        string stored = CloudSave.GetString(GamesService.MirrorKey, "");
         Assert.Equal(GamesService.MirrorText(), stored);
         var entries = stored.Split('$');
         Assert.Equal(43, entries.Length);
@@ -150,7 +148,7 @@ public class GamesServiceTests
 
         // Read into a fresh table: good entries come back, with the counters and towns; bad ones are skipped.
         string foodie = GamesServiceIds.achievement_the_foodie, petrol = GamesServiceIds.achievement_the_petrolhead;
-        KeyStore.SetString(GamesService.MirrorKey, string.Join('$',
+        CloudSave.SetString(GamesService.MirrorKey, string.Join('$',
             foodie + ";0;3;5", GamesServiceIds.achievement_the_further_the_better__uk + ";0;4;5", petrol + ";1;x;10",
             "unknown;1;1;1", GamesServiceIds.achievement_dune_buggy + ";1;1", GamesServiceIds.achievement_visit_mars + ";0;1;1"), false);
         GamesServiceNames.achievementName[foodie].value = 0;
@@ -183,8 +181,8 @@ public class GamesServiceTests
         Assert.Equal(1, GamesService.speedDemon);
         Assert.True(Entry(GamesServiceIds.achievement_the_further_the_better__mars).status);
         Assert.True(Entry(GamesServiceIds.achievement_visit_mars).status);
-        Assert.False(KeyStore.HasKey(GamesService.MirrorKey));
-        Assert.Equal(7, KeyStore.GetInt("townsVisited_6", 0));
+        Assert.False(CloudSave.HasKey(GamesService.MirrorKey));
+        Assert.Equal(7, CloudSave.GetInt("townsVisited_6", 0));
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public class LocalDatabaseTests
         world.RunToHome();
         world.Host.Step(60);
         Assert.False(GamesService.Authenticated);
-        Assert.False(ZANTO.CloudSave.CloudSave.HasKey(GamesService.CanceledKey));
+        Assert.False(CloudSave.HasKey(GamesService.CanceledKey));
         Assert.False(CloudDbManager.Instance!.SignedIn);
         Assert.Equal("-", CloudDbManager.Instance.GetCloudDbPlayerId());
     }

@@ -2,9 +2,6 @@ using Zanto.Game.Tests.Data;
 using Zanto.Game.Tests.Startup;
 using ZANTO.Backend.Local;
 using ZANTO.Metagame.Core;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.Online;
 
 public class LocalGamesPlatformTests
@@ -67,10 +64,10 @@ public class LocalGamesPlatformTests
         world.BootToMenu();
         world.RunToHome();
         Assert.True(world.Host.RunUntil(() => GamesService.Authenticated, 120));
-        Assert.Equal(0, KeyStore.GetInt(GamesService.CanceledKey, -1));
+        Assert.Equal(0, CloudSave.GetInt(GamesService.CanceledKey, -1));
         GamesService.Instance!.SaveScore(1234, 6);
 
-        TopBarWindow.Get()!.leaderboardsButton!.onClick.Invoke();
+        TopBar.Get()!.leaderboardsButton!.onClick.Invoke();
         var overlay = LeaderboardsOverlay.Get()!;
         Assert.True(world.Host.RunUntil(() => overlay.Visible, 60));
         Assert.Equal(LeaderboardsOverlay.LoopName, world.Controller.LoopStack[^1].LoopName);

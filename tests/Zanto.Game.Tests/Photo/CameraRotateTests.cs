@@ -313,7 +313,7 @@ public class CameraRotateTests
         Tap(Key.Space);
         Assert.False(pm.pmInfo.activeSelf);
         Assert.False(pm.capturing);
-        Assert.Equal(0, ZANTO.CloudSave.CloudSave.GetInt(PhotoMode.FirstTimeKey, 1));
+        Assert.Equal(0, CloudSave.GetInt(PhotoMode.FirstTimeKey, 1));
         Tap(Key.Space);
         Assert.True(pm.capturing);
     }

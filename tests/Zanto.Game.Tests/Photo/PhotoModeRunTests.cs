@@ -134,7 +134,7 @@ public class PhotoModeRunTests
         Assert.True(stay.World.Host.RunUntil(() => stay.World.HomeIsOpen() && !StayWorld.LocationLoaded, 900), "home never came back; loops: " + stay.Loops);
         Assert.Equal(1f, Time.timeScale);
         stay.World.Host.Step(100);
-        ZANTO.UI.BottomBar.BottomBar.Get()!.storeButton!.onClick.Invoke();
+        BottomBar.Get()!.storeButton!.onClick.Invoke();
         Assert.True(stay.World.Host.RunUntil(() => StoreWindow.Get()!.gameObject.activeInHierarchy, 900), "the store never opened after the photo mode; loops: " + stay.Loops);
     }
 }

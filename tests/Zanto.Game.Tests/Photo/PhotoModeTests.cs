@@ -4,7 +4,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
 using ZANTO.Quests;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Time = Zanto.Engine.Loop.Time;
 
 namespace Zanto.Game.Tests.Photo;
@@ -46,15 +45,15 @@ public class PhotoModeTests
         var pm = stage.Photo;
         stage.Enter();
         GameObject.Find("EffectsSwitch")!.GetComponent<Button>()!.onClick.Invoke();
-        Assert.Equal(1, KeyStore.GetInt(PhotoMode.EffectsOffKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(PhotoMode.EffectsOffKey, 0));
         Assert.False(pm.volume.enabled);
         Assert.False(pm.effectsBtn!.activeSelf);
         pm.ToggleEffects();
-        Assert.Equal(0, KeyStore.GetInt(PhotoMode.EffectsOffKey, 1));
+        Assert.Equal(0, CloudSave.GetInt(PhotoMode.EffectsOffKey, 1));
         Assert.True(pm.volume.enabled);
 
         pm.SetFirstTime();
-        Assert.Equal(0, KeyStore.GetInt(PhotoMode.FirstTimeKey, 1));
+        Assert.Equal(0, CloudSave.GetInt(PhotoMode.FirstTimeKey, 1));
         Assert.False(pm.pmInfo!.activeSelf);
         pm.ShowHint();
         Assert.True(pm.pmInfo.activeSelf);

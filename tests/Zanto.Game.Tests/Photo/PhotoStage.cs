@@ -4,8 +4,6 @@ using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Data;
 using ZANTO.Metagame.Core;
 using ZANTO.Presentation;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Photo;
 
 /// <summary>The photo mode as a run scene builds it, on its own: a key store, a fake pixel reader, a recording share step and quest log.</summary>
@@ -23,8 +21,8 @@ sealed class PhotoStage : IDisposable
     public PhotoStage(int width = 1280, int height = 720, params (string key, int value)[] keys)
     {
         Screen.SetSize(width, height);
-        new GameObject("CloudSave").AddComponent<KeyStore>();
-        foreach (var (key, value) in keys) KeyStore.SetInt(key, value, false);
+        new GameObject("CloudSave").AddComponent<CloudSave>();
+        foreach (var (key, value) in keys) CloudSave.SetInt(key, value, false);
         Quests = new GameObject("Pass").AddComponent<RecordingQuests>();
         Share = new RecordingShare();
         Insta.Install<IShareSheet>(Share);

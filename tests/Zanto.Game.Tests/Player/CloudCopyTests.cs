@@ -2,8 +2,6 @@ using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
 using Zanto.Metagame;
 using ZANTO.Backend;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Player;
 
 public class CloudCopyTests

@@ -1,7 +1,5 @@
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Scenes;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Player;
 
 public class LegacySaveTests

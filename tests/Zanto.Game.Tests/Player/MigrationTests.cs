@@ -1,5 +1,3 @@
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Player;
 
 public class MigrationTests

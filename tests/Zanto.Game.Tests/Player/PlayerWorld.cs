@@ -69,7 +69,7 @@ sealed class PlayerWorld : IDisposable
     /// <summary>Starts the scores manager and the games service with a legacy saved game of that text open.</summary>
     public void OpenSavedGame(string text, int timePlayed = 0)
     {
-        ZANTO.CloudSave.CloudSave.SetInt(OldSavegameLoader.TimePlayedKey, timePlayed, false);
+        CloudSave.SetInt(OldSavegameLoader.TimePlayedKey, timePlayed, false);
         Suite.SavedGameFiles[Loader.mSavedGameFilename] = text;
         StartScores();
         Scope.Host.Run(Games.Init);

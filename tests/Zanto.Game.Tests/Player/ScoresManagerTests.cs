@@ -2,8 +2,6 @@ using System.Numerics;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.Storage;
 using ZANTO.Car.Creator;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Player;
 
 public class ScoresManagerTests

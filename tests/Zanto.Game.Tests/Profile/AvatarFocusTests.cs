@@ -1,7 +1,5 @@
 using Zanto.Game.Tests.Startup;
 using ZANTO.Online;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.Profile;
 
 /// <summary>The keyboard and gamepad focus over the avatar grid: where each move lands and where the grid scrolls.</summary>
@@ -34,7 +32,7 @@ public class AvatarFocusTests
         var window = ProfileWindow.Get()!;
         // A locked avatar in neither list is hidden, yet the focus still reaches it.
         window.photoList!.storeOnlyAvatars = [2, 3, 4, 5, 11, 12, 13, 14, 16, 17, 18, 19, 20, 21, 22];
-        TopBarWindow.Get()!.profileButton!.onClick.Invoke();
+        TopBar.Get()!.profileButton!.onClick.Invoke();
         Assert.True(world.Host.RunUntil(() => window.Visible, 600), "the profile window never opened");
         var list = window.photoList!;
         var scroller = window.photoScroller!;

@@ -3,8 +3,6 @@ using Zanto.Engine.Render;
 using Zanto.Engine.Storage;
 using Zanto.Game.Tests.Data;
 using ZANTO.Online;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Profile;
 
 public class PlayerProfileTests
@@ -26,10 +24,10 @@ public class PlayerProfileTests
         var player = Started(scope);
         Assert.Equal(("Player", 0), (player.playerName, player.avatarIndex));
         Assert.Matches("^[0-9a-f]{32}$", player.playerId);
-        Assert.Equal(player.playerId, KeyStore.GetString(PlayerManager.PREFS_KEY_ID, ""));
+        Assert.Equal(player.playerId, CloudSave.GetString(PlayerManager.PREFS_KEY_ID, ""));
         Assert.Equal("11" + new string('0', 21), Unlocked(player));
-        Assert.False(KeyStore.HasKey(PlayerManager.AVATARS_KEY));
-        Assert.False(KeyStore.HasKey(PlayerManager.AVATARS_HASH_KEY));
+        Assert.False(CloudSave.HasKey(PlayerManager.AVATARS_KEY));
+        Assert.False(CloudSave.HasKey(PlayerManager.AVATARS_HASH_KEY));
     }
 
     [Fact]
@@ -43,10 +41,10 @@ public class PlayerProfileTests
                 var db = new GameObject("Db").AddComponent<CloudDbManager>();
                 var player = Started(scope);
                 player.UnlockAvatar(5);
-                Assert.Equal("11000100000000000000000", KeyStore.GetString(PlayerManager.AVATARS_KEY, ""));
+                Assert.Equal("11000100000000000000000", CloudSave.GetString(PlayerManager.AVATARS_KEY, ""));
                 Assert.Equal("{\"0\":1,\"1\":1,\"5\":1}", player.GetAvatarData());
                 Assert.Equal(1, db.databaseUpdates["gameData/avatars/5"]);
-                KeyStore.WriteNow();
+                CloudSave.WriteNow();
             }
             using (var scope = new DataScope(folder))
                 Assert.True(Started(scope).GetAvatarStatus(5));
@@ -60,10 +58,10 @@ public class PlayerProfileTests
         using var scope = new DataScope();
         var player = Started(scope);
         player.UnlockAvatar(5);
-        KeyStore.SetString(PlayerManager.AVATARS_KEY, "11111100000000000000000", false);
+        CloudSave.SetString(PlayerManager.AVATARS_KEY, "11111100000000000000000", false);
         player.LoadProfile();
         Assert.Equal("11" + new string('0', 21), Unlocked(player));
-        Assert.Equal("11111100000000000000000", KeyStore.GetString(PlayerManager.AVATARS_KEY, ""));
+        Assert.Equal("11111100000000000000000", CloudSave.GetString(PlayerManager.AVATARS_KEY, ""));
         player.SaveAvatars();
         player.LoadProfile();
         Assert.Equal("11" + new string('0', 21), Unlocked(player));
@@ -77,7 +75,7 @@ public class PlayerProfileTests
         using var scope = new DataScope();
         var player = Started(scope);
         player.UnlockAvatar(index);
-        Assert.False(KeyStore.HasKey(PlayerManager.AVATARS_KEY));
+        Assert.False(CloudSave.HasKey(PlayerManager.AVATARS_KEY));
         player.CloudDbLoadedAvatars([index, 7]);
         Assert.Equal("11000001" + new string('0', 15), Unlocked(player));
     }
@@ -97,7 +95,7 @@ public class PlayerProfileTests
         Assert.False(Preferences.HasKey(PlayerManager.PREFS_KEY_AVATAR));
         player.SetPlayerName("Ace");
         player.SetAvatarIndex(4);
-        Assert.Equal((1, "Ace", 4), (raised, KeyStore.GetString(PlayerManager.PREFS_KEY_NAME, ""), KeyStore.GetInt(PlayerManager.PREFS_KEY_AVATAR, 0)));
+        Assert.Equal((1, "Ace", 4), (raised, CloudSave.GetString(PlayerManager.PREFS_KEY_NAME, ""), CloudSave.GetInt(PlayerManager.PREFS_KEY_AVATAR, 0)));
     }
 
     [Theory]
@@ -125,7 +123,7 @@ public class PlayerProfileTests
         var fresh = player.playerId;
         player.LoadDataFromString(field);
         Assert.Equal((name, avatar, id == "fresh" ? fresh : id, unlocked), (player.playerName, player.avatarIndex, player.playerId, Unlocked(player)));
-        Assert.False(KeyStore.HasKey(PlayerManager.AVATARS_KEY));
+        Assert.False(CloudSave.HasKey(PlayerManager.AVATARS_KEY));
     }
 
     [Fact]

@@ -5,8 +5,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using Zanto.Game.Tests.Startup;
 using ZANTO.Online;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.Profile;
 
 /// <summary>The profile window's parts at the window shapes players use: on screen, apart, clear of the back button.</summary>
@@ -25,13 +23,13 @@ public class ProfileLayoutTests
         world.RunToHome();
         Screen.SetSize(width, height);
         world.Host.Step(3);
-        TopBarWindow.Get()!.profileButton!.onClick.Invoke();
+        TopBar.Get()!.profileButton!.onClick.Invoke();
         Assert.True(world.Host.RunUntil(() => ProfileWindow.Get() is { Visible: true }, 600), "the profile window never opened");
         world.Host.Step(30);
         var window = ProfileWindow.Get()!;
         var column = Find(window.gameObject, "Profile");
         var grid = Find(window.gameObject, "Avatars");
-        var back = TopBarWindow.Get()!.backButton!.gameObject;
+        var back = TopBar.Get()!.backButton!.gameObject;
         var screen = new Rect(0, 0, width, height);
 
         var parts = ColumnParts.Select(name => (name, rect: Corners(Find(column, name)))).ToList();

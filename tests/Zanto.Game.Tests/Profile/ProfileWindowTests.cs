@@ -7,9 +7,6 @@ using ZANTO.Backend.Local;
 using ZANTO.Online;
 using ZANTO.Store;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.Profile;
 
 /// <summary>The profile window of the booted game, opened from home's top bar and played with a gamepad alone.</summary>
@@ -27,7 +24,7 @@ public class ProfileWindowTests
             if (offline) World.Scope.PlayOffline();
             World.BootToMenu();
             World.RunToHome();
-            TopBarWindow.Get()!.profileButton!.onClick.Invoke();
+            TopBar.Get()!.profileButton!.onClick.Invoke();
             Assert.True(World.Host.RunUntil(() => World.Controller.LoopStack[^1].LoopName == ProfileWindow.LoopName && ProfileWindow.Get()!.Visible, 600), "the profile window never opened");
             Window = ProfileWindow.Get()!;
         }
@@ -81,7 +78,7 @@ public class ProfileWindowTests
         Assert.Equal([false, true], open.Grid.photos.Take(2).Select(t => t.isActive));
         open.Press(GamepadButton.East);
         Assert.True(open.World.Host.RunUntil(open.World.HomeIsOpen, 600), "back did not lead home");
-        var topBarAvatar = TopBarWindow.Get()!.profileButton!.GetComponentInChildren<PlayerAvatar>(true)!.playerAvatar!;
+        var topBarAvatar = TopBar.Get()!.profileButton!.GetComponentInChildren<PlayerAvatar>(true)!.playerAvatar!;
         Assert.Same(AvatarsLoader.GetAvatar(1), topBarAvatar.texture);
     }
 
@@ -110,7 +107,7 @@ public class ProfileWindowTests
         Assert.True(open.Window.Visible);
         open.Press(GamepadButton.East);
         Assert.True(open.World.Host.RunUntil(open.World.HomeIsOpen, 600), "back did not lead home");
-        Assert.Equal(2, KeyStore.GetInt(PlayerManager.PREFS_KEY_AVATAR, 0));
+        Assert.Equal(2, CloudSave.GetInt(PlayerManager.PREFS_KEY_AVATAR, 0));
     }
 
     [Fact]
@@ -120,7 +117,7 @@ public class ProfileWindowTests
         var field = open.Window.playerPresenter!.playerName!;
         field.text = "<size=200>x";
         open.Window.Hide();
-        Assert.Equal("<size=200>x", KeyStore.GetString(PlayerManager.PREFS_KEY_NAME, ""));
+        Assert.Equal("<size=200>x", CloudSave.GetString(PlayerManager.PREFS_KEY_NAME, ""));
         Assert.False(field.textComponent!.richText);
         var server = ((LocalBackend)BackendServices.Suite).Leaderboard!;
         Assert.True(open.World.Host.RunUntil(() => server.Requests.Any(r => r.Path.EndsWith("/update_nickname")), 600), "the new name never reached the score server");
@@ -180,6 +177,6 @@ public class ProfileWindowTests
         keyboard.Release(Key.Escape);
         Assert.True(open.World.Host.RunUntil(open.World.HomeIsOpen, 600), "the second Escape did not lead home");
         Assert.Equal("Dune Fox", open.Player.playerName);
-        Assert.Equal("Dune Fox", KeyStore.GetString(PlayerManager.PREFS_KEY_NAME, ""));
+        Assert.Equal("Dune Fox", CloudSave.GetString(PlayerManager.PREFS_KEY_NAME, ""));
     }
 }

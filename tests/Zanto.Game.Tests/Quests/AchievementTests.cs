@@ -5,8 +5,6 @@ using Zanto.Game.Tests.Data;
 using ZANTO.NotificationSystem;
 using ZANTO.Quests;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Quests;
 
 /// <summary>The quest ids, the levelled achievements' twin-key storage, caps and level changes, and the counters.</summary>

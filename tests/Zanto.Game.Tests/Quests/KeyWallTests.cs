@@ -6,8 +6,6 @@ using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Run;
 using Zanto.Game.Tests.Startup;
 using ZANTO.Quests;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.Quests;
 
 /// <summary>The achievements window on the real menu: the key wall's grid, its texts, the selection and its scroll, taps, the box, and a frame of the wall allocating nothing.</summary>
@@ -30,14 +28,14 @@ public sealed class KeyWallTests : IDisposable
 
     void Open()
     {
-        TopBarWindow.Get()!.achievementsButton!.onClick.Invoke();
+        TopBar.Get()!.achievementsButton!.onClick.Invoke();
         Assert.True(Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == AchievementsWindow.LoopName && Window.Visible, 900), "the achievements window never opened");
         Host.Step(30);
     }
 
     void Close()
     {
-        TopBarWindow.Get()!.backButton!.onClick.Invoke();
+        TopBar.Get()!.backButton!.onClick.Invoke();
         Assert.True(Host.RunUntil(world.HomeIsOpen, 900), "home never came back");
         Host.Step(100);
     }

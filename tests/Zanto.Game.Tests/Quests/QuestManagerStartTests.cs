@@ -5,8 +5,6 @@ using ZANTO.Backend.Local;
 using ZANTO.NotificationSystem;
 using ZANTO.Quests;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Quests;
 
 /// <summary>The quest manager's start: its achievements listed from the built-in document, their badges, and the season pass awaited.</summary>

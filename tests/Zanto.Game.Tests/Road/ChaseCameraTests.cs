@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Loop;
-using ZANTO.CloudSave;
 
 namespace Zanto.Game.Tests.Road;
 

@@ -21,7 +21,7 @@ sealed class RoadWorld : IDisposable
         Host.FrameDelta = 1f / 50f;
         ScoresManager.isZenMode = zen;
         // The key store is up before any run scene, as the boot brings it up in the game.
-        ZANTO.CloudSave.CloudSave.HasKey(CarFollow.CameraTypeKey);
+        CloudSave.HasKey(CarFollow.CameraTypeKey);
         beforeLoad?.Invoke();
         SceneManager.Register("road_world", scene =>
         {

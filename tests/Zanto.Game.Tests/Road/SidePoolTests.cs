@@ -2,8 +2,6 @@ using System.Numerics;
 using Roads;
 using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Data;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Road;
 
 public class SidePoolTests

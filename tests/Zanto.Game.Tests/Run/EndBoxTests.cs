@@ -4,8 +4,6 @@ using Zanto.Game.Tests.Data;
 using ZANTO.Garage;
 using ZANTO.Online;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Run;
 
 public class EndBoxTests
@@ -72,10 +70,10 @@ public class EndBoxTests
     public void TheTutorialStartsAtTheStoredStageAndADamagedIndexStartsItOverWithoutANewStart(int stored, int stage, bool started)
     {
         using var scope = new DataScope();
-        new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+        new GameObject("CloudSave").AddComponent<CloudSave>();
         var analytics = new Zanto.Game.Tests.Player.FakeAnalytics();
         TestServices.Analytics(analytics);
-        KeyStore.SetInt(TutorialManager.StagesKey, stored, false);
+        CloudSave.SetInt(TutorialManager.StagesKey, stored, false);
         var go = new GameObject("Tutorial");
         go.SetActive(false);
         var manager = go.AddComponent<TutorialManager>();

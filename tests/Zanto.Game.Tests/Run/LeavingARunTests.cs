@@ -6,8 +6,6 @@ using ZANTO.Run;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
 using ZANTO.UI;
-using BottomBar = ZANTO.UI.BottomBar.BottomBar;
-
 namespace Zanto.Game.Tests.Run;
 
 /// <summary>The ways out of a stay, online as a player starts the game: the menus come back at full speed and unpaused, their curtain answering.</summary>
@@ -31,7 +29,7 @@ public class LeavingARunTests
     {
         // A window of its own close button, else the top bar's back button, as a player would.
         var close = window.GetComponentsInChildren<Button>(includeInactive: false).SingleOrDefault(b => b.name == "CloseButton")
-            ?? ZANTO.UI.TopBar.TopBar.Get()!.backButton!;
+            ?? TopBar.Get()!.backButton!;
         close.onClick.Invoke();
         Assert.True(stay.World.Host.RunUntil(() => stay.World.HomeIsOpen() && Uncovered, 900), "closing did not lead home; loops: " + stay.Loops);
         // The bar answers once the curtain has finished lifting.

@@ -6,8 +6,6 @@ using Zanto.Game.Tests.Contacts;
 using ZANTO.Metagame.Core;
 using ZANTO.Online;
 using ZANTO.Run;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
-
 namespace Zanto.Game.Tests.Run;
 
 /// <summary>The pause, the restarts and the ways out of a run, on the test strip with stand-ins for the search and the dispatcher.</summary>
@@ -180,7 +178,7 @@ public class PauseRestartTests
         {
             Insta.Install(controller);
             loop.AddHandler<GameplayWindow.CloseGameplayEvent>(_ => { raised.Add("close"); return Task.CompletedTask; });
-            loop.AddHandler<BottomBarEvents.OpenSeasonPassWindowEvent>(_ => { raised.Add("season pass"); return Task.CompletedTask; });
+            loop.AddHandler<BottomBar.OpenSeasonPassWindowEvent>(_ => { raised.Add("season pass"); return Task.CompletedTask; });
             controller.RunLoop(loop).Forget();
         }
 
@@ -333,7 +331,7 @@ public class PauseRestartTests
         using var world = new ContactStrip(ads: true);
         var opener = Insta.Install<IUrlOpener>(new RecordingOpener());
         world.Display.ShopGo();
-        Assert.Equal(1, ZANTO.CloudSave.CloudSave.GetInt(IngameController.SeenRateKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(IngameController.SeenRateKey, 0));
         Assert.Equal([new Uri(ZANTO.Config.GameSettings.Current.storePageUrl)], ((RecordingOpener)opener).opened);
     }
 }

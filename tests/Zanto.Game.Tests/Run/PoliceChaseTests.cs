@@ -5,8 +5,6 @@ using Zanto.Engine.UI;
 using Zanto.Game.Tests.Road;
 using ZANTO.Content.Scenes;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Run;
 
 /// <summary>The developer road's police plot laid beside the player car on its autopilot, and its car sent after it.</summary>
@@ -128,8 +126,8 @@ public class PoliceChaseTests
         var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
         {
             TutorialScene.Register();
-            new GameObject("CloudSave").AddComponent<KeyStore>();
-            KeyStore.SetInt(TutorialManager.StagesKey, 4, false);
+            new GameObject("CloudSave").AddComponent<CloudSave>();
+            CloudSave.SetInt(TutorialManager.StagesKey, 4, false);
         });
         var manager = TutorialManager.Instance!;
         Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");

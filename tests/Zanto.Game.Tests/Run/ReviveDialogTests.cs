@@ -323,13 +323,13 @@ public class ReviveDialogTests
     {
         using var world = new ContactStrip(ads: true);
         world.UntilControl();
-        ZANTO.CloudSave.CloudSave.SetInt(ReviveMe.DisableReviveKey, 1, false);
+        CloudSave.SetInt(ReviveMe.DisableReviveKey, 1, false);
         world.Display.ShowRevive();
         Assert.True(ReviveMe.disableShow);
         var dialog = Dialog(world);
         dialog.ToggleRevive(false);
         Assert.False(ReviveMe.disableShow);
-        Assert.Equal(0, ZANTO.CloudSave.CloudSave.GetInt(ReviveMe.DisableReviveKey, -1));
+        Assert.Equal(0, CloudSave.GetInt(ReviveMe.DisableReviveKey, -1));
     }
 
     [Fact]

@@ -9,8 +9,6 @@ using ZANTO.Data;
 using ZANTO.Garage;
 using ZANTO.Presentation;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Run;
 
 public class RunDisplayTests
@@ -24,7 +22,7 @@ public class RunDisplayTests
 
         public DisplayStage(bool zen = false, int maxLives = 4, Action? before = null)
         {
-            new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+            new GameObject("CloudSave").AddComponent<CloudSave>();
             var cards = new GameObject("CarsManager").AddComponent<CardManager>();
             if (maxLives > 0) cards.cards = [new CardSetup { carSetup = new CarSetup { baseLives = maxLives } }];
             new GameObject("CarsManager").AddComponent<GameplayManager>();
@@ -233,7 +231,7 @@ public class RunDisplayTests
     [InlineData(true)]
     public void TheSetUpShowsPauseTheEndlessIconAndZenAsTheRunIs(bool zen)
     {
-        using var stage = new DisplayStage(zen, before: () => KeyStore.SetInt(IngameController.SeenRateKey, 1, false));
+        using var stage = new DisplayStage(zen, before: () => CloudSave.SetInt(IngameController.SeenRateKey, 1, false));
         var d = stage.Display;
         Assert.True(d.pauseButtonEndlessIcon!.activeSelf);
         Assert.False(d.pauseButtonCoopDuelIcon!.activeSelf);
@@ -241,7 +239,7 @@ public class RunDisplayTests
         Assert.Equal(zen, d.zenIcon!.activeSelf);
         Assert.Equal(!zen, d.fuelPanel!.activeSelf && d.damagePanel!.activeSelf && d.recordPanel!.activeSelf);
         Assert.False(d.brakesPanel!.activeSelf);
-        Assert.Equal(zen ? 1 : 0, KeyStore.GetInt(IngameController.TriedZenKey, 0));
+        Assert.Equal(zen ? 1 : 0, CloudSave.GetInt(IngameController.TriedZenKey, 0));
         Assert.True(d.rateSeen);
         Assert.Equal((5, 6, 6), (d.endlessFinalMenuBox!.statsTxts.Length, d.duelFinalMenuBox!.statsTxts.Length, d.coopFinalMenuBox!.statsTxts.Length));
     }

@@ -7,8 +7,6 @@ using Zanto.Game.Tests.Data;
 using Zanto.Game.Tests.Road;
 using ZANTO.Content.Scenes;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Run;
 
 public class RunHintTests
@@ -33,7 +31,7 @@ public class RunHintTests
         Click(host, 0.75f);
         Assert.False(car.steeringTut.activeSelf);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1, KeyStore.GetInt(Tutorial.SteeringKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(Tutorial.SteeringKey, 0));
 
         Assert.True(host.RunUntil(() => car.brakesTut!.activeSelf, 1000), "the brakes hint never came");
         Assert.False(car.startDelay);
@@ -41,7 +39,7 @@ public class RunHintTests
         host.Tap(Key.S);
         Assert.False(car.brakesTut!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1, KeyStore.GetInt(Tutorial.BrakesKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(Tutorial.BrakesKey, 0));
 
         car.RestartLevel();
         host.StepSeconds(4f);
@@ -71,7 +69,7 @@ public class RunHintTests
     static (DataScope scope, Tutorial tutorial, GameObject[] markers) Markers()
     {
         var scope = new DataScope();
-        new GameObject("CloudSave").AddComponent<KeyStore>();
+        new GameObject("CloudSave").AddComponent<CloudSave>();
         var tutorial = new GameObject("Tutorial").AddComponent<Tutorial>();
         var markers = new[] { new GameObject("1"), new GameObject("2"), new GameObject("3") };
         foreach (var marker in markers) marker.SetActive(false);
@@ -95,7 +93,7 @@ public class RunHintTests
             Assert.False(markers[2].activeSelf);
 
             tutorial.TutSeen(2);
-            Assert.Equal(stored, KeyStore.GetInt("seenTut2", 0));
+            Assert.Equal(stored, CloudSave.GetInt("seenTut2", 0));
             tutorial.ResetTutorial();
             Assert.Equal(shownAfter, markers[0].activeSelf);
             Assert.Equal(shownAfter, markers[1].activeSelf);
@@ -146,7 +144,7 @@ public class RunHintTests
                 }
             }
             Assert.Equal(!completed, panel.activeSelf);
-            Assert.Equal(completed ? 1 : 0, KeyStore.GetInt(Tutorial.BrakesKey, 0));
+            Assert.Equal(completed ? 1 : 0, CloudSave.GetInt(Tutorial.BrakesKey, 0));
             Assert.Equal(completed ? 1f : 0f, Time.timeScale);
             Assert.Equal(warned, hint.delayWarning.activeSelf);
         }

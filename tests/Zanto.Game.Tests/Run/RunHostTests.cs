@@ -12,7 +12,6 @@ using ZANTO.Presentation;
 using ZANTO.Run;
 using ZANTO.UI;
 using ZANTO.UI.Home;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
 using EventType = ZANTO.LiveEvents.EventType;
 
 namespace Zanto.Game.Tests.Run;
@@ -210,7 +209,7 @@ public class RunHostTests
         using var stay = new StayWorld();
         var endless = new EventLoop(GameplayWindow.EndlessLoopName);
         var opened = 0;
-        endless.AddHandler<BottomBarEvents.OpenSeasonPassWindowEvent>(_ => { opened++; return Task.CompletedTask; });
+        endless.AddHandler<BottomBar.OpenSeasonPassWindowEvent>(_ => { opened++; return Task.CompletedTask; });
         var endlessRun = stay.Controller.RunLoop(endless);
         var flow = stay.Enter(LiveEventsManager.Instance!.endlessModeConfig!);
         var button = new GameObject("Season pass").AddComponent<Button>();

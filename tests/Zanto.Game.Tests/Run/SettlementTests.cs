@@ -305,7 +305,7 @@ public class SettlementTests
 
         var onDisk = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Zanto.Engine.Storage.DataFolder.Combine(Zanto.Engine.Storage.Preferences.FileName)))!;
         foreach (var key in new[] { ScoresManager.MoneyKey, ScoresManager.PostcardKey, recordKey })
-            Assert.Equal(ZANTO.CloudSave.CloudSave.GetInt(key, -1), (int)onDisk[key]!["v"]!);
+            Assert.Equal(CloudSave.GetInt(key, -1), (int)onDisk[key]!["v"]!);
         Assert.Equal(1000 + 5 + 1 + 10, (int)onDisk[ScoresManager.MoneyKey]!["v"]!);
         Assert.True((int)onDisk[recordKey]!["v"]! > 0);
     }
@@ -314,7 +314,7 @@ public class SettlementTests
     public void TheEntryCarriesThePlayerTheRunAndTheDateAndUploadsOnARecordOrAMinuteLater()
     {
         using var run = new Run();
-        ZANTO.CloudSave.CloudSave.SetInt("CameraType", 2, false);
+        CloudSave.SetInt("CameraType", 2, false);
         ScoresManager.isZenMode = true;
         // The first upload may come a minute after the -50 s the display starts from.
         if (Time.time < 11) run.World.Strip.Host.StepSeconds(11 - Time.time);

@@ -3,8 +3,6 @@ using Zanto.Engine.UI;
 using Zanto.Game.Tests.Road;
 using ZANTO.Content.Scenes;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Run;
 
 /// <summary>The tutorial road's later stages driven through, on a lane the test picks along the way.</summary>
@@ -22,8 +20,8 @@ public class TutorialDriveTests
         using var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
         {
             TutorialScene.Register();
-            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<KeyStore>();
-            KeyStore.SetInt(TutorialManager.StagesKey, stage, false);
+            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<CloudSave>();
+            CloudSave.SetInt(TutorialManager.StagesKey, stage, false);
         });
         var manager = TutorialManager.Instance!;
         Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");
@@ -37,7 +35,7 @@ public class TutorialDriveTests
         world.Pilot.lane = laterLane;
         Assert.True(world.Host.RunUntil(() => TutorialBehaviour.Instance!.tutEnded, 3000), "the stage never ended");
         Assert.Equal(passed, manager.tutorialPassed!.activeSelf);
-        Assert.Equal(passed ? stage + 1 : stage, KeyStore.GetInt(TutorialManager.StagesKey, -1));
+        Assert.Equal(passed ? stage + 1 : stage, CloudSave.GetInt(TutorialManager.StagesKey, -1));
     }
 
     /// <summary>The first stage counts its white caps on the run screen as they are taken, and the count goes when the stage ends.</summary>
@@ -47,8 +45,8 @@ public class TutorialDriveTests
         using var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
         {
             TutorialScene.Register();
-            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<KeyStore>();
-            KeyStore.SetInt(TutorialManager.StagesKey, 0, false);
+            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<CloudSave>();
+            CloudSave.SetInt(TutorialManager.StagesKey, 0, false);
         });
         var manager = TutorialManager.Instance!;
         Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");
@@ -82,8 +80,8 @@ public class TutorialDriveTests
         using var world = new DevRoadWorld(scene: TutorialScene.Name, traffic: true, beforeLoad: () =>
         {
             TutorialScene.Register();
-            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<KeyStore>();
-            KeyStore.SetInt(TutorialManager.StagesKey, 4, false);
+            new Zanto.Engine.Objects.GameObject("CloudSave").AddComponent<CloudSave>();
+            CloudSave.SetInt(TutorialManager.StagesKey, 4, false);
         });
         var manager = TutorialManager.Instance!;
         Assert.True(world.Host.RunUntil(() => manager.intro!.activeSelf, 300), "the intro never came");

@@ -5,8 +5,6 @@ using Zanto.Engine.Physics;
 using Zanto.Game.Tests.Data;
 using ZANTO.Online;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Run;
 
 public class TutorialStageTests
@@ -16,7 +14,7 @@ public class TutorialStageTests
     static (DataScope scope, FakeAnalyticsScope analytics) Start()
     {
         var scope = new DataScope();
-        new GameObject("CloudSave").AddComponent<KeyStore>();
+        new GameObject("CloudSave").AddComponent<CloudSave>();
         return (scope, new FakeAnalyticsScope());
     }
 
@@ -49,10 +47,10 @@ public class TutorialStageTests
         var (scope, analytics) = Start();
         using (scope) using (analytics)
         {
-            KeyStore.SetInt(TutorialManager.StagesKey, 9, false);
+            CloudSave.SetInt(TutorialManager.StagesKey, 9, false);
             var manager = Manager(3, index);
             manager.SetPassed(passed);
-            Assert.Equal(stored, KeyStore.GetInt(TutorialManager.StagesKey, -1));
+            Assert.Equal(stored, CloudSave.GetInt(TutorialManager.StagesKey, -1));
             Assert.Equal(logged, analytics.Fake.Events.Select(e => e.name).SingleOrDefault());
             if (logged == "tutorial_step") Assert.Equal(index + 1, analytics.Fake.Events[0].parameters["step_index"]);
             Assert.Equal(passed, manager.tutorialPassed!.activeSelf);

@@ -6,8 +6,6 @@ using Zanto.Game.Tests.Contacts;
 using Zanto.Game.Tests.Data;
 using ZANTO.LiveEvents;
 using ZANTO.Run;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Run;
 
 public class ZenSwitchTests
@@ -43,8 +41,8 @@ public class ZenSwitchTests
             Assert.True(zen.zenToggle!.isOn);
             Assert.All(Panels(display), p => Assert.False(p!.activeSelf));
             Assert.True(ScoresManager.isZenMode);
-            Assert.Equal(1, KeyStore.GetInt(ScoresManager.ZenModeKey, 0));
-            Assert.Equal(1, KeyStore.GetInt(IngameController.TriedZenKey, 0));
+            Assert.Equal(1, CloudSave.GetInt(ScoresManager.ZenModeKey, 0));
+            Assert.Equal(1, CloudSave.GetInt(IngameController.TriedZenKey, 0));
             Assert.False(zen.arrow.activeSelf);
             Assert.True(zen.zenIcon.activeSelf);
 
@@ -62,7 +60,7 @@ public class ZenSwitchTests
             zen.zenToggle.isOn = false;
             Assert.All(Panels(display), p => Assert.True(p!.activeSelf));
             Assert.False(ScoresManager.isZenMode);
-            Assert.Equal(0, KeyStore.GetInt(ScoresManager.ZenModeKey, 1));
+            Assert.Equal(0, CloudSave.GetInt(ScoresManager.ZenModeKey, 1));
         }
         finally { ScoresManager.isZenMode = false; }
     }
@@ -82,7 +80,7 @@ public class ZenSwitchTests
             var zen = suggestion.GetComponentInChildren<ZenModeIngame>()!;
             Assert.True(zen.zenToggle!.isOn);
             Assert.False(display.triedZen);
-            Assert.False(KeyStore.HasKey(IngameController.TriedZenKey));
+            Assert.False(CloudSave.HasKey(IngameController.TriedZenKey));
 
             suggestion.SetActive(false);
             zen.zenToggle.isOn = false;
@@ -110,12 +108,12 @@ public class ZenSwitchTests
             go.SetActive(true);
             Assert.True(toggle.isOn);
             Assert.True(anim.GetBool(ZenModeToggle.IsOn));
-            Assert.False(KeyStore.HasKey(ScoresManager.ZenModeKey));
+            Assert.False(CloudSave.HasKey(ScoresManager.ZenModeKey));
 
             toggle.isOn = false;
             Assert.False(ScoresManager.isZenMode);
             Assert.False(anim.GetBool(ZenModeToggle.IsOn));
-            Assert.Equal(0, KeyStore.GetInt(ScoresManager.ZenModeKey, 1));
+            Assert.Equal(0, CloudSave.GetInt(ScoresManager.ZenModeKey, 1));
             Assert.Equal(0, Zanto.Engine.Storage.Preferences.GetInt(ScoresManager.ZenModeKey, 1));
         }
         finally { ScoresManager.isZenMode = false; }

@@ -8,8 +8,6 @@ using ZANTO.Backend.Local;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
 using ZANTO.Utilities;
-using BottomBar = ZANTO.UI.BottomBar.BottomBar;
-
 namespace Zanto.Game.Tests.SeasonPass;
 
 /// <summary>The season-pass window on the real menu against the embedded backend: its header, its tabs, and claiming milestones and quests.</summary>
@@ -125,7 +123,7 @@ public sealed class SeasonPassWindowTests : IDisposable
         Assert.Equal(250, ChestsManager.Instance!.resourcesChestSetups["sp.caps"].Model.minSC);
         Assert.Equal((RewardState?)RewardState.CLAIMED, Pass.GetSavedRewardState(1, false));
 
-        ZANTO.UI.TopBar.TopBar.Get()!.backButton!.onClick.Invoke();
+        TopBar.Get()!.backButton!.onClick.Invoke();
         Assert.True(world.Host.RunUntil(world.HomeIsOpen, 900));
         // The bar answers once the curtain has finished lifting.
         world.Host.Step(100);

@@ -4,8 +4,6 @@ using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.QuestsSystem.Events;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SeasonPass;
 
 /// <summary>How quests complete and are claimed: badges, the bolts paid once, the events reported, and what a failed payment leaves.</summary>

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SeasonPass;
 
 /// <summary>The claimed milestone rewards kept on the device and projected into the status's claim arrays.</summary>

@@ -10,8 +10,6 @@ using ZANTO.CloudCode;
 using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SeasonPass;
 
 /// <summary>

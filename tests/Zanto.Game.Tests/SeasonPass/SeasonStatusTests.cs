@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Zanto.Engine.Diagnostics;
 using ZANTO.SeasonPass;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using Time = Zanto.Engine.Loop.Time;
 
 namespace Zanto.Game.Tests.SeasonPass;

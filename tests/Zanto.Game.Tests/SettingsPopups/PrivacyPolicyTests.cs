@@ -4,8 +4,6 @@ using ZANTO.Config;
 using ZANTO.Metagame.Core;
 using ZANTO.Online;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SettingsPopups;
 
 public class PrivacyPolicyTests
@@ -21,13 +19,13 @@ public class PrivacyPolicyTests
         panel.consentToggle.SetIsOnWithoutNotify(true);
         panel.arrow.SetActive(false);
         panel.WithdrawConsent();
-        Assert.Equal(0, KeyStore.GetInt(ConsentWindow.ConsentKey, -1));
+        Assert.Equal(0, CloudSave.GetInt(ConsentWindow.ConsentKey, -1));
         Assert.True(panel.ppInfo.activeSelf);
         Assert.False(panel.consentToggle.isOn);
         Assert.True(panel.arrow.activeSelf);
 
         panel.consentToggle.isOn = true;
-        Assert.Equal(1, KeyStore.GetInt(ConsentWindow.ConsentKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(ConsentWindow.ConsentKey, 0));
     }
 
     [Fact]

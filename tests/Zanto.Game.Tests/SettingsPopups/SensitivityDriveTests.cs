@@ -2,8 +2,6 @@ using Zanto.Engine;
 using Zanto.Engine.Input;
 using Zanto.Game.Tests.Car;
 using ZANTO.Presentation;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SettingsPopups;
 
 public class SensitivityDriveTests
@@ -11,7 +9,7 @@ public class SensitivityDriveTests
     /// <summary>The heading in degrees after holding the right arrow for half a second, with the stored sensitivity.</summary>
     static float HeadingAfterHalfASecondHold(float sensitivity)
     {
-        using var strip = new CarStrip(setUp: _ => KeyStore.SetFloat(SensitivityControler.SensitivityKey, sensitivity, false));
+        using var strip = new CarStrip(setUp: _ => CloudSave.SetFloat(SensitivityControler.SensitivityKey, sensitivity, false));
         strip.UntilControl();
         strip.Host.StepSeconds(1f);
         var car = strip.Car;

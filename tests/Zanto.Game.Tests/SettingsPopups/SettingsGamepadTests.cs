@@ -2,8 +2,6 @@ using Zanto.Engine.Input;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SettingsPopups;
 
 public class SettingsGamepadTests
@@ -37,7 +35,7 @@ public class SettingsGamepadTests
         Press(stage, GamepadButton.DpadDown);
         Assert.Equal("SubtitlesButton", Focused);
         Press(stage, GamepadButton.South);
-        Assert.Equal(0, KeyStore.GetInt(SubtitleManager.SubtitlesOnKey, -1));
+        Assert.Equal(0, CloudSave.GetInt(SubtitleManager.SubtitlesOnKey, -1));
 
         Press(stage, GamepadButton.DpadRight);
         Assert.Equal("PrivacyPolicyButton", Focused);
@@ -52,7 +50,7 @@ public class SettingsGamepadTests
         Press(stage, GamepadButton.DpadRight);
         Assert.Equal("Steer02", Focused);
         Press(stage, GamepadButton.South);
-        Assert.Equal(1, KeyStore.GetInt(ZANTO.Presentation.SteeringType.TouchKey, -1));
+        Assert.Equal(1, CloudSave.GetInt(ZANTO.Presentation.SteeringType.TouchKey, -1));
         Press(stage, GamepadButton.DpadDown);
         Assert.StartsWith("Sensitivity", Focused);
 

@@ -1,7 +1,5 @@
 using Zanto.Game.Tests.Startup;
 using ZANTO.UI;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.SettingsPopups;
 
 /// <summary>The game started to home through its menu scene, with the settings popup opened from the top bar.</summary>
@@ -15,7 +13,7 @@ sealed class SettingsStage : IDisposable
         World.LoadMenuDirectly();
         beforeStart?.Invoke();
         World.RunToHome();
-        TopBarWindow.Get()!.settingsButton!.onClick.Invoke();
+        TopBar.Get()!.settingsButton!.onClick.Invoke();
         Assert.True(World.Host.RunUntil(() => Settings is { Visible: true } || SettingsWindow.Get() is { Visible: true }, 200));
         Settings = SettingsWindow.Get()!;
         World.Host.Step(2);

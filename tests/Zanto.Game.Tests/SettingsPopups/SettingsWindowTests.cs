@@ -4,8 +4,6 @@ using Zanto.Engine.Render;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SettingsPopups;
 
 public class SettingsWindowTests
@@ -40,16 +38,16 @@ public class SettingsWindowTests
         {
             zen.isOn = true;
             Assert.True(ScoresManager.isZenMode);
-            Assert.Equal(1, KeyStore.GetInt(ScoresManager.ZenModeKey, 0));
+            Assert.Equal(1, CloudSave.GetInt(ScoresManager.ZenModeKey, 0));
             zen.isOn = false;
             Assert.False(ScoresManager.isZenMode);
-            Assert.Equal(0, KeyStore.GetInt(ScoresManager.ZenModeKey, 1));
+            Assert.Equal(0, CloudSave.GetInt(ScoresManager.ZenModeKey, 1));
 
             // Reopened after zen was switched elsewhere, the switch shows the flag.
             stage.Settings.backButton.onClick.Invoke();
             stage.World.Host.Step(2);
             ScoresManager.isZenMode = true;
-            ZANTO.UI.TopBar.TopBar.Get()!.settingsButton!.onClick.Invoke();
+            TopBar.Get()!.settingsButton!.onClick.Invoke();
             stage.World.Host.Step(3);
             Assert.True(zen.isOn);
         }
@@ -63,7 +61,7 @@ public class SettingsWindowTests
         TestServices.Backend(new ZANTO.Backend.OfflineBackend());
         stage.Settings.backButton.onClick.Invoke();
         stage.World.Host.Step(2);
-        ZANTO.UI.TopBar.TopBar.Get()!.settingsButton!.onClick.Invoke();
+        TopBar.Get()!.settingsButton!.onClick.Invoke();
         stage.World.Host.Step(3);
         Assert.Equal("-", stage.Settings.playerIdText.text);
     }
@@ -77,7 +75,7 @@ public class SettingsWindowTests
         for (int i = 0; i < 3; i++)
         {
             quality.onClick.Invoke();
-            seen.Add((KeyStore.GetInt(QualityToggle.GraphicsKey, -1), QualitySettings.level, stage.LabelOf<QualityToggle>()));
+            seen.Add((CloudSave.GetInt(QualityToggle.GraphicsKey, -1), QualitySettings.level, stage.LabelOf<QualityToggle>()));
         }
         Assert.Equal([(2, QualitySettings.High, "GRAPHICS: HIGH"), (0, QualitySettings.Low, "GRAPHICS: LOW"), (1, QualitySettings.Normal, "GRAPHICS: NORMAL")], seen);
         // On the device only: never in the cloud-synced key file.
@@ -87,10 +85,10 @@ public class SettingsWindowTests
     [Fact]
     public void AStoredQualityOutOfRangeShowsNormalAndTheNextPressStoresLow()
     {
-        using var stage = new SettingsStage(() => KeyStore.SetInt(QualityToggle.GraphicsKey, 5, false));
+        using var stage = new SettingsStage(() => CloudSave.SetInt(QualityToggle.GraphicsKey, 5, false));
         Assert.Equal(("GRAPHICS: NORMAL", QualitySettings.Normal), (stage.LabelOf<QualityToggle>(), QualitySettings.level));
         stage.ButtonOf<QualityToggle>().onClick.Invoke();
-        Assert.Equal(0, KeyStore.GetInt(QualityToggle.GraphicsKey, -1));
+        Assert.Equal(0, CloudSave.GetInt(QualityToggle.GraphicsKey, -1));
     }
 
     [Theory]
@@ -98,11 +96,11 @@ public class SettingsWindowTests
     [InlineData(false)]
     public void WithSoundOffTheMusicButtonIsDimmedUnusableAndReadsOffWhateverTheMusicSetting(bool musicOn)
     {
-        using var stage = new SettingsStage(() => KeyStore.SetInt(AudioGlobal.MusicOnKey, musicOn ? 1 : 0, false));
+        using var stage = new SettingsStage(() => CloudSave.SetInt(AudioGlobal.MusicOnKey, musicOn ? 1 : 0, false));
         var group = stage.Part<MusicToggle>().GetComponent<CanvasGroup>()!;
         stage.ButtonOf<SoundToggle>().onClick.Invoke();
         Assert.Equal((0.5f, false, "MUSIC: OFF"), (group.alpha, group.interactable, stage.LabelOf<MusicToggle>()));
-        Assert.Equal((0f, 0), (AudioMixer.masterVolume, KeyStore.GetInt(AudioGlobal.SoundOnKey, -1)));
+        Assert.Equal((0f, 0), (AudioMixer.masterVolume, CloudSave.GetInt(AudioGlobal.SoundOnKey, -1)));
         Assert.Equal(musicOn, AudioManager.musicOn);
         stage.ButtonOf<SoundToggle>().onClick.Invoke();
         Assert.Equal((1f, true), (group.alpha, group.interactable));
@@ -116,9 +114,9 @@ public class SettingsWindowTests
         var menu = AudioGlobal.Instance!;
         Assert.True(menu.menuMusic.isPlaying);
         stage.ButtonOf<MusicToggle>().onClick.Invoke();
-        Assert.Equal((false, false, 0, "MUSIC: OFF"), (menu.menuMusic.isPlaying, AudioManager.musicOn, KeyStore.GetInt(AudioGlobal.MusicOnKey, -1), stage.LabelOf<MusicToggle>()));
+        Assert.Equal((false, false, 0, "MUSIC: OFF"), (menu.menuMusic.isPlaying, AudioManager.musicOn, CloudSave.GetInt(AudioGlobal.MusicOnKey, -1), stage.LabelOf<MusicToggle>()));
         stage.ButtonOf<MusicToggle>().onClick.Invoke();
-        Assert.Equal((true, true, 1), (menu.menuMusic.isPlaying, AudioManager.musicOn, KeyStore.GetInt(AudioGlobal.MusicOnKey, -1)));
+        Assert.Equal((true, true, 1), (menu.menuMusic.isPlaying, AudioManager.musicOn, CloudSave.GetInt(AudioGlobal.MusicOnKey, -1)));
     }
 
     [Fact]
@@ -126,7 +124,7 @@ public class SettingsWindowTests
     {
         using var stage = new SettingsStage();
         stage.ButtonOf<SubsToggle>().onClick.Invoke();
-        Assert.Equal((false, 0, "SUBTITLES: OFF"), (SubtitleManager.subtitlesOn, KeyStore.GetInt(SubtitleManager.SubtitlesOnKey, -1), stage.LabelOf<SubsToggle>()));
+        Assert.Equal((false, 0, "SUBTITLES: OFF"), (SubtitleManager.subtitlesOn, CloudSave.GetInt(SubtitleManager.SubtitlesOnKey, -1), stage.LabelOf<SubsToggle>()));
     }
 
     [Fact]
@@ -138,17 +136,17 @@ public class SettingsWindowTests
         stage.World.Host.Frame();
         Assert.Equal(1f, Time.timeScale);
         Assert.True(stage.World.Host.RunUntil(() => ConsentWindow.Get() is { Visible: true }, 1200), "the consent window never came back");
-        Assert.Equal(0, KeyStore.GetInt(ConsentWindow.ConsentKey, -1));
+        Assert.Equal(0, CloudSave.GetInt(ConsentWindow.ConsentKey, -1));
         Assert.False(SettingsWindow.Get()!.Visible);
         Assert.Contains(ConsentWindow.LoopName, stage.World.RunToHome());
-        Assert.Equal(1, KeyStore.GetInt(ConsentWindow.ConsentKey, 0));
+        Assert.Equal(1, CloudSave.GetInt(ConsentWindow.ConsentKey, 0));
         Assert.Empty(stage.World.Scope.Log.Sink.AtLeast(Zanto.Engine.Diagnostics.LogLevel.Error));
     }
 
     /// <summary>Opens the store from the bar, skips its tour stage when one plays, and says whether one did.</summary>
     static bool StoreTourPlayed(SettingsStage stage)
     {
-        ZANTO.UI.BottomBar.BottomBar.Get()!.storeButton!.onClick.Invoke();
+        BottomBar.Get()!.storeButton!.onClick.Invoke();
         Assert.True(stage.World.Host.RunUntil(() => stage.TopLoop == ZANTO.Store.StoreWindow.LoopName, 600), "the store's loop never ran");
         stage.World.Host.RunUntil(() => ZANTO.UI.Tutorial.TutorialOverlay.Instance!.playing != null, 120);
         bool played = Zanto.Game.Tests.Startup.StartupWorld.SkipTourStage(stage.World.Host);
@@ -172,7 +170,7 @@ public class SettingsWindowTests
         Assert.True(StoreTourPlayed(stage), "the store's first opening played no tour stage");
         Assert.True(tutorial.CheckTutorialStatus(ZANTO.Tutorial.MetaTutorialWindow.STORE));
 
-        ZANTO.UI.TopBar.TopBar.Get()!.settingsButton!.onClick.Invoke();
+        TopBar.Get()!.settingsButton!.onClick.Invoke();
         Assert.True(stage.World.Host.RunUntil(() => stage.TopLoop == SettingsWindow.LoopName, 600));
         stage.Settings.resetTutorialButton.onClick.Invoke();
         stage.World.Host.Step(2);

@@ -2,8 +2,6 @@ using Zanto.Engine.Input;
 using Zanto.Engine.UI;
 using ZANTO.Presentation;
 using ZANTO.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.SettingsPopups;
 
 public class SteeringWindowTests
@@ -22,9 +20,9 @@ public class SteeringWindowTests
     {
         var (stage, picker) = Open();
         using var _ = stage;
-        KeyStore.SetInt(SteeringType.GamepadKey, 1, false);
+        CloudSave.SetInt(SteeringType.GamepadKey, 1, false);
         picker.steer03.onClick.Invoke();
-        Assert.Equal((2, 1), (KeyStore.GetInt(SteeringType.TouchKey, -1), KeyStore.GetInt(SteeringType.GamepadKey, -1)));
+        Assert.Equal((2, 1), (CloudSave.GetInt(SteeringType.TouchKey, -1), CloudSave.GetInt(SteeringType.GamepadKey, -1)));
         Assert.Equal([false, false, true, false, false], new[] { picker.steer01OK, picker.steer02OK, picker.steer03OK, picker.steer04OK, picker.steer05OK }.Select(o => o.activeSelf));
         Assert.Equal(2, picker.touchAnimator.GetInteger("touchType"));
         Assert.Equal((true, false), (picker.TouchPanel.activeSelf, picker.GamepadPanel.activeSelf));
@@ -35,7 +33,7 @@ public class SteeringWindowTests
     {
         var (stage, picker) = Open();
         using var _ = stage;
-        KeyStore.SetInt(SteeringType.GamepadKey, 1, false);
+        CloudSave.SetInt(SteeringType.GamepadKey, 1, false);
         Gamepads.Get(0).Connect("Test pad");
         Assert.True(stage.World.Host.RunUntil(() => MobileControllerManager.Instance!.gamepadAvailable, 200));
         MobileControllerManager.Instance!.ActivateController();
@@ -53,7 +51,7 @@ public class SteeringWindowTests
         var slider = SteeringWindow.Get()!.GetComponentInChildren<Slider>()!;
         Assert.Equal((0.25f, 1.5f, 1f), (slider.minValue, slider.maxValue, slider.value));
         slider.value = 0.5f;
-        Assert.Equal((0.5f, 0.5f), (CarMovement.Sensitivity, KeyStore.GetFloat(SensitivityControler.SensitivityKey, -1)));
+        Assert.Equal((0.5f, 0.5f), (CarMovement.Sensitivity, CloudSave.GetFloat(SensitivityControler.SensitivityKey, -1)));
         slider.GetComponent<SensitivityControler>()!.Nudge(1);
         Assert.Equal(0.55f, CarMovement.Sensitivity, 4);
         slider.value = 9;

@@ -7,10 +7,7 @@ using Zanto.Metagame;
 using ZANTO.Metagame.Core;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
-using ZANTO.UI.BottomBar;
-using BottomBarWindow = ZANTO.UI.BottomBar.BottomBar;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
+using ZANTO.UI.Bars;
 namespace Zanto.Game.Tests.Shell;
 
 public class BarTests
@@ -23,7 +20,7 @@ public class BarTests
     }
 
     // Buttons named in the cases, read as members so that a rename fails to build rather than to find.
-    static Button TopButton(TopBarWindow bar, string name) => name switch
+    static Button TopButton(TopBar bar, string name) => name switch
     {
         "settingsButton" => bar.settingsButton!,
         "achievementsButton" => bar.achievementsButton!,
@@ -36,7 +33,7 @@ public class BarTests
         _ => throw new ArgumentException("No top-bar button case " + name, nameof(name)),
     };
 
-    static Button BottomButton(BottomBarWindow bar, string name) => name switch
+    static Button BottomButton(BottomBar bar, string name) => name switch
     {
         "storeButton" => bar.storeButton!,
         "seasonPassButton" => bar.seasonPassButton!,
@@ -44,11 +41,11 @@ public class BarTests
     };
 
     [Theory]
-    [InlineData("settingsButton", typeof(TopBarWindow.OpenSettingsWindowEvent))]
-    [InlineData("achievementsButton", typeof(TopBarWindow.OpenAchievementsWindowEvent))]
-    [InlineData("leaderboardsButton", typeof(TopBarWindow.OpenLeaderboardsWindowEvent))]
-    [InlineData("dailyGiftButton", typeof(TopBarWindow.OpenDailyGiftWindowEvent))]
-    [InlineData("profileButton", typeof(TopBarWindow.OpenProfileWindowEvent))]
+    [InlineData("settingsButton", typeof(TopBar.OpenSettingsWindowEvent))]
+    [InlineData("achievementsButton", typeof(TopBar.OpenAchievementsWindowEvent))]
+    [InlineData("leaderboardsButton", typeof(TopBar.OpenLeaderboardsWindowEvent))]
+    [InlineData("dailyGiftButton", typeof(TopBar.OpenDailyGiftWindowEvent))]
+    [InlineData("profileButton", typeof(TopBar.OpenProfileWindowEvent))]
     public void ATopBarButtonNarrowsTheCurrentTabAndRaisesItsEvent(string buttonField, System.Type eventType)
     {
         using var stage = new ShellStage();

@@ -12,8 +12,6 @@ using ZANTO.Tutorial;
 using ZANTO.UI;
 using ZANTO.UI.Home;
 using ZANTO.UI.Style;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Shell;
 
 /// <summary>A menu tutorial of the tests: the steps marked seen, and the steps displayed.</summary>

@@ -10,19 +10,15 @@ using ZANTO.UI;
 using ZANTO.UI.Bars;
 using ZANTO.UI.Home;
 using ZANTO.UI.Style;
-using BottomBarWindow = ZANTO.UI.BottomBar.BottomBar;
-using CloudSave = ZANTO.CloudSave.CloudSave;
 using LoopOf = ZANTO.Metagame.Core.EventLoop;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.Shell;
 
 /// <summary>The UI root with both bars, the home and latest-update windows, and the full-screen windows the bars lead to.</summary>
 sealed class ShellStage : IDisposable
 {
     readonly UiStage ui = new();
-    public readonly TopBarWindow Top;
-    public readonly BottomBarWindow Bottom;
+    public readonly TopBar Top;
+    public readonly BottomBar Bottom;
     public readonly HomeWindow Home;
     public readonly LatestUpdateWindow LatestUpdate;
     public readonly GarageWindow Garage;

@@ -5,8 +5,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using Zanto.Game.Tests.Data;
 using ZANTO.Utilities;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Shell;
 
 sealed class FakeClipboard : IClipboardDevice

@@ -37,7 +37,7 @@ public class WindowShapeTests
     public void EveryBadgeStaysOnScreenOnItsOwnButtonAndOffTheOthers(int width, int height)
     {
         using var stage = HomeReshapedTo(width, height, everyPlace: true, badges: true);
-        ZANTO.CloudSave.CloudSave.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
+        CloudSave.SetInt(ZANTO.Tutorial.TutorialWindow.TutorialSeenKey, 1, false);
         var badges = ZANTO.NotificationSystem.NotificationsManager.Instance!;
         foreach (var kind in new[] { ZANTO.NotificationSystem.ENotificationType.NEW_EVENT, ZANTO.NotificationSystem.ENotificationType.CAR_UNLOCKED,
             ZANTO.NotificationSystem.ENotificationType.SEASON_PASS_QUESTS, ZANTO.NotificationSystem.ENotificationType.DAILY_GIFTS,

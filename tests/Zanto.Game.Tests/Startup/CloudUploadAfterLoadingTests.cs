@@ -2,8 +2,6 @@ using System.Text.Json.Nodes;
 using Zanto.Engine.Hosting;
 using ZANTO;
 using ZANTO.Backend.Local;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Startup;
 
 public class CloudUploadAfterLoadingTests

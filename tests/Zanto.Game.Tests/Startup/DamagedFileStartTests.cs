@@ -11,8 +11,6 @@ using ZANTO.Garage;
 using ZANTO.SeasonPass;
 using ZANTO.Store;
 using ZANTO.UI;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Startup;
 
 /// <summary>

@@ -25,10 +25,10 @@ public class DevBootTests
     public void TheDeveloperBootCountsOnFromTheStoredTimePlayed()
     {
         using var world = new StartupWorld();
-        ZANTO.CloudSave.CloudSave.SetInt(OldSavegameLoader.TimePlayedKey, 500, false);
+        CloudSave.SetInt(OldSavegameLoader.TimePlayedKey, 500, false);
         ShownList(world);
         OldSavegameLoader.Instance!.AddTimePlayed(3);
-        Assert.Equal(503, ZANTO.CloudSave.CloudSave.GetInt(OldSavegameLoader.TimePlayedKey, 0));
+        Assert.Equal(503, CloudSave.GetInt(OldSavegameLoader.TimePlayedKey, 0));
     }
 
     [Fact]

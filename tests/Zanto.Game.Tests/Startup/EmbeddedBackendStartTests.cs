@@ -9,8 +9,6 @@ using ZANTO.Data;
 using ZANTO.Store;
 using ZANTO.UI;
 using ZANTO.Utilities;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Startup;
 
 public class EmbeddedBackendStartTests

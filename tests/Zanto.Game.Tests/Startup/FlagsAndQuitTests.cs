@@ -2,8 +2,6 @@ using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Storage;
 using Zanto.Game.Tests.Data;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Startup;
 
 public class FlagsAndQuitTests

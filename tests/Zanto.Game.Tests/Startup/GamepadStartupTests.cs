@@ -58,7 +58,7 @@ public class GamepadStartupTests
             return world.HomeIsOpen();
         }, maxFrames: 1200), "home never opened");
         world.Host.Step(20);
-        Assert.False(ZANTO.UI.BottomBar.BottomBar.Get()!.homeButton!.interactable, "the home tab stayed narrow after the notice");
+        Assert.False(BottomBar.Get()!.homeButton!.interactable, "the home tab stayed narrow after the notice");
 
         // A new player meets the home tour; the pad's south button walks it step by step.
         var tour = ZANTO.UI.Tutorial.TutorialOverlay.Instance!;

@@ -14,8 +14,6 @@ using ZANTO.Quests;
 using ZANTO.Run;
 using ZANTO.Store;
 using ZANTO.Utilities;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Startup;
 
 public class InstallationTests

@@ -5,8 +5,6 @@ using ZANTO;
 using ZANTO.Backend.Local;
 using ZANTO.SeasonPass;
 using ZANTO.Utilities;
-using BottomBar = ZANTO.UI.BottomBar.BottomBar;
-
 namespace Zanto.Game.Tests.Startup;
 
 /// <summary>The season pass of a start against the embedded backend: the status read while loading, and bolts credited through it.</summary>

@@ -5,8 +5,6 @@ using ZANTO.Garage;
 using ZANTO.NotificationSystem;
 using ZANTO.Store;
 using ZANTO.Utilities;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Startup;
 
 public class SpecialOffersStartTests

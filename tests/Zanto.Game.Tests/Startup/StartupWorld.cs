@@ -11,8 +11,6 @@ using ZANTO.UI;
 using ZANTO.UI.Core;
 using ZANTO.UI.Home;
 using ZANTO.Utilities;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Startup;
 
 /// <summary>

@@ -19,7 +19,7 @@ public class StoreWindowTests
     {
         world.BootToMenu();
         world.RunToHome();
-        if (request == null) ZANTO.UI.BottomBar.BottomBar.Get()!.storeButton!.onClick.Invoke();
+        if (request == null) BottomBar.Get()!.storeButton!.onClick.Invoke();
         else world.Controller.RaiseEvent(request);
         Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == StoreWindow.LoopName, 600), "the store's loop never ran");
         // The menu tour's store stage, on a first opening, is skipped as a player who knows the store does.
@@ -210,12 +210,12 @@ public class StoreWindowTests
         File.WriteAllText(file, config);
         var window = Open(world);
         var debug = window.GetComponent<DebugWindow>()!;
-        ZANTO.CloudSave.CloudSave.SetString(DebugWindow.ChestCounterKey, "1", false);
+        CloudSave.SetString(DebugWindow.ChestCounterKey, "1", false);
 
         Assert.Equal(on, debug.debugContent!.activeSelf);
         debug.resetStoreTimers!.onClick.Invoke();
 
-        Assert.Equal(!on, ZANTO.CloudSave.CloudSave.HasKey(DebugWindow.ChestCounterKey));
+        Assert.Equal(!on, CloudSave.HasKey(DebugWindow.ChestCounterKey));
     }
 
     static void Press(StartupWorld world, Zanto.Engine.Input.GamepadButton button)

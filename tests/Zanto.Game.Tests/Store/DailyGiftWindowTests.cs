@@ -11,8 +11,6 @@ using ZANTO.Data;
 using ZANTO.NotificationSystem;
 using ZANTO.Online;
 using ZANTO.Store;
-using TopBarEvents = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.Store;
 
 public class DailyGiftWindowTests
@@ -62,7 +60,7 @@ public class DailyGiftWindowTests
         public void Open()
         {
             Shell.Host.Run(Gifts.RefreshDailyGiftsEventStatus);
-            Shell.Controller.RaiseEvent(new TopBarEvents.OpenDailyGiftWindowEvent(true));
+            Shell.Controller.RaiseEvent(new TopBar.OpenDailyGiftWindowEvent(true));
             Assert.True(Shell.UntilTop(DailyGiftWindow.LoopName));
         }
 

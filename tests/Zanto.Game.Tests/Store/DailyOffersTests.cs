@@ -4,8 +4,6 @@ using ZANTO.NotificationSystem;
 using ZANTO.Store;
 using ZANTO.Store.Sections;
 using Item = ZANTO.Store.DailyOffersManager.ItemResult;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Store;
 
 public class DailyOffersTests
@@ -80,7 +78,7 @@ public class DailyOffersTests
     {
         using var daily = new Daily();
         if (secondsAgo is { } ago) UseTimeKey.Write(daily.Section.refreshProduct, StoreWorld.Start.AddSeconds(-ago));
-        KeyStore.SetInt(DailyOffersManager.ClaimedKey(3), 1, false);
+        CloudSave.SetInt(DailyOffersManager.ClaimedKey(3), 1, false);
         daily.Status(rolls, isEnded);
 
         daily.Section.UpdateSection();
@@ -89,7 +87,7 @@ public class DailyOffersTests
         Assert.Equal(!shown, daily.Section.refreshClaimedOverlay!.activeSelf);
         // A day that ended forgets the claims and the reroll, once.
         Assert.Equal(!isEnded, daily.Tiles[2].isClaimed);
-        Assert.Equal(isEnded ? false : secondsAgo != null, KeyStore.HasKey(UseTimeKey.For(daily.Section.refreshProduct)));
+        Assert.Equal(isEnded ? false : secondsAgo != null, CloudSave.HasKey(UseTimeKey.For(daily.Section.refreshProduct)));
         Assert.False(daily.Offers.status!.Value.isEnded);
         Assert.Equal("1h 0m", daily.Section.dailyOffersTimerText!.text);
     }
@@ -106,7 +104,7 @@ public class DailyOffersTests
 
         tile.OnClaim(true);
 
-        Assert.Equal(1, KeyStore.GetInt(DailyOffersManager.ClaimedKey(1), 0));
+        Assert.Equal(1, CloudSave.GetInt(DailyOffersManager.ClaimedKey(1), 0));
         Assert.True(tile.isClaimed && tile.claimedOverlay!.activeSelf);
         Assert.Equal(1, daily.Badges.notificationsStackCount[ENotificationType.DAILY_OFFER]);
         Assert.Equal(["free.cards.pack 1"], daily.World.SeasonPass.Reports);
@@ -164,10 +162,10 @@ public class DailyOffersTests
     {
         using var daily = new Daily();
         daily.Status(0, false);
-        KeyStore.SetInt(DailyOffersManager.ClaimedKey(1), 1, false);
+        CloudSave.SetInt(DailyOffersManager.ClaimedKey(1), 1, false);
         // No server-function client exists: a call would fail and be logged.
         daily.World.Scope.Host.Run(daily.Offers.ResetStoreProgress);
-        Assert.Equal(1, KeyStore.GetInt(DailyOffersManager.ClaimedKey(1), 0));
+        Assert.Equal(1, CloudSave.GetInt(DailyOffersManager.ClaimedKey(1), 0));
         Assert.Equal(0, daily.World.Scope.Log.Count("NullReferenceException"));
     }
 

@@ -100,7 +100,7 @@ sealed class StoreWorld : IDisposable
 
     /// <summary>An ad product's use-time key as stored, or null.</summary>
     public static string? UseTime(ProductDefinition product) =>
-        ZANTO.CloudSave.CloudSave.HasKey(UseTimeKey.For(product)) ? ZANTO.CloudSave.CloudSave.GetString(UseTimeKey.For(product), "") : null;
+        CloudSave.HasKey(UseTimeKey.For(product)) ? CloudSave.GetString(UseTimeKey.For(product), "") : null;
 
     /// <summary>A ready rewarded ad, as after the network loaded one.</summary>
     public void AdReady()

@@ -6,8 +6,6 @@ using Zanto.Game.Tests.Garage;
 using Zanto.Game.Tests.Player;
 using ZANTO.Garage;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Training;
 
 /// <summary>Training: the price table, the skill lines, the daily boost by the calendar, buying levels and the content's checks.</summary>
@@ -33,7 +31,7 @@ public class TrainingTests
         public Stage()
         {
             GameClock.Provider = Clock;
-            new GameObject("CloudSave").AddComponent<KeyStore>();
+            new GameObject("CloudSave").AddComponent<CloudSave>();
             Scores = PlayerWorld.Add<ScoresManager>();
         }
 
@@ -85,20 +83,20 @@ public class TrainingTests
             paid.Add(before - stage.Scores.currentMoney);
         }
         Assert.Equal([500, 600, 700, 800, 1800, 2000, 2200], paid);
-        Assert.Equal(7, KeyStore.GetInt(TrainingKeys.NumberOfSkillsUnlocked, 0));
+        Assert.Equal(7, CloudSave.GetInt(TrainingKeys.NumberOfSkillsUnlocked, 0));
         foreach (var slot in window.skillSlotObjects)
         {
             Assert.Equal(slot.settings!.Levels, slot.StoredLevel);
             Assert.Equal("MAX LEVEL", slot.skillLevelTextField!.text);
         }
-        Assert.Equal(3.5f, KeyStore.GetFloat(TrainingKeys.Value(Enum.GetValues<SkillType>()[0]), 0));
+        Assert.Equal(3.5f, CloudSave.GetFloat(TrainingKeys.Value(Enum.GetValues<SkillType>()[0]), 0));
     }
 
     [Fact]
     public void StoredLevelsAheadOfTheCountBuyNothingAndChargeNothing()
     {
         using var stage = new Stage();
-        foreach (var type in Enum.GetValues<SkillType>()) KeyStore.SetInt(TrainingKeys.Level(type), 2, false);
+        foreach (var type in Enum.GetValues<SkillType>()) CloudSave.SetInt(TrainingKeys.Level(type), 2, false);
         stage.Scores.currentMoney = 5000;
         var window = stage.Open();
         window.UnlockSkill();
@@ -117,7 +115,7 @@ public class TrainingTests
         Assert.True(window.canRollDailyBoostForFree);
         Assert.True(window.dailyBoostSlot!.freeRollText!.activeSelf);
         window.RollDailyBoost();
-        Assert.Equal(7, KeyStore.GetInt(TrainingKeys.ActiveSkillID, 0));
+        Assert.Equal(7, CloudSave.GetInt(TrainingKeys.ActiveSkillID, 0));
         Assert.Equal(10f, Preferences.GetFloat(TrainingKeys.Boost(SkillType.MORE_COINS)));
         window.SetRollDailyBoostState();
         Assert.False(window.canRollDailyBoostForFree);
@@ -143,7 +141,7 @@ public class TrainingTests
     public void AnUnreadableRollDateCountsAsTwoDaysAgoAndIsStoredAnew()
     {
         using var stage = new Stage();
-        KeyStore.SetString(TrainingKeys.LastTimeRolled, "not a date", false);
+        CloudSave.SetString(TrainingKeys.LastTimeRolled, "not a date", false);
         var window = stage.Open();
         Assert.True(window.canRollDailyBoostForFree);
         Assert.Equal(new DateTime(2026, 3, 3), TrainingWindow.LastRoll());
@@ -175,7 +173,7 @@ public class TrainingTests
     public void FromHomeAShortBalanceOpensThePromptAndEnoughCapsBuyALevelAfterAskingThenHomeComesBack()
     {
         using var w = new GarageWorld();
-        var bar = ZANTO.UI.BottomBar.BottomBar.Get()!;
+        var bar = BottomBar.Get()!;
         bar.trainingButton!.onClick.Invoke();
         Assert.True(w.Host.RunUntil(() => TrainingWindow.Get()!.Visible, 600));
         w.Host.StepSeconds(2f);
@@ -200,7 +198,7 @@ public class TrainingTests
         Assert.False(popup.Visible);
         Assert.Equal((1, 0), (training.numberOfSkillsUnlocked, w.Scores.currentMoney));
         // The tab's bars are back once the popup has closed.
-        Assert.True(ZANTO.UI.BottomBar.BottomBar.Get()!.Visible);
+        Assert.True(BottomBar.Get()!.Visible);
 
         bar.homeButton!.onClick.Invoke();
         w.Host.StepSeconds(3f);

@@ -6,9 +6,6 @@ using ZANTO.Online;
 using ZANTO.Store;
 using ZANTO.UI;
 using ZANTO.UI.Style;
-using BottomBarEvents = ZANTO.UI.BottomBar.BottomBar;
-using TopBarEvents = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.UI;
 
 /// <summary>A games service that counts the leaderboard requests.</summary>
@@ -91,7 +88,7 @@ public class SharedHandlerTests
 
             stage.Controller.RaiseEvent(entry == "store"
                 ? new OpenStoreWindowEvent(PurchaseType.CONSUMABLES)
-                : new BottomBarEvents.OpenSeasonPassWindowEvent());
+                : new BottomBar.OpenSeasonPassWindowEvent());
             await Frames.WaitUntil(() => notice.Visible);
             Assert.True(window.Visible);
             Assert.True(Uncovered(stage));
@@ -121,7 +118,7 @@ public class SharedHandlerTests
             await Frames.DelayFrames(40);
             if (target == "profile") profile.Show(); else store.Show();
             var request = new OpenStoreWindowEvent(PurchaseType.CONSUMABLES);
-            stage.Controller.RaiseEvent(target == "profile" ? new TopBarEvents.OpenProfileWindowEvent() : request);
+            stage.Controller.RaiseEvent(target == "profile" ? new TopBar.OpenProfileWindowEvent() : request);
             await Frames.DelayFrames(60);
 
             Assert.Equal(!opens, window.Visible);
@@ -178,7 +175,7 @@ public class SharedHandlerTests
             var flow = window.RunFullScreenLoop("Probe Window");
             await Frames.DelayFrames(40);
             stage.Trace.Clear();
-            stage.Controller.RaiseEvent(new TopBarEvents.OpenLeaderboardsWindowEvent());
+            stage.Controller.RaiseEvent(new TopBar.OpenLeaderboardsWindowEvent());
             await Frames.DelayFrames(40);
             Assert.Equal(1, games.leaderboardsOpened);
             Assert.True(window.Visible);

@@ -7,8 +7,6 @@ using ZANTO.Metagame.Core;
 using ZANTO.Online;
 using ZANTO.UI;
 using ZANTO.UI.Core;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.UI;
 
 sealed class RecordingUrlOpener : IUrlOpener

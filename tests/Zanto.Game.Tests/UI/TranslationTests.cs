@@ -7,8 +7,6 @@ using Zanto.Game.Tests.Data;
 using ZANTO.Data;
 using ZANTO.Translations;
 using ZANTO.UI.Style;
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.UI;
 
 /// <summary>A translations manager and a table of two ids, loaded on demand, in a fresh data scope.</summary>

@@ -5,12 +5,9 @@ using Zanto.Game.Tests.Data;
 using Zanto.Metagame;
 using ZANTO.Metagame.Core;
 using ZANTO.UI;
-using ZANTO.UI.BottomBar;
 using ZANTO.UI.Core;
 using ZANTO.UI.Style;
 using ZANTO.Utilities;
-using TopBarWindow = ZANTO.UI.TopBar.TopBar;
-
 namespace Zanto.Game.Tests.UI;
 
 /// <summary>A window of the tests: counts its hooks and runs a full-screen loop on demand.</summary>
@@ -64,9 +61,9 @@ sealed class UiStage : IDisposable
         });
 
     /// <summary>Both bars with the parts the window base switches: the top bar's two variants, the play button and the season-pass line.</summary>
-    public (TopBarWindow Top, TracingBottomBar Bottom) Bars()
+    public (TopBar Top, TracingBottomBar Bottom) Bars()
     {
-        var top = WindowShell.Create<TopBarWindow>(Root.transform, "TopBar", 0, (bar, canvas) =>
+        var top = WindowShell.Create<TopBar>(Root.transform, "TopBar", 0, (bar, canvas) =>
         {
             bar.standardTopBar = UIFactory.Stretch("StandardTopBar", canvas);
             bar.backTopBar = UIFactory.Stretch("BackTopBar", canvas);

@@ -13,7 +13,7 @@ public static class DesktopRoadScene
     public static CarMovement Build<TRoad>(Scene scene, Action<TRoad>? dress = null, Color? ground = null, Color? sky = null) where TRoad : RoadManager, new()
     {
         // Started straight into the location, no boot has made the key store the car reads as it wakes.
-        if (!ZANTO.CloudSave.CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<ZANTO.CloudSave.CloudSave>();
+        if (!CloudSave.HasInstance) new GameObject("CloudSave").AddComponent<CloudSave>();
         TRoad? road = null;
         var car = RoadTestScene.Build<TRoad>(scene, keyboard: false, r =>
         {

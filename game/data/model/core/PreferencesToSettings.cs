@@ -1,4 +1,3 @@
-using ZANTO.CloudSave;
 
 namespace Model.Core;
 

@@ -4,7 +4,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.LiveEvents;
 using ZANTO.Translations;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Time = Zanto.Engine.Loop.Time;
 
 namespace ZANTO.UI.Events;
@@ -47,7 +46,7 @@ public class EndlessLocationSlot : Behaviour
         unavailableMark?.SetActive(!EventsWindow.Playable(location));
         UpdateContent();
         UpdateZenMode(ScoresManager.isZenMode);
-        UpdateProCamMode(KeyStore.GetInt(EventsWindow.CameraTypeKey, 0) == 2);
+        UpdateProCamMode(CloudSave.GetInt(EventsWindow.CameraTypeKey, 0) == 2);
     }
 
     void Translate()

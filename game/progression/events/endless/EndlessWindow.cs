@@ -7,7 +7,6 @@ using ZANTO.Run;
 using ZANTO.UI.Core;
 using ZANTO.UI.Events;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 using CompletedTask = System.Threading.Tasks.Task;
 
@@ -61,7 +60,7 @@ public class EndlessWindow : ScreenSingleton<EndlessWindow, VoidC>
     /// <summary>Runs the carousel until the player leaves it; the postcards are made at the first opening and kept.</summary>
     public async Task Flow()
     {
-        bool pro = KeyStore.GetInt(EventsWindow.CameraTypeKey, 0) == 2;
+        bool pro = CloudSave.GetInt(EventsWindow.CameraTypeKey, 0) == 2;
         proCamToggle?.SetIsOnWithoutNotify(pro);
         zenModeToggle?.SetIsOnWithoutNotify(ScoresManager.isZenMode);
         UpdateProCamMode(pro);
@@ -178,7 +177,7 @@ public class EndlessWindow : ScreenSingleton<EndlessWindow, VoidC>
     async Task OnProCam(bool active)
     {
         await (ProCameraModeWindow.Get()?.Flow() ?? CompletedTask.CompletedTask);
-        KeyStore.SetInt(EventsWindow.CameraTypeKey, active ? 2 : 1, false);
+        CloudSave.SetInt(EventsWindow.CameraTypeKey, active ? 2 : 1, false);
         UpdateProCamMode(active);
         proCamSwitch?.Toggle(active);
     }

@@ -2,8 +2,6 @@ using Zanto.Engine.UI;
 using ZANTO.Metagame.Core;
 using ZANTO.UI.Core;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.UI;
 
 /// <summary>
@@ -32,8 +30,8 @@ public abstract class ModeExplanationWindow<T> : ScreenSingleton<T, VoidC> where
     /// <summary>Shows the popup the first time and completes when it is closed; afterwards completes at once.</summary>
     public async Task Flow()
     {
-        if (KeyStore.GetInt(SeenKey, 0) == 1) return;
-        KeyStore.SetInt(SeenKey, 1, false);
+        if (CloudSave.GetInt(SeenKey, 0) == 1) return;
+        CloudSave.SetInt(SeenKey, 1, false);
         await RunPopup(LoopName, false, loop => loop.AddHandler<GoBackEvent>(_ => CancelOwnLoop(loop)));
     }
 }

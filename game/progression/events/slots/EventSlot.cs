@@ -11,7 +11,6 @@ using ZANTO.Presentation;
 using ZANTO.Translations;
 using ZANTO.Utilities;
 using Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using EventType = ZANTO.LiveEvents.EventType;
 
 namespace ZANTO.UI.Events;
@@ -98,20 +97,20 @@ public class EventSlot : Behaviour
     {
         var config = eventConfig!;
         locationConfig = null;
-        if (KeyStore.HasKey(config.LocationKey))
+        if (CloudSave.HasKey(config.LocationKey))
         {
-            int stored = KeyStore.GetInt(config.LocationKey, 0);
+            int stored = CloudSave.GetInt(config.LocationKey, 0);
             locationConfig = config.LocationConfigs.Find(l => l.locationId == stored);
         }
         locationConfig ??= Misc.Random(config.LocationConfigs);
-        if (locationConfig != null) KeyStore.SetInt(config.LocationKey, locationConfig.locationId, false);
+        if (locationConfig != null) CloudSave.SetInt(config.LocationKey, locationConfig.locationId, false);
     }
 
     /// <summary>Stores the location as the tile's.</summary>
     protected void StoreLocation(LocationConfig? location)
     {
         locationConfig = location;
-        if (location != null) KeyStore.SetInt(eventConfig!.LocationKey, location.locationId, false);
+        if (location != null) CloudSave.SetInt(eventConfig!.LocationKey, location.locationId, false);
     }
 
     void SetMultipliers()

@@ -9,7 +9,7 @@ public abstract class BarButtonPress : IGoToEvent
 
     public void Raise() => Target?.onClick.Invoke();
 
-    protected static ZANTO.UI.BottomBar.BottomBar? Bottom => ZANTO.UI.BottomBar.BottomBar.Get();
+    protected static BottomBar? Bottom => BottomBar.Get();
 
-    protected static ZANTO.UI.TopBar.TopBar? Top => ZANTO.UI.TopBar.TopBar.Get();
+    protected static TopBar? Top => TopBar.Get();
 }

@@ -4,7 +4,6 @@ using Zanto.Engine.UI;
 using ZANTO.Garage;
 using ZANTO.Metagame.Core;
 using ZANTO.Utilities;
-using KeyStore = ZANTO.CloudSave.CloudSave;
 using Log = Zanto.Engine.Diagnostics.Log;
 
 namespace ZANTO.Store;
@@ -32,7 +31,7 @@ public abstract class DailyOfferSlot : Behaviour
     {
         Insta.Init(this);
         itemIndex = index;
-        isClaimed = KeyStore.GetInt(DailyOffersManager.ClaimedKey(index), 0) == 1;
+        isClaimed = CloudSave.GetInt(DailyOffersManager.ClaimedKey(index), 0) == 1;
         IsClaimable = item.IsValid(CardManager.Instance?.cards.Count ?? 0);
         if (!IsClaimable)
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "[DailyOffers] Tile {0} offers what the game cannot give (id {1}, {2} at {3}); it stays closed",
@@ -51,7 +50,7 @@ public abstract class DailyOfferSlot : Behaviour
 
     protected void StoreClaimed(bool claimed)
     {
-        KeyStore.SetInt(DailyOffersManager.ClaimedKey(itemIndex), 1, false);
+        CloudSave.SetInt(DailyOffersManager.ClaimedKey(itemIndex), 1, false);
         isClaimed = true;
         claimedOverlay?.SetActive(claimed);
     }

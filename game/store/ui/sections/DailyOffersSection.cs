@@ -2,8 +2,6 @@ using System.Globalization;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace ZANTO.Store.Sections;
 
 /// <summary>
@@ -60,8 +58,8 @@ public class DailyOffersSection : StoreSection
         {
             status.isEnded = false;
             offers.status = status;
-            KeyStore.DeleteKey(UseTimeKey.For(refreshProduct));
-            for (int tile = 1; tile <= DailyOffersManager.Tiles; tile++) KeyStore.DeleteKey(DailyOffersManager.ClaimedKey(tile));
+            CloudSave.DeleteKey(UseTimeKey.For(refreshProduct));
+            for (int tile = 1; tile <= DailyOffersManager.Tiles; tile++) CloudSave.DeleteKey(DailyOffersManager.ClaimedKey(tile));
             available = true;
         }
         // With no rolls the quotient is infinite and the reroll never comes back.

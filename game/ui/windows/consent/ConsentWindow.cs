@@ -7,9 +7,6 @@ using ZANTO.UI.Core;
 using ZANTO.Utilities;
 
 namespace ZANTO.UI;
-
-using CloudSave = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// Asks the player once to accept the privacy policy before the meta-game opens; continue can
 /// be pressed only while the consent box is ticked. The answer stays on the device.

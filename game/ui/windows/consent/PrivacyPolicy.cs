@@ -4,8 +4,6 @@ using ZANTO.Config;
 using ZANTO.Online;
 using ZANTO.UI;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 /// <summary>
 /// The consent panel of the settings: hidden while the player's consent is stored; it asks again
 /// with the box cleared once consent is withdrawn, and opens the privacy-policy page.
@@ -20,7 +18,7 @@ public class PrivacyPolicy : SceneSingleton<PrivacyPolicy>
     {
         base.Awake();
         ppInfo = gameObject;
-        if (KeyStore.GetInt(ConsentWindow.ConsentKey, 0) == 1) ppInfo.SetActive(false);
+        if (CloudSave.GetInt(ConsentWindow.ConsentKey, 0) == 1) ppInfo.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -30,12 +28,12 @@ public class PrivacyPolicy : SceneSingleton<PrivacyPolicy>
     }
 
     /// <summary>The player consents.</summary>
-    public void IConsent() => KeyStore.SetInt(ConsentWindow.ConsentKey, 1, false);
+    public void IConsent() => CloudSave.SetInt(ConsentWindow.ConsentKey, 1, false);
 
     /// <summary>The player takes consent back: stored as 0, and the panel asks again.</summary>
     public void WithdrawConsent()
     {
-        KeyStore.SetInt(ConsentWindow.ConsentKey, 0, false);
+        CloudSave.SetInt(ConsentWindow.ConsentKey, 0, false);
         ppInfo.SetActive(true);
     }
 

@@ -1,7 +1,5 @@
 using ZANTO.Online;
 using ZANTO.Store;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Store.Offers;
 
 public class OfferCompletionTests
@@ -29,7 +27,7 @@ public class OfferCompletionTests
         Assert.Equal(offer.GetSaveKey(false), parameters["offer_key"]);
         Assert.Equal(("EXTRA", 20, "SC", "HC"), (parameters["promoType"], parameters["promoValue"], parameters["paymentType"], parameters["offerType"]));
         Assert.Equal([offer.GetSaveKey(false)], world.Store.purchasedSpecialOffersKeys);
-        Assert.False(KeyStore.HasKey(CounterKey), "only an ad-paid purchase writes its use time");
+        Assert.False(CloudSave.HasKey(CounterKey), "only an ad-paid purchase writes its use time");
         Assert.Empty(world.SeasonPass.Reports);
     }
 
@@ -79,7 +77,7 @@ public class OfferCompletionTests
 
         Assert.Equal(["chest SUPERB x1", "fly 20 cards"], world.Events);
         Assert.Equal(quests, world.SeasonPass.Reports);
-        Assert.Equal(payment == PaymentType.WATCH_AD, KeyStore.HasKey(CounterKey));
+        Assert.Equal(payment == PaymentType.WATCH_AD, CloudSave.HasKey(CounterKey));
     }
 
     [Fact]

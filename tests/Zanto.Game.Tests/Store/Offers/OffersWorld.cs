@@ -10,8 +10,6 @@ using ZANTO.NotificationSystem;
 using ZANTO.Store;
 using ZANTO.Utilities;
 using ZANTO.Utils;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Store.Offers;
 
 /// <summary>
@@ -36,7 +34,7 @@ sealed class OffersWorld : IDisposable
     {
         GameClock.Provider = Clock;
         GameRandom.Seed(seed);
-        if (KeyStore.Instance == null) new GameObject("CloudSave").AddComponent<KeyStore>();
+        if (CloudSave.Instance == null) new GameObject("CloudSave").AddComponent<CloudSave>();
         Cards = Add<FakeCards>();
         Scores = Add<ScoresManager>();
         Badges = Add<NotificationsManager>();

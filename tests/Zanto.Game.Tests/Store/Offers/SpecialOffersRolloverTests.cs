@@ -2,8 +2,6 @@ using Zanto.Engine.Diagnostics;
 using ZANTO.Data;
 using ZANTO.Store;
 using GameTime = Zanto.Engine.Loop.Time;
-using KeyStore = ZANTO.CloudSave.CloudSave;
-
 namespace Zanto.Game.Tests.Store.Offers;
 
 public class SpecialOffersRolloverTests
@@ -40,9 +38,9 @@ public class SpecialOffersRolloverTests
 
         Assert.Equal("x-xx--", Replaced(before, world));
         Assert.Equal(3, world.NewOfferBadges);
-        Assert.StartsWith(Six(world)[0].GetSaveKey(false) + ".", KeyStore.GetString(SpecialOffersManager.SlotKey(true, 0), ""));
-        Assert.StartsWith(Six(world)[3].GetSaveKey(false) + ".", KeyStore.GetString(SpecialOffersManager.SlotKey(false, 0), ""));
-        Assert.False(KeyStore.HasKey(SpecialOffersManager.SlotKey(true, 1)));
+        Assert.StartsWith(Six(world)[0].GetSaveKey(false) + ".", CloudSave.GetString(SpecialOffersManager.SlotKey(true, 0), ""));
+        Assert.StartsWith(Six(world)[3].GetSaveKey(false) + ".", CloudSave.GetString(SpecialOffersManager.SlotKey(false, 0), ""));
+        Assert.False(CloudSave.HasKey(SpecialOffersManager.SlotKey(true, 1)));
     }
 
     [Fact]
@@ -95,7 +93,7 @@ public class SpecialOffersRolloverTests
         world.Scope.Host.Run(world.Offers.Init);
 
         Assert.Empty(Six(world));
-        Assert.False(KeyStore.HasKey(SpecialOffersManager.SlotKey(true, 0)));
+        Assert.False(CloudSave.HasKey(SpecialOffersManager.SlotKey(true, 0)));
         Assert.Single(world.Scope.Log.Messages(LogLevel.Warning), m => m.Contains("timers", StringComparison.Ordinal));
     }
 
