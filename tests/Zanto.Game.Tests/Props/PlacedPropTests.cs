@@ -110,6 +110,70 @@ public class PlacedPropTests
         Assert.Single(crossing.GetComponentsInChildren<PhantomHorn>(true));
     }
 
+    public static TheoryData<string> RailBridges => new() { FranceKit.Train, ForestKit.Train };
+
+    [Theory]
+    [MemberData(nameof(RailBridges))]
+    public void ABridgeTrainRollsOverTheDeckAsTheCarComesAndTheHornSoundsOnceAsTheCarPassesUnder(string template)
+    {
+        using var data = Content();
+        float dt = data.Host.FrameDelta;
+        var bridge = Laid(template, Vector3.Zero, 0);
+        var pass = bridge.GetComponentInChildren<Train>()!;
+        var train = pass.train!;
+        var horn = bridge.GetComponentInChildren<PhantomHorn>()!;
+        var hornSource = horn.audioSource!;
+        var hornAt = horn.transform.position.Z;
+        Assert.False(train.gameObject.activeSelf);
+        // The train only passes: a car under the bridge never meets it.
+        Assert.Empty(train.GetComponentsInChildren<Collider>(true));
+
+        var car = new GameObject("Car");
+        car.transform.position = new Vector3(1, 0.5f, hornAt - LevelCrossing.LineBefore - 10);
+        car.AddComponent<Rigidbody>().isKinematic = true;
+        car.AddComponent<BoxCollider>().size = Vector3.One;
+        void Drive() => car.transform.position += new Vector3(0, 0, LevelCrossing.TrainSpeed * dt);
+        int ShotsOfHorn() => ((NullAudioBackend)AudioSystem.backend).Calls.Count(c => c.source == hornSource && c.kind == AudioCallKind.PlayOneShot);
+
+        Assert.True(data.Host.RunUntil(() => { Drive(); return train.gameObject.activeSelf; }, 200), "the train never came");
+        data.Host.Frame();
+        var first = train.localPosition;
+        Assert.InRange(first.X, 27.75f - 3 * LevelCrossing.TrainSpeed * dt, 27.75f);
+        Assert.Equal(0.22f, first.Y, 3);
+        Assert.Equal(7.2f, first.Z, 3);
+        // High on the deck, over the road, from the side the car does not see first.
+        Assert.True(train.position.Y > 5.5f);
+        Assert.True(train.position.X > 20);
+
+        // Along its rails at its speed, frame after frame; the horn waits for the car under the bridge.
+        var samples = new List<float> { first.X };
+        for (int i = 0; i < 25; i++)
+        {
+            Drive();
+            data.Host.Frame();
+            samples.Add(train.localPosition.X);
+        }
+        for (int i = 1; i < samples.Count; i++) Assert.Equal(-LevelCrossing.TrainSpeed * dt, samples[i] - samples[i - 1], 3);
+        Assert.Equal(first.Z, train.localPosition.Z, 3);
+        Assert.Equal(0, ShotsOfHorn());
+
+        Assert.True(data.Host.RunUntil(() => { Drive(); return car.transform.position.Z > hornAt + 2; }, 400));
+        Assert.Equal(1, ShotsOfHorn());
+        Assert.Null(bridge.GetComponentInChildren<PhantomHorn>());
+
+        // Past the far end it stays where it stopped until the bridge is laid again.
+        data.Host.StepSeconds(4);
+        float end = train.localPosition.X;
+        Assert.InRange(end, -70, -70 + LevelCrossing.TrainSpeed * dt);
+        data.Host.StepSeconds(1);
+        Assert.Equal(end, train.localPosition.X);
+        Assert.True(train.gameObject.activeSelf);
+        EngineObject.Destroy(car);
+        bridge.SetActive(false);
+        bridge.SetActive(true);
+        Assert.False(train.gameObject.activeSelf);
+    }
+
     public static TheoryData<string> Spans => new() { FranceKit.Train, ForestKit.Train, MarsKit.Greenhouse, PolandKit.Crossing };
 
     [Theory]

@@ -121,7 +121,7 @@ public class SnowAndForestRoadTests
                     Assert.True(d.plane - decorations[i - 1].plane >= 21, "decorations " + (d.plane - decorations[i - 1].plane) + " planes apart");
             }
         }
-        // Special lots stand a tree in front; the train's piers and wagons end a run at once.
+        // Special lots stand a tree in front; the rail bridge's piers end a run at once.
         Assert.True(tree, "no special lot stood a tree in front");
         Assert.All(road.trainObj!.GetComponentsInChildren<CollisionType>(), c => Assert.Equal(ECollisionType.Train, c.collisionType));
     }

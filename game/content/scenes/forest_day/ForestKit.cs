@@ -96,7 +96,10 @@ public static class ForestKit
         Templates.Register(Train, TrainBridge);
     }
 
-    /// <summary>A goods train on a bridge over the road: its piers and its wagons end a run that hits them.</summary>
+    /// <summary>
+    /// A rail bridge over the road: a goods train rolls across its deck as the car comes, and a horn sounds under it.
+    /// The piers end a run that hits them; the train only passes.
+    /// </summary>
     static GameObject TrainBridge()
     {
         var p = Palette;
@@ -104,7 +107,7 @@ public static class ForestKit
         {
             m.Box(0, 5.6f, 12, new Vector3(30, 0.8f, 4), p.Concrete);
             foreach (float away in new[] { -8.5f, 8.5f }) m.Box(away, 2.6f, 12, new Vector3(1.6f, 5.2f, 3), p.Concrete);
-            for (int w = 0; w < 5; w++) m.Box(-12 + w * 6, 7.3f, 12, new Vector3(5.4f, 2.6f, 3), w == 0 ? p.Fuel : p.Rust);
+            LevelCrossing.Add(m, new Vector3(0, 5.6f, 12 - LevelCrossing.RailsAt.Z), [p.Fuel, p.Rust]);
         });
         foreach (float away in new[] { -8.5f, 8.5f })
         {
@@ -114,11 +117,6 @@ public static class ForestKit
             (box.center, box.size) = (new Vector3(away, 2.6f, 12), new Vector3(1.6f, 5.2f, 3));
             pier.AddComponent<CollisionType>().collisionType = ECollisionType.Train;
         }
-        var wagons = new GameObject("Wagons");
-        wagons.transform.SetParent(bridge.transform, false);
-        var w = wagons.AddComponent<BoxCollider>();
-        (w.center, w.size) = (new Vector3(0, 7.3f, 12), new Vector3(30, 2.6f, 3));
-        wagons.AddComponent<CollisionType>().collisionType = ECollisionType.Train;
         BridgeHorn.Add(bridge, 8);
         return bridge;
     }
