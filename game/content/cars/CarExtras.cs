@@ -299,7 +299,7 @@ public static class CarExtras
         (rig.trailer1, rig.trailer2, rig.trailer1Particles, rig.trailer2Particles) = (trailers[0], trailers[1], debris[0], debris[1]);
     }
 
-    // A crane on the bed that sways with the slide, its arm and hook nodding.
+    // A crane on the bed that sways with the slide, its arm and hook nodding; its breaks throw brick chips.
     static void Crane(Mount m)
     {
         var s = m.shape;
@@ -310,6 +310,8 @@ public static class CarExtras
         Piece(crane.cranePart1, "Boom", Vector3.Zero, Block(new Vector3(0.12f, 0.12f, 1.6f), Amber, new Vector3(0, 0, 0.8f)));
         crane.cranePart2 = Pivot(crane.cranePart1, "Hook", new Vector3(0, 0, 1.55f));
         Piece(crane.cranePart2, "Cable", Vector3.Zero, Block(new Vector3(0.03f, 0.5f, 0.03f), Dark, new Vector3(0, -0.25f, 0)).Box(new Vector3(0, -0.52f, 0), new Vector3(0.12f, 0.08f, 0.12f), Steel));
+        // What it smashes flies off in brick chips rather than the usual stones.
+        if (m.run) m.root.AddComponent<DifferentVfxBreak>().newMaterial = BreakChips.Material;
     }
 
     // An engine block on the bonnet that chugs up and down at the car's pace.

@@ -130,7 +130,8 @@ public static class RunCarModel
         car.donutVFX = Smoke(t, "Doughnut", new Vector3(0, 1, 0), new Color(0.95f, 0.6f, 0.75f), 0).gameObject;
         foreach (var fx in new[] { car.engineHitFX, car.engineCrashFX, car.steamVFX, car.explosion.gameObject, car.hitVFX, car.donutVFX }) fx.SetActive(false);
         car.moneyVFX = Burst(t, "Caps", new Color(0.95f, 0.8f, 0.2f));
-        car.rockVFX = Burst(t, "Stones", new Color(0.5f, 0.45f, 0.4f));
+        // The break effect: the stones a car knocks out of what it smashes.
+        car.rockVFX = Burst(t, ZANTO.Presentation.DifferentVfxBreak.EffectName, new Color(0.5f, 0.45f, 0.4f));
 
         car.frontCollision = Child(t, "Front", new Vector3(0, 0.3f, physical.length / 2 - 0.1f));
         car.backCollision = Child(t, "Back", new Vector3(0, 0.3f, -physical.length / 2 + 0.1f));

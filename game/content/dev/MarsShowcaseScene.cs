@@ -41,6 +41,8 @@ public static class MarsShowcaseScene
         var canvas = ZANTO.UI.Style.UIFactory.Canvas("Showcase captions", null, 0).gameObject;
         var car = Templates.Instantiate(ZANTO.Content.Cars.RunCarModel.TemplateName("BASIC"), null);
         car.transform.position = new Vector3(1.6f, 0, -20);
+        // Filmed in the same red whatever the player drives.
+        car.AddComponent<ZANTO.Presentation.OtherCarColor>().colorIndex = (int)ZANTO.Car.Creator.CarColor.RED;
         var anim = car.AddComponent<Animator>();
         anim.controller = new AnimatorController("Showcase car").AddFloat(ShowcaseCarDrive.SpeedParameter);
         car.AddComponent<ShowcaseCarDrive>();

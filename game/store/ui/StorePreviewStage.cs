@@ -20,7 +20,8 @@ public static class StorePreviewStage
     static readonly Color Coin = new(0.98f, 0.78f, 0.25f), CoinEdge = new(0.8f, 0.55f, 0.15f);
 
     /// <param name="car">The car and look shown: a menu model's template name.</param>
-    public static StoreCameras Create(Transform parent, string car)
+    /// <param name="paint">The paint that car stands for in the store, kept on the model.</param>
+    public static StoreCameras Create(Transform parent, string car, int paint)
     {
         var stage = new GameObject("Store preview stage");
         stage.transform.SetParent(parent, false);
@@ -28,7 +29,12 @@ public static class StorePreviewStage
         var cameras = new Camera[3];
         cameras[ChestIndex] = Spot(stage, ChestIndex, Chest(), 4.5f);
         var carSpot = new GameObject("Car");
-        if (Templates.Exists(car)) Templates.Instantiate(car, carSpot.transform).transform.localRotation = Rotation.Euler(0, 150, 0);
+        if (Templates.Exists(car))
+        {
+            var model = Templates.Instantiate(car, carSpot.transform);
+            model.transform.localRotation = Rotation.Euler(0, 150, 0);
+            model.AddComponent<ZANTO.Presentation.OtherMenuColor>().colorIndex = paint;
+        }
         cameras[CarIndex] = Spot(stage, CarIndex, carSpot, 6f);
         cameras[CoinsIndex] = Spot(stage, CoinsIndex, Coins(), 4f);
         // Switched on with every camera filled in, so the owner sets them up as it wakes.

@@ -44,8 +44,9 @@ public sealed record StoreShelf(StoreSection section, string offerId, string tit
         }),
     ];
 
-    /// <summary>The car and look the store's preview camera films: the duckling in its roof box.</summary>
+    /// <summary>The car and look the store's preview camera films: the duckling in its roof box, in its own blue.</summary>
     public const int PreviewCar = 5, PreviewLook = 2;
+    public const ZANTO.Car.Creator.CarColor PreviewPaint = ZANTO.Car.Creator.CarColor.BLUE;
 
     /// <summary>The ids of every tile above, as the remote configuration lists them to show them.</summary>
     public static IEnumerable<string> OfferIds => All.Select(s => s.offerId);

@@ -51,7 +51,7 @@ public static partial class StoreWindowLayout
             window.purchaseConsumablesPanel = UIFactory.Stretch("Content", panel);
             var bar = BuildBar(window, window.purchaseConsumablesPanel);
             var content = BuildStrip(window, window.purchaseConsumablesPanel);
-            StorePreviewStage.Create(window.transform, ZANTO.Content.Cars.CarContent.MenuTemplate(StoreShelf.PreviewCar, StoreShelf.PreviewLook));
+            StorePreviewStage.Create(window.transform, ZANTO.Content.Cars.CarContent.MenuTemplate(StoreShelf.PreviewCar, StoreShelf.PreviewLook), (int)StoreShelf.PreviewPaint);
             var holder = new GameObject("Daily offer previews");
             holder.transform.SetParent(window.transform, false);
             holder.transform.position = new Vector3(0, -500, 0);

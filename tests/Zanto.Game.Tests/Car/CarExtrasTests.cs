@@ -54,6 +54,26 @@ public class CarExtrasTests
     }
 
     [Fact]
+    public void TheCraneCarsBreaksThrowBrickChipsWhileOtherCarsKeepTheirStonesAndNoMenuModelChangesIt()
+    {
+        using var data = new DataScope();
+        MenuCarModel.Register();
+        RunCarModel.Register();
+        var crane = Templates.Instantiate(CarContent.RunTemplate(108, 0)).GetComponent<CarObject>()!;
+        var plain = Templates.Instantiate(CarContent.RunTemplate(0, 0)).GetComponent<CarObject>()!;
+        var menu = Templates.Instantiate(CarContent.MenuTemplate(108, 0));
+        var stones = plain.rockVFX.material;
+        Assert.Equal(DifferentVfxBreak.EffectName, crane.rockVFX.name);
+        Assert.Null(menu.GetComponentInChildren<DifferentVfxBreak>(true));
+        data.Host.Step(2);
+        Assert.Same(BreakChips.Material, crane.rockVFX.material);
+        Assert.Same(stones, plain.rockVFX.material);
+        Assert.Null(crane.GetComponentInChildren<DifferentVfxBreak>(true));
+        crane.CrashRock(Vector3.Zero, 0);
+        Assert.Equal(4, crane.rockVFX.particleCount);
+    }
+
+    [Fact]
     public void TheMovingPartsOfEveryCarThatHasThemAllocateNothingPerFrameOnceWarm()
     {
         using var data = new DataScope();

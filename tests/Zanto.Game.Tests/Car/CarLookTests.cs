@@ -277,4 +277,33 @@ public class CarLookTests
         Assert.True(Vector3.Distance(new Vector3(1, 0.4f, 1), gauge.batteryLife!.localScale) < 1e-5f, "scale " + gauge.batteryLife.localScale);
         Assert.Equal(0.4f, gauge.batteryScale.Y, 5);
     }
+
+    [Fact]
+    public void TheBreakEffectTakesTheCarsMaterialOnlyOnceItIsShownOnTheCarAndTheComponentThenGoes()
+    {
+        using var data = new DataScope();
+        var own = new Material("Own break");
+        var car = new GameObject("Car");
+        var swap = car.AddComponent<DifferentVfxBreak>();
+        swap.newMaterial = own;
+        // Another car's break effect, shown, is not this car's.
+        var other = new GameObject(DifferentVfxBreak.EffectName).AddComponent<ParticleSystem>();
+        var effect = new GameObject(DifferentVfxBreak.EffectName);
+        effect.SetActive(false);
+        effect.transform.SetParent(new GameObject("Pose").transform, false);
+        effect.transform.parent!.SetParent(car.transform, false);
+        var particles = effect.AddComponent<ParticleSystem>();
+        var before = particles.material;
+        data.Host.Step(5);
+        Assert.Same(before, particles.material);
+        Assert.NotSame(own, other.material);
+        Assert.True(swap.IsAlive, "it stopped looking before the effect was shown");
+
+        effect.SetActive(true);
+        data.Host.Step(2);
+        Assert.Same(own, particles.material);
+        Assert.NotSame(own, other.material);
+        Assert.False(swap.IsAlive);
+        Assert.Null(car.GetComponent<DifferentVfxBreak>());
+    }
 }
