@@ -63,6 +63,33 @@ public abstract class CountryRoad : RoadManager
     /// <summary>Lays the start lot of one free side, for the roads that lay the shared start strip.</summary>
     protected virtual void PlaceStartLot(bool right, ref float lean) { }
 
+    /// <summary>The decorations of both sides, left first; then each side's gap counts down a plane.</summary>
+    public override void PlaceDecos()
+    {
+        PlaceDecoration(false);
+        PlaceDecoration(true);
+        nextDecoL--;
+        nextDecoR--;
+    }
+
+    /// <summary>Lays the decoration of one side, for the roads that lay the shared decorations.</summary>
+    protected virtual void PlaceDecoration(bool right) { }
+
+    /// <summary>
+    /// A side's decoration is due when no business is being placed there, its edges are not held
+    /// back and its gap has run out; with <paramref name="offSpecialEdge"/>, not beside a lot with a special edge either.
+    /// </summary>
+    protected bool DecorationDue(bool right, bool offSpecialEdge) =>
+        (right ? placingBigR : placingBigL) <= 0 && !(right ? noEdgeRight : noEdgeLeft) && (right ? nextDecoR : nextDecoL) < 0
+        && !(offSpecialEdge && (right ? lotRSpecEdge : lotLSpecEdge));
+
+    /// <summary>The planes before a side's next decoration, drawn from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    protected void NextDecorationIn(bool right, int from, int to)
+    {
+        if (right) nextDecoR = GameRandom.Range(from, to);
+        else nextDecoL = GameRandom.Range(from, to);
+    }
+
     /// <summary>The yaw a lot leans by in a turn: none beside a business, on the first road phase or while a turn is eased.</summary>
     protected float Lean() => placingBigL > 0 || placingBigR > 0 || roadVisType == 0 || turnStep > 0 ? 0 : 2 * (startRotation.Y - targetRotation.Y) / turnSteps;
 

@@ -131,17 +131,9 @@ public class DesertRoad : CountryRoad
 
     public override void PlaceEdgeStart() => PlaceEdges(2, 5);
 
-    public override void PlaceDecos()
+    protected override void PlaceDecoration(bool right)
     {
-        PlaceDecoration(false);
-        PlaceDecoration(true);
-        nextDecoL--;
-        nextDecoR--;
-    }
-
-    void PlaceDecoration(bool right)
-    {
-        if ((right ? placingBigR : placingBigL) > 0 || (right ? nextDecoR : nextDecoL) >= 0 || (right ? noEdgeRight : noEdgeLeft)) return;
+        if (!DecorationDue(right, offSpecialEdge: false)) return;
         int roadDiff = CarMovement.Instance?.roadDiff ?? 0;
         bool large = GameRandom.Range(0f, 1f) > (roadDiff >= 10 ? 0.7f : 1f) && roadVisType >= 1;
         var kinds = DecorationKinds[roadVisType];
@@ -154,8 +146,7 @@ public class DesertRoad : CountryRoad
             deco.SetActive(true);
             Keyed(deco);
         }
-        if (right) nextDecoR = GameRandom.Range(8, 12);
-        else nextDecoL = GameRandom.Range(8, 12);
+        NextDecorationIn(right, 8, 12);
         if (GameRandom.Range(0f, 1f) > 0.75f && roadVisType >= 1)
         {
             var side = right ? SideObjects.Instance?.GetNewObjR() : SideObjects.Instance?.GetNewObjL();

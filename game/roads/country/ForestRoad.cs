@@ -107,15 +107,12 @@ public class ForestRoad : CountryRoad
         if (decorIndexL >= DecorTableLength) decorIndexL = 0;
         if (decorIndexR >= DecorTableLength) decorIndexR = 0;
         if (roadVisType == 0 && (nextDecoL > 1 || nextDecoR > 1)) nextDecoL = nextDecoR = 1;
-        PlaceDecoration(false);
-        PlaceDecoration(true);
-        nextDecoL--;
-        nextDecoR--;
+        base.PlaceDecos();
     }
 
-    void PlaceDecoration(bool right)
+    protected override void PlaceDecoration(bool right)
     {
-        if ((right ? placingBigR : placingBigL) > 0 || (right ? noEdgeRight : noEdgeLeft) || (right ? nextDecoR : nextDecoL) >= 0) return;
+        if (!DecorationDue(right, offSpecialEdge: false)) return;
         int p = roadVisType;
         GameObject? deco;
         if (p == 0 && DecorTable[right ? decorIndexR : decorIndexL] == 1)
@@ -142,8 +139,7 @@ public class ForestRoad : CountryRoad
                 decorIndexL++;
             }
         }
-        else if (right) nextDecoR = GameRandom.Range(20, 30);
-        else nextDecoL = GameRandom.Range(20, 30);
+        else NextDecorationIn(right, 20, 30);
     }
 
     /// <summary>The doughnut shop stands at its side's chain end, or beside the road, and the next lot chains on 7.2 units behind it; the side is not blocked.</summary>

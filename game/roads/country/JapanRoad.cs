@@ -254,18 +254,10 @@ public class JapanRoad : SlopeRoad
     /// <summary>The start strip has no edges.</summary>
     public override void PlaceEdgeStart() { }
 
-    public override void PlaceDecos()
-    {
-        PlaceDecoration(false);
-        PlaceDecoration(true);
-        nextDecoL--;
-        nextDecoR--;
-    }
-
     /// <summary>A decoration at 0.85 of the half-width; on the narrow stretch a side car may start driving past it.</summary>
-    void PlaceDecoration(bool right)
+    protected override void PlaceDecoration(bool right)
     {
-        if ((right ? placingBigR : placingBigL) > 0 || (right ? noEdgeRight : noEdgeLeft) || (right ? nextDecoR : nextDecoL) >= 0 || (right ? lotRSpecEdge : lotLSpecEdge)) return;
+        if (!DecorationDue(right, offSpecialEdge: true)) return;
         int kind = roadVisType == 0 ? (GameRandom.Range(0f, 1f) > 0.75f ? 3 : 0) : roadVisType;
         var deco = Pool?.GetNewDecoration(right ? kind + 4 : kind);
         if (deco != null)
@@ -273,8 +265,7 @@ public class JapanRoad : SlopeRoad
             deco.transform.SetPositionAndRotation(Beside(right ? 1 : -1, newRoadWidth * 0.85f), RoadYaw);
             Show(deco);
         }
-        if (right) nextDecoR = GameRandom.Range(5, 8);
-        else nextDecoL = GameRandom.Range(5, 8);
+        NextDecorationIn(right, 5, 8);
         if (GameRandom.Range(0f, 1f) <= 0.65f || roadVisType != 0) return;
         var car = right ? SideObjects.Instance?.GetNewObjR() : SideObjects.Instance?.GetNewObjL();
         car?.GetComponent<ObjectAI>()?.SetCar(planeNumber, !right, false);

@@ -258,17 +258,10 @@ public class KenyaRoad : CountryRoad
     public override void PlaceEdgeStart() => PlaceEdge();
 
     /// <summary>Now and then a tree or rock out on the slope side, on the second road phase only.</summary>
-    public override void PlaceDecos()
+    protected override void PlaceDecoration(bool right)
     {
-        if (nextDecoL < 0 && roadVisType == 1 && !slopeRight && GameRandom.Range(0f, 1f) > 0.85f) PlaceDecoration(false, 0);
-        if (nextDecoR < 0 && roadVisType == 1 && slopeRight && GameRandom.Range(0f, 1f) > 0.85f) PlaceDecoration(true, 4);
-        nextDecoL--;
-        nextDecoR--;
-    }
-
-    void PlaceDecoration(bool right, int kind)
-    {
-        var deco = Pool?.GetNewDecoration(kind);
+        if ((right ? nextDecoR : nextDecoL) >= 0 || roadVisType != 1 || right != slopeRight || GameRandom.Range(0f, 1f) <= 0.85f) return;
+        var deco = Pool?.GetNewDecoration(right ? 4 : 0);
         if (deco != null)
         {
             var t = deco.transform;
@@ -276,8 +269,7 @@ public class KenyaRoad : CountryRoad
             t.localScale = Vector3.One * GameRandom.Range(0.65f, 1.1f);
             Show(deco);
         }
-        if (right) nextDecoR = GameRandom.Range(1, 6);
-        else nextDecoL = GameRandom.Range(1, 6);
+        NextDecorationIn(right, 1, 6);
     }
 
     /// <summary>Lot chains run on across a phase switch; only the edge chains restart.</summary>

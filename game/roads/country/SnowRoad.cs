@@ -66,17 +66,9 @@ public class SnowRoad : CountryRoad
 
     public override void PlaceFence() => PlaceFences(roadVisType, jitter: 0);
 
-    public override void PlaceDecos()
+    protected override void PlaceDecoration(bool right)
     {
-        PlaceDecoration(false);
-        PlaceDecoration(true);
-        nextDecoL--;
-        nextDecoR--;
-    }
-
-    void PlaceDecoration(bool right)
-    {
-        if ((right ? placingBigR : placingBigL) > 0 || (right ? nextDecoR : nextDecoL) >= 0 || (right ? noEdgeRight : noEdgeLeft)) return;
+        if (!DecorationDue(right, offSpecialEdge: false)) return;
         var deco = Pool?.GetNewDecoration(right ? roadVisType + 3 : roadVisType);
         if (deco != null)
         {
@@ -84,7 +76,6 @@ public class SnowRoad : CountryRoad
             Show(deco);
         }
         var (from, to) = DecorationGap[roadVisType];
-        if (right) nextDecoR = GameRandom.Range(from, to);
-        else nextDecoL = GameRandom.Range(from, to);
+        NextDecorationIn(right, from, to);
     }
 }

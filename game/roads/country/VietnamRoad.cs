@@ -252,9 +252,9 @@ public class VietnamRoad : SlopeRoad
         decorIndexL--;
     }
 
-    void PlaceDecoration(bool right)
+    protected override void PlaceDecoration(bool right)
     {
-        if ((right ? placingBigR : placingBigL) > 0 || (right ? noEdgeRight : noEdgeLeft) || (right ? nextDecoR : nextDecoL) >= 0 || (right ? lotRSpecEdge : lotLSpecEdge)) return;
+        if (!DecorationDue(right, offSpecialEdge: true)) return;
         if (roadVisType == 0 && GameRandom.Range(0f, 1f) <= 0.85f) return;
         float k = roadVisType == 0 ? 0.7f : GameRandom.Range(1.05f, 1.2f);
         int kind = roadVisType == 0 ? 2 : 1;
@@ -264,8 +264,7 @@ public class VietnamRoad : SlopeRoad
             deco.transform.SetPositionAndRotation(Beside(right ? 1 : -1, newRoadWidth * k), RoadYaw);
             Show(deco);
         }
-        if (right) nextDecoR = GameRandom.Range(4, 12);
-        else nextDecoL = GameRandom.Range(4, 12);
+        NextDecorationIn(right, 4, 12);
     }
 
     /// <summary>Lanterns hung across the road at the placement point, often on the narrow stretch, sometimes on the second, never on the dirt.</summary>
