@@ -199,49 +199,16 @@ public class JapanRoad : SlopeRoad
 
     public override void PlaceFence()
     {
-        if (!noEdgeLeft && lotLHasFence) PlaceFences(false);
-        if (!noEdgeRight && lotRHasFence) PlaceFences(true);
+        if (!noEdgeLeft && lotLHasFence) PlaceFenceChain(false, FenceKind(), lift: 0.1f);
+        if (!noEdgeRight && lotRHasFence) PlaceFenceChain(true, FenceKind(), lift: 0.1f);
     }
 
     public override void PlaceFenceStart() => PlaceFence();
 
     static int FenceKind() => GameRandom.Range(0f, 1f) > 0.9f ? 2 : 1;
 
-    /// <summary>A fence piece on a side, a second after a chained one when it fits; left pieces are mirrored.</summary>
-    void PlaceFences(bool right)
-    {
-        var fence = Pool?.GetNewFence(FenceKind());
-        if (fence?.obj == null) return;
-        float s = right ? 1 : -1;
-        var target = Beside(s, newRoadWidth * fence.dis) + new Vector3(0, 0.1f, 0);
-        ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
-        ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
-        var piece = fence.obj.transform;
-        if (!chained || StaleChain(chainEnd, target, fence.length))
-        {
-            StandFence(fence, target, RoadYawDegrees, s, ref chainEnd);
-            chained = true;
-            return;
-        }
-        float gap = Vector3.Distance(chainEnd, target);
-        if (fence.length >= gap) return;
-        StandFence(fence, chainEnd, YawToward(chainEnd, target), s, ref chainEnd);
-        var second = Pool?.GetNewFence(FenceKind());
-        if (second?.obj == null) return;
-        if (second.length < Vector3.Distance(chainEnd, target) && gap > Vector3.Distance(piece.position, chainEnd))
-            StandFence(second, chainEnd, YawToward(chainEnd, target), s, ref chainEnd);
-    }
-
-    static float YawToward(Vector3 from, Vector3 to) => Rotation.ToEuler(Rotation.LookRotation(to - from, Vector3.UnitY)).Y;
-
-    void StandFence(Fence fence, Vector3 at, float yaw, float s, ref Vector3 chainEnd)
-    {
-        var piece = fence.obj!.transform;
-        piece.SetPositionAndRotation(at, Yaw(yaw));
-        piece.localScale = new Vector3(s, 1, 1);
-        chainEnd = piece.TransformPoint(fence.endPoint);
-        Show(fence.obj);
-    }
+    /// <summary>Each fence piece draws its own kind.</summary>
+    protected override int SecondFenceKind(int kind) => FenceKind();
 
     /// <summary>Edges on the narrow stretch only, special beside a lot that asks for them.</summary>
     public override void PlaceEdge()

@@ -58,6 +58,53 @@ public abstract class SlopeRoad : CountryRoad
     /// </summary>
     protected static bool StaleChain(Vector3 chainEnd, Vector3 target, float length) => Vector3.Distance(chainEnd, target) > ChainRestart * length;
 
+    /// <summary>
+    /// A fence of that kind on a side, <paramref name="lift"/> above the point, in the side's fence
+    /// chain: where no chain runs or its end is stale a new one starts at the side's target; else
+    /// a piece goes from the chain end toward the target when the gap is longer than it, and a
+    /// second after it when that still fits. Left pieces are mirrored.
+    /// </summary>
+    protected void PlaceFenceChain(bool right, int kind, float lift)
+    {
+        var fence = Pool?.GetNewFence(kind);
+        if (fence?.obj == null) return;
+        float s = right ? 1 : -1;
+        var target = Beside(s, newRoadWidth * fence.dis) + new Vector3(0, lift, 0);
+        ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
+        ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
+        if (!chained || StaleChain(chainEnd, target, fence.length))
+        {
+            StandFence(fence, target, RoadYawDegrees, s, ref chainEnd);
+            chained = true;
+            return;
+        }
+        float gap = Vector3.Distance(chainEnd, target);
+        if (gap <= fence.length) return;
+        var from = chainEnd;
+        StandFence(fence, from, YawToward(from, target), s, ref chainEnd);
+        var second = Pool?.GetNewFence(SecondFenceKind(kind));
+        if (second?.obj == null || Vector3.Distance(chainEnd, target) <= second.length || gap <= Vector3.Distance(from, chainEnd)) return;
+        StandFence(second, chainEnd, YawToward(chainEnd, target), s, ref chainEnd);
+    }
+
+    /// <summary>The kind of the second fence piece after one of <paramref name="kind"/>: the same, unless the road draws again.</summary>
+    protected virtual int SecondFenceKind(int kind) => kind;
+
+    /// <summary>Moves a fence piece once its chain end is taken, for the roads that stand some pieces elsewhere.</summary>
+    protected virtual void FenceStood(Transform piece, float s) { }
+
+    static float YawToward(Vector3 from, Vector3 to) => Rotation.ToEuler(Rotation.LookRotation(to - from, Vector3.UnitY)).Y;
+
+    void StandFence(Fence fence, Vector3 at, float yaw, float s, ref Vector3 chainEnd)
+    {
+        var piece = fence.obj!.transform;
+        piece.SetPositionAndRotation(at, Yaw(yaw));
+        piece.localScale = new Vector3(s, 1, 1);
+        chainEnd = piece.TransformPoint(fence.endPoint);
+        FenceStood(piece, s);
+        Show(fence.obj);
+    }
+
     protected void CopyLotFlags(bool right, Obstacle lot)
     {
         if (right) (lotRHasFence, lotRSpecEdge, borderStraightRight) = (lot.hasFence, lot.edgeSpecial, lot.borderStraight);

@@ -175,51 +175,21 @@ public class VietnamRoad : SlopeRoad
         {
             int kind = FenceKind(false);
             if (kind < 0) return;
-            PlaceFencePieces(false, kind);
+            PlaceFenceChain(false, kind, lift: 0);
         }
         if (lotRHasFence)
         {
             int kind = FenceKind(true);
-            if (kind >= 0) PlaceFencePieces(true, kind);
+            if (kind >= 0) PlaceFenceChain(true, kind, lift: 0);
         }
     }
 
     public override void PlaceFenceStart() => PlaceFence();
 
-    void PlaceFencePieces(bool right, int kind)
+    /// <summary>On the second phase the slope side's fence stands far out on the slope while its chain runs on by the road.</summary>
+    protected override void FenceStood(Transform piece, float s)
     {
-        var fence = Pool?.GetNewFence(kind);
-        if (fence?.obj == null) return;
-        float s = right ? 1 : -1;
-        var target = Beside(s, newRoadWidth * fence.dis);
-        ref bool chained = ref right ? ref fenceRSet : ref fenceLSet;
-        ref Vector3 chainEnd = ref right ? ref fenceRLast : ref fenceLLast;
-        if (!chained || StaleChain(chainEnd, target, fence.length))
-        {
-            StandFence(fence, target, RoadYawDegrees, s, ref chainEnd);
-            chained = true;
-            return;
-        }
-        float gap = Vector3.Distance(chainEnd, target);
-        if (gap <= fence.length) return;
-        var from = chainEnd;
-        StandFence(fence, from, YawToward(from, target), s, ref chainEnd);
-        var second = Pool?.GetNewFence(kind);
-        if (second?.obj == null || Vector3.Distance(chainEnd, target) <= second.length || gap <= Vector3.Distance(from, chainEnd)) return;
-        StandFence(second, chainEnd, YawToward(chainEnd, target), s, ref chainEnd);
-    }
-
-    static float YawToward(Vector3 from, Vector3 to) => Rotation.ToEuler(Rotation.LookRotation(to - from, Vector3.UnitY)).Y;
-
-    /// <summary>A fence piece, mirrored on the left; on the second phase the slope side's stands far out on the slope while its chain runs on by the road.</summary>
-    void StandFence(Fence fence, Vector3 at, float yaw, float s, ref Vector3 chainEnd)
-    {
-        var piece = fence.obj!.transform;
-        piece.SetPositionAndRotation(at, Yaw(yaw));
-        piece.localScale = new Vector3(s, 1, 1);
-        chainEnd = piece.TransformPoint(fence.endPoint);
         if (roadVisType == 1 && IsSlope(s > 0)) piece.position += piece.right * (s * SlopeFenceOut);
-        Show(fence.obj);
     }
 
     static bool Starting => CarMovement.Instance?.startDelay ?? false;
