@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Zanto.Engine;
-using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using ZANTO.Run;
 using ZANTO.Utils;
@@ -14,10 +12,9 @@ namespace Roads;
 /// on the slope side. Lots come from three fixed rows, special edges only on the third phase,
 /// and the turns, surface, width, rockets and police patrol follow the road's own rules.
 /// </summary>
-public class KenyaRoad : CountryRoad
+public class KenyaRoad : SlopeRoad
 {
     public const int SlopeBegin = 4, SlopeMiddle = 5, SlopeEnd = 6;
-    const int FullDirt = 5, FirstWait = 8;
     const float PatrolTurnBeyond = 15, PatrolChainAhead = 15, PatrolAway = 1.4f;
 
     public static readonly int[] PhaseZeroRow =
@@ -27,54 +24,28 @@ public class KenyaRoad : CountryRoad
     public static readonly int[] PhaseOneRow =
         [2, 2, 3, 2, 2, 3, 3, 2, 3, 3, 2, 3, 2, 3, 3, 2, 2, 2, 3, 2, 2, 3, 2, 2, 2, 2, 3, 3, 2, 2, 3, 2, 3, 2, 2, 3, 3, 2, 3, 2, 3, 3, 3, 2, 3, 2, 2, 3];
 
-    static readonly WaitForSeconds NoDecision = new(0.2f), DirtWait = new(2f);
+    protected override int CentreTurnPhase => 2 - roadVisType;
+    protected override bool DrawsUnusedSign => false;
 
-    /// <summary>The road carries a two-lane marking.</summary>
-    public bool road2Line;
-    public bool slopeRight = true;
-    public bool slopeLStarted, slopeRStarted, slopeLEnded, slopeREnded;
-
-    public override IEnumerator AddRoadBuildings() => StandardBuildingStep();
-    public override IEnumerator AddRoadObstacles() => StandardObstaclesStep();
-    public override IEnumerator AddRoadTurns() => StandardTurnStep();
-
-    public override Color GetRoadVertexColor(int type)
+    protected override float NormalTurnSize()
     {
-        float v = 0.2f * type;
-        return new Color(v, road2Line ? 1 : v, v, v);
+        int v = roadVisType;
+        if (v == 0) return 20;
+        float lo = Math.Clamp(10 + 5 * (2 - v), 10, 30);
+        return GameRandom.Range(lo, Math.Clamp(lo + 2 * (2 - v) * (CarMovement.Instance?.roadDiff ?? 0), 40, 60));
     }
 
-    protected override bool WaitCountsEveryPlane => true;
+    protected override int TurnStepsAfterTurn() => roadVisType <= 1 ? GameRandom.Range(10, 14) : GameRandom.Range(15, 20);
 
+    protected override int WaitAfterTurn() => MathX.RoundToInt(turnSteps) * (roadVisType == 0 ? 2 : 1);
+
+    /// <summary>The two-lane marking shows in the vertex colours only: the asphalt keeps its width.</summary>
     protected override float PhaseWidth => 4 + 0.5f * roadVisType;
 
     // Businesses: services, patrols and junkyards only on the second phase and on the side away
     // from the slope; no motel; no gas signs.
 
-    protected internal override void ArmBusinesses()
-    {
-        if (nextGasStation < 0) ArmIfFree(EBigPowerup.Gas, nextGasStationRight);
-        else if (nextService == 0 && roadVisType == 1)
-        {
-            nextServiceRight = !slopeRight;
-            ArmIfFree(EBigPowerup.Service, nextServiceRight);
-            if (nextDShop <= 9) nextDShop = GameRandom.Range(21, 26);
-        }
-        else if (nextDShop >= 0 || roadVisType != 0)
-        {
-            if (nextPolice < 0 && roadVisType == 1)
-            {
-                nextPoliceRight = !slopeRight;
-                ArmIfFree(EBigPowerup.Police, nextPoliceRight);
-            }
-            else if (nextJunkyard < 0 && roadVisType == 1)
-            {
-                nextJunkyardRight = !slopeRight;
-                ArmIfFree(EBigPowerup.Junkyard, nextJunkyardRight);
-            }
-        }
-        else if ((CarMovement.Instance?.gotDonut ?? 0) == 0) ArmIfFree(EBigPowerup.Doughnut, nextDShopRight);
-    }
+    protected override bool? ForcedBusinessSide => !slopeRight;
 
     /// <summary>No signs; ten planes before a gas station only its side is chosen, and no new traffic comes until it stands.</summary>
     protected override void ShowGasSigns()
@@ -155,7 +126,7 @@ public class KenyaRoad : CountryRoad
         float lean = Lean();
         if (leftFree) PlaceSide(false, lean, start: true);
         if (rightFree) PlaceSide(true, lean, start: true);
-        slopeLStarted = slopeRStarted = slopeLEnded = slopeREnded = true;
+        SetAllStages(true);
     }
 
     /// <summary>The lot kind of a side for the current road phase, its slope and its row index.</summary>
@@ -163,7 +134,7 @@ public class KenyaRoad : CountryRoad
     {
         int index = (right ? brdrIndRight : brdrIndLeft) % RowLength;
         if (start) return PhaseOneRow[index];
-        bool slopeSide = right == slopeRight;
+        bool slopeSide = IsSlope(right);
         return roadVisType switch
         {
             0 => PhaseZeroRow[index],
@@ -260,7 +231,7 @@ public class KenyaRoad : CountryRoad
     /// <summary>Now and then a tree or rock out on the slope side, on the second road phase only.</summary>
     protected override void PlaceDecoration(bool right)
     {
-        if ((right ? nextDecoR : nextDecoL) >= 0 || roadVisType != 1 || right != slopeRight || GameRandom.Range(0f, 1f) <= 0.85f) return;
+        if ((right ? nextDecoR : nextDecoL) >= 0 || roadVisType != 1 || !IsSlope(right) || GameRandom.Range(0f, 1f) <= 0.85f) return;
         var deco = Pool?.GetNewDecoration(right ? 4 : 0);
         if (deco != null)
         {
@@ -272,18 +243,6 @@ public class KenyaRoad : CountryRoad
         NextDecorationIn(right, 1, 6);
     }
 
-    /// <summary>Lot chains run on across a phase switch; only the edge chains restart.</summary>
-    protected override void UnsetChainsAtPhaseSwitch() => edgeLSet = edgeRSet = false;
-
-    protected override void PhaseSwitched(int diff)
-    {
-        if (diff == 2) nextGasStation += 2;
-        if (diff != 0) return;
-        brdrIndLeft = brdrIndRight = 0;
-        slopeLStarted = slopeRStarted = slopeLEnded = slopeREnded = false;
-        slopeRight = GameRandom.Range(0f, 1f) > 0.5f;
-    }
-
     public override void PlaceRockets()
     {
         if (roadVisType <= 1) placeRocket = MathX.RoundToInt(placeRocketDiff / 2f) + 60;
@@ -291,94 +250,6 @@ public class KenyaRoad : CountryRoad
         {
             placeRocket = placeRocketDiff + 70;
             placeRocketDiff += 20;
-        }
-    }
-
-    /// <summary>Turn chooser: a new turn once the last one is laid and its wait has run out; the turn step counts the wait down.</summary>
-    public override IEnumerator MakeTurns()
-    {
-        var player = CarMovement.Instance;
-        if (player != null && player.startDelay) yield return null;
-        waitValue = FirstWait;
-        while (true)
-        {
-            if (placingBigL <= 0 && placingBigR <= 0 && !narrowingRoad && turnStep == turnSteps && waitValue <= 0) ChooseTurn();
-            yield return WaitForFixedUpdate.Instance;
-        }
-    }
-
-    /// <summary>Picks the next turn: back toward the origin once far out, else of a size by road phase, never winding past 160 or 200 degrees.</summary>
-    public void ChooseTurn()
-    {
-        startRotation = targetRotation;
-        var point = addHelper.position;
-        float c = point.LengthSquared() > 0 ? Rotation.Angle(addHelper.rotation, Rotation.LookRotation(-point)) : 0;
-        float d = point.LengthSquared();
-        if (!backToCenter && d > 1_000_000f) backToCenter = true;
-        else if (backToCenter && d < 900_000f) backToCenter = false;
-        int v = roadVisType;
-        int roadDiff = CarMovement.Instance?.roadDiff ?? 0;
-        float turn;
-        if (backToCenter)
-        {
-            float lo = Math.Clamp(10 + 5 * (2 - v), 10, 20);
-            float hi = lo + 2 * (2 - v) * roadDiff;
-            if (c > 40) turn = GameRandom.Range(lo, Math.Clamp(hi, 35, 45));
-            else
-            {
-                float a = MathF.Abs(GameRandom.Range(lo, Math.Clamp(hi, 25, 55)));
-                turn = turnLastY >= 0 ? -a : a;
-            }
-            if (v == 0 && firstStraight) turn *= 0;
-        }
-        else
-        {
-            float size = 20;
-            if (v != 0)
-            {
-                float lo = Math.Clamp(10 + 5 * (2 - v), 10, 30);
-                size = GameRandom.Range(lo, Math.Clamp(lo + 2 * (2 - v) * roadDiff, 40, 60));
-            }
-            turn = GameRandom.Range(0f, 1f) > 0.5f ? -size : size;
-            if (MathF.Abs(turnLastY + turn) > 160 || MathF.Abs(turnLastY + turn + turnBLastY) > 200) turn = -turn;
-        }
-        turnBLastY = turnLastY;
-        turnSumY = turnLastY + turn;
-        targetRotation.Y += turn;
-        turnLastY = turn;
-        turnStep = 0;
-        turnSteps = v <= 1 ? GameRandom.Range(10, 14) : GameRandom.Range(15, 20);
-        waitValue = MathX.RoundToInt(turnSteps) * (v == 0 ? 2 : 1);
-    }
-
-    /// <summary>Surface changer: by surface level, stretches of asphalt and dirt of the road's own lengths.</summary>
-    public override IEnumerator RoadTypeChanger()
-    {
-        while (true)
-        {
-            bool asphalt = roadType == 0;
-            if (roadLevel == 0 || roadTypeChange != 0) yield return NoDecision;
-            else if (roadLevel == 1)
-            {
-                roadTypeChange = asphalt ? 1 : -1;
-                yield return surfaceWait.For(asphalt ? GameRandom.Range(1.5f, 2.5f) : GameRandom.Range(2f, 5f));
-            }
-            else if (roadLevel == 2)
-            {
-                roadTypeChange = asphalt ? 1 : -1;
-                if (asphalt) yield return null;
-                else yield return surfaceWait.For(GameRandom.Range(5f, 8f));
-            }
-            else if (roadLevel == 3)
-            {
-                roadTypeChange = asphalt ? 1 : -1;
-                yield return surfaceWait.For(asphalt ? GameRandom.Range(2f, 5f) : GameRandom.Range(1.5f, 2.5f));
-            }
-            else
-            {
-                if (roadType != FullDirt) roadTypeChange = 1;
-                yield return DirtWait;
-            }
         }
     }
 }

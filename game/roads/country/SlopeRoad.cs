@@ -9,11 +9,12 @@ using ZANTO.Utils;
 namespace Roads;
 
 /// <summary>
-/// A road with a slope beside it on one side: each stretch of the second road phase draws the
-/// slope side, the dirt stretch starts the slope on both sides and the narrow stretch ends it.
-/// Holds what the slope roads share: the stage flags, the two-lane marking with its vertex colours
-/// and wider asphalt, the surface changer, the turn chooser's frame, the business rules and the
-/// phase switch that keeps the lot and fence chains running.
+/// A road with a slope beside it on one side: each return to the narrow road phase draws the
+/// slope side again and clears the stage flags, which say where each side's slope has started
+/// and ended (the road's lots set them). Holds what the slope roads share: the stage flags, the
+/// two-lane marking with its vertex colours and wider asphalt, the surface changer, the turn
+/// chooser's frame, the business rules, the fence chain and the phase switch that keeps the lot
+/// and fence chains running.
 /// </summary>
 public abstract class SlopeRoad : CountryRoad
 {
