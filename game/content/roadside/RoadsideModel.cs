@@ -3,6 +3,7 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
+using ZANTO.Presentation;
 
 namespace ZANTO.Content.Roadside;
 
@@ -18,6 +19,16 @@ public sealed class RoadsideModel
     readonly string key;
     readonly float side;
     readonly MeshBuilder? mesh;
+    int trees;
+
+    /// <summary>
+    /// How far from the road edge a lot's tree can stand and still come between the camera and the
+    /// car: a lot is laid straight, and a bend that starts beside it brings its far end to the road.
+    /// </summary>
+    public const float SightBand = 10f;
+
+    /// <summary>How near the camera's sight line to the car a lot's tree steps out of view.</summary>
+    public const float TreeSightRadius = 2.2f;
 
     RoadsideModel(string name, bool right, RoadsidePalette palette, MeshBuilder? mesh)
     {
@@ -50,6 +61,25 @@ public sealed class RoadsideModel
         part.name = name;
         part.transform.SetParent(root.transform, false);
         return part;
+    }
+
+    /// <summary>
+    /// A tree of a lot, drawn by <paramref name="draw"/> at its place and size. Within
+    /// <see cref="SightBand"/> of the road it gets a mesh of its own that steps out of view while it
+    /// stands in the camera's sight line to the car; farther out it joins the lot's mesh.
+    /// </summary>
+    public RoadsideModel Tree(Action<RoadsideModel, float, float, float> draw, float away, float along, float scale)
+    {
+        if (away >= SightBand)
+        {
+            draw(this, away, along, scale);
+            return this;
+        }
+        var tree = Part("Tree " + trees++, t => draw(t, away, along, scale));
+        var clearance = tree.AddComponent<CameraClearance>();
+        clearance.sightRadius = TreeSightRadius;
+        clearance.sightPoint = At(away, 1.5f, along);
+        return this;
     }
 
     /// <summary>A point <paramref name="away"/> from the road edge (negative: over the road), at a height and along the road.</summary>

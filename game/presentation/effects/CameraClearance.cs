@@ -25,8 +25,8 @@ public class CameraClearance : Behaviour
     /// </summary>
     public float sightRadius;
 
-    /// <summary>How high above its foot the piece's trunk is measured from the sight line.</summary>
-    public float sightHeight = 1.5f;
+    /// <summary>The point of the piece, in its own space, measured from the sight line: a trunk above its foot.</summary>
+    public Vector3 sightPoint = new(0, 1.5f, 0);
 
     MeshRenderer[] renderers = [];
     Canvas[] labels = [];
@@ -74,7 +74,7 @@ public class CameraClearance : Behaviour
     bool InSight(Vector3 eye)
     {
         if (sightRadius <= 0 || CarMovement.Instance is not { } car) return false;
-        return InSight(eye, car.transform.position, transform.position + new Vector3(0, sightHeight, 0), sightRadius);
+        return InSight(eye, car.transform.position, transform.TransformPoint(sightPoint), sightRadius);
     }
 
     /// <summary>Whether a point lies within the radius of the segment from the eye to the target.</summary>

@@ -64,4 +64,64 @@ public class CameraClearanceTests
         var car = new Vector3(0, 1.5f, 9);
         Assert.Equal(inTheWay, CameraClearance.InSight(eye, car, new Vector3(aside, 1.5f, along), 2.2f));
     }
+
+    public static TheoryData<string, string> TreeLots => new()
+    {
+        { "Forest", ForestKit.Prefix + "Lot3R" }, { "Snow", SnowKit.Prefix + "Lot0R" }, { "Japan", JapanKit.Day.Prefix + "Lot10R" },
+        { "Vietnam", VietnamKit.Prefix + "Lot2R" }, { "Poland", PolandKit.Prefix + "Lot8R" }, { "Ukraine", UkraineKit.Prefix + "Lot8R" },
+        { "Kenya", KenyaKit.Prefix + "Lot0R" },
+    };
+
+    static void RegisterKit(string location)
+    {
+        switch (location)
+        {
+            case "Forest": ForestKit.Register(); break;
+            case "Snow": SnowKit.Register(); break;
+            case "Japan": JapanKit.Day.Register(); break;
+            case "Vietnam": VietnamKit.Register(); break;
+            case "Poland": PolandKit.Register(); break;
+            case "Ukraine": UkraineKit.Register(); break;
+            default: KenyaKit.Register(); break;
+        }
+    }
+
+    /// <summary>
+    /// A lot's tree nearest the road, which a bend can bring between the camera and the car, steps
+    /// out of view alone while it is in the way: the rest of the lot stays drawn and solid.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TreeLots))]
+    public void ALotsTreeInTheCamerasSightLineStepsOutOfViewAlone(string location, string template)
+    {
+        using var data = new DataScope();
+        RegisterKit(location);
+        var lot = Templates.Instantiate(template);
+        lot.transform.position = new Vector3(5, 0, 40);
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        var car = new GameObject("Player car").AddComponent<CarMovement>();
+        var trees = lot.GetComponentsInChildren<CameraClearance>(true).Where(c => c.sightRadius > 0).ToList();
+        Assert.NotEmpty(trees);
+        var nearest = trees.MinBy(t => t.sightPoint.X)!;
+        Assert.InRange(nearest.sightPoint.X, 0, RoadsideModel.SightBand);
+        var trunk = nearest.transform.TransformPoint(nearest.sightPoint);
+        var lotLook = lot.GetComponent<MeshRenderer>();
+        var colliders = lot.GetComponentsInChildren<Collider>(true).Where(c => c.enabled).ToList();
+
+        // The road bends round the lot: the camera looks across its corner at the car beyond the tree.
+        view.transform.position = trunk + new Vector3(-7, 1, -4);
+        car.transform.position = trunk + new Vector3(4, -0.5f, 3);
+        data.Host.Frame();
+        Assert.True(nearest.Hidden);
+        Assert.All(nearest.GetComponentsInChildren<MeshRenderer>(true), r => Assert.False(r.enabled));
+        Assert.True(lotLook == null || lotLook.enabled);
+        Assert.All(colliders, c => Assert.True(c.enabled));
+
+        // Back on the straight road beside the lot, every tree is drawn.
+        view.transform.position = new Vector3(-3, 2.5f, 20);
+        car.transform.position = new Vector3(-3, 1, 29);
+        data.Host.Frame();
+        Assert.All(lot.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.enabled));
+    }
 }

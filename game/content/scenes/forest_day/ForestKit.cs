@@ -150,11 +150,11 @@ public static class ForestKit
                 break;
             case 7:
                 m.Solid("Hut", 7, 1.2f, length * 0.4f, new Vector3(4, 2.4f, 4), p.Wall).Pyramid(7, 2.4f, length * 0.4f, 5.4f, 2.2f, p.Roof);
-                Conifer(m, 12, length * 0.8f, 1.6f);
+                m.Tree(Conifer, 12, length * 0.8f, 1.6f);
                 break;
             default:
                 for (int i = 0; i < 4; i++)
-                    Conifer(m, 4 + (i * 7 % 11), (i + 0.5f) * length / 4, 1.2f + (kind + i) % 3 * 0.3f);
+                    m.Tree(Conifer, 4 + (i * 7 % 11), (i + 0.5f) * length / 4, 1.2f + (kind + i) % 3 * 0.3f);
                 break;
         }
     }

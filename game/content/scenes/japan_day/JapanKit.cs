@@ -213,14 +213,14 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
             default:
                 m.Patch(0.5f, 16, 0.5f, length - 0.5f, -0.04f, p.Grass);
                 Hill(m, 10, length * 0.5f, length - 2, 3 + kind % 2 * 2);
-                Tree(m, 5, length * 0.3f, 1);
+                m.Tree(Tree, 5, length * 0.3f, 1);
                 if (kind == 9) House(m, 8, length * 0.7f, 0.9f);
                 else
                 {
                     // A second tree, or now and then a stone lantern in its place.
                     var pick = m.root.AddComponent<OnOfTwo>();
                     pick.chanceForFirst = 0.7f;
-                    pick.firstObj = m.Part("Second tree", t => Tree(t, 6.5f, length * 0.75f, 0.8f));
+                    pick.firstObj = m.Part("Second tree", t => t.Tree(Tree, 6.5f, length * 0.75f, 0.8f));
                     pick.secondObj = m.Part("Stone lantern", l => l.Box(6.5f, 0.5f, length * 0.75f, new Vector3(0.5f, 1, 0.5f), p.Rock)
                         .Box(6.5f, 1.2f, length * 0.75f, new Vector3(0.8f, 0.4f, 0.8f), p.Rock).Pyramid(6.5f, 1.4f, length * 0.75f, 1.1f, 0.5f, p.Rock));
                 }
@@ -271,7 +271,7 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
         for (int i = 0; i < (int)(length / 2); i++) m.Box(4.02f, 0.4f + (i % 3) * 0.9f, 1 + i * 2, new Vector3(0.05f, 0.5f, 1.2f), p.Concrete);
         m.Box(7.5f, wall + 1.5f, length * 0.5f, new Vector3(7, 3, length), p.Hedge);
         if (kind == 7) m.Box(10.5f, wall + 4, length * 0.5f, new Vector3(6, 3, length), p.Leaves);
-        Tree(m, 6, length * 0.5f, 1.3f);
+        m.Tree(Tree, 6, length * 0.5f, 1.3f);
     }
 
     /// <summary>The other side over the dirt: a grass shoulder and the ground falling away; over its edge the car falls.</summary>
@@ -286,7 +286,7 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
         }
         m.Box(11, -1.6f, length * 0.5f, new Vector3(10, 0.2f, length), p.Field);
         m.Box(5.6f, -0.8f, length * 0.5f, new Vector3(0.2f, 1.6f, length), p.Rock);
-        if (kind == 4) Tree(m, 10, length * 0.5f, 0.9f);
+        if (kind == 4) m.Tree(Tree, 10, length * 0.5f, 0.9f);
         var fall = m.Trigger(ETriggerType.RoadFall, 6.5f, 16, 0.5f, length - 0.5f);
         fall.layer = 0;
     }

@@ -108,8 +108,8 @@ public static class KenyaKit
         switch (kind)
         {
             case 0:
-                Acacia(m, 7, length * 0.3f, 1);
-                Acacia(m, 12, length * 0.75f, 1.2f);
+                m.Tree(Acacia, 7, length * 0.3f, 1);
+                m.Tree(Acacia, 12, length * 0.75f, 1.2f);
                 m.Pyramid(3, 0, length * 0.6f, 0.9f, 0.5f, p.Field);
                 KenyaAnimals.Giraffe(m, 10, length * 0.3f, nearTree: true);
                 break;
@@ -126,7 +126,7 @@ public static class KenyaKit
                 m.Box(3.6f, 0.25f, length * 0.5f, new Vector3(0.5f, 0.5f, length - 3), p.Trunk);
                 break;
             case 3:
-                Acacia(m, 9, length * 0.5f, 0.9f);
+                m.Tree(Acacia, 9, length * 0.5f, 0.9f);
                 m.Solid("Mound", 5, 1.2f, length * 0.2f, new Vector3(1.2f, 2.4f, 1.2f), Earth).Pyramid(5, 2.4f, length * 0.2f, 1.2f, 0.9f, Earth);
                 KenyaAnimals.Giraffe(m, 12, length * 0.8f, nearTree: false);
                 break;
@@ -135,7 +135,7 @@ public static class KenyaKit
                 m.Solid("Baobab", 8, 2.5f, length * 0.5f, new Vector3(2.6f, 5, 2.6f), p.WallAlt)
                     .Box(8, 5.3f, length * 0.5f, new Vector3(4.4f, 0.6f, 3.6f), p.Leaves)
                     .Box(8, 5.9f, length * 0.5f, new Vector3(2.4f, 0.5f, 2), p.Leaves);
-                Acacia(m, 13, length * 0.15f, 0.8f);
+                m.Tree(Acacia, 13, length * 0.15f, 0.8f);
                 break;
         }
     }

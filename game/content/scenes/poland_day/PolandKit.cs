@@ -165,7 +165,7 @@ public static class PolandKit
                 else m.Solid("Hive", 15, 0.6f, mid, new Vector3(1, 1.2f, 1), p.Motel);
                 break;
             case 8:
-                for (int i = 0; i < 5; i++) BirchTree(m, 5 + (i * 7 % 12), 2 + i * (length - 4) / 4, 1 + (i % 3) * 0.2f);
+                for (int i = 0; i < 5; i++) m.Tree(BirchTree, 5 + (i * 7 % 12), 2 + i * (length - 4) / 4, 1 + (i % 3) * 0.2f);
                 break;
             default:
                 // A pond with a jetty: straight road beside it, no fence.

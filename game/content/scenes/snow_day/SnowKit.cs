@@ -190,19 +190,19 @@ public static class SnowKit
         switch (kind % 3)
         {
             case 0:
-                Pine(m, 6, length * 0.25f, 1 + kind * 0.05f);
-                Pine(m, 10, length * 0.6f, 1.3f);
-                Pine(m, 13, length * 0.9f, 0.9f);
+                m.Tree(Pine, 6, length * 0.25f, 1 + kind * 0.05f);
+                m.Tree(Pine, 10, length * 0.6f, 1.3f);
+                m.Tree(Pine, 13, length * 0.9f, 0.9f);
                 break;
             case 1:
                 Cabin(m, 8, length * 0.5f, 1);
-                Pine(m, 13, length * 0.2f, 1.1f);
+                m.Tree(Pine, 13, length * 0.2f, 1.1f);
                 TreeLightsOn(m, 13, length * 0.2f, 1.1f);
                 break;
             default:
                 Cabin(m, 8, length * 0.35f, 1.4f);
                 m.Solid("Woodpile", 5, 0.5f, length * 0.75f, new Vector3(1, 1, 3), p.WallAlt);
-                Pine(m, 12, length * 0.8f, 1.4f);
+                m.Tree(Pine, 12, length * 0.8f, 1.4f);
                 YardDressing(m, 5, length * 0.2f);
                 break;
         }

@@ -118,7 +118,7 @@ public static class UkraineKit
                 for (int row = 0; row < 4; row++) m.Box(4.5f + row * 3, 0.45f, length * 0.5f, new Vector3(2.4f, 0.9f, length - 2), new Color(0.88f, 0.74f, 0.3f));
                 break;
             default:
-                for (int i = 0; i < 6; i++) BirchTree(m, 4 + (i % 3) * 3.5f, 2 + (i / 3) * (length - 5) + (i % 2) * 1.5f, 4 + (i % 3) * 0.8f);
+                for (int i = 0; i < 6; i++) m.Tree(BirchTree, 4 + (i % 3) * 3.5f, 2 + (i / 3) * (length - 5) + (i % 2) * 1.5f, 4 + (i % 3) * 0.8f);
                 break;
         }
     }

@@ -88,6 +88,8 @@ public static class VietnamKit
         Templates.Register(Lanterns, () => LanternsModel(p));
     }
 
+    static void SolidPalm(RoadsideModel m, float away, float along, float scale) => PalmTree(m, away, along, scale, solid: true);
+
     /// <summary>A palm; a solid one stops a car at its trunk's foot instead of letting the body pass through it.</summary>
     static void PalmTree(RoadsideModel m, float away, float along, float scale, bool solid = false)
     {
@@ -135,11 +137,11 @@ public static class VietnamKit
             case 1:
                 m.Patch(0.5f, 16, 0.5f, length - 0.5f, -0.04f, p.Grass);
                 StiltHouse(m, 7, mid);
-                PalmTree(m, 12, mid - 3, 1, solid: true);
+                m.Tree(SolidPalm, 12, mid - 3, 1);
                 break;
             case 2:
                 m.Patch(0.5f, 16, 0.5f, length - 0.5f, -0.04f, p.Grass);
-                for (int i = 0; i < 4; i++) PalmTree(m, 4 + i * 3, 2 + i * (length - 4) / 3, 0.9f + 0.1f * i, solid: true);
+                for (int i = 0; i < 4; i++) m.Tree(SolidPalm, 4 + i * 3, 2 + i * (length - 4) / 3, 0.9f + 0.1f * i);
                 break;
             case 3:
             case 4:
@@ -184,14 +186,14 @@ public static class VietnamKit
             m.Box(5 + i * 3, h * 0.5f, length * 0.5f, new Vector3(3, h, length), i % 2 == 0 ? p.Field : p.Hedge);
         }
         m.Solid("Slope", 7 + steps * 3, steps * 0.8f, length * 0.5f, new Vector3(4, steps * 1.6f, length - 1), p.Hedge);
-        if (kind == 11) PalmTree(m, 6, length * 0.5f, 0.9f, solid: true);
+        if (kind == 11) m.Tree(SolidPalm, 6, length * 0.5f, 0.9f);
     }
 
     /// <summary>The other side over the dirt: sand down to the sea, palms on it; driving onto the sand counts as reaching the beach.</summary>
     static void Beach(RoadsideModel m, float length, bool palms)
     {
         m.Patch(0.5f, 9, 0.5f, length - 0.5f, -0.03f, Sand).Patch(9, 16, 0.5f, length - 0.5f, -0.05f, Sea);
-        if (palms) PalmTree(m, 5, length * 0.5f, 1);
+        if (palms) m.Tree((t, away, along, scale) => PalmTree(t, away, along, scale), 5, length * 0.5f, 1);
         VietnamSeaLife.Wave(m, 11, length);
         if (palms)
         {
