@@ -105,12 +105,16 @@ public partial class GarageController : ZANTO.Utils.ComponentSingleton<GarageCon
     {
         var model = new GameObject(card.carSetup.carName);
         model.transform.SetParent(carHolder, false);
+        Material? paint = null;
         foreach (var look in card.carSetup.AvailableCoolnesses())
         {
             var variant = Templates.Instantiate(look.carMenuPrefab, model.transform);
             variant.transform.localPosition = Vector3.Zero;
             variant.transform.localRotation = Rotation.Euler(0, 90, 0);
             foreach (var animator in variant.GetComponentsInChildren<Animator>(true)) Destroy(animator);
+            // Each model brings its own paint material; the car's looks wear the first one's, so a
+            // paint put on the first look shows on whichever look is selected.
+            if (variant.GetComponentInChildren<MeshRenderer>(true) is { } body) paint = body.sharedMaterial = paint ?? body.sharedMaterial;
             variant.SetActive(false);
         }
         ShowOnly(model.transform, currentCoolnessIndex);
