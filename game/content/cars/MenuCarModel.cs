@@ -17,24 +17,35 @@ public static class MenuCarModel
 
     public static void Register()
     {
+        var locked = ZANTO.Garage.CarRenderer.LockedLook();
         foreach (var (type, shape) in CarModelBuilder.Shapes)
-            Templates.Register(TemplateName(type), () => CarModelBuilder.Build("Menu " + type, shape));
+            Templates.Register(TemplateName(type), () => WithBodyLooks(CarModelBuilder.Build("Menu " + type, shape), locked));
         Templates.Register(LightsTemplate, BuildLights);
         foreach (var car in CarContent.BuiltIn.cars)
             foreach (var look in car.looks)
             {
                 var (c, l) = (car, look);
-                Templates.Register(CarContent.MenuTemplate(c.id, l.id), () => Build(c, l));
+                Templates.Register(CarContent.MenuTemplate(c.id, l.id), () => Build(c, l, locked));
             }
     }
 
     /// <summary>The menu model of one car in one look: its body and kit, and the car's own parts.</summary>
-    public static GameObject Build(CarContent.Car car, CarContent.Look look)
+    public static GameObject Build(CarContent.Car car, CarContent.Look look, Material? locked = null)
     {
         var root = CarModelBuilder.Build("Menu " + car.objName + " " + look.id, car.shape, look.kit);
         CarExtras.Add(car.id, new CarExtras.Mount(root, root.transform.Find("Body")!, car.shape, CarModelBuilder.Bottom(car.shape, look.kit), run: false));
         // Every part is on the menu-car layer, which the preview cameras draw.
         foreach (var part in root.GetComponentsInChildren<Transform>(true)) part.gameObject.layer = GameLayers.MenuCar;
+        return WithBodyLooks(root, locked ?? ZANTO.Garage.CarRenderer.LockedLook());
+    }
+
+    // The body can wear the locked grey instead of its paint, or take a texture on its own copy of the paint.
+    static GameObject WithBodyLooks(GameObject root, Material locked)
+    {
+        var body = root.transform.Find("Body")!.gameObject;
+        var looks = body.AddComponent<LockedMaterial>();
+        (looks.standardMaterial, looks.lockedMaterial) = (body.GetComponent<MeshRenderer>()!.sharedMaterial, locked);
+        body.AddComponent<GarageBox>();
         return root;
     }
 

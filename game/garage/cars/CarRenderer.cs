@@ -30,7 +30,10 @@ public class CarRenderer : Behaviour
     public RenderTexture? renderTexture;
 
     /// <summary>Its main texture stands for a car not yet owned.</summary>
-    public Material lockedCarMaterial = new("Locked car") { mainTexture = Texture2D.Solid(LockedGrey) };
+    public Material lockedCarMaterial = LockedLook();
+
+    /// <summary>The grey a car wears while the player does not have it.</summary>
+    public static Material LockedLook() => new("Locked car") { mainTexture = Texture2D.Solid(LockedGrey) };
 
     /// <summary>The renderer shows a chest reward: it keeps the model's animations and stays switched on.</summary>
     public bool isCardReward;

@@ -114,7 +114,11 @@ public partial class GarageController : ZANTO.Utils.ComponentSingleton<GarageCon
             foreach (var animator in variant.GetComponentsInChildren<Animator>(true)) Destroy(animator);
             // Each model brings its own paint material; the car's looks wear the first one's, so a
             // paint put on the first look shows on whichever look is selected.
-            if (variant.GetComponentInChildren<MeshRenderer>(true) is { } body) paint = body.sharedMaterial = paint ?? body.sharedMaterial;
+            if (variant.GetComponentInChildren<MeshRenderer>(true) is { } body)
+            {
+                paint = body.sharedMaterial = paint ?? body.sharedMaterial;
+                if (body.GetComponent<LockedMaterial>() is { } looks) looks.standardMaterial = paint;
+            }
             variant.SetActive(false);
         }
         ShowOnly(model.transform, currentCoolnessIndex);

@@ -33,6 +33,17 @@ public class MainMenuCars : KeptSingleton<MainMenuCars>
     /// <summary>The first part of the paint textures' names.</summary>
     public string homeMapName = "desert_01";
 
+    /// <summary>Puts the paint on the material the shown car's parts share.</summary>
+    public MenuCarMaterial? carMaterial;
+
+    public static string PaintTextureName(string map, int carColor) => string.Format("Textures/car_{0}_{1}", map, carColor);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsInstance) carMaterial ??= GetComponent<MenuCarMaterial>() ?? gameObject.AddComponent<MenuCarMaterial>();
+    }
+
     /// <summary>The menu opens on the equipped car.</summary>
     protected override void Start()
     {
@@ -53,9 +64,14 @@ public class MainMenuCars : KeptSingleton<MainMenuCars>
         // On the turntable, which starts half a turn round, the car shows its nose and flank to the camera.
         model.transform.localRotation = Rotation.Euler(0, 90, 0);
         currentCarObj = model;
+        carMaterial!.rend = null;
         foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (part.tag != LightTag) part.sharedMaterial = mainCarMaterial;
+            if (part.tag != LightTag)
+            {
+                part.sharedMaterial = mainCarMaterial;
+                carMaterial.rend ??= part;
+            }
             if (part.name == "Brakes") part.gameObject.SetActive(showLights);
             if (part.name == "Body" && showLights) AddLights(model, part);
         }
@@ -71,6 +87,5 @@ public class MainMenuCars : KeptSingleton<MainMenuCars>
     }
 
     /// <summary>Puts the paint texture of the colour number on the menu car; a missing texture leaves it unpainted.</summary>
-    public void ChangeColor(int carColor) =>
-        mainCarMaterial.mainTexture = Assets.Load<Texture2D>(string.Format("Textures/car_{0}_{1}", homeMapName, carColor));
+    public void ChangeColor(int carColor) => carMaterial?.ChangeColor(Assets.Load<Texture2D>(PaintTextureName(homeMapName, carColor)));
 }

@@ -77,8 +77,15 @@ public static class GarageStatsPanelBuilder
         row.SetActive(false);
         row.transform.SetParent(root, false);
         row.transform.localPosition = new Vector3(BarsLeft + BarStep / 2, y, 0);
+        var barObjects = new GameObject?[bars];
         for (int i = 0; i < bars; i++)
-            CarModelBuilder.Part(row.transform, "Bar " + i, meshes.unlit, material).transform.localPosition = new Vector3(i * BarStep, 0, 0);
+        {
+            barObjects[i] = CarModelBuilder.Part(row.transform, "Bar " + i, meshes.unlit, material);
+            barObjects[i]!.transform.localPosition = new Vector3(i * BarStep, 0, 0);
+        }
+        // The same bars as levels: a small row as a plain level, a large one as a level with its upgrade.
+        if (bars == SmallBars) row.AddComponent<StatsLabel>().bars = barObjects;
+        else row.AddComponent<StatsLabelGarage>().bars = barObjects;
         var component = row.AddComponent<GarageStatsRow>();
         (component.activeMesh, component.upgradeMesh, component.inactiveMesh) = meshes;
         row.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zanto.Engine;
+using Zanto.Engine.Anim;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using ZANTO.Content.Cars;
@@ -30,7 +31,11 @@ public static class MenuCarStage
         floor.AddComponent<MeshFilter>().sharedMesh = ground.ToMesh("Menu ground");
         floor.AddComponent<MeshRenderer>().sharedMaterial = new Material("Menu ground");
 
+        var holder = new GameObject("Menu camera holder");
+        holder.AddComponent<Animator>().controller = ShotsController();
+        var shots = holder.AddComponent<MainSceneController>();
         var view = new GameObject("Menu Camera") { tag = "MainCamera" };
+        view.transform.SetParent(holder.transform, false);
         // Far enough back, and aimed a little right of the car, that the whole car stands in the
         // gap between home's buttons on the left and the location buttons on the right.
         view.transform.position = new Vector3(-5.3f, 2.7f, -7f);
@@ -40,15 +45,32 @@ public static class MenuCarStage
         camera.backgroundColor = Sky;
         SnowfallLayers.ForMenu(view);
 
-        var cars = new GameObject("MainMenuCars").AddComponent<MainMenuCars>();
+        var carsObject = new GameObject("MainMenuCars");
+        carsObject.AddComponent<MenuCarMaterial>();
+        var cars = carsObject.AddComponent<MainMenuCars>();
         cars.carLights = MenuCarModel.LightsTemplate;
         cars.homeMapName = HomeMap;
         var pivot = Child(cars.transform, "Car pivot");
         pivot.gameObject.AddComponent<CarRotate>();
+        var carShots = pivot.gameObject.AddComponent<Animator>();
+        carShots.controller = ShotsController();
+        shots.currentCar = carShots;
         var tilt = Child(pivot, "Car tilt");
         tilt.gameObject.AddComponent<MainCarRotator>();
         cars.carHolder = tilt;
-        return [sun, floor, view, cars.gameObject, Backdrop()];
+        return [sun, floor, holder, cars.gameObject, Backdrop(), Paints()];
+    }
+
+    // The camera holder and the car take the long and the short shot by the same switch.
+    static AnimatorController ShotsController() => new AnimatorController("Menu shots").AddBool(MainSceneController.SecondParameter);
+
+    /// <summary>The menu's paint textures, those of the home map, in paint order.</summary>
+    static GameObject Paints()
+    {
+        var paints = new GameObject("Menu paints").AddComponent<MenuColorManager>();
+        paints.colorTextures = new Texture2D?[CarPaint.ColourCount];
+        for (int i = 0; i < paints.colorTextures.Length; i++) paints.colorTextures[i] = Assets.Load<Texture2D>(MainMenuCars.PaintTextureName(HomeMap, i));
+        return paints.gameObject;
     }
 
     /// <summary>Three equal pieces of dunes and fence, 45 units apart, drifting past behind the car.</summary>
