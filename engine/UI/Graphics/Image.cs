@@ -4,8 +4,9 @@ using Zanto.Engine.Render;
 namespace Zanto.Engine.UI;
 
 /// <summary>
-/// A sprite or a solid colour on the element's rectangle: stretched, nine-sliced, or filled
-/// horizontally, vertically or radially by a fill amount (bars, timers, progress rings).
+/// A sprite or a solid colour on the element's rectangle: stretched, nine-sliced, filled
+/// horizontally, vertically or radially by a fill amount (bars, timers, progress rings), or
+/// repeated in tiles from the bottom-left corner (patterned backgrounds).
 /// </summary>
 public class Image : Graphic, ILayoutSource
 {
@@ -15,6 +16,7 @@ public class Image : Graphic, ILayoutSource
     float fill = 1f;
     int origin;
     bool clockwise = true, preserve;
+    float tilePixels = 1f;
 
     public Sprite? sprite { get => spriteValue; set { spriteValue = value; SetVerticesDirty(); LayoutRebuilder.MarkLayoutForRebuild(rectTransform); } }
     public ImageType type { get => typeValue; set { typeValue = value; SetVerticesDirty(); } }
@@ -32,6 +34,21 @@ public class Image : Graphic, ILayoutSource
 
     /// <summary>Keeps a simple image's sprite at its own aspect ratio inside the rectangle.</summary>
     public bool preserveAspect { get => preserve; set { preserve = value; SetVerticesDirty(); } }
+
+    /// <summary>
+    /// Sprite pixels per unit of a tiled image: at 1 a tile is as many units as the sprite has
+    /// pixels, at 2 it is half that size. Kept between <see cref="ImageMeshes.MinTilePixelsPerUnit"/>
+    /// and <see cref="ImageMeshes.MaxTilePixelsPerUnit"/>.
+    /// </summary>
+    public float pixelsPerUnitMultiplier
+    {
+        get => tilePixels;
+        set
+        {
+            tilePixels = value > ImageMeshes.MinTilePixelsPerUnit ? MathF.Min(value, ImageMeshes.MaxTilePixelsPerUnit) : ImageMeshes.MinTilePixelsPerUnit;
+            SetVerticesDirty();
+        }
+    }
 
     /// <summary>Hits on pixels with less alpha than this pass through; 0 takes the whole rectangle.</summary>
     public float alphaHitTestMinimumThreshold { get; set; }
@@ -53,6 +70,9 @@ public class Image : Graphic, ILayoutSource
                 break;
             case ImageType.Filled when fillMethodValue == FillMethod.Radial360:
                 ImageMeshes.Radial(vh, r, uvMin, uvMax, fill, origin, clockwise, color);
+                break;
+            case ImageType.Tiled when spriteValue != null:
+                ImageMeshes.Tiled(vh, r, spriteValue, tilePixels, color);
                 break;
             case ImageType.Filled:
                 ImageMeshes.Linear(vh, r, uvMin, uvMax, fill, fillMethodValue == FillMethod.Vertical, origin == 1, color);

@@ -2,9 +2,64 @@ using System.Numerics;
 
 namespace Zanto.Engine.UI;
 
-/// <summary>The mesh shapes of an image: nine-sliced, linearly filled and radially filled.</summary>
+/// <summary>The mesh shapes of an image: nine-sliced, tiled, linearly filled and radially filled.</summary>
 internal static class ImageMeshes
 {
+    /// <summary>The range of pixels-per-unit multipliers a tiled image takes.</summary>
+    internal const float MinTilePixelsPerUnit = 0.01f, MaxTilePixelsPerUnit = 1000f;
+
+    /// <summary>
+    /// The most tiles one image draws: a tiny sprite over a big rectangle gets larger tiles
+    /// instead of a mesh of millions of quads.
+    /// </summary>
+    internal const int MaxTiles = 16384;
+
+    /// <summary>
+    /// The size one tile is drawn at (the sprite's pixels over the multiplier) and how many columns
+    /// and rows of them cover the rectangle, the last ones cut. Tiles grow evenly when the rectangle
+    /// would take more than <see cref="MaxTiles"/> of them.
+    /// </summary>
+    internal static (Vector2 tile, int columns, int rows) TileLayout(Rect r, Sprite sprite, float pixelsPerUnitMultiplier)
+    {
+        var tile = new Vector2(MathF.Max(1f, sprite.rect.width), MathF.Max(1f, sprite.rect.height)) / Math.Clamp(pixelsPerUnitMultiplier, MinTilePixelsPerUnit, MaxTilePixelsPerUnit);
+        if (r.width <= 0f || r.height <= 0f) return (tile, 0, 0);
+        int columns = Cover(r.width, tile.X), rows = Cover(r.height, tile.Y);
+        if ((long)columns * rows > MaxTiles)
+        {
+            tile *= MathF.Sqrt((float)columns * rows / MaxTiles);
+            // Rounding up may still leave a row or a column too many; small steps settle it.
+            while ((long)Cover(r.width, tile.X) * Cover(r.height, tile.Y) > MaxTiles) tile *= 1.01f;
+            columns = Cover(r.width, tile.X);
+            rows = Cover(r.height, tile.Y);
+        }
+        return (tile, columns, rows);
+    }
+
+    // Tiles of this size along this length; a length a hair over a whole number of tiles takes no sliver.
+    static int Cover(float length, float tile) => Math.Max(1, (int)MathF.Ceiling(length / tile - 1e-4f));
+
+    /// <summary>
+    /// The sprite repeated from the rectangle's bottom-left corner; the tiles of the last column
+    /// and row are cut where the rectangle ends, their texture cut with them. Borders don't count.
+    /// </summary>
+    internal static void Tiled(UIMesh vh, Rect r, Sprite sprite, float pixelsPerUnitMultiplier, Color32 color)
+    {
+        var (tile, columns, rows) = TileLayout(r, sprite, pixelsPerUnitMultiplier);
+        var uvMin = sprite.uvMin;
+        var uvSize = sprite.uvMax - uvMin;
+        for (int j = 0; j < rows; j++)
+        {
+            float y0 = r.yMin + j * tile.Y, y1 = MathF.Min(y0 + tile.Y, r.yMax);
+            float v1 = uvMin.Y + uvSize.Y * (y1 - y0) / tile.Y;
+            for (int i = 0; i < columns; i++)
+            {
+                float x0 = r.xMin + i * tile.X, x1 = MathF.Min(x0 + tile.X, r.xMax);
+                float u1 = uvMin.X + uvSize.X * (x1 - x0) / tile.X;
+                vh.AddQuad(new Vector2(x0, y0), new Vector2(x1, y1), uvMin, new Vector2(u1, v1), color);
+            }
+        }
+    }
+
     internal static void Sliced(UIMesh vh, Rect r, Sprite sprite, Color32 color)
     {
         var b = sprite.border; // left, bottom, right, top in pixels

@@ -1,4 +1,4 @@
 namespace Zanto.Engine.UI;
 
-/// <summary>How an image covers its rectangle: stretched, nine-sliced, or partly filled.</summary>
-public enum ImageType { Simple, Sliced, Filled }
+/// <summary>How an image covers its rectangle: stretched, nine-sliced, partly filled, or repeated in tiles.</summary>
+public enum ImageType { Simple, Sliced, Filled, Tiled }

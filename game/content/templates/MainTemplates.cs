@@ -32,7 +32,15 @@ public static class MainTemplates
         Templates.Register("Main/PlayerManager", () => Manager("PlayerManager", typeof(PlayerManager)));
         Templates.Register("Main/LeaderboardsManager", () => LeaderboardsDebugLayout.Create(Manager("LeaderboardsManager", typeof(DatabaseManager), typeof(ScoreGenerator), typeof(CloudDbManager))));
         Templates.Register("Main/GPG", () => Manager("GPG", typeof(GamesService)));
-        Templates.Register("Main/StoreFix", () => Manager("StoreFix", typeof(DailyOffersManager), typeof(TimersManager), typeof(SpecialOffersManager)));
+        Templates.Register("Main/StoreFix", StoreFix);
+    }
+
+    /// <summary>The offers manager carries the backgrounds of the resources offers.</summary>
+    static GameObject StoreFix()
+    {
+        var go = Manager("StoreFix", typeof(DailyOffersManager), typeof(TimersManager), typeof(SpecialOffersManager));
+        ZANTO.Content.Store.OfferBackgrounds.Dress(go.GetComponent<SpecialOffersManager>()!);
+        return go;
     }
 
     /// <summary>The cards manager holds the built-in card set-ups; the first card is the one equipped.</summary>

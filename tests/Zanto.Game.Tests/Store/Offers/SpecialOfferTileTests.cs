@@ -2,6 +2,7 @@ using Model;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.Content;
 using ZANTO.Data;
 using ZANTO.Garage;
 using ZANTO.Store;
@@ -72,6 +73,34 @@ public class SpecialOfferTileTests
         Assert.Equal(4, rows.Length);
         Assert.Equal(RowTexts(model), rows.Select(r => r.amountText!.text));
         Assert.True(((SoloSpecialOfferStoreSlot)tile).legendaryChestContent!.activeSelf);
+    }
+
+    [Fact]
+    public void ResourceOffersRepeatTheirPatternSmallAndTheChestAndBundleOffersStretchTheirPicture()
+    {
+        using var world = new StoreWorld();
+        MainTemplates.Register();
+        var manager = Templates.Instantiate("Main/StoreFix").GetComponent<SpecialOffersManager>()!;
+        var location = new ZANTO.LiveEvents.LocationConfig { locationName = "Kenya" };
+        ZANTO.Content.Scenes.LocationPictures.Dress(location, new(Color.Blue, Color.Green, Color.Yellow));
+        var tile = Tile();
+        var cases = new (SoloSpecialOfferProductDefinition offer, Sprite? background, ImageType type, float multiplier)[]
+        {
+            (new SoloSCSpecialOffer(new RewardInfo(Reward.SC, 5000)), manager.scOfferBackground, ImageType.Tiled, 5.3f),
+            (new SoloHCSpecialOffer(new RewardInfo(Reward.HC, 500)), manager.hcOfferBackground, ImageType.Tiled, 5.3f),
+            (new LegendaryChestSpecialOffer(new RewardInfo(Reward.CHEST, 1)), manager.chestOfferBackground, ImageType.Simple, 1f),
+            (new BundleSpecialOffer(new RewardInfo(Reward.SC, 5000), new RewardInfo(Reward.HC, 50), location), location.locationEventBackgroundSprite, ImageType.Simple, 1f),
+            (new SoloSCSpecialOffer(new RewardInfo(Reward.SC, 800)), manager.scOfferBackground, ImageType.Tiled, 5.3f),
+        };
+        foreach (var (offer, background, type, multiplier) in cases)
+        {
+            offer.Recalculate();
+            tile.ApplyConfig(offer);
+            var image = tile.backgroundImage!;
+            Assert.NotNull(background);
+            Assert.Same(background, image.sprite);
+            Assert.Equal((type, multiplier, Color.White), (image.type, image.pixelsPerUnitMultiplier, image.color));
+        }
     }
 
     static string[] RowTexts(ChestModel.BasicChestModel m) =>
