@@ -16,7 +16,7 @@ public static class EventsWindowLayout
     public const int SortingOrder = 12;
     static readonly Vector2 TileSize = new(540, 310);
     const float ColumnStep = 580, TopRow = 175, BottomRow = -155;
-    const float TitleWidth = 190, TimerRight = 110, TimerWidth = 210;
+    const float TitleWidth = 190, TimerRight = 110, TimerWidth = 210, PlaceWidthBesideCar = 270;
     static readonly Color Band = new(0.04f, 0.05f, 0.09f, 0.78f);
     static readonly Color Offline = new(0.81f, 0.24f, 0.2f);
 
@@ -112,14 +112,20 @@ public static class EventsWindowLayout
         return go;
     }
 
-    // The event car stands on its stage; the tile shows the picture the stage's camera took of it.
+    // The event car stands on its stage; the tile shows the picture the stage's camera took of it,
+    // in the sky between the bands, right of its name badge and above the ride button.
     static void CarPreview(CarEventSlot slot)
     {
         slot.carEventRenderer = new GameObject("CarEventRenderer").AddComponent<CarEventRenderer>();
-        slot.carRender = UIFactory.Element("CarRender", slot.gameObject, UIFactory.Center, new Vector2(60, 20), new Vector2(230, 230)).AddComponent<RawImage>();
+        slot.carRender = UIFactory.Element("CarRender", slot.gameObject, UIFactory.Center, new Vector2(140, 26), new Vector2(150, 150)).AddComponent<RawImage>();
         slot.carRender.raycastTarget = false;
-        // The event car's name badge, under its picture.
-        slot.carLogoImage = UIFactory.Element("Car logo", slot.gameObject, UIFactory.Center, new Vector2(60, -110), new Vector2(230, 38)).AddComponent<Image>();
+        // The place's name keeps to the left of the picture, shrinking a long name to one line.
+        if (slot.locationNameTextField is { } place)
+        {
+            RectTransform.Of(place.gameObject).sizeDelta = new Vector2(PlaceWidthBesideCar, 44);
+            FitOneLine(place, UIStyle.SmallSize);
+        }
+        slot.carLogoImage = UIFactory.Element("Car logo", slot.gameObject, UIFactory.Center, new Vector2(-120, -8), new Vector2(230, 38)).AddComponent<Image>();
         slot.carLogoImage.raycastTarget = false;
         slot.carLogoImage.preserveAspect = true;
     }

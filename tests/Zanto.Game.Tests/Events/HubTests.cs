@@ -93,6 +93,35 @@ public class HubTests
         }
     }
 
+    [Fact]
+    public void TheCarEventsPictureAndNameBadgeStandInTheSkyClearOfTheButtonAndTheFigures()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var slot = (CarEventSlot)world.Hub.carEventSlot!;
+        var covered = new[] { "RideButton", "CapsCaption", "CapsMultiplier", "PostcardsCaption", "PostcardsMultiplier", "Attempts", "Place", "Title" };
+        foreach (var piece in new[] { slot.carRender!.gameObject, slot.carLogoImage!.gameObject })
+            foreach (var name in covered)
+            {
+                var other = slot.transform.Find(name)!.gameObject;
+                Assert.False(ScreenRect(piece).Overlaps(ScreenRect(other)), piece.name + " covers " + name + ": " + ScreenRect(piece) + " " + ScreenRect(other) + " tile " + ScreenRect(slot.gameObject));
+            }
+        // Both stay inside their tile.
+        var tile = ScreenRect(slot.gameObject);
+        Assert.All(new[] { slot.carRender.gameObject, slot.carLogoImage.gameObject }, piece =>
+        {
+            var r = ScreenRect(piece);
+            Assert.True(tile.Contains(r.min) && tile.Contains(r.max - new System.Numerics.Vector2(0.01f)), piece.name + " leaves its tile");
+        });
+    }
+
+    static Zanto.Engine.Rect ScreenRect(Zanto.Engine.Objects.GameObject go)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        RectTransform.Of(go).GetWorldCorners(corners);
+        return Zanto.Engine.Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+    }
+
     /// <summary>The screen x of a label's left (corner 0) or right (corner 2) edge.</summary>
     static float Edge(Label label, int corner)
     {
