@@ -20,7 +20,7 @@ public static class TopBarLayout
     static readonly Vector2 Right = new(1f, 0.5f);
     // Five of these with their gaps and the counters fit the narrowest canvas.
     static readonly Vector2 SmallButton = new(186, 84);
-    const float SmallCaption = 20;
+    const float SmallCaption = 20, AvatarSize = 60;
 
     public static TopBar Create(Transform? parent) => WindowShell.Create<TopBar>(parent, "TopBar", SortingOrder, (bar, canvas) =>
     {
@@ -66,10 +66,14 @@ public static class TopBarLayout
         bar.SetBarType(false);
     });
 
-    /// <summary>The player's chosen avatar at the profile button's left end, following every change.</summary>
+    /// <summary>The player's chosen avatar inside the profile button's left end, following every change;
+    /// the caption moves right of it.</summary>
     static void ProfileAvatar(Button button)
     {
-        var picture = UIFactory.Element("Avatar", button.gameObject, new Vector2(0f, 0.5f), new Vector2(-40, 0), new Vector2(70, 70));
+        var caption = RectTransform.Of(button.GetComponentInChildren<Label>(true)!.gameObject);
+        caption.anchoredPosition = new Vector2(AvatarSize / 2 + 4, 0);
+        caption.sizeDelta = new Vector2(SmallButton.X - AvatarSize - 28, caption.sizeDelta.Y);
+        var picture = UIFactory.Element("Avatar", button.gameObject, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(AvatarSize, AvatarSize));
         var image = picture.AddComponent<RawImage>();
         image.raycastTarget = false;
         picture.AddComponent<ZANTO.Online.PlayerAvatar>().playerAvatar = image;

@@ -89,6 +89,11 @@ public class WindowShapeTests
                 bool overlap = a.min.X < b.max.X - 0.5f && b.min.X < a.max.X - 0.5f && a.min.Y < b.max.Y - 0.5f && b.min.Y < a.max.Y - 0.5f;
                 Assert.False(overlap, controls[i].name + " overlaps " + controls[j].name + " at " + width + "x" + height);
             }
+        // The player's avatar is part of the profile button, not of its neighbour.
+        var button = OnScreen(stage.Top.profileButton!.gameObject);
+        var avatar = OnScreen(stage.Top.profileButton.transform.Find("Avatar")!.gameObject);
+        Assert.True(avatar.min.X >= button.min.X - 0.5f && avatar.max.X <= button.max.X + 0.5f && avatar.min.Y >= button.min.Y - 0.5f && avatar.max.Y <= button.max.Y + 0.5f,
+            "the avatar " + avatar + " leaves the profile button " + button + " at " + width + "x" + height);
     }
 
     [Theory]
