@@ -52,6 +52,17 @@ sealed class DataScope : IDisposable
         Preferences.UseFile(null);
         DataFolder.Override(null);
         GameSettings.UseFile(null);
-        if (ownsFolder) Directory.Delete(Folder, recursive: true);
+        if (ownsFolder) DeleteFolder();
+    }
+
+    // A request thread of the test's backend may still be writing a file as the test ends; the
+    // folder goes once it has finished, and a folder left in the temp directory fails no test.
+    void DeleteFolder()
+    {
+        for (int attempt = 0; attempt < 20; attempt++)
+        {
+            try { Directory.Delete(Folder, recursive: true); return; }
+            catch (IOException) { Thread.Sleep(25); }
+        }
     }
 }

@@ -120,7 +120,11 @@ public class ProfileWindowTests
         Assert.Equal("<size=200>x", CloudSave.GetString(PlayerManager.PREFS_KEY_NAME, ""));
         Assert.False(field.textComponent!.richText);
         var server = ((LocalBackend)BackendServices.Suite).Leaderboard!;
-        Assert.True(open.World.Host.RunUntil(() => server.Requests.Any(r => r.Path.EndsWith("/update_nickname")), 600), "the new name never reached the score server");
+        // The score server answers on its own thread: wait in real time, not in frames.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool Renamed() => server.Requests.Any(r => r.Path.EndsWith("/update_nickname"));
+        while (!Renamed() && clock.Elapsed.TotalSeconds < 10) { open.World.Host.Step(); Thread.Sleep(1); }
+        Assert.True(Renamed(), "the new name never reached the score server");
         var rename = server.Requests.Last(r => r.Path.EndsWith("/update_nickname"));
         Assert.Equal("user_id=" + open.Player.playerId + "&new_nickname=%3Csize%3D200%3Ex", rename.Query);
     }
