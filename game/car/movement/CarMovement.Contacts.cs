@@ -12,7 +12,9 @@ using ZANTO.Run;
 using ZANTO.SeasonPass;
 using Zanto.Metagame;
 
-// The contact hook: what each kind of solid object does to the car, and the car to it.
+// The contact hook: what each kind of solid object does to a car, and the car to it. Both cars
+// react through one switch on the shared reaction table; what the player hears and feels, the
+// quests, counters and bolts are the hooks below it, which the opponent leaves empty.
 public partial class CarMovement
 {
     /// <summary>Damaging contacts closer together than this count once.</summary>
@@ -23,7 +25,10 @@ public partial class CarMovement
 
     const float Heavy = 0.5f, Light = 0.15f;
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => React(collision);
+
+    /// <summary>Acts on a contact by the reaction <see cref="ContactReactions.Of"/> gives for the touched object.</summary>
+    protected void React(Collision collision)
     {
         if (collision.contactCount == 0) return;
         var contact = collision.GetContact(0);
@@ -31,102 +36,90 @@ public partial class CarMovement
         var n = contact.normal;
         float z = transform.InverseTransformPoint(p).Z;
         var other = collision.gameObject;
-        var mark = other.GetComponent<CollisionType>();
-        if (mark == null)
-        {
-            var opponent = other.GetComponentInParent<CarMovement>();
-            if (opponent == null || !opponent.IsOpponent) return;
-            if (carDestroy && z > FrontHit) opponent.CarCrashed(false);
-            AudioManager.Instance?.CarBump(0.5f);
-            Vibrate(0.5f);
-            Push(n, 0.1f, 0.25f);
-            Shake();
-            return;
-        }
         bool zen = ScoresManager.isZenMode;
-        switch (mark.collisionType)
+        var reaction = ContactReactions.Of(other.GetComponent<CollisionType>()?.collisionType, carDestroy, zen);
+        switch (reaction)
         {
-            case ECollisionType.Solid:
+            case ContactReaction.Unmarked:
+                TouchedUnmarked(other, n, z);
+                break;
+            case ContactReaction.Solid:
                 HitEffect(p);
                 DamageHit(n, z, hitLvl2, Heavy, true, !carDestroy && !zen, null);
                 break;
-            case ECollisionType.BumpStrong:
+            case ContactReaction.BumpStrong:
                 DamageHit(n, z, hitLvl2, Heavy, false, !carDestroy && !zen, null);
                 break;
-            case ECollisionType.RoadCar when carDestroy:
+            case ContactReaction.BreakRoadCar:
                 BreakRoadCar(other, p);
                 break;
-            case ECollisionType.RoadCar:
+            case ContactReaction.HitRoadCar:
                 HitEffect(p);
                 if (!isTutorial) other.GetComponent<CarAI>()?.StopCar();
                 DamageHit(n, z, hitLvl2, Heavy, true, !zen, null);
                 break;
-            case ECollisionType.Destructible when carDestroy || zen:
+            case ContactReaction.BreakDestructible:
                 HitEffect(p);
                 BreakAndPay(other, p);
                 if (!zen) KeyQuest(other, "destroy.");
                 break;
-            case ECollisionType.Destructible:
+            case ContactReaction.HitDestructible:
                 HitEffect(p);
                 DamageHit(n, z, hitLvl1, Light, true, true, other);
                 break;
-            case ECollisionType.Breakable:
-            case ECollisionType.Coffin:
-                KeyQuest(other, "break.");
+            case ContactReaction.Breakable:
+            case ContactReaction.Coffin:
+            case ContactReaction.RoadRobot:
+                if (reaction != ContactReaction.RoadRobot) KeyQuest(other, "break.");
                 HitEffect(p);
                 BreakAndPay(other, p);
-                if (mark.collisionType == ECollisionType.Coffin) ScoresManager.Instance?.AddCoffin(1);
+                CountContact(reaction);
                 break;
-            case ECollisionType.RoadRobot:
-                HitEffect(p);
-                BreakAndPay(other, p);
-                ScoresManager.Instance?.AddRobots(1);
-                break;
-            case ECollisionType.Jump:
+            case ContactReaction.Jump:
                 if (Time.time - lastBump > BumpGuard)
                 {
                     StartRoutine(CarJump());
                     CarBump(carDestroy);
                     lastBump = Time.time;
                 }
-                Quest(QuestManager.JUMP, 1);
+                ContactQuest(QuestManager.JUMP);
                 break;
-            case ECollisionType.Bump:
-                AudioManager.Instance?.CarBump(0.5f);
-                Vibrate(0.5f);
+            case ContactReaction.Bump:
+                PlayContactSound(ContactSound.Bump);
+                ContactVibration(0.5f);
                 Push(n, 0.1f, 0.25f);
-                Shake();
-                Quest(QuestManager.BUMP, 1);
+                ContactShake();
+                ContactQuest(QuestManager.BUMP);
                 break;
-            case ECollisionType.PoliceCar:
+            case ContactReaction.PoliceCar:
                 HitEffect(p);
                 Push(n, 0.05f, 0.2f);
-                AudioManager.Instance?.CarBump(0.4f);
-                Vibrate(0.5f);
-                Shake();
-                Voice(4);
+                PlayContactSound(ContactSound.PoliceBump);
+                ContactVibration(0.5f);
+                ContactShake();
+                PlayContactSound(ContactSound.PoliceVoice);
                 break;
-            case ECollisionType.Train:
+            case ContactReaction.Train:
                 HitEffect(p);
                 CarCrashed(false);
-                Quest(QuestManager.TRAIN_CRASH, 1);
+                ContactQuest(QuestManager.TRAIN_CRASH);
                 break;
-            case ECollisionType.RoadCone:
+            case ContactReaction.RoadCone:
             {
                 var m = AwayFrom(n);
                 var flying = other.AddComponent<ConeFlying>();
                 flying.moveDir = new Vector3((currentVelocity.X - 2 * m.X) * 5, 4, (currentVelocity.Z - 2 * m.Z) * 5);
-                AudioManager.Instance?.RandomBollard();
-                Vibrate(0.25f);
+                PlayContactSound(ContactSound.Bollard);
+                ContactVibration(0.25f);
                 break;
             }
-            case ECollisionType.TireStack:
+            case ContactReaction.TireStack:
                 other.GetComponent<TireStack>()?.MakeThemFly((currentVelocity - 2 * AwayFrom(n)) * 2);
                 Push(n, 0.1f, 0.25f);
-                Shake();
-                Vibrate(0.25f);
+                ContactShake();
+                ContactVibration(0.25f);
                 collision.collider.enabled = false;
-                AudioManager.Instance?.RandomBollard();
+                PlayContactSound(ContactSound.Bollard);
                 break;
         }
     }
@@ -138,7 +131,7 @@ public partial class CarMovement
     {
         if (frontalTest && z >= FrontHit)
         {
-            if (wreck != null) WreckCheck(wreck);
+            StruckWreck(wreck);
             CarCrashed(true);
             return;
         }
@@ -147,22 +140,18 @@ public partial class CarMovement
         if (counts) hitNR += damage;
         if (hitNR > maxLives)
         {
-            if (wreck != null) WreckCheck(wreck);
+            StruckWreck(wreck);
             CarCrashed(false);
         }
         else CarBump(carDestroy);
         lastBump = Time.time;
     }
 
-    /// <summary>Striking a placed wreck: the rumbler's own wreck in its home location counts for its quest.</summary>
-    void WreckCheck(GameObject wreck)
+    /// <summary>Before the crash of a hit on a destructible: a placed wreck switches the car's wreck look.</summary>
+    void StruckWreck(GameObject? wreck)
     {
-        if (!wreck.CompareTag("wreck")) return;
-        if (currentCarSetup is { carID: 92 } setup && GameplayWindow.Get()?.currentLocationConfig?.locationId == 0 && setup.IsCool())
-        {
-            GamesService.UnlockAch(GamesServiceIds.achievement_wreck_the_rumble);
-            Quest(QuestManager.CRASH_RUMBLER, 1);
-        }
+        if (wreck == null || !wreck.CompareTag("wreck")) return;
+        WreckStruck();
         wreckChange?.ChangeWreck();
     }
 
@@ -172,9 +161,9 @@ public partial class CarMovement
         HitEffect(p);
         if (!isTutorial) other.GetComponent<CarAI>()?.StopCar();
         other.SetActive(false);
-        AudioManager.Instance?.CarHit(0.5f);
-        Vibrate(0.5f);
-        if (MetaFlow.IsOnline)
+        PlayContactSound(ContactSound.Hit);
+        ContactVibration(0.5f);
+        if (PaysBolts)
         {
             Burst(p, 0);
             boltsCounter?.AddBolts(3);
@@ -184,8 +173,76 @@ public partial class CarMovement
             Burst(p, 5);
             AddLocalCoins(15);
         }
-        AudioManager.Instance?.CoinCollected();
-        Shake();
+        PlayContactSound(ContactSound.Coin);
+        ContactShake();
+        RoadCarBroken(other);
+    }
+
+    void BreakAndPay(GameObject other, Vector3 p)
+    {
+        other.SetActive(false);
+        var plane = other.GetComponent<PlaneID>();
+        if (plane != null && plane.index >= 1) RoadManager.Instance?.DeleteRock(plane.index, other);
+        PlayContactSound(ContactSound.Hit);
+        ContactVibration(0.5f);
+        Burst(p, 2);
+        AddLocalCoins(5);
+        PlayContactSound(ContactSound.Coin);
+        ContactShake();
+    }
+
+    // What the player car hears, feels, counts and is paid on a contact; the opponent overrides each with nothing.
+
+    /// <summary>A touched object without a collision kind: the opponent car, crashed by a Destruction hit beyond the front face, else bumped.</summary>
+    protected virtual void TouchedUnmarked(GameObject other, Vector3 n, float z)
+    {
+        var opponent = other.GetComponentInParent<CarMovement>();
+        if (opponent == null || !opponent.IsOpponent) return;
+        if (carDestroy && z > FrontHit) opponent.CarCrashed(false);
+        PlayContactSound(ContactSound.Bump);
+        ContactVibration(0.5f);
+        Push(n, 0.1f, 0.25f);
+        ContactShake();
+    }
+
+    protected virtual void PlayContactSound(ContactSound sound)
+    {
+        if (sound == ContactSound.PoliceVoice)
+        {
+            Voice(4);
+            return;
+        }
+        var audio = AudioManager.Instance;
+        if (audio == null) return;
+        switch (sound)
+        {
+            case ContactSound.Bump: audio.CarBump(0.5f); break;
+            case ContactSound.PoliceBump: audio.CarBump(0.4f); break;
+            case ContactSound.Hit: audio.CarHit(0.5f); break;
+            case ContactSound.Coin: audio.CoinCollected(); break;
+            case ContactSound.Bollard: audio.RandomBollard(); break;
+        }
+    }
+
+    protected virtual void ContactVibration(float magnitude) => Vibrate(magnitude);
+
+    protected virtual void ContactShake() => Shake();
+
+    protected virtual void ContactQuest(string questId) => Quest(questId, 1);
+
+    /// <summary>The counts of broken coffins and road robots.</summary>
+    protected virtual void CountContact(ContactReaction reaction)
+    {
+        if (reaction == ContactReaction.Coffin) ScoresManager.Instance?.AddCoffin(1);
+        else if (reaction == ContactReaction.RoadRobot) ScoresManager.Instance?.AddRobots(1);
+    }
+
+    /// <summary>Whether a traffic car broken under Destruction pays bolts (online) instead of caps.</summary>
+    protected virtual bool PaysBolts => MetaFlow.IsOnline;
+
+    /// <summary>A traffic car broken under Destruction: the tutorial's step, or the quest and the destructor achievement.</summary>
+    protected virtual void RoadCarBroken(GameObject other)
+    {
         if (isTutorial)
         {
             other.GetComponent<TutorialDestroyed>()?.Destroyed();
@@ -195,20 +252,17 @@ public partial class CarMovement
         CountAchievement(ref GamesService.destroyLevel, GamesServiceIds.achievement_the_destructor);
     }
 
-    void BreakAndPay(GameObject other, Vector3 p)
+    /// <summary>The rumbler's own wreck struck in its home location counts for its achievement and quest.</summary>
+    protected virtual void WreckStruck()
     {
-        other.SetActive(false);
-        var plane = other.GetComponent<PlaneID>();
-        if (plane != null && plane.index >= 1) RoadManager.Instance?.DeleteRock(plane.index, other);
-        AudioManager.Instance?.CarHit(0.5f);
-        Vibrate(0.5f);
-        Burst(p, 2);
-        AddLocalCoins(5);
-        AudioManager.Instance?.CoinCollected();
-        Shake();
+        if (currentCarSetup is { carID: 92 } setup && GameplayWindow.Get()?.currentLocationConfig?.locationId == 0 && setup.IsCool())
+        {
+            GamesService.UnlockAch(GamesServiceIds.achievement_wreck_the_rumble);
+            Quest(QuestManager.CRASH_RUMBLER, 1);
+        }
     }
 
-    void KeyQuest(GameObject other, string prefix)
+    protected virtual void KeyQuest(GameObject other, string prefix)
     {
         var key = other.GetComponent<CollisionKeyIdentifier>();
         if (key == null) return;

@@ -4,132 +4,38 @@ using Zanto.Engine.Anim;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
-using ZANTO.Data;
 using ZANTO.Presentation;
 using ZANTO.Run;
 
 namespace Car;
 
 // What the opponent does to the road's objects and they to it: the player car's reactions without
-// any sound, vibration, camera shake, quest, counter or bolt.
+// any sound, vibration, camera shake, quest, achievement, counter or bolt.
 public partial class AICarMovement
 {
-    const float Heavy = 0.5f, Light = 0.15f;
+    protected override void OnCollisionEnter(Collision collision) => React(collision);
 
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (collision.contactCount == 0) return;
-        var contact = collision.GetContact(0);
-        var p = contact.point;
-        var n = contact.normal;
-        float z = transform.InverseTransformPoint(p).Z;
-        var other = collision.gameObject;
-        var mark = other.GetComponent<CollisionType>();
-        if (mark == null) return;
-        bool zen = ScoresManager.isZenMode;
-        switch (mark.collisionType)
-        {
-            case ECollisionType.Breakable:
-            case ECollisionType.Coffin:
-            case ECollisionType.RoadRobot:
-                HitEffect(p);
-                BreakAndPay(other, p);
-                break;
-            case ECollisionType.Solid:
-                HitEffect(p);
-                DamageHit(n, z, hitLvl2, Heavy, true, !carDestroy && !zen, null);
-                break;
-            case ECollisionType.BumpStrong:
-                DamageHit(n, z, hitLvl2, Heavy, false, !carDestroy && !zen, null);
-                break;
-            case ECollisionType.RoadCar when carDestroy:
-                HitEffect(p);
-                other.GetComponent<CarAI>()!.StopCar();
-                other.SetActive(false);
-                Burst(p, 5);
-                AddLocalCoins(15);
-                break;
-            case ECollisionType.RoadCar:
-                HitEffect(p);
-                if (!isTutorial) other.GetComponent<CarAI>()?.StopCar();
-                DamageHit(n, z, hitLvl2, Heavy, true, !zen, null);
-                break;
-            case ECollisionType.Destructible when carDestroy || zen:
-                HitEffect(p);
-                BreakAndPay(other, p);
-                break;
-            case ECollisionType.Destructible:
-                HitEffect(p);
-                DamageHit(n, z, hitLvl1, Light, true, true, other);
-                break;
-            case ECollisionType.Jump:
-                if (Time.time - lastBump > BumpGuard)
-                {
-                    StartRoutine(CarJump());
-                    CarBump(carDestroy);
-                    lastBump = Time.time;
-                }
-                break;
-            case ECollisionType.Bump:
-                Push(n, 0.1f, 0.25f);
-                break;
-            case ECollisionType.PoliceCar:
-                HitEffect(p);
-                Push(n, 0.05f, 0.2f);
-                break;
-            case ECollisionType.Train:
-                HitEffect(p);
-                CarCrashed(false);
-                break;
-            case ECollisionType.RoadCone:
-            {
-                var m = AwayFrom(n);
-                var flying = other.AddComponent<ConeFlying>();
-                flying.moveDir = new Vector3((currentVelocity.X - 2 * m.X) * 5, 4, (currentVelocity.Z - 2 * m.Z) * 5);
-                break;
-            }
-            case ECollisionType.TireStack:
-                other.GetComponent<TireStack>()?.MakeThemFly((currentVelocity - 2 * AwayFrom(n)) * 2);
-                Push(n, 0.1f, 0.25f);
-                collision.collider.enabled = false;
-                break;
-        }
-    }
+    /// <summary>The player car carries its own mark: nothing without one counts for the opponent.</summary>
+    protected override void TouchedUnmarked(GameObject other, Vector3 n, float z) { }
 
-    /// <summary>Frontal hits crash; others push and, outside the bump guard, add damage that crashes beyond the car's lives.</summary>
-    void DamageHit(Vector3 n, float z, int damage, float slide, bool frontalTest, bool counts, GameObject? wreck)
-    {
-        if (frontalTest && z >= FrontHit)
-        {
-            ChangeWreck(wreck);
-            CarCrashed(true);
-            return;
-        }
-        Push(n, z < -0.7f ? 0.2f : 0.11f, slide);
-        if (!(Time.time - lastBump > BumpGuard)) return;
-        if (counts) hitNR += damage;
-        if (hitNR > maxLives)
-        {
-            ChangeWreck(wreck);
-            CarCrashed(false);
-        }
-        else CarBump(carDestroy);
-        lastBump = Time.time;
-    }
+    protected override void PlayContactSound(ContactSound sound) { }
 
-    void ChangeWreck(GameObject? wreck)
-    {
-        if (wreck != null && wreck.CompareTag("wreck")) wreckChange?.ChangeWreck();
-    }
+    protected override void ContactVibration(float magnitude) { }
 
-    void BreakAndPay(GameObject other, Vector3 p)
-    {
-        other.SetActive(false);
-        var plane = other.GetComponent<PlaneID>();
-        if (plane != null && plane.index >= 1) RoadManager.Instance?.DeleteRock(plane.index, other);
-        Burst(p, 2);
-        AddLocalCoins(5);
-    }
+    protected override void ContactShake() { }
+
+    protected override void ContactQuest(string questId) { }
+
+    protected override void KeyQuest(GameObject other, string prefix) { }
+
+    protected override void CountContact(ContactReaction reaction) { }
+
+    /// <summary>A traffic car the opponent breaks pays its caps.</summary>
+    protected override bool PaysBolts => false;
+
+    protected override void RoadCarBroken(GameObject other) { }
+
+    protected override void WreckStruck() { }
 
     protected override void OnTriggerEnter(Collider other)
     {
