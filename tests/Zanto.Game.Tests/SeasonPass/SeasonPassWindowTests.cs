@@ -250,6 +250,24 @@ public sealed class SeasonPassWindowTests : IDisposable
     }
 
     [Fact]
+    public void OpenedOnTheQuestsEnterOnTheRewardsTabAndDownGoIntoTheTrack()
+    {
+        // Before the tour's season-pass stage is seen the window opens on the quests.
+        Open();
+        static GameObject? Focus() => Zanto.Engine.UI.UIEvents.currentSelectedGameObject;
+        world.Host.Step(5);
+        Assert.True(Window.questsCanvas.activeSelf);
+        Assert.Same(Window.rewardsButton.gameObject, Focus());
+
+        world.Host.Tap(Zanto.Engine.Input.Key.Enter);
+        Assert.True(Window.rewardsPanel.gameObject.activeSelf);
+        world.Host.Step(5);
+        world.Host.Tap(Zanto.Engine.Input.Key.DownArrow);
+        Assert.True(Focus()?.GetComponentInParent<SeasonPassRewardElement>() != null, "the focus went to " + Focus()?.name + ", not to the track");
+        Assert.True(Window.rewardsPanel.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TheGamepadsAPressesTheFocusedControlOfThePassNotDriveBehindIt()
     {
         Open();
