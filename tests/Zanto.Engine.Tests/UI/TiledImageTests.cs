@@ -95,16 +95,24 @@ public class TiledImageTests
     {
         var host = new HeadlessHost(1280, 720);
         var image = TiledImage(host, Sprite.Create(new Texture2D(64, 64)), new Vector2(320, 440), 5.3f);
-        image.SetVerticesDirty();
-        image.RebuildIfDirty();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        void Rebuild(int times)
         {
-            image.SetVerticesDirty();
-            image.RebuildIfDirty();
+            for (int i = 0; i < times; i++)
+            {
+                image.SetVerticesDirty();
+                image.RebuildIfDirty();
+            }
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long Window()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Rebuild(50);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // Warm past the runtime's recompiling of code that runs often; of two windows the smaller
+        // counts, so a recompile landing in one is not taken for the rebuild's cost.
+        Rebuild(300);
+        Assert.Equal(0, System.Math.Min(Window(), Window()));
     }
 
     [Fact]
