@@ -47,7 +47,7 @@ public static class RunDialogParts
         DialogParts.Body(panel, body.Id, body.English);
         var confirm = Button(panel, "ControllerYes", 0.5f, -190, yes.Id, yes.English, UIStyle.Accent);
         var back = Button(panel, "CloseButton", 0.5f, 190, no.Id, no.English, UIStyle.Secondary);
-        root.AddComponent<DialogFocus>().row.AddRange([confirm, back]);
+        root.AddComponent<DialogFocus>().order.AddRange([confirm, back]);
         return (root, confirm, back);
     }
 

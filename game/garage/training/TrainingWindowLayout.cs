@@ -47,8 +47,8 @@ public static class TrainingWindowLayout
         window.trainingCompleteTextObject = UIFactory.Text("Complete", canvas, TopLeft, new Vector2(500, trainTop), new Vector2(540, 100), "TRAINING COMPLETE", UIStyle.BodySize, UIStyle.Accent, Alignment.MiddleLeft).Id("training.complete").gameObject;
 
         window.dailyBoostSlot = Boost(canvas, settings.boosts);
-        var focus = canvas.AddComponent<PopupFocus>();
-        focus.preferred.Add(window.upgradeSkill);
+        var focus = DialogFocus.Nearest(canvas);
+        focus.order.Add(window.upgradeSkill);
     });
 
     static SkillSlot Slot(GameObject skills, SkillType type, int row)

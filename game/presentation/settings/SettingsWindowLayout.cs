@@ -25,7 +25,7 @@ public static class SettingsWindowLayout
         {
             window.isPopup = true;
             var panel = UIFactory.Dialog(canvas, PanelSize);
-            var focus = panel.AddComponent<PopupFocus>();
+            var focus = DialogFocus.Nearest(panel);
             DialogParts.Title(panel, "settings.title", "SETTINGS");
             window.backButton = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(220, 90), "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
             window.backButton.GetComponentInChildren<Label>(true)!.Id("common.back");
@@ -38,7 +38,7 @@ public static class SettingsWindowLayout
             var quality = Setting<QualityToggle>(panel, "QualityButton", 4, "GRAPHICS: NORMAL", out var qualityLabel);
             ZenRow(panel, 5);
             ReviveRow(panel, 4);
-            focus.preferred.Add(sound.GetComponent<Button>()!);
+            focus.order.Add(sound.GetComponent<Button>()!);
             sound.soundTxt = soundLabel;
             sound.musicTxt = musicLabel;
             sound.musicCG = music.gameObject.AddComponent<CanvasGroup>();

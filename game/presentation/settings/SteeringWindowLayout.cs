@@ -23,7 +23,7 @@ public static class SteeringWindowLayout
     {
         window.isPopup = true;
         var panel = UIFactory.Dialog(canvas, new Vector2(1400, 900));
-        var focus = panel.AddComponent<PopupFocus>();
+        var focus = DialogFocus.Nearest(panel);
         DialogParts.Title(panel, "settings.steering", "STEERING");
         window.backButton = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(220, 90), "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
         window.backButton.GetComponentInChildren<Label>(true)!.Id("common.back");
@@ -36,7 +36,7 @@ public static class SteeringWindowLayout
         (picker.steer03, picker.steer03OK) = Option(picker.TouchPanel, "Steer03", 1, "settings.steering.swipe", "SWIPE");
         (picker.steer04, picker.steer04OK) = Option(picker.GamepadPanel, "Steer04", -0.5f, "settings.steering.stick", "STICK");
         (picker.steer05, picker.steer05OK) = Option(picker.GamepadPanel, "Steer05", 0.5f, "settings.steering.buttons", "BUTTONS");
-        focus.preferred.AddRange([picker.steer01, picker.steer04]);
+        focus.order.AddRange([picker.steer01, picker.steer04]);
         picker.touchAnimator = TouchPreview(panel);
         picker.xboxAnimator = GamepadPreview(panel).gameObject;
         UIFactory.Text("KeyboardNote", panel, Top, new Vector2(0, -570), new Vector2(1300, 50), KeyboardNote, UIStyle.SmallSize, UIStyle.Body)

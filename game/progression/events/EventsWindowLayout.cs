@@ -38,7 +38,7 @@ public static class EventsWindowLayout
         window.endlessModeSlot.backgroundImage!.color = UIStyle.Secondary;
         (window.proCamToggle, window.proCamSwitch) = SwitchToggleLayout.Create("ProCamBtn", canvas, new Vector2(0.5f, 0f), new Vector2(0, 170), "events.procam", "PRO CAMERA");
         (window.zenModeToggle, window.zenModeSwitch) = SwitchToggleLayout.Create("HubZenModeBtn", canvas, new Vector2(0.5f, 0f), new Vector2(250, 170), "events.zenmode", "ZEN MODE");
-        canvas.AddComponent<PopupFocus>().preferred.Add(window.seasonEventSlot.rideButton);
+        DialogFocus.Nearest(canvas).order.Add(window.seasonEventSlot.rideButton);
     });
 
     static Image LogoImage(GameObject tile)

@@ -78,7 +78,7 @@ public static class EndingScreenLayout
         RectTransform.Of(screen.zantoButton.gameObject).pivot = Right;
         root.AddComponent<ZANTO.Presentation.ShareImage>();
         var focus = buttons.AddComponent<DialogFocus>();
-        focus.row.AddRange([screen.zantoButton, screen.backButton, screen.photoModeButton, screen.shareButton]);
+        focus.order.AddRange([screen.zantoButton, screen.backButton, screen.photoModeButton, screen.shareButton]);
         // The buttons come once the caps have counted up.
         display.mainMenuButton = buttons;
 

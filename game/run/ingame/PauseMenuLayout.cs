@@ -36,7 +36,7 @@ public static class PauseMenuLayout
             if (GameplayWindow.Get() == null) IngameController.Instance?.RestartLevel().Forget("[PauseMenu]");
         });
         menu.onClick.AddListener(() => IngameController.Instance?.LoadMain());
-        root.AddComponent<DialogFocus>().row.AddRange([resume, restart, menu, photo]);
+        root.AddComponent<DialogFocus>().order.AddRange([resume, restart, menu, photo]);
         return root;
     }
 }

@@ -65,8 +65,8 @@ public static class ReviveDialogLayout
         RunDialogParts.Choice(close, root, d => d.CancelRevive());
 
         var focus = root.AddComponent<DialogFocus>();
-        focus.padMoves = true;
-        focus.row.AddRange([posts, ad, close]);
+        focus.PadMoves = true;
+        focus.order.AddRange([posts, ad, close]);
         return root;
     }
 

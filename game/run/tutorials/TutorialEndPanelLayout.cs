@@ -26,7 +26,7 @@ public static class TutorialEndPanelLayout
         display.restartTutorialButton = restart.gameObject;
         display.nextTutorialButton = next.gameObject;
         display.menuTutorialButton = menu.gameObject;
-        root.AddComponent<DialogFocus>().row.AddRange([next, menu, restart]);
+        root.AddComponent<DialogFocus>().order.AddRange([next, menu, restart]);
         return root;
     }
 }

@@ -45,8 +45,8 @@ public static class ChestOpenWindowLayout
         window.animHandler = window.gameObject.AddComponent<ChestOpenAnimatorHandler>();
         window.animHandler.chestOpenWindowAnimator = ChestBlisterLook.Attach(canvas, closed.transform);
         // Enter and the gamepad's confirm tap through the opening like a click: the tap area holds the focus, then the close button.
-        var focus = canvas.AddComponent<PopupFocus>();
-        focus.preferred.Add(window.chestClaimButton);
-        focus.preferred.Add(window.windowCloseButton);
+        var focus = DialogFocus.Nearest(canvas);
+        focus.order.Add(window.chestClaimButton);
+        focus.order.Add(window.windowCloseButton);
     });
 }

@@ -50,7 +50,7 @@ public static class TutorialPanels
             root.SetActive(false);
             manager.DescrPause(false);
         });
-        root.AddComponent<DialogFocus>().row.Add(go);
+        root.AddComponent<DialogFocus>().order.Add(go);
         manager.intro = root;
     }
 

@@ -30,6 +30,6 @@ public static class ExplanationLayouts
             DialogParts.Body(panel, bodyId, body, -470, 140);
             // Named as the menus' close button, so the pad's back and confirm both close it.
             window.backButton = DialogParts.Button(panel, "CloseButton", 0, "common.ok", "OK", UIStyle.Accent).WithSound(SFXType.BACK);
-            canvas.AddComponent<PopupFocus>();
+            DialogFocus.Nearest(canvas);
         });
 }
