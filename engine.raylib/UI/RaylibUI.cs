@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zanto.Engine.Raylib.Render;
 using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
 using Zanto.Engine.UI;
 using static Raylib_cs.Raylib;
 using EngineFont = Zanto.Engine.UI.Font;
@@ -30,6 +31,11 @@ public sealed unsafe class RaylibUI : IRaylibModule
     static RaylibUI? running;
 
     readonly Dictionary<(EngineFont, int), UIFontAtlas> atlases = new();
+    // Faces whose world sizes are baked or waiting to be, and the bakes still to do, one a frame.
+    readonly List<EngineFont> worldFonts = new();
+    readonly Queue<(EngineFont font, int px)> bakeAhead = new();
+    readonly List<EngineFont> sceneFonts = new();
+    int scenesSeen = -1;
     UIShader? shader;
     UIQuadBatch? batch;
     int activeClip = -2;
@@ -68,6 +74,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         Rlgl.DisableBackfaceCulling();
         activeClip = -2;
         activeGray = 0;
+        BakeWorldTextAhead();
 
         var canvases = CanvasUpdater.InDrawOrder;
         for (int c = 0; c < canvases.Count; c++)
@@ -216,7 +223,10 @@ public sealed unsafe class RaylibUI : IRaylibModule
                 : MathF.Abs(scale - canvasScale) <= 0.01f * canvasScale ? Math.Clamp((int)MathF.Round(g.size * scale), 4, 256)
                 : SizeIn(scaledTextSizes, g.size * scale);
             var atlas = Atlas(font, px);
-            if (!atlas.TryGet(g.codepoint, out var info, out var rec)) continue;
+            int known = atlas.WantedCount;
+            bool found = atlas.TryGet(g.codepoint, out var info, out var rec);
+            if (worldCam != null && atlas.WantedCount != known) ShareWorldCharacter(font, g.codepoint);
+            if (!found) continue;
             var tex = atlas.Texture;
             var color = solid is { } s ? s.WithAlpha(s.a * (g.hasColor ? ((EngineColor)g.color).a : 1f))
                 : g.hasColor ? ((EngineColor)g.color * label.tint).WithAlpha(((EngineColor)g.color).a * own.a) : own;
@@ -257,14 +267,61 @@ public sealed unsafe class RaylibUI : IRaylibModule
 
     UIFontAtlas Atlas(EngineFont font, int px)
     {
-        if (!atlases.TryGetValue((font, px), out var atlas)) atlases[(font, px)] = atlas = new UIFontAtlas(font, px);
+        if (!atlases.TryGetValue((font, px), out var atlas))
+        {
+            atlases[(font, px)] = atlas = new UIFontAtlas(font, px);
+            // A face first seen on a world label (one the scene scan could not find) gets its other sizes ahead too.
+            if (worldCam != null) QueueWorldSizes(font);
+        }
         return atlas;
+    }
+
+    /// <summary>
+    /// A world label passes through every world size as it comes near, and each first bake
+    /// allocates and stalls its frame: after a scene load, the faces of its world labels are
+    /// baked at all those sizes, one a frame, before the road brings a sign close.
+    /// </summary>
+    void BakeWorldTextAhead()
+    {
+        if (SceneManager.LoadCount != scenesSeen)
+        {
+            scenesSeen = SceneManager.LoadCount;
+            for (int i = 0; i < SceneManager.sceneCount; i++) WorldLabelFonts.Collect(SceneManager.GetSceneAt(i), sceneFonts);
+            foreach (var font in sceneFonts) QueueWorldSizes(font);
+            sceneFonts.Clear();
+        }
+        while (bakeAhead.TryDequeue(out var next))
+        {
+            if (!atlases.TryGetValue(next, out var atlas)) atlases[next] = atlas = new UIFontAtlas(next.font, next.px);
+            if (!atlas.Stale) continue;
+            atlas.Bake();
+            break;
+        }
+    }
+
+    /// <summary>A character a world label just brought to one size of a face is baked ahead into its other sizes.</summary>
+    void ShareWorldCharacter(EngineFont font, int codepoint)
+    {
+        foreach (int px in worldTextSizes)
+        {
+            if (!atlases.TryGetValue((font, px), out var atlas)) atlases[(font, px)] = atlas = new UIFontAtlas(font, px);
+            if (atlas.Want(codepoint)) bakeAhead.Enqueue((font, px));
+        }
+    }
+
+    void QueueWorldSizes(EngineFont font)
+    {
+        if (worldFonts.Contains(font)) return;
+        worldFonts.Add(font);
+        foreach (int px in worldTextSizes) bakeAhead.Enqueue((font, px));
     }
 
     public void Shutdown()
     {
         foreach (var a in atlases.Values) a.Unload();
         atlases.Clear();
+        worldFonts.Clear();
+        bakeAhead.Clear();
         shader?.Unload();
         shader = null;
         batch?.Unload();

@@ -18,6 +18,7 @@ internal sealed unsafe class UIFontAtlas
     readonly Dictionary<int, int> glyphIndex = new();
     Raylib_cs.Font baked;
     bool loaded;
+    int bakedCount;
 
     public UIFontAtlas(EngineFont font, int pixelSize)
     {
@@ -30,12 +31,24 @@ internal sealed unsafe class UIFontAtlas
     public Texture2D Texture => baked.Texture;
     public int Padding => baked.GlyphPadding;
 
-    void Want(int codepoint) { if (wantedSet.Add(codepoint)) wanted.Add(codepoint); }
+    /// <summary>How many characters the atlas bakes: those baked and those waiting for the next bake.</summary>
+    public int WantedCount => wanted.Count;
+
+    /// <summary>True until the characters wanted so far are baked.</summary>
+    public bool Stale => !loaded || bakedCount != wanted.Count;
+
+    /// <summary>Adds a character the font has to the next bake; false when it is already wanted.</summary>
+    public bool Want(int codepoint)
+    {
+        if (!wantedSet.Add(codepoint)) return false;
+        wanted.Add(codepoint);
+        return true;
+    }
 
     /// <summary>The baked glyph for a character, baking again first if it is new; false when the font has no such glyph.</summary>
     public bool TryGet(int codepoint, out GlyphInfo glyph, out Rectangle rec)
     {
-        if (!loaded || (!glyphIndex.ContainsKey(codepoint) && !wantedSet.Contains(codepoint) && font.HasGlyph(codepoint)))
+        if (!loaded || (!glyphIndex.ContainsKey(codepoint) && (wantedSet.Contains(codepoint) ? Stale : font.HasGlyph(codepoint))))
         {
             if (font.HasGlyph(codepoint)) Want(codepoint);
             Bake();
@@ -46,10 +59,12 @@ internal sealed unsafe class UIFontAtlas
         return true;
     }
 
-    void Bake()
+    /// <summary>Bakes the characters wanted so far; drawing bakes again when it meets a new one.</summary>
+    public void Bake()
     {
         Unload();
         var codepoints = wanted.ToArray();
+        bakedCount = codepoints.Length;
         baked = LoadFontFromMemory(".ttf", font.data, pixelSize, codepoints, codepoints.Length);
         loaded = true;
         SetTextureFilter(baked.Texture, TextureFilter.Bilinear);

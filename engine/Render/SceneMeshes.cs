@@ -13,18 +13,12 @@ public static class SceneMeshes
     public static void Collect(Scene scene, List<Mesh> into)
     {
         var seen = new HashSet<Mesh>(into, ReferenceEqualityComparer.Instance);
-        var roots = new List<GameObject>();
         var renderers = new List<MeshRenderer>();
-        scene.GetRootGameObjects(roots);
-        foreach (var root in roots)
+        scene.GetComponentsInScene(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
         {
-            renderers.Clear();
-            root.GetComponentsInChildren(renderers, includeInactive: true);
-            foreach (var renderer in renderers)
-            {
-                var mesh = renderer.Mesh;
-                if (mesh is { vertexCount: > 0 } && seen.Add(mesh)) into.Add(mesh);
-            }
+            var mesh = renderer.Mesh;
+            if (mesh is { vertexCount: > 0 } && seen.Add(mesh)) into.Add(mesh);
         }
     }
 }

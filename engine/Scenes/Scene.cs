@@ -18,6 +18,12 @@ public sealed class Scene
     public GameObject[] GetRootGameObjects() => roots.ToArray();
     public void GetRootGameObjects(List<GameObject> into) => into.AddRange(roots);
 
+    /// <summary>Adds to <paramref name="into"/> every component of a type on the scene's objects, in hierarchy order; asleep ones too when asked.</summary>
+    public void GetComponentsInScene<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(into, includeInactive);
+    }
+
     internal void AddRoot(GameObject go)
     {
         go.sceneRef = this;

@@ -23,11 +23,15 @@ public class WorldLabelAllocationTests
     /// growth of a shared buffer, which a slow frame on a busy machine can set off, lands in one
     /// window only, while a cost of drawing labels shows in both.
     /// </summary>
-    sealed class Swinger : Behaviour
+    abstract class Mover : Behaviour
     {
         public Camera camera = null!;
         public GameObject signs = null!;
         public long withLabels = -1, withoutLabels = -1;
+    }
+
+    sealed class Swinger : Mover
+    {
         long start;
         int frames;
 
@@ -51,7 +55,33 @@ public class WorldLabelAllocationTests
         }
     }
 
-    static Swinger BuildScene()
+    /// <summary>
+    /// Holds the camera 40 m off the labels while the scene settles, then brings it to 3 m once,
+    /// so the text reaches sizes it was never drawn at; then the same with the labels hidden.
+    /// </summary>
+    sealed class Approacher : Mover
+    {
+        public const int SettleFrames = 40, ApproachFrames = 60, Frames = 2 * (SettleFrames + ApproachFrames);
+        long start;
+        int frames;
+
+        protected override void Update()
+        {
+            int leg = frames % (SettleFrames + ApproachFrames);
+            float near = System.Math.Clamp((leg - SettleFrames) / (float)ApproachFrames, 0f, 1f);
+            camera.transform.position = new Vector3(0, 1, -40 + 37 * near);
+            if (leg == SettleFrames) start = GC.GetAllocatedBytesForCurrentThread();
+            if (leg == SettleFrames + ApproachFrames - 1)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                if (withLabels < 0) { withLabels = bytes; signs.SetActive(false); }
+                else withoutLabels = bytes;
+            }
+            frames++;
+        }
+    }
+
+    static T BuildScene<T>() where T : Mover, new()
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
         var signs = new GameObject("Signs");
@@ -71,26 +101,39 @@ public class WorldLabelAllocationTests
             label.text = "<b>x" + (i + 2) + "</b> Жa";
             label.fontSize = 60;
         }
-        var swinger = new GameObject("Swinger").AddComponent<Swinger>();
-        swinger.camera = camera;
-        swinger.signs = signs;
-        return swinger;
+        var mover = new GameObject("Mover").AddComponent<T>();
+        mover.camera = camera;
+        mover.signs = signs;
+        return mover;
+    }
+
+    static Mover Drive<T>(int frames) where T : Mover, new()
+    {
+        DataFolder.Override(Directory.CreateTempSubdirectory("zanto-world-ui-").FullName);
+        try
+        {
+            var host = new RaylibHost(new RaylibHostOptions { Width = 640, Height = 480, QuitAfterFrames = frames });
+            host.Add(new RaylibRender()).Add(new RaylibUI());
+            T? mover = null;
+            host.Run(() => mover = BuildScene<T>());
+            Assert.True(mover!.withoutLabels >= 0, "the measured frames did not run");
+            return mover;
+        }
+        finally { DataFolder.Override(null); }
     }
 
     [WindowedFact]
     public void WorldLabelsDrawnAtChangingDistancesAllocateNothingOnceWarm()
     {
-        DataFolder.Override(Directory.CreateTempSubdirectory("zanto-world-ui-").FullName);
-        try
-        {
-            var host = new RaylibHost(new RaylibHostOptions { Width = 640, Height = 480, QuitAfterFrames = WithoutLabelsFrom + MeasuredFrames + 2 });
-            host.Add(new RaylibRender()).Add(new RaylibUI());
-            Swinger? swinger = null;
-            host.Run(() => swinger = BuildScene());
+        var swinger = Drive<Swinger>(WithoutLabelsFrom + MeasuredFrames + 2);
+        Assert.Equal(swinger.withoutLabels, swinger.withLabels);
+    }
 
-            Assert.True(swinger!.withoutLabels >= 0, "the measured frames did not run");
-            Assert.Equal(swinger.withoutLabels, swinger.withLabels);
-        }
-        finally { DataFolder.Override(null); }
+    /// <summary>A sign coming near for the first time, after its scene has settled, finds its text baked at every size it passes.</summary>
+    [WindowedFact]
+    public void WorldLabelsComingNearForTheFirstTimeAllocateNothingOnceTheSceneHasSettled()
+    {
+        var approacher = Drive<Approacher>(Approacher.Frames + 2);
+        Assert.Equal(approacher.withoutLabels, approacher.withLabels);
     }
 }
