@@ -152,6 +152,8 @@ internal sealed class TextLayout
             for (int k = start; k < end; k++)
                 if (chars[k].codepoint == StyledChar.WidthMark) { widthLimit = box.width * chars[k].value / 100f; break; }
             float x = box.x + (widthLimit - line.width) * hFraction;
+            line.left = x;
+            lines[li] = line;
             if (!line.visible) continue;
             for (int k = start; k < end; k++)
             {

@@ -23,7 +23,13 @@ public static class AvatarsLoader
         for (int i = 0; Assets.Load<Texture2D>(AVATARS_PATH + "/" + AvatarsNames.GetName(i)) is { } picture; i++) avatars.Add(picture);
     }
 
-    /// <summary>The picture of the avatar; an index outside the set gives avatar 0, and none while nothing is loaded.</summary>
-    public static Texture2D? GetAvatar(int index) =>
-        avatars.Count == 0 ? null : avatars[index >= 0 && index < avatars.Count ? index : 0];
+    /// <summary>
+    /// The picture of the avatar; an index outside the set gives avatar 0. A scene started without
+    /// the profile (a location on its own) loads the set on the first ask, so no avatar is blank.
+    /// </summary>
+    public static Texture2D? GetAvatar(int index)
+    {
+        if (avatars.Count == 0) LoadAvatars();
+        return avatars.Count == 0 ? null : avatars[index >= 0 && index < avatars.Count ? index : 0];
+    }
 }

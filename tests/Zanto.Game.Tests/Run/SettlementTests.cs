@@ -418,16 +418,41 @@ public class SettlementTests
         Assert.Equal(2, results.renderersHolder!.childCount);
     }
 
-    /// <summary>At every window shape the results of each mode stand on the screen: their texts and buttons inside the window.</summary>
+    /// <summary>A duel or co-op started without the profile still shows both drivers' avatars on its results as pictures, never blank squares.</summary>
+    [Theory]
+    [InlineData("duel")]
+    [InlineData("coop")]
+    public void BothDriversAvatarsArePicturesWithoutTheProfile(string mode)
+    {
+        using var run = new Run(duel: mode == "duel", coop: mode == "coop");
+        Assert.Null(ZANTO.Online.PlayerManager.Instance);
+        ZANTO.Content.Avatars.AvatarPictures.Register();
+        run.World.Strip.Host.Step(3);
+        static List<RawImage> Avatars(Component holder) =>
+            holder.GetComponentsInChildren<RawImage>().Where(i => i.gameObject.activeInHierarchy && i.gameObject.name.Contains("avatar", StringComparison.OrdinalIgnoreCase)).ToList();
+        run.Opponent!.gameEnded = true;
+        run.Settle(money: 100);
+        run.World.Strip.Host.StepSeconds(4f);
+        var results = Avatars(run.Box);
+        Assert.Equal(2, results.Count);
+        Assert.All(results, i => Assert.NotNull(i.texture));
+    }
+
+    /// <summary>
+    /// At every window shape the results of each mode stand on the screen: their buttons inside the
+    /// window, and every text, as it is laid out, inside the panel it is written on.
+    /// </summary>
     [Theory]
     [InlineData("endless", 1920, 1080)]
     [InlineData("endless", 2560, 1080)]
     [InlineData("endless", 1024, 768)]
     [InlineData("duel", 1920, 1080)]
+    [InlineData("duel", 2560, 1080)]
     [InlineData("duel", 1024, 768)]
+    [InlineData("coop", 1920, 1080)]
     [InlineData("coop", 2560, 1080)]
     [InlineData("coop", 1024, 768)]
-    public void EveryTextAndButtonOfTheResultsStandsOnTheWindow(string mode, int width, int height)
+    public void EveryTextOfTheResultsFitsItsPanelAndEveryButtonTheWindow(string mode, int width, int height)
     {
         using var run = new Run(duel: mode == "duel", coop: mode == "coop");
         Zanto.Engine.Hosting.Screen.SetSize(width, height);
@@ -438,17 +463,71 @@ public class SettlementTests
         var display = run.Display;
         Assert.True(display.mainMenuButton!.activeInHierarchy, "the results never offered their buttons");
         var screen = new Zanto.Engine.Rect(-0.5f, -0.5f, width + 1, height + 1);
-        var shown = display.newFinalMenu!.GetComponentsInChildren<RectTransform>()
-            .Where(r => r.gameObject.activeInHierarchy && (r.GetComponent<Label>() is { text.Length: > 0 } || r.GetComponent<Button>() != null))
-            .ToList();
-        Assert.NotEmpty(shown);
-        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
-        foreach (var rect in shown)
+        var shown = display.newFinalMenu!.GetComponentsInChildren<RectTransform>().Where(r => r.gameObject.activeInHierarchy).ToList();
+        var buttons = shown.Where(r => r.GetComponent<Button>() != null).ToList();
+        var labels = shown.Select(r => r.GetComponent<Label>()).OfType<Label>().Where(l => l.enabled && l.text.Length > 0).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.NotEmpty(labels);
+        var faults = new List<string>();
+        foreach (var button in buttons)
+            if (!Within(Corners(button), screen)) faults.Add(button.gameObject.name + " leaves the window");
+        foreach (var label in labels)
         {
-            rect.GetWorldCorners(c);
-            bool inside = MathF.Min(c[0].X, c[2].X) >= screen.xMin && MathF.Max(c[0].X, c[2].X) <= screen.xMax
-                && MathF.Min(c[0].Y, c[2].Y) >= screen.yMin && MathF.Max(c[0].Y, c[2].Y) <= screen.yMax;
-            Assert.True(inside, rect.gameObject.name + " of the " + mode + " results leaves a " + width + "x" + height + " window: " + c[0] + " " + c[2]);
+            var panel = PanelOf(label);
+            var room = panel == null ? screen : Corners(panel.rectTransform);
+            var text = TextBox(label);
+            if (text is { } box && !Within(box, room))
+                faults.Add("\"" + label.text + "\" (" + label.gameObject.name + ") runs out of " + (panel?.gameObject.name ?? "the window") + ": " + box + " in " + room);
         }
+        Assert.True(faults.Count == 0, "the " + mode + " results at " + width + "x" + height + ":\n" + string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// The panel a label is written on: the nearest drawn picture behind it that covers its middle,
+    /// on one of its holders or laid before it under one of them (a button's background).
+    /// </summary>
+    static Image? PanelOf(Label label)
+    {
+        var middle = Corners(label.rectTransform).center;
+        for (Transform branch = label.transform, holder = branch.parent!; holder != null; branch = holder, holder = holder.parent!)
+        {
+            if (Backdrop(holder, middle) is { } own) return own;
+            for (int i = branch.GetSiblingIndex() - 1; i >= 0; i--)
+                if (Backdrop(holder.GetChild(i), middle) is { } before) return before;
+        }
+        return null;
+    }
+
+    static Image? Backdrop(Transform t, System.Numerics.Vector2 middle) =>
+        t.gameObject.activeInHierarchy && t.GetComponent<Image>() is { enabled: true } image && image.color.a > 0
+            && Corners(image.rectTransform).Contains(middle) ? image : null;
+
+    static Zanto.Engine.Rect Corners(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(c);
+        float x0 = MathF.Min(c[0].X, c[2].X), y0 = MathF.Min(c[0].Y, c[2].Y);
+        return new Zanto.Engine.Rect(x0, y0, MathF.Max(c[0].X, c[2].X) - x0, MathF.Max(c[0].Y, c[2].Y) - y0);
+    }
+
+    /// <summary>The box the label's drawn lines cover on the canvas, or null for no visible line.</summary>
+    static Zanto.Engine.Rect? TextBox(Label label)
+    {
+        label.ForceMeshUpdate();
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < label.lineCount; i++)
+        {
+            var line = label.GetLine(i);
+            if (!line.visible || line.width <= 0) continue;
+            foreach (var corner in new[] { new System.Numerics.Vector3(line.left, line.descender, 0), new System.Numerics.Vector3(line.left + line.width, line.ascender, 0) })
+            {
+                var at = label.transform.TransformPoint(corner);
+                (x0, y0, x1, y1) = (MathF.Min(x0, at.X), MathF.Min(y0, at.Y), MathF.Max(x1, at.X), MathF.Max(y1, at.Y));
+            }
+        }
+        return x0 > x1 ? null : new Zanto.Engine.Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    static bool Within(Zanto.Engine.Rect inner, Zanto.Engine.Rect outer, float slack = 1f) =>
+        inner.xMin >= outer.xMin - slack && inner.xMax <= outer.xMax + slack && inner.yMin >= outer.yMin - slack && inner.yMax <= outer.yMax + slack;
 }
