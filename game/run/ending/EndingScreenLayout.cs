@@ -22,7 +22,7 @@ public static class EndingScreenLayout
 {
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f);
     static readonly Color Column = new(0.08f, 0.1f, 0.16f, 0.85f), Win = new(0.25f, 0.7f, 0.3f), Lose = new(0.8f, 0.25f, 0.2f);
-    const float Line = 58, RowsTop = -230, StatsWidth = 330;
+    const float Line = 58, RowsTop = -230, StatsWidth = 330, StatsMargin = 20, StatsGap = 10;
 
     // The column under the title, from the top of a 1080-unit-high canvas: the pass panel, the
     // mode's box, the summary, the quest panels and the buttons, each clear of the next.
@@ -38,6 +38,9 @@ public static class EndingScreenLayout
         var menu = display.finalMenu ?? throw new InvalidOperationException("The run display has no end-of-run menu");
         // The results cover the duel panel that the run display keeps up at the top.
         if (menu.transform.parent?.Find("Duel score") is { } duelPanel) menu.transform.SetSiblingIndex(duelPanel.GetSiblingIndex());
+        // The columns beside the mode's box and the box itself need this much width; a narrower
+        // window (4:3) gets the whole menu smaller rather than the columns over the box.
+        menu.AddComponent<WidthFit>().width = 2 * (StatsMargin + StatsWidth + StatsGap) + BoxWidth;
         var backdrop = UIFactory.Stretch("Ending backdrop", menu);
         UIFactory.Fill(backdrop, UIStyle.Backdrop);
         backdrop.transform.SetSiblingIndex(0);
@@ -123,9 +126,9 @@ public static class EndingScreenLayout
         var panel = UIFactory.Stretch(name, content);
         var results = panel.AddComponent<T>();
         results.renderersHolder = holder;
-        results.playerStats = Stats(panel, "Player", new Vector2(0, 0.5f), new Vector2(20, 20), out results.carRender);
+        results.playerStats = Stats(panel, "Player", new Vector2(0, 0.5f), new Vector2(StatsMargin, 20), out results.carRender);
         RawImage? secondPicture = null;
-        var secondStats = second ? Stats(panel, "Opponent", new Vector2(1, 0.5f), new Vector2(-20, 20), out secondPicture) : null;
+        var secondStats = second ? Stats(panel, "Opponent", new Vector2(1, 0.5f), new Vector2(-StatsMargin, 20), out secondPicture) : null;
         if (results is EndingResultsDuel duel)
         {
             duel.secondPlayerStats = secondStats;

@@ -479,6 +479,11 @@ public class SettlementTests
             if (text is { } box && !Within(box, room))
                 faults.Add("\"" + label.text + "\" (" + label.gameObject.name + ") runs out of " + (panel?.gameObject.name ?? "the window") + ": " + box + " in " + room);
         }
+        // The columns beside the mode's box stand clear of it and of the summary under it.
+        var middle = shown.Where(r => r.gameObject.name == "Summary").Select(Corners).Append(Corners(RectTransform.Of(run.Box.gameObject))).ToList();
+        foreach (var column in shown.Where(r => r.gameObject.name.EndsWith(" stats", StringComparison.Ordinal)))
+            foreach (var part in middle)
+                if (Corners(column).Overlaps(part)) faults.Add(column.gameObject.name + " covers the middle: " + Corners(column) + " over " + part);
         Assert.True(faults.Count == 0, "the " + mode + " results at " + width + "x" + height + ":\n" + string.Join("\n", faults));
     }
 
