@@ -22,7 +22,7 @@ public static class EndingScreenLayout
 {
     static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f);
     static readonly Color Column = new(0.08f, 0.1f, 0.16f, 0.85f), Win = new(0.25f, 0.7f, 0.3f), Lose = new(0.8f, 0.25f, 0.2f);
-    const float Line = 58, RowsTop = -230, StatsWidth = 330, StatsMargin = 20, StatsGap = 10;
+    const float Line = 58, RowsTop = -230, StatsWidth = 330, StatsMargin = 20, StatsGap = 10, BoardMargin = 10;
 
     // The column under the title, from the top of a 1080-unit-high canvas: the pass panel, the
     // mode's box, the summary, the quest panels and the buttons, each clear of the next.
@@ -38,9 +38,11 @@ public static class EndingScreenLayout
         var menu = display.finalMenu ?? throw new InvalidOperationException("The run display has no end-of-run menu");
         // The results cover the duel panel that the run display keeps up at the top.
         if (menu.transform.parent?.Find("Duel score") is { } duelPanel) menu.transform.SetSiblingIndex(duelPanel.GetSiblingIndex());
-        // The columns beside the mode's box and the box itself need this much width; a narrower
-        // window (4:3) gets the whole menu smaller rather than the columns over the box.
-        menu.AddComponent<WidthFit>().width = 2 * (StatsMargin + StatsWidth + StatsGap) + BoxWidth;
+        // The columns beside the mode's box (the statistics, the endless run's board) and the box
+        // itself need this much width; a narrower window (16:10, 4:3) gets the whole menu smaller
+        // rather than the columns over the box.
+        float column = MathF.Max(StatsMargin + StatsWidth, BoardMargin + LeaderboardViewLayout.Size.X) + StatsGap;
+        menu.AddComponent<WidthFit>().width = BoxWidth + 2 * column;
         var backdrop = UIFactory.Stretch("Ending backdrop", menu);
         UIFactory.Fill(backdrop, UIStyle.Backdrop);
         backdrop.transform.SetSiblingIndex(0);
@@ -59,7 +61,7 @@ public static class EndingScreenLayout
         Balances(display, content);
         screen.endlessResults = Results<EndingResultsEndless>(content, holder, "Endless results", second: false);
         // The board stands where the rival's column stands in duel and co-op; the end-of-run box shows the same one.
-        var board = LeaderboardViewLayout.Create(screen.endlessResults.gameObject, Right, new Vector2(-10, 20), display.nextPlayerController);
+        var board = LeaderboardViewLayout.Create(screen.endlessResults.gameObject, Right, new Vector2(-BoardMargin, 20), display.nextPlayerController);
         screen.endlessResults.leaderboardView = board;
         if (display.endlessFinalMenuBox != null) display.endlessFinalMenuBox.leaderboard = board;
         screen.duelResults = Results<EndingResultsDuel>(content, holder, "Duel results", second: true);

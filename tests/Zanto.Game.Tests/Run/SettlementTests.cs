@@ -440,11 +440,13 @@ public class SettlementTests
 
     /// <summary>
     /// At every window shape the results of each mode stand on the screen: their buttons inside the
-    /// window, and every text, as it is laid out, inside the panel it is written on.
+    /// window, every text, as it is laid out, inside the panel it is written on, and the columns
+    /// beside the mode's box clear of it.
     /// </summary>
     [Theory]
     [InlineData("endless", 1920, 1080)]
     [InlineData("endless", 2560, 1080)]
+    [InlineData("endless", 1680, 1050)]
     [InlineData("endless", 1024, 768)]
     [InlineData("duel", 1920, 1080)]
     [InlineData("duel", 2560, 1080)]
@@ -481,7 +483,7 @@ public class SettlementTests
         }
         // The columns beside the mode's box stand clear of it and of the summary under it.
         var middle = shown.Where(r => r.gameObject.name == "Summary").Select(Corners).Append(Corners(RectTransform.Of(run.Box.gameObject))).ToList();
-        foreach (var column in shown.Where(r => r.gameObject.name.EndsWith(" stats", StringComparison.Ordinal)))
+        foreach (var column in shown.Where(r => r.gameObject.name.EndsWith(" stats", StringComparison.Ordinal) || r.gameObject.name == "Leaderboard"))
             foreach (var part in middle)
                 if (Corners(column).Overlaps(part)) faults.Add(column.gameObject.name + " covers the middle: " + Corners(column) + " over " + part);
         Assert.True(faults.Count == 0, "the " + mode + " results at " + width + "x" + height + ":\n" + string.Join("\n", faults));
