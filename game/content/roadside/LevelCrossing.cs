@@ -15,6 +15,12 @@ public static class LevelCrossing
     /// <summary>How far before the rails the line lies: a car at speed sees the train clear the road ahead of it.</summary>
     public const float LineBefore = 70f;
 
+    /// <summary>
+    /// How wide the line is: the road often bends on its way to a crossing, and so far before the
+    /// rails it can run twenty units off the crossing's middle.
+    /// </summary>
+    public const float LineWidth = 60f;
+
     /// <summary>Units a second along the rails.</summary>
     public const float TrainSpeed = 30f;
 
@@ -31,7 +37,7 @@ public static class LevelCrossing
         crossing.transform.SetParent(m.root.transform, false);
         crossing.transform.localPosition = holderAt;
         var line = crossing.AddComponent<BoxCollider>();
-        (line.center, line.size, line.isTrigger) = (new Vector3(0, 1.5f - holderAt.Y, RailsAt.Z - LineBefore), new Vector3(14, 3, 1), true);
+        (line.center, line.size, line.isTrigger) = (new Vector3(0, 1.5f - holderAt.Y, RailsAt.Z - LineBefore), new Vector3(LineWidth, 3, 1), true);
         var train = m.Part("Train", t =>
         {
             t.Box(2.5f, 1.5f, 0, new Vector3(5, 2.6f, 2.6f), colours[0]).Box(0.6f, 3.1f, 0, new Vector3(1.4f, 0.6f, 1.4f), colours[0]);

@@ -114,7 +114,7 @@ public class PlacedPropTests
 
     [Theory]
     [MemberData(nameof(RailBridges))]
-    public void ABridgeTrainRollsOverTheDeckAsTheCarComesAndTheHornSoundsOnceAsTheCarPassesUnder(string template)
+    public void ABridgeTrainRollsOverTheDeckAsTheCarComesRoundTheBendAndTheHornSoundsOnceAsTheCarPassesUnder(string template)
     {
         using var data = Content();
         float dt = data.Host.FrameDelta;
@@ -128,11 +128,16 @@ public class PlacedPropTests
         // The train only passes: a car under the bridge never meets it.
         Assert.Empty(train.GetComponentsInChildren<Collider>(true));
 
+        // The road bends into the bridge: the car comes from well off the crossing's middle.
         var car = new GameObject("Car");
-        car.transform.position = new Vector3(1, 0.5f, hornAt - LevelCrossing.LineBefore - 10);
+        car.transform.position = new Vector3(18, 0.5f, hornAt - LevelCrossing.LineBefore - 10);
         car.AddComponent<Rigidbody>().isKinematic = true;
         car.AddComponent<BoxCollider>().size = Vector3.One;
-        void Drive() => car.transform.position += new Vector3(0, 0, LevelCrossing.TrainSpeed * dt);
+        void Drive()
+        {
+            var at = car.transform.position;
+            car.transform.position = new Vector3(MathF.Max(1, at.X - 0.3f), at.Y, at.Z + LevelCrossing.TrainSpeed * dt);
+        }
         int ShotsOfHorn() => ((NullAudioBackend)AudioSystem.backend).Calls.Count(c => c.source == hornSource && c.kind == AudioCallKind.PlayOneShot);
 
         Assert.True(data.Host.RunUntil(() => { Drive(); return train.gameObject.activeSelf; }, 200), "the train never came");
