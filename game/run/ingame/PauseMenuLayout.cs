@@ -21,7 +21,7 @@ public static class PauseMenuLayout
         var resume = RunDialogParts.Button(panel, "BackBtn", 0.5f, -465, "gameplay.resume", "RESUME", UIStyle.Accent);
         var restart = RunDialogParts.Button(panel, "RestartBtn", 0.5f, -155, "gameplay.restart", "RESTART", UIStyle.Secondary);
         var menu = RunDialogParts.Button(panel, "MenuBtn", 0.5f, 155, "gameplay.quit", "BACK TO MENU", UIStyle.Secondary);
-        var photo = RunDialogParts.Button(panel, "PhotoMode", 0.5f, 465, "gameplay.photo", "PHOTO MODE", UIStyle.Secondary);
+        var photo = RunDialogParts.Button(panel, "PhotoMode", 0.5f, 465, "photomode.title", "PHOTO MODE", UIStyle.Secondary);
         photo.onClick.AddListener(() =>
         {
             if (PhotoMode.Instance is not { } pm) return;

@@ -24,8 +24,8 @@ public static class ControllerPromptLayout
         var panel = UIFactory.Dialog(question, new Vector2(1000, 560));
         DialogParts.Title(panel, "gamepad.question.title", "GAMEPAD CONNECTED");
         DialogParts.Body(panel, "gamepad.question.description", "Do you want to play with the gamepad?");
-        var no = DialogParts.Button(panel, "ControllerNo", -210, "gamepad.question.no", "NO", UIStyle.Secondary);
-        var yes = DialogParts.Button(panel, "ControllerYes", 210, "gamepad.question.yes", "YES", UIStyle.Accent);
+        var no = DialogParts.Button(panel, "ControllerNo", -210, "common.no", "NO", UIStyle.Secondary);
+        var yes = DialogParts.Button(panel, "ControllerYes", 210, "common.yes", "YES", UIStyle.Accent);
         no.onClick.AddListener(manager.DeactivateCanvas);
         yes.onClick.AddListener(() =>
         {
