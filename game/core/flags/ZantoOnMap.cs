@@ -44,9 +44,7 @@ public class ZantoOnMap : Behaviour
         finally
         {
             // Back on home, with its bars and its tab, also after a stay that failed.
-            home?.Show();
-            home?.RefreshBarsVisibility();
-            BottomBar.Get()?.ActivateCurrentButton();
+            home?.ShowAfterStay();
             await curtain.Close();
         }
     }

@@ -118,8 +118,7 @@ public class TutorialWindow : ScreenSingleton<TutorialWindow, VoidC>
         }
         finally
         {
-            home?.Show();
-            home?.RefreshBarsVisibility();
+            home?.ShowAfterStay();
             await curtain.Close();
         }
     }

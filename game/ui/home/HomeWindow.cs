@@ -58,6 +58,14 @@ public class HomeWindow : ScreenSingleton<HomeWindow, VoidC>
         await Loops.RunLoop(loop);
     }
 
+    /// <summary>Home shown again after a stay started from it, with its bars and its tab current.</summary>
+    public void ShowAfterStay()
+    {
+        Show();
+        RefreshBarsVisibility();
+        BottomBar?.ActivateCurrentButton();
+    }
+
     /// <summary>Back on the home screen asks whether to quit; the home loop itself goes on.</summary>
     public override Task onGoBack() => ExitGameWindow.Get()?.Flow() ?? CompletedTask.CompletedTask;
 }

@@ -15,6 +15,14 @@ public class FirstRunTests
             return world.World.HomeIsOpen() && EventsWorld.Uncovered;
         }, 2400), "home never opened");
 
+    // Back from the first run, home's tab stands wide with its label, as after any other run.
+    static void HomeTabIsCurrent()
+    {
+        var home = ZANTO.UI.Bars.BottomBar.Get()!.homeButton!;
+        Assert.True(home.buttonName.gameObject.activeSelf, "the home tab lost its label");
+        Assert.False(home.interactable);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
@@ -58,6 +66,7 @@ public class FirstRunTests
         world.World.Controller.RaiseEvent(new ZANTO.Run.GameplayWindow.CloseGameplayEvent());
         UntilHome(world);
         Assert.False(TutorialWindow.Get()!.Visible);
+        HomeTabIsCurrent();
         Assert.Empty(world.Errors);
     }
 
@@ -74,6 +83,7 @@ public class FirstRunTests
         world.World.Controller.RaiseEvent(new ZANTO.Run.GameplayWindow.CloseGameplayEvent());
         UntilHome(world);
         Assert.DoesNotContain(world.Analytics.Events, e => e.name == "first_interaction");
+        HomeTabIsCurrent();
         Assert.Empty(world.Errors);
     }
 
