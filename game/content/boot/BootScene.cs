@@ -2,6 +2,7 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
+using ZANTO.Content.Sounds;
 
 namespace ZANTO.Content.Boot;
 
@@ -26,6 +27,8 @@ public static class BootScene
         new GameObject("ApplicationQuitGuard").AddComponent<ApplicationQuitGuard>();
         var loader = new GameObject("MainLoader").AddComponent<MainLoader>();
         loader.pmLogo = BootLogo.Build();
+        // The game's sounds are synthesised off the main loop while the boot screen shows.
+        loader.preparing = GameSounds.Prepare;
     }
 
     static void BuildBackdrop()

@@ -4,7 +4,6 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
 using Zanto.Metagame;
 using ZANTO.Utils;
-using ZANTO.Content.Sounds;
 
 /// <summary>
 /// The boot scene's loader: creates the long-lived managers from their templates, then loads
@@ -25,6 +24,9 @@ public class MainLoader : SingletonBehaviour<MainLoader>
     public Transform? menuAudioManager;
     public GameObject? pmLogo;
 
+    /// <summary>Work the menu waits for, begun with the boot while the boot screen shows (the boot scene hands in the synthesis of the game's sounds).</summary>
+    public Func<Task>? preparing;
+
     protected override void Start() => Boot().Forget("[MainLoader]");
 
     async Task Boot()
@@ -32,15 +34,14 @@ public class MainLoader : SingletonBehaviour<MainLoader>
         float currentTime = Time.time;
         SavingOffNotice.ShowIfNeeded();
         CloudSave.Instance!.Initialize();
-        // The game's sounds are synthesised off the main loop while the boot screen shows.
-        var sounds = GameSounds.Prepare();
+        var prepared = preparing?.Invoke() ?? Task.CompletedTask;
         // The managers are made once the game's code is compiled, so their first frames do not compile it on the main loop.
         await CodeWarmUp.Finished;
         await ManagerTemplates.CreateAll();
         var load = SceneManager.LoadSceneAsync(MenuScene);
         load.allowSceneActivation = false;
         while (Time.time - currentTime < MinimumBootSeconds) await Frames.NextFrame();
-        await sounds;
+        await prepared;
         load.allowSceneActivation = true;
         await load;
     }
