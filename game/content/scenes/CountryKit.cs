@@ -144,24 +144,30 @@ public sealed class CountryKit
 
     /// <summary>
     /// A huge lot across the road, standing at the road's centre: what <paramref name="draw"/> lays
-    /// beside and over the road, found by the side probes on both sides, tagged to go at a run
-    /// reset, with a trigger at its far end that lets oncoming traffic back.
+    /// beside and over the road, made a crossing (<see cref="AsCrossing"/>) as long as its footprint.
     /// </summary>
-    public GameObject Crossing(string name, float length, Action<RoadsideModel> draw)
+    public GameObject Crossing(string name, float length, Action<RoadsideModel> draw) =>
+        AsCrossing(RoadsideModel.Make(name, true, Palette, draw), length, length);
+
+    /// <summary>
+    /// Makes a drawn lot a huge lot across the road: found by the side probes on both sides
+    /// (footprints <paramref name="footprintLength"/> long), tagged to go at a run reset, with a
+    /// trigger <paramref name="narrowAt"/> along it that lets oncoming traffic back.
+    /// </summary>
+    public static GameObject AsCrossing(GameObject lot, float narrowAt, float footprintLength)
     {
-        var lot = RoadsideModel.Make(name, true, Palette, draw);
         lot.tag = "bigpower";
         var narrow = new GameObject("Narrow");
         narrow.transform.SetParent(lot.transform, false);
         var box = narrow.AddComponent<BoxCollider>();
-        (box.center, box.size, box.isTrigger) = (new Vector3(0, 1, length), new Vector3(14, 2, 1), true);
+        (box.center, box.size, box.isTrigger) = (new Vector3(0, 1, narrowAt), new Vector3(14, 2, 1), true);
         narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
         foreach (float x in new[] { -10f, 10f })
         {
             var foot = new GameObject("Footprint") { layer = GameLayers.Lots };
             foot.transform.SetParent(lot.transform, false);
             var f = foot.AddComponent<BoxCollider>();
-            (f.center, f.size, f.isTrigger) = (new Vector3(x, 1, length / 2), new Vector3(8, 4, length), true);
+            (f.center, f.size, f.isTrigger) = (new Vector3(x, 1, footprintLength / 2), new Vector3(8, 4, footprintLength), true);
         }
         return lot;
     }

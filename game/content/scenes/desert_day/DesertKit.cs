@@ -195,20 +195,7 @@ public static class DesertKit
             }
             m.Box(0, 6.6f, 12, new Vector3(arch ? 20 : 18.6f, 1.2f, arch ? 6 : 3), arch ? p.Rock : p.Rust);
         });
-        lot.tag = "bigpower";
-        var narrow = new GameObject("Narrow");
-        narrow.transform.SetParent(lot.transform, false);
-        var box = narrow.AddComponent<BoxCollider>();
-        (box.center, box.size, box.isTrigger) = (new Vector3(0, 1, 24), new Vector3(14, 2, 1), true);
-        narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
-        foreach (float x in new[] { -10f, 10f })
-        {
-            var foot = new GameObject("Footprint") { layer = GameLayers.Lots };
-            foot.transform.SetParent(lot.transform, false);
-            var f = foot.AddComponent<BoxCollider>();
-            (f.center, f.size, f.isTrigger) = (new Vector3(x, 1, 14), new Vector3(8, 4, 28), true);
-        }
-        return lot;
+        return CountryKit.AsCrossing(lot, narrowAt: 24, footprintLength: 28);
     }
 
     /// <summary>The Desert's pool of lots, edges, fences and decorations.</summary>

@@ -301,20 +301,7 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
             else m.Box(0, 6.2f, 12, new Vector3(18.6f, 0.5f, 3), p.Concrete).Box(0, 7, 11, new Vector3(18.6f, 1, 0.1f), p.Trim).Box(0, 7, 13, new Vector3(18.6f, 1, 0.1f), p.Trim);
             if (blossom) foreach (float away in new[] { -11f, 11f }) Tree(m, away, 12, 1.2f);
         });
-        lot.tag = "bigpower";
-        var narrow = new GameObject("Narrow");
-        narrow.transform.SetParent(lot.transform, false);
-        var box = narrow.AddComponent<BoxCollider>();
-        (box.center, box.size, box.isTrigger) = (new Vector3(0, 1, 24), new Vector3(14, 2, 1), true);
-        narrow.AddComponent<TriggerType>().triggerType = ETriggerType.Narrow;
-        foreach (float x in new[] { -10f, 10f })
-        {
-            var foot = new GameObject("Footprint") { layer = GameLayers.Lots };
-            foot.transform.SetParent(lot.transform, false);
-            var f = foot.AddComponent<BoxCollider>();
-            (f.center, f.size, f.isTrigger) = (new Vector3(x, 1, 14), new Vector3(8, 4, 28), true);
-        }
-        return lot;
+        return CountryKit.AsCrossing(lot, narrowAt: 24, footprintLength: 28);
     }
 
     public ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
