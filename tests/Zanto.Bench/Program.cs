@@ -16,7 +16,7 @@ static class Program
         ["road-mars"] = (RoadBench.Mars, "the same on the Mars road"),
         ["road-mexico"] = (RoadBench.Mexico, "the same on the Mexican road"),
         ["road-ukraine"] = (RoadBench.Ukraine, "the same on the Ukrainian road"),
-        ["run"] = (RunBench.Run, "headless frames of a run on the Kenya day location"),
+        ["run"] = (RunBench.Run, "headless frames of a run on the Kenya day location (or --scene NAME)"),
         ["garage"] = (GarageBench.Run, "the garage scene's load with every card listed, and the first pictures of all the cards"),
         ["window"] = (WindowBench.Road, "window frames of a run (Kenya day, or --scene NAME), in blocks alternating with window-baseline (needs a display)"),
         ["window-baseline"] = (WindowBench.Road, "the run's draw and triangle counts and HUD quads drawn with plain raylib: measured by window, beside it"),
@@ -74,7 +74,7 @@ static class Program
         foreach (var (name, (_, what)) in benches) Console.WriteLine($"  {name,-10} {what}");
         Console.WriteLine("  --quality  low sees less far and draws without multisampling; normal (the default) keeps the shipped look");
         Console.WriteLine("  --msaa     on or off: multisampling apart from the quality, as the settings file's \"antiAliasing\" chooses it");
-        Console.WriteLine("  --scene    the location the window benchmark drives (a scene name, as scene_desert_day)");
+        Console.WriteLine("  --scene    the location the run and window benchmarks drive (a scene name, as scene_desert_day)");
         Console.WriteLine("  --smoke    every benchmark for a fraction of a second: checks that each still reaches what it measures");
     }
 }

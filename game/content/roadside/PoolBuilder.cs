@@ -9,10 +9,13 @@ public static class PoolBuilder
 {
     /// <param name="lots">The definitions of a lot kind for a side (true for the right).</param>
     /// <param name="edges">The definitions of an edge kind, plain or special (true).</param>
-    public static ObstacleManager Build(int copies, int lotKinds, Func<int, bool, MDObstacle> lots, Func<int, bool, MDEdge> edges, Func<int, MDFence> fences, MDObject[] decorations)
+    /// <param name="firstMinutes">The copies per kind of the families the location's first minutes hold more of.</param>
+    public static ObstacleManager Build(int copies, int lotKinds, Func<int, bool, MDObstacle> lots, Func<int, bool, MDEdge> edges, Func<int, MDFence> fences, MDObject[] decorations,
+        RoadsidePoolSizes firstMinutes = default)
     {
         var pool = new GameObject("ObstacleManager").AddComponent<ObstacleManager>();
         pool.obstacleCount = copies;
+        pool.firstMinutes = firstMinutes;
         pool.borderCount = lotKinds;
         pool.obstacleLObjects = new MDObstacle[lotKinds];
         pool.obstacleRObjects = new MDObstacle[lotKinds];

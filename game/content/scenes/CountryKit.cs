@@ -17,6 +17,9 @@ public sealed class CountryKit
 {
     public const int Copies = 10;
 
+    /// <summary>The copies per kind of the pool families the location's first minutes hold more of.</summary>
+    public RoadsidePoolSizes FirstMinutes;
+
     /// <summary>Decoration kinds the pool holds.</summary>
     public int Decorations = 8;
 
@@ -178,7 +181,7 @@ public sealed class CountryKit
             ? PoolBuilder.Edge(Edge(kind, true), SpecialEdgeDistance, SpecialEdgeLength)
             : PoolBuilder.Edge(Edge(kind, false), EdgeDistance, EdgeLength),
         kind => PoolBuilder.Fence(Fence(kind), kind < FenceDistances.Length ? FenceDistances[kind] : FenceDistance, FenceLength),
-        PoolBuilder.Decorations(Decorations, Decoration));
+        PoolBuilder.Decorations(Decorations, Decoration), FirstMinutes);
 
     MDObstacle Lots(int kind, bool right) => PoolBuilder.Lot(Lot(kind, right), LotDistance, LotLengths[kind],
         Flag(LotFences, kind), Flag(LotSpecialEdges, kind), single: Flag(LotSingle, kind), straight: Flag(LotStraight, kind));

@@ -72,6 +72,41 @@ public class RoadsidePoolTests
     }
 
     [Fact]
+    public void AFamilyThatAFirstDriveHoldsMoreOfStartsWithThatManyCopiesEachKindInTurn()
+    {
+        using var kit = new Kit();
+        var pool = Pool(p => { p.obstacleCount = 4; p.firstMinutes = new RoadsidePoolSizes(SpecialEdges: 9, Fences: 7, Lots: 2); });
+        Assert.All(pool.specEdges.Values, list => Assert.Equal(9, list.Count));
+        Assert.All(pool.fences.Values, list => Assert.Equal(7, list.Count));
+        // Fewer than the copies per kind: the copies per kind stand.
+        Assert.All(pool.bordersL.Values.Concat(pool.bordersR.Values), list => Assert.Equal(4, list.Count));
+        Assert.All(pool.edges.Values, list => Assert.Equal(4, list.Count));
+        Assert.Equal(4, pool.decorations[1].Count);
+        var lots = pool.bordersL[0];
+        for (int i = 0; i < 4; i++) Assert.Equal(Kit.Names[i % 3], lots[i].obj!.name);
+        Assert.All(pool.fences[1], f => Assert.False(f.obj!.activeSelf));
+    }
+
+    /// <summary>A first drive's three minutes, as a player's first run, on the country locations: the pool made at load holds every piece the road lays.</summary>
+    [Theory]
+    [InlineData(ZANTO.Content.Scenes.KenyaDayScene.Name)]
+    [InlineData(ZANTO.Content.Scenes.DesertDayScene.Name)]
+    [InlineData(ZANTO.Content.Scenes.ForestDayScene.Name)]
+    [InlineData(ZANTO.Content.Scenes.SnowDayScene.Name)]
+    [InlineData(ZANTO.Content.Scenes.VietnamDayScene.Name)]
+    public void AFirstDrivesMinutesMakeNoRoadsideCopy(string scene)
+    {
+        using var world = new DevRoadWorld(zen: true, scene: scene);
+        world.UntilControl();
+        int copies = world.Pool.transform.childCount;
+        world.UntilPlane(world.Road.planeNumber + 650, maxSteps: 60000);
+        var pool = world.Pool;
+        static int Largest<T>(Dictionary<int, List<T>> map) => map.Values.Max(list => list.Count);
+        Assert.True(copies == pool.transform.childCount, $"{pool.transform.childCount - copies} copies made; largest kinds now: lots {Math.Max(Largest(pool.bordersL), Largest(pool.bordersR))}, " +
+            $"edges {Largest(pool.edges)}, special edges {Largest(pool.specEdges)}, fences {Largest(pool.fences)}, decorations {Largest(pool.decorations)}");
+    }
+
+    [Fact]
     public void TheLotArraysFollowTheSceneBorderCount()
     {
         using var kit = new Kit();

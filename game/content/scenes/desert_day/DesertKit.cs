@@ -17,6 +17,9 @@ public static class DesertKit
     public const string Prefix = "Desert/";
     public const int LotKinds = 9, Copies = 10;
 
+    /// <summary>The copies a drive\'s first minutes hold on the road at once, so none is made during a run.</summary>
+    static readonly RoadsidePoolSizes FirstMinutes = new(Lots: 19, Edges: 40, SpecialEdges: 40, Fences: 58);
+
     public static readonly RoadsidePalette Palette = RoadsidePalette.Plain with
     {
         Name = "Desert",
@@ -202,7 +205,7 @@ public static class DesertKit
     public static ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
         (kind, special) => special ? PoolBuilder.Edge(EdgeName(kind, true), 1.08f, 1) : PoolBuilder.Edge(EdgeName(kind, false), 1.15f, 5),
         kind => PoolBuilder.Fence(FenceName(kind), 1.5f, 4.6f),
-        PoolBuilder.Decorations(8, Decoration));
+        PoolBuilder.Decorations(8, Decoration), FirstMinutes);
 
     static MDObstacle Lots(int kind, bool right) =>
         PoolBuilder.Lot(Lot(kind, right), 0.1f, LotLengths[kind], LotFences[kind], LotSpecialEdges[kind]);

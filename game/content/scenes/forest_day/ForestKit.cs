@@ -38,6 +38,8 @@ public static class ForestKit
     public static readonly CountryKit Kit = new()
     {
         Prefix = Prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Edges: 63, SpecialEdges: 36, Fences: 92),
         Palette = Palette,
         // Phase 0: yards; phase 1: stands, clearings, a sawmill; phase 2: deep forest, a hunting hut, a single special glade.
         LotLengths = [12, 12, 14, 16, 14, 12, 16, 18, 12],

@@ -49,6 +49,8 @@ public static class FranceKit
     public static readonly CountryKit Kit = new()
     {
         Prefix = Prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Lots: 17, Edges: 62, Fences: 117, Decorations: 16),
         Palette = Palette,
         LotLengths = [10, 12, 16, 16, 18, 20, 15, 22, 18],
         LotFences = [false, false, false, true, true, true, true, true, true],

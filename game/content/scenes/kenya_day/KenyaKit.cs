@@ -37,6 +37,8 @@ public static class KenyaKit
     public static readonly CountryKit Kit = new()
     {
         Prefix = Prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Lots: 22, SpecialEdges: 38),
         Palette = Palette,
         // Phase 0: acacias, outcrops; phase 1: huts, groves; the slope's beginning, middle and end; phase 2: baobabs, huts.
         LotLengths = [14, 12, 18, 16, 12, 16, 12, 16, 18],

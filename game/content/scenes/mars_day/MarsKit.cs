@@ -48,6 +48,8 @@ public static class MarsKit
     public static readonly CountryKit Kit = new()
     {
         Prefix = Prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Edges: 58, SpecialEdges: 64, Fences: 110),
         Palette = Palette,
         // Town: small dome, twin domes, big dome; dirt: rock field, crater, big crater; solar array,
         // rover shed, relay mast; the landing pad.

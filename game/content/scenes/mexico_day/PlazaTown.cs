@@ -29,6 +29,8 @@ public static class PlazaTown
         Action<RoadsideModel, int, bool> drawEdge, Func<string, int, GameObject> makeDecoration) => new()
     {
         Prefix = prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Edges: 60, SpecialEdges: 64, Decorations: 18),
         Palette = palette,
         LotLengths = LotLengths,
         LotFences = LotFences,

@@ -49,6 +49,8 @@ public static class NewYorkKit
     public static readonly CountryKit Kit = new()
     {
         Prefix = Prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Edges: 62, SpecialEdges: 59, Fences: 98, Decorations: 16),
         Palette = Palette,
         LotLengths = [16, 18, 8, 14, 16, 22, 18, 16, 20],
         LotFences = [true, true, false, true, true, false, true, true, true],

@@ -50,6 +50,8 @@ public static class PolandKit
     public static readonly CountryKit Kit = new()
     {
         Prefix = Prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Edges: 57, SpecialEdges: 46, Fences: 105),
         Palette = Palette,
         LotLengths = [12, 14, 10, 16, 18, 14, 20, 20, 16, 18],
         LotFences = [true, true, false, true, true, false, true, true, true, false],

@@ -53,6 +53,8 @@ public static class SnowKit
     public static readonly CountryKit Kit = new()
     {
         Prefix = Prefix,
+        // The copies a drive's first minutes hold on the road at once, so none is made during a run.
+        FirstMinutes = new(Lots: 18, Edges: 50, SpecialEdges: 29, Fences: 77),
         Palette = Palette,
         LotLengths = [14, 14, 20, 16, 18, 14, 16, 20, 14],
         LotFences = [false, true, false, true, true, false, true, false, true],

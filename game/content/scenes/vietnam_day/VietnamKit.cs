@@ -18,6 +18,9 @@ public static class VietnamKit
     public const string Prefix = "Vietnam/";
     public const int LotKinds = 12, Copies = 10;
 
+    /// <summary>The copies a drive\'s first minutes hold on the road at once, so none is made during a run.</summary>
+    static readonly RoadsidePoolSizes FirstMinutes = new(Lots: 22, Edges: 24, SpecialEdges: 31, Fences: 130);
+
     public static readonly RoadsidePalette Palette = RoadsidePalette.Plain with
     {
         Name = "Vietnam",
@@ -207,7 +210,7 @@ public static class VietnamKit
     public static ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
         (kind, special) => special ? PoolBuilder.Edge(EdgeName(kind, true), 1.08f, 1) : PoolBuilder.Edge(EdgeName(kind, false), 1.12f, 4),
         kind => PoolBuilder.Fence(FenceName(kind), 1.4f, 4.2f),
-        PoolBuilder.Decorations(8, Decoration));
+        PoolBuilder.Decorations(8, Decoration), FirstMinutes);
 
     static MDObstacle Lots(int kind, bool right) =>
         PoolBuilder.Lot(Lot(kind, right), 0.1f, LotLengths[kind], LotFences[kind], LotSpecialEdges[kind]);

@@ -6,8 +6,9 @@ using ZANTO.Utils;
 /// <summary>
 /// The one pool of road-side pieces of a location scene: border lots of each side, edge and
 /// special edge pieces, decorations and fence pieces, by kind. Every kind is copied
-/// <see cref="obstacleCount"/> times at start; a kind grows by one copy when all of its pieces are
-/// in use. A piece goes back by becoming inactive.
+/// <see cref="obstacleCount"/> times at start, or as often as <see cref="firstMinutes"/> gives its
+/// family when that is more; a kind grows by one copy when all of its pieces are in use. A piece
+/// goes back by becoming inactive.
 /// </summary>
 public class ObstacleManager : SceneSingleton<ObstacleManager>
 {
@@ -21,6 +22,9 @@ public class ObstacleManager : SceneSingleton<ObstacleManager>
     public MDFence[] fenceObjects = [];
     public int obstacleCount = 20;
     public int borderCount = 9;
+
+    /// <summary>The copies per kind of the families a location's first minutes hold more of, so its first run makes no copies on the road.</summary>
+    public RoadsidePoolSizes firstMinutes;
 
     public readonly Dictionary<int, List<Obstacle>> bordersL = new(), bordersR = new();
     public readonly Dictionary<int, List<GameObject>> decorations = new();
@@ -87,28 +91,29 @@ public class ObstacleManager : SceneSingleton<ObstacleManager>
         bordersL.Clear(); bordersR.Clear(); edges.Clear(); specEdges.Clear(); decorations.Clear(); fences.Clear();
         for (int k = 0; k < borderCount; k++)
         {
-            if (k < obstacleLObjects.Length) obstacleLLists[k] = FillKind(bordersL, k, obstacleLObjects[k]?.obstacleArray, SetObstacle);
+            if (k < obstacleLObjects.Length) obstacleLLists[k] = FillKind(bordersL, k, obstacleLObjects[k]?.obstacleArray, SetObstacle, firstMinutes.Lots);
         }
         for (int k = 0; k < borderCount; k++)
         {
-            if (k < obstacleRObjects.Length) obstacleRLists[k] = FillKind(bordersR, k, obstacleRObjects[k]?.obstacleArray, SetObstacle);
+            if (k < obstacleRObjects.Length) obstacleRLists[k] = FillKind(bordersR, k, obstacleRObjects[k]?.obstacleArray, SetObstacle, firstMinutes.Lots);
         }
-        for (int k = 0; k < EdgeKinds && k < edgeObjects.Length; k++) edgesLists[k] = FillKind(edges, k, edgeObjects[k]?.edgeArray, SetEdge);
-        for (int k = 0; k < EdgeKinds && k < specEdgeObjects.Length; k++) specEdgesLists[k] = FillKind(specEdges, k, specEdgeObjects[k]?.edgeArray, SetEdge);
+        for (int k = 0; k < EdgeKinds && k < edgeObjects.Length; k++) edgesLists[k] = FillKind(edges, k, edgeObjects[k]?.edgeArray, SetEdge, firstMinutes.Edges);
+        for (int k = 0; k < EdgeKinds && k < specEdgeObjects.Length; k++) specEdgesLists[k] = FillKind(specEdges, k, specEdgeObjects[k]?.edgeArray, SetEdge, firstMinutes.SpecialEdges);
         for (int k = 0; k < decorationObjects.Length; k++)
         {
-            var list = FillKind(decorations, k, decorationObjects[k]?.objectArray, SetDecoration);
+            var list = FillKind(decorations, k, decorationObjects[k]?.objectArray, SetDecoration, firstMinutes.Decorations);
             if (k < decorationsLists.Length) decorationsLists[k] = list;
         }
-        for (int k = 0; k < FenceKinds && k < fenceObjects.Length; k++) fenceLists[k] = FillKind(fences, k, fenceObjects[k]?.fenceArray, SetFence);
+        for (int k = 0; k < FenceKinds && k < fenceObjects.Length; k++) fenceLists[k] = FillKind(fences, k, fenceObjects[k]?.fenceArray, SetFence, firstMinutes.Fences);
     }
 
-    /// <summary>Entry i copies definition i modulo the number of definitions.</summary>
-    List<TEntry> FillKind<TDef, TEntry>(Dictionary<int, List<TEntry>> map, int kind, TDef[]? definitions, Func<TDef, TEntry> copy)
+    /// <summary>Entry i copies definition i modulo the number of definitions; the family's first-minutes count when it is more than the copies per kind.</summary>
+    List<TEntry> FillKind<TDef, TEntry>(Dictionary<int, List<TEntry>> map, int kind, TDef[]? definitions, Func<TDef, TEntry> copy, int familyCount)
     {
-        var list = new List<TEntry>(obstacleCount);
+        int count = Math.Max(obstacleCount, familyCount);
+        var list = new List<TEntry>(count);
         if (definitions is { Length: > 0 })
-            for (int i = 0; i < obstacleCount; i++) list.Add(copy(definitions[i % definitions.Length]));
+            for (int i = 0; i < count; i++) list.Add(copy(definitions[i % definitions.Length]));
         map[kind] = list;
         return list;
     }
