@@ -88,19 +88,12 @@ public class JapanRoad : SlopeRoad
         if (rightFree) PlaceLot(true, ref lean);
     }
 
-    /// <summary>Takes a lot of the side's kind and copies its flags at once; a lot without a fence ends the side's fence chain.</summary>
-    Obstacle? TakeFlagged(bool right, int kind, ref float lean)
+    /// <summary>A lot without a fence ends the side's fence chain.</summary>
+    protected override void LotTaken(bool right, Obstacle lot)
     {
-        var lot = TakeLot(right, kind);
-        if (lot == null) return null;
-        CopyLotFlags(right, lot);
-        if (!lot.hasFence)
-        {
-            if (right) fenceRSet = false;
-            else fenceLSet = false;
-        }
-        if (lot.borderStraight) lean = 0;
-        return lot;
+        if (lot.hasFence) return;
+        if (right) fenceRSet = false;
+        else fenceLSet = false;
     }
 
     Vector3 LotTarget(bool right, Obstacle lot) => Beside(right ? 1 : -1, newRoadWidth * (lot.distance + 0.9f)) + new Vector3(0, 0.1f, 0);
@@ -110,20 +103,12 @@ public class JapanRoad : SlopeRoad
         var lot = TakeFlagged(right, LotKind(right), ref lean);
         if (lot == null) return;
         var target = LotTarget(right, lot);
-        ref bool chained = ref right ? ref borderRSet : ref borderLSet;
         ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
         ref Quaternion remembered = ref right ? ref prevRotR : ref prevRotL;
         var piece = lot.obj!.transform;
-        if (!chained || StaleChain(chainEnd, target, lot.length))
+        if (StandFresh(right, lot, target, lean))
         {
-            piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
-            if (lot.newAtEnd)
-            {
-                chainEnd = piece.TransformPoint(lot.endPoint);
-                remembered = piece.rotation;
-            }
-            chained = lot.newAtEnd;
-            LotPlaced(right, lot.obj);
+            if (lot.newAtEnd) remembered = piece.rotation;
             StageUpdate(right);
             return;
         }
@@ -140,11 +125,8 @@ public class JapanRoad : SlopeRoad
         if (lot.length >= Vector3.Distance(chainEnd, target) || gap <= 2 * lot.length) return;
         var second = TakeFlagged(right, LotKind(right), ref lean);
         if (second == null) return;
-        var next = second.obj!.transform;
-        LookFrom(next, chainEnd, target);
-        chainEnd = next.TransformPoint(second.endPoint);
-        LotPlaced(right, second.obj);
-        remembered = next.rotation;
+        ChainOn(right, second, target);
+        remembered = second.obj!.transform.rotation;
     }
 
     /// <summary>The start strip: lots of the start row on each free side, no slope; both stages of both sides count as done.</summary>
@@ -161,22 +143,12 @@ public class JapanRoad : SlopeRoad
         if (lot == null) return;
         var last = lot;
         var target = LotTarget(right, lot);
-        ref bool chained = ref right ? ref borderRSet : ref borderLSet;
         ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
         var piece = lot.obj!.transform;
-        if (!chained || StaleChain(chainEnd, target, lot.length))
-        {
-            piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
-            if (lot.newAtEnd) chainEnd = piece.TransformPoint(lot.endPoint);
-            chained = lot.newAtEnd;
-            LotPlaced(right, lot.obj);
-        }
-        else if (lot.newAtEnd && lot.length < Vector3.Distance(chainEnd, target))
+        if (!StandFresh(right, lot, target, lean) && lot.newAtEnd && lot.length < Vector3.Distance(chainEnd, target))
         {
             float gap = Vector3.Distance(chainEnd, target);
-            LookFrom(piece, chainEnd, target);
-            chainEnd = piece.TransformPoint(lot.endPoint);
-            LotPlaced(right, lot.obj);
+            ChainOn(right, lot, target);
             var second = TakeLot(right, StartKinds[brdrIndRight % RowLength]);
             if (second != null)
             {
@@ -185,10 +157,7 @@ public class JapanRoad : SlopeRoad
                 {
                     CopyLotFlags(right, second);
                     if (second.borderStraight) lean = 0;
-                    var next = second.obj!.transform;
-                    LookFrom(next, chainEnd, target);
-                    chainEnd = next.TransformPoint(second.endPoint);
-                    LotPlaced(right, second.obj);
+                    ChainOn(right, second, target);
                 }
             }
         }

@@ -119,6 +119,47 @@ public abstract class SlopeRoad : CountryRoad
         return lot?.obj == null ? null : lot;
     }
 
+    /// <summary>Takes a lot of that kind for a side and copies its flags at once; a straight lot takes the lean away.</summary>
+    protected Obstacle? TakeFlagged(bool right, int kind, ref float lean)
+    {
+        var lot = TakeLot(right, kind);
+        if (lot == null) return null;
+        CopyLotFlags(right, lot);
+        LotTaken(right, lot);
+        if (lot.borderStraight) lean = 0;
+        return lot;
+    }
+
+    /// <summary>What a road does with a lot it has just taken for a side, its flags copied.</summary>
+    protected virtual void LotTaken(bool right, Obstacle lot) { }
+
+    /// <summary>
+    /// Where no lot chain runs on the side or its end is stale: the lot stands at the target,
+    /// leaning, and a chaining lot starts a chain at its far end. False when the chain runs on instead.
+    /// </summary>
+    protected bool StandFresh(bool right, Obstacle lot, Vector3 target, float lean)
+    {
+        ref bool chained = ref right ? ref borderRSet : ref borderLSet;
+        ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
+        if (chained && !StaleChain(chainEnd, target, lot.length)) return false;
+        var piece = lot.obj!.transform;
+        piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
+        if (lot.newAtEnd) chainEnd = piece.TransformPoint(lot.endPoint);
+        chained = lot.newAtEnd;
+        LotPlaced(right, lot.obj);
+        return true;
+    }
+
+    /// <summary>A lot laid on from the side's chain end toward the target; the chain then ends at the lot's far end.</summary>
+    protected void ChainOn(bool right, Obstacle lot, Vector3 target)
+    {
+        ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
+        var piece = lot.obj!.transform;
+        LookFrom(piece, chainEnd, target);
+        chainEnd = piece.TransformPoint(lot.endPoint);
+        LotPlaced(right, lot.obj);
+    }
+
     protected static void LookFrom(Transform piece, Vector3 from, Vector3 at)
     {
         var look = at - from;

@@ -112,15 +112,6 @@ public class VietnamRoad : SlopeRoad
         lastRoadType = 0;
     }
 
-    Obstacle? TakeFlagged(bool right, int kind, ref float lean)
-    {
-        var lot = TakeLot(right, kind);
-        if (lot == null) return null;
-        CopyLotFlags(right, lot);
-        if (lot.borderStraight) lean = 0;
-        return lot;
-    }
-
     /// <summary>One lot, or two along a long gap in the chain; <paramref name="fixedKind"/> of -1 reads the kind table and updates the stages.</summary>
     void PlaceLots(bool right, int fixedKind, float lift, ref float lean)
     {
@@ -128,33 +119,23 @@ public class VietnamRoad : SlopeRoad
         var lot = TakeFlagged(right, staged ? LotKind(right) : fixedKind, ref lean);
         if (lot == null) return;
         var target = Beside(right ? 1 : -1, newRoadWidth * (lot.distance + 0.9f)) + new Vector3(0, lift, 0);
-        ref bool chained = ref right ? ref borderRSet : ref borderLSet;
         ref Vector3 chainEnd = ref right ? ref borderRLast : ref borderLLast;
         var piece = lot.obj!.transform;
-        if (!chained || StaleChain(chainEnd, target, lot.length))
+        if (StandFresh(right, lot, target, lean))
         {
-            piece.SetPositionAndRotation(target, Yaw(RoadYawDegrees - lean));
-            if (lot.newAtEnd) chainEnd = piece.TransformPoint(lot.endPoint);
-            chained = lot.newAtEnd;
-            LotPlaced(right, lot.obj);
             if (staged) StageUpdate(right);
             return;
         }
         float gap = Vector3.Distance(chainEnd, target);
         if (!lot.newAtEnd || gap <= lot.length) return;
-        LookFrom(piece, chainEnd, target);
-        chainEnd = piece.TransformPoint(lot.endPoint);
-        LotPlaced(right, lot.obj);
+        ChainOn(right, lot, target);
         // The second lot is of the kind before this lot's stage counted.
         var second = TakeLot(right, staged ? LotKind(right) : fixedKind);
         if (staged) StageUpdate(right);
         if (second == null || Vector3.Distance(chainEnd, target) <= second.length || gap <= Vector3.Distance(piece.position, chainEnd)) return;
         CopyLotFlags(right, second);
         if (second.borderStraight) lean = 0;
-        var next = second.obj!.transform;
-        LookFrom(next, chainEnd, target);
-        chainEnd = next.TransformPoint(second.endPoint);
-        LotPlaced(right, second.obj);
+        ChainOn(right, second, target);
     }
 
     /// <summary>The fence kind of a side, or -1 when this plane has no fence on either side.</summary>
