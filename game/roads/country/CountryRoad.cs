@@ -60,6 +60,17 @@ public abstract class CountryRoad : RoadManager
         return true;
     }
 
+    /// <summary>While a town sign is due a plane lays no lots: the sign stands once both sides are free. True while one is due.</summary>
+    protected bool TownSignDue(bool leftFree, bool rightFree)
+    {
+        if (!placingTownSign) return false;
+        if (leftFree && rightFree) TownSignStands();
+        return true;
+    }
+
+    /// <summary>Stands the due town sign beside a lot row.</summary>
+    protected virtual void TownSignStands() => AddTownSign();
+
     /// <summary>Lays the start lot of one free side, for the roads that lay the shared start strip.</summary>
     protected virtual void PlaceStartLot(bool right, ref float lean) { }
 

@@ -60,11 +60,7 @@ public class DesertRoad : CountryRoad
     public override void PlaceBorder()
     {
         bool leftFree = Free(false), rightFree = Free(true);
-        if (placingTownSign)
-        {
-            if (leftFree && rightFree) AddTownSign();
-            return;
-        }
+        if (TownSignDue(leftFree, rightFree)) return;
         if (HugeLotDue(leftFree && rightFree, HugeLotWait))
         {
             LayHugeLot(GameRandom.Range(0f, 1f) > 0.5f ? hugeFarm : overRoadObj, lift: 0);

@@ -40,16 +40,17 @@ public class ForestRoad : CountryRoad
     public override IEnumerator AddRoadObstacles() => StandardObstaclesStep();
     public override IEnumerator AddRoadTurns() => StandardTurnStep();
 
+    /// <summary>The traffic keeps its lanes at the town sign.</summary>
+    protected override void TownSignStands()
+    {
+        if (AICars.Instance != null) AICars.Instance.setLeft = false;
+        AddTownSign();
+    }
+
     public override void PlaceBorder()
     {
         bool leftFree = ProbeClear(false, LotMask) && Free(false), rightFree = ProbeClear(true, LotMask) && Free(true);
-        if (placingTownSign)
-        {
-            if (!leftFree || !rightFree) return;
-            if (AICars.Instance != null) AICars.Instance.setLeft = false;
-            AddTownSign();
-            return;
-        }
+        if (TownSignDue(leftFree, rightFree)) return;
         if (HugeLotDue(leftFree && rightFree, HugeLotWait))
         {
             LayHugeLot(GameRandom.Range(0f, 1f) > 0.6f ? hugeFarm : trainObj);

@@ -70,13 +70,7 @@ public class JapanRoad : SlopeRoad
     public override void PlaceBorder()
     {
         bool leftFree = Free(false), rightFree = Free(true);
-        if (placingTownSign)
-        {
-            if (!leftFree || !rightFree) return;
-            AddTownSign();
-            if (nextDShop <= 14) nextDShop = 20;
-            return;
-        }
+        if (TownSignDue(leftFree, rightFree)) return;
         if (roadVisType == 2 && slopeLStarted && slopeRStarted && leftFree && rightFree && Time.time > lastHugeFarm + HugeLotWait && GameRandom.Range(0f, 1f) > 0.4f)
         {
             LayHugeLot(GameRandom.Range(0f, 1f) > 0.5f ? hugeFarm : overRoadObj, lift: 0);

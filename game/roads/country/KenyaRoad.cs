@@ -107,13 +107,7 @@ public class KenyaRoad : SlopeRoad
     public override void PlaceBorder()
     {
         bool leftFree = Free(false), rightFree = Free(true);
-        if (placingTownSign)
-        {
-            if (!leftFree || !rightFree) return;
-            AddTownSign();
-            if (nextDShop <= 14) nextDShop = 20;
-            return;
-        }
+        if (TownSignDue(leftFree, rightFree)) return;
         float lean = Lean();
         if (leftFree) PlaceSide(false, lean, start: false);
         if (rightFree) PlaceSide(true, lean, start: false);

@@ -166,6 +166,13 @@ public abstract class SlopeRoad : CountryRoad
         piece.SetPositionAndRotation(from, look.LengthSquared() > 0 ? Rotation.LookRotation(look, Vector3.UnitY) : piece.rotation);
     }
 
+    /// <summary>The town sign, and no doughnut shop for twenty planes after it.</summary>
+    protected override void TownSignStands()
+    {
+        AddTownSign();
+        if (nextDShop <= 14) nextDShop = 20;
+    }
+
     /// <summary>Red, blue and alpha follow the surface step out of five; green marks the two lanes when the road has them.</summary>
     public override Color GetRoadVertexColor(int type)
     {

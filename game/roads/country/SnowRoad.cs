@@ -34,11 +34,7 @@ public class SnowRoad : CountryRoad
     public override void PlaceBorder()
     {
         bool leftFree = Free(false), rightFree = Free(true);
-        if (placingTownSign)
-        {
-            if (leftFree && rightFree) AddTownSign();
-            return;
-        }
+        if (TownSignDue(leftFree, rightFree)) return;
         if (HugeLotDue(leftFree && rightFree, HugeLotWait))
         {
             LayHugeLot(hugeFarm);

@@ -86,19 +86,19 @@ public class VietnamRoad : SlopeRoad
     {
         fenceLSet = fenceRSet = true;
         bool leftFree = Free(false), rightFree = Free(true);
-        if (placingTownSign)
-        {
-            if (!leftFree || !rightFree) return;
-            AddTownSign();
-            fenceLSet = fenceRSet = true;
-            if (nextDShop <= 14) nextDShop = 20;
-            return;
-        }
+        if (TownSignDue(leftFree, rightFree)) return;
         float lean = Lean();
         if (leftFree) PlaceLots(false, -1, 0.1f, ref lean);
         if (rightFree) PlaceLots(true, -1, 0.1f, ref lean);
         if (roadVisType == 1 && lastRoadType == 0) lotLSpecEdge = lotRSpecEdge = true;
         lastRoadType = roadVisType;
+    }
+
+    /// <summary>The fence chains run on past the town sign.</summary>
+    protected override void TownSignStands()
+    {
+        base.TownSignStands();
+        fenceLSet = fenceRSet = true;
     }
 
     /// <summary>The start strip: lots of the plain end kind on each free side, no slope.</summary>
