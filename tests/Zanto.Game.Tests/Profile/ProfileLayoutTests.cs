@@ -1,9 +1,8 @@
-using System.Numerics;
 using Zanto.Engine;
-using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using Zanto.Game.Tests.Startup;
+using static Zanto.Game.Tests.UI.LayoutRects;
 using ZANTO.Online;
 namespace Zanto.Game.Tests.Profile;
 
@@ -19,10 +18,7 @@ public class ProfileLayoutTests
     public void EveryPartStandsOnScreenApartFromTheOthers(int width, int height)
     {
         using var world = new StartupWorld();
-        world.BootToMenu();
-        world.RunToHome();
-        Screen.SetSize(width, height);
-        world.Host.Step(3);
+        world.HomeAt(width, height);
         TopBar.Get()!.profileButton!.onClick.Invoke();
         Assert.True(world.Host.RunUntil(() => ProfileWindow.Get() is { Visible: true }, 600), "the profile window never opened");
         world.Host.Step(30);
@@ -48,20 +44,4 @@ public class ProfileLayoutTests
     static GameObject Find(GameObject root, string name) =>
         root.GetComponentsInChildren<RectTransform>(true).Select(r => r.gameObject).FirstOrDefault(go => go.name == name)
         ?? throw new InvalidOperationException("No " + name + " under " + root.name);
-
-    static Rect Corners(GameObject go)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        RectTransform.Of(go).GetWorldCorners(c);
-        float xMin = MathF.Min(c[0].X, c[2].X), yMin = MathF.Min(c[0].Y, c[2].Y);
-        return new Rect(xMin, yMin, MathF.Abs(c[2].X - c[0].X), MathF.Abs(c[2].Y - c[0].Y));
-    }
-
-    const float Slack = 0.5f;
-
-    static bool Inside(Rect inner, Rect outer) =>
-        inner.xMin >= outer.xMin - Slack && inner.yMin >= outer.yMin - Slack && inner.xMax <= outer.xMax + Slack && inner.yMax <= outer.yMax + Slack;
-
-    static bool Overlap(Rect a, Rect b) =>
-        a.xMin < b.xMax - Slack && b.xMin < a.xMax - Slack && a.yMin < b.yMax - Slack && b.yMin < a.yMax - Slack;
 }

@@ -59,6 +59,15 @@ sealed class StartupWorld : IDisposable
         Assert.True(Host.RunUntil(() => MenuIsLoaded, maxFrames: 1200), "the menu scene never loaded");
     }
 
+    /// <summary>Boots to home, then gives the window the size asked for and lets the menus lay out again.</summary>
+    public void HomeAt(int width, int height)
+    {
+        BootToMenu();
+        RunToHome();
+        Zanto.Engine.Hosting.Screen.SetSize(width, height);
+        Host.Step(3);
+    }
+
     /// <summary>Creates the boot's kept objects and manager templates the way the boot does, then loads the menu scene at once.</summary>
     public void LoadMenuDirectly()
     {

@@ -55,21 +55,25 @@ public static class SpecialOfferTiles
         var picture = slot.image!.gameObject;
         slot.hcCurrencyContent = Content(slot.gameObject, "Postcards", ChestPictures.Coupon);
         slot.scCurrencyContent = Content(slot.gameObject, "Caps", ChestPictures.Caps);
-        slot.legendaryChestContent = Content(slot.gameObject, "LegendaryChest", ChestPictures.Chest(ChestRarity.SUPERB, 0.6f));
+        // The chest offer's header carries its description, so its picture stands lower and smaller, clear of the badge.
+        slot.legendaryChestContent = Content(slot.gameObject, "LegendaryChest", ChestPictures.Chest(ChestRarity.SUPERB, 0.6f), ChestPictureY, ChestPictureScale);
         picture.transform.SetAsLastSibling();
         return slot;
     }
 
-    static GameObject Content(GameObject tile, string name, Shape[] picture)
+    static GameObject Content(GameObject tile, string name, Shape[] picture, float y = PictureY, float scale = 0.7f)
     {
-        var content = UIFactory.Element(name, tile, UIFactory.Center, new Vector2(0, PictureY), new Vector2(200, 130));
+        var content = UIFactory.Element(name, tile, UIFactory.Center, new Vector2(0, y), new Vector2(200, 130));
         ShapePicture.Build("Picture", content, picture);
-        content.transform.localScale = new Vector3(0.7f, 0.7f, 1f);
+        content.transform.localScale = new Vector3(scale, scale, 1f);
         content.SetActive(false);
         return content;
     }
 
-    const float PictureY = 65;
+    // Heights over the tile's foot: the buy button, then the struck old price, the time left and the content rows.
+    const float OldPriceY = 121, OldPriceHeight = 24, TimeLeftY = OldPriceY + OldPriceHeight, TimeLeftHeight = 26, RowsY = TimeLeftY + TimeLeftHeight + 2;
+    const float PictureY = 65, ChestPictureY = 53, ChestPictureScale = 0.6f;
+    const float DescribedTitleHeight = 48, DescriptionTop = -60, DescriptionHeight = 92, DescribedBadgeTop = -154;
 
     static (RawImage view, Image logo) CarView(GameObject tile, string name, Vector2 offset, Vector2 size)
     {
@@ -87,7 +91,7 @@ public static class SpecialOfferTiles
         var slot = tile.AddComponent<T>();
         slot.backgroundImage = UIFactory.Fill(tile, UIStyle.Secondary, catchesPointer: false);
         (slot.topBar, slot.title, slot.valueObject, slot.valueText) = HeaderBar(tile, "TopBar", withDescription: true);
-        slot.description = UIFactory.Text("Description", slot.topBar, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(310, 96), "", 20, UIStyle.Body);
+        slot.description = UIFactory.Text("Description", slot.topBar, new Vector2(0.5f, 1f), new Vector2(0, DescriptionTop), new Vector2(310, DescriptionHeight), "", 20, UIStyle.Body);
         slot.description.enableWordWrapping = true;
         slot.description.enableAutoSizing = true;
         slot.description.fontSizeMin = 12;
@@ -97,7 +101,7 @@ public static class SpecialOfferTiles
         slot.image.enabled = false;
         slot.rewardsParent = RewardRows(tile);
         slot.rewardPrefab = Row;
-        slot.timeLeftText = UIFactory.Text("TimeLeft", tile, new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(300, 34), "", 24, UIStyle.PanelEdge);
+        slot.timeLeftText = UIFactory.Text("TimeLeft", tile, new Vector2(0.5f, 0f), new Vector2(0, TimeLeftY), new Vector2(300, TimeLeftHeight), "", 22, UIStyle.PanelEdge);
         var (buy, caption, claimed, notAvailable) = StoreWindowLayout.BuyRow(tile, "");
         slot.buyButton = buy;
         slot.newPriceText = slot.buyButtonText = caption;
@@ -107,8 +111,10 @@ public static class SpecialOfferTiles
         slot.currencyImage = UIFactory.Fill(UIFactory.Element("Currency", buy.gameObject, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60)), new Color(1, 1, 1, 0), catchesPointer: false);
         slot.scCurrencyPicture = ShapePicture.Build("Caps", slot.currencyImage.gameObject, ChestPictures.SmallCaps);
         slot.hcCurrencyPicture = ShapePicture.Build("Postcards", slot.currencyImage.gameObject, ChestPictures.SmallCoupon);
-        slot.oldPriceText = UIFactory.Text("OldPrice", tile, new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(160, 30), "", 24, UIStyle.Body);
-        UIFactory.Fill(UIFactory.Element("Strike", slot.oldPriceText.gameObject, UIFactory.Center, Vector2.Zero, new Vector2(120, 3)), UIStyle.Body, catchesPointer: false);
+        // On a line of its own over the button, as wide as its text, the stroke a little wider.
+        slot.oldPriceText = UIFactory.Text("OldPrice", tile, new Vector2(0.5f, 0f), new Vector2(0, OldPriceY), new Vector2(160, OldPriceHeight), "", 22, UIStyle.Body);
+        slot.oldPriceText.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        UIFactory.Fill(UIFactory.Across("Strike", slot.oldPriceText.gameObject, 0.5f, 0, 3, -6, -6), UIStyle.Body, catchesPointer: false);
         slot.oldPriceText.gameObject.SetActive(false);
         slot.attractorStartPosition = slot.image.transform;
         return slot;
@@ -116,11 +122,11 @@ public static class SpecialOfferTiles
 
     static (GameObject bar, Label title, GameObject badge, Label badgeText) HeaderBar(GameObject tile, string name, bool withDescription)
     {
-        var bar = UIFactory.Across(name, tile, 1f, 0, withDescription ? 166 : 80);
-        var title = UIFactory.Text("Title", bar, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(300, 60), "", 26, UIStyle.Title);
+        var bar = UIFactory.Across(name, tile, 1f, 0, withDescription ? -DescribedBadgeTop : 80);
+        var title = UIFactory.Text("Title", bar, new Vector2(0.5f, 1f), new Vector2(0, withDescription ? -12 : -14), new Vector2(300, withDescription ? DescribedTitleHeight : 60), "", 26, UIStyle.Title);
         title.enableWordWrapping = true;
         title.bold = true;
-        var badge = UIFactory.Element("Value", tile, new Vector2(1f, 1f), new Vector2(8, withDescription ? -168 : -84), new Vector2(150, 40));
+        var badge = UIFactory.Element("Value", tile, new Vector2(1f, 1f), new Vector2(8, withDescription ? DescribedBadgeTop : -84), new Vector2(150, 40));
         UIFactory.Fill(badge, Badge, catchesPointer: false);
         var text = UIFactory.Text("Text", badge, UIFactory.Center, Vector2.Zero, new Vector2(146, 38), "", 24, UIStyle.Title);
         text.bold = true;
@@ -131,7 +137,7 @@ public static class SpecialOfferTiles
 
     static GameObject RewardRows(GameObject tile)
     {
-        var rows = UIFactory.Element("Rewards", tile, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(300, 130));
+        var rows = UIFactory.Element("Rewards", tile, new Vector2(0.5f, 0f), new Vector2(0, RowsY), new Vector2(300, 130));
         RectTransform.Of(rows).pivot = new Vector2(0.5f, 0f);
         var layout = rows.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 3;
