@@ -124,17 +124,19 @@ public class StoreSlotReward : Behaviour
     // A drawn icon takes the tint; a picture is tinted as it stands.
     static Color Tinted(Color basis, Color tint) => new(basis.r * tint.r, basis.g * tint.g, basis.b * tint.b, basis.a * tint.a);
 
-    static void ClearDrawn(Image icon)
+    // Removes a chest picture drawn on the icon; the rarity letter over the icon stays.
+    void ClearDrawn(Image icon)
     {
         for (int i = icon.transform.childCount - 1; i >= 0; i--)
         {
             var child = icon.transform.GetChild(i).gameObject;
+            if (cardRarityText != null && child == cardRarityText.gameObject) continue;
             child.transform.SetParent(null, false);
             Destroy(child);
         }
     }
 
-    static void ShapePictureOn(Image icon, ZANTO.UI.Style.Shape[] shapes)
+    void ShapePictureOn(Image icon, ZANTO.UI.Style.Shape[] shapes)
     {
         ClearDrawn(icon);
         ZANTO.UI.Style.ShapePicture.Build("Chest", icon.gameObject, shapes);

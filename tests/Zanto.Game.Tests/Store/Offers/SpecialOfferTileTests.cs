@@ -121,6 +121,8 @@ public class SpecialOfferTileTests
         row.ShowCards(CardRarity.B, 3);
         Assert.Equal(("x3", "B", true), (row.amountText.text, row.cardRarityText.text, row.cardRarityText.gameObject.activeSelf));
         Assert.Equal(new Color(243 / 255f, 154 / 255f, 56 / 255f, 1f), row.image!.color);
+        // The letter still stands over the icon after the reset that came before it.
+        Assert.Same(row.image.transform, row.cardRarityText.transform.parent);
 
         row.image.transform.localScale = new System.Numerics.Vector3(1.8f);
         row.ShowCurrency(true, 20);
