@@ -26,6 +26,7 @@ public static class DailyGiftWindowLayout
     const float SlotStep = 232;
 
     static readonly Color Claimable = new(1f, 0.756f, 0.31f);
+    static readonly Color ClaimableFace = new(0.3f, 0.36f, 0.5f);
     static readonly Color Check = new(0.3f, 0.8f, 0.4f);
 
     public static DailyGiftWindow Create(Transform? parent) => WindowShell.Create<DailyGiftWindow>(parent, "DailyGiftWindow", SortingOrder, (window, canvas) =>
@@ -46,6 +47,8 @@ public static class DailyGiftWindowLayout
         var root = UIFactory.Element("Day" + (day + 1), panel, UIFactory.Center, at, SlotSize);
         var glow = UIFactory.Element("Claimable", root, UIFactory.Center, Vector2.Zero, SlotSize + new Vector2(18, 18));
         UIFactory.Fill(glow, Claimable, catchesPointer: false);
+        // Today's day keeps a face of its own inside the glow, so its white texts stay readable.
+        UIFactory.Fill(UIFactory.Element("ClaimableFace", glow, UIFactory.Center, Vector2.Zero, SlotSize), ClaimableFace, catchesPointer: false);
         var face = UIFactory.Fill(UIFactory.Element("Face", root, UIFactory.Center, Vector2.Zero, SlotSize), UIStyle.Secondary);
         var outline = UIFactory.Fill(UIFactory.Element("Outline", root, UIFactory.Center, new Vector2(0, 40), new Vector2(170, 170)), UIStyle.PanelEdge, catchesPointer: false);
         var image = UIFactory.Fill(UIFactory.Element("Reward", root, UIFactory.Center, new Vector2(0, 40), new Vector2(160, 160)), UIStyle.Panel, catchesPointer: false);

@@ -104,6 +104,66 @@ public class DailyGiftWindowTests
     }
 
     [Theory]
+    // gifts claimed: each day, claimed, today's or to come, reads against what is drawn behind its texts
+    [InlineData(0)]
+    [InlineData(3)]
+    public void EveryDaysTextsReadAgainstTheFaceBehindThem(int claimed)
+    {
+        using var stage = new GiftStage();
+        stage.status = GiftStage.Status(claimed, 0);
+        stage.Open();
+        foreach (var slot in stage.Window.rewardSlots)
+            foreach (var label in new[] { slot.rewardDayTextField, slot.rewardAmountTextField, slot.rewardTypeTextField })
+            {
+                if (!label.enabled || string.IsNullOrEmpty(label.text)) continue;
+                var behind = Behind(slot.gameObject, label);
+                float ratio = Contrast(label.color, behind.color);
+                Assert.True(ratio >= 3f, $"{label.text} of {slot.name} ({slot.dayStatus}) reads at {ratio:0.0}:1 on {behind.name}");
+            }
+    }
+
+    // The last shown picture drawn before the label that covers its middle.
+    static Zanto.Engine.UI.Image Behind(GameObject slot, Zanto.Engine.UI.Label label)
+    {
+        var middle = Middle(label.gameObject);
+        Zanto.Engine.UI.Image? last = null;
+        foreach (var graphic in slot.GetComponentsInChildren<Zanto.Engine.UI.Graphic>(includeInactive: false))
+        {
+            if (graphic == label) break;
+            if (graphic is Zanto.Engine.UI.Image { enabled: true } image && image.color.a > 0.5f && Covers(image.gameObject, middle)) last = image;
+        }
+        return last ?? throw new InvalidOperationException(label.text + " of " + slot.name + " stands on nothing");
+    }
+
+    static System.Numerics.Vector3[] Corners(GameObject go)
+    {
+        var c = new System.Numerics.Vector3[4];
+        Zanto.Engine.UI.RectTransform.Of(go).GetWorldCorners(c);
+        return c;
+    }
+
+    static System.Numerics.Vector2 Middle(GameObject go)
+    {
+        var c = Corners(go);
+        return new((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    static bool Covers(GameObject go, System.Numerics.Vector2 point)
+    {
+        var c = Corners(go);
+        return point.X >= MathF.Min(c[0].X, c[2].X) && point.X <= MathF.Max(c[0].X, c[2].X)
+            && point.Y >= MathF.Min(c[0].Y, c[2].Y) && point.Y <= MathF.Max(c[0].Y, c[2].Y);
+    }
+
+    static float Contrast(Zanto.Engine.Color a, Zanto.Engine.Color b)
+    {
+        static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Zanto.Engine.Color c) => 0.2126f * Channel(c.r) + 0.7152f * Channel(c.g) + 0.0722f * Channel(c.b);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    [Theory]
     [InlineData(90061f, "1d 1h")]
     [InlineData(3599f, "59m 59s")]
     [InlineData(59.4f, "59s")]
