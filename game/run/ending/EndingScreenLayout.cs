@@ -28,7 +28,7 @@ public static class EndingScreenLayout
     // mode's box, the summary, the quest panels and the buttons, each clear of the next.
     // Each stands from the top, so a taller window leaves its spare room above the buttons.
     public const float BoxTop = 208, BoxHeight = 428, SummaryTop = BoxTop + BoxHeight + 6, SummaryHeight = 170;
-    const float BoxWidth = 1000, BoxLine = 46, LinesTop = 92, LineWidth = 520, ParticipantWidth = 220, ButtonsBottom = 36;
+    const float BoxWidth = 1000, BoxLine = 46, LinesTop = 92, LineWidth = 520, ParticipantWidth = 220, ParticipantMinText = 16, ButtonsBottom = 36;
 
     /// <summary>Where the car previews stand: far below the road and out of the run camera's sight.</summary>
     static readonly Vector3 PreviewStage = new(0, -3000, 0);
@@ -275,7 +275,12 @@ public static class EndingScreenLayout
             float side = presenter.isOpponent ? 1 : -1;
             Place(presenter.gameObject, new Vector2(side * (BoxWidth - ParticipantWidth) / 2, -8), new Vector2(ParticipantWidth, 200));
             foreach (var label in new[] { presenter.playerName, presenter.playerCar })
-                if (label != null) RectTransform.Of(label.gameObject).sizeDelta = new Vector2(ParticipantWidth, RectTransform.Of(label.gameObject).sizeDelta.Y);
+            {
+                if (label == null) continue;
+                RectTransform.Of(label.gameObject).sizeDelta = new Vector2(ParticipantWidth, RectTransform.Of(label.gameObject).sizeDelta.Y);
+                // A long nickname or car name shrinks to its line instead of running into the next.
+                (label.fontSizeMax, label.fontSizeMin, label.enableAutoSizing) = (label.fontSize, ParticipantMinText, true);
+            }
         }
     }
 

@@ -465,7 +465,8 @@ public class SettlementTests
         var display = run.Display;
         Assert.True(display.mainMenuButton!.activeInHierarchy, "the results never offered their buttons");
         var screen = new Zanto.Engine.Rect(-0.5f, -0.5f, width + 1, height + 1);
-        var shown = display.newFinalMenu!.GetComponentsInChildren<RectTransform>().Where(r => r.gameObject.activeInHierarchy).ToList();
+        // The results screen and the mode's box it shows in its middle.
+        var shown = display.newFinalMenu!.GetComponentsInChildren<RectTransform>().Concat(run.Box.GetComponentsInChildren<RectTransform>()).Where(r => r.gameObject.activeInHierarchy).ToList();
         var buttons = shown.Where(r => r.GetComponent<Button>() != null).ToList();
         var labels = shown.Select(r => r.GetComponent<Label>()).OfType<Label>().Where(l => l.enabled && l.text.Length > 0).ToList();
         Assert.NotEmpty(buttons);
@@ -478,6 +479,8 @@ public class SettlementTests
             var panel = PanelOf(label);
             var room = panel == null ? screen : Corners(panel.rectTransform);
             var text = TextBox(label);
+            if (text is { } own && !Within(own, Corners(label.rectTransform), slack: 4))
+                faults.Add("\"" + label.text + "\" (" + label.gameObject.name + ") runs out of its own box: " + own + " in " + Corners(label.rectTransform));
             if (text is { } box && !Within(box, room))
                 faults.Add("\"" + label.text + "\" (" + label.gameObject.name + ") runs out of " + (panel?.gameObject.name ?? "the window") + ": " + box + " in " + room);
         }
