@@ -11,7 +11,7 @@ namespace ZANTO.UI.Home;
 /// <summary>Shows the equipped car as a 3D model in the menu scene, behind the windows, in its paint.</summary>
 public class MainMenuCars : KeptSingleton<MainMenuCars>
 {
-    const string LightTag = "light";
+    public const string LightTag = "light";
     const float LightsHeight = 0.45f;
     const float LightsAhead = 4f;
 

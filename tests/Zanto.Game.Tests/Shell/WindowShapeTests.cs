@@ -96,6 +96,39 @@ public class WindowShapeTests
             "the avatar " + avatar + " leaves the profile button " + button + " at " + width + "x" + height);
     }
 
+    /// <summary>
+    /// The largest menu car (the van) stands wholly left of the location buttons at every window
+    /// shape: no corner of its body passes behind them.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1680, 1050)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheMenuCarStandsClearOfTheLocationButtons(int width, int height)
+    {
+        using var stage = HomeReshapedTo(width, height, everyPlace: true);
+        ZANTO.Content.Cars.MenuCarModel.Register();
+        var cards = ZANTO.Garage.CardManager.Instance ?? new GameObject("Cards").AddComponent<ZANTO.Garage.CardManager>();
+        var look = new ZANTO.Garage.CarCoolnessSetup { id = 0, carMenuPrefab = ZANTO.Content.Cars.MenuCarModel.TemplateName("VANS"), isAvailableInGame = true };
+        cards.equippedCardSetup = new ZANTO.Garage.CardSetup { carSetup = new ZANTO.Garage.CarSetup { carID = 3, carCoolnesses = [look], selectedCoolness = look } };
+        ZANTO.Content.Scenes.MenuCarStage.Build();
+        stage.Host.Step(3);
+        var menu = ZANTO.UI.Home.MainMenuCars.Instance!;
+        if (menu.currentCarObj == null) menu.SetEquippedCar();
+        stage.Host.Step(1);
+        var view = Zanto.Engine.Render.Camera.main!;
+        float body = menu.currentCarObj!.GetComponentsInChildren<Zanto.Engine.Render.MeshFilter>()
+            .Where(f => f.gameObject.activeInHierarchy && f.sharedMesh != null && f.tag != ZANTO.UI.Home.MainMenuCars.LightTag)
+            .SelectMany(f => f.sharedMesh!.vertices.Select(v => view.WorldToScreenPoint(f.transform.TransformPoint(v)).X))
+            .Max();
+        var locations = stage.Home.GetComponentsInChildren<ZantoOnMap>()
+            .Where(m => m.gameObject.activeInHierarchy && m.gameObject.name.StartsWith("Map ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(locations);
+        float buttons = locations.Min(m => OnScreen(m.gameObject).min.X);
+        Assert.True(body < buttons, "the menu car reaches " + body + " px, behind the location buttons from " + buttons + " px, at " + width + "x" + height);
+    }
+
     [Theory]
     [InlineData(1680, 720)]
     [InlineData(2560, 1080)]

@@ -38,10 +38,13 @@ public static class MenuCarStage
         view.transform.SetParent(holder.transform, false);
         // Far enough back, and aimed a little right of the car, that the whole car stands in the
         // gap between home's buttons on the left and the location buttons on the right.
-        view.transform.position = new Vector3(-5.3f, 2.7f, -7f);
+        view.transform.position = new Vector3(-5.9f, 2.9f, -7.66f);
         view.transform.rotation = Rotation.LookRotation(new Vector3(0.67f, 0.7f, -0.37f) - view.transform.position, Vector3.UnitY);
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 40f;
+        // Framed at 16:9; a narrower window sees the same width and the camera steps right, so the
+        // car stays between home's buttons and the location buttons, which keep their width.
+        view.AddComponent<KeepHorizontalView>().narrowShift = new Vector3(0.45f, 0, -1.2f);
         camera.backgroundColor = Sky;
         SnowfallLayers.ForMenu(view);
 
