@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Zanto.Engine.Input;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 
@@ -87,6 +88,18 @@ public class DialogFocus : Behaviour
     }
 
     protected override void OnDestroy() => pad?.Dispose();
+
+    // The arrow keys move a nearest-button dialog's focus as the pad does; a row's links take
+    // them through the UI events, and Enter presses the focus there for both.
+    protected override void Update()
+    {
+        if (links != FocusLinks.Nearest) return;
+        var keys = Keyboard.current;
+        if (keys.GetKeyDown(Key.LeftArrow)) Move(new Vector2(-1, 0));
+        else if (keys.GetKeyDown(Key.RightArrow)) Move(new Vector2(1, 0));
+        else if (keys.GetKeyDown(Key.UpArrow)) Move(new Vector2(0, 1));
+        else if (keys.GetKeyDown(Key.DownArrow)) Move(new Vector2(0, -1));
+    }
 
     IEnumerator FocusNextFrame()
     {

@@ -4,6 +4,7 @@ using ZANTO.Presentation;
 using ZANTO.UI;
 namespace Zanto.Game.Tests.SettingsPopups;
 
+/// <summary>The settings and steering popups worked without a mouse: by the gamepad alone, and by the keyboard alone.</summary>
 public class SettingsGamepadTests
 {
     static void Press(SettingsStage stage, GamepadButton button)
@@ -12,6 +13,14 @@ public class SettingsGamepadTests
         pad.SetButton(button, true);
         stage.World.Host.Step(2);
         pad.SetButton(button, false);
+        stage.World.Host.Step(2);
+    }
+
+    static void Tap(SettingsStage stage, Key key)
+    {
+        Keyboard.current.Press(key);
+        stage.World.Host.Frame();
+        Keyboard.current.Release(key);
         stage.World.Host.Step(2);
     }
 
@@ -57,6 +66,39 @@ public class SettingsGamepadTests
         Press(stage, GamepadButton.East);
         Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
         Press(stage, GamepadButton.East);
+        Assert.True(stage.World.HomeIsOpen());
+        Assert.False(stage.Settings.Visible);
+    }
+
+    [Fact]
+    public void TheKeyboardAloneWalksBothPopupsWithTheArrowsPressesWithEnterAndBacksOutWithEscape()
+    {
+        using var stage = new SettingsStage();
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Assert.Equal("SoundButton", Focused);
+        Tap(stage, Key.DownArrow);
+        Tap(stage, Key.DownArrow);
+        Assert.Equal("SubtitlesButton", Focused);
+        Tap(stage, Key.Enter);
+        Assert.Equal(0, CloudSave.GetInt(SubtitleManager.SubtitlesOnKey, -1));
+
+        Tap(stage, Key.RightArrow);
+        Assert.Equal("PrivacyPolicyButton", Focused);
+        Tap(stage, Key.UpArrow);
+        Tap(stage, Key.UpArrow);
+        Assert.Equal("SteeringButton", Focused);
+        Tap(stage, Key.Enter);
+        Assert.Equal(SteeringWindow.LoopName, stage.TopLoop);
+
+        Assert.Equal("Steer01", Focused);
+        Tap(stage, Key.RightArrow);
+        Assert.Equal("Steer02", Focused);
+        Tap(stage, Key.Enter);
+        Assert.Equal(1, CloudSave.GetInt(ZANTO.Presentation.SteeringType.TouchKey, -1));
+
+        Tap(stage, Key.Escape);
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Tap(stage, Key.Escape);
         Assert.True(stage.World.HomeIsOpen());
         Assert.False(stage.Settings.Visible);
     }
