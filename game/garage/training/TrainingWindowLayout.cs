@@ -94,5 +94,6 @@ public static class TrainingWindowLayout
         window.questionText = UIFactory.Text("Question", panel, TopMiddle, new Vector2(0, -250), new Vector2(800, 110), "", UIStyle.BodySize, UIStyle.Body);
         window.backButton = DialogParts.Button(panel, "ControllerNo", -210, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
         window.confirmPurchaseButton = DialogParts.Button(panel, "ControllerYes", 210, "training.train", "TRAIN", UIStyle.Accent);
+        DialogParts.KeyboardAnswers(panel, window.confirmPurchaseButton, window.backButton);
     });
 }

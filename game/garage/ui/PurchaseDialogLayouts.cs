@@ -68,6 +68,7 @@ public static class PurchaseDialogLayouts
             box.garageValueAfter = UIFactory.Text("ValueAfter", panel, TopMiddle, new Vector2(120, -190), new Vector2(200, 60), "", UIStyle.TitleSize, UIStyle.Title);
             window.backButton = DialogParts.Button(panel, "ControllerNo", -210, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
             window.buyButton = DialogParts.Button(panel, "ControllerYes", 210, buyId, buy, UIStyle.Accent);
+            DialogParts.KeyboardAnswers(panel, window.buyButton, window.backButton);
             fill(window, box, panel);
         });
 

@@ -180,5 +180,6 @@ public static class SettingsWindowLayout
         DialogParts.Body(panel, "settings.resettutorial.question", "Show all the tutorial hints again?");
         window.backButton = DialogParts.Button(panel, "NoBtn", -210, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
         window.resetConfirmationButton = DialogParts.Button(panel, "ControllerYes", 210, "settings.resettutorial", "RESET", UIStyle.Accent);
+        DialogParts.KeyboardAnswers(panel, window.resetConfirmationButton, window.backButton);
     });
 }

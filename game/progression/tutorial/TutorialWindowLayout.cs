@@ -18,5 +18,6 @@ public static class TutorialWindowLayout
         // The pad's confirm and back press the named yes and no.
         window.playTutorialButton = DialogParts.Button(panel, "ControllerYes", 220, "tutorial.offer.play", "LET'S RIDE", UIStyle.Accent);
         window.backButton = DialogParts.Button(panel, "ControllerNo", -220, "tutorial.offer.skip", "SKIP", UIStyle.Secondary).WithSound(SFXType.BACK);
+        DialogParts.KeyboardAnswers(panel, window.playTutorialButton, window.backButton);
     });
 }

@@ -27,4 +27,11 @@ public static class DialogParts
         button.GetComponentInChildren<Label>(includeInactive: true)!.Id(id);
         return button;
     }
+
+    /// <summary>
+    /// Lets the keyboard answer a question: the arrows move the focus along its shown answers and
+    /// Enter presses it, the first one shown focused first. The gamepad presses them by their names.
+    /// </summary>
+    public static void KeyboardAnswers(GameObject panel, params Button[] answers) =>
+        panel.AddComponent<DialogFocus>().order.AddRange(answers);
 }

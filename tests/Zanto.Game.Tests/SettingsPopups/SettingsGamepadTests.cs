@@ -98,8 +98,31 @@ public class SettingsGamepadTests
 
         Tap(stage, Key.Escape);
         Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Assert.Equal("SteeringButton", Focused);
+
+        // The reset question takes the focus on its yes, which Enter answers.
+        var tutorial = ZANTO.Tutorial.MetaTutorialManager.Instance!;
+        tutorial.MarkTutorialAsComplete(ZANTO.Tutorial.MetaTutorialWindow.HOME);
+        Tap(stage, Key.DownArrow);
+        Tap(stage, Key.Enter);
+        Assert.Equal(ZANTO.Tutorial.ResetTutorialWindow.LoopName, stage.TopLoop);
+        Assert.Equal("ControllerYes", Focused);
+        Tap(stage, Key.Enter);
+        Assert.Equal(SettingsWindow.LoopName, stage.TopLoop);
+        Assert.False(tutorial.CheckTutorialStatus(ZANTO.Tutorial.MetaTutorialWindow.HOME));
+
         Tap(stage, Key.Escape);
         Assert.True(stage.World.HomeIsOpen());
         Assert.False(stage.Settings.Visible);
+
+        // Home's Escape asks whether to quit; the left arrow and Enter stay.
+        Tap(stage, Key.Escape);
+        Assert.Equal(ExitGameWindow.LoopName, stage.TopLoop);
+        Assert.Equal("ControllerYes", Focused);
+        Tap(stage, Key.LeftArrow);
+        Assert.Equal("NoBtn", Focused);
+        Tap(stage, Key.Enter);
+        Assert.True(stage.World.HomeIsOpen());
+        Assert.Empty(stage.World.Exits);
     }
 }

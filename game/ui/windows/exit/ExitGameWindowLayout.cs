@@ -19,5 +19,6 @@ public static class ExitGameWindowLayout
         // Named for the gamepad: back stays ("NoBtn"), confirm quits ("ControllerYes"); both mark a dialog, so nothing behind it acts.
         window.backButton = DialogParts.Button(panel, "NoBtn", -210, "exit.stay", "STAY", UIStyle.Secondary).WithSound(SFXType.BACK);
         window.exitButton = DialogParts.Button(panel, "ControllerYes", 210, "exit.quit", "QUIT", UIStyle.Accent);
+        DialogParts.KeyboardAnswers(panel, window.exitButton, window.backButton);
     });
 }

@@ -29,6 +29,7 @@ public static class NoConnectionWindowLayout
         window.backButton = DialogParts.Button(panel, "CloseButton", 0, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
         window.playOfflineButton = DialogParts.Button(panel, "ControllerYes", 210, "common.play", "PLAY", UIStyle.Accent);
         window.quitButton = DialogParts.Button(panel, "NoBtn", -210, "exit.quit", "QUIT", UIStyle.Secondary);
+        DialogParts.KeyboardAnswers(panel, window.playOfflineButton, window.backButton, window.quitButton);
     });
 
     static NoConnectionWindowSetup Setup(GameObject image, string name, Shape[] picture, string description)
