@@ -20,13 +20,20 @@ public partial class CarMovement
     /// <summary>Touch scheme 0 and gamepad scheme 1 steer with two sides that drift or brake when both are held.</summary>
     bool TwoButtonScheme => GamepadOn ? steerType == 1 : steerType == 0;
 
-    protected override void Update()
+    protected override void Update() => Frame();
+
+    /// <summary>
+    /// The frame both cars run: a car not running only keeps its materials; a running one eases
+    /// its drift value, hands the driver's part to <see cref="DriveFrame"/>, then moves its
+    /// wheels, counts its distance and time and watches its fuel.
+    /// </summary>
+    protected void Frame()
     {
         if (!carLoaded) return;
         UpdateMaterials();
         if ((gameEnded && !carStillGoing) || !carRunning || gamePaused)
         {
-            AudioManager.Instance?.CarCrashed();
+            FrameHeld();
             return;
         }
         newSteering = 0;
@@ -40,27 +47,39 @@ public partial class CarMovement
         else
         {
             driftValue = Math.Clamp(driftValue + dt * (0.85f - driftValue) * 7, 0f, 0.85f);
-            float s = ReadInput(dt);
-            float d = TwoButtonScheme ? driftStart - touchStart : 1f;
-            if (startDelay)
-            {
-                handbrakeDir = 0;
-                driftValue = 0;
-            }
-            UpdateDriftMultiplier(d, dt);
-            UpdateBrakes(dt);
-            Display?.SetBrakesBar(brakeTime);
-            UpdateDrift();
-            SteeringCommand(s, d);
+            DriveFrame(dt);
         }
         brakes.Clamp();
         carVelocity = currentMovePos.Length() * (handbrakeDir != 0 ? 1.1f : 1f);
         UpdateDistance();
         runTime += dt;
-        LeanAndWheels();
+        LeanAndWheels(FrameSounds);
         lastTurnTreshhold = noControls ? 0 : lastTurnTreshhold + 2 * dt;
         UpdateFuel();
     }
+
+    /// <summary>A frame the car does not run in: the player hears the crashed car.</summary>
+    protected virtual void FrameHeld() => AudioManager.Instance?.CarCrashed();
+
+    /// <summary>The driver's part of a running frame: the player's input, drift, brakes, brakes bar and steering command.</summary>
+    protected virtual void DriveFrame(float dt)
+    {
+        float s = ReadInput(dt);
+        float d = TwoButtonScheme ? driftStart - touchStart : 1f;
+        if (startDelay)
+        {
+            handbrakeDir = 0;
+            driftValue = 0;
+        }
+        UpdateDriftMultiplier(d, dt);
+        UpdateBrakes(dt);
+        Display?.SetBrakesBar(brakeTime);
+        UpdateDrift();
+        SteeringCommand(s, d);
+    }
+
+    /// <summary>Whether the frame plays the tyre sound.</summary>
+    protected virtual bool FrameSounds => true;
 
     /// <summary>Keeps the material presets and the ground object with the car.</summary>
     public virtual void UpdateMaterials()
@@ -459,7 +478,8 @@ public partial class CarMovement
         AudioManager.Instance?.CarRunning(pitch, volume < 0.03f ? 0 : volume);
     }
 
-    void UpdateFuel()
+    /// <summary>The fuel bar, the fuel warning and the end of the fuel.</summary>
+    protected virtual void UpdateFuel()
     {
         Display?.SetFuelBar(fuel);
         if (tank.RaiseAlarm())

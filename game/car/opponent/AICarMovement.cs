@@ -74,36 +74,27 @@ public partial class AICarMovement : CarMovement
     }
 
     /// <summary>The player's frame hook for a gamepad stick, read from the opponent's source, with no sound and no display.</summary>
-    protected override void Update()
+    protected override void Update() => Frame();
+
+    /// <summary>No sound while the opponent does not run.</summary>
+    protected override void FrameHeld() { }
+
+    /// <summary>The stick of the opponent's source steers; it never brakes or drifts.</summary>
+    protected override void DriveFrame(float dt)
     {
-        if (!carLoaded) return;
-        if ((gameEnded && !carStillGoing) || !carRunning || gamePaused) return;
-        newSteering = 0;
-        float dt = Time.deltaTime;
-        if (gameEnded)
-        {
-            driftValue = 0;
-            turnLeft = turnRight = false;
-            handbrakeDir = 0;
-        }
-        else
-        {
-            driftValue = Math.Clamp(driftValue + dt * (0.85f - driftValue) * 7, 0f, 0.85f);
-            float s = ic?.horizontalStick ?? 0;
-            turnRight = s > 0;
-            turnLeft = s < 0;
-            CountHeldTime(dt);
-            if (startDelay) driftValue = 0;
-            handbrakeDir = 0;
-            newSteering = s * turningSpeed * 0.02f;
-        }
-        brakes.Clamp();
-        carVelocity = currentMovePos.Length();
-        UpdateDistance();
-        runTime += dt;
-        LeanAndWheels(sound: false);
-        lastTurnTreshhold = noControls ? 0 : lastTurnTreshhold + 2 * dt;
+        float s = ic?.horizontalStick ?? 0;
+        turnRight = s > 0;
+        turnLeft = s < 0;
+        CountHeldTime(dt);
+        if (startDelay) driftValue = 0;
+        handbrakeDir = 0;
+        newSteering = s * turningSpeed * 0.02f;
     }
+
+    protected override bool FrameSounds => false;
+
+    /// <summary>No fuel bar, warning or end of fuel.</summary>
+    protected override void UpdateFuel() { }
 
     protected override bool SteersByStick => true;
 
