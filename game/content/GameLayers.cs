@@ -11,6 +11,9 @@ public static class GameLayers
     /// <summary>What the traffic look-ahead sees: the cars, then what blocks them.</summary>
     public const int Traffic = global::CarAI.CarsLayer, TrafficBlocks = global::CarAI.BlocksLayer;
 
+    /// <summary>The zones at the towns' signs that change the colour of the traffic passing them.</summary>
+    public const int TrafficZones = 16;
+
     /// <summary>What the road's side probes look for: lots and businesses, edges, fences.</summary>
     public const int Lots = 12, Edges = 13, Fences = 14;
 
@@ -33,11 +36,12 @@ public static class GameLayers
         Layers.Define(Fences, "Fences");
         Layers.Define(Traffic, "Traffic");
         Layers.Define(TrafficBlocks, "Traffic blocks");
-        // The traffic's layer meets only the car models and the police cars: the look-ahead sees the
-        // player car by a box of its own on that layer, which so takes no part in the car's contacts
-        // and triggers.
+        Layers.Define(TrafficZones, "Traffic zones");
+        // The traffic's layer meets only the car models, the police cars and the colour zones: the
+        // look-ahead sees the player car by a box of its own on that layer, which so takes no part in
+        // the car's contacts and triggers.
         for (int layer = 0; layer < 32; layer++)
-            PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI && layer != Police);
+            PhysicsWorld.IgnoreLayerCollision(Traffic, layer, layer != Car && layer != CarAI && layer != Police && layer != TrafficZones);
         Layers.Define(MenuCar, "MenuCar");
         Layers.Define(KeyWall, "KeyWall");
         Layers.Define(Guide, "Guide");

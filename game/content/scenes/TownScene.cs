@@ -25,7 +25,8 @@ public static class TownScene
     /// </summary>
     public static void AddColourZone(GameObject sign, float colour)
     {
-        var zone = new GameObject("Traffic colour zone");
+        // On a layer of its own, since the traffic's layer meets little else.
+        var zone = new GameObject("Traffic colour zone") { layer = GameLayers.TrafficZones };
         zone.transform.SetParent(sign.transform, false);
         var box = zone.AddComponent<BoxCollider>();
         (box.center, box.size, box.isTrigger) = (new System.Numerics.Vector3(0, 1, 0), new System.Numerics.Vector3(14, 2, 1), true);

@@ -10,6 +10,8 @@ using Zanto.Game.Tests.Data;
 using ZANTO.Content.Cars;
 using ZANTO.Content.Scenes;
 using ZANTO.Content.Sounds;
+using ZANTO.Content.Traffic;
+using ZANTO.Content;
 using ZANTO.Presentation;
 
 namespace Zanto.Game.Tests.Car;
@@ -127,18 +129,15 @@ public class CarExtrasTests
     {
         using var data = new DataScope();
         data.Host.FrameDelta = 0.02f;
+        // The game's layers and traffic: the traffic's layer meets little else.
+        GameContent.Register();
         var sign = new GameObject("Entry sign");
         TownScene.AddColourZone(sign, TownScene.TownColour);
-        var car = new GameObject("Traffic car");
-        car.SetActive(false);
-        car.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.4f, 4);
-        var body = new GameObject("Body").AddComponent<MeshRenderer>();
-        body.sharedMaterial = new Material("Traffic paint");
-        body.transform.SetParent(car.transform, false);
-        var visual = car.AddComponent<CarAIVisual>();
-        visual.carParts = [body];
-        car.transform.position = new Vector3(0, 0.7f, -10);
+        var car = Templates.Instantiate(TrafficTemplates.Name(TrafficTemplates.Bodies[1].name), null);
         car.SetActive(true);
+        car.transform.position = new Vector3(0, 0, -10);
+        var visual = car.GetComponent<CarAIVisual>()!;
+        Assert.Equal(0f, visual.currentColor);
         for (int i = 0; i < 100; i++)
         {
             car.transform.position += new Vector3(0, 0, 0.2f);
