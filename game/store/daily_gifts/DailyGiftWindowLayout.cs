@@ -39,6 +39,7 @@ public static class DailyGiftWindowLayout
         window.remainingTimeText = UIFactory.Text("RemainingTime", panel, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1500, 60), "", UIStyle.BodySize, UIStyle.Body);
         window.claimButton = UIFactory.Button("ClaimButton", panel, new Vector2(0.5f, 0f), new Vector2(170, 70), new Vector2(340, 100), "CLAIM", Colors.Buttons.Yellow.Default).WithSound(SFXType.CLICK);
         window.goBackButton = UIFactory.Button("BackButton", panel, new Vector2(0.5f, 0f), new Vector2(-220, 70), new Vector2(300, 100), "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
+        DialogParts.KeyboardAnswers(panel, window.claimButton, window.goBackButton);
     });
 
     static DailyGiftRewardSlot Slot(GameObject panel, int day, Vector2 at)

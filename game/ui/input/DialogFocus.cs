@@ -93,8 +93,16 @@ public class DialogFocus : Behaviour
     // them through the UI events, and Enter presses the focus there for both.
     protected override void Update()
     {
-        if (links != FocusLinks.Nearest) return;
         var keys = Keyboard.current;
+        if (links == FocusLinks.Row)
+        {
+            // A focused button that stops answering (a claim just taken, say) drops the focus; the
+            // next arrow gives it back to the latest row's first usable button.
+            if (UIEvents.currentSelectedGameObject == null && shown.Count > 0 && shown[^1] == this
+                && (keys.GetKeyDown(Key.LeftArrow) || keys.GetKeyDown(Key.RightArrow)))
+                Refocus();
+            return;
+        }
         if (keys.GetKeyDown(Key.LeftArrow)) Move(new Vector2(-1, 0));
         else if (keys.GetKeyDown(Key.RightArrow)) Move(new Vector2(1, 0));
         else if (keys.GetKeyDown(Key.UpArrow)) Move(new Vector2(0, 1));

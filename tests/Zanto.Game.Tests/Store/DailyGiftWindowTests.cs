@@ -194,6 +194,33 @@ public class DailyGiftWindowTests
     }
 
     [Fact]
+    public void TheKeyboardClaimsTodaysGiftWithEnterAndLeavesByTheArrowAndEnter()
+    {
+        using var stage = new GiftStage();
+        stage.Open();
+        stage.Shell.Host.Step(2);
+        Assert.Equal(stage.Window.claimButton!.gameObject, Zanto.Engine.UI.UIEvents.currentSelectedGameObject);
+        Tap(stage, Zanto.Engine.Input.Key.Enter);
+        Assert.Equal(500, stage.Scores.currentMoney);
+        Assert.Equal("CUUUUUU", stage.Days);
+
+        // The taken claim stops answering and drops the focus; an arrow brings it back on BACK.
+        Tap(stage, Zanto.Engine.Input.Key.LeftArrow);
+        Assert.Equal(stage.Window.goBackButton!.gameObject, Zanto.Engine.UI.UIEvents.currentSelectedGameObject);
+        Tap(stage, Zanto.Engine.Input.Key.Enter);
+        Assert.NotEqual(DailyGiftWindow.LoopName, stage.Shell.LoopNames().Last());
+        Assert.False(stage.Window.Visible);
+    }
+
+    static void Tap(GiftStage stage, Zanto.Engine.Input.Key key)
+    {
+        Zanto.Engine.Input.Keyboard.current.Press(key);
+        stage.Shell.Host.Frame();
+        Zanto.Engine.Input.Keyboard.current.Release(key);
+        stage.Shell.Host.Step(5);
+    }
+
+    [Fact]
     public void AWindowLeftOpenAcrossTheDayMakesTheNextGiftClaimableWithoutAskingTheServer()
     {
         using var stage = new GiftStage();
