@@ -128,6 +128,8 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
         // Until the road announces its first town, the banner names the first town of the location's signs.
         if (!townNamed && ObjectSearch.FindAll<ZANTO.Presentation.WelcomeSign>(includeInactive: true) is [{ townNames: [var first, ..] }, ..])
             NameTownOnBanner(ZANTO.Presentation.SubtitleManager.Instance?.welcomeToText ?? "Welcome to", first.Replace("<br>", " "));
+        // In a duel or co-op the score panel holds the top middle: the banner stands under the bars instead.
+        if (RoadManager.Instance is { isDuel: true } or { isCoop: true }) townAnim.anchoredPosition = RunHudLayout.TownBannerUnderTheBars;
         townAnim.gameObject.SetActive(true);
         yield return new WaitForSecondsRealtime(TownBannerSeconds);
         townAnim.gameObject.SetActive(false);

@@ -24,6 +24,9 @@ public static class RunHudLayout
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
     const float BarHeight = 22, RowHeight = 62;
 
+    /// <summary>Where the town banner stands from the top middle while a duel or co-op score panel holds the top: under the bars, above the car.</summary>
+    public static readonly Vector2 TownBannerUnderTheBars = new(0, -350);
+
     /// <summary>
     /// Builds the widgets on the display's safe area and hands them to the display: the run's own
     /// widgets under one holder (<see cref="IngameController.runHud"/>), which the results hide, and the end-of-run menu beside it.

@@ -275,24 +275,35 @@ public class RunDisplayTests
         Time.timeScale = 1;
     }
 
+    /// <summary>
+    /// The town banner stands high, above the car, clear of the distance, the bars, the pause button
+    /// and, in a duel or co-op, the score panel that holds the top middle (the banner goes under the bars).
+    /// </summary>
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1680, 1050)]
-    [InlineData(2560, 1080)]
-    [InlineData(1024, 768)]
-    public void TheTownBannerStandsHighInTheWindowClearOfTheCountersBarsAndPauseButton(int width, int height)
+    [InlineData(1920, 1080, false)]
+    [InlineData(1680, 1050, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1080, true)]
+    [InlineData(1024, 768, true)]
+    public void TheTownBannerStandsHighInTheWindowClearOfTheCountersBarsAndPauseButton(int width, int height, bool duel)
     {
-        using var stage = new DisplayStage();
+        using var stage = new DisplayStage(before: () => { if (duel) new GameObject("Road").AddComponent<Roads.RoadManager>().isDuel = true; });
         Screen.SetSize(width, height);
+        var panel = ObjectSearch.FindAll<ZANTO.Run.DuelScorePresenter>(includeInactive: true).Single();
+        panel.Initialize();
         stage.Host.StepSeconds(2f);
         var d = stage.Display;
         Assert.True(d.townAnim!.gameObject.activeInHierarchy);
+        Assert.Equal(duel, panel.content.activeInHierarchy);
         var banner = OnScreen(d.townAnim.gameObject);
-        string shape = " at " + width + "x" + height;
-        // Screen points count from the bottom: the banner lies in the top fifth, well above the car.
-        Assert.True(banner.min.Y >= height * 0.8f && banner.max.Y <= height + 0.5f, "the banner stands at " + banner.min + " to " + banner.max + shape);
-        foreach (var other in new[] { d.distanceText!.gameObject, d.fuelPanel!, d.damagePanel!, d.recordPanel!, d.pauseZantoButton! })
+        string shape = " at " + width + "x" + height + (duel ? " in a duel" : "");
+        // Screen points count from the bottom: the banner lies in the top fifth, or under the bars in a duel, well above the car.
+        Assert.True(banner.min.Y >= height * (duel ? 0.55f : 0.8f) && banner.max.Y <= height + 0.5f, "the banner stands at " + banner.min + " to " + banner.max + shape);
+        foreach (var other in new[] { d.distanceText!.gameObject, d.fuelPanel!, d.damagePanel!, d.recordPanel!, d.pauseZantoButton!, panel.content })
         {
+            if (!other.activeInHierarchy) continue;
             var r = OnScreen(other);
             bool overlap = banner.min.X < r.max.X && r.min.X < banner.max.X && banner.min.Y < r.max.Y && r.min.Y < banner.max.Y;
             Assert.False(overlap, "the banner covers " + other.name + shape);
