@@ -124,4 +124,29 @@ public class CameraClearanceTests
         data.Host.Frame();
         Assert.All(lot.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.enabled));
     }
+
+    /// <summary>
+    /// Mars's greenhouse tunnel keeps its roof over the chase camera (4.5 m up, a metre more on a
+    /// crest) drawn, and steps the roof alone out of view if the camera rises into it.
+    /// </summary>
+    [Fact]
+    public void TheGreenhouseRoofStandsOverTheChaseCameraAndStepsAsideAlone()
+    {
+        using var data = new DataScope();
+        MarsKit.Register();
+        var tunnel = Templates.Instantiate(MarsKit.Greenhouse);
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        var roof = tunnel.GetComponentsInChildren<CameraClearance>().Single();
+        var rest = tunnel.GetComponent<MeshRenderer>()!;
+        var seen = new List<bool>();
+        foreach (float height in new[] { 4.5f, 5.5f, 7.6f })
+        {
+            view.transform.position = new Vector3(0, height, 4);
+            data.Host.Frame();
+            seen.Add(roof.Hidden);
+            Assert.True(rest.enabled);
+        }
+        Assert.Equal(new[] { false, false, true }, seen);
+    }
 }

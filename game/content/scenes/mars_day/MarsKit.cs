@@ -4,6 +4,7 @@ using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using ZANTO.Content.Roadside;
+using ZANTO.Presentation;
 
 namespace ZANTO.Content.Scenes;
 
@@ -287,17 +288,21 @@ public static class MarsKit
     /// <summary>A glass tunnel over the road between two great domes.</summary>
     static void DrawGreenhouse(RoadsideModel m)
     {
+        // The chase camera rides about 4.5 m over the road, more on a crest.
+        const float Roof = 7.5f;
         var p = m.palette;
         float length = HugePlotAnchor.Z;
         foreach (float away in new[] { -1f, 1f })
         {
-            m.Solid("Rib", away * 6, 2.5f, 0.5f, new Vector3(0.5f, 5, 0.5f), p.Wall)
-                .Solid("Rib", away * 6, 2.5f, length - 0.5f, new Vector3(0.5f, 5, 0.5f), p.Wall);
+            m.Solid("Rib", away * 6, Roof / 2, 0.5f, new Vector3(0.5f, Roof, 0.5f), p.Wall)
+                .Solid("Rib", away * 6, Roof / 2, length - 0.5f, new Vector3(0.5f, Roof, 0.5f), p.Wall);
             Dome(m, away * 14, length * 0.5f, 7, solid: true);
         }
-        m.Box(0, 5.2f, length * 0.5f, new Vector3(12.5f, 0.3f, length), p.Glass)
-            .Box(0, 5.5f, 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall)
-            .Box(0, 5.5f, length - 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall);
+        // The glass roof stands above the chase camera's path; on a high crest it steps out of view rather than be passed through.
+        var roof = m.Part("Roof", r => r.Box(0, Roof + 0.2f, length * 0.5f, new Vector3(12.5f, 0.3f, length), p.Glass)
+            .Box(0, Roof + 0.5f, 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall)
+            .Box(0, Roof + 0.5f, length - 0.5f, new Vector3(12.5f, 0.4f, 0.5f), p.Wall));
+        roof.AddComponent<CameraClearance>().Board(new Vector3(0, Roof + 0.4f, length * 0.5f), new Vector3(12.5f, 0.8f, length));
         for (int i = 0; i < 2; i++) m.Box(i == 0 ? -8 : 8, 0.6f, 2 + i * 4, new Vector3(1.5f, 1.2f, 1.5f), p.Leaves);
         BridgeHorn.Add(m.root, length * 0.5f, 12);
     }
