@@ -19,6 +19,8 @@ public static class LowSCWindowLayout
     public static LowSCWindow Create(Transform parent) =>
         WindowShell.Create<LowSCWindow>(parent, "LowSCWindow", SortingOrder, (window, canvas) =>
         {
+            // Over the store, the garage or training alike: the bars stay as the window below set them.
+            window.isPopup = true;
             var panel = UIFactory.Dialog(canvas, new Vector2(900, 560));
             var box = LowMoneyBoxLayout.Fill(panel, panel);
             box.description!.fontSize = UIStyle.BodySize;

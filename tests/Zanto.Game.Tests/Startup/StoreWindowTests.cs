@@ -146,6 +146,33 @@ public class StoreWindowTests
         Assert.Equal(cards, ((CardDailyOfferSlot)paid).cardSetup!.cardsAmount);
     }
 
+    [Theory]
+    // how the player leaves the not-enough prompt -> the section the store then shows
+    [InlineData("back", StoreSection.DAILY)]
+    [InlineData("store", StoreSection.RESOURCES)]
+    public void ThePromptOfAShortPurchaseInTheStoreLeavesTheTopBarShownWhicheverWayItCloses(string how, StoreSection shown)
+    {
+        using var world = new StartupWorld();
+        GameClock.Provider = new FixedClock(CapsDay);
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.DAILY));
+        var scores = ScoresManager.Instance!;
+        scores.AddMoney(-scores.currentMoney, System.Numerics.Vector3.Zero);
+        var top = TopBar.Get()!;
+        Assert.True(top.IsVisible, "the store opened without its balances");
+
+        DailyTile(window, 6).button!.onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == LowSCWindow.LoopName, 60), "no prompt");
+        var prompt = LowSCWindow.Get()!;
+        (how == "back" ? prompt.backButton : prompt.goToStoreButton).onClick.Invoke();
+        Assert.True(world.Host.RunUntil(() => world.Controller.LoopStack[^1].LoopName == StoreWindow.LoopName && !prompt.Visible, 120), "the prompt stayed");
+        world.Host.Step(60);
+
+        Assert.True(top.IsVisible, "the store lost its top bar");
+        Assert.True(top.backButton!.gameObject.activeInHierarchy, "the store lost its back button");
+        var bar = window.GetComponentInChildren<ZANTO.Store.Sections.SectionButtonsController>()!;
+        Assert.Equal(Active(window, "Section_" + shown).GetComponent<ZANTO.Store.Sections.SectionButton>(), bar.currentSection);
+    }
+
     [Fact]
     public void TheSpecialOffersComingIntoViewClearTheNewOffersBadgeWhateverItsCount()
     {
