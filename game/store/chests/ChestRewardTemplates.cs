@@ -29,7 +29,7 @@ public static class ChestRewardTemplates
     public static void Register()
     {
         Templates.Register(Caps, () => Currency<SoftCurrencyReward>("CAPS", ChestPictures.Caps, (w, amount) => w.rewardAmountTextField = amount));
-        Templates.Register(Coupons, () => Currency<HardCurrencyReward>("COUPONS", ChestPictures.Coupon, (w, amount) => w.rewardAmountTextField = amount));
+        Templates.Register(Coupons, () => Currency<HardCurrencyReward>("POSTCARDS", ChestPictures.Coupon, (w, amount) => w.rewardAmountTextField = amount));
         Templates.Register(Bolts, () => Currency<BoltCurrencyReward>("BOLTS", ChestPictures.Bolt, (w, amount) => w.rewardAmountTextField = amount));
         Templates.Register(Avatar, AvatarWidget);
         Templates.Register(Coolness, CoolnessWidget);

@@ -81,7 +81,7 @@ public static class DailyGiftWindowLayout
         {
             Reward.CHEST => "CHEST",
             Reward.SC => "CAPS",
-            _ => "COUPONS",
+            _ => "POSTCARDS",
         }, UIStyle.SmallSize, UIStyle.Body);
         slot.rewardPackTextField = UIFactory.Text("PackText", root, new Vector2(0.5f, 0f), new Vector2(0, 35), new Vector2(200, 36), type == Reward.CHEST ? chest.ToString() : "", UIStyle.SmallSize, UIStyle.Accent);
         slot.checkmarkClaimedObject = ShapePicture.Build("Claimed", root, [new(-20, -10, 30, 70, Check, 45), new(12, 0, 30, 110, Check, -40)]);

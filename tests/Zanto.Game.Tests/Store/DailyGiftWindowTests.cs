@@ -122,6 +122,19 @@ public class DailyGiftWindowTests
             }
     }
 
+    [Fact]
+    public void ThePostcardDaysAndTheChestsPostcardRewardNameTheCurrencyAsTheStoreDoes()
+    {
+        using var stage = new GiftStage();
+        var named = stage.Window.rewardSlots.Where(s => s.dgRewardType == Reward.HC).Select(s => s.rewardTypeTextField.text).ToList();
+        ChestRewardTemplates.Register();
+        var widget = Zanto.Engine.Objects.Templates.Instantiate(ChestRewardTemplates.Coupons);
+        named.AddRange(widget.GetComponentsInChildren<Zanto.Engine.UI.Label>(true).Select(l => l.text).Where(t => t.Length > 0));
+
+        Assert.NotEmpty(named);
+        Assert.All(named, text => Assert.Equal("POSTCARDS", text));
+    }
+
     // The last shown picture drawn before the label that covers its middle.
     static Zanto.Engine.UI.Image Behind(GameObject slot, Zanto.Engine.UI.Label label)
     {
