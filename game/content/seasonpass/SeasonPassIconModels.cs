@@ -48,14 +48,14 @@ public static class SeasonPassIconModels
         new() { rewardId = "zanto", rewardName = "Drive", rewardIcon = Car },
         new() { rewardId = "drift", rewardName = "Drift", rewardIcon = Car },
         new() { rewardId = "overtake", rewardName = "Overtake", rewardIcon = Car },
-        new() { rewardId = "free.coupons.pack", rewardName = "Coupons", rewardIcon = CouponStack },
+        new() { rewardId = "free.coupons.pack", rewardName = "Postcards", rewardIcon = CouponStack },
         new() { rewardId = "free.chest.pack", rewardName = "Chest", rewardIcon = () => Chest(Gold) },
     ];
 
     static string Name(string id) => id switch
     {
         "caps" => "Caps",
-        "coupons" => "Coupons",
+        "coupons" => "Postcards",
         _ when chestColours.ContainsKey(id) => char.ToUpperInvariant(id[6]) + id[7..] + " chest",
         _ when id.StartsWith("cards.", StringComparison.Ordinal) => id[6..].ToUpperInvariant() + " cards",
         _ when id.StartsWith("card", StringComparison.Ordinal) => "Car card",

@@ -19,7 +19,7 @@ public static class MetaTutorialStages
         [
             new(null, "tutorial.home.1", "Howdy, driver! I'm Bandit. Let me show you around before you hit the road.", BanditPose.OPEN_LEFT_HAND, Spot.Middle),
             new("PlayButton", "tutorial.home.2", "DRIVE takes you to the events: pick one and drive as far as you can.", BanditPose.POINT_DOWN_HAND_RIGHT, Spot.Right),
-            new("Caps", "tutorial.home.3", "Caps and coupons you pick up on the road are counted up here.", BanditPose.MAKE_OK_GESTURE, Spot.Left),
+            new("Caps", "tutorial.home.3", "Caps and postcards you pick up on the road are counted up here.", BanditPose.MAKE_OK_GESTURE, Spot.Left),
             new("GarageButton", "tutorial.home.4", "The bars lead to the garage, the season pass and the store.", BanditPose.CROSS_HANDS, Spot.Middle),
         ]),
         (MetaTutorialWindow.HOME_PT2,
@@ -29,7 +29,7 @@ public static class MetaTutorialStages
         ]),
         (MetaTutorialWindow.STORE,
         [
-            new("SectionBar", "tutorial.store.1", "The store: chests, caps and coupons, section by section.", BanditPose.OPEN_LEFT_HAND, Spot.Middle),
+            new("SectionBar", "tutorial.store.1", "The store: chests, caps and postcards, section by section.", BanditPose.OPEN_LEFT_HAND, Spot.Middle),
             new("Sections", "tutorial.store.2", "A free chest now and then, and more for a watched ad.", BanditPose.MAKE_OK_GESTURE, Spot.Right),
         ]),
         (MetaTutorialWindow.QUESTS,

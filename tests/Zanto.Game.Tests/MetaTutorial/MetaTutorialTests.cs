@@ -192,7 +192,7 @@ public class MetaTutorialTests
         var view = tour.Overlay.view!;
         Assert.False(view.hasHole);
         Assert.Equal(tour.Overlay.shownText, view.text.text);
-        Assert.Equal("The store: chests, caps and coupons, section by section.", view.text.text);
+        Assert.Equal("The store: chests, caps and postcards, section by section.", view.text.text);
         Assert.Single(tour.Scope.Log.Sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'SectionBar' is not on screen"));
     }
 

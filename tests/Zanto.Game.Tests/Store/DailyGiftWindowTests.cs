@@ -123,16 +123,18 @@ public class DailyGiftWindowTests
     }
 
     [Fact]
-    public void ThePostcardDaysAndTheChestsPostcardRewardNameTheCurrencyAsTheStoreDoes()
+    public void ThePostcardDaysTheChestsPostcardsAndTheSeasonPassNameTheCurrencyAsTheStoreDoes()
     {
         using var stage = new GiftStage();
         var named = stage.Window.rewardSlots.Where(s => s.dgRewardType == Reward.HC).Select(s => s.rewardTypeTextField.text).ToList();
         ChestRewardTemplates.Register();
         var widget = Zanto.Engine.Objects.Templates.Instantiate(ChestRewardTemplates.Coupons);
         named.AddRange(widget.GetComponentsInChildren<Zanto.Engine.UI.Label>(true).Select(l => l.text).Where(t => t.Length > 0));
+        named.AddRange(ZANTO.Content.SeasonPass.SeasonPassIconModels.RewardLooks(["coupons"]).Select(r => r.rewardName));
+        named.AddRange(ZANTO.Content.SeasonPass.SeasonPassIconModels.QuestIcons().Where(q => q.rewardId == "free.coupons.pack").Select(r => r.rewardName));
 
         Assert.NotEmpty(named);
-        Assert.All(named, text => Assert.Equal("POSTCARDS", text));
+        Assert.All(named, text => Assert.Equal("POSTCARDS", text.ToUpperInvariant()));
     }
 
     // The last shown picture drawn before the label that covers its middle.
