@@ -37,11 +37,11 @@ public static class TopBarLayout
         UIFactory.Fill(bar.noConnectionIcon, new Color(0.81f, 0.24f, 0.2f), catchesPointer: false);
         UIFactory.Text("Label", bar.noConnectionIcon, UIFactory.Center, Vector2.Zero, new Vector2(160, 60), "OFFLINE", UIStyle.SmallSize, UIStyle.Title).Id("common.offline");
 
-        // The garage value hangs below the bar beside the offline badge.
-        var garageValue = UIFactory.Element("GarageValueBadge", strip, Vector2.Zero, new Vector2(210, -60), new Vector2(130, 54));
+        // The garage value stands in the bar after the plus, so it never hangs over the window in front.
+        var garageValue = UIFactory.Element("GarageValueBadge", strip, new Vector2(0f, 0.5f), new Vector2(676, 0), new Vector2(110, 60));
         UIFactory.Fill(garageValue, UIStyle.Accent, catchesPointer: false);
         bar.garageValueBadge = garageValue.AddComponent<GarageValueBadge>();
-        bar.garageValueBadge.valueText = UIFactory.Text("Value", garageValue, UIFactory.Center, Vector2.Zero, new Vector2(120, 54), "0%", UIStyle.SmallSize, UIStyle.Title);
+        bar.garageValueBadge.valueText = UIFactory.Text("Value", garageValue, UIFactory.Center, Vector2.Zero, new Vector2(104, 56), "0%", UIStyle.SmallSize, UIStyle.Title);
 
         bar.standardTopBar = UIFactory.Stretch("Standard", strip);
         float x = -20;

@@ -130,6 +130,29 @@ public class WindowShapeTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void TheGarageValueStandsInTheTopBarClearOfItsControlsAndOfTheWindowBelow(int width, int height)
+    {
+        using var stage = HomeReshapedTo(width, height);
+        var badge = stage.Top.garageValueBadge!.gameObject;
+        var (min, max) = OnScreen(badge);
+        var (barMin, barMax) = OnScreen(badge.transform.parent!.gameObject);
+        string at = " at " + width + "x" + height;
+
+        Assert.True(badge.activeInHierarchy, "no garage value" + at);
+        Assert.True(min.X >= barMin.X - 0.5f && min.Y >= barMin.Y - 0.5f && max.X <= barMax.X + 0.5f && max.Y <= barMax.Y + 0.5f,
+            "the garage value " + min + " to " + max + " hangs out of the bar " + barMin + " to " + barMax + at);
+        foreach (var button in stage.Top.GetComponentsInChildren<Button>().Where(b => b.gameObject.activeInHierarchy))
+        {
+            var (bMin, bMax) = OnScreen(button.gameObject);
+            Assert.False(min.X < bMax.X - 0.5f && bMin.X < max.X - 0.5f && min.Y < bMax.Y - 0.5f && bMin.Y < max.Y - 0.5f, "the garage value lies over " + button.name + at);
+        }
+    }
+
+    [Theory]
     [InlineData(1680, 720)]
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
