@@ -78,8 +78,13 @@ public class CardInstance : Behaviour, IClaimable
         if (garageValueBadge != null) garageValueBadgeAltPosition = garageValueBadge.transform.localPosition;
         selectButton?.onClick.AddListener(Tap);
         upgradeProgress?.upgradeButton?.onClick.AddListener(() => { if (cardSetup != null) Raise(new GarageWindow.UpgradeCardEvent(this)); });
-        if (cardUnlockedBackground != null && cardSetup != null && GarageWindow.Get()?.GetCardBackground(cardSetup.cardRarity) is { } sprite)
+        if (cardUnlockedBackground != null && cardSetup != null)
+        {
+            var sprite = GarageWindow.Get()?.GetCardBackground(cardSetup.cardRarity);
             cardUnlockedBackground.sprite = sprite;
+            // Without a picture a darker shade of the rarity's colour stands for it, under the tile's white texts.
+            cardUnlockedBackground.color = sprite != null ? Color.White : Shade(cardSetup.cardRarity.Color());
+        }
         if (cardSetup is { isNew: false }) notificationObj?.SetActive(false);
     }
 
@@ -149,6 +154,10 @@ public class CardInstance : Behaviour, IClaimable
         garageValueBadge.ShowNextUpgradeValue(cardSetup);
         garageValueBadge.gameObject.SetActive(true);
     }
+
+    const float PlateShade = 0.6f;
+
+    static Color Shade(Color c) => new(c.r * PlateShade, c.g * PlateShade, c.b * PlateShade, c.a);
 
     public void LockCar()
     {

@@ -132,7 +132,8 @@ public static class GarageWindowLayout
         var unlocked = Leaned(UIFactory.Stretch("Unlocked", tile), Color.White, catchesPointer: true);
         var locked = UIFactory.Stretch("Locked", tile);
         Leaned(locked, Locked, catchesPointer: false);
-        // The tile leans right, so its parts sit further right the higher they are.
+        // The tile leans right, so its parts sit further right the higher they are. The number and rank stand
+        // under the new badge that pokes above the tile; the in-use badge lies across the picture's foot, over no text.
         var render = UIFactory.Element("CarRender", tile, new Vector2(0.5f, 1f), new Vector2(14, -10), new Vector2(106, 106)).AddComponent<RawImage>();
         render.raycastTarget = false;
         var card = tile.AddComponent<CardInstance>();
@@ -140,14 +141,14 @@ public static class GarageWindowLayout
         card.cardUnlockedBackground = unlocked;
         card.cardLockedBackground = locked;
         card.carRender = render;
-        card.carNumber = UIFactory.Text("Number", tile, new Vector2(0f, 1f), new Vector2(46, -4), new Vector2(64, 30), "", 22, UIStyle.Title, Alignment.MiddleLeft);
-        card.cardRank = UIFactory.Text("Rank", tile, new Vector2(1f, 1f), new Vector2(-8, -4), new Vector2(40, 30), "", 26, UIStyle.Title, Alignment.MiddleRight);
+        card.carNumber = UIFactory.Text("Number", tile, new Vector2(0f, 1f), new Vector2(46, -16), new Vector2(64, 30), "", 22, UIStyle.Title, Alignment.MiddleLeft);
+        card.cardRank = UIFactory.Text("Rank", tile, new Vector2(1f, 1f), new Vector2(-8, -16), new Vector2(40, 30), "", 26, UIStyle.Title, Alignment.MiddleRight);
         card.cardRank.bold = true;
         card.carName = UIFactory.Text("Name", tile, new Vector2(0.5f, 0f), new Vector2(-4, 74), new Vector2(104, 44), "", 16, UIStyle.Title);
         card.cardLevel = UIFactory.Text("Level", tile, new Vector2(0f, 0f), new Vector2(14, 42), new Vector2(70, 28), "", 20, UIStyle.Title, Alignment.MiddleLeft);
         card.newBadge = Badge(tile, "New", "NEW", new Color(0.85f, 0.2f, 0.2f), new Vector2(-10, 16));
         card.notificationObj = card.newBadge;
-        card.selectedIcon = Badge(tile, "Equipped", "IN USE", new Color(0.2f, 0.6f, 0.3f), new Vector2(-10, -120));
+        card.selectedIcon = Badge(tile, "Equipped", "IN USE", new Color(0.2f, 0.6f, 0.3f), new Vector2(-10, -86));
         card.lockedIcon = UIFactory.Text("Lock", tile, UIFactory.Center, new Vector2(4, 10), new Vector2(110, 40), "LOCKED", 20, UIStyle.Title).gameObject;
         card.selectButton = tile.AddComponent<Button>();
         card.selectButton.targetGraphic = unlocked;

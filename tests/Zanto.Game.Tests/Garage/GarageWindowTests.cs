@@ -72,6 +72,37 @@ public class GarageWindowTests
         window.FilterCardsBy(CarType.MUDDY);
         Assert.All(window.cardInstances, w => Assert.Equal(w.cardSetup!.carSetup.type == CarType.MUDDY, w.isVisible));
     }
+    [Fact]
+    public void EveryCardsTextsReadOnItsPlateAndNoBadgeCoversThem()
+    {
+        using var w = new GarageWorld();
+        // Owned cards of every rarity, one of them new, beside the locked ones.
+        foreach (var rarity in Enum.GetValues<ZANTO.Data.CardRarity>())
+            w.Cards.cards.First(c => c.cardRarity == rarity && c.isAvailable && !c.isUnlocked).InstantUnlock(false);
+        w.Cards.UpdateCards();
+        w.OpenGarage();
+        w.Garage.SortCardsBy(SortingType.OWNED, moveToStart: true);
+        w.Host.Step(10);
+        var shown = w.Garage.cardInstances.Where(c => c.gameObject.activeInHierarchy).ToList();
+        Assert.Contains(shown, c => c.cardSetup!.isUnlocked && c.newBadge!.activeSelf);
+        Assert.Contains(shown, c => c.selectedIcon!.activeSelf);
+        Assert.Equal("DCBAS", string.Concat(shown.Where(c => c.cardSetup!.isUnlocked).Select(c => c.cardSetup!.cardRarity).Distinct().OrderBy(r => r).Select(r => r.ToString())));
+
+        foreach (var card in shown)
+        {
+            var texts = new[] { card.carName!, card.cardLevel!, card.carNumber! };
+            foreach (var label in texts)
+            {
+                float ratio = Zanto.Game.Tests.UI.TextContrast.Against(card.gameObject, label);
+                Assert.True(ratio >= 3f, $"{label.text} on {card.cardSetup!.cardRarity} card #{card.cardSetup.CarID() + 1} reads at {ratio:0.0}:1");
+            }
+            foreach (var badge in new[] { card.newBadge!, card.selectedIcon! }.Where(b => b.activeInHierarchy))
+                foreach (var label in texts.Append(card.cardRank!))
+                    Assert.False(Zanto.Game.Tests.UI.LayoutRects.Overlap(Zanto.Game.Tests.UI.LayoutRects.Corners(badge), Zanto.Game.Tests.UI.LayoutRects.Corners(label.gameObject)),
+                        badge.name + " covers " + label.name + " of card #" + (card.cardSetup!.CarID() + 1));
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -116,9 +116,8 @@ public class DailyGiftWindowTests
             foreach (var label in new[] { slot.rewardDayTextField, slot.rewardAmountTextField, slot.rewardTypeTextField })
             {
                 if (!label.enabled || string.IsNullOrEmpty(label.text)) continue;
-                var behind = Behind(slot.gameObject, label);
-                float ratio = Contrast(label.color, behind.color);
-                Assert.True(ratio >= 3f, $"{label.text} of {slot.name} ({slot.dayStatus}) reads at {ratio:0.0}:1 on {behind.name}");
+                float ratio = Zanto.Game.Tests.UI.TextContrast.Against(slot.gameObject, label);
+                Assert.True(ratio >= 3f, $"{label.text} of {slot.name} ({slot.dayStatus}) reads at {ratio:0.0}:1 on {Zanto.Game.Tests.UI.TextContrast.Behind(slot.gameObject, label).name}");
             }
     }
 
@@ -135,47 +134,6 @@ public class DailyGiftWindowTests
 
         Assert.NotEmpty(named);
         Assert.All(named, text => Assert.Equal("POSTCARDS", text.ToUpperInvariant()));
-    }
-
-    // The last shown picture drawn before the label that covers its middle.
-    static Zanto.Engine.UI.Image Behind(GameObject slot, Zanto.Engine.UI.Label label)
-    {
-        var middle = Middle(label.gameObject);
-        Zanto.Engine.UI.Image? last = null;
-        foreach (var graphic in slot.GetComponentsInChildren<Zanto.Engine.UI.Graphic>(includeInactive: false))
-        {
-            if (graphic == label) break;
-            if (graphic is Zanto.Engine.UI.Image { enabled: true } image && image.color.a > 0.5f && Covers(image.gameObject, middle)) last = image;
-        }
-        return last ?? throw new InvalidOperationException(label.text + " of " + slot.name + " stands on nothing");
-    }
-
-    static System.Numerics.Vector3[] Corners(GameObject go)
-    {
-        var c = new System.Numerics.Vector3[4];
-        Zanto.Engine.UI.RectTransform.Of(go).GetWorldCorners(c);
-        return c;
-    }
-
-    static System.Numerics.Vector2 Middle(GameObject go)
-    {
-        var c = Corners(go);
-        return new((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
-    }
-
-    static bool Covers(GameObject go, System.Numerics.Vector2 point)
-    {
-        var c = Corners(go);
-        return point.X >= MathF.Min(c[0].X, c[2].X) && point.X <= MathF.Max(c[0].X, c[2].X)
-            && point.Y >= MathF.Min(c[0].Y, c[2].Y) && point.Y <= MathF.Max(c[0].Y, c[2].Y);
-    }
-
-    static float Contrast(Zanto.Engine.Color a, Zanto.Engine.Color b)
-    {
-        static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        static float Luminance(Zanto.Engine.Color c) => 0.2126f * Channel(c.r) + 0.7152f * Channel(c.g) + 0.0722f * Channel(c.b);
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     [Theory]
