@@ -23,7 +23,7 @@ public class DialogFocus : Behaviour
     bool padMoves;
     GameObject? previous;
     MenuInputActions? pad;
-    readonly List<Button> usable = new();
+    readonly List<Selectable> usable = new();
 
     /// <summary>A dialog whose focus goes to the nearest button that way, on <paramref name="root"/>.</summary>
     public static DialogFocus Nearest(GameObject root)
@@ -145,7 +145,7 @@ public class DialogFocus : Behaviour
         UIEvents.SetSelectedGameObject(first.gameObject);
     }
 
-    static float Left(Button button)
+    static float Left(Selectable button)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         RectTransform.Of(button.gameObject).GetWorldCorners(corners);
@@ -165,13 +165,15 @@ public class DialogFocus : Behaviour
         }
     }
 
-    Button? Focused => UIEvents.currentSelectedGameObject is { } f && f.transform.IsChildOf(transform) ? f.GetComponent<Button>() : null;
+    Selectable? Focused => UIEvents.currentSelectedGameObject is { } f && f.transform.IsChildOf(transform) && f.GetComponent<Selectable>() is Button or Toggle
+        ? f.GetComponent<Selectable>() : null;
 
+    // The buttons and switches a nearest-button dialog walks.
     void Collect()
     {
         usable.Clear();
-        foreach (var b in GetComponentsInChildren<Button>())
-            if (b.gameObject.activeInHierarchy && b.IsInteractable()) usable.Add(b);
+        foreach (var s in GetComponentsInChildren<Selectable>())
+            if (s is Button or Toggle && s.gameObject.activeInHierarchy && s.IsInteractable()) usable.Add(s);
     }
 
     /// <summary>
@@ -201,7 +203,8 @@ public class DialogFocus : Behaviour
 
     void Press()
     {
-        if (!Acts || Focused is not { } button || !button.IsInteractable()) return;
-        button.onClick.Invoke();
+        if (!Acts || Focused is not { } focused || !focused.IsInteractable()) return;
+        if (focused is Toggle toggle) toggle.isOn = !toggle.isOn;
+        else if (focused is Button button) button.onClick.Invoke();
     }
 }

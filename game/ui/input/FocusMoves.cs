@@ -1,13 +1,13 @@
 using System.Numerics;
 using Zanto.Engine.UI;
 
-/// <summary>Where a keyboard or gamepad move takes the focus among a screen's buttons: the nearest one that way, favouring those straight ahead.</summary>
+/// <summary>Where a keyboard or gamepad move takes the focus among a screen's controls: the nearest one that way, favouring those straight ahead.</summary>
 public static class FocusMoves
 {
-    public static Button? Nearest(List<Button> buttons, Button from, Vector2 direction)
+    public static T? Nearest<T>(List<T> buttons, Selectable from, Vector2 direction) where T : Selectable
     {
         var origin = Centre(from);
-        Button? best = null;
+        T? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in buttons)
         {
@@ -22,7 +22,7 @@ public static class FocusMoves
         return best;
     }
 
-    public static Vector2 Centre(Button button)
+    public static Vector2 Centre(Selectable button)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         RectTransform.Of(button.gameObject).GetWorldCorners(corners);

@@ -82,6 +82,14 @@ public class SettingsGamepadTests
         Tap(stage, Key.Enter);
         Assert.Equal(0, CloudSave.GetInt(SubtitleManager.SubtitlesOnKey, -1));
 
+        // The zen switch is walked like the buttons; Enter flips it.
+        for (int i = 0; i < 3; i++) Tap(stage, Key.DownArrow);
+        Assert.Equal("ZenModeButton", Focused);
+        Tap(stage, Key.Enter);
+        Assert.Equal(1, CloudSave.GetInt(ScoresManager.ZenModeKey, 0));
+        for (int i = 0; i < 3; i++) Tap(stage, Key.UpArrow);
+        Assert.Equal("SubtitlesButton", Focused);
+
         Tap(stage, Key.RightArrow);
         Assert.Equal("PrivacyPolicyButton", Focused);
         Tap(stage, Key.UpArrow);
