@@ -35,6 +35,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     readonly List<EngineFont> worldFonts = new();
     readonly Queue<(EngineFont font, int px)> bakeAhead = new();
     readonly List<EngineFont> sceneFonts = new();
+    readonly List<(EngineFont font, int px)> sceneSizes = new();
     int scenesSeen = -1;
     UIShader? shader;
     UIQuadBatch? batch;
@@ -74,7 +75,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         Rlgl.DisableBackfaceCulling();
         activeClip = -2;
         activeGray = 0;
-        BakeWorldTextAhead();
+        BakeTextAhead();
 
         var canvases = CanvasUpdater.InDrawOrder;
         for (int c = 0; c < canvases.Count; c++)
@@ -279,16 +280,23 @@ public sealed unsafe class RaylibUI : IRaylibModule
     /// <summary>
     /// A world label passes through every world size as it comes near, and each first bake
     /// allocates and stalls its frame: after a scene load, the faces of its world labels are
-    /// baked at all those sizes, one a frame, before the road brings a sign close.
+    /// baked at all those sizes, and its screen labels at the sizes they rest at, one bake a frame,
+    /// before the road brings a sign close or a subtitle shows.
     /// </summary>
-    void BakeWorldTextAhead()
+    void BakeTextAhead()
     {
         if (SceneManager.LoadCount != scenesSeen)
         {
             scenesSeen = SceneManager.LoadCount;
-            for (int i = 0; i < SceneManager.sceneCount; i++) WorldLabelFonts.Collect(SceneManager.GetSceneAt(i), sceneFonts);
+            for (int i = 0; i < SceneManager.sceneCount; i++)
+            {
+                WorldLabelFonts.Collect(SceneManager.GetSceneAt(i), sceneFonts);
+                ScreenLabelSizes.Collect(SceneManager.GetSceneAt(i), sceneSizes);
+            }
             foreach (var font in sceneFonts) QueueWorldSizes(font);
+            foreach (var size in sceneSizes) if (!atlases.ContainsKey(size)) bakeAhead.Enqueue(size);
             sceneFonts.Clear();
+            sceneSizes.Clear();
         }
         while (bakeAhead.TryDequeue(out var next))
         {
