@@ -1,3 +1,4 @@
+using Zanto.Engine.Input;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
@@ -45,6 +46,13 @@ public class SearchingForPlayer : ScreenSingleton<SearchingForPlayer, VoidC>
     }
 
     protected override void Start() => translation.Subscribe(Translate);
+
+    // Escape cancels as the button does: the top bar behind turns the key into a back for the
+    // window that waits on this search, whose loop is busy, so the key would do nothing here.
+    protected override void Update()
+    {
+        if (Visible && Input.GetKeyDown(Key.Escape) && cancelButton.isActiveAndEnabled) cancelButton.onClick.Invoke();
+    }
 
     protected override void OnDestroy() => translation.Release();
 

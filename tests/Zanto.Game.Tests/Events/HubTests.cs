@@ -217,8 +217,10 @@ public class HubTests
         Assert.Empty(world.Errors);
     }
 
-    [Fact]
-    public void ACancelledOpponentSearchPlaysNothingAndKeepsWhatWasPicked()
+    [Theory]
+    [InlineData("button")]
+    [InlineData("escape")]
+    public void ACancelledOpponentSearchPlaysNothingAndKeepsWhatWasPicked(string how)
     {
         using var world = new EventsWorld().ToHome();
         world.Drive();
@@ -226,8 +228,15 @@ public class HubTests
         run.isDuel = true;
         world.World.Controller.RaiseEvent(new EventsWindow.PlayEvent(world.Events.duelModeConfig!, EventsWorld.Kenya));
         Assert.True(world.Host.RunUntil(() => SearchingForPlayer.Get()!.Visible, 600), "the search never showed");
-        SearchingForPlayer.Get()!.cancelButton.onClick.Invoke();
-        Assert.True(world.Host.RunUntil(() => !SearchingForPlayer.Get()!.Visible, 600), "the search never ended");
+        world.Host.StepSeconds(0.5f);
+        if (how == "button") SearchingForPlayer.Get()!.cancelButton.onClick.Invoke();
+        else
+        {
+            Zanto.Engine.Input.Keyboard.current.Press(Zanto.Engine.Input.Key.Escape);
+            world.Host.Frame();
+            Zanto.Engine.Input.Keyboard.current.Release(Zanto.Engine.Input.Key.Escape);
+        }
+        Assert.True(world.Host.RunUntil(() => !SearchingForPlayer.Get()!.Visible, 60), "the search never ended");
         world.UntilOnTop(EventsWindow.LoopName);
         Assert.True(world.Hub.Visible);
 
