@@ -22,9 +22,7 @@ public static class LowSCWindowLayout
             // Over the store, the garage or training alike: the bars stay as the window below set them.
             window.isPopup = true;
             var panel = UIFactory.Dialog(canvas, new Vector2(900, 560));
-            var box = LowMoneyBoxLayout.Fill(panel, panel);
-            box.description!.fontSize = UIStyle.BodySize;
-            window.lowMoneyBox = box;
+            window.lowMoneyBox = LowMoneyBoxLayout.Fill(panel, panel);
             window.backButton = DialogParts.Button(panel, "ControllerNo", -210, "common.back", "BACK", UIStyle.Secondary).WithSound(SFXType.BACK);
             window.goToStoreButton = DialogParts.Button(panel, "ControllerYes", 210, "lowsc.gotostore", "GO TO STORE", UIStyle.Accent);
         });

@@ -110,6 +110,33 @@ public class ProfileWindowTests
         Assert.Equal(2, CloudSave.GetInt(PlayerManager.PREFS_KEY_AVATAR, 0));
     }
 
+    [Theory]
+    // postcards held -> the box the price opens
+    [InlineData(50, "buy")]
+    [InlineData(15, "short")]
+    public void TheBoxAnAvatarsPriceOpensKeepsItsTextsOnItsPanel(int postcards, string which)
+    {
+        using var open = new Opened();
+        var scores = ScoresManager.Instance!;
+        scores.AddPostcards(postcards - scores.currentPostcards, Vector3.Zero);
+        foreach (var _ in Enumerable.Range(0, 3)) open.Press(GamepadButton.DpadRight);
+        open.Press(GamepadButton.South);
+        var buy = open.Window.photoScroller!;
+        var holder = which == "buy" ? buy.charBuyBox! : buy.lowMoneyBox!;
+        Assert.True(holder.activeSelf, "the " + which + " box did not open");
+
+        var panel = holder.GetComponentsInChildren<RectTransform>().Select(r => r.gameObject).First(go => go.name == "Panel");
+        var face = Zanto.Game.Tests.UI.LayoutRects.Corners(panel);
+        foreach (var label in panel.GetComponentsInChildren<Label>().Where(l => l.text.Length > 0))
+        {
+            var box = Zanto.Game.Tests.UI.LayoutRects.Corners(label.gameObject);
+            Assert.True(Zanto.Game.Tests.UI.LayoutRects.Inside(box, face), "\"" + label.text + "\" leaves the " + which + " box");
+            float room = label.rectTransform.rect.height;
+            float needed = Enumerable.Range(0, label.lineCount).Sum(i => label.GetLine(i).lineHeight);
+            Assert.True(needed <= room + 1f, "\"" + label.text + "\" needs " + needed + " of its " + room + " high box");
+        }
+    }
+
     [Fact]
     public void ATypedNameIsSavedAsTypedWhenTheWindowClosesAndHandedToTheLeaderboards()
     {

@@ -16,7 +16,9 @@ public static class LowMoneyBoxLayout
     public static LowMoneyBox Fill(GameObject holder, GameObject panel)
     {
         var box = holder.AddComponent<LowMoneyBox>();
+        // The description runs to two lines, so it takes the body size wherever the box stands.
         box.description = UIFactory.Title(panel, "");
+        box.description.fontSize = UIStyle.BodySize;
         box.postsImg = Token(panel, BarParts.Coupons);
         box.capsImg = Token(panel, BarParts.Caps);
         UIFactory.Text("OwnedCaption", panel, TopMiddle, new Vector2(-120, -200), new Vector2(300, 60), "YOU HAVE", UIStyle.SmallSize, UIStyle.Body).Id("lowsc.owned");
