@@ -71,6 +71,12 @@ public static class ProfileWindowLayout
         field.targetGraphic = background;
         var text = UIFactory.Text("Text", box, UIFactory.Center, Vector2.Zero, new Vector2(LeftWidth - 70, 70), "", UIStyle.BodySize, UIStyle.Title);
         text.richText = false;
+        // A long name shrinks to stay in the field, and past the smallest size is cut at the field's foot.
+        text.enableWordWrapping = true;
+        text.enableAutoSizing = true;
+        text.fontSizeMin = 16;
+        text.fontSizeMax = UIStyle.BodySize;
+        text.overflow = TextOverflow.Truncate;
         field.textComponent = text;
         return field;
     }

@@ -183,6 +183,28 @@ public class ProfileWindowTests
     }
 
     [Fact]
+    public void ALongTypedNameShrinksToStayInItsFieldAndIsKeptWhole()
+    {
+        using var open = new Opened();
+        var field = open.Window.playerPresenter!.playerName!;
+        open.Pad.SetButton(GamepadButton.North, true);
+        open.World.Host.Step(2);
+        open.Pad.SetButton(GamepadButton.North, false);
+        open.World.Host.Step(2);
+        field.text = "";
+        const string name = "The Long Road Racer Who Drives From Dusty Basin To Frostbite";
+        Keyboard.current.Type(name);
+        open.World.Host.Step(3);
+
+        var label = field.textComponent!;
+        float room = label.rectTransform.rect.height;
+        var lines = Enumerable.Range(0, label.lineCount).Select(label.GetLine).ToList();
+        Assert.Equal(name, field.text);
+        Assert.True(lines.Sum(l => l.lineHeight) <= room + 1f, "the name needs " + lines.Sum(l => l.lineHeight) + " of its " + room + " high field");
+        Assert.All(lines, l => Assert.True(l.visible, "a line of the name is cut"));
+    }
+
+    [Fact]
     public void TypedKeysGoIntoTheNameTheFirstEscapeEndsTheTypingAndTheSecondLeavesWithTheNameKept()
     {
         using var open = new Opened();
