@@ -162,6 +162,8 @@ public partial class GarageModificationWindow : ScreenSingleton<GarageModificati
         if (card.IsColorUnlocked(color))
         {
             GarageWindow.Get()?.ChangeCarColor(GarageWindow.FirstRenderer(card.garageCarModel), card.CarID(), color);
+            // The look on show here takes the new paint too, so the pick is seen at once.
+            GarageWindow.Get()?.ChangeCarCoolnessColor();
             UpdateColorButtons();
         }
         else

@@ -146,6 +146,10 @@ public class GarageModificationWindowTests
         Assert.False(dialog.Visible);
         Assert.Equal(unowned, car.selectedColor);
         Assert.True(Button(unowned).picked!.activeSelf);
+        // The car on show wears it.
+        var garage = GarageController.Get()!;
+        var shown = garage.coolnessHolder!.GetChild(garage.currentCoolnessIndex).GetComponentInChildren<Zanto.Engine.Render.MeshRenderer>(true)!;
+        Assert.Same(global::Car.CarColorManager.Instance!.GetCarTexture((int)unowned), shown.sharedMaterial!.mainTexture);
     }
 
     [Fact]
