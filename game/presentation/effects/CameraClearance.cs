@@ -28,6 +28,12 @@ public class CameraClearance : Behaviour
     /// <summary>The point of the piece, in its own space, measured from the sight line: a trunk above its foot.</summary>
     public Vector3 sightPoint = new(0, 1.5f, 0);
 
+    /// <summary>
+    /// Only the piece's own look steps aside, not what is set on it later: a pooled town house's
+    /// floor carries a different roof each time, and the roof steps aside by itself.
+    /// </summary>
+    public bool ownLookOnly;
+
     MeshRenderer[] renderers = [];
     Canvas[] labels = [];
     bool hidden;
@@ -44,7 +50,7 @@ public class CameraClearance : Behaviour
 
     protected override void Start()
     {
-        renderers = GetComponentsInChildren<MeshRenderer>(true);
+        renderers = ownLookOnly ? GetComponents<MeshRenderer>() : GetComponentsInChildren<MeshRenderer>(true);
         labels = GetComponentsInChildren<Canvas>(true);
     }
 

@@ -149,4 +149,44 @@ public class CameraClearanceTests
         }
         Assert.Equal(new[] { false, false, true }, seen);
     }
+
+    /// <summary>
+    /// A forest town house on the inside of a bend steps out of view, floor and roof, while it
+    /// stands between the camera and the car, also once the pools have handed its floor a new roof
+    /// and its old roof to another floor.
+    /// </summary>
+    [Fact]
+    public void AForestTownHouseBetweenTheCameraAndTheCarStepsOutOfView()
+    {
+        using var data = new DataScope();
+        ForestKit.Register();
+        GameObject House(float along)
+        {
+            var floor = Templates.Instantiate(ForestKit.Floor);
+            floor.transform.position = new Vector3(4, 0, along);
+            Templates.Instantiate(ForestKit.Roof).transform.SetParent(floor.transform, false);
+            return floor;
+        }
+        var near = House(30);
+        var far = House(80);
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        var car = new GameObject("Player car").AddComponent<CarMovement>();
+        data.Host.Frame();
+        // The pools swap the roofs, as a run reuses its houses.
+        var (nearRoof, farRoof) = (near.transform.GetChild(0), far.transform.GetChild(0));
+        nearRoof.SetParent(far.transform, false);
+        farRoof.SetParent(near.transform, false);
+
+        // Across the near house's corner, as a bend through town puts it; then down the road beside it.
+        view.transform.position = new Vector3(6, 4.5f, 26);
+        car.transform.position = new Vector3(16, 1, 41);
+        data.Host.Frame();
+        Assert.All(near.GetComponentsInChildren<MeshRenderer>(true), r => Assert.False(r.enabled));
+        Assert.All(far.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.enabled));
+        view.transform.position = new Vector3(0, 4.5f, 20);
+        car.transform.position = new Vector3(0, 1, 30);
+        data.Host.Frame();
+        Assert.All(near.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.enabled));
+    }
 }

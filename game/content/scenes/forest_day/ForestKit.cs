@@ -67,11 +67,17 @@ public static class ForestKit
     {
         Kit.Register();
         var p = Palette;
-        Templates.Register(Floor, () => RoadsideModel.Make(Floor, true, p, m => m
+        Templates.Register(Floor, () => InTheWay(RoadsideModel.Make(Floor, true, p, m => m
             .Box(7, 1.6f, 6, new Vector3(6, 3.2f, 8), p.Wall)
             .Box(3.97f, 1.7f, 4, new Vector3(0.06f, 1.1f, 1.4f), p.Glass).Box(3.97f, 1.7f, 8, new Vector3(0.06f, 1.1f, 1.4f), p.Glass)
-            .Box(3.97f, 1.1f, 6, new Vector3(0.06f, 2.2f, 1.1f), p.Trunk)));
-        Templates.Register(Roof, () => RoadsideModel.Make(Roof, true, p, m => m.Pyramid(7, 3.2f, 6, 8.6f, 3, p.Roof)));
+            .Box(3.97f, 1.1f, 6, new Vector3(0.06f, 2.2f, 1.1f), p.Trunk))));
+        Templates.Register(Roof, () =>
+        {
+            var roof = InTheWay(RoadsideModel.Make(Roof, true, p, m => m.Pyramid(7, 3.2f, 6, 8.6f, 3, p.Roof)));
+            // The roof stands at the chase camera's height: it also steps aside while the camera passes beside it.
+            roof.GetComponent<CameraClearance>()!.Board(new Vector3(7, 4.7f, 6), new Vector3(8.6f, 3, 8.6f));
+            return roof;
+        });
         Templates.Register(Tree, () =>
         {
             // A bend that starts after its lot was laid can bring the tree to the road's edge: it shakes a car that clips it.
@@ -122,6 +128,21 @@ public static class ForestKit
         BridgeHorn.Add(bridge, 8);
         return bridge;
     }
+
+    /// <summary>
+    /// A town house's floor or roof, which a bend through town brings between the camera and the car:
+    /// both step out of view together while the sight line passes the house.
+    /// </summary>
+    static GameObject InTheWay(GameObject part)
+    {
+        var clearance = part.AddComponent<CameraClearance>();
+        (clearance.sightPoint, clearance.sightRadius, clearance.ownLookOnly) = (HouseMiddle, HouseReach, true);
+        return part;
+    }
+
+    // Measured from the house's middle, so floor and roof always step aside together.
+    static readonly Vector3 HouseMiddle = new(7, 3, 6);
+    const float HouseReach = 5.5f;
 
     /// <summary>A dark conifer: a trunk under stacked tiers narrowing to a point.</summary>
     static void Conifer(RoadsideModel m, float away, float along, float scale)
