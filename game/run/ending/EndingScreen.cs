@@ -100,6 +100,12 @@ public class EndingScreen : Behaviour
 
     public void Hide() => content?.SetActive(false);
 
+    /// <summary>Whether the results are on screen.</summary>
+    public bool Shown => content is { activeSelf: true };
+
+    /// <summary>Shows the results hidden by a restart that did not happen, as they were.</summary>
+    public void ShowAgain() => content?.SetActive(true);
+
     /// <summary>The double reward was credited: the endless summary no longer offers its ad.</summary>
     public void EndlessAdWatched() => endlessResults?.endingSummary?.RewardAds();
 }

@@ -70,7 +70,16 @@ public partial class IngameController
     {
         PauseGame(false);
         ShowPauseMenu(false);
+        if (!resultsUnderPause) return;
+        // A finished run has nothing to go on with: its results come back.
+        resultsUnderPause = false;
+        runHud?.SetActive(false);
+        finalMenu?.SetActive(true);
+        newFinalMenu?.ShowAgain();
     }
+
+    /// <summary>The results of a finished duel or co-op stepped aside for a restart whose search found no one; resume shows them again.</summary>
+    bool resultsUnderPause;
 
     static bool IsDuelOrCoop => GameplayManager.Instance is { } run && (run.isDuel || run.isCoop);
 
@@ -90,6 +99,7 @@ public partial class IngameController
         }
         score = null;
         RunBoltsCredit.CreditOutstanding();
+        bool resultsShown = newFinalMenu?.Shown ?? false;
         newFinalMenu?.Hide();
         // The results' backdrop and the mode's box stand in the end-of-run menu beside the ending screen.
         finalMenu?.SetActive(false);
@@ -97,7 +107,7 @@ public partial class IngameController
         CoopDuelEndingTimer.Instance?.Hide();
         if (IsDuelOrCoop)
         {
-            await RestartAgainstNewOpponent();
+            await RestartAgainstNewOpponent(resultsShown);
             return;
         }
         if (SceneManager.GetActiveScene().name != LearnerParkScene)
@@ -108,7 +118,7 @@ public partial class IngameController
         RestartStep();
     }
 
-    async Task RestartAgainstNewOpponent()
+    async Task RestartAgainstNewOpponent(bool fromResults)
     {
         bool found;
         try
@@ -125,9 +135,11 @@ public partial class IngameController
         ZANTO.UI.OverlayTransitionController.Instance?.ForceHide();
         if (!found)
         {
+            resultsUnderPause = fromResults;
             ShowPauseMenu(true);
             return;
         }
+        resultsUnderPause = false;
         Unpause();
         var run = GameplayManager.Instance;
         SeasonPassManager.Instance?.NotifyQuestProgress(1, run is { isCoop: true } ? QuestManager.COOP_MODE : QuestManager.DUEL_MODE_PLAY, false);
