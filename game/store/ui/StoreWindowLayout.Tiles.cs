@@ -81,7 +81,8 @@ public static partial class StoreWindowLayout
             slot.notAvailableButtonOverlay = notAvailable;
             slot.attractorStartPosition = plate.transform;
             if (slot is ChestStoreSlot chest && shelf.chestInfo != null)
-                chest.infoButton = UIFactory.Button("InfoButton", tile, new Vector2(1f, 1f), new Vector2(-12, -100), new Vector2(64, 64), "?", UIStyle.Secondary);
+                // Over the buy button's right end, clear of the title and the picture.
+                chest.infoButton = UIFactory.Button("InfoButton", tile, new Vector2(1f, 0f), new Vector2(-20, 140), new Vector2(64, 64), "?", UIStyle.Secondary);
         }
     }
 }

@@ -174,6 +174,26 @@ public class StoreWindowTests
     }
 
     [Fact]
+    public void AChestTilesInfoButtonStandsClearOfItsTitlePictureAndBuyButton()
+    {
+        using var world = new StartupWorld();
+        var window = Open(world, new OpenStoreWindowEvent(PurchaseType.CONSUMABLES, StoreSection.TOOLBOXES));
+        var tiles = window.GetComponentsInChildren<ChestStoreSlot>(includeInactive: true).Where(s => s.infoButton != null).ToList();
+        Assert.NotEmpty(tiles);
+        foreach (var tile in tiles)
+        {
+            var info = Zanto.Game.Tests.UI.LayoutRects.Corners(tile.infoButton!.gameObject);
+            Assert.True(Zanto.Game.Tests.UI.LayoutRects.Inside(info, Zanto.Game.Tests.UI.LayoutRects.Corners(tile.gameObject)), "the info button leaves " + tile.name);
+            foreach (var part in new[] { "Title", "Picture", "Buy" })
+            {
+                var other = part == "Buy" ? tile.buyButton!.gameObject
+                    : tile.GetComponentsInChildren<Zanto.Engine.UI.RectTransform>(true).Select(r => r.gameObject).First(go => go.name == part);
+                Assert.False(Zanto.Game.Tests.UI.LayoutRects.Overlap(info, Zanto.Game.Tests.UI.LayoutRects.Corners(other)), "the info button lies over the " + part + " of " + tile.name);
+            }
+        }
+    }
+
+    [Fact]
     public void TheSpecialOffersComingIntoViewClearTheNewOffersBadgeWhateverItsCount()
     {
         using var world = new StartupWorld();
