@@ -16,6 +16,13 @@ public class CameraClearance : Behaviour
     /// <summary>How near a board the camera may come before the piece steps out of view.</summary>
     public const float Margin = 1.2f;
 
+    /// <summary>
+    /// How far above a board, and how far before or past it once up at its height, the camera still
+    /// finds it in the way: a camera riding over a sign on a crest would otherwise see the board's top
+    /// and name fill the lower half of the picture for the moment it takes to pass.
+    /// </summary>
+    public const float OverMargin = 3f;
+
     /// <summary>The boards the camera must not pass through, in the piece's own space.</summary>
     public readonly List<Bounds> boards = new();
 
@@ -70,8 +77,11 @@ public class CameraClearance : Behaviour
         for (int i = 0; i < boards.Count; i++)
         {
             var min = boards[i].min - new Vector3(Margin);
-            var max = boards[i].max + new Vector3(Margin);
-            if (local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y && local.Z >= min.Z && local.Z <= max.Z)
+            var max = boards[i].max + new Vector3(Margin, OverMargin, Margin);
+            // Under the board the camera passes below it; at its height or over it the board fills the view sooner.
+            float along = local.Y >= boards[i].min.Y ? OverMargin : Margin;
+            if (local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y
+                && local.Z >= boards[i].min.Z - along && local.Z <= boards[i].max.Z + along)
                 return true;
         }
         return false;

@@ -37,9 +37,11 @@ public class CameraClearanceTests
         var colliders = sign.GetComponentsInChildren<Collider>(true).Where(c => c.enabled).ToList();
         Assert.NotEmpty(renderers);
 
-        // Where the chase camera rides, under the board, and then up into it on a crest.
+        // Where the chase camera rides, under the board, then up into it on a crest, back under it,
+        // then over a crest coming down on it from above and before it, and far above it.
         var seen = new List<bool>();
-        foreach (var at in new[] { new Vector3(0, 2.5f, 20), new Vector3(0, 2.5f, 30), new Vector3(0, 5.4f, 30), new Vector3(0, 2.5f, 30.5f) })
+        foreach (var at in new[] { new Vector3(0, 2.5f, 20), new Vector3(0, 2.5f, 30), new Vector3(0, 5.4f, 30), new Vector3(0, 2.5f, 30.5f),
+                     new Vector3(0, 7.5f, 27.5f), new Vector3(0, 12f, 27.5f) })
         {
             view.transform.position = at;
             data.Host.Frame();
@@ -47,7 +49,7 @@ public class CameraClearanceTests
             Assert.All(sign.GetComponentsInChildren<Canvas>(true), c => Assert.Equal(!clearance.Hidden, c.enabled));
             seen.Add(clearance.Hidden);
         }
-        Assert.Equal(new[] { false, false, true, false }, seen);
+        Assert.Equal(new[] { false, false, true, false, true, false }, seen);
         Assert.All(colliders, c => Assert.True(c.enabled));
     }
 
