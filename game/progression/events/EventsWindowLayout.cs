@@ -15,7 +15,8 @@ public static class EventsWindowLayout
 {
     public const int SortingOrder = 12;
     static readonly Vector2 TileSize = new(540, 310);
-    const float ColumnStep = 580, TopRow = 175, BottomRow = -155;
+    // The rows stand a little above the middle, so the switches under them clear the bottom row.
+    const float ColumnStep = 580, TopRow = 191, BottomRow = -139, SwitchesBottom = 160;
     const float TitleWidth = 190, TimerRight = 110, TimerWidth = 210, PlaceWidthBesideCar = 270;
     static readonly Color Band = new(0.04f, 0.05f, 0.09f, 0.78f);
     static readonly Color Offline = new(0.81f, 0.24f, 0.2f);
@@ -36,8 +37,8 @@ public static class EventsWindowLayout
         CarPreview((CarEventSlot)window.carEventSlot);
         // The endless tile has no place of its own: the carousel picks one.
         window.endlessModeSlot.backgroundImage!.color = UIStyle.Secondary;
-        (window.proCamToggle, window.proCamSwitch) = SwitchToggleLayout.Create("ProCamBtn", canvas, new Vector2(0.5f, 0f), new Vector2(0, 170), "events.procam", "PRO CAMERA");
-        (window.zenModeToggle, window.zenModeSwitch) = SwitchToggleLayout.Create("HubZenModeBtn", canvas, new Vector2(0.5f, 0f), new Vector2(250, 170), "events.zenmode", "ZEN MODE");
+        (window.proCamToggle, window.proCamSwitch) = SwitchToggleLayout.Create("ProCamBtn", canvas, new Vector2(0.5f, 0f), new Vector2(0, SwitchesBottom), "events.procam", "PRO CAMERA");
+        (window.zenModeToggle, window.zenModeSwitch) = SwitchToggleLayout.Create("HubZenModeBtn", canvas, new Vector2(0.5f, 0f), new Vector2(250, SwitchesBottom), "events.zenmode", "ZEN MODE");
         DialogFocus.Nearest(canvas).order.Add(window.seasonEventSlot.rideButton);
     });
 

@@ -93,6 +93,25 @@ public class HubTests
         }
     }
 
+    /// <summary>The PRO CAMERA switch under the tiles stands clear of the tiles and of the bottom bar at 16:9, 16:10 and 21:9.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1680, 1050)]
+    [InlineData(2560, 1080)]
+    public void TheProCameraSwitchStandsBetweenTheTilesAndTheBottomBar(int width, int height)
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        Zanto.Engine.Hosting.Screen.SetSize(width, height);
+        world.Host.StepSeconds(1f);
+        var hub = world.Hub;
+        var toggle = ScreenRect(hub.proCamToggle!.gameObject);
+        foreach (var slot in new[] { hub.seasonEventSlot, hub.duelEventSlot, hub.coopEventSlot, hub.carEventSlot, hub.locationEventSlot, hub.endlessModeSlot })
+            Assert.False(toggle.Overlaps(ScreenRect(slot!.gameObject)), "PRO CAMERA " + toggle + " covers " + slot.name + " " + ScreenRect(slot.gameObject) + " at " + width + "x" + height);
+        var bar = ScreenRect(BottomBar.Get()!.gameObject.GetComponentsInChildren<Image>().First(i => i.gameObject.activeInHierarchy).gameObject);
+        Assert.False(toggle.Overlaps(bar), "PRO CAMERA " + toggle + " covers the bottom bar " + bar + " at " + width + "x" + height);
+    }
+
     [Fact]
     public void TheCarEventsPictureAndNameBadgeStandInTheSkyClearOfTheButtonAndTheFigures()
     {
