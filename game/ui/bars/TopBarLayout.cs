@@ -44,6 +44,9 @@ public static class TopBarLayout
         bar.garageValueBadge.valueText = UIFactory.Text("Value", garageValue, UIFactory.Center, Vector2.Zero, new Vector2(104, 56), "0%", UIStyle.SmallSize, UIStyle.Title);
 
         bar.standardTopBar = UIFactory.Stretch("Standard", strip);
+        // The counters, the plus and the garage value take the bar's left 790 units and the buttons its right 1000:
+        // on a canvas narrower than a 16:9 one (16:10 and near it) the buttons stand smaller rather than over the value.
+        bar.standardTopBar.AddComponent<WidthFit>();
         float x = -20;
         Button Next(string name, string id, string english)
         {

@@ -134,6 +134,8 @@ public class WindowShapeTests
     [InlineData(1024, 768)]
     [InlineData(1280, 1024)]
     [InlineData(2560, 1080)]
+    [InlineData(1280, 800)]
+    [InlineData(1560, 1000)]
     public void TheGarageValueStandsInTheTopBarClearOfItsControlsAndOfTheWindowBelow(int width, int height)
     {
         using var stage = HomeReshapedTo(width, height);
