@@ -122,28 +122,55 @@ public class ReviveMe : Behaviour
         if (postcards < currentPostsPrice)
         {
             payPostsBtn.SetActive(false);
+            adBtn.gameObject.SetActive(true);
             Place(closeBtn, ShortClose);
             if (pay != null) Place(pay, ShortAd);
             Place(ad, ShortAd);
+            Centre(ad, closeBtn);
             return;
         }
         payPostsBtn.SetActive(true);
         ShowPrice();
         if (adReady || caps >= CapsPrice)
         {
+            adBtn.gameObject.SetActive(true);
             Place(closeBtn, FullClose);
             if (pay != null) Place(pay, FullAd);
             Place(ad, FullAd);
             Place(posts, FullPosts);
+            Centre(posts, ad, closeBtn);
         }
         else
         {
+            // No ad to watch: its grey button would stand over the postcard revive.
+            adBtn.gameObject.SetActive(false);
             Place(closeBtn, PostsOnlyClose);
             Place(posts, PostsOnlyPosts);
+            Centre(posts, closeBtn);
         }
     }
 
     static void Place(RectTransform rect, float x) => rect.anchoredPosition = new Vector2(x, RowY);
+
+    /// <summary>Moves the row's anchor so that the buttons it shows stand centred in the panel; their places along the row stay.</summary>
+    static void Centre(params RectTransform[] row)
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var r in row)
+        {
+            float width = r.sizeDelta.X, start = r.anchoredPosition.X - r.pivot.X * width;
+            left = Math.Min(left, start);
+            right = Math.Max(right, start + width);
+        }
+        float panel = RectTransform.Of(row[0].transform.parent!.gameObject).rect.width;
+        if (panel <= 0) return;
+        float x = 0.5f - (left + right) / 2 / panel;
+        foreach (var r in row)
+        {
+            r.anchorMin = new Vector2(x, r.anchorMin.Y);
+            r.anchorMax = new Vector2(x, r.anchorMax.Y);
+        }
+    }
 
     void ShowPrice() => payPostsText.text = currentPostsPrice.ToString(CultureInfo.InvariantCulture);
 

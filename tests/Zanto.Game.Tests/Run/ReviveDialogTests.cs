@@ -67,6 +67,21 @@ public class ReviveDialogTests
         if (postsX.HasValue) Assert.Equal(-1, RectTransform.Of(dialog.payPostsBtn).anchoredPosition.Y);
         Assert.False(dialog.payBtn?.activeSelf ?? false);
         Assert.False(dialog.dontShow?.activeSelf ?? false);
+
+        // Without an ad to watch and short of caps, the ad's grey button stays off the postcard revive.
+        Assert.Equal(postsX == null || ad || caps >= 100, dialog.adBtn.gameObject.activeSelf);
+        // Whichever buttons show, the row stands in the middle of the panel.
+        var shown = new[] { dialog.payPostsBtn, dialog.adBtn.gameObject, dialog.closeBtn.gameObject }.Where(b => b.activeSelf).ToList();
+        float left = shown.Min(b => Corners(b).left), right = shown.Max(b => Corners(b).right);
+        var panel = Corners(dialog.closeBtn.transform.parent!.gameObject);
+        Assert.InRange((left + right) / 2 - (panel.left + panel.right) / 2, -2f, 2f);
+    }
+
+    static (float left, float right) Corners(GameObject go)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        RectTransform.Of(go).GetWorldCorners(corners);
+        return (corners[0].X, corners[2].X);
     }
 
     [Theory]
