@@ -16,6 +16,7 @@ public static class RunDisplayLayout
     const int BannerSortingOrder = 6;
 
     static readonly Vector2 PanelSize = new(760, 150), AvatarSize = new(110, 110), BannerSize = new(900, 110);
+    const float PanelGap = 20;
 
     /// <summary>Builds the display with its widgets, the duel panel, and the kept banners and give-up countdown.</summary>
     public static IngameController Create()
@@ -52,6 +53,9 @@ public static class RunDisplayLayout
     {
         var content = UIFactory.Element("Duel score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -30), PanelSize);
         UIFactory.Fill(content, UIStyle.Backdrop, catchesPointer: false);
+        // Beside the distance and bars, left of the pause button, never over them.
+        var fit = content.AddComponent<FitBetween>();
+        (fit.left, fit.right) = (RunHudLayout.BarsRight + PanelGap, RunHudLayout.PauseLeft + PanelGap);
         var presenter = canvas.AddComponent<DuelScorePresenter>();
         presenter.content = content;
         float side = PanelSize.X / 2 - AvatarSize.X / 2 - 20;

@@ -22,7 +22,10 @@ public static class RunHudLayout
         TownBanner = new(0.05f, 0.06f, 0.1f, 0.75f);
 
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
-    const float BarHeight = 22, RowHeight = 62;
+    const float BarHeight = 22, RowHeight = 62, Edge = 40, PauseSize = 120;
+
+    /// <summary>How far from the left the bar panels reach, and from the right the pause button.</summary>
+    public const float BarsRight = Edge + IngameController.FuelBarMax + 200, PauseLeft = Edge + PauseSize;
 
     /// <summary>Where the town banner stands from the top middle while a duel or co-op score panel holds the top: under the bars, above the car.</summary>
     public static readonly Vector2 TownBannerUnderTheBars = new(0, -350);
@@ -109,7 +112,7 @@ public static class RunHudLayout
 
     static GameObject BarPanel(GameObject safe, string name, float y, out RectTransform bar, EngineColor color)
     {
-        var panel = UIFactory.Element(name + " panel", safe, TopLeft, new Vector2(40, y), new Vector2(IngameController.FuelBarMax + 200, 50));
+        var panel = UIFactory.Element(name + " panel", safe, TopLeft, new Vector2(Edge, y), new Vector2(BarsRight - Edge, 50));
         UIFactory.Fill(panel, PlateColour, catchesPointer: false);
         Text(panel, "Caption", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(150, 44), name.ToUpperInvariant(), UIStyle.SmallSize).bold = true;
         var back = UIFactory.Element("Back", panel, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(IngameController.FuelBarMax, BarHeight));
@@ -123,7 +126,7 @@ public static class RunHudLayout
     /// <summary>The pause button with its endless and duel icons, and the power-up icons under it.</summary>
     static void TopRightCorner(IngameController display, GameObject safe)
     {
-        var pause = UIFactory.Element(IngameController.PauseButtonName, safe, TopRight, new Vector2(-40, -30), new Vector2(120, 120));
+        var pause = UIFactory.Element(IngameController.PauseButtonName, safe, TopRight, new Vector2(-Edge, -30), new Vector2(PauseSize, PauseSize));
         var button = pause.AddComponent<Button>();
         button.targetGraphic = UIFactory.Fill(pause, UIStyle.Secondary);
         button.colors = UIStyle.ButtonTints;

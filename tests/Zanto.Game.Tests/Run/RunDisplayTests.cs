@@ -310,6 +310,32 @@ public class RunDisplayTests
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    public void TheDuelPanelStandsBetweenTheBarsAndThePauseButtonOnTheWindow(int width, int height)
+    {
+        using var stage = new DisplayStage(before: () => new GameObject("Road").AddComponent<Roads.RoadManager>().isDuel = true);
+        Screen.SetSize(width, height);
+        var panel = ObjectSearch.FindAll<ZANTO.Run.DuelScorePresenter>(includeInactive: true).Single();
+        panel.Initialize();
+        stage.Host.StepSeconds(0.5f);
+        Assert.True(panel.content.activeInHierarchy);
+        var board = OnScreen(panel.content);
+        string shape = " at " + width + "x" + height;
+        Assert.True(board.min.X >= 0 && board.max.X <= width + 0.5f && board.max.Y <= height + 0.5f, "the duel panel leaves the window" + shape);
+        var d = stage.Display;
+        foreach (var other in new[] { d.distanceText!.gameObject, d.fuelPanel!, d.damagePanel!, d.recordPanel!, d.pauseZantoButton! })
+        {
+            var r = OnScreen(other);
+            bool overlap = board.min.X < r.max.X && r.min.X < board.max.X && board.min.Y < r.max.Y && r.min.Y < board.max.Y;
+            Assert.False(overlap, "the duel panel covers " + other.name + shape);
+        }
+    }
+
     static (Vector2 min, Vector2 max) OnScreen(GameObject control)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
