@@ -110,8 +110,9 @@ public static class BottomBarLayout
         bar.seasonPassSlider = slider;
         bar.seasonPassProgressText = UIFactory.Text("Progress", track, UIFactory.Center, Vector2.Zero, new Vector2(SideButton.X - 40, 30), "", 24, UIStyle.Title);
 
-        // Out on the corner, clear of the caption that runs nearly the button's width.
-        bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(26, 30), out var badge);
+        // High on the corner, clear of the caption that runs nearly the button's width, and short of
+        // the store button beside it.
+        bar.seasonPassRewardNotificationText = BarParts.Badge(go, new Vector2(8, 30), out var badge);
         bar.seasonPassNotification = badge;
         // The quests' badge takes the other corner, clear of the season pass's own count of rewards
         // and, inset, of the garage button's badge beside it.

@@ -63,6 +63,13 @@ public class WindowShapeTests
             foreach (var other in buttons)
                 if (other != own) Assert.False(Overlap((min, max), OnScreen(other.gameObject)), name + " lies over " + other.name);
         }
+        // The season pass's own count of rewards to claim, beside the quests' badge on the same button.
+        stage.Bottom.seasonPassNotification!.SetActive(true);
+        var rewards = OnScreen(stage.Bottom.seasonPassNotification);
+        var pass = stage.Bottom.seasonPassNotification.transform.parent!.GetComponentInParent<Button>()!;
+        Assert.True(Overlap(rewards, OnScreen(pass.gameObject)), "the season pass's reward count is off its button at " + width + "x" + height);
+        foreach (var other in buttons)
+            if (other != pass) Assert.False(Overlap(rewards, OnScreen(other.gameObject)), "the season pass's reward count lies over " + other.name + " at " + width + "x" + height);
     }
 
     [Theory]
