@@ -1,4 +1,5 @@
 using Zanto.Engine.UI;
+using Zanto.Game.Tests.UI;
 using ZANTO.LiveEvents;
 using ZANTO.NotificationSystem;
 using ZANTO.Online;
@@ -105,10 +106,10 @@ public class HubTests
         Zanto.Engine.Hosting.Screen.SetSize(width, height);
         world.Host.StepSeconds(1f);
         var hub = world.Hub;
-        var toggle = ScreenRect(hub.proCamToggle!.gameObject);
+        var toggle = LayoutRects.Corners(hub.proCamToggle!.gameObject);
         foreach (var slot in new[] { hub.seasonEventSlot, hub.duelEventSlot, hub.coopEventSlot, hub.carEventSlot, hub.locationEventSlot, hub.endlessModeSlot })
-            Assert.False(toggle.Overlaps(ScreenRect(slot!.gameObject)), "PRO CAMERA " + toggle + " covers " + slot.name + " " + ScreenRect(slot.gameObject) + " at " + width + "x" + height);
-        var bar = ScreenRect(BottomBar.Get()!.gameObject.GetComponentsInChildren<Image>().First(i => i.gameObject.activeInHierarchy).gameObject);
+            Assert.False(toggle.Overlaps(LayoutRects.Corners(slot!.gameObject)), "PRO CAMERA " + toggle + " covers " + slot.name + " " + LayoutRects.Corners(slot.gameObject) + " at " + width + "x" + height);
+        var bar = LayoutRects.Corners(BottomBar.Get()!.gameObject.GetComponentsInChildren<Image>().First(i => i.gameObject.activeInHierarchy).gameObject);
         Assert.False(toggle.Overlaps(bar), "PRO CAMERA " + toggle + " covers the bottom bar " + bar + " at " + width + "x" + height);
     }
 
@@ -123,22 +124,15 @@ public class HubTests
             foreach (var name in covered)
             {
                 var other = slot.transform.Find(name)!.gameObject;
-                Assert.False(ScreenRect(piece).Overlaps(ScreenRect(other)), piece.name + " covers " + name + ": " + ScreenRect(piece) + " " + ScreenRect(other) + " tile " + ScreenRect(slot.gameObject));
+                Assert.False(LayoutRects.Corners(piece).Overlaps(LayoutRects.Corners(other)), piece.name + " covers " + name + ": " + LayoutRects.Corners(piece) + " " + LayoutRects.Corners(other) + " tile " + LayoutRects.Corners(slot.gameObject));
             }
         // Both stay inside their tile.
-        var tile = ScreenRect(slot.gameObject);
+        var tile = LayoutRects.Corners(slot.gameObject);
         Assert.All(new[] { slot.carRender.gameObject, slot.carLogoImage.gameObject }, piece =>
         {
-            var r = ScreenRect(piece);
+            var r = LayoutRects.Corners(piece);
             Assert.True(tile.Contains(r.min) && tile.Contains(r.max - new System.Numerics.Vector2(0.01f)), piece.name + " leaves its tile");
         });
-    }
-
-    static Zanto.Engine.Rect ScreenRect(Zanto.Engine.Objects.GameObject go)
-    {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        RectTransform.Of(go).GetWorldCorners(corners);
-        return Zanto.Engine.Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 
     /// <summary>The screen x of a label's left (corner 0) or right (corner 2) edge.</summary>

@@ -1,32 +1,17 @@
 using System.Numerics;
-using Zanto.Engine.Objects;
-using Zanto.Engine.UI;
 
 /// <summary>
 /// Keeps an element that hangs from its holder's top edge in the room between what stands at the
 /// holder's left and right (a run's counters and bars on one side, its pause button on the other):
 /// centred in that room, and scaled down about its top middle when the room is narrower than it.
 /// </summary>
-public class FitBetween : Behaviour
+public class FitBetween : HolderFit
 {
     /// <summary>Canvas units kept free from the holder's left and right edges.</summary>
     public float left, right;
 
-    RectTransform rect = null!;
-    Vector2 fittedFor = new(-1);
-
-    protected override void Awake() => rect = RectTransform.Of(gameObject);
-
-    protected override void OnEnable() => Fit();
-
-    protected override void LateUpdate() => Fit();
-
-    void Fit()
+    protected override void Fit(Vector2 room)
     {
-        if (transform.parent is not { } parent || parent.GetComponent<RectTransform>() is not { } holder) return;
-        var room = holder.rect.size;
-        if (room == fittedFor || room.X <= 0) return;
-        fittedFor = room;
         float free = room.X - left - right, width = rect.rect.width;
         float scale = width > 0 ? Math.Clamp(free / width, 0, 1) : 1;
         transform.localScale = new Vector3(scale, scale, 1);
