@@ -85,8 +85,15 @@ public class DailyOffersManager : KeptSingleton<DailyOffersManager>
         }
     }
 
-    /// <summary>One countdown step; at the day's end it fetches the next day's status and answers true.</summary>
-    public virtual async Task<bool> UpdateStoreStatus()
+    static readonly Task<bool> DayGoesOn = Task.FromResult(false);
+
+    /// <summary>
+    /// One countdown step; at the day's end it fetches the next day's status and answers true.
+    /// Not an async method itself, so the step of every frame allocates nothing in any build.
+    /// </summary>
+    public virtual Task<bool> UpdateStoreStatus() => DayEnded() ? FetchNextDay() : DayGoesOn;
+
+    bool DayEnded()
     {
         if (status is not { } s) return false;
         double now = Time.timeAsDouble;
@@ -100,6 +107,11 @@ public class DailyOffersManager : KeptSingleton<DailyOffersManager>
         // Added before the fetch: later frames do not fetch meanwhile, and a failed fetch is retried this much later.
         s.secondsTillNextDay += RetrySeconds;
         status = s;
+        return true;
+    }
+
+    async Task<bool> FetchNextDay()
+    {
         await RefreshStoreEventStatus();
         return true;
     }
