@@ -36,12 +36,7 @@ internal static class ObjectLifecycle
 
     internal readonly struct DeferScope : IDisposable
     {
-        public void Dispose()
-        {
-            // Creation order is parent before child in builders, so this wakes in pre-order.
-            foreach (var go in Release())
-                if (go.IsAlive) WakeTree(go);
-        }
+        public void Dispose() => WakeTrees(Release());
 
         /// <summary>Ends the scope without waking: the caller wakes the returned objects, in order, with <see cref="WakeObject"/>.</summary>
         public GameObject[] Release()
@@ -52,6 +47,33 @@ internal static class ObjectLifecycle
             foreach (var go in batch) go.wakeDeferred = false;
             return batch;
         }
+
+        /// <summary>
+        /// Ends the scope and adds its objects to <paramref name="parked"/> still held asleep, so a
+        /// scene built over several frames can go on with them; <see cref="Unpark"/> lets them wake.
+        /// </summary>
+        public void Park(List<GameObject> parked)
+        {
+            if (--deferDepth > 0) return;
+            parked.AddRange(deferred);
+            deferred.Clear();
+        }
+    }
+
+    /// <summary>Wakes each object with what lies below it; creation order is parent before child in builders, so this wakes in pre-order.</summary>
+    internal static void WakeTrees(GameObject[] batch)
+    {
+        foreach (var go in batch)
+            if (go.IsAlive) WakeTree(go);
+    }
+
+    /// <summary>Lets parked objects wake again: the caller wakes them, in order, with <see cref="WakeObject"/>.</summary>
+    internal static GameObject[] Unpark(List<GameObject> parked)
+    {
+        var batch = parked.ToArray();
+        parked.Clear();
+        foreach (var go in batch) go.wakeDeferred = false;
+        return batch;
     }
 
     /// <summary>While above zero, Start is held for every behaviour, so a scene waking over several frames starts as a whole.</summary>

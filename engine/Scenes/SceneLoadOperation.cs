@@ -23,6 +23,7 @@ public sealed class SceneLoadOperation
     internal Scene? UnloadTarget { get; init; }
     internal int framesWaited;
     internal bool wasHeld;
+    internal SceneBuild? build;
     internal SceneActivation? activation;
 
     /// <summary>While false, a load stops at 0.9 and the scene is not built.</summary>

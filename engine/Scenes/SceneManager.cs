@@ -1,3 +1,4 @@
+using System.Collections;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Objects;
 
@@ -6,14 +7,16 @@ namespace Zanto.Engine.Scenes;
 /// <summary>
 /// Scenes by name. A scene is a builder registered under its name; loading runs the builder
 /// with the objects' wake-up held until it returns, so components see a complete scene in
-/// Awake. A load that was held back wakes its scene over several frames within
+/// Awake. A load that was held back builds its scene step by step (a builder registered with
+/// <see cref="RegisterInSteps"/>) and then wakes it, over several frames within
 /// <see cref="ActivationBudgetMs"/> each, and its objects start together once all woke. Single
-/// loads replace every loaded scene; objects kept with DontDestroyOnLoad live on in a scene of
+/// loads replace every loaded scene (a held load destroys them once its last build step ran, so
+/// they keep playing behind the steps); objects kept with DontDestroyOnLoad live on in a scene of
 /// their own that searches still see.
 /// </summary>
 public static class SceneManager
 {
-    static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<Scene, IEnumerable>> builders = new(StringComparer.Ordinal);
     static readonly List<string> buildList = new();
     static readonly List<Scene> loaded = new();
     static readonly List<SceneLoadOperation> operations = new();
@@ -51,10 +54,23 @@ public static class SceneManager
     }
 
     /// <summary>Registers a scene under its name; a scene takes the next build index unless one was held for it.</summary>
-    public static void Register(string sceneName, Action<Scene> builder)
+    public static void Register(string sceneName, Action<Scene> builder) => RegisterInSteps(sceneName, scene => OneStep(builder, scene));
+
+    /// <summary>
+    /// Registers a scene whose builder yields between its steps (any value). A held load runs its
+    /// steps in order over as many frames as <see cref="ActivationBudgetMs"/> needs, at least one a
+    /// frame; every other load runs them all at once. Its objects stay asleep until the last step.
+    /// </summary>
+    public static void RegisterInSteps(string sceneName, Func<Scene, IEnumerable> builder)
     {
         HoldBuildIndex(sceneName);
         builders[sceneName] = builder;
+    }
+
+    static IEnumerable OneStep(Action<Scene> builder, Scene scene)
+    {
+        builder(scene);
+        yield break;
     }
 
     /// <summary>Gives the name the next build index now, so a scene registered later (or never) keeps its place in the order.</summary>
@@ -141,12 +157,17 @@ public static class SceneManager
                 if (op.IsUnload) { Unload(op.UnloadTarget!); op.Complete(op.UnloadTarget); continue; }
                 if (op.activation == null)
                 {
-                    op.framesWaited++;
-                    if (op.progress < 0.9f) { op.progress = 0.9f; }
-                    if (!op.allowSceneActivation) op.wasHeld = true;
-                    if (!op.allowSceneActivation || op.framesWaited < 2) break;
-                    if (!op.wasHeld) { op.Complete(Build(op.SceneName, builders[op.SceneName], op.Mode)); continue; }
-                    op.activation = BeginActivation(op.SceneName, builders[op.SceneName], op.Mode);
+                    if (op.build == null)
+                    {
+                        op.framesWaited++;
+                        if (op.progress < 0.9f) { op.progress = 0.9f; }
+                        if (!op.allowSceneActivation) op.wasHeld = true;
+                        if (!op.allowSceneActivation || op.framesWaited < 2) break;
+                        if (!op.wasHeld) { op.Complete(Build(op.SceneName, builders[op.SceneName], op.Mode)); continue; }
+                        op.build = BeginBuild(op.SceneName, builders[op.SceneName], op.Mode);
+                    }
+                    if (!ContinueBuild(op.build, frameStart)) break;
+                    op.activation = FinishBuild(op.build);
                 }
                 var outer = building;
                 building = op.activation.Scene;
@@ -159,6 +180,7 @@ public static class SceneManager
             catch (Exception e)
             {
                 Log.Exception(e);
+                if (op.activation == null && op.build != null) AbandonBuild(op.build);
                 op.activation?.ReleaseStarts();
                 op.Fail(e);
             }
@@ -166,14 +188,15 @@ public static class SceneManager
         operations.RemoveAll(o => o.isDone);
     }
 
-    static Scene Build(string sceneName, Action<Scene> builder, LoadSceneMode mode)
+    static Scene Build(string sceneName, Func<Scene, IEnumerable> builder, LoadSceneMode mode)
     {
         var scene = Open(sceneName, mode);
         var outer = building;
         building = scene;
         try
         {
-            using (ObjectLifecycle.Defer()) builder(scene);
+            using (ObjectLifecycle.Defer())
+                foreach (var _ in builder(scene)) { }
         }
         finally { building = outer; scene.isLoaded = true; }
         LoadCount++;
@@ -181,22 +204,52 @@ public static class SceneManager
         return scene;
     }
 
-    /// <summary>Builds a held-back scene with its objects still asleep; they wake over the following frames.</summary>
-    static SceneActivation BeginActivation(string sceneName, Action<Scene> builder, LoadSceneMode mode)
+    /// <summary>
+    /// Opens a held-back scene for its build steps. The scenes a single load replaces leave the
+    /// loaded list at once, so the steps see what a one-frame build would, but their objects
+    /// live on until the last step has run.
+    /// </summary>
+    static SceneBuild BeginBuild(string sceneName, Func<Scene, IEnumerable> builder, LoadSceneMode mode)
     {
-        var scene = Open(sceneName, mode);
+        var replaced = new List<Scene>();
+        var scene = Open(sceneName, mode, replaced);
+        return new SceneBuild(scene, builder, replaced);
+    }
+
+    /// <summary>Runs build steps until the frame's budget is spent (at least one); true once the last step ran.</summary>
+    static bool ContinueBuild(SceneBuild build, long frameStart)
+    {
         var outer = building;
-        building = scene;
-        var sleeping = ObjectLifecycle.Defer();
-        try { builder(scene); }
-        catch
-        {
-            sleeping.Dispose();
-            scene.isLoaded = true;
-            throw;
-        }
+        building = build.Scene;
+        try { return build.Continue(frameStart, ActivationBudgetMs); }
         finally { building = outer; }
-        return new SceneActivation(scene, sleeping.Release());
+    }
+
+    /// <summary>Destroys the scenes the build replaced; the built objects, still asleep, wake over the following frames.</summary>
+    static SceneActivation FinishBuild(SceneBuild build)
+    {
+        var batch = build.Finish();
+        DestroyReplaced(build.Replaced);
+        return new SceneActivation(build.Scene, batch);
+    }
+
+    // A failed step wakes what was built, as a failed one-frame build does, and the replaced scenes go.
+    static void AbandonBuild(SceneBuild build)
+    {
+        build.Abandon();
+        build.Scene.isLoaded = true;
+        DestroyReplaced(build.Replaced);
+    }
+
+    static void DestroyReplaced(List<Scene> replaced)
+    {
+        foreach (var scene in replaced)
+        {
+            foreach (var root in scene.GetRootGameObjects()) ObjectLifecycle.DestroyObject(root);
+            scene.isLoaded = false;
+            sceneUnloaded?.Invoke(scene);
+        }
+        replaced.Clear();
     }
 
     static Scene FinishActivation(SceneActivation activation, LoadSceneMode mode)
@@ -210,10 +263,19 @@ public static class SceneManager
         return scene;
     }
 
-    /// <summary>Unloads what a load replaces and adds the new scene, still reporting itself not loaded.</summary>
-    static Scene Open(string sceneName, LoadSceneMode mode)
+    /// <summary>
+    /// Unloads what a load replaces and adds the new scene, still reporting itself not loaded.
+    /// With <paramref name="replaced"/>, a single load only takes the replaced scenes off the
+    /// loaded list and hands them over, to be destroyed later.
+    /// </summary>
+    static Scene Open(string sceneName, LoadSceneMode mode, List<Scene>? replaced = null)
     {
-        if (mode == LoadSceneMode.Single)
+        if (mode == LoadSceneMode.Single && replaced != null)
+        {
+            replaced.AddRange(loaded);
+            loaded.Clear();
+        }
+        else if (mode == LoadSceneMode.Single)
             foreach (var s in loaded.ToArray()) Unload(s, keepAScene: false);
         else
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Scenes;
 using Zanto.Metagame;
@@ -18,43 +19,56 @@ public static class MainMenuScene
 {
     public const string Name = MainLoader.MenuScene;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.RegisterInSteps(Name, Build);
 
-    static void Build(Scene scene)
+    // Behind the boot screen each step may fall on a frame of its own, so the boot keeps playing smoothly.
+    static IEnumerable Build(Scene scene)
     {
         var ui = MetaUi.Build().transform;
         StartCurtainUnderTheStartWindows(ui);
+        yield return null;
         HomeWindowLayout.Create(ui, LocationScenes.Existing(), LocationScenes.Practice());
         var topBar = TopBarLayout.Create(ui);
+        yield return null;
         SettingsWindowLayout.Create(ui);
+        yield return null;
         LeaderboardsOverlayLayout.Create(ui, LeaderboardsOverlayLayout.BoardNames(LocationScenes.All()));
         var bottomBar = BottomBarLayout.Create(ui);
         // Cards won in the menus fly to the bottom bar's garage.
         ZANTO.Store.CurrencyAttractorLayout.Kept().cardsAttractorConfig.target = bottomBar.garageButton?.transform;
+        yield return null;
         LatestUpdateWindowLayout.Create(ui);
         var stage = MenuCarStage.Build();
         GameplayWindowLayout.Create(ui, stage);
         SearchingForPlayerLayout.Create(ui);
+        yield return null;
         ZANTO.LiveEvents.EventsWindowLayout.Create(ui);
         ZANTO.Garage.GarageWindowLayout.Create(ui);
         ZANTO.Garage.GarageModificationWindowLayout.Create(ui);
+        yield return null;
         ZANTO.Garage.PurchaseDialogLayouts.CreateAll(ui);
         ZANTO.Garage.TrainingWindowLayout.Create(ui, ZANTO.Garage.TrainingSettings.BuiltIn);
         ZANTO.Garage.TrainingWindowLayout.CreatePopup(ui);
+        yield return null;
         EndlessWindowLayout.Create(ui);
         ExplanationLayouts.CreateProCamera(ui);
         ExplanationLayouts.CreateZen(ui);
         ZANTO.Tutorial.TutorialWindowLayout.Create(ui);
+        yield return null;
         SeasonPassWindowLayout.Create(ui);
+        yield return null;
         ZANTO.Store.StoreWindowLayout.Create(ui);
+        yield return null;
         ZANTO.Store.LowSCWindowLayout.Create(ui);
         ZANTO.Online.ProfileWindowLayout.Create(ui);
         ZANTO.Store.DailyGiftWindowLayout.Create(ui);
         ZANTO.Store.ChestOpenWindowLayout.Create(ui);
+        yield return null;
         ZANTO.Store.ChestInfoWindowLayout.Create(ui);
         ZANTO.Store.DailyOfferInfoWindowLayout.Create(ui);
         ZANTO.Store.SpecialOfferOpeningWindowLayout.Create(ui);
         AchievementsWindowLayout.Create(ui);
+        yield return null;
 
         // On its own object: it is kept for the whole process, and a later copy removes its object.
         new GameObject("QuestManager").AddComponent<QuestManager>().achievements = ZANTO.Content.Achievements.BuiltInAchievements.Entries();
