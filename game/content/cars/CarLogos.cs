@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Zanto.Engine;
 using Zanto.Engine.Render;
@@ -62,11 +63,29 @@ public static class CarLogos
     };
 
     static readonly Dictionary<(string, CardRarity), Sprite> made = new();
+    static readonly ConcurrentDictionary<(string, CardRarity), Texture2D> paintedAhead = new();
 
-    /// <summary>The car's logo, drawn the first time it is asked for.</summary>
+    /// <summary>The car's logo, drawn the first time it is asked for unless it was painted ahead.</summary>
     public static Sprite For(string carName, CardRarity rarity)
     {
         if (made.TryGetValue((carName, rarity), out var logo)) return logo;
+        var texture = paintedAhead.TryRemove((carName, rarity), out var ahead) ? ahead : Paint(carName, rarity);
+        logo = new Sprite(texture, new Rect(0, 0, texture.width, texture.height), default, "Logo " + carName);
+        made[(carName, rarity)] = logo;
+        return logo;
+    }
+
+    /// <summary>
+    /// Paints these logos on a worker while the boot screen shows; the first ask for each takes
+    /// its texture instead of painting it on the main loop.
+    /// </summary>
+    public static Task PaintAhead(IEnumerable<(string carName, CardRarity rarity)> logos) => Task.Run(() =>
+    {
+        foreach (var (carName, rarity) in logos) paintedAhead.TryAdd((carName, rarity), Paint(carName, rarity));
+    });
+
+    static Texture2D Paint(string carName, CardRarity rarity)
+    {
         var text = Fold(carName);
         int width = (text.Length * (GlyphWidth + 1) - 1 + 2 * Margin) * Scale, height = (GlyphHeight + 2 * Margin) * Scale;
         var texture = new Texture2D(Math.Max(width, Scale), height) { name = "Logo " + carName, PointFilter = true };
@@ -76,9 +95,7 @@ public static class CarLogos
         for (int i = 0; i < text.Length; i++)
             if (glyphs.TryGetValue(text[i], out var rows)) Stamp(texture, rows, Margin + i * (GlyphWidth + 1));
         texture.Apply();
-        logo = new Sprite(texture, new Rect(0, 0, texture.width, texture.height), default, "Logo " + carName);
-        made[(carName, rarity)] = logo;
-        return logo;
+        return texture;
     }
 
     // Texture rows count from the bottom, glyph rows from the top.

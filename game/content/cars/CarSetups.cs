@@ -16,13 +16,11 @@ public static class CarSetups
     /// <summary>A card for every car of the built-in documents, in car-id order, each enabled by its values.</summary>
     public static List<CardSetup> BuiltInCards()
     {
-        using var doc = JsonDocument.Parse(BuiltInDocuments.Read("model_cards"));
-        var records = doc.RootElement.GetProperty("model_cards");
+        var rarities = BuiltInRarities(CarContent.BuiltIn);
         var cards = new List<CardSetup>();
         foreach (var car in CarContent.BuiltIn.cars)
         {
-            var rarity = records.TryGetProperty(CardsModel.CardKeyPrefix + car.id, out var record)
-                ? Enum.Parse<CardRarity>(record.GetProperty("rarity").GetString()!) : CardRarity.D;
+            var rarity = rarities[car.id];
             var card = new CardSetup { carSetup = Build(car, rarity), cardRarity = rarity };
             card.carSetup.carLogo = CarLogos.For(card.carSetup.carName, rarity);
             card.CheckStatus();
@@ -30,6 +28,28 @@ public static class CarSetups
         }
         return cards;
     }
+
+    /// <summary>Paints the built-in cards' logos on a worker, from copies of the documents of its own, for the boot's card set-up to take.</summary>
+    public static Task PaintLogosAhead() => Task.Run(() =>
+    {
+        var content = CarContent.Read(BuiltInDocuments.Read("car_setups"));
+        var rarities = BuiltInRarities(content);
+        return CarLogos.PaintAhead(content.cars.Select(car => (NameOf(car.id), rarities[car.id])));
+    });
+
+    // Each car's rarity in the built-in cards document, D for a car it does not list.
+    static Dictionary<int, CardRarity> BuiltInRarities(CarContent content)
+    {
+        using var doc = JsonDocument.Parse(BuiltInDocuments.Read("model_cards"));
+        var records = doc.RootElement.GetProperty("model_cards");
+        var rarities = new Dictionary<int, CardRarity>();
+        foreach (var car in content.cars)
+            rarities[car.id] = records.TryGetProperty(CardsModel.CardKeyPrefix + car.id, out var record)
+                ? Enum.Parse<CardRarity>(record.GetProperty("rarity").GetString()!) : CardRarity.D;
+        return rarities;
+    }
+
+    static string NameOf(int id) => id < CarNames.carName.Length ? CarNames.carName[id] : "";
 
     /// <summary>The looks that count as police cars, from the cards built of the authored cars.</summary>
     public static PoliceCarsList PoliceLooks(List<CardSetup> cards)
@@ -62,7 +82,7 @@ public static class CarSetups
         {
             type = car.type,
             carID = id,
-            carName = id < CarNames.carName.Length ? CarNames.carName[id] : "",
+            carName = NameOf(id),
             carObjName = car.objName,
             difficultyLevels =
             [
