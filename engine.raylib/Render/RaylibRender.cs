@@ -32,6 +32,7 @@ public sealed class RaylibRender : IRaylibModule
     {
         world = new WorldShader();
         postPass = new PostProcessPass();
+        FirstDrawWarmUp.Run(world.Materials, setBlending);
     }
 
     public void BeforeFrame() { }

@@ -240,6 +240,9 @@ internal sealed unsafe class WorldShader
         return p.material;
     }
 
+    /// <summary>What each compiled form draws with.</summary>
+    public IEnumerable<RlMaterial> Materials => programs.Select(p => p!.material);
+
     Program ProgramFor(Feature features) => programs[(int)features] ??= new Program(features);
 
     public void Unload()
