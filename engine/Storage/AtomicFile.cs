@@ -12,19 +12,7 @@ public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data)
-    {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(data);
-            fs.Flush(flushToDisk: true);
-        }
-        if (File.Exists(full)) File.Replace(temp, full, full + ".bak", ignoreMetadataErrors: true);
-        else File.Move(temp, full);
-    }
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data) => new AtomicFileTarget(path).Write(data);
 
     /// <summary>
     /// Reads the file, or its ".bak" when the file is missing or does not read as its format:

@@ -76,7 +76,12 @@ public static class DataFolder
         }
     }
 
-    static string Default()
+    // Worked out once: the environment does not change under a running game, and a save asks for it each time.
+    static string Default() => defaultFolder ??= FindDefault();
+
+    static string? defaultFolder;
+
+    static string FindDefault()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)

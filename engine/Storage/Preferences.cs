@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
@@ -33,7 +35,27 @@ public static class Preferences
     static float dirtySince;
     static string? pathOverride;
 
-    static string FilePath => pathOverride ?? DataFolder.Combine(FileName);
+    // The file's target is kept while its path stays the same, and the text is written into one
+    // reused buffer, so a save in the middle of a run allocates next to nothing.
+    static AtomicFileTarget? target;
+    static string? targetKey;
+    static readonly ArrayBufferWriter<byte> text = new();
+    static readonly Utf8JsonWriter writer = new(text);
+
+    static AtomicFileTarget Target
+    {
+        get
+        {
+            // Either the test's file or the data folder: each is the same string while it does not change.
+            var key = pathOverride ?? DataFolder.Path;
+            if (target == null || !ReferenceEquals(key, targetKey))
+            {
+                targetKey = key;
+                target = new AtomicFileTarget(pathOverride ?? Path.Combine(key, FileName));
+            }
+            return target;
+        }
+    }
 
     /// <summary>Uses a file of the test's own; null returns to the data folder's one.</summary>
     public static void UseFile(string? path)
@@ -54,7 +76,7 @@ public static class Preferences
     {
         Install();
         if (loaded) return;
-        var read = AtomicFile.ReadWithFallback(FilePath, Read, Tag, out readBlocked);
+        var read = AtomicFile.ReadWithFallback(Target.Path, Read, Tag, out readBlocked);
         values.Clear();
         if (read != null) foreach (var (key, entry) in read) values[key] = entry;
         loaded = true;
@@ -164,7 +186,8 @@ public static class Preferences
         if (!loaded || !dirty || readBlocked || SavingOff) return;
         try
         {
-            AtomicFile.WriteAllText(FilePath, Serialize());
+            Serialize();
+            Target.Write(text.WrittenSpan);
             dirty = false;
             if (saveFailing) Log.Info(Tag + " Saving works again");
             saveFailing = false;
@@ -178,21 +201,27 @@ public static class Preferences
     }
 
     // The data folder said at start that it cannot be written: the game runs without saving.
-    static bool SavingOff => !DataFolder.IsUsable && DataFolder.Contains(FilePath);
+    static bool SavingOff => !DataFolder.IsUsable && DataFolder.Contains(Target.Path);
 
-    static string Serialize()
+    static void Serialize()
     {
-        var root = new JsonObject();
+        text.ResetWrittenCount();
+        writer.Reset(text);
+        writer.WriteStartObject();
         foreach (var (key, e) in values)
         {
-            root[key] = e.Kind switch
+            writer.WritePropertyName(key);
+            writer.WriteStartObject();
+            switch (e.Kind)
             {
-                Kind.Int => new JsonObject { ["t"] = "i", ["v"] = e.I },
-                Kind.Float => new JsonObject { ["t"] = "f", ["v"] = e.F },
-                _ => new JsonObject { ["t"] = "s", ["v"] = e.S },
-            };
+                case Kind.Int: writer.WriteString("t", "i"); writer.WriteNumber("v", e.I); break;
+                case Kind.Float: writer.WriteString("t", "f"); writer.WriteNumber("v", e.F); break;
+                default: writer.WriteString("t", "s"); writer.WriteString("v", e.S); break;
+            }
+            writer.WriteEndObject();
         }
-        return root.ToJsonString();
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     static void Install()

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Hosting;
@@ -204,5 +205,29 @@ public sealed class PreferencesTests : IDisposable
         Assert.DoesNotContain("\"v\":2", File.ReadAllText(FilePath));
         host.StepSeconds(0.7f);
         Assert.Contains("\"v\":2", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void ASaveOnceWarmAllocatesOnlyTheHandleOfItsTemporaryFile()
+    {
+        for (int i = 0; i < 200; i++) Preferences.SetInt("town_" + i, i);
+        Preferences.SetFloat("sensitivity", 0.75f);
+        Preferences.SetString("name", "Łódź \"<&>\"");
+        Preferences.Save();
+        Preferences.SetInt("town_7", 70);
+        Preferences.Save();
+
+        Preferences.SetInt("town_8", 80);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Preferences.Save();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The file handle of the temporary file is the one object a save needs; the text was ~10 KB each time before.
+        Assert.InRange(bytes, 0, 128);
+        Reload();
+        Assert.Equal((70, 80, 199), (Preferences.GetInt("town_7"), Preferences.GetInt("town_8"), Preferences.GetInt("town_199")));
+        Assert.Equal(0.75f, Preferences.GetFloat("sensitivity"));
+        Assert.Equal("Łódź \"<&>\"", Preferences.GetString("name"));
+        Assert.Equal(70, JsonNode.Parse(File.ReadAllText(FilePath + ".bak"))!["town_7"]!["v"]!.GetValue<int>());
     }
 }
