@@ -14,11 +14,20 @@ internal sealed class ContactTracker
 {
     enum Kind { Enter, Stay, Exit }
 
-    readonly Dictionary<long, ContactPair> byKey = new();
-    readonly List<ContactPair> live = new();
-    readonly List<(ContactPair pair, Kind kind)> events = new();
-    readonly Stack<ContactPair> spare = new();
-    readonly List<Behaviour> receivers = new();
+    // Made ahead for a run's busiest moments (the car in a crowd of traffic, pick-ups and the
+    // road's triggers), so the first time the car touches that many things allocates nothing.
+    const int PairsMadeAhead = 32;
+
+    readonly Dictionary<long, ContactPair> byKey = new(PairsMadeAhead * 2);
+    readonly List<ContactPair> live = new(PairsMadeAhead);
+    readonly List<(ContactPair pair, Kind kind)> events = new(PairsMadeAhead * 2);
+    readonly Stack<ContactPair> spare = new(PairsMadeAhead);
+    readonly List<Behaviour> receivers = new(16);
+
+    public ContactTracker()
+    {
+        for (int i = 0; i < PairsMadeAhead; i++) spare.Push(new ContactPair());
+    }
     int step;
     bool dispatching;
 

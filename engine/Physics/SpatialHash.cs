@@ -20,9 +20,18 @@ internal sealed class SpatialHash
         public readonly bool SameCells(in CellRange o) => minX == o.minX && maxX == o.maxX && minZ == o.minZ && maxZ == o.maxZ && large == o.large;
     }
 
-    readonly Dictionary<long, List<Collider>> cells = new();
-    readonly Stack<List<Collider>> spareLists = new();
-    readonly List<Collider> large = new();
+    // Sized for the busiest stretch of a location's road (about 200 cells in use at once), so a
+    // drive does not grow the grid now and then as it comes to a town.
+    const int CellsMadeAhead = 512, CollidersPerCellAhead = 16;
+
+    readonly Dictionary<long, List<Collider>> cells = new(CellsMadeAhead * 2);
+    readonly Stack<List<Collider>> spareLists = new(CellsMadeAhead);
+    readonly List<Collider> large = new(16);
+
+    public SpatialHash()
+    {
+        for (int i = 0; i < CellsMadeAhead; i++) spareLists.Push(new List<Collider>(CollidersPerCellAhead));
+    }
 
     static long Key(int x, int z) => ((long)x << 32) | (uint)z;
     static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e9f, 1e9f) / CellSize);
@@ -56,7 +65,7 @@ internal sealed class SpatialHash
                 long key = Key(x, z);
                 if (!cells.TryGetValue(key, out var list))
                 {
-                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(8);
+                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(CollidersPerCellAhead);
                     cells[key] = list;
                 }
                 list.Add(c);
