@@ -138,23 +138,10 @@ public class CarFollow : SceneSingleton<CarFollow>
         StartRoutine(Intro());
     }
 
-    public void ShakeItBaby(float m) => StartRoutine("ShakeIt", ShakeIt(0.2f * m, 0.15f * m));
-
-    public void SoClose(float m) => StartRoutine("ShakeIt", ShakeIt(0.35f, 0.05f));
+    public void ShakeItBaby(float m) => RunRoutine("ShakeIt", ShakeIt(0.2f * m, 0.15f * m));
 
     /// <summary>Shakes the container on real time, then puts back the position it found.</summary>
-    public IEnumerator ShakeIt(float duration, float magnitude)
-    {
-        var found = camContainer.localPosition;
-        float elapsed = 0;
-        while (elapsed < duration)
-        {
-            camContainer.localPosition = new Vector3(GameRandom.Range(-1f, 1f) * magnitude, GameRandom.Range(-1f, 1f) * magnitude, found.Z);
-            yield return null;
-            elapsed += Time.unscaledDeltaTime;
-        }
-        camContainer.localPosition = found;
-    }
+    public IEnumerator ShakeIt(float duration, float magnitude) => CameraShake.Of(camContainer, duration, magnitude);
 
     IEnumerator Intro()
     {

@@ -311,6 +311,6 @@ public partial class CarMovement
     static void Shake(float duration = 0.2f, float magnitude = 0.15f)
     {
         var camera = CarFollow.Instance;
-        camera?.StartRoutine("ShakeIt", camera.ShakeIt(duration, magnitude));
+        camera?.RunRoutine("ShakeIt", camera.ShakeIt(duration, magnitude));
     }
 }

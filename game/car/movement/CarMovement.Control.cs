@@ -29,6 +29,7 @@ public partial class CarMovement
     /// </summary>
     protected void Frame()
     {
+        if (closeCallVoice.RanOut()) Voice(CloseCallSet);
         if (!carLoaded) return;
         UpdateMaterials();
         if ((gameEnded && !carStillGoing) || !carRunning || gamePaused)

@@ -20,7 +20,11 @@ public partial class CarMovement
     const int BeachCar = 10;
 
     protected static readonly int Collected = Animator.StringToHash("collected");
-    static readonly WaitForSeconds SoCloseWait = new(0.2f);
+    const float CloseCallDelay = 0.2f;
+    const int CloseCallSet = 4;
+
+    // The voice a moment after a close call; a second close call before it is said does not add one.
+    GameTimer closeCallVoice;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -66,7 +70,7 @@ public partial class CarMovement
             case ETriggerType.ToClose:
                 Shake(0.35f, 0.05f);
                 Vibrate(0.25f);
-                StartRoutine(SoCloseDelayed());
+                if (!closeCallVoice.IsRunning) closeCallVoice.Start(CloseCallDelay);
                 break;
             case ETriggerType.RoadFall: CarFallin(); break;
             case ETriggerType.FirstTown:
@@ -238,12 +242,6 @@ public partial class CarMovement
     {
         yield return new WaitForSeconds(delay);
         go.SetActive(false);
-    }
-
-    public IEnumerator SoCloseDelayed()
-    {
-        yield return SoCloseWait;
-        Voice(4);
     }
 
     /// <summary>The jump animation a frame after the car hit a ramp, unless the run has ended.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zanto.Engine.Audio;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
@@ -27,7 +26,6 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
     const float Gap = 3f;
     const float ShowSeconds = 3f;
     const float WelcomeDelay = 1f;
-    const string HideRoutine = "hide";
 
     /// <summary>Whether lines are spoken and shown; written by the settings and read again at each run's start.</summary>
     public static bool subtitlesOn = true;
@@ -43,8 +41,18 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
     public Label? subtitles;
     public string welcomeToText = "Welcome to";
 
-    static readonly WaitForSeconds showWait = new(ShowSeconds), welcomeWait = new(WelcomeDelay);
-    WaitForSeconds lineWait = new(0.5f);
+    // A request waits on plain timers rather than a routine each, so a line in a run allocates nothing.
+    // Requests are at least 3 s of real time apart, yet several can wait at once while the game is paused.
+    readonly struct Request(int set, string? town, bool caption, double at)
+    {
+        public readonly int set = set;
+        public readonly string? town = town;
+        public readonly bool caption = caption;
+        public readonly double at = at;
+    }
+
+    readonly List<Request> waiting = new(4);
+    GameTimer hide;
     TranslationsManager? translations;
 
     protected override void Awake()
@@ -86,16 +94,26 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
     /// <summary>A random line of the set after the delay in game time, unless captions are off or a request came less than 3 s ago.</summary>
     public void ShowSubtitle(int index, float delay)
     {
-        if (!Accept()) return;
-        if (lineWait.Seconds != delay) lineWait = new WaitForSeconds(delay);
-        RunRoutine(Line(index, lineWait));
+        if (Accept()) waiting.Add(new Request(index, null, true, Time.timeAsDouble + delay));
     }
 
     /// <summary>Announces the town a second later: "Welcome to" and its name (unless the caption is said elsewhere), with the town cue.</summary>
     public void ShowWelcome(string townName, bool caption = true)
     {
-        if (!Accept()) return;
-        RunRoutine(Welcome(townName, caption));
+        if (Accept()) waiting.Add(new Request(WelcomeSet, townName, caption, Time.timeAsDouble + WelcomeDelay));
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var request = waiting[i];
+            if (Time.timeAsDouble < request.at) continue;
+            waiting.RemoveAt(i--);
+            if (request.town != null) Welcome(request.town, request.caption);
+            else Line(request.set);
+        }
+        if (hide.RanOut() && subtitles != null) subtitles.text = "";
     }
 
     // The gate counts accepted requests in real time, paused or not.
@@ -106,23 +124,16 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
         return true;
     }
 
-    IEnumerator Line(int index, WaitForSeconds delay)
+    void Line(int index)
     {
-        yield return delay;
         var line = Pick(index);
-        StopRoutines(HideRoutine);
         if (line.sClip != null) subAS.PlayOneShot(line.sClip);
         Show(line.sText);
     }
 
-    IEnumerator Welcome(string townName, bool caption)
+    void Welcome(string townName, bool caption)
     {
-        yield return welcomeWait;
-        if (caption)
-        {
-            StopRoutines(HideRoutine);
-            Show(welcomeToText + " \n" + townName);
-        }
+        if (caption) Show(welcomeToText + " \n" + townName);
         if (Pick(WelcomeSet).sClip is { } cue) subAS.PlayOneShot(cue);
     }
 
@@ -135,12 +146,6 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
     void Show(string text)
     {
         if (subtitles != null) subtitles.text = text;
-        RunRoutine(HideRoutine, Hide());
-    }
-
-    IEnumerator Hide()
-    {
-        yield return showWait;
-        if (subtitles != null) subtitles.text = "";
+        hide.Start(ShowSeconds);
     }
 }

@@ -1,17 +1,17 @@
-using System.Collections;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 
-/// <summary>Switches its object off a while after it was switched on.</summary>
+/// <summary>Switches its object off a while after each time it is switched on.</summary>
 public class DelayedOff : Behaviour
 {
     public float lifeTime = 2f;
 
-    protected override void OnEnable() => StartRoutine(SwitchOffLater());
+    GameTimer life;
 
-    IEnumerator SwitchOffLater()
+    protected override void OnEnable() => life.Start(lifeTime);
+
+    protected override void Update()
     {
-        yield return new WaitForSeconds(lifeTime);
-        gameObject.SetActive(false);
+        if (life.RanOut()) gameObject.SetActive(false);
     }
 }
