@@ -85,13 +85,18 @@ public static class RoadTestScene
         return road;
     }
 
+    /// <summary>The ground's draw queue: after every other opaque piece of the run (they use queue 0).</summary>
+    public const int GroundQueue = 1;
+
     /// <summary>Grass out to the horizon, kept under the car at the car's height; it has no collider, so only the road counts as ground.</summary>
     static Transform Ground(Color colour)
     {
         var ground = new GameObject("Ground");
         var mesh = new MeshBuilder().FlatQuad(-400, 400, -400, 400, -CarMovement.CarHeight - 0.05f, colour).ToMesh("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = mesh;
-        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground");
+        // Lots, road and props cover most of the grass on screen: drawn after them, the covered
+        // part is refused by the depth test instead of painted and then painted over.
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { renderQueue = GroundQueue };
         return ground.transform;
     }
 
