@@ -29,23 +29,26 @@ internal sealed class SceneActivation
     /// <summary>Objects woken so far.</summary>
     internal int WokenCount => woken.Count;
 
-    /// <summary>Wakes objects until the budget, counted from frameStart (a <see cref="Stopwatch"/> timestamp), is spent; true once every object woke.</summary>
+    /// <summary>Wakes objects until the budget, counted from frameStart (a <see cref="Stopwatch"/> timestamp), is spent; true on the first frame that finds every object woken.</summary>
     internal bool Continue(long frameStart, double budgetMs)
     {
         long budgetTicks = (long)(budgetMs * Stopwatch.Frequency / 1000.0);
+        bool wokeAny = false;
         while (true)
         {
             if (pending.Count == 0)
             {
-                if (next >= batch.Length) return true;
+                // The Starts that follow the last wake-up get a frame of their own.
+                if (next >= batch.Length) return !wokeAny;
                 pending.Push(batch[next++]);
             }
             var go = pending.Pop();
             if (woken.Contains(go) || !ObjectLifecycle.WakeObject(go)) continue;
             woken.Add(go);
+            wokeAny = true;
             var children = go.transform.ChildList;
             for (int i = children.Count - 1; i >= 0; i--) pending.Push(children[i].gameObject);
-            // A spent budget leaves the rest, and the Starts that follow the last wake-up, to the next frame.
+            // A spent budget leaves the rest to the next frame.
             if (Stopwatch.GetTimestamp() - frameStart >= budgetTicks) return false;
         }
     }

@@ -13,7 +13,7 @@ public class SteppedBuildTests
     sealed class Recorder : Behaviour
     {
         protected override void Awake() => log.Add("awake " + name + " f" + Time.frameCount);
-        protected override void Start() => log.Add("start " + name);
+        protected override void Start() => log.Add("start " + name + " f" + Time.frameCount);
         protected override void OnDestroy() => log.Add("destroy " + name + " f" + Time.frameCount);
     }
 
@@ -50,11 +50,11 @@ public class SteppedBuildTests
 
     // Builds the boot, holds the load of the scene until the boot played a few frames, then lets it
     // build one step and wake one object a frame until it is done; hands back the first such frame.
-    static (SceneLoadOperation op, int start) RunHeldLoad(string scene)
+    static (SceneLoadOperation op, int start) RunHeldLoad(string scene, double budgetMs = 0)
     {
         var host = new HeadlessHost();
         log.Clear();
-        SceneManager.ActivationBudgetMs = 0;
+        SceneManager.ActivationBudgetMs = budgetMs;
         SceneManager.Register("boot", Boot);
         SceneManager.RegisterInSteps("main_menu", Menu);
         SceneManager.RegisterInSteps("failing", Failing);
@@ -81,13 +81,27 @@ public class SteppedBuildTests
             [
                 "step 1 f" + start + " sees boot False", "step 2 f" + (start + 1), "step 3 f" + (start + 2),
                 "destroy boot f" + (start + 2), "awake first f" + (start + 2), "awake first f" + (start + 2),
-                "awake second f" + (start + 3), "start first", "start first", "start second",
+                "awake second f" + (start + 3), "start first f" + (start + 4), "start first f" + (start + 4), "start second f" + (start + 4),
             ],
             log);
         // The boot kept playing on the frames of the steps.
         Assert.True(Player.frames >= 2, "the boot played " + Player.frames + " frames");
         Assert.Equal("main_menu", SceneManager.GetActiveScene().name);
         Assert.Equal(1, SceneManager.sceneCount);
+    }
+
+    [Fact]
+    public void AScenesStartsComeOnTheFrameAfterItsLastWakeUpEvenWhenItAllFitsInOneFrame()
+    {
+        var (_, start) = RunHeldLoad("main_menu", budgetMs: 10_000);
+
+        Assert.Equal(
+            [
+                "step 1 f" + start + " sees boot False", "step 2 f" + start, "step 3 f" + start, "destroy boot f" + start,
+                "awake first f" + start, "awake first f" + start, "awake second f" + start,
+                "start first f" + (start + 1), "start first f" + (start + 1), "start second f" + (start + 1),
+            ],
+            log);
     }
 
     [Fact]
@@ -100,7 +114,7 @@ public class SteppedBuildTests
         SceneManager.LoadScene("main_menu");
         Assert.Equal(["step 1 f0 sees boot False", "step 2 f0", "step 3 f0", "awake first f0", "awake first f0", "awake second f0"], log);
         host.Step(1);
-        Assert.Equal(["start first", "start first", "start second"], log.Skip(6));
+        Assert.Equal(["start first f1", "start first f1", "start second f1"], log.Skip(6));
     }
 
     [Fact]
