@@ -241,7 +241,7 @@ internal sealed unsafe class WorldShader
     }
 
     /// <summary>What each compiled form draws with.</summary>
-    public IEnumerable<RlMaterial> Materials => programs.Select(p => p!.material);
+    public IReadOnlyList<RlMaterial> Materials => Array.ConvertAll(programs, p => p!.material);
 
     Program ProgramFor(Feature features) => programs[(int)features] ??= new Program(features);
 
