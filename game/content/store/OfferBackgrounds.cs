@@ -16,13 +16,21 @@ public static class OfferBackgrounds
 {
     const int PatternSize = 256, ChestWidth = 110, ChestHeight = 194;
 
+    static Texture2D[]? paintedAhead;
+
+    /// <summary>Paints the three backgrounds on a worker while the boot screen shows; the next dressing takes them once they are done.</summary>
+    public static Task PaintAhead() => Task.Run(() => Volatile.Write(ref paintedAhead, PaintAll()));
+
     /// <summary>Gives the offers manager its three backgrounds.</summary>
     public static void Dress(SpecialOffersManager manager)
     {
-        manager.scOfferBackground = Sprite.Create(Caps(), name: "Caps offer background");
-        manager.hcOfferBackground = Sprite.Create(Postcards(), name: "Postcards offer background");
-        manager.chestOfferBackground = Sprite.Create(Chest(), name: "Chest offer background");
+        var painted = Interlocked.Exchange(ref paintedAhead, null) ?? PaintAll();
+        manager.scOfferBackground = Sprite.Create(painted[0], name: "Caps offer background");
+        manager.hcOfferBackground = Sprite.Create(painted[1], name: "Postcards offer background");
+        manager.chestOfferBackground = Sprite.Create(painted[2], name: "Chest offer background");
     }
+
+    static Texture2D[] PaintAll() => [Caps(), Postcards(), Chest()];
 
     // 0 outside the edge, 1 inside, a soft ramp of this many pixels between.
     static float Inside(float distanceOut, float soft) => Math.Clamp(0.5f - distanceOut / soft, 0f, 1f);
