@@ -181,7 +181,12 @@ public static class DatabaseAPI
         {
             var exchange = new Exchange();
             if (baseAddress == null) exchange.Finish("Cannot connect to destination host");
-            else _ = exchange.Run(Client, method, baseAddress + path, body, token);
+            else
+            {
+                // The send starts on a worker too: its first use sets up the network stack, a stall of a boot frame on the main loop.
+                var http = Client;
+                _ = Task.Run(() => exchange.Run(http, method, baseAddress + path, body, token));
+            }
             return exchange;
         }
 
