@@ -27,4 +27,10 @@ internal static class AnimatorSystem
     }
 
     internal static void Reset() { live.Clear(); frame.Clear(); }
+
+    internal static void MakeRoom(int animators)
+    {
+        live.EnsureCapacity(animators);
+        frame.EnsureCapacity(animators);
+    }
 }

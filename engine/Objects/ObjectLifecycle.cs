@@ -126,6 +126,17 @@ internal static class ObjectLifecycle
         if (c is Behaviour b && c.IsAlive) RefreshLive(b);
     }
 
+    /// <summary>Room in the loop's lists for this many behaviours of each kind, so that they join without the lists growing.</summary>
+    internal static void MakeRoom(int update, int fixedStep, int late, int live)
+    {
+        UpdateList.MakeRoom(update);
+        FixedList.MakeRoom(fixedStep);
+        LateList.MakeRoom(late);
+        LiveList.MakeRoom(live);
+        pendingStart.EnsureCapacity(live);
+        startBatch.EnsureCapacity(live);
+    }
+
     /// <summary>Brings a behaviour's live state in line with its enabled flag and hierarchy.</summary>
     internal static void RefreshLive(Behaviour b)
     {
@@ -272,7 +283,7 @@ internal static class ObjectLifecycle
         Component.NotifyDestroyed(c);
     }
 
-    static BehaviourKinds KindsOf(Type t)
+    internal static BehaviourKinds KindsOf(Type t)
     {
         lock (kindsByType)
         {
@@ -325,6 +336,13 @@ internal sealed class BehaviourList
     }
 
     public void Clear() { items.Clear(); index.Clear(); holes = 0; }
+
+    /// <summary>Room for this many members, and for the holes switched-off ones leave until the list is compacted.</summary>
+    public void MakeRoom(int members)
+    {
+        index.EnsureCapacity(members);
+        items.EnsureCapacity(2 * members + 16);
+    }
 
     /// <summary>Visits the current members; members added during the walk wait for the next one.</summary>
     public void ForEach<TState>(TState state, Action<Behaviour, TState> visit)

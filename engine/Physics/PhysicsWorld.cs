@@ -109,6 +109,15 @@ public static class PhysicsWorld
         hash.Place(c);
     }
 
+    /// <summary>Room for this many active colliders, so that switching on a scene's asleep ones grows nothing.</summary>
+    internal static void MakeRoom(int colliders)
+    {
+        active.EnsureCapacity(colliders);
+        if (colliders <= activeTransforms.Length) return;
+        Array.Resize(ref activeTransforms, colliders);
+        Array.Resize(ref seenVersions, colliders);
+    }
+
     internal static void NoteShapeChanged(Collider c)
     {
         if (!reshaped.Contains(c)) reshaped.Add(c);

@@ -19,6 +19,8 @@ public class MeshRenderer : Behaviour
 
     internal static void ResetRegistry() => active.Clear();
 
+    internal static void MakeRoom(int renderers) => active.EnsureCapacity(renderers);
+
     public Material sharedMaterial
     {
         get => materials[0];

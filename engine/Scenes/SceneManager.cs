@@ -200,6 +200,7 @@ public static class SceneManager
         }
         finally { building = outer; scene.isLoaded = true; }
         LoadCount++;
+        RegistryRoom.MakeForLoadedScenes();
         sceneLoaded?.Invoke(scene, mode);
         return scene;
     }
@@ -259,6 +260,7 @@ public static class SceneManager
         if (!loaded.Contains(scene)) return scene; // unloaded again while it woke
         scene.isLoaded = true;
         LoadCount++;
+        RegistryRoom.MakeForLoadedScenes();
         sceneLoaded?.Invoke(scene, mode);
         return scene;
     }

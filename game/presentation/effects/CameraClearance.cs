@@ -41,8 +41,9 @@ public class CameraClearance : Behaviour
     /// </summary>
     public bool ownLookOnly;
 
-    MeshRenderer[] renderers = [];
-    Canvas[] labels = [];
+    // Made with the piece, so a pooled piece's first showing on the road fills them without allocating.
+    readonly List<MeshRenderer> renderers = new(4);
+    readonly List<Canvas> labels = new(2);
     bool hidden;
 
     /// <summary>Whether the piece is out of view because the camera is at one of its boards.</summary>
@@ -57,8 +58,11 @@ public class CameraClearance : Behaviour
 
     protected override void Start()
     {
-        renderers = ownLookOnly ? GetComponents<MeshRenderer>() : GetComponentsInChildren<MeshRenderer>(true);
-        labels = GetComponentsInChildren<Canvas>(true);
+        renderers.Clear();
+        labels.Clear();
+        if (ownLookOnly) gameObject.GetComponents(renderers);
+        else gameObject.GetComponentsInChildren(renderers, true);
+        gameObject.GetComponentsInChildren(labels, true);
     }
 
     protected override void OnDisable() => Show(true);

@@ -1,0 +1,39 @@
+using Zanto.Engine.Anim;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+
+namespace Zanto.Engine.Scenes;
+
+/// <summary>
+/// Makes room in the engine's registries (the loop's behaviour lists, the drawn renderers, the
+/// animators, the physics world's colliders) for every component the loaded scenes hold, asleep
+/// and pooled ones too, each time a scene has loaded: a road-side piece switched on for the
+/// first time minutes into a run then joins lists that need not grow.
+/// </summary>
+internal static class RegistryRoom
+{
+    internal static void MakeForLoadedScenes()
+    {
+        var components = new List<Component>(1024);
+        for (int s = 0; s < SceneManager.SearchSceneCount; s++)
+            SceneManager.SearchSceneAt(s).GetComponentsInScene(components, includeInactive: true);
+        int update = 0, fixedStep = 0, late = 0, behaviours = 0, renderers = 0, animators = 0, colliders = 0;
+        foreach (var c in components)
+        {
+            if (c is not Behaviour b) continue;
+            behaviours++;
+            var kinds = ObjectLifecycle.KindsOf(b.GetType());
+            if ((kinds & BehaviourKinds.Update) != 0) update++;
+            if ((kinds & BehaviourKinds.FixedUpdate) != 0) fixedStep++;
+            if ((kinds & BehaviourKinds.LateUpdate) != 0) late++;
+            if (b is MeshRenderer) renderers++;
+            else if (b is Animator) animators++;
+            else if (b is Collider) colliders++;
+        }
+        ObjectLifecycle.MakeRoom(update, fixedStep, late, behaviours);
+        MeshRenderer.MakeRoom(renderers);
+        AnimatorSystem.MakeRoom(animators);
+        PhysicsWorld.MakeRoom(colliders);
+    }
+}

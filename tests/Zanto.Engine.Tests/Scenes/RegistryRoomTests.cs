@@ -1,0 +1,76 @@
+using System.Numerics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
+using Zanto.Engine.Render;
+using Zanto.Engine.Scenes;
+
+namespace Zanto.Engine.Tests.Scenes;
+
+public class RegistryRoomTests
+{
+    sealed class Spinner : Behaviour
+    {
+        public float turned;
+        protected override void Update() => turned += Time.deltaTime;
+        protected override void FixedUpdate() => turned += 0;
+        protected override void LateUpdate() => turned += 0;
+    }
+
+    static readonly Mesh box = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).ToMesh();
+
+    // A pool of road-side pieces made asleep with the scene: far more than any registry holds at the start.
+    static GameObject Pool(int pieces, string kind)
+    {
+        var pool = new GameObject("pool");
+        pool.SetActive(false);
+        for (int i = 0; i < pieces; i++)
+        {
+            var piece = new GameObject("piece " + i);
+            piece.transform.SetParent(pool.transform);
+            piece.transform.position = new Vector3(i % 8 * 3, 0, i / 8 * 3);
+            switch (kind)
+            {
+                case "renderer": piece.AddComponent<MeshFilter>().sharedMesh = box; piece.AddComponent<MeshRenderer>(); break;
+                case "collider": piece.AddComponent<BoxCollider>(); break;
+                default: piece.AddComponent<Spinner>(); break;
+            }
+        }
+        return pool;
+    }
+
+    [Theory]
+    [InlineData("behaviour")]
+    [InlineData("renderer")]
+    [InlineData("collider")]
+    public void PiecesAsleepAtLoadWakeLaterIntoRegistriesThatDoNotGrow(string kind)
+    {
+        var host = new HeadlessHost();
+        GameObject? pool = null;
+        SceneManager.Register("road", _ => pool = Pool(1500, kind));
+        SceneManager.LoadScene("road");
+        host.Step(3);
+        // The first piece of its kind the process wakes pays for what the runtime sets up once.
+        var pieces = pool!.transform.ChildList.Select(t => t.gameObject).ToList();
+        for (int i = 1; i < pieces.Count; i++) pieces[i].SetActive(false);
+        pool.SetActive(true);
+        host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < pieces.Count; i++) pieces[i].SetActive(true);
+        host.Step(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Before the registries were sized at load, the lists grew to 1,500 on the way: 12-48 KB.
+        // What is left is at most a small once-only set-up of the runtime's own.
+        Assert.InRange(bytes, 0, 128);
+        int awake = kind switch
+        {
+            "renderer" => MeshRenderer.Active.Count,
+            "collider" => PhysicsWorld.OverlapSphere(Vector3.Zero, 1e4f, new List<Collider>()),
+            _ => pool.GetComponentsInChildren<Spinner>().Count(s => s.turned > 0),
+        };
+        Assert.Equal(1500, awake);
+    }
+}
