@@ -179,7 +179,11 @@ public partial class RoadManager
 
     static readonly Predicate<Routine> IsEnded = r => !r.IsRunning;
 
-    List<GameObject> TakeList() => freeLists.Count > 0 ? freeLists.Pop() : new List<GameObject>();
+    // Room for the most pieces a busy plane holds (lots, edges, fences, decorations, pick-ups and
+    // traffic on both sides), so a plane's list, passed on from plane to plane, never grows in a run.
+    const int PiecesPerPlane = 24;
+
+    List<GameObject> TakeList() => freeLists.Count > 0 ? freeLists.Pop() : new List<GameObject>(PiecesPerPlane);
 
     void GiveBack(List<GameObject> list)
     {
