@@ -35,7 +35,8 @@ static class RunBench
         // The car keeps that lane through the road's turns.
         var at = car.transform.position;
         car.transform.position = new System.Numerics.Vector3(-at.X, at.Y, at.Z);
-        new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<ZANTO.Content.Dev.RoadAutopilot>().lane = -at.X;
+        var pilot = new Zanto.Engine.Objects.GameObject("Bench pilot").AddComponent<ZANTO.Content.Dev.RoadAutopilot>();
+        (pilot.lane, pilot.keepsClear) = (-at.X, true);
         host.StepSeconds(1);
         int planes = road.planeNumber;
         var first = StepCost.Measure(host.Frame, FirstMinutesFrames);

@@ -30,7 +30,9 @@ public sealed class MeasuredDrive : Behaviour
         if (car == null || ReferenceEquals(car, piloted) || RoadManager.Instance == null) return;
         piloted = car;
         float lane = LaneOf(car);
-        new GameObject("Autopilot").AddComponent<RoadAutopilot>().lane = oncomingLane ? -lane : lane;
+        var pilot = new GameObject("Autopilot").AddComponent<RoadAutopilot>();
+        pilot.lane = oncomingLane ? -lane : lane;
+        pilot.keepsClear = true;
     }
 
     static float LaneOf(CarMovement car)

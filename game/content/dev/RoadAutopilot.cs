@@ -2,6 +2,7 @@ using System.Numerics;
 using Roads;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
+using Zanto.Engine.Physics;
 
 namespace ZANTO.Content.Dev;
 
@@ -11,8 +12,19 @@ namespace ZANTO.Content.Dev;
 /// </summary>
 public sealed class RoadAutopilot : Behaviour
 {
+    /// <summary>How far behind and ahead of the car a pilot that keeps clear looks along a lane, how wide on either side and how high.</summary>
+    const float LookBehind = 8f, LookAhead = 30f, LookAside = 1.1f, LookHeight = 0.6f;
+
     /// <summary>Offset from the centre line, positive to the right.</summary>
     public float lane = 1.25f;
+
+    /// <summary>
+    /// Whether the pilot moves over while something solid stands or comes in its lane (a side car
+    /// coming down the edge of a narrow stretch), and back to its lane once that is clear.
+    /// </summary>
+    public bool keepsClear;
+
+    readonly List<Collider> found = new(32);
 
     protected override void Update()
     {
@@ -27,7 +39,28 @@ public sealed class RoadAutopilot : Behaviour
         var right = new Vector3(forward.Z, 0, -forward.X);
         var at = car.transform.position;
         var centre = a.position + forward * Vector3.Dot(at - a.position, forward);
-        car.transform.SetPositionAndRotation(new Vector3(centre.X + right.X * lane, at.Y, centre.Z + right.Z * lane), Rotation.LookRotation(forward, Vector3.UnitY));
+        float offset = keepsClear ? ClearOffset(car, centre, at.Y, forward, right) : lane;
+        car.transform.SetPositionAndRotation(new Vector3(centre.X + right.X * offset, at.Y, centre.Z + right.Z * offset), Rotation.LookRotation(forward, Vector3.UnitY));
         car.currentVelocity = forward * car.currentVelocity.Length();
+    }
+
+    // Its own lane, else the crown of the road (between the side cars at the edges and the
+    // traffic in the lanes), else the mirrored lane; its own when none is clear.
+    float ClearOffset(CarMovement car, Vector3 centre, float height, Vector3 forward, Vector3 right)
+    {
+        if (!Blocked(car, centre, height, forward, right, lane)) return lane;
+        if (!Blocked(car, centre, height, forward, right, 0)) return 0;
+        return Blocked(car, centre, height, forward, right, -lane) ? lane : -lane;
+    }
+
+    /// <summary>Whether a marked, solid piece (a car, a prop, a post) lies on the lane, beside the car or ahead of it.</summary>
+    bool Blocked(CarMovement car, Vector3 centre, float height, Vector3 forward, Vector3 right, float offset)
+    {
+        var middle = centre + right * offset + forward * ((LookAhead - LookBehind) / 2);
+        middle.Y = height;
+        PhysicsWorld.OverlapBox(middle, new Vector3(LookAside, LookHeight, (LookAhead + LookBehind) / 2), Rotation.LookRotation(forward, Vector3.UnitY), found);
+        for (int i = 0; i < found.Count; i++)
+            if (!found[i].transform.IsChildOf(car.transform) && found[i].GetComponent<CollisionType>() != null) return true;
+        return false;
     }
 }

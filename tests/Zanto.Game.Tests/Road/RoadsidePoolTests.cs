@@ -94,9 +94,12 @@ public class RoadsidePoolTests
     [InlineData(ZANTO.Content.Scenes.ForestDayScene.Name)]
     [InlineData(ZANTO.Content.Scenes.SnowDayScene.Name)]
     [InlineData(ZANTO.Content.Scenes.VietnamDayScene.Name)]
+    [InlineData(ZANTO.Content.Scenes.JapanDayScene.Name)]
     public void AFirstDrivesMinutesMakeNoRoadsideCopy(string scene)
     {
         using var world = new DevRoadWorld(zen: true, scene: scene);
+        // Past the side cars that come down the edges of Japan's narrow stretch.
+        world.Pilot.keepsClear = true;
         world.UntilControl();
         int copies = world.Pool.transform.childCount;
         world.UntilPlane(world.Road.planeNumber + 650, maxSteps: 60000);

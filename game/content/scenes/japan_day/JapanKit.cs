@@ -101,14 +101,17 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
         {
             string name = Decoration(kind);
             int shape = kind % 4;
+            // Kinds 0-3 stand on the left: drawn and boxed mirrored, out beyond the road's edge as on the right.
+            bool right = kind >= 4;
+            float side = right ? 1 : -1;
             Templates.Register(name, () => shape switch
             {
-                0 => Marked(RoadsideModel.Make(name, true, p, m => m
+                0 => Marked(RoadsideModel.Make(name, right, p, m => m
                     .Box(0.6f, 0.3f, 0, new Vector3(0.5f, 0.6f, 0.5f), p.Rock).Box(0.6f, 0.8f, 0, new Vector3(0.25f, 0.4f, 0.25f), p.Rock)
-                    .Box(0.6f, 1.15f, 0, new Vector3(0.45f, 0.3f, 0.45f), p.Motel).Pyramid(0.6f, 1.3f, 0, 0.8f, 0.4f, p.Rock)), ECollisionType.Breakable, 0, new Vector3(0.6f, 1.6f, 0.6f), 0.8f, keyed: true, offsetX: 0.6f),
-                1 => Marked(RoadsideModel.Make(name, true, p, m => m.Box(0.8f, 0.4f, 0, new Vector3(1.2f, 0.8f, 1.2f), p.Hedge)), ECollisionType.Breakable, 0, new Vector3(1.2f, 0.8f, 1.2f), 0.4f, keyed: true, offsetX: 0.8f),
-                2 => Marked(RoadsideModel.Make(name, true, p, m => m.Box(0.9f, 0.5f, 0, new Vector3(1.4f, 1, 1.2f), p.Rock)), ECollisionType.Solid, 0, new Vector3(1.4f, 1, 1.2f), 0.5f, keyed: true, offsetX: 0.9f),
-                _ => Marked(RoadsideModel.Make(name, true, p, m => Tree(m, 1.6f, 0, 1.2f)), ECollisionType.Solid, 0, new Vector3(0.6f, 3, 0.6f), 1.5f, keyed: true, offsetX: 1.6f),
+                    .Box(0.6f, 1.15f, 0, new Vector3(0.45f, 0.3f, 0.45f), p.Motel).Pyramid(0.6f, 1.3f, 0, 0.8f, 0.4f, p.Rock)), ECollisionType.Breakable, 0, new Vector3(0.6f, 1.6f, 0.6f), 0.8f, keyed: true, offsetX: side * 0.6f),
+                1 => Marked(RoadsideModel.Make(name, right, p, m => m.Box(0.8f, 0.4f, 0, new Vector3(1.2f, 0.8f, 1.2f), p.Hedge)), ECollisionType.Breakable, 0, new Vector3(1.2f, 0.8f, 1.2f), 0.4f, keyed: true, offsetX: side * 0.8f),
+                2 => Marked(RoadsideModel.Make(name, right, p, m => m.Box(0.9f, 0.5f, 0, new Vector3(1.4f, 1, 1.2f), p.Rock)), ECollisionType.Solid, 0, new Vector3(1.4f, 1, 1.2f), 0.5f, keyed: true, offsetX: side * 0.9f),
+                _ => Marked(RoadsideModel.Make(name, right, p, m => Tree(m, 1.6f, 0, 1.2f)), ECollisionType.Solid, 0, new Vector3(0.6f, 3, 0.6f), 1.5f, keyed: true, offsetX: side * 1.6f),
             });
         }
     }
@@ -307,7 +310,10 @@ public sealed class JapanKit(string prefix, RoadsidePalette palette, Color canop
     public ObstacleManager Pool() => PoolBuilder.Build(Copies, LotKinds, Lots,
         (kind, special) => special ? PoolBuilder.Edge(EdgeName(kind, true), 1.08f, 1) : PoolBuilder.Edge(EdgeName(kind, false), 1.12f, 5),
         kind => PoolBuilder.Fence(FenceName(kind), 1.4f, 4.4f),
-        PoolBuilder.Decorations(8, Decoration));
+        PoolBuilder.Decorations(8, Decoration), FirstMinutes);
+
+    /// <summary>The copies a drive's first minutes hold on the road at once, so none is made during a run.</summary>
+    static readonly RoadsidePoolSizes FirstMinutes = new(Lots: 18, Edges: 49, Fences: 99);
 
     MDObstacle Lots(int kind, bool right) =>
         PoolBuilder.Lot(Lot(kind, right), 0.1f, LotLengths[kind], LotFences[kind], LotSpecialEdges[kind]);
