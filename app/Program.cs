@@ -50,6 +50,8 @@ ZANTO.Content.Scenes.LocationScenes.PaintPicturesAhead().Forget("[Warm-up]");
 ZANTO.Content.Cars.CarSetups.PaintLogosAhead().Forget("[Warm-up]");
 // And the resources offers' backgrounds, which the offers manager's template takes.
 ZANTO.Content.Store.OfferBackgrounds.PaintAhead().Forget("[Warm-up]");
+// And the offers' weighted draws, which a first start's first offers would compile on the main loop.
+ZANTO.Store.OfferCodeWarmUp.Start().Forget("[Warm-up]");
 // "--scene NAME" starts in another registered scene, for developer previews; "--car ID" equips
 // that car in a location started on its own, to try a car's look and add-ons.
 if (launch.DeveloperCar is int carId) ZANTO.Content.Scenes.RunSceneParts.developerCar = carId;

@@ -7,6 +7,9 @@ namespace Zanto.Game.Tests.Store.Offers;
 
 public class SpecialOfferGeneratorTests
 {
+    [Fact]
+    public async Task TheDrawsOfEveryKindOfOfferRecordCompileAheadWithoutFailing() => await OfferCodeWarmUp.Start();
+
     [Theory]
     [InlineData(OfferType.COOLNESS, "SC HC", "OFF VALUE NONE")]
     [InlineData(OfferType.COOLNESSES, "HC", "OFF VALUE NONE")]
