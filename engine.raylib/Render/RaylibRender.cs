@@ -10,8 +10,9 @@ namespace Zanto.Engine.Raylib.Render;
 
 /// <summary>
 /// Draws the 3D world in the frame's <see cref="RenderOrder"/>: every camera with a target
-/// texture first, then the copies between textures, then the screen cameras in order of depth,
-/// each camera with its own draw list, lighting and fog. What moves on physics steps,
+/// texture first, then the copies between textures, then the screen cameras in order of depth
+/// (none while the UI lays an opaque image over the whole screen), each camera with its own draw
+/// list, lighting and fog. What moves on physics steps,
 /// the cameras included, is drawn between its last two step poses.
 /// </summary>
 public sealed class RaylibRender : IRaylibModule
@@ -45,10 +46,15 @@ public sealed class RaylibRender : IRaylibModule
         RaylibTextures.FreeReleased();
         UploadNewScenes();
         order.Plan();
+        // Under a full-screen window's opaque backdrop the screen cameras' pictures would not show.
+        bool screenHidden = Zanto.Engine.Raylib.UI.RaylibUI.HidesScreen();
         for (int i = 0; i < order.Count; i++)
         {
             var step = order[i];
-            if (step.camera != null) DrawCamera(step.camera);
+            if (step.camera != null)
+            {
+                if (!screenHidden || step.camera.targetTexture != null) DrawCamera(step.camera);
+            }
             else if (!step.copy.destination.IsReleased && step.copy.source is not RenderTexture { IsReleased: true })
                 RaylibTextures.Copy(step.copy.source, step.copy.destination);
         }

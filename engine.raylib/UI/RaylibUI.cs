@@ -29,6 +29,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     static readonly int[] scaledTextSizes = [8, 10, 12, 14, 16, 18, 20, 23, 26, 29, 32, 36, 40, 45, 51, 57, 64, 72, 81, 91, 102, 115, 129, 145, 163, 183, 206, 232, 256];
 
     static RaylibUI? running;
+    bool drawnOnce;
 
     readonly Dictionary<(EngineFont, int), UIFontAtlas> atlases = new();
     // Faces whose world sizes are baked or waiting to be, and the bakes still to do, one a frame.
@@ -87,6 +88,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+        drawnOnce = true;
         var (ms, bytes) = PassTimer.Stop(start);
         RenderStats.uiMs += ms;
         RenderStats.uiBytes += bytes;
@@ -99,6 +101,9 @@ public sealed unsafe class RaylibUI : IRaylibModule
     /// moves on physics steps are blended by <paramref name="alpha"/> as the meshes are.
     /// </summary>
     internal static void DrawWorldCanvases(Camera camera, float alpha) => running?.DrawWorld(camera, alpha);
+
+    /// <summary>True when this frame's screen canvases, which have started drawing, cover the screen with an opaque image, so nothing drawn to the screen before them shows.</summary>
+    internal static bool HidesScreen() => running is { drawnOnce: true } && ScreenCover.Covered();
 
     void DrawWorld(Camera camera, float alpha)
     {

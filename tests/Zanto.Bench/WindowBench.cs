@@ -60,12 +60,18 @@ static class WindowBench
         BottomBar.Get()?.playButton?.onClick.Invoke();
     }
 
-    static bool offlineClicked, notesClosed, rideDeclined, giftLeft;
+    static bool offlineClicked, notesClosed, rideDeclined, giftLeft, tourSeen;
 
     // Answers the start windows as a player would: plays offline, closes the update notes, declines the first ride
-    // and leaves the daily gift that a new day opens by itself.
+    // and leaves the daily gift that a new day opens by itself. The menus are measured as a returning player sees
+    // them, so the guided tour counts as seen as soon as its manager is up (before home asks for its first step).
     static void CloseStartWindows()
     {
+        if (!tourSeen && ZANTO.Tutorial.MetaTutorialManager.Instance is { } tour)
+        {
+            foreach (var window in ZANTO.Tutorial.MetaTutorialManager.indexMap.Keys) tour.MarkTutorialAsComplete(window);
+            tourSeen = true;
+        }
         bool offline = NoConnectionWindow.Get() is { Visible: true };
         if (offline && !offlineClicked) NoConnectionWindow.Get()!.playOfflineButton.onClick.Invoke();
         offlineClicked = offline;

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Zanto.Engine.Hosting;
+
+namespace Zanto.Engine.UI;
+
+/// <summary>
+/// Tells whether this frame's screen canvases lay a plain, fully opaque image over the whole
+/// screen (a full-screen window's backdrop): then nothing a camera draws to the screen shows, and
+/// the drawing can leave those cameras out. Only untextured single-quad images count, since a
+/// texture or a cut shape may let the world show through.
+/// </summary>
+public static class ScreenCover
+{
+    /// <summary>True when a screen canvas will draw an opaque image that covers the whole screen.</summary>
+    public static bool Covered()
+    {
+        var canvases = CanvasUpdater.InDrawOrder;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.RootCanvas().renderMode == CanvasRenderMode.WorldSpace) continue;
+            var items = canvas.items;
+            for (int i = 0; i < items.Count; i++)
+                if (Covers(items[i])) return true;
+        }
+        return false;
+    }
+
+    static bool Covers(in CanvasItem item)
+    {
+        if (!item.draw || item.clip >= 0 || item.alpha < 1f || item.graphic is not Image image || !image.IsAlive) return false;
+        if (image.mainTexture != null || image.tint.a < 1f) return false;
+        var mesh = image.Mesh;
+        if (mesh.vertexCount != 4 || mesh.indexCount != 6) return false;
+        var m = image.transform.localToWorldMatrix;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int v = 0; v < 4; v++)
+        {
+            var vertex = mesh.GetVertex(v);
+            if (vertex.color.a < 255) return false;
+            var p = Vector3.Transform(new Vector3(vertex.position, 0), m);
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        // An axis-aligned quad fills its bounds exactly; a turned one leaves corners open.
+        var a = Vector3.Transform(new Vector3(mesh.GetVertex(0).position, 0), m);
+        var b = Vector3.Transform(new Vector3(mesh.GetVertex(2).position, 0), m);
+        bool aligned = (Near(a.X, minX) || Near(a.X, maxX)) && (Near(a.Y, minY) || Near(a.Y, maxY))
+            && (Near(b.X, minX) || Near(b.X, maxX)) && (Near(b.Y, minY) || Near(b.Y, maxY));
+        return aligned && minX <= 0.5f && minY <= 0.5f && maxX >= Screen.width - 0.5f && maxY >= Screen.height - 0.5f;
+    }
+
+    static bool Near(float a, float b) => MathF.Abs(a - b) < 0.5f;
+}

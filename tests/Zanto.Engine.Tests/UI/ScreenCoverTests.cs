@@ -1,0 +1,59 @@
+using System.Numerics;
+using Zanto.Engine.Hosting;
+using Zanto.Engine.Objects;
+using Zanto.Engine.Render;
+using Zanto.Engine.UI;
+using static Zanto.Engine.Tests.UI.UIScene;
+
+namespace Zanto.Engine.Tests.UI;
+
+public class ScreenCoverTests
+{
+    public enum Backdrop { Opaque, FadedColour, FadedGroup, Textured, SmallerThanScreen, Turned, Masked, WorldSpace, Hidden }
+
+    [Theory]
+    [InlineData(Backdrop.Opaque, true)]
+    [InlineData(Backdrop.FadedColour, false)]
+    [InlineData(Backdrop.FadedGroup, false)]
+    [InlineData(Backdrop.Textured, false)]
+    [InlineData(Backdrop.SmallerThanScreen, false)]
+    [InlineData(Backdrop.Turned, false)]
+    [InlineData(Backdrop.Masked, false)]
+    [InlineData(Backdrop.WorldSpace, false)]
+    [InlineData(Backdrop.Hidden, false)]
+    public void OnlyAPlainOpaqueImageOverTheWholeScreenHidesTheCamerasPicture(Backdrop backdrop, bool covered)
+    {
+        var host = new HeadlessHost(1280, 720);
+        var canvas = NewCanvas(scaler: false);
+        if (backdrop == Backdrop.WorldSpace) canvas.renderMode = CanvasRenderMode.WorldSpace;
+        Component parent = canvas;
+        if (backdrop == Backdrop.Masked)
+            parent = Element(canvas, "Mask", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).With<Mask>();
+        var size = backdrop == Backdrop.SmallerThanScreen ? new Vector2(-2, 0) : Vector2.Zero;
+        var rect = Element(parent, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, size);
+        var image = rect.With<Image>();
+        image.color = new Color(0.1f, 0.1f, 0.15f, backdrop == Backdrop.FadedColour ? 0.98f : 1f);
+        if (backdrop == Backdrop.FadedGroup) rect.With<CanvasGroup>().alpha = 0.5f;
+        if (backdrop == Backdrop.Textured) image.sprite = Sprite.Create(new Texture2D(4, 4));
+        if (backdrop == Backdrop.Turned) rect.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        if (backdrop == Backdrop.Hidden) rect.gameObject.SetActive(false);
+        host.Frame();
+
+        Assert.Equal(covered, ScreenCover.Covered());
+    }
+
+    [Fact]
+    public void ABackdropThatGoesAwayUncoversTheScreenOnTheNextFrame()
+    {
+        var host = new HeadlessHost(1280, 720);
+        var canvas = NewCanvas(scaler: false);
+        var backdrop = Element(canvas, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).With<Image>();
+        Element(canvas, "Button", new Vector2(100, 50), new Vector2(200, 80)).With<Image>();
+        host.Frame();
+        Assert.True(ScreenCover.Covered());
+
+        backdrop.gameObject.SetActive(false);
+        host.Frame();
+        Assert.False(ScreenCover.Covered());
+    }
+}
