@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zanto.Engine.Diagnostics;
@@ -35,25 +34,24 @@ public static class Preferences
     static float dirtySince;
     static string? pathOverride;
 
-    // The file's target is kept while its path stays the same, and the text is written into one
-    // reused buffer, so a save in the middle of a run allocates next to nothing.
-    static AtomicFileTarget? target;
-    static string? targetKey;
-    static readonly ArrayBufferWriter<byte> text = new();
-    static readonly Utf8JsonWriter writer = new(text);
+    // The file's writer is kept while its path stays the same, so a save in the middle of a run
+    // allocates next to nothing.
+    static JsonFileWriter? file;
+    static string? fileKey;
+    static readonly Action<Utf8JsonWriter> writeValues = WriteValues;
 
-    static AtomicFileTarget Target
+    static JsonFileWriter Stored
     {
         get
         {
             // Either the test's file or the data folder: each is the same string while it does not change.
             var key = pathOverride ?? DataFolder.Path;
-            if (target == null || !ReferenceEquals(key, targetKey))
+            if (file == null || !ReferenceEquals(key, fileKey))
             {
-                targetKey = key;
-                target = new AtomicFileTarget(pathOverride ?? Path.Combine(key, FileName));
+                fileKey = key;
+                file = new JsonFileWriter(pathOverride ?? Path.Combine(key, FileName));
             }
-            return target;
+            return file;
         }
     }
 
@@ -76,7 +74,7 @@ public static class Preferences
     {
         Install();
         if (loaded) return;
-        var read = AtomicFile.ReadWithFallback(Target.Path, Read, Tag, out readBlocked);
+        var read = AtomicFile.ReadWithFallback(Stored.Path, Read, Tag, out readBlocked);
         values.Clear();
         if (read != null) foreach (var (key, entry) in read) values[key] = entry;
         loaded = true;
@@ -186,8 +184,7 @@ public static class Preferences
         if (!loaded || !dirty || readBlocked || SavingOff) return;
         try
         {
-            Serialize();
-            Target.Write(text.WrittenSpan);
+            Stored.Write(writeValues);
             dirty = false;
             if (saveFailing) Log.Info(Tag + " Saving works again");
             saveFailing = false;
@@ -201,12 +198,10 @@ public static class Preferences
     }
 
     // The data folder said at start that it cannot be written: the game runs without saving.
-    static bool SavingOff => !DataFolder.IsUsable && DataFolder.Contains(Target.Path);
+    static bool SavingOff => !DataFolder.IsUsable && DataFolder.Contains(Stored.Path);
 
-    static void Serialize()
+    static void WriteValues(Utf8JsonWriter writer)
     {
-        text.ResetWrittenCount();
-        writer.Reset(text);
         writer.WriteStartObject();
         foreach (var (key, e) in values)
         {
@@ -221,7 +216,6 @@ public static class Preferences
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
-        writer.Flush();
     }
 
     static void Install()

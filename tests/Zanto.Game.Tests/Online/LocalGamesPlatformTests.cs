@@ -43,6 +43,28 @@ public class LocalGamesPlatformTests
     }
 
     [Fact]
+    public void AnAchievementDoneAlreadyReportedAgainIsNotWrittenAgainAndAllocatesNothing()
+    {
+        using var scope = new DataScope();
+        string folder = Path.Combine(scope.Folder, "backend"), file = Path.Combine(folder, "games-service.json");
+        var platform = new LocalGamesPlatform(folder);
+        scope.Host.Run(async () => Assert.True(await platform.SignInAsync()));
+        platform.ReportProgress(GamesServiceIds.achievement_dune_buggy, 100);
+        platform.ReportProgress(GamesServiceIds.achievement_dune_buggy, 100);
+        File.Delete(file);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        platform.ReportProgress(GamesServiceIds.achievement_dune_buggy, 100);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Each town's first-visit achievement is reported on every run; it wrote the whole file (~11 KB) each time.
+        Assert.Equal(0, bytes);
+        Assert.False(File.Exists(file));
+        platform.ReportProgress(GamesServiceIds.achievement_the_foodie, 50);
+        Assert.True(File.Exists(file));
+    }
+
+    [Fact]
     public void TheRefusingSettingFailsEverySignIn()
     {
         using var scope = new DataScope();

@@ -20,6 +20,7 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
     // Issued credentials by the player they stand for; in memory only, each taken once.
     readonly Dictionary<string, string> issuedCodes = new(StringComparer.Ordinal);
     JsonObject? state;
+    JsonFileWriter? stateFile;
     bool writeFailed;
 
     string StatePath => Path.Combine(folder, "games-service.json");
@@ -62,9 +63,19 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
     {
         if (!IsAuthenticated) return;
         var entry = Achievement(achievementId);
-        if (percent > Number(entry["percent"])) entry["percent"] = Math.Min(100, percent);
-        if (percent >= 100) entry["completed"] = true;
-        Save();
+        // A run reports its one-off achievements again each time (a town's first visit): only a change is written.
+        bool changed = false;
+        if (percent > Number(entry["percent"]))
+        {
+            entry["percent"] = Math.Min(100, percent);
+            changed = true;
+        }
+        if (percent >= 100 && !Bool(entry["completed"]))
+        {
+            entry["completed"] = true;
+            changed = true;
+        }
+        if (changed) Save();
     }
 
     public void IncrementAchievement(string achievementId, int steps)
@@ -127,8 +138,7 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
     {
         try
         {
-            Directory.CreateDirectory(folder);
-            AtomicFile.WriteAllText(StatePath, State().ToJsonString());
+            (stateFile ??= new JsonFileWriter(StatePath)).Write(State());
             writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
