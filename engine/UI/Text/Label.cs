@@ -40,6 +40,16 @@ public sealed class Label : Graphic, ILayoutSource
     }
 
     /// <summary>
+    /// Makes room for a text of this many characters, for a label whose texts come minutes into a
+    /// run (a caption line): the first long one then lays out without allocating.
+    /// </summary>
+    public void MakeRoomFor(int characters)
+    {
+        layout.MakeRoom(characters);
+        measure.MakeRoom(characters);
+    }
+
+    /// <summary>
     /// Sets the text from characters, such as a number formatted into a stack buffer: a counter
     /// that changes every frame allocates nothing unless someone reads <see cref="text"/>.
     /// </summary>

@@ -13,6 +13,14 @@ internal sealed class TextLayout
     internal readonly List<TextGlyph> glyphs = new();
     internal readonly List<TextLine> lines = new();
 
+    /// <summary>Room for a text of this many characters on a few lines, so laying it out the first time grows nothing.</summary>
+    internal void MakeRoom(int characters)
+    {
+        chars.EnsureCapacity(characters);
+        glyphs.EnsureCapacity(characters);
+        lines.EnsureCapacity(4);
+    }
+
     public float sizeUsed { get; private set; }
     public float height { get; private set; }
     public float widestLine { get; private set; }

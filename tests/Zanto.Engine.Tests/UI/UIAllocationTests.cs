@@ -114,4 +114,29 @@ public class UIAllocationTests
         host.Frame();
         Assert.Equal(2, label.Glyphs.Count);
     }
+
+    [Fact]
+    public void ALabelMadeRoomForItsLongestTextShowsItTheFirstTimeWithoutAllocating()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var canvas = NewCanvas();
+        var caption = Element(canvas, "Caption", Vector2.Zero, new Vector2(1800, 130)).With<Label>();
+        caption.MakeRoomFor(96);
+        string line = "<b>Watch</b> it: " + new string('x', 70);
+        // The face has met these characters before, on a label of their own.
+        Element(canvas, "Earlier", new Vector2(0, 300), new Vector2(1800, 130)).With<Label>().text = line;
+        host.Frame();
+        // The caption's first, short line.
+        caption.text = "Hi";
+        host.Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        caption.text = line;
+        host.Frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        // Every character but the two spaces is drawn.
+        Assert.Equal(78, caption.Glyphs.Count);
+    }
 }
