@@ -8,7 +8,9 @@ namespace Zanto.Engine.Raylib.UI;
 /// <summary>
 /// Collects a pass's UI quads in one vertex buffer, uploads it once and draws each run of
 /// quads that share a texture, a grey level and a clip with a single draw call, instead of a
-/// dozen native calls per quad.
+/// dozen native calls per quad. Plain untextured quads of full alpha (panels, backdrops) are drawn
+/// without blending: they cover what lies under them either way, and a software rasteriser spends
+/// less on a pixel it need not read back first.
 /// </summary>
 internal sealed unsafe class UIQuadBatch
 {
@@ -20,6 +22,7 @@ internal sealed unsafe class UIQuadBatch
         public uint texture;
         public float gray;
         public bool clipped;
+        public bool opaque;
         public Rectangle clip;
         public int start, count;
     }
@@ -53,8 +56,9 @@ internal sealed unsafe class UIQuadBatch
     public void Add(Texture2D tex, in Corner a, in Corner b, in Corner c, in Corner d)
     {
         if (count == Capacity) Submit();
-        if (runs.Count == 0 || !Continues(runs[^1], tex.Id))
-            runs.Add(new Run { texture = tex.Id, gray = gray, clipped = clipped, clip = clip, start = count });
+        bool opaque = tex.Id == Rlgl.GetTextureIdDefault() && a.color.a == 255 && b.color.a == 255 && c.color.a == 255 && d.color.a == 255;
+        if (runs.Count == 0 || !Continues(runs[^1], tex.Id, opaque))
+            runs.Add(new Run { texture = tex.Id, gray = gray, clipped = clipped, opaque = opaque, clip = clip, start = count });
         var pos = mesh.VerticesAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
         var col = mesh.ColorsAs<Color32>();
@@ -69,8 +73,8 @@ internal sealed unsafe class UIQuadBatch
         runs[^1] = last;
     }
 
-    bool Continues(in Run run, uint texture) =>
-        run.texture == texture && run.gray == gray && run.clipped == clipped && (!clipped || RectEquals(run.clip, clip));
+    bool Continues(in Run run, uint texture, bool opaque) =>
+        run.texture == texture && run.opaque == opaque && run.gray == gray && run.clipped == clipped && (!clipped || RectEquals(run.clip, clip));
 
     static bool RectEquals(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 
@@ -87,7 +91,7 @@ internal sealed unsafe class UIQuadBatch
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.ActiveTextureSlot(0);
         uint shaderInUse = 0;
-        bool clipping = false;
+        bool clipping = false, blending = true;
         foreach (var run in runs)
         {
             var shader = run.gray > 0 ? grayShader.Gray(run.gray) : new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
@@ -104,12 +108,19 @@ internal sealed unsafe class UIQuadBatch
                 Rlgl.Scissor((int)run.clip.X, (int)run.clip.Y, (int)run.clip.Width, (int)run.clip.Height);
             }
             else if (clipping) { Rlgl.DisableScissorTest(); clipping = false; }
+            if (run.opaque == blending)
+            {
+                blending = !run.opaque;
+                if (blending) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             Rlgl.EnableTexture(run.texture);
             Rlgl.DrawVertexArrayElements(run.start * 6, run.count * 6, null);
             Zanto.Engine.Render.RenderStats.uiDraws++;
             Zanto.Engine.Render.RenderStats.uiQuads += run.count;
         }
         if (clipping) Rlgl.DisableScissorTest();
+        if (!blending) Rlgl.EnableColorBlend();
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();

@@ -116,4 +116,26 @@ public class UIPixelTests
         AssertColor(clippedColor, Pixel(png, 200, 95), "the clipped child inside its mask");
         AssertColor(backdrop, Pixel(png, 240, 95), "the clipped child outside its mask");
     }
+
+    [WindowedFact]
+    public void SeeThroughQuadsStillBlendBeforeAndAfterTheOpaquePanelsBesideThem()
+    {
+        var veil = new Color(1f, 1f, 1f, 0.5f);
+        var png = WindowedShot.Take(Width, Height, () =>
+        {
+            var canvas = NewCanvas(scaler: false);
+            Paint(At(canvas, "Backdrop", 0, 0, Width, Height), backdrop);
+            Paint(At(canvas, "Veil under", 20, 20, 200, 100), veil);
+            Paint(At(canvas, "Panel", 240, 20, 200, 100), fillColor);
+            Paint(At(canvas, "Veil over", 340, 20, 200, 100), veil);
+            Paint(At(canvas, "Second panel", 20, 140, 200, 100), Color.Green);
+        }, "ui-opaque.png");
+
+        var half = (Color a, Color b) => new Color((a.r + b.r) / 2, (a.g + b.g) / 2, (a.b + b.b) / 2);
+        AssertColor(half(backdrop, Color.White), Pixel(png, 100, 70), "a veil drawn before any panel");
+        AssertColor(fillColor, Pixel(png, 280, 70), "the panel where no veil lies");
+        AssertColor(half(fillColor, Color.White), Pixel(png, 400, 70), "a veil over the panel, drawn after it");
+        AssertColor(half(backdrop, Color.White), Pixel(png, 500, 70), "the same veil past the panel");
+        AssertColor(Color.Green, Pixel(png, 100, 190), "a panel drawn after the veils");
+    }
 }
