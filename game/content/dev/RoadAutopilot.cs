@@ -24,7 +24,12 @@ public sealed class RoadAutopilot : Behaviour
     /// </summary>
     public bool keepsClear;
 
+    /// <summary>Frames between two looks; a piece 30 m ahead is seen in time, and the drive pays for few queries.</summary>
+    const int LookEvery = 5;
+
     readonly List<Collider> found = new(32);
+    float clearOffset;
+    int sinceLook = LookEvery;
 
     protected override void Update()
     {
@@ -39,7 +44,16 @@ public sealed class RoadAutopilot : Behaviour
         var right = new Vector3(forward.Z, 0, -forward.X);
         var at = car.transform.position;
         var centre = a.position + forward * Vector3.Dot(at - a.position, forward);
-        float offset = keepsClear ? ClearOffset(car, centre, at.Y, forward, right) : lane;
+        float offset = lane;
+        if (keepsClear)
+        {
+            if (++sinceLook >= LookEvery)
+            {
+                sinceLook = 0;
+                clearOffset = ClearOffset(car, centre, at.Y, forward, right);
+            }
+            offset = clearOffset;
+        }
         car.transform.SetPositionAndRotation(new Vector3(centre.X + right.X * offset, at.Y, centre.Z + right.Z * offset), Rotation.LookRotation(forward, Vector3.UnitY));
         car.currentVelocity = forward * car.currentVelocity.Length();
     }
