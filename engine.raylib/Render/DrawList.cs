@@ -27,6 +27,12 @@ internal sealed class DrawList
     readonly List<Entry> items = new();
 
     public int Count => items.Count;
+
+    /// <summary>Makes room for that many draws at once.</summary>
+    public void Reserve(int draws)
+    {
+        if (items.Capacity < draws) items.Capacity = draws;
+    }
     public Entry this[int index] => items[index];
 
     /// <summary>Gathers what the camera sees, from its drawn pose, with models blended by alpha between physics steps.</summary>

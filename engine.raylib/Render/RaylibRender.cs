@@ -65,14 +65,17 @@ public sealed class RaylibRender : IRaylibModule
 
     /// <summary>
     /// After a scene load, uploads every mesh of the loaded scenes, pooled and asleep ones too, so
-    /// a piece the road wakes minutes later does not stall the frame it first shows on.
+    /// a piece the road wakes minutes later does not stall the frame it first shows on, and makes
+    /// the draw list room for all of them, so it does not grow as more of them come into view.
     /// </summary>
     void UploadNewScenes()
     {
         if (SceneManager.LoadCount == scenesSeen) return;
         scenesSeen = SceneManager.LoadCount;
+        int draws = 0;
         for (int i = 0; i < SceneManager.sceneCount; i++)
-            SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes);
+            draws += SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes);
+        list.Reserve(draws);
         foreach (var mesh in newSceneMeshes) GpuMesh.Of(mesh);
         newSceneMeshes.Clear();
     }

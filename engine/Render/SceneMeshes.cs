@@ -9,16 +9,23 @@ namespace Zanto.Engine.Render;
 /// </summary>
 public static class SceneMeshes
 {
-    /// <summary>Adds to <paramref name="into"/> every distinct non-empty mesh of the scene's renderers.</summary>
-    public static void Collect(Scene scene, List<Mesh> into)
+    /// <summary>
+    /// Adds to <paramref name="into"/> every distinct non-empty mesh of the scene's renderers, and
+    /// returns how many draws they would make if all showed at once (one per renderer and material).
+    /// </summary>
+    public static int Collect(Scene scene, List<Mesh> into)
     {
         var seen = new HashSet<Mesh>(into, ReferenceEqualityComparer.Instance);
         var renderers = new List<MeshRenderer>();
         scene.GetComponentsInScene(renderers, includeInactive: true);
+        int draws = 0;
         foreach (var renderer in renderers)
         {
             var mesh = renderer.Mesh;
-            if (mesh is { vertexCount: > 0 } && seen.Add(mesh)) into.Add(mesh);
+            if (mesh is not { vertexCount: > 0 }) continue;
+            draws += renderer.sharedMaterials.Length;
+            if (seen.Add(mesh)) into.Add(mesh);
         }
+        return draws;
     }
 }
