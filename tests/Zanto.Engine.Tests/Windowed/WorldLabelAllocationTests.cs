@@ -19,7 +19,7 @@ public class WorldLabelAllocationTests
     /// Swings the camera from 3 m to 40 m off the labels and back every 40 frames, so the text
     /// is drawn at many sizes, and counts the bytes the frames allocate once one swing has warmed
     /// up: first with the labels shown, then with them hidden, for what the rest of a frame costs.
-    /// The labels are counted over two windows in a row and the smaller count kept: a one-off
+    /// Each case is counted over two windows in a row and the smaller count kept: a one-off
     /// growth of a shared buffer, which a slow frame on a busy machine can set off, lands in one
     /// window only, while a cost of drawing labels shows in both.
     /// </summary>
@@ -51,7 +51,12 @@ public class WorldLabelAllocationTests
                 withLabels = System.Math.Min(withLabels, GC.GetAllocatedBytesForCurrentThread() - start);
                 signs.SetActive(false);
             }
-            if (frames == WithoutLabelsFrom + MeasuredFrames) withoutLabels = GC.GetAllocatedBytesForCurrentThread() - start;
+            if (frames == WithoutLabelsFrom + MeasuredFrames)
+            {
+                withoutLabels = GC.GetAllocatedBytesForCurrentThread() - start;
+                start = GC.GetAllocatedBytesForCurrentThread();
+            }
+            if (frames == WithoutLabelsFrom + 2 * MeasuredFrames) withoutLabels = System.Math.Min(withoutLabels, GC.GetAllocatedBytesForCurrentThread() - start);
         }
     }
 
@@ -125,7 +130,7 @@ public class WorldLabelAllocationTests
     [WindowedFact]
     public void WorldLabelsDrawnAtChangingDistancesAllocateNothingOnceWarm()
     {
-        var swinger = Drive<Swinger>(WithoutLabelsFrom + MeasuredFrames + 2);
+        var swinger = Drive<Swinger>(WithoutLabelsFrom + 2 * MeasuredFrames + 2);
         Assert.Equal(swinger.withoutLabels, swinger.withLabels);
     }
 
