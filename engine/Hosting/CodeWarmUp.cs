@@ -49,19 +49,33 @@ public static class CodeWarmUp
         return compiled;
     }
 
+    /// <summary>
+    /// Compiles every method and constructor of one closed generic type (a list of a struct, say),
+    /// which compiling whole assemblies leaves out; gives the number compiled.
+    /// </summary>
+    public static int CompileClosed(Type type)
+    {
+        var instantiation = Array.ConvertAll(type.GetGenericArguments(), a => a.TypeHandle);
+        int compiled = 0;
+        foreach (var method in type.GetMethods(Everything)) compiled += Compile(method, instantiation) ? 1 : 0;
+        foreach (var ctor in type.GetConstructors(Everything)) compiled += Compile(ctor, instantiation) ? 1 : 0;
+        return compiled;
+    }
+
     static Type[] TypesOf(Assembly assembly)
     {
         try { return assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null).ToArray()!; }
     }
 
-    static bool Compile(MethodBase method)
+    static bool Compile(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor) return false;
         if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return false;
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            if (instantiation is { Length: > 0 }) RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            else RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException)

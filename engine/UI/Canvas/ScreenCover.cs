@@ -14,7 +14,8 @@ public static class ScreenCover
     /// <summary>True when a screen canvas will draw an opaque image that covers the whole screen.</summary>
     public static bool Covered()
     {
-        var canvases = CanvasUpdater.InDrawOrder;
+        // Any one cover will do, so the canvases need not be sorted (the UI pass sorts them for drawing).
+        var canvases = CanvasUpdater.All;
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];

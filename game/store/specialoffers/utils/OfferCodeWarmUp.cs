@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Zanto.Engine.Hosting;
 
 namespace ZANTO.Store;
 
@@ -24,18 +25,7 @@ public static class OfferCodeWarmUp
             var picker = typeof(RandomWeightedPicker<>).MakeGenericType(kind);
             foreach (var type in picker.GetGenericTypeDefinition().GetNestedTypes(Everything).Select(n => n.MakeGenericType(kind))
                 .Append(picker).Append(typeof(List<>).MakeGenericType(kind)).Append(typeof(List<>.Enumerator).MakeGenericType(kind)))
-                Compile(type);
+                CodeWarmUp.CompileClosed(type);
         }
     });
-
-    static void Compile(System.Type type)
-    {
-        var instantiation = Array.ConvertAll(type.GetGenericArguments(), a => a.TypeHandle);
-        foreach (var method in type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything)))
-        {
-            if (method.IsAbstract || method.ContainsGenericParameters) continue;
-            try { RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation); }
-            catch (Exception e) when (e is ArgumentException or TypeLoadException or NotSupportedException or InvalidProgramException) { }
-        }
-    }
 }
