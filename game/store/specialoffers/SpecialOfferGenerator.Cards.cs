@@ -35,27 +35,56 @@ public static partial class SpecialOfferGenerator
     }
 
     /// <summary>The owned cards with an offerable look, highest level first.</summary>
-    public static List<CardSetup> GetCardsWithHighestLvl(int amount) =>
-        GetAvailableCards().Where(c => c.isUnlocked && HasOfferableLook(c)).OrderByDescending(c => c.cardLevel).Take(amount).ToList();
+    public static List<CardSetup> GetCardsWithHighestLvl(int amount)
+    {
+        var owned = GetAvailableCards().FindAll(IsOwnedWithOfferableLook);
+        var levels = new int[owned.Count];
+        for (int i = 0; i < owned.Count; i++) levels[i] = owned[i].cardLevel;
+        return FirstByKey(owned, levels, amount, highestFirst: true);
+    }
 
     /// <summary>Cards with an offerable look; too few of them, locked cards.</summary>
     public static List<CardSetup> GetNewCoolnesses(int amount)
     {
-        var cards = Shuffled(GetAvailableCards().Where(HasOfferableLook), amount);
-        return cards.Count >= amount ? cards : Shuffled(GetAvailableCards().Where(c => !c.isUnlocked), amount);
+        var cards = Shuffled(GetAvailableCards().FindAll(HasOfferableLook), amount);
+        return cards.Count >= amount ? cards : Shuffled(GetAvailableCards().FindAll(IsLocked), amount);
     }
 
     /// <summary>Locked cards; too few of them, owned cards with an offerable look.</summary>
     public static List<CardSetup> GetNewCars(int amount)
     {
-        var cards = Shuffled(GetAvailableCards().Where(c => !c.isUnlocked), amount);
-        return cards.Count >= amount ? cards : Shuffled(GetAvailableCards().Where(c => c.isUnlocked && HasOfferableLook(c)), amount);
+        var cards = Shuffled(GetAvailableCards().FindAll(IsLocked), amount);
+        return cards.Count >= amount ? cards : Shuffled(GetAvailableCards().FindAll(IsOwnedWithOfferableLook), amount);
     }
 
+    static bool IsLocked(CardSetup card) => !card.isUnlocked;
+
+    static bool IsOwnedWithOfferableLook(CardSetup card) => card.isUnlocked && HasOfferableLook(card);
+
     // Each card gets one random key from a generator made for this call; the first amount by key.
-    static List<CardSetup> Shuffled(IEnumerable<CardSetup> cards, int amount)
+    static List<CardSetup> Shuffled(List<CardSetup> cards, int amount)
     {
         var random = new SeededRandom(GameRandom.Range(int.MinValue, int.MaxValue));
-        return cards.Select(card => (card, key: random.Range(int.MinValue, int.MaxValue))).OrderBy(p => p.key).Take(amount).Select(p => p.card).ToList();
+        var keys = new int[cards.Count];
+        for (int i = 0; i < cards.Count; i++) keys[i] = random.Range(int.MinValue, int.MaxValue);
+        return FirstByKey(cards, keys, amount, highestFirst: false);
+    }
+
+    // The first amount cards in the order of their keys, cards of equal keys in list order, as a
+    // stable sort gives them. Plain loops: LINQ over (card, key) pairs, a struct, would be code the
+    // first offers of a first start compile on the main loop.
+    static List<CardSetup> FirstByKey(List<CardSetup> cards, int[] keys, int amount, bool highestFirst)
+    {
+        var taken = new bool[cards.Count];
+        var first = new List<CardSetup>(Math.Clamp(amount, 0, cards.Count));
+        while (first.Count < amount && first.Count < cards.Count)
+        {
+            int best = -1;
+            for (int i = 0; i < cards.Count; i++)
+                if (!taken[i] && (best < 0 || (highestFirst ? keys[i] > keys[best] : keys[i] < keys[best]))) best = i;
+            taken[best] = true;
+            first.Add(cards[best]);
+        }
+        return first;
     }
 }

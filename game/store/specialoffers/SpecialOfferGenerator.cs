@@ -194,7 +194,7 @@ public static partial class SpecialOfferGenerator
 
     // A uniformly drawn offerable look of the card's car; none when it has none.
     static CoolnessInfo LookOf(CardSetup card) =>
-        new() { cardSetup = card, coolnessSetup = Misc.Random(card.carSetup.carCoolnesses.Where(l => l.IsAvailableInSpecialOffers).ToList()), cardAmount = 0 };
+        new() { cardSetup = card, coolnessSetup = Misc.Random(card.carSetup.carCoolnesses.FindAll(l => l.IsAvailableInSpecialOffers)), cardAmount = 0 };
 
     static int Any(int[] amounts) => amounts[GameRandom.Range(0, amounts.Length)];
 
@@ -211,7 +211,13 @@ public static partial class SpecialOfferGenerator
         return isPromo ? manager.promoDesignDefinitions : manager.normalDesignDefinitions;
     }
 
-    static DesignDefinition FirstDesign(bool isPromo, DesignType type) => Designs(isPromo).First(d => d.type == type);
+    static DesignDefinition FirstDesign(bool isPromo, DesignType type)
+    {
+        var designs = Designs(isPromo);
+        for (int i = 0; i < designs.Count; i++)
+            if (designs[i].type == type) return designs[i];
+        throw new InvalidOperationException("The offers document has no " + type + " design");
+    }
 
     /// <summary>One weighted draw from a new picker that checks the weights and copies the list.</summary>
     static T Draw<T>(List<T> items) where T : IWeighted => new RandomWeightedPicker<T>(items, true, true).PickAnItem();

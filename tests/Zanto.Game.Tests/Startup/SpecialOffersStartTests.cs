@@ -65,6 +65,29 @@ public class SpecialOffersStartTests
     }
 
     [Fact]
+    public void TwoFirstStartsOfTheSameSeedDrawTheSameSixOffers()
+    {
+        string[] Draw()
+        {
+            var folder = Directory.CreateTempSubdirectory("zanto-data-").FullName;
+            try
+            {
+                using var world = new StartupWorld(folder);
+                GameClock.Provider = new FixedClock(Evening);
+                ZANTO.Utils.GameRandom.Seed(11);
+                world.LoadMenuDirectly();
+                world.RunToHome();
+                return Slots(SpecialOffersManager.Instance!).Select(s => s.offer.GetSaveKey(false)).ToArray();
+            }
+            finally { Directory.Delete(folder, recursive: true); }
+        }
+
+        var first = Draw();
+        Assert.Equal(first, Draw());
+        Assert.True(first.Distinct().Count() > 1, "six drawn offers, not the stand-in six times");
+    }
+
+    [Fact]
     public void AnOfflineStartHasNoOffersAndKeepsNone()
     {
         using var world = new StartupWorld();

@@ -3,9 +3,13 @@ using ZANTO.Utils;
 namespace ZANTO.Store;
 
 /// <summary>Draws one item of a list with a chance proportional to its weight.</summary>
+/// <remarks>
+/// Plain loops over the list, no LINQ: most offer records are structs, and each generic helper
+/// over them would be code the first offers compile on the main loop.
+/// </remarks>
 public sealed class RandomWeightedPicker<T> where T : IWeighted
 {
-    readonly IReadOnlyList<T> items;
+    readonly List<T> items;
     readonly int totalWeight;
     IRandomSource random;
 
@@ -16,10 +20,12 @@ public sealed class RandomWeightedPicker<T> where T : IWeighted
         random = NewGenerator(null);
         ArgumentNullException.ThrowIfNull(items);
         if (items.Count == 0) throw new ArgumentException("items cannot be empty", nameof(items));
-        this.items = shallowCopy ? items.ToArray() : items;
-        if (checkWeights && items.Any(item => item.Weight <= 0))
-            throw new ArgumentException("There exists some items with a non positive weight", nameof(items));
-        totalWeight = items.Sum(item => item.Weight);
+        this.items = shallowCopy ? new List<T>(items) : items;
+        for (int i = 0; checkWeights && i < items.Count; i++)
+            if (items[i].Weight <= 0) throw new ArgumentException("There exists some items with a non positive weight", nameof(items));
+        int total = 0;
+        for (int i = 0; i < items.Count; i++) total = checked(total + items[i].Weight);
+        totalWeight = total;
     }
 
     /// <summary>One weighted draw: the item at position k for r in [w0 + … + w(k−1), w0 + … + wk).</summary>
@@ -28,8 +34,9 @@ public sealed class RandomWeightedPicker<T> where T : IWeighted
     /// <summary>The item a draw of <paramref name="r"/> (0 ≤ r &lt; total weight) gives.</summary>
     public T ItemAt(int r)
     {
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             r -= item.Weight;
             if (r < 0) return item;
         }
