@@ -22,6 +22,23 @@ public class HubTests
         Assert.Equal(text, TimerText.Format(seconds, "now"));
 
     [Fact]
+    public void ATileCountingDownEverySecondShowsEachValueWithoutMakingStrings()
+    {
+        using var world = new EventsWorld().ToHome();
+        world.Drive();
+        var slot = world.Hub.duelEventSlot!;
+        slot.UpdateTimerField(1900f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int second = 1899; second > 1800; second--) slot.UpdateTimerField(second);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The text is read after the count, so it is not made inside it.
+        Assert.Equal(slot.EventEndsText() + "30m 1s", slot.endOfEventTimerTextField!.text);
+        Assert.Equal(0, made);
+        slot.UpdateTimerField(0.2f);
+        Assert.Equal(slot.EventEndsText() + slot.nowText, slot.endOfEventTimerTextField.text);
+    }
+
+    [Fact]
     public void DriveOpensTheHubWithEveryTileSetUpOnceAndTheBadgeLowered()
     {
         using var world = new EventsWorld().ToHome();

@@ -47,6 +47,7 @@ public class EventSlot : Behaviour
 
     // What the countdown shows, so its text is made only when the shown value changes.
     long shownTime = long.MinValue;
+    char[] timerChars = new char[64];
 
     /// <summary>The countdown's prefix.</summary>
     public virtual string EventEndsText() => nextEventInText;
@@ -175,7 +176,13 @@ public class EventSlot : Behaviour
         long shown = TimerText.Key(secondsLeft);
         if (shown == shownTime || endOfEventTimerTextField == null) return;
         shownTime = shown;
-        endOfEventTimerTextField.text = EventEndsText() + TimerText.Format(secondsLeft, nowText);
+        // Counting down every second on the hub: composed in the tile's own buffer, not as new strings.
+        string prefix = EventEndsText();
+        int room = prefix.Length + TimerText.MaxLength + nowText.Length;
+        if (timerChars.Length < room) timerChars = new char[room];
+        prefix.AsSpan().CopyTo(timerChars);
+        int length = prefix.Length + TimerText.Write(timerChars.AsSpan(prefix.Length), secondsLeft, nowText);
+        endOfEventTimerTextField.SetText(timerChars.AsSpan(0, length));
     }
 
     /// <summary>The ride button: plays the tile's mode at its location.</summary>

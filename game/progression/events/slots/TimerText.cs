@@ -7,15 +7,31 @@ public static class TimerText
 {
     public static string Format(float secondsLeft, string nowText)
     {
+        Span<char> text = stackalloc char[MaxLength + nowText.Length];
+        return new string(text[..Write(text, secondsLeft, nowText)]);
+    }
+
+    /// <summary>The longest countdown <see cref="Write"/> makes, the now text aside.</summary>
+    public const int MaxLength = 32;
+
+    /// <summary>Writes the countdown into <paramref name="into"/> without allocating and returns its length; the span holds <see cref="MaxLength"/> characters or the now text.</summary>
+    public static int Write(Span<char> into, float secondsLeft, string nowText)
+    {
         var (unit, major, minor) = Split(secondsLeft);
-        return unit switch
+        if (unit == 0)
         {
-            4 => string.Format(CultureInfo.InvariantCulture, "{0}d {1}h", major, minor),
-            3 => string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", major, minor),
-            2 => string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", major, minor),
-            1 => string.Format(CultureInfo.InvariantCulture, "{0}s", major),
-            _ => nowText,
-        };
+            nowText.AsSpan().CopyTo(into);
+            return nowText.Length;
+        }
+        var (majorUnit, minorUnit) = unit switch { 4 => ('d', 'h'), 3 => ('h', 'm'), 2 => ('m', 's'), _ => ('s', ' ') };
+        major.TryFormat(into, out int n, default, CultureInfo.InvariantCulture);
+        into[n++] = majorUnit;
+        if (unit == 1) return n;
+        into[n++] = ' ';
+        minor.TryFormat(into[n..], out int m, default, CultureInfo.InvariantCulture);
+        n += m;
+        into[n++] = minorUnit;
+        return n;
     }
 
     /// <summary>A number that changes exactly when the text would.</summary>
