@@ -59,9 +59,19 @@ public static class ObjectSearch
     public static T[] FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        for (int s = 0; s < SceneManager.SearchSceneCount; s++)
-            foreach (var root in SceneManager.SearchSceneAt(s).Roots) root.GetComponentsInChildren(list, includeInactive);
+        FindAll(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>All components of the type in the loaded scenes, into a list the caller keeps (cleared first), for a search that allocates nothing.</summary>
+    public static void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        for (int s = 0; s < SceneManager.SearchSceneCount; s++)
+        {
+            var roots = SceneManager.SearchSceneAt(s).Roots;
+            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(into, includeInactive);
+        }
     }
 
     internal static GameObject? FindActiveByName(string exactName)

@@ -1,37 +1,30 @@
-using System.Collections;
 using System.Numerics;
 using Zanto.Engine;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
+using ZANTO.Utilities;
 using ZANTO.Utils;
 
 /// <summary>
 /// One shake of the chase camera's container: random offsets each frame for a while of real time,
-/// then back to the position it found. Shakes are drawn from spares and go back once they end,
-/// so the shake of every close call allocates nothing once warm; one stopped before it ended is
-/// left to the collector.
+/// then back to the position it found. Shakes are spare routines, so the shake of every close call
+/// allocates nothing once warm.
 /// </summary>
-public sealed class CameraShake : IEnumerator
+public sealed class CameraShake : SpareRoutine<CameraShake>
 {
-    static readonly Stack<CameraShake> spares = new();
-
-    Transform container = null!;
+    Transform? container;
     Vector3 found;
     float duration, magnitude, elapsed;
     bool started;
 
-    CameraShake() { }
-
     public static CameraShake Of(Transform container, float duration, float magnitude)
     {
-        var shake = spares.Count > 0 ? spares.Pop() : new CameraShake();
+        var shake = Take();
         (shake.container, shake.duration, shake.magnitude, shake.elapsed, shake.started) = (container, duration, magnitude, 0, false);
         return shake;
     }
 
-    public object? Current => null;
-
-    public bool MoveNext()
+    protected override bool Step()
     {
         if (container == null) return false;
         if (!started)
@@ -46,10 +39,8 @@ public sealed class CameraShake : IEnumerator
             return true;
         }
         container.localPosition = found;
-        container = null!;
-        spares.Push(this);
         return false;
     }
 
-    public void Reset() => throw new NotSupportedException("A shake runs once");
+    protected override void Release() => container = null;
 }

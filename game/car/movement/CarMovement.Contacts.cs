@@ -267,7 +267,7 @@ public partial class CarMovement
         var key = other.GetComponent<CollisionKeyIdentifier>();
         if (key == null) return;
         key.SetKey();
-        Quest(prefix + SeasonPassDestructibleHelper.GetIdFromActiveKey(), 1);
+        Quest(SeasonPassDestructibleHelper.QuestIdFor(prefix), 1);
     }
 
     /// <summary>The bump reaction after a hit that was not fatal.</summary>

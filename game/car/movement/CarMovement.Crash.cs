@@ -144,10 +144,16 @@ public partial class CarMovement
     {
         // A hidden opponent is inactive and so out of the scene search; the road still holds it.
         if (RoadManager.Instance?.ghostCar is { } held && Zanto.Engine.Objects.EngineObject.Alive(held)) return held;
-        foreach (var car in Zanto.Engine.Objects.ObjectSearch.FindAll<CarMovement>())
-            if (car.IsOpponent) return car;
-        return null;
+        Zanto.Engine.Objects.ObjectSearch.FindAll(searched);
+        CarMovement? found = null;
+        foreach (var car in searched)
+            if (car.IsOpponent) { found = car; break; }
+        searched.Clear();
+        return found;
     }
+
+    // The cars the opponent search looks over, kept so a search (each difficulty step's lights) allocates nothing.
+    static readonly List<CarMovement> searched = new(4);
 
     /// <summary>The run's distance score: a tenth of the distance, in single precision, half to even.</summary>
     int DistanceScore() => (int)MathF.Round(distance * 0.1f, MidpointRounding.ToEven);

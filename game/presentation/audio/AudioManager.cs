@@ -99,7 +99,7 @@ public class AudioManager : SceneSingleton<AudioManager>
     public AudioSource Layer(int index) => index switch { 1 => music1AS, 2 => music2AS, _ => music3AS };
 
     /// <summary>The layer before <paramref name="index"/> in the round 1, 2, 3: layer 3 comes before 1.</summary>
-    static int Previous(int index) => index == 1 ? 3 : index - 1;
+    internal static int Previous(int index) => index == 1 ? 3 : index - 1;
 
     /// <summary>All layers at full volume and from the start; layer 1 plays.</summary>
     public void RestartMusic()
@@ -118,42 +118,7 @@ public class AudioManager : SceneSingleton<AudioManager>
     public void PlayMusic(int index)
     {
         currentMusic = index;
-        RunRoutine(NextMusicDelayed());
-    }
-
-    IEnumerator NextMusicDelayed()
-    {
-        float beat = Layer(Previous(currentMusic)).time % trackNext;
-        if (!(beat < 0.1f || switchAnytime))
-        {
-            // Wait for the previous layer to pass a bar: its place in the bar falls back.
-            while (true)
-            {
-                yield return null;
-                float now = Layer(Previous(currentMusic)).time % trackNext;
-                if (now < beat) { beat = now; break; }
-                beat = now;
-            }
-            yield return null;
-        }
-
-        var next = Layer(currentMusic);
-        next.volume = 0;
-        next.Play();
-        next.time = beat;
-        float t = 0;
-        while (true)
-        {
-            t += Time.deltaTime * switchSpeed;
-            float fade = MathX.Clamp01(t);
-            Layer(Previous(currentMusic)).volume = maxVolume * (1 - fade);
-            Layer(currentMusic).volume = maxVolume * fade;
-            if (t > 1) break;
-            yield return null;
-        }
-        Layer(Previous(currentMusic)).Stop();
-        yield return null;
-        Layer(currentMusic).volume = maxVolume;
+        RunRoutine(MusicChangeOver.Of(this));
     }
 
     /// <summary>Stops every layer, or (with false) starts the current one again at full volume.</summary>

@@ -1,3 +1,4 @@
+using Utilities;
 using Zanto.Engine.Audio;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
@@ -52,6 +53,8 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
     }
 
     readonly List<Request> waiting = new(4);
+    // Each town's welcome caption is made once.
+    readonly JoinedTexts welcomes = new(" \n");
     GameTimer hide;
     TranslationsManager? translations;
 
@@ -133,7 +136,7 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
 
     void Welcome(string townName, bool caption)
     {
-        if (caption) Show(welcomeToText + " \n" + townName);
+        if (caption) Show(welcomes.Of(welcomeToText, townName));
         if (Pick(WelcomeSet).sClip is { } cue) subAS.PlayOneShot(cue);
     }
 

@@ -1,3 +1,4 @@
+using Utilities;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Utils;
@@ -18,7 +19,7 @@ public class WelcomeSign : Behaviour
     /// <summary>Names the town of this level on the sign and announces it.</summary>
     public void ShowTownSign(int level)
     {
-        string name = (level < townNames.Count ? townNames[level] : Pick(townFirstWord) + Pick(townSecondWord)).Replace("<br>", "\n");
+        string name = SignName(level < townNames.Count ? townNames[level] : madeUpNames.Of(Pick(townFirstWord), Pick(townSecondWord)));
         var entry = townText?.GetComponent<Label>();
         var exit = townTextExit?.GetComponent<Label>();
         // A sign's labels are either both rich text or both plain, as the entry side is.
@@ -29,6 +30,17 @@ public class WelcomeSign : Behaviour
         var subtitles = SubtitleManager.Instance;
         bool onBanner = ZANTO.Run.IngameController.Instance?.NameTownOnBanner(subtitles?.welcomeToText ?? "Welcome to", name) == true;
         subtitles?.ShowWelcome(name, caption: !onBanner);
+    }
+
+    // A sign's names are worked out once each, so the towns of a long run build no text.
+    static readonly JoinedTexts madeUpNames = new();
+    static readonly Dictionary<string, string> signNames = new();
+
+    /// <summary>The name as the sign writes it: a line break where the table marks one.</summary>
+    static string SignName(string name)
+    {
+        if (!signNames.TryGetValue(name, out var shown)) signNames[name] = shown = name.Replace("<br>", "\n");
+        return shown;
     }
 
     static void Write(Label? label, string name, bool rich)

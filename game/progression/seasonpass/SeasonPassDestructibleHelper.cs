@@ -1,3 +1,4 @@
+using Utilities;
 using Zanto.Engine.Hosting;
 
 namespace ZANTO.SeasonPass;
@@ -17,4 +18,10 @@ public static class SeasonPassDestructibleHelper
 
     /// <summary>The quest-id part of the object struck last; an object without a key gives an empty text, which names no quest.</summary>
     public static string GetIdFromActiveKey() => KeyToQuestId.GetValueOrDefault(lastDestructedObjectName, "");
+
+    // Made once per verb and key, so striking a keyed piece builds no text.
+    static readonly JoinedTexts questIds = new();
+
+    /// <summary>The quest id of the object struck last under a verb ("break.", "destroy."): the verb and its quest-id part.</summary>
+    public static string QuestIdFor(string verb) => questIds.Of(verb, GetIdFromActiveKey());
 }

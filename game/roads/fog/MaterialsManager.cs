@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Car;
 using Zanto.Engine;
@@ -18,7 +17,7 @@ namespace Roads;
 public class MaterialsManager : SceneSingleton<MaterialsManager>
 {
     const string FogChangerName = "FogChanger";
-    const float LightsAfter = 0.25f;
+    internal const float LightsAfter = 0.25f;
     const int CarPosExtra = 11;
 
     public EnviroSetup? enviroSetups;
@@ -98,7 +97,7 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
     /// <summary>Blends to the preset of a difficulty step; the headlights follow it at once.</summary>
     public void ChangeFog(int index, CarObject? co)
     {
-        RunRoutine(FogChangerName, FogChanger(index));
+        RunRoutine(FogChangerName, FogBlend.To(this, index));
         co?.TurnHeadlightOn(Headlights(index));
         OpponentHeadlights(index);
     }
@@ -111,46 +110,15 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
 
     bool Headlights(int index) => index >= 0 && index < headlightsOn.Length && headlightsOn[index];
 
-    bool HasPreset(int index) => index >= 0 && index < fogColor.Length && index < fogStart.Length && index < fogEnd.Length;
+    internal bool HasPreset(int index) => index >= 0 && index < fogColor.Length && index < fogStart.Length && index < fogEnd.Length;
 
-    void Apply(int index)
+    internal void Apply(int index)
     {
         if (!HasPreset(index)) return;
         RenderSettings.fogColor = fogColor[index];
         RenderSettings.fogStartDistance = fogStart[index];
         RenderSettings.fogEndDistance = fogEnd[index];
         if (ingameCamera != null) ingameCamera.backgroundColor = fogColor[index];
-    }
-
-    public IEnumerator FogChanger(int index)
-    {
-        float timer = 0;
-        int last = currentFog;
-        if (last == index) timer = 1;
-        currentFog = index;
-        bool lightsSwitched = false;
-        var lights = ObjectSearch.FindFirst<DifferentLights>();
-        while (timer < 1)
-        {
-            float t = MathX.Clamp01(timer);
-            if (HasPreset(last) && HasPreset(index))
-            {
-                var colour = Color.Lerp(fogColor[last], fogColor[index], t);
-                RenderSettings.fogColor = colour;
-                RenderSettings.fogStartDistance = MathX.Lerp(fogStart[last], fogStart[index], t);
-                RenderSettings.fogEndDistance = MathX.Lerp(fogEnd[last], fogEnd[index], t);
-                if (ingameCamera != null) ingameCamera.backgroundColor = colour;
-            }
-            if (timer > LightsAfter && !lightsSwitched && lights != null)
-            {
-                lights.ChangeLights(index);
-                lightsSwitched = true;
-            }
-            timer += Time.deltaTime / fogTime;
-            yield return null;
-        }
-        // A blend ends on its preset exactly, not on the last frame short of it.
-        if (last != index) Apply(index);
     }
 
     /// <summary>The car's position for the ground and road materials.</summary>

@@ -156,6 +156,7 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
     {
         locTime += Time.deltaTime;
         HideBrakeWhenDue();
+        HideEdgePopupsWhenDue();
     }
 
     protected override void OnDisable() => CoopDuelEndingTimer.Instance?.Hide();

@@ -206,6 +206,30 @@ public class RunDisplayTests
         Assert.False(d.fuelRAnim.gameObject.activeSelf);
     }
 
+    // A business on the road shows its pop-up each time; once each has shown and hidden, showing them again allocates nothing.
+    [Fact]
+    public void ThePopUpsOfTheRoadsBusinessesShowAndHideAgainWithoutAllocating()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        void Round()
+        {
+            d.ServiceAnimation(right: true);
+            d.SpecialAnimation(right: false);
+            d.FuelAnimation(right: true);
+            stage.Host.StepSeconds(IngameController.EdgeCooldown + 0.1f);
+            d.PoliceAnimation(right: true);
+            stage.Host.StepSeconds(IngameController.FuelPopupSeconds);
+        }
+        Round();
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(d.serviceRAnim!.gameObject.activeSelf || d.specialLAnim!.gameObject.activeSelf || d.specialRAnim!.gameObject.activeSelf || d.fuelRAnim!.gameObject.activeSelf);
+        Assert.Equal(0L, used);
+    }
+
     [Fact]
     public void TheReserveLightBlinksOffFirstEveryHalfSecondUntilRefuelled()
     {
