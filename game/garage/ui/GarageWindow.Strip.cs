@@ -24,6 +24,7 @@ public partial class GarageWindow
     /// </summary>
     public void FilterCardsBy(CarType carType)
     {
+        CompleteCards();
         filteringType = carType;
         foreach (var widget in cardInstances)
         {
@@ -43,6 +44,7 @@ public partial class GarageWindow
     /// <summary>Orders the strip (a stable order: equal keys keep the order the widgets were made in).</summary>
     public void SortCardsBy(SortingType sortType, bool moveToStart)
     {
+        CompleteCards();
         sortingType = sortType;
         var sorted = Sorted(cardInstances, sortType);
         for (int i = 0; i < sorted.Count; i++)
@@ -115,6 +117,7 @@ public partial class GarageWindow
     /// </summary>
     public void StepCard(int direction)
     {
+        CompleteCards();
         var from = CardController.Instance?.activeCard;
         int at = from?.sortingOrder ?? (direction > 0 ? -1 : int.MaxValue);
         CardInstance? next = null;

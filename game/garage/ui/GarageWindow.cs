@@ -47,10 +47,10 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
 
     bool wired;
 
-    /// <summary>Builds the missing card widgets and wires the controls once.</summary>
+    /// <summary>Starts making the missing card widgets over the next frames and wires the controls once.</summary>
     public void Init()
     {
-        CreateCards();
+        MakeCardsOverFrames();
         if (wired) return;
         wired = true;
         customizeButton?.onClick.AddListener(() => Insta.GetOrNull<Controller>()?.RaiseEvent(new CustomizeEvent()));
@@ -65,28 +65,6 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
             customizeEventTrigger.onPointerDown.AddListener(_ => Garage?.ButtonDown());
             customizeEventTrigger.onPointerUp.AddListener(_ => Garage?.ButtonUp());
         }
-    }
-
-    void CreateCards()
-    {
-        if (cardInstancePrefab == null || scrollViewContent == null || CardManager.Instance is not { } cards) return;
-        foreach (var card in cards.menuList)
-            if (!cardInstances.Exists(w => ReferenceEquals(w.cardSetup, card)))
-            {
-                var widget = cardInstancePrefab(scrollViewContent.transform);
-                widget.Init(card);
-                cardInstances.Add(widget);
-            }
-        cardsListOcclusion?.Init(cardInstances);
-    }
-
-    /// <summary>Fills the widgets again after the garage list changed, adding widgets for new cards.</summary>
-    public void UpdateCards()
-    {
-        foreach (var card in Cards.menuList)
-            if (cardInstances.Find(w => w.cardSetup?.CarID() == card.CarID()) is { } widget) widget.Init(card);
-        // New cards get their widgets, and the occlusion takes the whole list again.
-        CreateCards();
     }
 
     /// <summary>The garage tab; completes when its loop ends and the window is hidden.</summary>
@@ -129,6 +107,7 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
     /// <summary>Loads and builds the 3D garage and lays the strip out in its sort and filter.</summary>
     async System.Threading.Tasks.Task EnterGarage()
     {
+        CompleteCards();
         await LoadScenes();
         InitializeGarageController();
         Garage?.SetView(ViewType.GARAGE);
@@ -260,7 +239,12 @@ public partial class GarageWindow : ScreenSingleton<GarageWindow, VoidC>
         if (active != null) MoveScrollTo(active);
     }
 
-    CardInstance? WidgetOf(CardSetup? card) => card == null ? null : cardInstances.Find(w => w.cardSetup?.CarID() == card.CarID());
+    CardInstance? WidgetOf(CardSetup? card)
+    {
+        if (card == null) return null;
+        CompleteCards();
+        return cardInstances.Find(w => w.cardSetup?.CarID() == card.CarID());
+    }
 
     /// <summary>Focuses the previewed car's widget at the end of the frame.</summary>
     public virtual void ActivateCurrentCard()

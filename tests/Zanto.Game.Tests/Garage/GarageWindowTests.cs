@@ -73,6 +73,44 @@ public class GarageWindowTests
         Assert.All(window.cardInstances, w => Assert.Equal(w.cardSetup!.carSetup.type == CarType.MUDDY, w.isVisible));
     }
     [Fact]
+    public void TheStartUpsLoadOfTheCardsMakesTheirWidgetsOverTheFollowingFramesInTheGarageListsOrder()
+    {
+        using var world = new StartupWorld();
+        StartupWorld.ConsentGivenBefore();
+        world.LoadMenuDirectly();
+        Assert.True(world.Host.RunUntil(() => CardManager.Instance is { menuList.Count: > 0 }, 600));
+        var window = GarageWindow.Get()!;
+        Assert.Empty(window.cardInstances);
+        world.Host.Step(1);
+        Assert.Equal(GarageWindow.WidgetsPerFrame, window.cardInstances.Count);
+
+        world.RunToHome();
+        Assert.Equal(CardManager.Instance!.menuList, window.cardInstances.Select(w => w.cardSetup));
+    }
+
+    [Fact]
+    public void CardsALoadListsAnewHaveTheirWidgetsTheMomentTheStripIsSortedAndInTheGarage()
+    {
+        using var w = new GarageWorld();
+        var unlisted = w.Cards.cards.Where(c => !w.Cards.menuList.Contains(c)).ToList();
+        Assert.NotEmpty(unlisted);
+        // A profile from elsewhere that owns them, loaded as the cloud's copy is.
+        foreach (var card in unlisted) card.isUnlocked = true;
+        var profile = w.Cards.GetSaveCardsData();
+        foreach (var card in unlisted) card.isUnlocked = false;
+        Assert.True(w.Cards.LoadCardsData(profile).IsCompletedSuccessfully);
+        Assert.Equal(w.Cards.cards.Count, w.Cards.menuList.Count);
+        Assert.Equal(w.Cards.cards.Count - unlisted.Count, w.Garage.cardInstances.Count);
+
+        w.Garage.SortCardsBy(SortingType.OWNED, moveToStart: true);
+        Assert.Equal(w.Cards.menuList.Select(c => c.CarID()).Order(), w.Garage.cardInstances.Select(c => c.cardSetup!.CarID()).Order());
+        w.OpenGarage();
+        Assert.Equal(w.Cards.cards.Count, w.Garage.cardInstances.Count);
+        var garage = GarageController.Get()!;
+        Assert.All(w.Garage.cardInstances, c => Assert.Same(garage.GetCarRenderer(c.cardSetup!).renderTexture, c.carRender!.texture));
+    }
+
+    [Fact]
     public void EveryCardsTextsReadOnItsPlateAndNoBadgeCoversThem()
     {
         using var w = new GarageWorld();
