@@ -19,12 +19,20 @@ public partial class CloudDbManager
     static readonly WaitForSeconds oldSaveWait = new(1f), purchasesWait = new(0.1f);
     static readonly JsonSerializerOptions currencyOptions = new() { IncludeFields = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString };
 
-    /// <summary>Reads the season record and the user record, each handled when it arrives.</summary>
+    /// <summary>Reads the season record now and the user record on the next frame, each handled when it arrives.</summary>
     public void LoadCloudDbSavedValues()
     {
         if (dbReference == null || !IsSignedIn || cloudDbError) return;
         LoadSeasonRecord(dbReference).Forget(Tag);
-        LoadUserRecord(dbReference).Forget(Tag);
+        LoadUserRecordNextFrame(dbReference).Forget(Tag);
+    }
+
+    // A first start writes both records anew as they arrive, and a backend that answers at once
+    // would put both on the sign-in's frame: the user record waits a frame.
+    async Task LoadUserRecordNextFrame(IRealtimeDatabase database)
+    {
+        await Frames.NextFrame();
+        if (IsAlive) await LoadUserRecord(database);
     }
 
     async Task LoadSeasonRecord(IRealtimeDatabase database)

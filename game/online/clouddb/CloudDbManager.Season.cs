@@ -13,6 +13,18 @@ public partial class CloudDbManager
 
     static readonly JsonSerializerOptions seasonOptions = new() { IncludeFields = true };
 
+    /// <summary>
+    /// Builds the season record's writer and the currencies record's reader by coding sample
+    /// records that are dropped, so a first start's first season write does not build them on the
+    /// main loop. Touches nothing the game keeps; safe on a worker.
+    /// </summary>
+    public static void PrepareRecordCoders()
+    {
+        var sample = JsonSerializer.Deserialize<SeasonPassResult>(global::Zanto.Metagame.JsonSample.For(typeof(SeasonPassResult)), seasonOptions);
+        JsonSerializer.Serialize(sample, seasonOptions);
+        JsonSerializer.Deserialize<LoadedCurrencyData>(global::Zanto.Metagame.JsonSample.For(typeof(LoadedCurrencyData)), currencyOptions);
+    }
+
     bool SeasonWritable => CanSave && (SeasonPassManager.Instance?.CorrectSeasonPassData ?? false);
 
     string SeasonEntry => seasonDataAddress + "/" + cloudDbUserId;

@@ -29,6 +29,25 @@ public class DatabaseSignInTests
     }
 
     [Fact]
+    public void TheSignInReadsTheSeasonRecordAtOnceAndThePlayersRecordOnTheNextFrame()
+    {
+        using var world = new DatabaseWorld();
+        world.Memory.Hold = true;
+        world.Db.SignIn(true);
+        world.Player.Scope.Host.StepSeconds(0.6f);
+        world.Memory.Held[0].Complete();
+        var season = "read " + CloudDbManager.seasonDataAddress + "/p1";
+        Assert.True(world.Player.Scope.Host.RunUntil(() => world.Memory.Held.Count > 1, 10));
+        Assert.Equal([season], world.Memory.Held.Skip(1).Select(h => h.Name));
+
+        world.Player.Scope.Host.Step();
+        Assert.Equal([season, "read users/p1"], world.Memory.Held.Skip(1).Select(h => h.Name));
+        foreach (var read in world.Memory.Held.Skip(1).ToList()) read.Complete();
+        world.Player.Scope.Host.Step();
+        Assert.True(world.Db.GetCloudDbStatus());
+    }
+
+    [Fact]
     public void AFailedCheckSetsTheErrorAndTheNextSignInChecksAgain()
     {
         using var world = new DatabaseWorld();
