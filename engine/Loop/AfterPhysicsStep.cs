@@ -18,6 +18,12 @@ public sealed class AfterPhysicsStep : IEnumerator
 
     AfterPhysicsStep() { }
 
+    /// <summary>Tops the spare bodies up to this many.</summary>
+    internal static void MakeSpares(int count)
+    {
+        while (spares.Count < count) spares.Push(new AfterPhysicsStep());
+    }
+
     /// <summary>A body that waits for the end of the step, then runs the action (none: it only waits).</summary>
     public static IEnumerator Then(Action? action)
     {

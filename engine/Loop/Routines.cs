@@ -29,6 +29,12 @@ internal static class Routines
 
     internal static int SpareCount => spare.Count;
 
+    /// <summary>Tops the spare routines up to this many, so a frame that starts many at once allocates none.</summary>
+    internal static void MakeSpares(int count)
+    {
+        while (spare.Count < count) spare.Push(new Routine(null!, null, pooled: true));
+    }
+
     internal static int WaitingCount => frameWaiting.Count + fixedPending.Count + endOfFrame.Count;
 
     internal static Routine Start(Behaviour owner, string? name, IEnumerator body)

@@ -9,7 +9,9 @@ namespace Zanto.Engine.Scenes;
 /// Makes room in the engine's registries (the loop's behaviour lists, the drawn renderers, the
 /// animators, the physics world's colliders) for every component the loaded scenes hold, asleep
 /// and pooled ones too, each time a scene has loaded: a road-side piece switched on for the
-/// first time minutes into a run then joins lists that need not grow.
+/// first time minutes into a run then joins lists that need not grow. The UI graphics not drawn
+/// yet build their meshes once and each canvas has room for all it may draw, so a pop-up's first
+/// showing grows nothing either; there are spare routines for a busy frame.
 /// </summary>
 internal static class RegistryRoom
 {
@@ -30,10 +32,18 @@ internal static class RegistryRoom
             if (b is MeshRenderer) renderers++;
             else if (b is Animator) animators++;
             else if (b is Collider) colliders++;
+            else if (b is UI.Graphic g) g.BuildAhead();
+            else if (b is UI.Canvas canvas) canvas.MakeRoomForItems();
         }
         ObjectLifecycle.MakeRoom(update, fixedStep, late, behaviours);
         MeshRenderer.MakeRoom(renderers);
         AnimatorSystem.MakeRoom(animators);
         PhysicsWorld.MakeRoom(colliders);
+        Loop.Routines.MakeSpares(SpareRoutines);
+        Loop.AfterPhysicsStep.MakeSpares(SpareSteps);
     }
+
+    // Routines started without a handle and step bodies that may run at once in a busy frame (a
+    // road laying several planes, each with its steps): spares ready so such a frame allocates none.
+    const int SpareRoutines = 32, SpareSteps = 16;
 }

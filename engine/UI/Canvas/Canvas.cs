@@ -13,6 +13,9 @@ namespace Zanto.Engine.UI;
 public sealed class Canvas : Behaviour
 {
     internal readonly List<CanvasItem> items = new();
+
+    /// <summary>Room in the draw list for every graphic under the canvas, asleep ones too, so showing one later grows nothing.</summary>
+    internal void MakeRoomForItems() => items.EnsureCapacity(GetComponentsInChildren<Graphic>(includeInactive: true).Length);
     internal readonly List<Rect> clips = new();
     /// <summary>The mask behind each clip rectangle and the clip enclosing it (-1 for none), to place the clips again each frame.</summary>
     internal readonly List<(RectTransform mask, int parent)> clipMasks = new();

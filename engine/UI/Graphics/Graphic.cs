@@ -14,7 +14,7 @@ public abstract class Graphic : Behaviour
 
     Color colorValue = Color.White;
     readonly UIMesh mesh = new();
-    bool meshDirty = true;
+    bool meshDirty = true, everBuilt;
     Rect builtFor;
     RectTransform? rectCache;
 
@@ -48,9 +48,23 @@ public abstract class Graphic : Behaviour
         var r = rectTransform.rect;
         if (!meshDirty && r == builtFor) return;
         meshDirty = false;
+        everBuilt = true;
         builtFor = r;
         mesh.Clear();
         OnPopulateMesh(mesh);
+    }
+
+    /// <summary>
+    /// Builds the mesh of a graphic never drawn yet (a pop-up asleep when its scene loads), so the
+    /// lists it fills and its text's layout have their room before it first shows; it is built
+    /// again when it is first drawn.
+    /// </summary>
+    internal void BuildAhead()
+    {
+        if (everBuilt) return;
+        mesh.Clear();
+        OnPopulateMesh(mesh);
+        meshDirty = true;
     }
 
     /// <summary>Fills the mesh in local space; the default is the rectangle in the graphic's colour.</summary>

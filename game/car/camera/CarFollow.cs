@@ -54,7 +54,12 @@ public class CarFollow : SceneSingleton<CarFollow>
         followSmooth = cameraType == 1 ? followPosSmooth : followPosSmooth2;
     }
 
-    protected override void Start() => StartRoutine(FollowAfterPhysics());
+    protected override void Start()
+    {
+        // Close calls may shake the camera twice at once; their shakes are ready from the start.
+        CameraShake.MakeSpares(2);
+        StartRoutine(FollowAfterPhysics());
+    }
 
     /// <summary>Takes the far and near follow points of the loaded car, the far one for both when there is no near one.</summary>
     public void SetupCamera(Transform far, Transform? near)

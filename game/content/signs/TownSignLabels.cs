@@ -35,6 +35,7 @@ public static class TownSignLabels
         welcome.townNames = town == names.TownTextId ? [.. names.more] : [town, .. names.more];
         welcome.townFirstWord = [.. names.firstWords];
         welcome.townSecondWord = [.. names.secondWords];
+        welcome.Prepare();
         return welcome;
     }
 

@@ -12,6 +12,12 @@ public abstract class SpareRoutine<T> : IEnumerator where T : SpareRoutine<T>, n
 {
     static readonly Stack<T> spares = new();
 
+    /// <summary>Tops the spares up to this many, when a scene starts, so the first few starts allocate nothing either.</summary>
+    public static void MakeSpares(int count)
+    {
+        while (spares.Count < count) spares.Push(new T());
+    }
+
     /// <summary>A spare body, or a new one; the caller sets it up before handing it to the routines.</summary>
     protected static T Take() => spares.Count > 0 ? spares.Pop() : new T();
 

@@ -2,12 +2,15 @@ public partial class GamesService
 {
     const string TownKey = "townsVisited_";
 
+    // The stored keys of the tracks, made once: a town passed beyond the best writes its count without building a key.
+    static readonly string[] townKeys = Enumerable.Range(0, TrackCount).Select(i => TownKey + i).ToArray();
+
     /// <summary>Per track index, the number of towns reached there (the best town level plus 1); 0 where none.</summary>
     public static readonly int[] townsVisited = new int[TrackCount];
 
     public static void LoadLocalTowns()
     {
-        for (int i = 0; i < TrackCount; i++) townsVisited[i] = CloudSave.GetInt(TownKey + i, 0);
+        for (int i = 0; i < TrackCount; i++) townsVisited[i] = CloudSave.GetInt(townKeys[i], 0);
     }
 
     /// <summary>Stores a track's count of towns; the caller passes a new best only.</summary>
@@ -15,7 +18,7 @@ public partial class GamesService
     {
         if (index < 0 || index >= TrackCount) return;
         townsVisited[index] = count;
-        CloudSave.SetInt(TownKey + index, count, false);
+        CloudSave.SetInt(townKeys[index], count, false);
     }
 
     /// <summary>The 14 counts joined with ";".</summary>
@@ -37,7 +40,7 @@ public partial class GamesService
         {
             if (int.TryParse(parts[i], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var count))
                 townsVisited[i] = Math.Max(townsVisited[i], count);
-            CloudSave.SetInt(TownKey + i, townsVisited[i], false);
+            CloudSave.SetInt(townKeys[i], townsVisited[i], false);
         }
         for (int i = 0; i < used; i++)
         {

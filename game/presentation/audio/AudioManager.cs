@@ -66,6 +66,8 @@ public class AudioManager : SceneSingleton<AudioManager>
 
     protected override void Start()
     {
+        // Two change-overs may overlap (two quick steps); both are ready from the start.
+        MusicChangeOver.MakeSpares(2);
         if (musicOn) RestartMusic();
     }
 

@@ -2,6 +2,7 @@ using Utilities;
 using Zanto.Engine.Audio;
 using Zanto.Engine.Hosting;
 using Zanto.Engine.Loop;
+using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
 using ZANTO.Content.Sounds;
 using ZANTO.Garage;
@@ -69,6 +70,7 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
 
     protected override void Start()
     {
+        MakeWelcomes();
         translations = TranslationsManager.Instance;
         if (translations != null)
         {
@@ -86,9 +88,17 @@ public class SubtitleManager : SceneSingleton<SubtitleManager>
         if (translations != null) translations.onTranslationsInitialized -= Translate;
     }
 
+    /// <summary>The welcome captions of every town the scene's signs can name, made now so the towns of a run build none.</summary>
+    void MakeWelcomes()
+    {
+        foreach (var sign in ObjectSearch.FindAll<WelcomeSign>(includeInactive: true))
+            foreach (var town in sign.Names) welcomes.Of(welcomeToText, town);
+    }
+
     void Translate()
     {
         welcomeToText = translations!.GetTranslation(WelcomeToId);
+        MakeWelcomes();
         foreach (var set in allSubs)
             foreach (var line in set.subtitles)
                 line.sText = translations.GetTranslation(line.sTextID);

@@ -16,6 +16,27 @@ public class WelcomeSign : Behaviour
     public List<string> townFirstWord = new();
     public List<string> townSecondWord = new();
 
+    /// <summary>
+    /// Works out every name the sign can show and makes room for the longest on its labels, when
+    /// the sign is built, so the towns of a run build no text and grow no layout.
+    /// </summary>
+    public void Prepare()
+    {
+        names.Clear();
+        foreach (var town in townNames) names.Add(SignName(town));
+        foreach (var first in townFirstWord)
+            foreach (var second in townSecondWord) names.Add(SignName(madeUpNames.Of(first, second)));
+        int longest = 0;
+        foreach (var name in names) longest = Math.Max(longest, name.Length);
+        townText?.GetComponent<Label>()?.MakeRoomFor(longest);
+        townTextExit?.GetComponent<Label>()?.MakeRoomFor(longest);
+    }
+
+    readonly List<string> names = new();
+
+    /// <summary>Every name the sign can show, as it shows them, once <see cref="Prepare"/> has run.</summary>
+    public IReadOnlyList<string> Names => names;
+
     /// <summary>Names the town of this level on the sign and announces it.</summary>
     public void ShowTownSign(int level)
     {

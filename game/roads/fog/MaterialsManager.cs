@@ -42,6 +42,7 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
 
     protected override void Start()
     {
+        FogBlend.MakeSpares(2);
         if (firstFog < fogColor.Length)
         {
             RenderSettings.fogColor = fogColor[firstFog];

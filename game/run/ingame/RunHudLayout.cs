@@ -24,6 +24,9 @@ public static class RunHudLayout
     static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
     const float BarHeight = 22, RowHeight = 62, Edge = 40, PauseSize = 120;
 
+    // Characters of the longest achievement name or town welcome a banner shows.
+    const int BannerRoom = 64;
+
     /// <summary>How far from the left the bar panels reach, and from the right the pause button.</summary>
     public const float BarsRight = Edge + IngameController.FuelBarMax + 200, PauseLeft = Edge + PauseSize;
 
@@ -69,9 +72,12 @@ public static class RunHudLayout
         var achievement = Badge(safe, "Achievement", Bottom, new Vector2(0, 40), new Vector2(1000, 90), "", UIStyle.Panel);
         achievement.AddComponent<DelayedOff>().lifeTime = 3f;
         display.achText = achievement.GetComponentInChildren<Label>(true);
+        // The banners' texts come minutes into a run: their labels have room for the longest from the start.
+        display.achText?.MakeRoomFor(BannerRoom);
         // The town banner stands high between the distance and the pause button, clear of the car and the road ahead;
         // a little right of the middle, so it clears the distance on a 4:3 window too.
         display.townAnim = RectTransform.Of(Badge(safe, "Town banner", Top, new Vector2(110, -60), new Vector2(620, 90), "WELCOME TO TOWN", TownBanner));
+        display.townAnim.GetComponentInChildren<Label>(true)?.MakeRoomFor(BannerRoom);
         display.blockScreen = UIFactory.Stretch("Block screen", safe);
         UIFactory.Fill(display.blockScreen, new EngineColor(0, 0, 0, 0.01f));
         display.blockScreen.SetActive(false);

@@ -17,6 +17,11 @@ public class Tutorial : SceneSingleton<Tutorial>
 
     public bool steeringDone, brakesDone;
 
+    // The stored keys of hints 0 to 6, made once, so a gas station taken writes its hint without building a key.
+    static readonly string[] seenKeys = Enumerable.Range(0, 7).Select(i => SeenKey + i).ToArray();
+
+    static string SeenKeyOf(int hint) => (uint)hint < seenKeys.Length ? seenKeys[hint] : SeenKey + hint;
+
     /// <summary>The road markers are in use.</summary>
     public bool showRoadTuts = true;
 
@@ -48,7 +53,7 @@ public class Tutorial : SceneSingleton<Tutorial>
     /// <summary>Stores that hint <paramref name="index"/> was used; its markers go at the next run reset.</summary>
     public void TutSeen(int index)
     {
-        if (showRoadTuts && saveRoadTuts) CloudSave.SetInt(SeenKey + index, 1, false);
+        if (showRoadTuts && saveRoadTuts) CloudSave.SetInt(SeenKeyOf(index), 1, false);
     }
 
     /// <summary>Shows the first two markers of each hint exactly while that hint is still unused.</summary>
@@ -65,7 +70,7 @@ public class Tutorial : SceneSingleton<Tutorial>
 
     static void Show(GameObject?[] markers, int hint)
     {
-        bool unseen = CloudSave.GetInt(SeenKey + hint, 0) != 1;
+        bool unseen = CloudSave.GetInt(SeenKeyOf(hint), 0) != 1;
         for (int i = 0; i < markers.Length && i < 2; i++) markers[i]?.SetActive(unseen);
     }
 }

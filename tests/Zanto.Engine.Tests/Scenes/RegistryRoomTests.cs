@@ -5,6 +5,7 @@ using Zanto.Engine.Objects;
 using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
+using Zanto.Engine.Tests.UI;
 
 namespace Zanto.Engine.Tests.Scenes;
 
@@ -72,5 +73,37 @@ public class RegistryRoomTests
             _ => pool.GetComponentsInChildren<Spinner>().Count(s => s.turned > 0),
         };
         Assert.Equal(1500, awake);
+    }
+
+    // A run's pop-up is made asleep with its scene and shown minutes later: its image's mesh, its
+    // text's layout and its canvas's draw list have their room from the load.
+    [Fact]
+    public void APopUpAsleepAtLoadShowsTheFirstTimeWithoutAllocating()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        GameObject? popup = null;
+        Zanto.Engine.UI.Label? text = null;
+        SceneManager.Register("run", _ =>
+        {
+            var canvas = UIScene.NewCanvas();
+            // The face has met these characters before, on a label shown from the start.
+            UIScene.Element(canvas, "Hint", new Vector2(0, 300), new Vector2(900, 100)).With<Zanto.Engine.UI.Label>().text = "FUEL STATION AHEAD";
+            var panel = UIScene.Element(canvas, "Fuel pop-up", new Vector2(-700, 0), new Vector2(400, 120));
+            panel.With<Zanto.Engine.UI.Image>();
+            text = UIScene.Element(panel, "Text", Vector2.Zero, new Vector2(380, 100)).With<Zanto.Engine.UI.Label>();
+            text.text = "FUEL STATION AHEAD";
+            popup = panel.gameObject;
+            popup.SetActive(false);
+        });
+        SceneManager.LoadScene("run");
+        host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        popup!.SetActive(true);
+        host.Step(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(16, text!.Glyphs.Count);
     }
 }
