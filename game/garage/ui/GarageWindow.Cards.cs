@@ -4,8 +4,8 @@ namespace ZANTO.Garage;
 
 // The strip's card widgets. A load of the cards (start-up among them) lists every card at once, and
 // making all their widgets then took one long frame, so they are made a few a frame over the frames
-// after it; whatever shows or walks the strip first makes the rest at once, so the garage always
-// shows every listed card.
+// after it, once the loading screen is gone; whatever shows or walks the strip first makes the rest
+// at once, so the garage always shows every listed card.
 public partial class GarageWindow
 {
     /// <summary>How many widgets a frame makes after a load (about 2 ms here).</summary>
@@ -44,7 +44,8 @@ public partial class GarageWindow
         {
             await Frames.NextFrame();
             if (!IsAlive) return;
-            if (cardsPending) cardsPending = CreateCards(WidgetsPerFrame);
+            // Each frame of the loading screen starts a manager of its own: the widgets wait for the menus.
+            if (cardsPending && CloudSave.Instance is not { loadingFinished: false }) cardsPending = CreateCards(WidgetsPerFrame);
         }
     }
 

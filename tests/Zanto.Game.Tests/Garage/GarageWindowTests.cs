@@ -73,7 +73,7 @@ public class GarageWindowTests
         Assert.All(window.cardInstances, w => Assert.Equal(w.cardSetup!.carSetup.type == CarType.MUDDY, w.isVisible));
     }
     [Fact]
-    public void TheStartUpsLoadOfTheCardsMakesTheirWidgetsOverTheFollowingFramesInTheGarageListsOrder()
+    public void TheStartUpsLoadOfTheCardsMakesTheirWidgetsAFewAFrameOnceTheLoadingScreenIsGoneInTheGarageListsOrder()
     {
         using var world = new StartupWorld();
         StartupWorld.ConsentGivenBefore();
@@ -81,17 +81,19 @@ public class GarageWindowTests
         Assert.True(world.Host.RunUntil(() => CardManager.Instance is { menuList.Count: > 0 }, 600));
         var window = GarageWindow.Get()!;
         Assert.Empty(window.cardInstances);
-        world.Host.Step(1);
-        Assert.Equal(GarageWindow.WidgetsPerFrame, window.cardInstances.Count);
+        Assert.True(world.Host.RunUntil(() => CloudSave.Instance!.loadingFinished, 600));
+        Assert.InRange(window.cardInstances.Count, 0, GarageWindow.WidgetsPerFrame);
 
-        world.RunToHome();
-        Assert.Equal(CardManager.Instance!.menuList, window.cardInstances.Select(w => w.cardSetup));
+        var cards = CardManager.Instance!;
+        Assert.True(world.Host.RunUntil(() => window.cardInstances.Count == cards.menuList.Count, cards.menuList.Count / GarageWindow.WidgetsPerFrame + 1));
+        Assert.Equal(cards.menuList, window.cardInstances.Select(w => w.cardSetup));
     }
 
     [Fact]
     public void CardsALoadListsAnewHaveTheirWidgetsTheMomentTheStripIsSortedAndInTheGarage()
     {
         using var w = new GarageWorld();
+        Assert.True(w.Host.RunUntil(() => w.Garage.cardInstances.Count == w.Cards.menuList.Count, 60));
         var unlisted = w.Cards.cards.Where(c => !w.Cards.menuList.Contains(c)).ToList();
         Assert.NotEmpty(unlisted);
         // A profile from elsewhere that owns them, loaded as the cloud's copy is.

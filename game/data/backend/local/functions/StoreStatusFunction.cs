@@ -28,8 +28,8 @@ public static class StoreStatusFunction
     /// <param name="standing">The player's offers so far, brought to today; a new one when none was kept.</param>
     public static string GetStatus(double now, double secondsPerDay, Func<string, string, string> getJson, ref DailyOffersStanding? standing)
     {
-        var cards = Cards(getJson(CardsDocument, BuiltInDocuments.Read(CardsDocument)));
-        if (cards.Count == 0) throw new InvalidOperationException("The cards document lists no card to offer");
+        var (ids, rarities) = Cards(getJson(CardsDocument, BuiltInDocuments.Read(CardsDocument)));
+        if (ids.Count == 0) throw new InvalidOperationException("The cards document lists no card to offer");
         long day = (long)Math.Floor(now / secondsPerDay);
         standing ??= new DailyOffersStanding();
         // The first status of a new day says the last one ended; the very first status has none before it.
@@ -40,13 +40,16 @@ public static class StoreStatusFunction
             standing.rerolls = 0;
         }
         var random = new Random(unchecked((int)(day * 31 + standing.rerolls)));
-        var answer = new JsonObject { ["item1"] = FreeItem(day + standing.rerolls, cards, random) };
+        var answer = new JsonObject { ["item1"] = FreeItem(day + standing.rerolls, ids, rarities, random) };
+        var ofRarity = new List<int>();
         for (int tile = 0; tile < Rarities.Length; tile++)
         {
-            var ofRarity = cards.Where(c => c.rarity == Rarities[tile]).ToList();
-            var (id, rarity) = ofRarity.Count > 0 ? ofRarity[random.Next(ofRarity.Count)] : cards[random.Next(cards.Count)];
+            ofRarity.Clear();
+            for (int i = 0; i < ids.Count; i++)
+                if (rarities[i] == Rarities[tile]) ofRarity.Add(i);
+            int at = ofRarity.Count > 0 ? ofRarity[random.Next(ofRarity.Count)] : random.Next(ids.Count);
             var (amount, price) = CardOffers[tile];
-            answer["item" + (tile + 2)] = Item(id, amount, price, rarity);
+            answer["item" + (tile + 2)] = Item(ids[at], amount, price, rarities[at]);
         }
         answer["rollsAvailable"] = RollsPerDay;
         answer["secondsTillNextDay"] = (day + 1) * secondsPerDay - now;
@@ -69,7 +72,7 @@ public static class StoreStatusFunction
         return new JsonObject { ["success"] = true }.ToJsonString();
     }
 
-    static JsonObject FreeItem(long turn, List<(int id, string rarity)> cards, Random random)
+    static JsonObject FreeItem(long turn, List<int> ids, List<string> rarities, Random random)
     {
         switch ((int)(turn % 4))
         {
@@ -77,25 +80,33 @@ public static class StoreStatusFunction
             case 1: return Item(CapsId, FreeCaps, 0, "");
             case 2: return Item(CouponsId, FreeCoupons, 0, "");
             default:
-                var (id, rarity) = cards[random.Next(cards.Count)];
-                return Item(id, FreeCards, 0, rarity);
+                int at = random.Next(ids.Count);
+                return Item(ids[at], FreeCards, 0, rarities[at]);
         }
     }
 
     static JsonObject Item(int id, int amount, int price, string rarity) =>
         new() { ["id"] = id, ["amount"] = amount, ["price"] = price, ["rarity"] = rarity };
 
-    /// <summary>Id and rarity of every card entry of the document with a rarity, in the document's order.</summary>
-    static List<(int id, string rarity)> Cards(string documentText)
+    /// <summary>
+    /// Id and rarity of every card entry of the document with a rarity, in the document's order, as
+    /// two lists of the same length: a list of (id, rarity) pairs, a struct, would be code of its own
+    /// that the loading's first store status compiles on the main loop.
+    /// </summary>
+    static (List<int> ids, List<string> rarities) Cards(string documentText)
     {
         var document = JsonNode.Parse(documentText) as JsonObject
             ?? throw new FormatException("The cards document is no JSON object");
         var entries = document[CardsDocument] as JsonObject ?? document;
-        var cards = new List<(int, string)>();
+        var ids = new List<int>();
+        var rarities = new List<string>();
         foreach (var (_, entry) in entries)
             if (entry is JsonObject card && card["id"] is JsonValue id && id.TryGetValue<int>(out var carId) && carId >= 0
                 && card["rarity"] is JsonValue r && r.TryGetValue<string>(out var rarity) && Rarities.Contains(rarity))
-                cards.Add((carId, rarity));
-        return cards;
+            {
+                ids.Add(carId);
+                rarities.Add(rarity);
+            }
+        return (ids, rarities);
     }
 }
