@@ -25,6 +25,7 @@ public sealed class RaylibRender : IRaylibModule
     WorldShader? world;
     PostProcessPass? postPass;
     readonly List<Zanto.Engine.Render.Mesh> newSceneMeshes = new();
+    readonly List<Zanto.Engine.Render.Texture> newSceneTextures = new();
     int scenesSeen = -1;
 
     public int Order => 0;
@@ -64,9 +65,10 @@ public sealed class RaylibRender : IRaylibModule
     }
 
     /// <summary>
-    /// After a scene load, uploads every mesh of the loaded scenes, pooled and asleep ones too, so
-    /// a piece the road wakes minutes later does not stall the frame it first shows on, and makes
-    /// the draw list room for all of them, so it does not grow as more of them come into view.
+    /// After a scene load, uploads every mesh and texture of the loaded scenes, pooled and asleep
+    /// ones too, so a piece the road wakes minutes later does not stall (or allocate on) the frame
+    /// it first shows on, and makes the draw list room for all of them, so it does not grow as
+    /// more of them come into view.
     /// </summary>
     void UploadNewScenes()
     {
@@ -74,10 +76,14 @@ public sealed class RaylibRender : IRaylibModule
         scenesSeen = SceneManager.LoadCount;
         int draws = 0;
         for (int i = 0; i < SceneManager.sceneCount; i++)
-            draws += SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes);
+            draws += SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes, newSceneTextures);
         list.Reserve(draws);
         foreach (var mesh in newSceneMeshes) GpuMesh.Of(mesh);
+        // Render textures are left to their first use: they are made as targets, not uploaded.
+        foreach (var texture in newSceneTextures)
+            if (texture is Zanto.Engine.Render.Texture2D) RaylibTextures.Get(texture);
         newSceneMeshes.Clear();
+        newSceneTextures.Clear();
     }
 
     void DrawCamera(Camera camera)

@@ -125,8 +125,10 @@ internal sealed unsafe class WorldShader
         public readonly int mainUv, glitch, tint, emission, secondBlend, vertexColorWeight, dirtColor, lineColor, lit;
         public readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange;
         public RlMaterial material;
-        // The last value sent to each uniform location, as four floats.
-        readonly Dictionary<int, Vector4> sent = new();
+        // The last value sent to each uniform location, as four floats, in arrays made with the
+        // program, so the first draw of a form after boot does not grow a table.
+        readonly Vector4[] sent;
+        readonly bool[] known;
 
         public Program(Feature features)
         {
@@ -153,6 +155,9 @@ internal sealed unsafe class WorldShader
             fogRange = GetShaderLocation(shader, "fogRange");
             material = LoadMaterialDefault();
             material.Shader = shader;
+            int top = new[] { mainUv, tint, emission, secondBlend, glitch, vertexColorWeight, dirtColor, lineColor, lit, sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange }.Max();
+            sent = new Vector4[top + 1];
+            known = new bool[top + 1];
         }
 
         public void Send(int location, float value) => Send(location, new Vector4(value, 0, 0, 0), ShaderUniformDataType.Float);
@@ -166,7 +171,8 @@ internal sealed unsafe class WorldShader
         void Send(int location, Vector4 value, ShaderUniformDataType type)
         {
             if (location < 0) return;
-            if (sent.TryGetValue(location, out var last) && last.Equals(value)) return;
+            if (known[location] && sent[location].Equals(value)) return;
+            known[location] = true;
             sent[location] = value;
             switch (type)
             {

@@ -83,6 +83,14 @@ public sealed class Material
     public Texture? GetTexture(string property) =>
         property == "_MainTex" ? mainTexture : textures.TryGetValue(property, out var t) ? t : null;
 
+    /// <summary>Adds every texture the material samples (its main one and its texture properties) to <paramref name="into"/>.</summary>
+    public void AddTexturesTo(ICollection<Texture> into)
+    {
+        if (mainTexture != null) into.Add(mainTexture);
+        foreach (var t in textures.Values)
+            if (t != null) into.Add(t);
+    }
+
     public void SetTextureOffset(string property, Vector2 offset) { if (property == "_MainTex") mainTextureOffset = offset; else SetVector(property + "_ST_Offset", new Vector4(offset, 0, 0)); Version++; }
     public void SetTextureScale(string property, Vector2 scale) { if (property == "_MainTex") mainTextureScale = scale; else SetVector(property + "_ST_Scale", new Vector4(scale, 0, 0)); Version++; }
 

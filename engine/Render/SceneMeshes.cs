@@ -4,18 +4,22 @@ using Zanto.Engine.Scenes;
 namespace Zanto.Engine.Render;
 
 /// <summary>
-/// The meshes a scene's renderers draw, each once, asleep and pooled objects included, so a
-/// backend can upload them all when the scene loads instead of on the frame each first shows.
+/// The meshes a scene's renderers draw and the textures their materials sample, each once, asleep
+/// and pooled objects included, so a backend can upload them all when the scene loads instead of
+/// on the frame each first shows.
 /// </summary>
 public static class SceneMeshes
 {
     /// <summary>
     /// Adds to <paramref name="into"/> every distinct non-empty mesh of the scene's renderers, and
-    /// returns how many draws they would make if all showed at once (one per renderer and material).
+    /// to <paramref name="textures"/> every distinct texture their materials sample; returns how
+    /// many draws they would make if all showed at once (one per renderer and material).
     /// </summary>
-    public static int Collect(Scene scene, List<Mesh> into)
+    public static int Collect(Scene scene, List<Mesh> into, List<Texture>? textures = null)
     {
         var seen = new HashSet<Mesh>(into, ReferenceEqualityComparer.Instance);
+        var sampled = new HashSet<Texture>(textures ?? [], ReferenceEqualityComparer.Instance);
+        var found = new List<Texture>();
         var renderers = new List<MeshRenderer>();
         scene.GetComponentsInScene(renderers, includeInactive: true);
         int draws = 0;
@@ -23,8 +27,14 @@ public static class SceneMeshes
         {
             var mesh = renderer.Mesh;
             if (mesh is not { vertexCount: > 0 }) continue;
-            draws += renderer.sharedMaterials.Length;
+            var materials = renderer.sharedMaterials;
+            draws += materials.Length;
             if (seen.Add(mesh)) into.Add(mesh);
+            if (textures == null) continue;
+            found.Clear();
+            foreach (var material in materials) material?.AddTexturesTo(found);
+            foreach (var t in found)
+                if (sampled.Add(t)) textures.Add(t);
         }
         return draws;
     }

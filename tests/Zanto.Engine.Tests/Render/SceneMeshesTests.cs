@@ -49,4 +49,37 @@ public class SceneMeshesTests
         Assert.Equal(3, meshes.Count);
         Assert.True(loads >= 2);
     }
+
+    [Fact]
+    public void EveryTextureTheSceneSamplesComesOnceMainAndPropertyTexturesOfAsleepPiecesIncluded()
+    {
+        _ = new HeadlessHost();
+        Texture2D shared = Texture2D.Solid(Color.White), second = Texture2D.Solid(Color.Black), pooled = Texture2D.Solid(Color.Red), elsewhere = Texture2D.Solid(Color.Blue);
+        static Material Painted(Texture2D main, Texture2D? property = null)
+        {
+            var m = new Material("paint") { mainTexture = main };
+            if (property != null) m.SetTexture("_SecTex", property);
+            return m;
+        }
+        SceneManager.Register("road", _ =>
+        {
+            Drawn("road", Box()).GetComponent<MeshRenderer>()!.sharedMaterial = Painted(shared, second);
+            Drawn("same paint again", Box()).GetComponent<MeshRenderer>()!.sharedMaterial = Painted(shared);
+            var pool = new GameObject("pool");
+            Drawn("pooled piece", Box(), pool.transform).GetComponent<MeshRenderer>()!.sharedMaterial = Painted(pooled);
+            pool.SetActive(false);
+            Drawn("untextured", Box());
+        });
+        SceneManager.Register("menu", _ => Drawn("menu car", Box()).GetComponent<MeshRenderer>()!.sharedMaterial = Painted(elsewhere));
+        SceneManager.LoadScene("road");
+        SceneManager.LoadScene("menu", LoadSceneMode.Additive);
+
+        var meshes = new List<Mesh>();
+        var textures = new List<Texture>();
+        SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes, textures);
+        SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes, textures);
+
+        Assert.Equal(3, textures.Count);
+        Assert.Equal(new Texture[] { shared, second, pooled }.ToHashSet(), textures.ToHashSet());
+    }
 }

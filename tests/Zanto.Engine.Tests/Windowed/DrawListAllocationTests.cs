@@ -27,6 +27,32 @@ public class DrawListAllocationTests
     [WindowedFact]
     public void PiecesAsleepAtLoadComingIntoViewTogetherDrawWithoutGrowingTheDrawList()
     {
+        var (bytes, drawn) = WorldBytesAfterWake(_ => null, Pieces);
+        Assert.True(drawn > 300, "too few of the woken pieces were drawn to show anything: " + drawn);
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// Pieces with pictures of their own, and a second picture blended in (a shader form nothing
+    /// used before), show for the first time without uploading or setting anything up on that frame.
+    /// </summary>
+    [WindowedFact]
+    public void PiecesWithTexturesNeverDrawnBeforeShowWithoutAllocating()
+    {
+        var (bytes, drawn) = WorldBytesAfterWake(i =>
+        {
+            var m = new Material("Painted " + i) { mainTexture = Texture2D.Solid(new Color(i / 40f, 0.5f, 0.5f)) };
+            m.SetTexture("_SecTex", Texture2D.Solid(new Color(0.5f, i / 40f, 0.5f)));
+            m.SetFloat("_Value", 0.5f);
+            return m;
+        }, 40);
+        Assert.True(drawn > 20, "too few of the woken pieces were drawn to show anything: " + drawn);
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>The world pass's bytes from the frame a sleeping pool of pieces wakes on, and the most draws of a frame then.</summary>
+    static (long bytes, int drawn) WorldBytesAfterWake(Func<int, Material?> paintOf, int pieces)
+    {
         DataFolder.Override(Directory.CreateTempSubdirectory("zanto-drawlist-").FullName);
         try
         {
@@ -53,13 +79,13 @@ public class DrawListAllocationTests
                     first.AddComponent<MeshFilter>().sharedMesh = box;
                     first.AddComponent<MeshRenderer>().sharedMaterial = material;
                     var pool = new GameObject("Pool");
-                    for (int i = 0; i < Pieces; i++)
+                    for (int i = 0; i < pieces; i++)
                     {
                         var piece = new GameObject("Piece " + i);
                         piece.transform.SetParent(pool.transform);
                         piece.transform.position = new Vector3(i % 30 - 15, 0, i / 30 * 2);
                         piece.AddComponent<MeshFilter>().sharedMesh = box;
-                        piece.AddComponent<MeshRenderer>().sharedMaterial = material;
+                        piece.AddComponent<MeshRenderer>().sharedMaterial = paintOf(i) ?? material;
                     }
                     pool.SetActive(false);
                     new GameObject("Waker").AddComponent<Waker>().pool = pool;
@@ -67,8 +93,7 @@ public class DrawListAllocationTests
                 SceneManager.LoadScene("yard");
             });
 
-            Assert.True(drawn > 300, "too few of the woken pieces were drawn to show anything: " + drawn);
-            Assert.Equal(0, worldBytesAfterWake);
+            return (worldBytesAfterWake, drawn);
         }
         finally { DataFolder.Override(null); }
     }
