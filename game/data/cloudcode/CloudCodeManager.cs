@@ -1,5 +1,8 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Zanto.Engine.Hosting;
 using Zanto.Engine.Objects;
 using ZANTO.Backend;
 using ZANTO.LiveEvents;
@@ -44,13 +47,27 @@ public partial class CloudCodeManager : SingletonBehaviour<CloudCodeManager>
 
     /// <summary>
     /// Reads an answer of every kind with all its members present and drops it, so that the
-    /// first real answer does not spend its frame preparing the readers of its record. Touches
-    /// no state of the game, so it may run on a worker.
+    /// first real answer does not spend its frame preparing the readers of its record, and
+    /// compiles the call of each kind: the records are structs, so each kind's call, its state
+    /// machine and its typed read are code of their own. Touches no state of the game and calls
+    /// nothing, so it may run on a worker.
     /// </summary>
     public static void PrepareAnswerReaders()
     {
-        foreach (var type in answerTypes) JsonSerializer.Deserialize(JsonSample.For(type), type, resultOptions);
+        var read = typeof(CloudCodeManager).GetMethod(nameof(ReadSample), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var call = Array.Find(typeof(CloudCodeManager).GetMethods(BindingFlags.NonPublic | BindingFlags.Instance), m => m.Name == nameof(Call) && m.IsGenericMethodDefinition)
+            ?? throw new MissingMethodException(nameof(CloudCodeManager), nameof(Call));
+        var machine = call.GetCustomAttribute<AsyncStateMachineAttribute>()!.StateMachineType;
+        foreach (var type in answerTypes)
+        {
+            read.MakeGenericMethod(type).Invoke(null, null);
+            RuntimeHelpers.PrepareMethod(call.MakeGenericMethod(type).MethodHandle);
+            CodeWarmUp.CompileClosed(machine.MakeGenericType(type));
+            CodeWarmUp.CompileClosed(typeof(AsyncTaskMethodBuilder<>).MakeGenericType(type));
+        }
     }
+
+    static void ReadSample<T>() => JsonSerializer.Deserialize<T>(JsonSample.For(typeof(T)), resultOptions);
 
     public Task CallDailyGiftResetEventEndpoint() => Call("DailyGifts_ResetEvent", noArguments, ResetEventFailed);
 
