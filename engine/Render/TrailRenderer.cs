@@ -33,6 +33,12 @@ public sealed class TrailRenderer : StripRenderer
         return points[(start + count - 1 - index) % points.Length];
     }
 
+    /// <summary>Room for this many points, made when the trail is built, so a fast object's trail does not grow while it runs.</summary>
+    public void MakeRoomFor(int points)
+    {
+        while (this.points.Length < points) Grow();
+    }
+
     /// <summary>Forgets every dropped point.</summary>
     public void Clear() { start = 0; count = 0; }
 

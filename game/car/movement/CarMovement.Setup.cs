@@ -187,6 +187,9 @@ public partial class CarMovement
         StartRoutine("StartDelay", StartDelay());
     }
 
+    // The start sequence's waits, kept: a run's start allocates none for them.
+    static readonly WaitForSeconds StartBeat = new(0.05f), HalfSecond = new(0.5f), HintLead = new(0.9f), OneSecond = new(1f), IntroSeconds = new(5f);
+
     /// <summary>The start sequence: road and music up, the first town sign, then control handed over.</summary>
     public virtual IEnumerator StartDelay()
     {
@@ -202,38 +205,38 @@ public partial class CarMovement
         {
             CarFollow.Instance?.SetCamCont();
             OpenRoad(road);
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
         else
         {
             CarFollow.Instance?.SetCamContIntro();
             introPlayed = true;
-            yield return new WaitForSeconds(5f);
+            yield return IntroSeconds;
             OpenRoad(road);
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
         road?.PlaceFirstTownSign();
         if (HintDue(steeringTut) && Tutorial.Instance!.SteeringFirst())
         {
-            yield return new WaitForSeconds(0.9f);
+            yield return HintLead;
             RunTimeScale.Hold(true);
             steeringTut!.SetActive(true);
-            yield return new WaitForSeconds(0.05f);
+            yield return StartBeat;
         }
         else
         {
-            yield return new WaitForSeconds(0.05f);
+            yield return StartBeat;
         }
         HandOverControl();
-        yield return new WaitForSeconds(0.9f);
+        yield return HintLead;
         if (HintDue(brakesTut) && Tutorial.Instance!.BrakesFirst())
         {
             RunTimeScale.Hold(true);
             brakesTut!.SetActive(true);
         }
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         road?.MakeRoadAsphalt();
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
     }
 
     /// <summary>A run reset while a start hint shows takes the hint down with its hold; the new start shows it again while it is still due.</summary>

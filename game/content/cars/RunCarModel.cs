@@ -277,11 +277,15 @@ public static class RunCarModel
         return fx;
     }
 
+    // The points a tyre mark holds at the fastest cars' top speed: one each 0.2 m over its 1.5 s.
+    const int TrailPoints = 256;
+
     static TrailRenderer Trail(Transform model, Transform wheel)
     {
         var trail = Child(model, wheel.name + " trail", wheel.localPosition - new Vector3(0, WheelRadius - 0.03f, 0)).gameObject.AddComponent<TrailRenderer>();
         trail.startWidth = trail.endWidth = 0.25f;
         trail.time = 1.5f;
+        trail.MakeRoomFor(TrailPoints);
         return trail;
     }
 

@@ -73,6 +73,27 @@ public class EffectTests
         Assert.Equal(1, trail.PointCount);
     }
 
+    // A tyre mark of a fast car holds a few hundred points; made room for, it never grows as it runs.
+    [Fact]
+    public void ATrailMadeRoomForItsPointsDropsThemAtSpeedWithoutAllocating()
+    {
+        var host = new HeadlessHost { FrameDelta = 1f / 200f };
+        var trail = new GameObject("Skid").AddComponent<TrailRenderer>();
+        trail.time = 1.5f;
+        trail.MakeRoomFor(256);
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 240; i++)
+        {
+            trail.transform.position = new Vector3(0, 0, 0.25f * i);
+            host.Step(1);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Equal(new Vector3(0, 0, 60f), trail.GetWorldPoint(0));
+        Assert.Equal(new Vector3(0, 0, 0f), trail.GetWorldPoint(241));
+    }
+
     [Theory]
     [InlineData(-1f, 1f, 0f)]
     [InlineData(0.25f, 0.5f, 0.5f)]
