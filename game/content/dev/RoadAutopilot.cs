@@ -105,13 +105,16 @@ public sealed class RoadAutopilot : Behaviour
         if (!lane.beside && lane.ahead > best.ahead) best = (offset, lane.ahead);
     }
 
+    static bool Stops(ECollisionType kind) => kind is ECollisionType.Solid or ECollisionType.BumpStrong or ECollisionType.RoadCar or ECollisionType.PoliceCar or ECollisionType.Train;
+
     /// <summary>Centre to centre along the road, two half car lengths and a margin: a piece nearer than this stands beside the car.</summary>
     const float CarReach = 5.5f;
 
     /// <summary>
     /// The marked, solid pieces (cars, props, posts) on the lane between 8 m behind the car and 30 m
-    /// ahead: whether there are none, whether one stands beside the car or just behind it, and how
-    /// far along the road the nearest ahead is (infinite for none). One coming toward the car (a
+    /// ahead: whether there are none, and of those that stop a car (not humps, ramps or breakable
+    /// props) whether one stands beside the car or just behind it, and how far along the road the
+    /// nearest ahead is (infinite for none). One coming toward the car (a
     /// side car down the edge) closes in however slow the car goes: ahead, it leaves no room at all;
     /// behind, it has passed.
     /// </summary>
@@ -125,14 +128,14 @@ public sealed class RoadAutopilot : Behaviour
         for (int i = 0; i < found.Count; i++)
         {
             var piece = found[i];
-            if (piece.transform.IsChildOf(car.transform) || piece.GetComponent<CollisionType>() == null) continue;
+            if (piece.transform.IsChildOf(car.transform) || piece.GetComponent<CollisionType>() is not { } mark) continue;
             float along = Vector3.Dot(piece.transform.position - at, forward);
-            if (piece.GetComponentInParent<ZANTO.Run.ObjectAI>() is { direction: < 0, moveCar: true })
-            {
-                if (along < -CarReach) continue;
-                along = 0;
-            }
+            bool coming = piece.GetComponentInParent<ZANTO.Run.ObjectAI>() is { direction: < 0, moveCar: true };
+            if (coming && along < -CarReach) continue;
             clear = false;
+            // A hump, a ramp or a breakable prop is driven over or through: only what stops the car is held back for.
+            if (!Stops(mark.collisionType)) continue;
+            if (coming) along = 0;
             if (along < CarReach) beside = true;
             if (along >= 0) ahead = MathF.Min(ahead, along);
         }

@@ -7,7 +7,7 @@ namespace Zanto.Game.Tests.Road;
 public class RoadAutopilotTests
 {
     // A wall of solid pieces across the road ahead, one on each lane and one on the crown.
-    static List<GameObject> WallAhead(DevRoadWorld world, int planesAhead)
+    static List<GameObject> WallAhead(DevRoadWorld world, int planesAhead, ECollisionType kind = ECollisionType.Solid)
     {
         var marker = world.Road.planeIDs[world.Road.closestPlane + planesAhead];
         var wall = new List<GameObject>();
@@ -16,7 +16,7 @@ public class RoadAutopilotTests
             var piece = new GameObject("Wall piece");
             piece.transform.SetPositionAndRotation(marker.position + marker.right * across + new Vector3(0, 0.6f, 0), marker.rotation);
             piece.AddComponent<BoxCollider>().size = new Vector3(1.6f, 1.2f, 3.8f);
-            piece.AddComponent<CollisionType>().collisionType = ECollisionType.Solid;
+            piece.AddComponent<CollisionType>().collisionType = kind;
             wall.Add(piece);
         }
         return wall;
@@ -48,5 +48,24 @@ public class RoadAutopilotTests
         foreach (var piece in wall) piece.SetActive(false);
         world.Host.StepSeconds(4);
         Assert.True(world.Car.currentSpeed > 60, "still held back at " + world.Car.currentSpeed + " km/h");
+    }
+
+    // Humps across the road are driven over: the pilot does not slow for what does not stop a car.
+    [Fact]
+    public void TheMeasuredDrivesPilotDoesNotHoldBackForHumpsAcrossTheRoad()
+    {
+        using var world = new DevRoadWorld(zen: true);
+        world.Pilot.keepsClear = true;
+        world.UntilControl();
+        world.Host.StepSeconds(3);
+        float speed = world.Car.currentSpeed;
+        WallAhead(world, 8, ECollisionType.Bump);
+        float slowest = speed;
+        for (int i = 0; i < 100; i++)
+        {
+            world.Host.Frame();
+            slowest = MathF.Min(slowest, world.Car.currentSpeed);
+        }
+        Assert.True(slowest > speed * 0.8f, "slowed from " + speed + " to " + slowest + " km/h");
     }
 }
