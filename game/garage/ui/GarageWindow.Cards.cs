@@ -1,4 +1,4 @@
-using Zanto.Engine.Loop;
+using ZANTO.UI.Core;
 
 namespace ZANTO.Garage;
 
@@ -11,8 +11,9 @@ public partial class GarageWindow
     /// <summary>How many widgets a frame makes after a load (about 2 ms here).</summary>
     public const int WidgetsPerFrame = 16;
 
-    bool cardsPending;
-    System.Threading.Tasks.Task? making;
+    MenuSlices? cardSlices;
+
+    MenuSlices CardSlices => cardSlices ??= new MenuSlices(this, () => CreateCards(WidgetsPerFrame));
 
     /// <summary>Fills the widgets again after the garage list changed, adding widgets for new cards.</summary>
     public void UpdateCards()
@@ -20,34 +21,17 @@ public partial class GarageWindow
         foreach (var card in Cards.menuList)
             if (cardInstances.Find(w => w.cardSetup?.CarID() == card.CarID()) is { } widget) widget.Init(card);
         // New cards get their widgets, and the occlusion takes the whole list again.
-        cardsPending = false;
+        CardSlices.Stop();
         CreateCards(int.MaxValue);
     }
 
     /// <summary>Makes every widget still waiting, now.</summary>
     void CompleteCards()
     {
-        if (!cardsPending) return;
-        cardsPending = false;
-        CreateCards(int.MaxValue);
+        if (CardSlices.Stop()) CreateCards(int.MaxValue);
     }
 
-    void MakeCardsOverFrames()
-    {
-        cardsPending = true;
-        if (making is not { IsCompleted: false }) making = MakeCardsLater();
-    }
-
-    async System.Threading.Tasks.Task MakeCardsLater()
-    {
-        while (cardsPending)
-        {
-            await Frames.NextFrame();
-            if (!IsAlive) return;
-            // Each frame of the loading screen starts a manager of its own: the widgets wait for the menus.
-            if (cardsPending && CloudSave.Instance is not { loadingFinished: false }) cardsPending = CreateCards(WidgetsPerFrame);
-        }
-    }
+    void MakeCardsOverFrames() => CardSlices.Start();
 
     // Makes up to limit missing widgets, in the garage list's order; true while some are still
     // missing. The occlusion takes the list once it is whole.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
+using ZANTO.UI.Core;
 using ZANTO.Utils;
 
 namespace ZANTO.SeasonPass;
@@ -8,7 +9,7 @@ namespace ZANTO.SeasonPass;
 /// <summary>
 /// The rewards tab: one block per level in a sideways scroll view, a background under the reached
 /// part, and two floating buttons that jump to the player's level or to the final rewards. The
-/// track and its icons are built once, when the rewards are read.
+/// icons are rendered once, when the rewards are read; the levels' blocks are made a few a frame after.
 /// </summary>
 public class SeasonPassRewards : SingletonBehaviour<SeasonPassRewards>
 {
@@ -43,28 +44,57 @@ public class SeasonPassRewards : SingletonBehaviour<SeasonPassRewards>
         if (IsInstance) scrollRect.onValueChanged.AddListener(_ => UpdateButtonsState());
     }
 
-    /// <summary>Builds the track: the blocks, the icons of every reward kind (rendered once), and the scroll buttons' taps.</summary>
+    /// <summary>
+    /// Builds the track: the icons of every reward kind (rendered once) and the scroll buttons' taps
+    /// now, the levels' blocks a few a frame after (showing the track, or a jump along it, makes the
+    /// rest at once).
+    /// </summary>
     public void Init(int levels, List<SeasonPassRewardBlockInfo> rewardsFree, List<SeasonPassRewardBlockInfo> rewardsPremium)
     {
         maxLevel = levels;
         foreach (var block in rewardBlocks) Destroy(block.gameObject);
         rewardBlocks = new List<SeasonPassRewardBlock>();
-        for (int i = 1; i <= levels; i++)
-        {
-            var block = rewardBlockPrefab(rewardContent);
-            block.gameObject.name = "RewardBlock_" + i;
-            rewardBlocks.Add(block);
-        }
         if (looksFor != null) rewardTypes = looksFor(Ids(rewardsFree).Concat(Ids(rewardsPremium)));
         renderCamera.RenderOnce(rewardTypes);
         foreach (var entry in rewardsFree) entry.rewardConfig = GetRewardVisualConfig(entry.rewardId);
         foreach (var entry in rewardsPremium) entry.rewardConfig = GetRewardVisualConfig(entry.rewardId);
-        for (int i = 0; i < rewardBlocks.Count && i < rewardsFree.Count && i < rewardsPremium.Count; i++)
-            rewardBlocks[i].Init(i + 1, unlockedLevel, i + 1 == maxLevel, rewardsFree[i], rewardsPremium[i]);
+        (freeTrack, premiumTrack) = (rewardsFree, rewardsPremium);
+        BlockSlices.Start();
         scrollButtonLeft.button.onClick.RemoveAllListeners();
         scrollButtonRight.button.onClick.RemoveAllListeners();
         scrollButtonLeft.AddOnClickEvent(OnScrollButtonLeftClick);
         scrollButtonRight.AddOnClickEvent(OnScrollButtonRightClick);
+    }
+
+    /// <summary>How many level blocks a frame makes after the rewards are read.</summary>
+    public const int BlocksPerFrame = 10;
+
+    List<SeasonPassRewardBlockInfo> freeTrack = new(), premiumTrack = new();
+    MenuSlices? blockSlices;
+
+    MenuSlices BlockSlices => blockSlices ??= new MenuSlices(this, () => MakeBlocks(BlocksPerFrame));
+
+    /// <summary>Makes every block still waiting, now.</summary>
+    void CompleteBlocks()
+    {
+        if (BlockSlices.Stop()) MakeBlocks(int.MaxValue);
+    }
+
+    // Makes up to limit of the missing blocks in level order, each filled with its rewards as they
+    // stand now; true while some are still missing. The reached background is sized once all are made.
+    bool MakeBlocks(int limit)
+    {
+        for (int made = 0; rewardBlocks.Count < maxLevel; made++)
+        {
+            if (made == limit) return true;
+            int i = rewardBlocks.Count;
+            var block = rewardBlockPrefab(rewardContent);
+            block.gameObject.name = "RewardBlock_" + (i + 1);
+            rewardBlocks.Add(block);
+            if (i < freeTrack.Count && i < premiumTrack.Count) block.Init(i + 1, unlockedLevel, i + 1 == maxLevel, freeTrack[i], premiumTrack[i]);
+        }
+        UpdateUnlockedBackground(unlockedLevel);
+        return false;
     }
 
     static IEnumerable<string> Ids(List<SeasonPassRewardBlockInfo> track) => track.Select(r => r.rewardId);
@@ -99,6 +129,7 @@ public class SeasonPassRewards : SingletonBehaviour<SeasonPassRewards>
     // Each showing opens the track at the player's level.
     protected override void OnEnable()
     {
+        CompleteBlocks();
         if (rewardBlocks.Count == 0) return;
         unlockedLevel = SeasonPassWindow.Get()?.GetCurrentLevel() ?? 0;
         UpdateRewards();
@@ -173,6 +204,9 @@ public class SeasonPassRewards : SingletonBehaviour<SeasonPassRewards>
         : Block(unlockedLevel - 1, 2, maxLevel - 3).rectTransform);
 
     // The block at the index clamped to the range, and to the track.
-    SeasonPassRewardBlock Block(int index, int min, int max) =>
-        rewardBlocks[Math.Clamp(Math.Clamp(index, min, Math.Max(min, max)), 0, rewardBlocks.Count - 1)];
+    SeasonPassRewardBlock Block(int index, int min, int max)
+    {
+        CompleteBlocks();
+        return rewardBlocks[Math.Clamp(Math.Clamp(index, min, Math.Max(min, max)), 0, rewardBlocks.Count - 1)];
+    }
 }
