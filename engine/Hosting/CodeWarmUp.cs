@@ -7,7 +7,8 @@ namespace Zanto.Engine.Hosting;
 /// <summary>
 /// Compiles the code of whole assemblies on a worker thread, so the first frame that runs a
 /// screen's code (the menu appearing after the boot) does not stall while the runtime
-/// compiles it. Methods that cannot be compiled ahead (open generics, abstract ones) are skipped.
+/// compiles it, then the collections their fields keep of their own structs and enums. Methods
+/// that cannot be compiled ahead (open generics, abstract ones) are skipped.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -34,7 +35,9 @@ public static class CodeWarmUp
     static async Task<int> CompileEach(Assembly[] assemblies)
     {
         var counts = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileAll(a))));
-        return counts.Sum();
+        // The collections after every assembly's own code, so the first frames find that ready as soon as before.
+        var collections = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileCollections(a))));
+        return counts.Sum() + collections.Sum();
     }
 
     static int CompileAll(Assembly assembly)
@@ -48,6 +51,25 @@ public static class CodeWarmUp
         }
         return compiled;
     }
+
+    // The collections the assembly keeps of its own structs and enums in its fields (a list of
+    // text lines, a table keyed by an enum), whose code the runtime compiles for those alone.
+    static int CompileCollections(Assembly assembly)
+    {
+        int compiled = 0;
+        var closed = new HashSet<Type>();
+        foreach (var type in TypesOf(assembly))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(Everything))
+                if (HasOwnCode(field.FieldType) && closed.Add(field.FieldType)) compiled += CompileClosed(field.FieldType);
+        }
+        return compiled;
+    }
+
+    // A closed generic type with a struct or an enum among its arguments shares no code compiled for other arguments.
+    static bool HasOwnCode(Type type) =>
+        type.IsConstructedGenericType && !type.ContainsGenericParameters && Array.Exists(type.GetGenericArguments(), a => a.IsValueType);
 
     /// <summary>
     /// Compiles every method and constructor of one closed generic type (a list of a struct, say),
