@@ -1,4 +1,3 @@
-using System.Collections;
 using Zanto.Engine.Anim;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
@@ -14,7 +13,8 @@ public class EagleStart : Behaviour
 
     public GameObject? eagle, eagleShadow;
     public Animator? anim;
-    readonly WaitForSeconds flight = new(FlightSeconds);
+    // The flight's end on a plain timer, so a fly-over allocates nothing.
+    GameTimer landing;
 
     protected override void Awake()
     {
@@ -23,7 +23,11 @@ public class EagleStart : Behaviour
     }
 
     // A fly-over cut short when the road took its post away folds up again when laid anew.
-    protected override void OnEnable() => Fold();
+    protected override void OnEnable()
+    {
+        landing.Stop();
+        Fold();
+    }
 
     void Fold()
     {
@@ -37,12 +41,13 @@ public class EagleStart : Behaviour
         if (anim != null) anim.enabled = true;
         eagle?.SetActive(true);
         eagleShadow?.SetActive(true);
-        RunRoutine(Land());
+        // A second crossing during the flight does not lengthen it.
+        if (!landing.IsRunning) landing.Start(FlightSeconds);
     }
 
-    IEnumerator Land()
+    protected override void Update()
     {
-        yield return flight;
+        if (!landing.RanOut()) return;
         Fold();
         gameObject.SetActive(false);
     }

@@ -203,6 +203,19 @@ public class AmbientAnimalTests
         Assert.False(bird.activeSelf);
         Assert.False(shadow.activeSelf);
         Assert.False(flyOver.activeSelf);
+
+        // Laid again further on, the next fly-over allocates nothing.
+        car.transform.position = new Vector3(0, 0, -3);
+        flyOver.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200 && flyOver.activeSelf; i++)
+        {
+            car.transform.position += new Vector3(0, 0, 0.2f);
+            data.Host.Frame();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(flyOver.activeSelf);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
