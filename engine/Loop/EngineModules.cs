@@ -66,6 +66,7 @@ public static class EngineModules
         Works("animators", LoopStage.AfterUpdate, 10, AnimatorSystem.Update, AnimatorSystem.Reset),
         // Sound follows the cameras and listeners LateUpdate moved.
         Works("audio", LoopStage.AfterLateUpdate, 0, AudioSystem.Update, AudioSystem.Reset),
+        Works("UI built ahead", LoopStage.AfterLateUpdate, 90, UIBuildAhead.Work, UIBuildAhead.Reset),
         Works("canvases", LoopStage.AfterLateUpdate, 100, CanvasUpdater.UpdateAll, CanvasUpdater.Reset),
         Works("preferences saved when idle", LoopStage.EndOfFrame, 0, Preferences.SaveWhenIdle, Preferences.Reset),
     };

@@ -10,8 +10,9 @@ namespace Zanto.Engine.Scenes;
 /// animators, the physics world's colliders) for every component the loaded scenes hold, asleep
 /// and pooled ones too, each time a scene has loaded: a road-side piece switched on for the
 /// first time minutes into a run then joins lists that need not grow. The UI graphics not drawn
-/// yet build their meshes once and each canvas has room for all it may draw, so a pop-up's first
-/// showing grows nothing either; there are spare routines for a busy frame.
+/// yet build their meshes once and each canvas makes room for all it may draw, a slice a frame
+/// (<see cref="UI.UIBuildAhead"/>), so a pop-up's first showing grows nothing either; there are
+/// spare routines for a busy frame.
 /// </summary>
 internal static class RegistryRoom
 {
@@ -21,6 +22,8 @@ internal static class RegistryRoom
         for (int s = 0; s < SceneManager.SearchSceneCount; s++)
             SceneManager.SearchSceneAt(s).GetComponentsInScene(components, includeInactive: true);
         int update = 0, fixedStep = 0, late = 0, behaviours = 0, renderers = 0, animators = 0, colliders = 0;
+        var graphics = new List<UI.Graphic>();
+        var canvases = new List<UI.Canvas>();
         foreach (var c in components)
         {
             if (c is not Behaviour b) continue;
@@ -32,13 +35,14 @@ internal static class RegistryRoom
             if (b is MeshRenderer) renderers++;
             else if (b is Animator) animators++;
             else if (b is Collider) colliders++;
-            else if (b is UI.Graphic g) g.BuildAhead();
-            else if (b is UI.Canvas canvas) canvas.MakeRoomForItems();
+            else if (b is UI.Graphic g) graphics.Add(g);
+            else if (b is UI.Canvas canvas) canvases.Add(canvas);
         }
         ObjectLifecycle.MakeRoom(update, fixedStep, late, behaviours);
         MeshRenderer.MakeRoom(renderers);
         AnimatorSystem.MakeRoom(animators);
         PhysicsWorld.MakeRoom(colliders);
+        UI.UIBuildAhead.Plan(graphics, canvases);
         Loop.Routines.MakeSpares(SpareRoutines);
         Loop.AfterPhysicsStep.MakeSpares(SpareSteps);
     }

@@ -6,6 +6,7 @@ using Zanto.Engine.Physics;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.Tests.UI;
+using Zanto.Engine.UI;
 
 namespace Zanto.Engine.Tests.Scenes;
 
@@ -105,5 +106,39 @@ public class RegistryRoomTests
 
         Assert.Equal(0, bytes);
         Assert.Equal(16, text!.Glyphs.Count);
+    }
+
+    // A menu holds a couple of thousand graphics asleep behind its windows: they are made ready a
+    // slice a frame, not all on the frame the scene wakes, and one shown after that allocates nothing.
+    [Fact]
+    public void ManyGraphicsAsleepAtLoadAreMadeReadyOverTheFollowingFramesNotOnTheLoadFrame()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var windows = new List<GameObject>();
+        SceneManager.Register("menu", _ =>
+        {
+            var canvas = UIScene.NewCanvas();
+            UIScene.Element(canvas, "Title", new Vector2(0, 300), new Vector2(900, 100)).With<Zanto.Engine.UI.Label>().text = "WINDOW 0123456789";
+            for (int w = 0; w < 40; w++)
+            {
+                var window = UIScene.Element(canvas, "Window " + w, Vector2.Zero, new Vector2(800, 600));
+                window.With<Zanto.Engine.UI.Image>();
+                for (int i = 0; i < 10; i++)
+                    UIScene.Element(window, "Line " + i, new Vector2(0, i * 50), new Vector2(700, 40)).With<Zanto.Engine.UI.Label>().text = "WINDOW " + w;
+                window.gameObject.SetActive(false);
+                windows.Add(window.gameObject);
+            }
+        });
+        SceneManager.LoadScene("menu");
+
+        host.Step(1);
+        Assert.True(UIBuildAhead.Pending, "the 440 asleep graphics were all made ready on the load's first frame");
+        host.Step(4);
+        Assert.False(UIBuildAhead.Pending);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        windows[^1].SetActive(true);
+        host.Step(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
