@@ -50,6 +50,8 @@ ZANTO.Content.Scenes.LocationScenes.PaintPicturesAhead().Forget("[Warm-up]");
 ZANTO.Content.Cars.CarSetups.PaintLogosAhead().Forget("[Warm-up]");
 // And the resources offers' backgrounds, which the offers manager's template takes.
 ZANTO.Content.Store.OfferBackgrounds.PaintAhead().Forget("[Warm-up]");
+// And the avatars, which the player manager's template loads.
+ZANTO.Content.Avatars.AvatarPictures.PaintAhead().Forget("[Warm-up]");
 // And the offers' weighted draws, which a first start's first offers would compile on the main loop.
 ZANTO.Store.OfferCodeWarmUp.Start().Forget("[Warm-up]");
 // "--scene NAME" starts in another registered scene, for developer previews; "--car ID" equips

@@ -51,15 +51,29 @@ public static class AvatarPictures
 
     public static int Count => Looks.Length;
 
-    /// <summary>Registers every picture, drawn at its first load.</summary>
+    static Texture2D?[]? paintedAhead;
+
+    /// <summary>Registers every picture, drawn at its first load unless it was painted ahead.</summary>
     public static void Register()
     {
         for (int i = 0; i < Looks.Length; i++)
         {
             int index = i;
-            Assets.RegisterLazy(AvatarsLoader.AVATARS_PATH + "/" + AvatarsNames.GetName(index), () => Draw(index));
+            Assets.RegisterLazy(AvatarsLoader.AVATARS_PATH + "/" + AvatarsNames.GetName(index), () => Take(index));
         }
     }
+
+    /// <summary>Paints every picture on a worker while the boot screen shows; each load takes its own once it is painted.</summary>
+    public static Task PaintAhead() => Task.Run(() =>
+    {
+        var painted = new Texture2D?[Looks.Length];
+        for (int i = 0; i < painted.Length; i++) painted[i] = Draw(i);
+        Volatile.Write(ref paintedAhead, painted);
+    });
+
+    // The picture painted ahead, handed out once; drawn now when it is not there (yet).
+    static Texture2D Take(int index) =>
+        (Volatile.Read(ref paintedAhead) is { } painted ? Interlocked.Exchange(ref painted[index], null) : null) ?? Draw(index);
 
     /// <summary>The picture of the avatar, named by the avatars' rule.</summary>
     public static Texture2D Draw(int index)

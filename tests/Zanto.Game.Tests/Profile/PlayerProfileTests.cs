@@ -137,4 +137,24 @@ public class PlayerProfileTests
         var looks = AvatarsLoader.avatars.Select(a => string.Concat(a.GetPixels32().Select(p => p.r + p.g * 3 + p.b * 7))).ToHashSet();
         Assert.Equal(23, looks.Count);
     }
+
+    [Fact]
+    public void AvatarsPaintedAheadOnAWorkerAreThePicturesTheFolderWouldDraw()
+    {
+        static List<(string, string)> Loaded() => AvatarsLoader.avatars.Select(a => (a.name, Convert.ToBase64String(a.GetPixels32().SelectMany(p => new[] { p.r, p.g, p.b, p.a }).ToArray()))).ToList();
+        List<(string, string)> drawn;
+        using (new DataScope())
+        {
+            ZANTO.Content.Avatars.AvatarPictures.Register();
+            AvatarsLoader.LoadAvatars();
+            drawn = Loaded();
+        }
+        using var scope = new DataScope();
+        var painting = ZANTO.Content.Avatars.AvatarPictures.PaintAhead();
+        for (int waited = 0; !painting.IsCompleted && waited < 30_000; waited += 5) Thread.Sleep(5);
+        Assert.True(painting.IsCompletedSuccessfully, painting.Exception?.ToString() ?? "the avatars were not painted in time");
+        ZANTO.Content.Avatars.AvatarPictures.Register();
+        AvatarsLoader.LoadAvatars();
+        Assert.Equal(drawn, Loaded());
+    }
 }
