@@ -1,4 +1,3 @@
-using System.Collections;
 using Zanto.Engine.Anim;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
@@ -10,15 +9,18 @@ using Zanto.Engine.Physics;
 /// </summary>
 public class Motel : Behaviour
 {
-    const string CapsChild = "Caps", ShowRoutine = "ShowCaps";
+    const string CapsChild = "Caps";
+    const float CapGap = 0.05f;
     static readonly int Visible = Animator.StringToHash("visible");
-    static readonly WaitForSeconds CapGap = new(0.05f);
 
     public GameObject? prize, prize2;
     public Animator? anim, anim2;
     public Collider? coll, coll2;
     public List<GameObject> coins = new();
     public int capsCollected;
+    // The caps come out on a plain timer, so a motel the road lays again allocates nothing.
+    int capsShown;
+    GameTimer nextCap;
 
     protected override void Awake()
     {
@@ -40,16 +42,20 @@ public class Motel : Behaviour
         prize2?.SetActive(false);
         capsCollected = coins.Count;
         foreach (var cap in coins) cap.SetActive(false);
-        StartRoutine(ShowRoutine, ShowCaps());
+        capsShown = 0;
+        ShowNextCap();
     }
 
-    IEnumerator ShowCaps()
+    protected override void Update()
     {
-        for (int i = 0; i < coins.Count; i++)
-        {
-            if (i > 0) yield return CapGap;
-            coins[i].SetActive(true);
-        }
+        if (nextCap.RanOut()) ShowNextCap();
+    }
+
+    void ShowNextCap()
+    {
+        if (capsShown >= coins.Count) return;
+        coins[capsShown++].SetActive(true);
+        if (capsShown < coins.Count) nextCap.Start(CapGap);
     }
 
     /// <summary>One of the motel's caps was taken; the last shows the prizes.</summary>

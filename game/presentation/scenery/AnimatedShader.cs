@@ -1,4 +1,3 @@
-using System.Collections;
 using Zanto.Engine;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
@@ -6,7 +5,8 @@ using Zanto.Engine.Render;
 
 /// <summary>
 /// A one-shot flip-book (a burst, a puff): each time it is shown it faces the camera and plays
-/// its sheet's frames at <see cref="fps"/>, then hides itself.
+/// its sheet's frames at <see cref="fps"/>, then hides itself. It plays frame by frame on its own
+/// fields, so the bursts the road shows again and again allocate nothing.
 /// </summary>
 public class AnimatedShader : Behaviour
 {
@@ -14,6 +14,8 @@ public class AnimatedShader : Behaviour
     public int totalFrames = 20;
     public float frameLength;
     public Material? mat;
+    float start;
+    int frame;
 
     protected override void Awake()
     {
@@ -26,23 +28,20 @@ public class AnimatedShader : Behaviour
         mat?.SetFloat(FlipBook.CurrentFrame, 0);
         var cam = Camera.main;
         if (cam != null) transform.LookAt(cam.transform);
-        RunRoutine(Play());
+        (start, frame) = (Time.time, 0);
+        Play();
     }
 
-    IEnumerator Play()
+    protected override void Update() => Play();
+
+    void Play()
     {
-        float start = Time.time;
-        int frame = 0;
-        while (true)
+        if (frame >= totalFrames)
         {
-            if (frame >= totalFrames)
-            {
-                gameObject.SetActive(false);
-                yield break;
-            }
-            mat?.SetFloat(FlipBook.CurrentFrame, frame);
-            frame = (int)MathF.Floor((Time.time - start) / frameLength);
-            yield return null;
+            gameObject.SetActive(false);
+            return;
         }
+        mat?.SetFloat(FlipBook.CurrentFrame, frame);
+        frame = (int)MathF.Floor((Time.time - start) / frameLength);
     }
 }

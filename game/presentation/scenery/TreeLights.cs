@@ -1,12 +1,15 @@
-using System.Collections;
 using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 
-/// <summary>A lit tree: its lights (its children) come on one at a time, one a second, round and round.</summary>
+/// <summary>
+/// A lit tree: its lights (its children) come on one at a time, one a second, round and round,
+/// on a plain timer, so the trees the road shows again and again allocate nothing.
+/// </summary>
 public class TreeLights : Behaviour
 {
     public List<GameObject> lights = new();
-    readonly WaitForSeconds second = new(1f);
+    int index;
+    GameTimer next;
 
     protected override void Awake()
     {
@@ -14,16 +17,21 @@ public class TreeLights : Behaviour
         for (int i = 0; i < transform.childCount; i++) lights.Add(transform.GetChild(i).gameObject);
     }
 
-    protected override void OnEnable() => RunRoutine(Cycle());
-
-    IEnumerator Cycle()
+    protected override void OnEnable()
     {
-        int index = 0;
-        while (true)
-        {
-            for (int i = 0; i < lights.Count; i++) lights[i].SetActive(i == index);
-            index = index + 1 >= lights.Count ? 0 : index + 1;
-            yield return second;
-        }
+        index = 0;
+        ShowNext();
+    }
+
+    protected override void Update()
+    {
+        if (next.RanOut()) ShowNext();
+    }
+
+    void ShowNext()
+    {
+        for (int i = 0; i < lights.Count; i++) lights[i].SetActive(i == index);
+        index = index + 1 >= lights.Count ? 0 : index + 1;
+        next.Start(1f);
     }
 }

@@ -46,6 +46,12 @@ public class AmbientWaterTests
             Assert.InRange(highest, -0.13f, -0.11f);
             Assert.InRange(previous.Y, -0.66f, -0.55f);
         }
+        // The beach lot laid again: its wave starts over, and rolling allocates nothing.
+        go.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        go.SetActive(true);
+        data.Host.StepSeconds(15);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

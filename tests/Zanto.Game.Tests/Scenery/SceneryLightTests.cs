@@ -35,6 +35,15 @@ public class SceneryLightTests
             Assert.Equal(second % 5, lit);
             data.Host.StepSeconds(1f);
         }
+        // Shown again and again by the road, a tree allocates nothing for its lights.
+        tree.SetActive(false);
+        tree.SetActive(true);
+        data.Host.StepSeconds(1f);
+        tree.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tree.SetActive(true);
+        data.Host.StepSeconds(3f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -92,6 +101,15 @@ public class SceneryLightTests
         Assert.Equal(new Vector4(0.2f, 0.25f, 0.8f, 0f), FlipBook.MainUv(shader.mat!));
         burst.SetActive(true);
         Assert.Equal(0f, shader.mat!.GetFloat(FlipBook.CurrentFrame));
+        // Played again and again, the burst allocates nothing.
+        data.Host.StepSeconds(1f);
+        burst.SetActive(true);
+        data.Host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        burst.SetActive(true);
+        data.Host.StepSeconds(1f);
+        Assert.False(burst.activeSelf);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

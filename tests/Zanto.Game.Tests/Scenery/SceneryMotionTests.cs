@@ -66,6 +66,12 @@ public class SceneryMotionTests
         go.SetActive(true);
         data.Host.Frame();
         Assert.InRange(go.transform.localPosition.X, 2f, 2.2f);
+        // Shown again and again by the road, it allocates nothing for its move.
+        go.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        go.SetActive(true);
+        data.Host.StepSeconds(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
