@@ -30,7 +30,8 @@ internal static class UIBuildAhead
             if (graphics[nextGraphic].IsAlive) graphics[nextGraphic].BuildAhead();
         for (int n = 0; n < CanvasesPerFrame && nextCanvas < canvases.Count; n++, nextCanvas++)
             if (canvases[nextCanvas].IsAlive) canvases[nextCanvas].MakeRoomForItems();
-        if (nextGraphic == graphics.Count && nextCanvas == canvases.Count && graphics.Count + canvases.Count > 0) Reset();
+        // Done: let go of the scene's UI until the next load.
+        if (!Pending) Reset();
     }
 
     /// <summary>Whether a slice is still to come.</summary>
