@@ -7,8 +7,9 @@ namespace Zanto.Engine.Hosting;
 /// <summary>
 /// Compiles the code of whole assemblies on a worker thread, so the first frame that runs a
 /// screen's code (the menu appearing after the boot) does not stall while the runtime
-/// compiles it, then the collections their fields keep of their own structs and enums. Methods
-/// that cannot be compiled ahead (open generics, abstract ones) are skipped.
+/// compiles it, then the collections their fields keep of their own structs and enums and the
+/// plumbing of their async methods (<see cref="AsyncCodeWarmUp"/>). Methods that cannot be
+/// compiled ahead (open generics, abstract ones) are skipped.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -35,9 +36,9 @@ public static class CodeWarmUp
     static async Task<int> CompileEach(Assembly[] assemblies)
     {
         var counts = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileAll(a))));
-        // The collections after every assembly's own code, so the first frames find that ready as soon as before.
-        var collections = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileCollections(a))));
-        return counts.Sum() + collections.Sum();
+        // The collections and the async methods' plumbing after every assembly's own code, so the first frames find that ready as soon as before.
+        var closed = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileCollections(a) + AsyncCodeWarmUp.CompileAll(TypesOf(a)))));
+        return counts.Sum() + closed.Sum();
     }
 
     static int CompileAll(Assembly assembly)
