@@ -45,11 +45,7 @@ public static class CodeWarmUp
     {
         int compiled = 0;
         foreach (var type in TypesOf(assembly))
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(Everything)) compiled += Compile(method) ? 1 : 0;
-            foreach (var ctor in type.GetConstructors(Everything)) compiled += Compile(ctor) ? 1 : 0;
-        }
+            if (!type.ContainsGenericParameters) compiled += CompileClosed(type);
         return compiled;
     }
 
@@ -73,8 +69,9 @@ public static class CodeWarmUp
         type.IsConstructedGenericType && !type.ContainsGenericParameters && Array.Exists(type.GetGenericArguments(), a => a.IsValueType);
 
     /// <summary>
-    /// Compiles every method and constructor of one closed generic type (a list of a struct, say),
-    /// which compiling whole assemblies leaves out; gives the number compiled.
+    /// Compiles every method and constructor of one type that is no open generic: a plain type, or
+    /// a closed generic one (a list of a struct, say), which compiling whole assemblies leaves out;
+    /// gives the number compiled.
     /// </summary>
     public static int CompileClosed(Type type)
     {
@@ -97,6 +94,9 @@ public static class CodeWarmUp
         if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return false;
         try
         {
+            // A virtual method (an override, an interface's) gets no entry point until one is asked
+            // for, and until then the runtime quietly compiles nothing ahead for it.
+            if (method.IsVirtual) method.MethodHandle.GetFunctionPointer();
             if (instantiation is { Length: > 0 }) RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             else RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
