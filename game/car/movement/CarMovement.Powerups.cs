@@ -143,7 +143,7 @@ public partial class CarMovement
             if (index >= 1) RoadManager.Instance?.DeletePowerupOnPickup(index, cap);
             coll.enabled = false;
             anim?.SetBool(CollectedHash, true);
-            StartRoutine(DeactivateDelayed(cap, 1f));
+            RunRoutine(CapPutAway.Of(cap));
             AudioManager.Instance?.RandomCoin();
             if (distance < nearest)
             {

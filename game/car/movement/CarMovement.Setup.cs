@@ -45,6 +45,8 @@ public partial class CarMovement
     /// <summary>Start hook: loads the car, resets car and run, starts the run.</summary>
     protected override void Start()
     {
+        // The caps a run takes within a second of each other are put away on spares made now.
+        CapPutAway.MakeSpares(CapPutAway.Spares);
         Display?.SetSteerPanel(GamepadOn ? 0 : steerType);
         currentCardSetup = CardManager.Instance?.equippedCardSetup;
         currentCarSetup = currentCardSetup?.carSetup;

@@ -230,19 +230,12 @@ public partial class CarMovement
         if (plane.index >= 1) RoadManager.Instance?.DeletePowerupOnPickup(plane.index, go);
         trigger.enabled = false;
         go.GetComponent<Animator>()?.SetBool(Collected, true);
-        StartRoutine(DeactivateDelayed(go, 1f));
+        RunRoutine(CapPutAway.Of(go));
         if (!isTutorial) Quest(QuestManager.COLLECT_CAPS, amount);
         AudioManager.Instance?.RandomCoin();
     }
 
     static void TutorialHint(int index) => Tutorial.Instance?.TutSeen(index);
-
-    /// <summary>Makes a taken cap inactive once the wait is over.</summary>
-    public IEnumerator DeactivateDelayed(GameObject go, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        go.SetActive(false);
-    }
 
     /// <summary>The jump animation a frame after the car hit a ramp, unless the run has ended.</summary>
     public IEnumerator CarJump()

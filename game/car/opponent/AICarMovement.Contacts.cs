@@ -98,6 +98,6 @@ public partial class AICarMovement
         if (plane != null && plane.index >= 1) RoadManager.Instance?.DeletePowerupOnPickup(plane.index, go);
         trigger.enabled = false;
         go.GetComponent<Animator>()?.SetBool(Collected, true);
-        StartRoutine(DeactivateDelayed(go, 1f));
+        RunRoutine(CapPutAway.Of(go));
     }
 }

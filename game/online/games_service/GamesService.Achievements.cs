@@ -30,7 +30,7 @@ public partial class GamesService
     {
         if (Authenticated) Platform!.ReportProgress(id, 100);
         var entry = Entry(id);
-        if (!entry.status) IngameController.Instance?.ShowAchievement(entry.name);
+        if (!entry.status) IngameController.Instance?.ShowAchievement(entry.banner);
         entry.status = true;
         entry.value = entry.steps;
         WriteLater();
@@ -46,7 +46,7 @@ public partial class GamesService
         entry.value += steps;
         if (entry.value >= entry.steps)
         {
-            if (!entry.status) IngameController.Instance?.ShowAchievement(entry.name);
+            if (!entry.status) IngameController.Instance?.ShowAchievement(entry.banner);
             entry.status = true;
         }
         WriteLater();

@@ -76,10 +76,11 @@ public partial class RoadManager : SceneSingleton<RoadManager>
     public int nextDecoL, nextDecoR;
     public bool placingTownSign, firstTownPlaced;
 
-    /// <summary>Creation: the markers, the working arrays and the mesh, made once for the scene.</summary>
+    /// <summary>Creation: the markers, the working arrays and the mesh, made once for the scene, and the town tables set up.</summary>
     protected override void Awake()
     {
         base.Awake();
+        TownRecords.MakeReady();
         mesh = GetComponent<MeshFilter>()!.mesh;
         mesh.MarkDynamic();
         coll = GetComponent<MeshCollider>()!;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ZANTO.Online;
 using ZANTO.Quests;
 
@@ -22,6 +23,16 @@ public static class TownRecords
         QuestManager.VISIT_VINHVANG, QuestManager.VISIT_LAMIRABELLE, QuestManager.VISIT_MARS, QuestManager.VISIT_MYSZELIN,
         QuestManager.VISIT_RIOGUACAMOLE, QuestManager.VISIT_SONIAHY, QuestManager.VISIT_BARABARA, QuestManager.VISIT_THECITY,
     ];
+
+    // What a town sign looks up: the ids, the achievements' records and their quests, the visit counts, these tables.
+    static readonly Type[] Tables =
+        [typeof(GamesServiceIds), typeof(GamesServiceNames), typeof(GamesServiceModelIds), typeof(GamesService), typeof(TownRecords)];
+
+    /// <summary>Sets up the tables a town sign looks in, when a road loads, so the run's first sign builds none of them.</summary>
+    public static void MakeReady()
+    {
+        foreach (var table in Tables) RuntimeHelpers.RunClassConstructor(table.TypeHandle);
+    }
 
     /// <summary>The town index a scene keeps its record under: the ten towns in order, Kenya and New York by their tracks; -1 for others.</summary>
     public static int TownIndex(string scene)

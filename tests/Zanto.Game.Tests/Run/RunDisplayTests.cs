@@ -142,6 +142,24 @@ public class RunDisplayTests
         Assert.True(d.achText.transform.parent!.gameObject.activeSelf);
     }
 
+    // The titles of the achievements' records hold line breaks for the achievements wall; the banner shows them on one line.
+    [Fact]
+    public void AnAchievementDoneDuringARunShowsItsTitleOnOneLineWithoutAllocating()
+    {
+        using var stage = new DisplayStage();
+        var d = stage.Display;
+        string petrolhead = GamesServiceIds.achievement_the_petrolhead;
+        for (int i = 1; i < GamesServiceNames.achievementName[petrolhead].steps; i++) GamesService.IncrementAch(petrolhead, 1);
+        Assert.Equal("", d.achText!.text);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GamesService.IncrementAch(petrolhead, 1);
+        string counted = d.achText.text;
+        GamesService.UnlockAch(GamesServiceIds.achievement_visit_bara_bara);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(("The Petrolhead", "Visit Bara Bara"), (counted, d.achText.text));
+        Assert.Equal(0L, used);
+    }
+
     [Theory]
     [InlineData(-1, 0, false, false)]
     [InlineData(0, 0, false, false)]
