@@ -25,6 +25,10 @@ public static class Preferences
 
     const string Tag = "[Preferences]";
 
+    // Room kept beyond the loaded keys: a key stored for the first time in the middle of a run
+    // (a location's first town, a hint seen) does not grow the table then.
+    const int RoomForNewKeys = 64;
+
     static readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     static bool loaded, dirty, installed;
     // The file exists but could not be opened: writing would push it over its backup unread.
@@ -77,6 +81,7 @@ public static class Preferences
         var read = AtomicFile.ReadWithFallback(Stored.Path, Read, Tag, out readBlocked);
         values.Clear();
         if (read != null) foreach (var (key, entry) in read) values[key] = entry;
+        values.EnsureCapacity(values.Count + RoomForNewKeys);
         loaded = true;
         if (readBlocked) Log.Warning(Tag + " " + FileName + " could not be opened; changes will not be saved this session");
     }

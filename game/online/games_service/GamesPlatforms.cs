@@ -32,6 +32,9 @@ public static class GamesPlatforms
         }
     }
 
+    /// <summary>The service once something has asked for it, else null: a service nobody asked for has signed nobody in.</summary>
+    public static IGamesPlatform? Chosen => chosen ? current : null;
+
     /// <summary>Puts another service in place (tests); null means none.</summary>
     public static void Use(IGamesPlatform? replacement)
     {

@@ -34,8 +34,8 @@ public partial class GamesService : KeptSingleton<GamesService>
         oldSavegameLoader = gameObject.GetComponent<OldSavegameLoader>() ?? gameObject.AddComponent<OldSavegameLoader>();
     }
 
-    /// <summary>The platform's local player is signed in.</summary>
-    public static bool Authenticated => Platform?.IsAuthenticated == true;
+    /// <summary>The platform's local player is signed in; asking does not choose a service (a run started on its own has none yet).</summary>
+    public static bool Authenticated => GamesPlatforms.Chosen?.IsAuthenticated == true;
 
     /// <summary>The signed-in player's name on the service; empty when not signed in.</summary>
     public static string PlayerName => Authenticated ? Platform!.UserName : "";

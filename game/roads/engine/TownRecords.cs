@@ -26,7 +26,11 @@ public static class TownRecords
 
     // What a town sign looks up: the ids, the achievements' records and their quests, the visit counts, these tables.
     static readonly Type[] Tables =
-        [typeof(GamesServiceIds), typeof(GamesServiceNames), typeof(GamesServiceModelIds), typeof(GamesService), typeof(TownRecords)];
+    [
+        typeof(GamesServiceIds), typeof(GamesServiceNames), typeof(GamesServiceModelIds), typeof(GamesService),
+        typeof(GamesPlatforms), typeof(ZANTO.Utils.SingletonBehaviour<GamesService>),
+        typeof(ZANTO.Utils.SingletonBehaviour<ZANTO.SeasonPass.SeasonPassManager>), typeof(TownRecords),
+    ];
 
     /// <summary>Sets up the tables a town sign looks in, when a road loads, so the run's first sign builds none of them.</summary>
     public static void MakeReady()
