@@ -157,6 +157,7 @@ public sealed class RaylibRender : IRaylibModule
         Zanto.Engine.Render.Material? current = null;
         int currentVersion = -1;
         Raylib_cs.Material drawWith = default;
+        bool underlay = false;
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
@@ -166,6 +167,7 @@ public sealed class RaylibRender : IRaylibModule
                 currentVersion = current.Version;
                 drawWith = world!.Use(current);
                 SetBlending(current.shader);
+                if (current.underlay != underlay) SetUnderlay(underlay = current.underlay);
                 RenderStats.materialSwitches++;
             }
             if (current.doubleSided) Rlgl.DisableBackfaceCulling();
@@ -177,6 +179,14 @@ public sealed class RaylibRender : IRaylibModule
             }
             item.mesh.Draw(drawWith, ViewMatrices.ToRaylib(item.model));
         }
+        if (underlay) SetUnderlay(false);
+    }
+
+    static void SetUnderlay(bool on)
+    {
+        // The state must not reach quads still waiting in raylib's batch.
+        Rlgl.DrawRenderBatchActive();
+        UnderlayState.Set(on);
     }
 
     static void SetBlending(ShaderKind kind)

@@ -48,6 +48,14 @@ public sealed class Material
     /// <summary>Higher queues draw later; transparent materials sort after opaque ones.</summary>
     public int renderQueue { get; set; }
 
+    /// <summary>
+    /// A flat surface drawn under the pieces that stand on it, after them (a ground under a road
+    /// and its lots). Its edges are always those pieces' edges, so it is drawn without
+    /// multisampling, which is a good part of a frame's cost on a software rasteriser; its depth
+    /// is pushed back a little, so where a piece lies just above it the piece always wins.
+    /// </summary>
+    public bool underlay { get; set; }
+
     /// <summary>Bumped on every change so the backend can refresh what it caches.</summary>
     public int Version { get; private set; }
 
@@ -99,7 +107,7 @@ public sealed class Material
     {
         shader = other.shader; color = other.color; emission = other.emission;
         mainTexture = other.mainTexture; mainTextureOffset = other.mainTextureOffset; mainTextureScale = other.mainTextureScale;
-        useVertexColors = other.useVertexColors; doubleSided = other.doubleSided; renderQueue = other.renderQueue;
+        useVertexColors = other.useVertexColors; doubleSided = other.doubleSided; renderQueue = other.renderQueue; underlay = other.underlay;
         floats.Clear(); foreach (var kv in other.floats) floats[kv.Key] = kv.Value;
         vectors.Clear(); foreach (var kv in other.vectors) vectors[kv.Key] = kv.Value;
         textures.Clear(); foreach (var kv in other.textures) textures[kv.Key] = kv.Value;

@@ -95,8 +95,9 @@ public static class RoadTestScene
         var mesh = new MeshBuilder().FlatQuad(-400, 400, -400, 400, -CarMovement.CarHeight - 0.05f, colour).ToMesh("Ground");
         ground.AddComponent<MeshFilter>().sharedMesh = mesh;
         // Lots, road and props cover most of the grass on screen: drawn after them, the covered
-        // part is refused by the depth test instead of painted and then painted over.
-        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { renderQueue = GroundQueue };
+        // part is refused by the depth test instead of painted and then painted over, and as an
+        // underlay it costs a sample a pixel there instead of four.
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { renderQueue = GroundQueue, underlay = true };
         return ground.transform;
     }
 
