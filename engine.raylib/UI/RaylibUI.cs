@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zanto.Engine.Raylib.Render;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Render;
 using Zanto.Engine.Scenes;
 using Zanto.Engine.UI;
@@ -28,6 +29,9 @@ public sealed unsafe class RaylibUI : IRaylibModule
     // of baking a font (and allocating it) at every size it passes; text at rest keeps its own size.
     static readonly int[] scaledTextSizes = [8, 10, 12, 14, 16, 18, 20, 23, 26, 29, 32, 36, 40, 45, 51, 57, 64, 72, 81, 91, 102, 115, 129, 145, 163, 183, 206, 232, 256];
 
+    // Screen text drawn at rest up to this size has its characters drawn ahead after a load.
+    const int LargestTextPixels = 256;
+
     static RaylibUI? running;
     bool drawnOnce;
 
@@ -38,6 +42,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
     readonly List<EngineFont> sceneFonts = new();
     readonly List<(EngineFont font, int px)> sceneSizes = new();
     int scenesSeen = -1;
+    readonly List<Scene> wakingSeen = new();
     UIShader? shader;
     UIQuadBatch? batch;
     int activeClip = -2;
@@ -58,7 +63,11 @@ public sealed unsafe class RaylibUI : IRaylibModule
         running = this;
     }
 
-    public void BeforeFrame() { }
+    public void BeforeFrame()
+    {
+        // The first frame starts the game's first scene; its text is looked over before the second.
+        if (Time.frameCount > 0) TakeSceneSizes();
+    }
 
     public bool SlowFirstDraw => true;
 
@@ -286,30 +295,65 @@ public sealed unsafe class RaylibUI : IRaylibModule
     /// A world label passes through every world size as it comes near, and each first bake
     /// allocates and stalls its frame: after a scene load, the faces of its world labels are
     /// baked at all those sizes, and its screen labels at the sizes they rest at, one bake a frame,
-    /// before the road brings a sign close or a subtitle shows.
+    /// before the road brings a sign close or a subtitle shows. Their characters are drawn on
+    /// workers meanwhile, so each of those bakes, and the first draw of a size drawn before its
+    /// turn (a boot title on the first frame with UI), only uploads an atlas.
     /// </summary>
     void BakeTextAhead()
     {
-        if (SceneManager.LoadCount != scenesSeen)
-        {
-            scenesSeen = SceneManager.LoadCount;
-            for (int i = 0; i < SceneManager.sceneCount; i++)
-            {
-                WorldLabelFonts.Collect(SceneManager.GetSceneAt(i), sceneFonts);
-                ScreenLabelSizes.Collect(SceneManager.GetSceneAt(i), sceneSizes);
-            }
-            foreach (var font in sceneFonts) QueueWorldSizes(font);
-            foreach (var size in sceneSizes) if (!atlases.ContainsKey(size)) bakeAhead.Enqueue(size);
-            sceneFonts.Clear();
-            sceneSizes.Clear();
-        }
         while (bakeAhead.TryDequeue(out var next))
         {
             if (!atlases.TryGetValue(next, out var atlas)) atlases[next] = atlas = new UIFontAtlas(next.font, next.px);
             if (!atlas.Stale) continue;
-            atlas.Bake();
+            // One still being drawn waits for a later frame, behind the others.
+            if (atlas.DrawingAhead) bakeAhead.Enqueue(next);
+            else atlas.Bake();
             break;
         }
+    }
+
+    // Looks over the text of the scenes built or loaded since the last look, before a frame: a
+    // scene waking over several frames, or built before the frames that first draw it, finds the
+    // characters of its sizes drawn by then.
+    void TakeSceneSizes()
+    {
+        int seen = SceneManager.LoadCount + SceneManager.BuiltCount;
+        if (seen == scenesSeen) return;
+        scenesSeen = seen;
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+        {
+            var scene = SceneManager.GetSceneAt(i);
+            // A scene looked over as it began to wake is not looked over again once it has loaded.
+            if (!scene.isLoaded && wakingSeen.Contains(scene)) continue;
+            if (!scene.isLoaded) wakingSeen.Add(scene);
+            else if (wakingSeen.Remove(scene)) continue;
+            WorldLabelFonts.Collect(scene, sceneFonts);
+            ScreenLabelSizes.Collect(scene, sceneSizes, LargestTextPixels);
+        }
+        // One unloaded again while it woke never loads.
+        for (int k = wakingSeen.Count - 1; k >= 0; k--)
+            if (!Listed(wakingSeen[k])) wakingSeen.RemoveAt(k);
+        foreach (var font in sceneFonts) QueueWorldSizes(font);
+        // The sizes of body text first; titles, whose atlases are large, after them.
+        foreach (var size in sceneSizes) if (size.px <= ScreenLabelSizes.LargestPixels) QueueSceneSize(size);
+        foreach (var size in sceneSizes) if (size.px > ScreenLabelSizes.LargestPixels) QueueSceneSize(size);
+        sceneFonts.Clear();
+        sceneSizes.Clear();
+    }
+
+    static bool Listed(Scene scene)
+    {
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+            if (SceneManager.GetSceneAt(i) == scene) return true;
+        return false;
+    }
+
+    void QueueSceneSize((EngineFont font, int px) size)
+    {
+        if (atlases.ContainsKey(size)) return;
+        var atlas = atlases[size] = new UIFontAtlas(size.font, size.px);
+        atlas.DrawAhead();
+        bakeAhead.Enqueue(size);
     }
 
     /// <summary>A character a world label just brought to one size of a face is baked ahead into its other sizes.</summary>
@@ -318,7 +362,9 @@ public sealed unsafe class RaylibUI : IRaylibModule
         foreach (int px in worldTextSizes)
         {
             if (!atlases.TryGetValue((font, px), out var atlas)) atlases[(font, px)] = atlas = new UIFontAtlas(font, px);
-            if (atlas.Want(codepoint)) bakeAhead.Enqueue((font, px));
+            if (!atlas.Want(codepoint)) continue;
+            atlas.DrawAhead();
+            bakeAhead.Enqueue((font, px));
         }
     }
 
@@ -326,7 +372,12 @@ public sealed unsafe class RaylibUI : IRaylibModule
     {
         if (worldFonts.Contains(font)) return;
         worldFonts.Add(font);
-        foreach (int px in worldTextSizes) bakeAhead.Enqueue((font, px));
+        foreach (int px in worldTextSizes)
+        {
+            if (!atlases.TryGetValue((font, px), out var atlas)) atlases[(font, px)] = atlas = new UIFontAtlas(font, px);
+            atlas.DrawAhead();
+            bakeAhead.Enqueue((font, px));
+        }
     }
 
     public void Shutdown()
@@ -335,6 +386,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         atlases.Clear();
         worldFonts.Clear();
         bakeAhead.Clear();
+        wakingSeen.Clear();
         shader?.Unload();
         shader = null;
         batch?.Unload();

@@ -7,7 +7,8 @@ namespace Zanto.Engine.Raylib.UI;
 /// <summary>
 /// One font baked at one pixel size. It starts with printable ASCII and is baked again, with
 /// the new characters added, the first time a character it lacks is drawn, so every script the
-/// font covers shows without baking thousands of glyphs at every size.
+/// font covers shows without baking thousands of glyphs at every size. A bake known to come can
+/// have its characters drawn ahead on a worker, so the bake itself only uploads the atlas.
 /// </summary>
 internal sealed unsafe class UIFontAtlas
 {
@@ -19,6 +20,9 @@ internal sealed unsafe class UIFontAtlas
     Raylib_cs.Font baked;
     bool loaded;
     int bakedCount;
+    // The characters drawn ahead on a worker, and how many of those wanted they are.
+    FontRaster? raster;
+    int rasterCount;
 
     public UIFontAtlas(EngineFont font, int pixelSize)
     {
@@ -59,22 +63,58 @@ internal sealed unsafe class UIFontAtlas
         return true;
     }
 
+    /// <summary>Starts drawing the characters wanted so far on a worker, unless they are baked or being drawn already.</summary>
+    public void DrawAhead()
+    {
+        if (!Stale || raster != null && rasterCount == wanted.Count) return;
+        raster?.Drop();
+        rasterCount = wanted.Count;
+        raster = FontRaster.Start(font.data, pixelSize, wanted.ToArray());
+    }
+
+    /// <summary>True while a worker is drawing the characters wanted so far.</summary>
+    public bool DrawingAhead => raster is { IsDrawn: false } && rasterCount == wanted.Count;
+
     /// <summary>Bakes the characters wanted so far; drawing bakes again when it meets a new one.</summary>
     public void Bake()
     {
-        Unload();
+        UnloadBaked();
         var codepoints = wanted.ToArray();
         bakedCount = codepoints.Length;
-        baked = LoadFontFromMemory(".ttf", font.data, pixelSize, codepoints, codepoints.Length);
+        if (!TakeRaster(codepoints.Length, out baked)) baked = LoadFontFromMemory(".ttf", font.data, pixelSize, codepoints, codepoints.Length);
         loaded = true;
         SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
         glyphIndex.Clear();
         for (int i = 0; i < baked.GlyphCount; i++) glyphIndex[baked.Glyphs[i].Value] = i;
     }
 
-    public void Unload()
+    // The characters drawn ahead, when the worker is done with them and they are the ones wanted now.
+    bool TakeRaster(int count, out Raylib_cs.Font font)
+    {
+        var drawn = raster;
+        raster = null;
+        font = default;
+        if (drawn == null) return false;
+        if (rasterCount == count) return drawn.TryTake(out font);
+        drawn.Drop();
+        return false;
+    }
+
+    void DropRaster()
+    {
+        raster?.Drop();
+        raster = null;
+    }
+
+    void UnloadBaked()
     {
         if (loaded) UnloadFont(baked);
         loaded = false;
+    }
+
+    public void Unload()
+    {
+        UnloadBaked();
+        DropRaster();
     }
 }

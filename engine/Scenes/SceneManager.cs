@@ -42,6 +42,13 @@ public static class SceneManager
     /// </summary>
     public static int LoadCount { get; private set; }
 
+    /// <summary>
+    /// Counts every held-back scene whose build steps have all run (never reset), as its objects
+    /// begin to wake over the next frames, before its load counts: a backend can look over what
+    /// the scene holds ahead of its first frames.
+    /// </summary>
+    public static int BuiltCount { get; private set; }
+
     internal static void Reset()
     {
         builders.Clear(); buildList.Clear(); loaded.Clear(); operations.Clear();
@@ -231,6 +238,7 @@ public static class SceneManager
     {
         var batch = build.Finish();
         DestroyReplaced(build.Replaced);
+        BuiltCount++;
         return new SceneActivation(build.Scene, batch);
     }
 
