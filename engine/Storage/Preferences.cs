@@ -20,8 +20,12 @@ public static class Preferences
     /// <summary>Seconds after the last change before the file is written by itself.</summary>
     public const float SaveDelay = 1f;
 
-    enum Kind { Int, Float, String }
-    readonly record struct Entry(Kind Kind, int I, float F, string? S);
+    // Text is a string, or for a text rewritten in place the first I characters of C, a buffer the entry owns.
+    enum Kind { Int, Float, String, Text }
+    readonly record struct Entry(Kind Kind, int I, float F, string? S, char[]? C = null)
+    {
+        public ReadOnlySpan<char> Chars => Kind == Kind.Text ? C.AsSpan(0, I) : S.AsSpan();
+    }
 
     const string Tag = "[Preferences]";
 
@@ -139,7 +143,8 @@ public static class Preferences
     public static string GetString(string key, string defaultValue = "")
     {
         EnsureLoaded();
-        return values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
+        if (!values.TryGetValue(key, out var e)) return defaultValue;
+        return e.Kind switch { Kind.String => e.S ?? "", Kind.Text => new string(e.Chars), _ => defaultValue };
     }
 
     public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
@@ -151,6 +156,26 @@ public static class Preferences
     }
 
     public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
+
+    /// <summary>
+    /// Stores a text the caller writes again and again (a record of progress): it is copied into a
+    /// buffer the key keeps, so a change allocates nothing once the buffer is large enough. Read back as a string.
+    /// </summary>
+    public static void SetText(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        char[]? kept = null;
+        if (values.TryGetValue(key, out var old))
+        {
+            if (old.Kind is Kind.String or Kind.Text && value.SequenceEqual(old.Chars)) return;
+            kept = old.C;
+        }
+        if (kept == null || kept.Length < value.Length) kept = new char[Math.Max(value.Length * 2, 64)];
+        value.CopyTo(kept);
+        values[key] = new Entry(Kind.Text, value.Length, 0, null, kept);
+        MarkDirty();
+    }
 
     public static void DeleteKey(string key)
     {
@@ -216,7 +241,7 @@ public static class Preferences
             {
                 case Kind.Int: writer.WriteString("t", "i"); writer.WriteNumber("v", e.I); break;
                 case Kind.Float: writer.WriteString("t", "f"); writer.WriteNumber("v", e.F); break;
-                default: writer.WriteString("t", "s"); writer.WriteString("v", e.S); break;
+                default: writer.WriteString("t", "s"); writer.WriteString("v", e.Chars); break;
             }
             writer.WriteEndObject();
         }

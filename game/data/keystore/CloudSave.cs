@@ -82,6 +82,9 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
     public static void SetFloat(string key, float value, bool saveToCloud) => Store.SetFloat(key, value, saveToCloud);
     public static void SetString(string key, string value, bool saveToCloud) => Store.SetString(key, value, saveToCloud);
 
+    /// <summary>Stores a text rewritten often (a record of progress) on this device only, without making a string of it.</summary>
+    public static void SetText(string key, ReadOnlySpan<char> value) => Store.SetText(key, value);
+
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);

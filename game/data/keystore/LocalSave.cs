@@ -95,6 +95,9 @@ public class LocalSave
         if (saveToCloud) Put(key, value);
     }
 
+    /// <summary>A text rewritten often, kept on this device only: the preferences store copies it into the key's own buffer.</summary>
+    public void SetText(string key, ReadOnlySpan<char> value) => Preferences.SetText(key, value);
+
     void Put(string key, object value)
     {
         if (TryGetCloudData(key, out var entry)) entry!.value = TextForm(value);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using Utilities;
 using Zanto.Engine.Loop;
 using ZANTO.Quests;
 using ZANTO.Run;
@@ -70,20 +70,24 @@ public partial class GamesService
     public void WriteAchPP()
     {
         mirrorWritePending = false;
-        CloudSave.SetString(MirrorKey, MirrorText(), false);
+        CloudSave.SetText(MirrorKey, WriteMirror());
     }
 
     /// <summary>Every achievement as "id;done;value;steps", in the table's order, joined with "$".</summary>
-    public static string MirrorText()
+    public static string MirrorText() => WriteMirror().ToString();
+
+    // The mirror is written into one kept buffer: an achievement's change during a run builds no text.
+    static readonly KeptText mirror = new(2048);
+
+    static ReadOnlySpan<char> WriteMirror()
     {
-        var text = new StringBuilder();
+        mirror.Clear();
         foreach (var (id, entry) in GamesServiceNames.achievementName)
         {
-            if (text.Length > 0) text.Append('$');
-            text.Append(id).Append(';').Append(entry.status ? '1' : '0').Append(';')
-                .Append(entry.value.ToString(CultureInfo.InvariantCulture)).Append(';').Append(entry.steps.ToString(CultureInfo.InvariantCulture));
+            if (mirror.Length > 0) mirror.Append('$');
+            mirror.Append(id).Append(';').Append(entry.status ? '1' : '0').Append(';').Append(entry.value).Append(';').Append(entry.steps);
         }
-        return text.ToString();
+        return mirror.Span;
     }
 
     /// <summary>Restores the achievements, the fifth-town counts and the five counters from the stored mirror; entries that do not read are skipped.</summary>

@@ -230,4 +230,24 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("Łódź \"<&>\"", Preferences.GetString("name"));
         Assert.Equal(70, JsonNode.Parse(File.ReadAllText(FilePath + ".bak"))!["town_7"]!["v"]!.GetValue<int>());
     }
+
+    // A record rewritten after each change in a run goes into the key's own buffer instead of a new string.
+    [Fact]
+    public void ATextRewrittenInPlaceAllocatesNothingOnceItsBufferFitsAndReadsBackAsWritten()
+    {
+        var text = "foodie;0;3;10$petrol;1;10;10".ToCharArray();
+        Preferences.SetText("mirror", text);
+        text[9] = '4';
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Preferences.SetText("mirror", text);
+        Preferences.SetText("mirror", text.AsSpan(0, 13));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, bytes);
+        Assert.Equal("foodie;0;4;10", Preferences.GetString("mirror"));
+        Preferences.SetText("mirror", text);
+        Preferences.Save();
+        Reload();
+        Assert.Equal("foodie;0;4;10$petrol;1;10;10", Preferences.GetString("mirror"));
+        Assert.Equal(0, Preferences.GetInt("mirror"));
+    }
 }

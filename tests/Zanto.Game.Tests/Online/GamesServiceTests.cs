@@ -163,6 +163,23 @@ public class GamesServiceTests
     }
 
     [Fact]
+    public void AnAchievementsChangeStoresTheMirrorAFrameLaterWithoutAllocating()
+    {
+        using var world = new PlayerWorld();
+        world.Platform.SignInSucceeds = false;
+        Start(world);
+        string foodie = GamesServiceIds.achievement_the_foodie;
+        GamesService.IncrementAch(foodie, 1);
+        world.Scope.Host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GamesService.IncrementAch(foodie, 1);
+        world.Scope.Host.Step();
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains(foodie + ";0;2;10", CloudSave.GetString(GamesService.MirrorKey, "").Split('$'));
+        Assert.Equal(0L, used);
+    }
+
+    [Fact]
     public void TheServicesProgressReplacesTheLocalOneRoundingHalvesToEvenAndWritesNoMirror()
     {
         using var world = new PlayerWorld();
