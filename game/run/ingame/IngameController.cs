@@ -124,16 +124,40 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
             townBannerDue = false;
             yield break;
         }
-        yield return new WaitForSecondsRealtime(TownBannerDelay);
-        // Until the road announces its first town, the banner names the first town of the location's signs.
-        if (!townNamed && ObjectSearch.FindAll<ZANTO.Presentation.WelcomeSign>(includeInactive: true) is [{ townNames: [var first, ..] }, ..])
-            NameTownOnBanner(ZANTO.Presentation.SubtitleManager.Instance?.welcomeToText ?? "Welcome to", first.Replace("<br>", " "));
+        // Until the road announces its first town, the banner names the first town of the location's signs;
+        // its text is made now, at the start, so the banner's showing builds none.
+        string welcomeTo = ZANTO.Presentation.SubtitleManager.Instance?.welcomeToText ?? "Welcome to";
+        string? first = FirstSignTown();
+        if (first != null) BannerText(welcomeTo, first);
+        yield return BannerDelay;
+        first ??= FirstSignTown();
+        if (!townNamed && first != null) NameTownOnBanner(welcomeTo, first);
         // In a duel or co-op the score panel holds the top middle: the banner stands under the bars instead.
         if (RoadManager.Instance is { isDuel: true } or { isCoop: true }) townAnim.anchoredPosition = RunHudLayout.TownBannerUnderTheBars;
         townAnim.gameObject.SetActive(true);
-        yield return new WaitForSecondsRealtime(TownBannerSeconds);
+        yield return BannerShown;
         townAnim.gameObject.SetActive(false);
         townBannerDue = false;
+    }
+
+    static readonly WaitForSecondsRealtime BannerDelay = new(TownBannerDelay), BannerShown = new(TownBannerSeconds);
+
+    // The first town as the location's first sign writes it, the same text the road announces it with.
+    static string? FirstSignTown()
+    {
+        if (ObjectSearch.FindAll<ZANTO.Presentation.WelcomeSign>(includeInactive: true) is not [var sign, ..]) return null;
+        if (sign.Names is [var prepared, ..]) return prepared;
+        return sign.townNames is [var first, ..] ? first.Replace("<br>", " ") : null;
+    }
+
+    // From the welcome and the town's name to the banner's text, each made the first time it is shown.
+    static readonly Dictionary<(string welcomeTo, string town), string> bannerTexts = new();
+
+    static string BannerText(string welcomeTo, string townName)
+    {
+        if (!bannerTexts.TryGetValue((welcomeTo, townName), out var text))
+            bannerTexts[(welcomeTo, townName)] = text = (welcomeTo + " " + townName.Replace('\n', ' ')).ToUpperInvariant();
+        return text;
     }
 
     // From the display's creation until the town banner is gone: a town announced then is named on the banner
@@ -147,7 +171,7 @@ public partial class IngameController : SingletonBehaviour<IngameController>, IR
     public bool NameTownOnBanner(string welcomeTo, string townName)
     {
         if (!townBannerDue || townAnim == null || townAnim.GetComponentInChildren<Label>(true) is not { } label) return false;
-        label.text = (welcomeTo + " " + townName.Replace('\n', ' ')).ToUpperInvariant();
+        label.text = BannerText(welcomeTo, townName);
         townNamed = true;
         return true;
     }

@@ -13,23 +13,37 @@ namespace Zanto.Game.Tests.Run;
 
 public class RunDisplayTests
 {
-    /// <summary>The run display as every location scene builds it, with cards whose most lives are 4, started.</summary>
+    /// <summary>
+    /// The run display as every location scene builds it, with cards whose most lives are 4, started;
+    /// <paramref name="loaded"/> builds it in a scene that is loaded, as a location's start does.
+    /// </summary>
     sealed class DisplayStage : IDisposable
     {
         public readonly DataScope Scope = new();
         public readonly IngameController Display;
         public SubtitleManager Subtitles => SubtitleManager.Instance!;
 
-        public DisplayStage(bool zen = false, int maxLives = 4, Action? before = null)
+        public DisplayStage(bool zen = false, int maxLives = 4, Action? before = null, bool loaded = false)
         {
-            new GameObject("CloudSave").AddComponent<CloudSave>();
-            var cards = new GameObject("CarsManager").AddComponent<CardManager>();
-            if (maxLives > 0) cards.cards = [new CardSetup { carSetup = new CarSetup { baseLives = maxLives } }];
-            new GameObject("CarsManager").AddComponent<GameplayManager>();
-            ScoresManager.isZenMode = zen;
-            before?.Invoke();
-            Display = RunDisplayLayout.Create();
+            IngameController? display = null;
+            void Build()
+            {
+                new GameObject("CloudSave").AddComponent<CloudSave>();
+                var cards = new GameObject("CarsManager").AddComponent<CardManager>();
+                if (maxLives > 0) cards.cards = [new CardSetup { carSetup = new CarSetup { baseLives = maxLives } }];
+                new GameObject("CarsManager").AddComponent<GameplayManager>();
+                ScoresManager.isZenMode = zen;
+                before?.Invoke();
+                display = RunDisplayLayout.Create();
+            }
+            if (loaded)
+            {
+                Zanto.Engine.Scenes.SceneManager.Register("run display", _ => Build());
+                Zanto.Engine.Scenes.SceneManager.LoadScene("run display");
+            }
+            else Build();
             Scope.Host.Frame();
+            Display = display!;
         }
 
         public HeadlessHost Host => Scope.Host;
@@ -407,6 +421,28 @@ public class RunDisplayTests
         stage.Host.StepSeconds(1.5f);
         Assert.Equal("Welcome to \nSimba\nSprings", caption.text);
         Assert.Equal("WELCOME TO JAMBO JUNCTION", banner.text);
+    }
+
+    [Fact]
+    public void TheFirstTownsBannerAndTheRoadsFirstSignNameItWithoutAllocatingOnceTheRunHasStarted()
+    {
+        ZANTO.Presentation.WelcomeSign? sign = null;
+        using var stage = new DisplayStage(loaded: true, before: () =>
+        {
+            sign = new GameObject("Town sign").AddComponent<ZANTO.Presentation.WelcomeSign>();
+            sign.townNames = ["Simba<br>Springs", "Jambo Junction"];
+            sign.Prepare();
+        });
+        var banner = stage.Display.townAnim!.GetComponentInChildren<Zanto.Engine.UI.Label>(true)!;
+        stage.Host.StepSeconds(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.StepSeconds(1.5f);
+        string shown = banner.text;
+        sign!.ShowTownSign(0);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(stage.Display.townAnim.gameObject.activeSelf);
+        Assert.Equal(("WELCOME TO SIMBA SPRINGS", "WELCOME TO SIMBA SPRINGS"), (shown, banner.text));
+        Assert.Equal(0L, used);
     }
 
     [Fact]
