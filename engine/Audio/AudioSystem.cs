@@ -21,6 +21,13 @@ public static class AudioSystem
     /// <summary>Sends every call from now on to this backend; a window host sets its device backend here.</summary>
     public static void Use(IAudioBackend audioBackend) => backend = audioBackend;
 
+    /// <summary>Room for this many sources, so sources first played minutes into a scene join lists that need not grow.</summary>
+    internal static void MakeRoom(int count)
+    {
+        sources.EnsureCapacity(count);
+        frame.EnsureCapacity(count);
+    }
+
     internal static void Update()
     {
         frame.Clear();

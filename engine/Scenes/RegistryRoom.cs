@@ -7,7 +7,7 @@ namespace Zanto.Engine.Scenes;
 
 /// <summary>
 /// Makes room in the engine's registries (the loop's behaviour lists, the drawn renderers, the
-/// animators, the physics world's colliders) for every component the loaded scenes hold, asleep
+/// animators, the physics world's colliders, the sounding sources) for every component the loaded scenes hold, asleep
 /// and pooled ones too, each time a scene has loaded: a road-side piece switched on for the
 /// first time minutes into a run then joins lists that need not grow. The UI graphics not drawn
 /// yet build their meshes once and each canvas makes room for all it may draw, a slice a frame
@@ -21,7 +21,7 @@ internal static class RegistryRoom
         var components = new List<Component>(1024);
         for (int s = 0; s < SceneManager.SearchSceneCount; s++)
             SceneManager.SearchSceneAt(s).GetComponentsInScene(components, includeInactive: true);
-        int update = 0, fixedStep = 0, late = 0, behaviours = 0, renderers = 0, animators = 0, colliders = 0;
+        int update = 0, fixedStep = 0, late = 0, behaviours = 0, renderers = 0, animators = 0, colliders = 0, sources = 0;
         var graphics = new List<UI.Graphic>();
         var canvases = new List<UI.Canvas>();
         foreach (var c in components)
@@ -35,6 +35,7 @@ internal static class RegistryRoom
             if (b is MeshRenderer) renderers++;
             else if (b is Animator) animators++;
             else if (b is Collider) colliders++;
+            else if (b is Audio.AudioSource) sources++;
             else if (b is UI.Graphic g) graphics.Add(g);
             else if (b is UI.Canvas canvas) canvases.Add(canvas);
         }
@@ -42,6 +43,7 @@ internal static class RegistryRoom
         MeshRenderer.MakeRoom(renderers);
         AnimatorSystem.MakeRoom(animators);
         PhysicsWorld.MakeRoom(colliders);
+        Audio.AudioSystem.MakeRoom(sources);
         UI.UIBuildAhead.Plan(graphics, canvases);
         Loop.Routines.MakeSpares(SpareRoutines);
         Loop.AfterPhysicsStep.MakeSpares(SpareSteps);

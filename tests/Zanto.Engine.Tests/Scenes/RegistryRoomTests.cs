@@ -76,6 +76,36 @@ public class RegistryRoomTests
         Assert.Equal(1500, awake);
     }
 
+    // A road-side piece's sound is first played minutes into a run: the sources join the audio's lists without growing them.
+    [Fact]
+    public void SourcesMadeWithTheSceneFirstPlayedLaterJoinAudioListsThatDoNotGrow()
+    {
+        var host = new HeadlessHost();
+        var clip = Zanto.Engine.Audio.Synth.Tone("hum", 220, 0.5f);
+        var sources = new List<Zanto.Engine.Audio.AudioSource>();
+        SceneManager.Register("road", _ =>
+        {
+            for (int i = 0; i < 600; i++)
+            {
+                var source = new GameObject("piece " + i).AddComponent<Zanto.Engine.Audio.AudioSource>();
+                source.clip = clip;
+                sources.Add(source);
+            }
+        });
+        SceneManager.LoadScene("road");
+        host.Step(3);
+        sources[0].Play();
+        host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < sources.Count; i++) sources[i].Play();
+        host.Step(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, bytes);
+        Assert.All(sources, source => Assert.True(source.isPlaying));
+    }
+
     // A run's pop-up is made asleep with its scene and shown minutes later: its image's mesh, its
     // text's layout and its canvas's draw list have their room from the load.
     [Fact]
