@@ -29,7 +29,11 @@ internal sealed class SceneActivation
     /// <summary>Objects woken so far.</summary>
     internal int WokenCount => woken.Count;
 
-    /// <summary>Wakes objects until the budget, counted from frameStart (a <see cref="Stopwatch"/> timestamp), is spent; true on the first frame that finds every object woken.</summary>
+    /// <summary>
+    /// Wakes objects until the budget, counted from frameStart (a <see cref="Stopwatch"/> timestamp),
+    /// is spent, or would be by a wake-up as long as the last one; true on the first frame that
+    /// finds every object woken.
+    /// </summary>
     internal bool Continue(long frameStart, double budgetMs)
     {
         long budgetTicks = (long)(budgetMs * Stopwatch.Frequency / 1000.0);
@@ -43,13 +47,15 @@ internal sealed class SceneActivation
                 pending.Push(batch[next++]);
             }
             var go = pending.Pop();
+            long begun = Stopwatch.GetTimestamp();
             if (woken.Contains(go) || !ObjectLifecycle.WakeObject(go)) continue;
             woken.Add(go);
             wokeAny = true;
             var children = go.transform.ChildList;
             for (int i = children.Count - 1; i >= 0; i--) pending.Push(children[i].gameObject);
-            // A spent budget leaves the rest to the next frame.
-            if (Stopwatch.GetTimestamp() - frameStart >= budgetTicks) return false;
+            // A budget spent, or that a wake-up as long as this one would overrun, leaves the rest to the next frame.
+            long now = Stopwatch.GetTimestamp();
+            if (now - frameStart + (now - begun) >= budgetTicks) return false;
         }
     }
 

@@ -26,18 +26,23 @@ internal sealed class SceneBuild
     /// <summary>The scenes this load replaces, taken off the loaded list and destroyed once the build is done.</summary>
     internal List<Scene> Replaced { get; }
 
-    /// <summary>Runs steps until the budget, counted from frameStart (a <see cref="Stopwatch"/> timestamp), is spent; true once the last step ran.</summary>
+    /// <summary>
+    /// Runs steps until the budget, counted from frameStart (a <see cref="Stopwatch"/> timestamp),
+    /// is spent, or would be by a step as long as the last one; true once the last step ran.
+    /// </summary>
     internal bool Continue(long frameStart, double budgetMs)
     {
         long budgetTicks = (long)(budgetMs * Stopwatch.Frequency / 1000.0);
         while (true)
         {
             bool more;
+            long begun = Stopwatch.GetTimestamp();
             var sleeping = ObjectLifecycle.Defer();
             try { more = steps.MoveNext(); }
             finally { sleeping.Park(parked); }
             if (!more) return true;
-            if (Stopwatch.GetTimestamp() - frameStart >= budgetTicks) return false;
+            long now = Stopwatch.GetTimestamp();
+            if (now - frameStart + (now - begun) >= budgetTicks) return false;
         }
     }
 
