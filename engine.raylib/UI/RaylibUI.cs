@@ -71,6 +71,9 @@ public sealed unsafe class RaylibUI : IRaylibModule
 
     public bool SlowFirstDraw => true;
 
+    // This frame's plain cover of the screen while the screen canvases draw.
+    ScreenCover.Plain? cover;
+
     public void Draw()
     {
         var start = PassTimer.Start();
@@ -88,8 +91,11 @@ public sealed unsafe class RaylibUI : IRaylibModule
         BakeTextAhead();
 
         var canvases = CanvasUpdater.InDrawOrder;
-        for (int c = 0; c < canvases.Count; c++)
+        // Under a plain cover of the whole screen nothing shows: the drawing starts at the cover.
+        cover = ScreenCover.LastPlain(canvases);
+        for (int c = cover is { } plain ? canvases.IndexOf(plain.canvas) : 0; c < canvases.Count; c++)
             if (canvases[c].RootCanvas().renderMode != CanvasRenderMode.WorldSpace) DrawCanvas(canvases[c]);
+        cover = null;
 
         batch!.Submit();
         SetGray(0);
@@ -142,7 +148,13 @@ public sealed unsafe class RaylibUI : IRaylibModule
         canvasScale = canvas.RootCanvas().scaleFactor;
         var items = canvas.items;
         var clips = canvas.clips;
-        for (int i = 0; i < items.Count; i++)
+        int first = 0;
+        if (cover is { } plain && ReferenceEquals(plain.canvas, canvas))
+        {
+            ClearTo(plain.color);
+            first = plain.item + 1;
+        }
+        for (int i = first; i < items.Count; i++)
         {
             var item = items[i];
             if (!item.draw || item.alpha <= 0f || !item.graphic.IsAlive) continue;
@@ -153,6 +165,15 @@ public sealed unsafe class RaylibUI : IRaylibModule
             else DrawMesh(item.graphic, m, item.alpha);
         }
         SetClip(-1, clips);
+    }
+
+    /// <summary>Paints the whole screen one colour as the cover's quad would, with a clear: the quads before it are drawn first, and no clip is set after it.</summary>
+    void ClearTo(EngineColor color)
+    {
+        batch!.Submit();
+        activeClip = -1;
+        batch.SetClip(null);
+        ClearBackground(new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8));
     }
 
     void SetClip(int clip, List<Zanto.Engine.Rect> clips)

@@ -27,6 +27,36 @@ public static class ScreenCover
         return false;
     }
 
+    /// <summary>Where a frame's last plain cover stands in its draw order, and the one colour it paints.</summary>
+    internal readonly record struct Plain(Canvas canvas, int item, Color color);
+
+    /// <summary>
+    /// The last item, in the draw order given, that covers the whole screen in one opaque colour:
+    /// a cover whose corners share their colour and that is not greyed. What is drawn before it
+    /// never shows, and it can be drawn as a clear of that colour, which costs next to nothing,
+    /// where a quad over the whole screen costs as much as any other. Null when there is none.
+    /// </summary>
+    internal static Plain? LastPlain(List<Canvas> inDrawOrder)
+    {
+        for (int c = inDrawOrder.Count - 1; c >= 0; c--)
+        {
+            var canvas = inDrawOrder[c];
+            if (canvas.RootCanvas().renderMode == CanvasRenderMode.WorldSpace) continue;
+            var items = canvas.items;
+            for (int i = items.Count - 1; i >= 0; i--)
+            {
+                if (!Covers(items[i])) continue;
+                var image = (Image)items[i].graphic;
+                if ((image.material?.GetFloat(Graphic.GrayscaleProperty) ?? 0f) != 0f) continue;
+                var corner = image.Mesh.GetVertex(0).color;
+                bool oneColour = true;
+                for (int v = 1; v < 4; v++) oneColour &= image.Mesh.GetVertex(v).color.Equals(corner);
+                if (oneColour) return new Plain(canvas, i, (Color)corner * image.tint);
+            }
+        }
+        return null;
+    }
+
     static bool Covers(in CanvasItem item)
     {
         if (!item.draw || item.clip >= 0 || item.alpha < 1f || item.graphic is not Image image || !image.IsAlive) return false;

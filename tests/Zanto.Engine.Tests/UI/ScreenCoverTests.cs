@@ -42,6 +42,44 @@ public class ScreenCoverTests
         Assert.Equal(covered, ScreenCover.Covered());
     }
 
+    public enum Second { None, Plain, Greyed, Textured }
+
+    /// <summary>A plain cover on one canvas, and on a canvas drawn after it a second full-screen image (or none).</summary>
+    [Theory]
+    [InlineData(Second.None, "first")]
+    [InlineData(Second.Plain, "second")]
+    [InlineData(Second.Greyed, "first")]
+    [InlineData(Second.Textured, "first")]
+    public void TheDrawingStartsAtTheLastPlainCoverInItsColour(Second second, string expected)
+    {
+        var host = new HeadlessHost(1280, 720);
+        var under = NewCanvas("Under", sortingOrder: 0, scaler: false);
+        Element(under, "Button", new Vector2(100, 50), new Vector2(200, 80)).With<Image>();
+        var first = Element(under, "First", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).With<Image>();
+        first.color = new Color(0.2f, 0.4f, 0.6f);
+        Element(under, "Title", new Vector2(300, 50), new Vector2(200, 80)).With<Image>();
+        if (second != Second.None)
+        {
+            var over = NewCanvas("Over", sortingOrder: 1, scaler: false);
+            var image = Element(over, "Second", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).With<Image>();
+            image.color = new Color(0.8f, 0.1f, 0.1f);
+            if (second == Second.Greyed)
+            {
+                image.material = new Material("Grey");
+                image.material.SetFloat(Graphic.GrayscaleProperty, 1f);
+            }
+            if (second == Second.Textured) image.sprite = Sprite.Create(new Texture2D(4, 4));
+        }
+        host.Frame();
+
+        var plain = ScreenCover.LastPlain(CanvasUpdater.InDrawOrder);
+        Assert.NotNull(plain);
+        var cover = (Image)plain.Value.canvas.items[plain.Value.item].graphic;
+        Assert.Equal(expected, cover.gameObject.name.ToLowerInvariant());
+        var painted = plain.Value.color;
+        Assert.Equal((cover.color.R8, cover.color.G8, cover.color.B8, 255), (painted.R8, painted.G8, painted.B8, (int)painted.A8));
+    }
+
     [Fact]
     public void ABackdropThatGoesAwayUncoversTheScreenOnTheNextFrame()
     {

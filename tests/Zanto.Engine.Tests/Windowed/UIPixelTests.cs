@@ -118,6 +118,35 @@ public class UIPixelTests
     }
 
     [WindowedFact]
+    public void AWindowsPlainBackdropHidesEveryCanvasUnderItAndShowsWhatLiesOnIt()
+    {
+        var png = WindowedShot.Take(Width, Height, () =>
+        {
+            var home = NewCanvas("Home", sortingOrder: 0, scaler: false);
+            Paint(At(home, "Home backdrop", 0, 0, Width, Height), fillColor);
+            var viewport = At(home, "Viewport", 20, 20, 200, 150);
+            Paint(viewport, Color.Green);
+            viewport.With<Mask>();
+            Paint(At(viewport, "Clipped", 150, 50, 100, 50), clippedColor);
+            var window = NewCanvas("Window", sortingOrder: 1, scaler: false);
+            Paint(At(window, "Button under", 300, 300, 100, 100), Color.White);
+            Paint(At(window, "Backdrop", 0, 0, Width, Height), backdrop);
+            Paint(At(window, "Panel", 240, 20, 200, 100), Color.Yellow);
+            var list = At(window, "List", 460, 20, 100, 100);
+            Paint(list, Color.Gray);
+            list.With<Mask>();
+            Paint(At(list, "Row", 50, 20, 100, 30), clippedColor);
+        }, "ui-cover.png");
+
+        int shown = CountIn(png, 0, 0, Width, Height, c => Near(backdrop, c, 1));
+        int panel = 200 * 100, list = 100 * 100;
+        Assert.Equal(Width * Height - panel - list, shown);
+        AssertColor(Color.Yellow, Pixel(png, 340, 70), "the panel on the backdrop");
+        AssertColor(clippedColor, Pixel(png, 530, 55), "the list's row inside its mask");
+        AssertColor(Color.Gray, Pixel(png, 480, 55), "the list beside its row");
+    }
+
+    [WindowedFact]
     public void SeeThroughQuadsStillBlendBeforeAndAfterTheOpaquePanelsBesideThem()
     {
         var veil = new Color(1f, 1f, 1f, 0.5f);
