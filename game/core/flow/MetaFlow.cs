@@ -48,27 +48,16 @@ public class MetaFlow : Behaviour
         DropLoopsOfEarlierSetUp();
     }
 
-    static void InstallSceneManagers()
-    {
-        Insta.InstallFromScene<GameplayManager>();
-        Insta.InstallFromScene<ScoresManager>();
-        Insta.InstallFromScene<Ads>();
-        Insta.InstallFromScene<StoreManager>();
-        Insta.InstallFromScene<CarColorManager>();
-        Insta.InstallFromScene<MobileControllerManager>();
-        Insta.InstallFromScene<PlayerManager>();
-        Insta.InstallFromScene<DatabaseManager>();
-        Insta.InstallFromScene<GamesService>();
-        Insta.InstallFromScene<QuestManager>();
-        Insta.InstallFromScene<CloudSave>();
-        Insta.InstallFromScene<ModelManager>();
-        Insta.InstallFromScene<CloudCodeManager>();
-        Insta.InstallFromScene<LiveEventsManager>();
-        Insta.InstallFromScene<DailyOffersManager>();
-        Insta.InstallFromScene<TimersManager>();
-        Insta.InstallFromScene<SpecialOffersManager>();
-        Insta.InstallFromScene<ApplicationQuitGuard>();
-    }
+    // The scene's managers, installed in this order; found in one walk over the scenes, which hold thousands of objects.
+    static readonly System.Type[] sceneManagers =
+    [
+        typeof(GameplayManager), typeof(ScoresManager), typeof(Ads), typeof(StoreManager), typeof(CarColorManager),
+        typeof(MobileControllerManager), typeof(PlayerManager), typeof(DatabaseManager), typeof(GamesService),
+        typeof(QuestManager), typeof(CloudSave), typeof(ModelManager), typeof(CloudCodeManager), typeof(LiveEventsManager),
+        typeof(DailyOffersManager), typeof(TimersManager), typeof(SpecialOffersManager), typeof(ApplicationQuitGuard),
+    ];
+
+    static void InstallSceneManagers() => Insta.InstallFromScene(sceneManagers);
 
     /// <summary>Installs a new T made by the locator unless one is installed already.</summary>
     public static void CreateAndInstall<T>() where T : class, new()

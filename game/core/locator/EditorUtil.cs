@@ -51,6 +51,62 @@ public static class EditorUtil
         return null;
     }
 
+    /// <summary>
+    /// For each type, the first component of it that <see cref="FindFirstInAllScenes{T}"/> would
+    /// give, all found in one walk over the scenes that stops once each has been found; null for a
+    /// type there is none of.
+    /// </summary>
+    public static object?[] FindFirstOfEachInAllScenes(Type[] types)
+    {
+        var search = new FirstOfEach(types);
+        for (int i = 0; i < SceneManager.sceneCount && !search.Done; i++) search.InRoots(SceneManager.GetSceneAt(i));
+        var kept = SceneManager.PersistentScene;
+        if (search.Done) return search.found;
+        if (kept.isLoaded) search.InRoots(kept);
+        else EngineLog.Warning("Scene " + kept.name + " not loaded.");
+        return search.found;
+    }
+
+    sealed class FirstOfEach(Type[] types)
+    {
+        public readonly object?[] found = new object?[types.Length];
+        // For each component type met, the indices of the types it is one of.
+        readonly Dictionary<Type, int[]> matches = new();
+        readonly List<Component> components = new();
+        int left = types.Length;
+
+        public bool Done => left == 0;
+
+        public void InRoots(Scene scene)
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                In(root);
+                if (Done) return;
+            }
+        }
+
+        // The object's own components, then each child's, depth first.
+        void In(GameObject go)
+        {
+            components.Clear();
+            go.GetComponents(components);
+            foreach (var component in components)
+                foreach (int t in MatchesOf(component.GetType()))
+                    if (found[t] == null) { found[t] = component; left--; }
+            for (int i = 0; i < go.transform.childCount && !Done; i++) In(go.transform.GetChild(i).gameObject);
+        }
+
+        int[] MatchesOf(Type componentType)
+        {
+            if (matches.TryGetValue(componentType, out var known)) return known;
+            var list = new List<int>();
+            for (int t = 0; t < types.Length; t++)
+                if (types[t].IsAssignableFrom(componentType)) list.Add(t);
+            return matches[componentType] = list.ToArray();
+        }
+    }
+
     public static IEnumerable<T> FindInScene<T>(Scene scene) where T : class
     {
         if (!scene.isLoaded)

@@ -82,6 +82,18 @@ public static class Insta
         throw new InvalidOperationException("Instance of " + typeof(T).Name + " not found on the scenes.");
     }
 
+    /// <summary>
+    /// Installs, in order, the first instance of each type in the loaded scenes, as
+    /// <see cref="InstallFromScene{T}"/> does for each, the scenes walked once for them all; a type
+    /// with none stops there.
+    /// </summary>
+    public static void InstallFromScene(params Type[] types)
+    {
+        var found = EditorUtil.FindFirstOfEachInAllScenes(types);
+        for (int i = 0; i < types.Length; i++)
+            Install(types[i], found[i] ?? throw new InvalidOperationException("Instance of " + types[i].Name + " not found on the scenes."));
+    }
+
     /// <summary>Creates an object named after the component type carrying one, and installs it under T.</summary>
     public static T InstallFromComponent<T>(Type? componentType = null) where T : class
     {

@@ -206,6 +206,48 @@ public class InstaTests
         Assert.Same(deep, Insta.InstallFromScene<Finder>());
     }
 
+    interface IMarked { }
+    class Marked : Behaviour, IMarked { }
+    sealed class MarkedFinder : Marked { }
+    sealed class Unplaced : Behaviour { }
+
+    [Fact]
+    public void InstallingSeveralTypesInOneWalkTakesForEachWhatItsOwnSearchWouldAndStopsAtOneMissing()
+    {
+        var host = new HeadlessHost();
+        var kept = new GameObject("kept");
+        kept.AddComponent<Finder>();
+        kept.AddComponent<Marked>();
+        EngineObject.DontDestroyOnLoad(kept);
+        SceneManager.Register("first", _ =>
+        {
+            var top = new GameObject("top");
+            var child = new GameObject("child");
+            child.transform.SetParent(top.transform);
+            child.SetActive(false);
+            child.AddComponent<MarkedFinder>();
+            new GameObject("next root").AddComponent<Finder>();
+        });
+        SceneManager.LoadScene("first", LoadSceneMode.Additive);
+        host.Step();
+        var types = new[] { typeof(Finder), typeof(IMarked), typeof(Marked), typeof(MarkedFinder) };
+        var alone = new object?[]
+        {
+            EditorUtil.FindFirstInAllScenes<Finder>(), EditorUtil.FindFirstInAllScenes<IMarked>(),
+            EditorUtil.FindFirstInAllScenes<Marked>(), EditorUtil.FindFirstInAllScenes<MarkedFinder>(),
+        };
+
+        Assert.Equal(alone, EditorUtil.FindFirstOfEachInAllScenes(types));
+        Insta.InstallFromScene(types);
+        Assert.Equal(alone, types.Select(Insta.GetOrNull));
+        // The marker interface's first is the one deep in the scene, not the kept object's.
+        Assert.IsType<MarkedFinder>(Insta.Get<IMarked>());
+
+        Assert.Equal("Instance of Unplaced not found on the scenes.",
+            Assert.Throws<InvalidOperationException>(() => Insta.InstallFromScene(typeof(Unplaced), typeof(Helper))).Message);
+        Assert.Null(Insta.GetOrNull<Helper>());
+    }
+
     [Fact]
     public void MissingInstancesFailWithTheirMessages()
     {
