@@ -12,6 +12,8 @@ namespace Zanto.Engine.Raylib.Render;
 /// the UI), and a few 2D quads, then clears the back buffer: a software driver finishes a program
 /// for each kind of target on its first draw there (tens of milliseconds each), and would
 /// otherwise do it on the game's first 3D and UI frames and on the first frame of each 3D view.
+/// On the screen each form is also drawn once as an underlay (see <see cref="UnderlayState"/>),
+/// a state the driver builds its own programs for.
 /// </summary>
 internal static class FirstDrawWarmUp
 {
@@ -24,9 +26,9 @@ internal static class FirstDrawWarmUp
         var target = LoadRenderTexture(16, 16);
         BeginDrawing();
         BeginTextureMode(target);
-        DrawBox(box, camera, worldMaterials, setBlending);
+        DrawBox(box, camera, worldMaterials, setBlending, underlays: false);
         EndTextureMode();
-        DrawBox(box, camera, worldMaterials, setBlending);
+        DrawBox(box, camera, worldMaterials, setBlending, underlays: true);
         DrawRectangle(0, 0, 8, 8, Raylib_cs.Color.White);
         DrawText("0", 0, 0, 10, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
@@ -35,7 +37,7 @@ internal static class FirstDrawWarmUp
         UnloadRenderTexture(target);
     }
 
-    static void DrawBox(GpuMesh box, Camera3D camera, IReadOnlyList<RlMaterial> worldMaterials, Action<ShaderKind> setBlending)
+    static void DrawBox(GpuMesh box, Camera3D camera, IReadOnlyList<RlMaterial> worldMaterials, Action<ShaderKind> setBlending, bool underlays)
     {
         ClearBackground(Raylib_cs.Color.Black);
         BeginMode3D(camera);
@@ -47,6 +49,14 @@ internal static class FirstDrawWarmUp
                 setBlending(kind);
                 box.Draw(material, Matrix4x4.Identity);
             }
+        if (underlays)
+        {
+            setBlending(ShaderKind.Lit);
+            Rlgl.DrawRenderBatchActive();
+            UnderlayState.Set(true);
+            foreach (var material in worldMaterials) box.Draw(material, Matrix4x4.Identity);
+            UnderlayState.Set(false);
+        }
         EndMode3D();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
