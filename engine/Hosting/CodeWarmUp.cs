@@ -50,7 +50,8 @@ public static class CodeWarmUp
     }
 
     // The collections the assembly keeps of its own structs and enums in its fields (a list of
-    // text lines, a table keyed by an enum), whose code the runtime compiles for those alone.
+    // text lines, a table keyed by an enum), whose code the runtime compiles for those alone, and
+    // the equality comparers of its enums, which tables keyed by them and searches for them call.
     static int CompileCollections(Assembly assembly)
     {
         int compiled = 0;
@@ -58,10 +59,18 @@ public static class CodeWarmUp
         foreach (var type in TypesOf(assembly))
         {
             if (type.ContainsGenericParameters) continue;
+            if (type.IsEnum) compiled += CompileEqualityOf(type);
             foreach (var field in type.GetFields(Everything))
                 if (HasOwnCode(field.FieldType) && closed.Add(field.FieldType)) compiled += CompileClosed(field.FieldType);
         }
         return compiled;
+    }
+
+    // Makes the enum's default equality comparer (its static set-up runs nothing of the game) and compiles it.
+    static int CompileEqualityOf(Type enumType)
+    {
+        var comparer = typeof(EqualityComparer<>).MakeGenericType(enumType).GetProperty(nameof(EqualityComparer<int>.Default))!.GetValue(null);
+        return comparer == null ? 0 : CompileClosed(comparer.GetType());
     }
 
     // A closed generic type with a struct or an enum among its arguments shares no code compiled for other arguments.
