@@ -73,6 +73,7 @@ public static class Preferences
     static void Unload()
     {
         values.Clear();
+        textRoom.Clear();
         loaded = dirty = readBlocked = saveFailing = false;
     }
 
@@ -165,17 +166,41 @@ public static class Preferences
     {
         ArgumentNullException.ThrowIfNull(key);
         EnsureLoaded();
-        char[]? kept = null;
+        char[]? kept;
         if (values.TryGetValue(key, out var old))
         {
             if (old.Kind is Kind.String or Kind.Text && value.SequenceEqual(old.Chars)) return;
             kept = old.C;
         }
+        else textRoom.Remove(key, out kept);
         if (kept == null || kept.Length < value.Length) kept = new char[Math.Max(value.Length * 2, 64)];
         value.CopyTo(kept);
         values[key] = new Entry(Kind.Text, value.Length, 0, null, kept);
         MarkDirty();
     }
+
+    /// <summary>
+    /// Gives a key written with <see cref="SetText"/> a buffer of at least this many characters ahead of its
+    /// first write in a run (at a manager's start), leaving its value, if any, as it is.
+    /// </summary>
+    public static void MakeRoomForText(string key, int length)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (!values.TryGetValue(key, out var e))
+        {
+            if (!textRoom.TryGetValue(key, out var room) || room.Length < length) textRoom[key] = new char[length];
+            return;
+        }
+        if (e.Kind is not (Kind.String or Kind.Text) || e.C?.Length >= length) return;
+        var chars = e.Chars;
+        var kept = new char[Math.Max(length, chars.Length)];
+        chars.CopyTo(kept);
+        values[key] = new Entry(Kind.Text, chars.Length, 0, null, kept);
+    }
+
+    // Buffers made ahead for text keys not stored yet.
+    static readonly Dictionary<string, char[]> textRoom = new(StringComparer.Ordinal);
 
     public static void DeleteKey(string key)
     {
@@ -258,7 +283,7 @@ public static class Preferences
     // The application's events were cleared by its own reset; once in use, the file still saves on focus loss and quit.
     internal static void Reset()
     {
-        values.Clear(); loaded = false; dirty = false; pathOverride = null;
+        values.Clear(); textRoom.Clear(); loaded = false; dirty = false; pathOverride = null;
         if (installed) HookApplication();
     }
 

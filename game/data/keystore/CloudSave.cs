@@ -85,6 +85,9 @@ public partial class CloudSave : Utils.ComponentSingleton<CloudSave>
     /// <summary>Stores a text rewritten often (a record of progress) on this device only, without making a string of it.</summary>
     public static void SetText(string key, ReadOnlySpan<char> value) => Store.SetText(key, value);
 
+    /// <summary>Room for a text key's writes ahead of the first one (see <see cref="SetText"/>); its value stays.</summary>
+    public static void MakeRoomForText(string key, int length) => Preferences.MakeRoomForText(key, length);
+
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);

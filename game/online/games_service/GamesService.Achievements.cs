@@ -79,6 +79,9 @@ public partial class GamesService
     // The mirror is written into one kept buffer: an achievement's change during a run builds no text.
     static readonly KeptText mirror = new(2048);
 
+    /// <summary>The stored mirror's room for twice today's text, so its first write in a run allocates nothing either.</summary>
+    static void MakeRoomForMirror() => CloudSave.MakeRoomForText(MirrorKey, 2 * WriteMirror().Length);
+
     static ReadOnlySpan<char> WriteMirror()
     {
         mirror.Clear();

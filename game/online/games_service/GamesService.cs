@@ -46,6 +46,7 @@ public partial class GamesService : KeptSingleton<GamesService>
         oldSavegameLoader.Init();
         LoadLocalTowns();
         LoadLocalAchievements();
+        MakeRoomForMirror();
         // The service's own log is on, so a developer sees where the sign-in stands.
         Log.Info(Tag + " Logging in to the games service");
         Platform?.Activate();

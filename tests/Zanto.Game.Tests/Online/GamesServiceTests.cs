@@ -162,20 +162,34 @@ public class GamesServiceTests
         Assert.Equal(4, Entry(GamesServiceIds.achievement_visit_snowplough).value);
     }
 
-    [Fact]
-    public void AnAchievementsChangeStoresTheMirrorAFrameLaterWithoutAllocating()
+    // A run's first town or refuel changes an achievement: from the service's start on, storing the mirror allocates nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAchievementsChangeStoresTheMirrorAFrameLaterWithoutAllocating(bool storedBefore)
     {
+        string foodie = GamesServiceIds.achievement_the_foodie;
+        void Change(PlayerWorld world)
+        {
+            GamesService.IncrementAch(foodie, 1);
+            world.Scope.Host.Step();
+        }
+        // A first world pays what the process sets up once.
+        using (var first = new PlayerWorld())
+        {
+            first.Platform.SignInSucceeds = false;
+            Start(first);
+            Change(first);
+        }
         using var world = new PlayerWorld();
         world.Platform.SignInSucceeds = false;
+        if (storedBefore) CloudSave.SetString(GamesService.MirrorKey, foodie + ";0;3;10", false);
         Start(world);
-        string foodie = GamesServiceIds.achievement_the_foodie;
-        GamesService.IncrementAch(foodie, 1);
-        world.Scope.Host.Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        GamesService.IncrementAch(foodie, 1);
-        world.Scope.Host.Step();
+        Change(world);
+        Change(world);
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Contains(foodie + ";0;2;10", CloudSave.GetString(GamesService.MirrorKey, "").Split('$'));
+        Assert.Contains(foodie + (storedBefore ? ";0;5;10" : ";0;2;10"), CloudSave.GetString(GamesService.MirrorKey, "").Split('$'));
         Assert.Equal(0L, used);
     }
 
