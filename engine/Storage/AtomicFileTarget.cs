@@ -3,11 +3,12 @@ namespace Zanto.Engine.Storage;
 /// <summary>
 /// One file that is written atomically again and again, as <see cref="AtomicFile"/> writes: its
 /// full, temporary and backup names are worked out once, so a write of a store that saves often
-/// allocates nothing beyond the handle of its temporary file.
+/// allocates nothing (on Linux; elsewhere the handle of its temporary file).
 /// </summary>
 public sealed class AtomicFileTarget
 {
     readonly string full, folder, temp, backup;
+    readonly byte[] tempPath;
 
     public AtomicFileTarget(string path)
     {
@@ -16,6 +17,7 @@ public sealed class AtomicFileTarget
         folder = System.IO.Path.GetDirectoryName(full)!;
         temp = full + ".tmp";
         backup = full + ".bak";
+        tempPath = System.Text.Encoding.UTF8.GetBytes(temp + "\0");
     }
 
     /// <summary>The path the target was made for, as given.</summary>
@@ -28,8 +30,9 @@ public sealed class AtomicFileTarget
     public void Write(ReadOnlySpan<byte> data)
     {
         if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
-        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (!LinuxFileWrite.TryWrite(tempPath, data))
         {
+            using var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
             RandomAccess.Write(handle, data, 0);
             RandomAccess.FlushToDisk(handle);
         }
