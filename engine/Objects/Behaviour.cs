@@ -85,6 +85,9 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine under a name without a handle; it is stopped and queried by that name like a handled one.</summary>
     public void RunRoutine(string routineName, IEnumerator routine) => Routines.StartPooled(this, routineName, routine);
 
+    /// <summary>Room for this many of its routines at once, made now (at its start) rather than by its first routine in the middle of a run.</summary>
+    public void MakeRoomForRoutines(int count) => (routines ??= new List<Routine>(count)).EnsureCapacity(count);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops every running routine of this behaviour started under the name.</summary>

@@ -42,7 +42,9 @@ public class MaterialsManager : SceneSingleton<MaterialsManager>
 
     protected override void Start()
     {
+        // The first town's fog change starts its first routine minutes into the run.
         FogBlend.MakeSpares(2);
+        MakeRoomForRoutines(2);
         if (firstFog < fogColor.Length)
         {
             RenderSettings.fogColor = fogColor[firstFog];

@@ -46,4 +46,25 @@ public class CoffeeAllocationTests
         Assert.False(audio.Layer(audio.currentMusic % 3 + 1).isPlaying);
         Assert.Equal(0L, used);
     }
+
+    // The first town's trigger sets the road's first fog, minutes into a run.
+    [Fact]
+    public void TheFirstTownsFogChangeAllocatesNothing()
+    {
+        long FirstTown()
+        {
+            using var world = new ContactStrip(setUp: _ => new GameObject("Materials").AddComponent<Roads.MaterialsManager>());
+            world.UntilControl();
+            world.Car.roadDiff = -1;
+            world.Trigger(ETriggerType.FirstTown);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Steps(120);
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, world.Car.roadDiff);
+            return used;
+        }
+        // A first run pays what the process sets up once; the next run's fog keeper is new, as each location's is.
+        FirstTown();
+        Assert.Equal(0L, FirstTown());
+    }
 }
