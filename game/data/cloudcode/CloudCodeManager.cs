@@ -49,8 +49,8 @@ public partial class CloudCodeManager : SingletonBehaviour<CloudCodeManager>
     /// Reads an answer of every kind with all its members present and drops it, so that the
     /// first real answer does not spend its frame preparing the readers of its record, and
     /// compiles the call of each kind: the records are structs, so each kind's call, its state
-    /// machine and its typed read are code of their own. Touches no state of the game and calls
-    /// nothing, so it may run on a worker.
+    /// machine with its builder's plumbing, its task and its typed read are code of their own.
+    /// Touches no state of the game and calls nothing, so it may run on a worker.
     /// </summary>
     public static void PrepareAnswerReaders()
     {
@@ -63,7 +63,9 @@ public partial class CloudCodeManager : SingletonBehaviour<CloudCodeManager>
             read.MakeGenericMethod(type).Invoke(null, null);
             RuntimeHelpers.PrepareMethod(call.MakeGenericMethod(type).MethodHandle);
             CodeWarmUp.CompileClosed(machine.MakeGenericType(type));
+            AsyncCodeWarmUp.Compile(machine.MakeGenericType(type));
             CodeWarmUp.CompileClosed(typeof(AsyncTaskMethodBuilder<>).MakeGenericType(type));
+            CodeWarmUp.CompileClosed(typeof(Task<>).MakeGenericType(type));
         }
     }
 
