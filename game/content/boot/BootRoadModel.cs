@@ -6,6 +6,8 @@ namespace ZANTO.Content.Boot;
 /// <summary>
 /// The ground, the road and its roadside for the start-up drive. Every feature repeats every
 /// <see cref="Period"/> metres, so a car that jumps back by one period sees the same world.
+/// The grass is a mesh of its own, drawn after the road as an underlay, and the shoulders are
+/// strips beside the asphalt, so no layer of the road is drawn where another hides it.
 /// </summary>
 internal static class BootRoadModel
 {
@@ -14,11 +16,13 @@ internal static class BootRoadModel
     const float Start = -60f, End = 420f;
     const float DashLength = 4f, DashSpacing = 8f;
 
+    public static Mesh Grass() => new MeshBuilder().FlatQuad(-400f, 400f, Start - 200f, End + 200f, -0.02f, BootPalette.Grass).ToMesh("Boot grass");
+
     public static Mesh Build()
     {
         var b = new MeshBuilder();
-        b.FlatQuad(-400f, 400f, Start - 200f, End + 200f, -0.02f, BootPalette.Grass);
-        b.FlatQuad(-RoadHalfWidth - 1.2f, RoadHalfWidth + 1.2f, Start, End, -0.01f, BootPalette.Shoulder);
+        b.FlatQuad(-RoadHalfWidth - 1.2f, -RoadHalfWidth, Start, End, -0.01f, BootPalette.Shoulder);
+        b.FlatQuad(RoadHalfWidth, RoadHalfWidth + 1.2f, Start, End, -0.01f, BootPalette.Shoulder);
         b.FlatQuad(-RoadHalfWidth, RoadHalfWidth, Start, End, 0f, BootPalette.Asphalt);
         b.FlatQuad(-RoadHalfWidth + 0.25f, -RoadHalfWidth + 0.4f, Start, End, 0.01f, BootPalette.Marking);
         b.FlatQuad(RoadHalfWidth - 0.4f, RoadHalfWidth - 0.25f, Start, End, 0.01f, BootPalette.Marking);

@@ -48,6 +48,9 @@ public static class BootScene
         var road = new GameObject("Road");
         road.AddComponent<MeshFilter>().sharedMesh = BootRoadModel.Build();
         road.AddComponent<MeshRenderer>().sharedMaterial = new Material("Boot road");
+        var grass = new GameObject("Grass");
+        grass.AddComponent<MeshFilter>().sharedMesh = BootRoadModel.Grass();
+        grass.AddComponent<MeshRenderer>().sharedMaterial = new Material("Boot grass") { renderQueue = 1, underlay = true };
 
         var car = BootCarModel.Build(out var wheels);
 
