@@ -76,11 +76,12 @@ public partial class RoadManager : SceneSingleton<RoadManager>
     public int nextDecoL, nextDecoR;
     public bool placingTownSign, firstTownPlaced;
 
-    /// <summary>Creation: the markers, the working arrays and the mesh, made once for the scene, and the town tables set up.</summary>
+    /// <summary>Creation: the markers, the working arrays, the mesh and the step bodies, made once for the scene, and the town tables set up.</summary>
     protected override void Awake()
     {
         base.Awake();
         TownRecords.MakeReady();
+        MakeStepBodies();
         mesh = GetComponent<MeshFilter>()!.mesh;
         mesh.MarkDynamic();
         coll = GetComponent<MeshCollider>()!;
@@ -102,6 +103,17 @@ public partial class RoadManager : SceneSingleton<RoadManager>
             marker.GetComponent<PlaneID>()!.index = i;
             planeMarkers[i] = marker.transform;
         }
+    }
+
+    // The plane steps' bodies, made with the road, and room for its routines (a busy frame runs several
+    // plane steps at once): the steps lay their first plane only once the start sequence is over, seconds into the run.
+    void MakeStepBodies()
+    {
+        MakeRoomForRoutines(16);
+        layPlaneRow = LayPlaneRow;
+        buildingBody = RunBuildingStep;
+        obstaclesBody = RunObstaclesStep;
+        turnBody = RunTurnStep;
     }
 
     /// <summary>Colour of the vertices of a new row for surface step <paramref name="type"/>; the base is a grey mask.</summary>

@@ -151,6 +151,26 @@ public class DevRoadTests
         Assert.Equal(pieces, world.Pool.transform.childCount);
     }
 
+    // The steps lay their first plane once the start sequence is over, seconds into the run.
+    [Fact]
+    public void TheFirstPlanesTheStepsLayAfterTheStartMakeNoStepBodies()
+    {
+        long FirstPlanes()
+        {
+            using var world = new DevRoadWorld();
+            world.UntilControl();
+            int plane = world.Road.planeNumber;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 2000 && world.Road.planeNumber < plane + 3; i++) world.Host.Step();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(plane + 3, world.Road.planeNumber);
+            return used;
+        }
+        // A first run pays what the process sets up once.
+        FirstPlanes();
+        Assert.Equal(0L, FirstPlanes());
+    }
+
     [Fact]
     public void EveryLocationScenesPoolContentIsWhole()
     {
