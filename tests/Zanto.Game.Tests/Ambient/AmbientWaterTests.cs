@@ -173,6 +173,22 @@ public class AmbientWaterTests
         glitching.gameObject.SetActive(true);
         data.Host.StepSeconds(1f);
         Assert.All(glitching.otherParts, p => Assert.Equal(glitching.startPos, p.localPosition));
+
+        SceneryRandom.Seed(31);
+        // Shown again and again, as the road lays its lots, the signs allocate nothing once warm.
+        void ShowAgain()
+        {
+            foreach (var h in holograms)
+            {
+                h.gameObject.SetActive(false);
+                h.gameObject.SetActive(true);
+            }
+            data.Host.Step(40);
+        }
+        ShowAgain();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++) ShowAgain();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>Every draw at the bottom of its range.</summary>
