@@ -71,8 +71,10 @@ public sealed unsafe class RaylibUI : IRaylibModule
 
     public bool SlowFirstDraw => true;
 
-    // This frame's plain cover of the screen while the screen canvases draw.
+    // This frame's plain cover of the screen while the screen canvases draw, and the frame the
+    // world pass looked for it in (the UI pass looks again only when that was not this frame).
     ScreenCover.Plain? cover;
+    int coverFrame = -1;
 
     public void Draw()
     {
@@ -92,7 +94,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
 
         var canvases = CanvasUpdater.InDrawOrder;
         // Under a plain cover of the whole screen nothing shows: the drawing starts at the cover.
-        cover = ScreenCover.LastPlain(canvases);
+        if (coverFrame != Time.frameCount) cover = ScreenCover.Look(canvases, out _);
         for (int c = cover is { } plain ? canvases.IndexOf(plain.canvas) : 0; c < canvases.Count; c++)
             if (canvases[c].RootCanvas().renderMode != CanvasRenderMode.WorldSpace) DrawCanvas(canvases[c]);
         cover = null;
@@ -118,7 +120,14 @@ public sealed unsafe class RaylibUI : IRaylibModule
     internal static void DrawWorldCanvases(Camera camera, float alpha) => running?.DrawWorld(camera, alpha);
 
     /// <summary>True when this frame's screen canvases, which have started drawing, cover the screen with an opaque image, so nothing drawn to the screen before them shows.</summary>
-    internal static bool HidesScreen() => running is { drawnOnce: true } && ScreenCover.Covered();
+    internal static bool HidesScreen() => running is { drawnOnce: true } ui && ui.LookForCover();
+
+    bool LookForCover()
+    {
+        cover = ScreenCover.Look(CanvasUpdater.InDrawOrder, out bool covered);
+        coverFrame = Time.frameCount;
+        return covered;
+    }
 
     void DrawWorld(Camera camera, float alpha)
     {

@@ -14,30 +14,23 @@ public static class ScreenCover
     /// <summary>True when a screen canvas will draw an opaque image that covers the whole screen.</summary>
     public static bool Covered()
     {
-        // Any one cover will do, so the canvases need not be sorted (the UI pass sorts them for drawing).
-        var canvases = CanvasUpdater.All;
-        for (int c = 0; c < canvases.Count; c++)
-        {
-            var canvas = canvases[c];
-            if (canvas.RootCanvas().renderMode == CanvasRenderMode.WorldSpace) continue;
-            var items = canvas.items;
-            for (int i = 0; i < items.Count; i++)
-                if (Covers(items[i])) return true;
-        }
-        return false;
+        Look(CanvasUpdater.InDrawOrder, out bool covered);
+        return covered;
     }
 
     /// <summary>Where a frame's last plain cover stands in its draw order, and the one colour it paints.</summary>
     internal readonly record struct Plain(Canvas canvas, int item, Color color);
 
     /// <summary>
-    /// The last item, in the draw order given, that covers the whole screen in one opaque colour:
-    /// a cover whose corners share their colour and that is not greyed. What is drawn before it
-    /// never shows, and it can be drawn as a clear of that colour, which costs next to nothing,
-    /// where a quad over the whole screen costs as much as any other. Null when there is none.
+    /// One look over a frame's canvases, from the last drawn back: whether any item covers the
+    /// screen, and the last plain cover, one that covers it in one opaque colour (its corners share
+    /// their colour and it is not greyed). What is drawn before a plain cover never shows, and the
+    /// cover can be drawn as a clear of its colour, which costs next to nothing, where a quad over
+    /// the whole screen costs as much as any other. Null when there is no plain cover.
     /// </summary>
-    internal static Plain? LastPlain(List<Canvas> inDrawOrder)
+    internal static Plain? Look(List<Canvas> inDrawOrder, out bool covered)
     {
+        covered = false;
         for (int c = inDrawOrder.Count - 1; c >= 0; c--)
         {
             var canvas = inDrawOrder[c];
@@ -46,6 +39,7 @@ public static class ScreenCover
             for (int i = items.Count - 1; i >= 0; i--)
             {
                 if (!Covers(items[i])) continue;
+                covered = true;
                 var image = (Image)items[i].graphic;
                 if ((image.material?.GetFloat(Graphic.GrayscaleProperty) ?? 0f) != 0f) continue;
                 var corner = image.Mesh.GetVertex(0).color;

@@ -72,7 +72,8 @@ public class ScreenCoverTests
         }
         host.Frame();
 
-        var plain = ScreenCover.LastPlain(CanvasUpdater.InDrawOrder);
+        var plain = ScreenCover.Look(CanvasUpdater.InDrawOrder, out bool covered);
+        Assert.True(covered);
         Assert.NotNull(plain);
         var cover = (Image)plain.Value.canvas.items[plain.Value.item].graphic;
         Assert.Equal(expected, cover.gameObject.name.ToLowerInvariant());
