@@ -44,6 +44,7 @@ internal static class RegistryRoom
         AnimatorSystem.MakeRoom(animators);
         PhysicsWorld.MakeRoom(colliders);
         Audio.AudioSystem.MakeRoom(sources);
+        UI.CanvasUpdater.MakeRoom(canvases.Count);
         UI.UIBuildAhead.Plan(graphics, canvases);
         Loop.Routines.MakeSpares(SpareRoutines);
         Loop.AfterPhysicsStep.MakeSpares(SpareSteps);

@@ -25,8 +25,20 @@ internal static class CanvasUpdater
 
     internal static void Reset()
     {
-        canvases.Clear(); sorted.Clear(); placements.Clear(); registrations = 0; updatedFrame = -1;
+        canvases.Clear(); sorted.Clear(); placements.Clear(); registrations = 0; updatedFrame = -1; room = 0;
         listsVersion = 0; collectedVersion = -1; CollectedLastUpdate = false;
+    }
+
+    // How many canvases the loaded scenes hold, asleep ones too: the lists below and a pass's
+    // list of world canvases have room for all of them.
+    static int room;
+
+    /// <summary>After a scene load: room for every canvas the loaded scenes hold, so one woken minutes later grows no list.</summary>
+    internal static void MakeRoom(int canvasCount)
+    {
+        room = Math.Max(room, canvasCount);
+        canvases.EnsureCapacity(room);
+        sorted.EnsureCapacity(room);
     }
 
     internal static void Register(Canvas c)
@@ -89,6 +101,7 @@ internal static class CanvasUpdater
     internal static void WorldCanvasesFor(Camera camera, List<Canvas> into)
     {
         into.Clear();
+        into.EnsureCapacity(room);
         var eye = camera.transform.position;
         for (int i = 0; i < canvases.Count; i++)
         {

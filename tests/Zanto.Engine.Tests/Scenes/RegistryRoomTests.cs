@@ -138,6 +138,43 @@ public class RegistryRoomTests
         Assert.Equal(16, text!.Glyphs.Count);
     }
 
+    // A run's town signs are world labels made asleep with the road and woken together at the
+    // first town: the world pass's list of the canvases it draws has its room from the load.
+    [Fact]
+    public void WorldLabelsAsleepAtLoadWakeTogetherAndAreListedForDrawingWithoutAllocating()
+    {
+        var host = new HeadlessHost(1280, 720);
+        var signs = new List<GameObject>();
+        Camera? view = null;
+        SceneManager.Register("road", _ =>
+        {
+            view = new GameObject("Camera").AddComponent<Camera>();
+            for (int i = 0; i < 20; i++)
+            {
+                var sign = UIScene.NewCanvas("Sign " + i, scaler: false);
+                sign.renderMode = CanvasRenderMode.WorldSpace;
+                sign.transform.position = new Vector3(i % 2 * 8 - 4, 3, 20 + i * 5);
+                UIScene.Element(sign, "Name", Vector2.Zero, new Vector2(200, 40)).With<Zanto.Engine.UI.Image>();
+                sign.gameObject.SetActive(false);
+                signs.Add(sign.gameObject);
+            }
+        });
+        SceneManager.LoadScene("road");
+        host.Step(3);
+        var drawn = new List<Canvas>();
+        CanvasUpdater.WorldCanvasesFor(view!, drawn);
+        Assert.Empty(drawn);
+
+        foreach (var sign in signs) sign.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(1);
+        CanvasUpdater.WorldCanvasesFor(view!, drawn);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(20, drawn.Count);
+        Assert.Equal(0, bytes);
+    }
+
     // A menu holds a couple of thousand graphics asleep behind its windows: they are made ready a
     // slice a frame, not all on the frame the scene wakes, and one shown after that allocates nothing.
     [Fact]
