@@ -44,12 +44,15 @@ public static class ScreenCover
                 if ((image.material?.GetFloat(Graphic.GrayscaleProperty) ?? 0f) != 0f) continue;
                 var corner = image.Mesh.GetVertex(0).color;
                 bool oneColour = true;
-                for (int v = 1; v < 4; v++) oneColour &= image.Mesh.GetVertex(v).color.Equals(corner);
+                for (int v = 1; v < 4; v++) oneColour &= Same(image.Mesh.GetVertex(v).color, corner);
                 if (oneColour) return new Plain(canvas, i, (Color)corner * image.tint);
             }
         }
         return null;
     }
+
+    // Field by field: the struct's own Equals would box both colours, every frame a window shows.
+    static bool Same(Color32 a, Color32 b) => a.r == b.r && a.g == b.g && a.b == b.b && a.a == b.a;
 
     static bool Covers(in CanvasItem item)
     {

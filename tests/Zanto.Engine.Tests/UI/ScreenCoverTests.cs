@@ -72,7 +72,11 @@ public class ScreenCoverTests
         }
         host.Frame();
 
-        var plain = ScreenCover.Look(CanvasUpdater.InDrawOrder, out bool covered);
+        var canvases = CanvasUpdater.InDrawOrder;
+        ScreenCover.Look(canvases, out _);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var plain = ScreenCover.Look(canvases, out bool covered);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(covered);
         Assert.NotNull(plain);
         var cover = (Image)plain.Value.canvas.items[plain.Value.item].graphic;
