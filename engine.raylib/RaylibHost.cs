@@ -71,7 +71,9 @@ public sealed class RaylibHost
                 if (Screen.TakeResolutionRequest(out int askedW, out int askedH, out bool askedFull)) ApplyResolution(askedW, askedH, askedFull);
                 if (Application.targetFrameRate != appliedRate && !options.Uncapped) appliedRate = ApplyRate(Screen.vSyncCount);
                 Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-                Application.NotifyFocus(IsWindowFocused());
+                // A run with a fixed frame time is a scripted one (tests, recorded drives): the focus,
+                // which another program's new window takes, must not pause it.
+                if (options.FixedFrameDelta == null) Application.NotifyFocus(IsWindowFocused());
                 if (Screen.vSyncCount != appliedSync && !options.Uncapped) appliedSync = ApplySync(Screen.vSyncCount);
                 foreach (var m in modules) m.BeforeFrame();
                 GameLoop.Tick(options.FixedFrameDelta ?? GetFrameTime());
