@@ -1,4 +1,3 @@
-using System.Collections;
 using Zanto.Engine;
 using Zanto.Engine.Objects;
 using Zanto.Engine.Render;
@@ -23,6 +22,16 @@ public class CarAIVisual : Behaviour
     /// <summary>The material that carries the value for the whole car.</summary>
     public Material? sharedMaterial;
 
+    struct Change
+    {
+        public float t, start;
+        public int startFrame;
+    }
+
+    // The changes under way, oldest first; a new one may start half a second into the last.
+    Change[] changes = new Change[4];
+    int changeCount;
+
     protected override void Awake()
     {
         if (carParts.Length == 0 || carParts[0].sharedMaterial is not { } first) return;
@@ -44,24 +53,47 @@ public class CarAIVisual : Behaviour
     public void NextColor(float nextC)
     {
         nextColor = nextC;
-        if (treshhold <= 0) StartRoutine(Change());
+        if (treshhold > 0 || !isActiveAndEnabled) return;
+        if (changeCount == changes.Length) Array.Resize(ref changes, changeCount * 2);
+        ref var change = ref changes[changeCount++];
+        change = new Change { start = currentColor, startFrame = Time.frameCount };
+        treshhold = RetargetSeconds;
+        Step(ref change);
     }
 
-    IEnumerator Change()
+    // A change takes its first step as it starts and one each later frame; one that has run its
+    // second shows the target and ends. Changes that overlap step in the order they started, so
+    // the latest started writes the colour last.
+    protected override void Update()
     {
-        float t = 0, start = currentColor;
-        treshhold = RetargetSeconds;
-        while (true)
+        int kept = 0;
+        for (int i = 0; i < changeCount; i++)
         {
-            t += Time.deltaTime;
-            currentColor = start + MathX.Clamp01(t / ChangeSeconds) * (nextColor - start);
-            Show();
-            treshhold -= Time.deltaTime;
-            yield return null;
-            if (t >= ChangeSeconds) break;
+            var change = changes[i];
+            if (change.startFrame < Time.frameCount)
+            {
+                if (change.t >= ChangeSeconds)
+                {
+                    currentColor = nextColor;
+                    Show();
+                    continue;
+                }
+                Step(ref change);
+            }
+            changes[kept++] = change;
         }
-        currentColor = nextColor;
+        changeCount = kept;
+    }
+
+    // A car put away stops its changes where they are.
+    protected override void OnDisable() => changeCount = 0;
+
+    void Step(ref Change change)
+    {
+        change.t += Time.deltaTime;
+        currentColor = change.start + MathX.Clamp01(change.t / ChangeSeconds) * (nextColor - change.start);
         Show();
+        treshhold -= Time.deltaTime;
     }
 
     void Show() => sharedMaterial?.SetFloat(ValueProperty, currentColor);

@@ -146,4 +146,47 @@ public class CarExtrasTests
         data.Host.StepSeconds(1.2f);
         Assert.Equal(TownScene.TownColour, visual.currentColor);
     }
+
+    // A town's entry and exit zones a few metres apart: the exit's change starts while the entry's still runs.
+    [Fact]
+    public void TrafficThroughATownsZonesCloseTogetherBlendsEachTimeWithoutAllocating()
+    {
+        using var data = new DataScope();
+        data.Host.FrameDelta = 0.02f;
+        GameContent.Register();
+        var entry = new GameObject("Entry sign");
+        TownScene.AddColourZone(entry, TownScene.TownColour);
+        var exit = new GameObject("Exit sign");
+        exit.transform.position = new Vector3(0, 0, 8);
+        TownScene.AddColourZone(exit, TownScene.OpenRoadColour);
+        var car = Templates.Instantiate(TrafficTemplates.Name(TrafficTemplates.Bodies[1].name), null);
+        car.SetActive(true);
+        var visual = car.GetComponent<CarAIVisual>()!;
+
+        // At 10 m/s the exit comes 0.8 s after the entry; half a second into the entry's change its colour is half way.
+        float Pass(out float halfwayIn)
+        {
+            car.transform.position = new Vector3(0, 0, -10);
+            visual.SetColor(TownScene.OpenRoadColour);
+            halfwayIn = float.NaN;
+            int entered = -1;
+            for (int i = 0; i < 150; i++)
+            {
+                car.transform.position += new Vector3(0, 0, 0.2f);
+                data.Host.Frame();
+                if (entered < 0 && visual.currentColor > 0) entered = i;
+                if (entered >= 0 && i == entered + 24) halfwayIn = visual.currentColor;
+            }
+            return visual.currentColor;
+        }
+
+        Assert.Equal(TownScene.OpenRoadColour, Pass(out float first));
+        Assert.InRange(first, 0.4f, 0.6f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float end = Pass(out float second);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(TownScene.OpenRoadColour, end);
+        Assert.Equal(first, second);
+        Assert.Equal(0L, used);
+    }
 }
