@@ -11,7 +11,9 @@ namespace Zanto.Engine.Storage;
 /// folder. Writes are atomic and happen on Save, on focus loss, on quit and about one second
 /// after the last change; a damaged file falls back to its backup, then to empty. A value the
 /// file cannot hold (a float that is no finite number) is refused, and a failed save never
-/// escapes: it is logged once, and the changes stay pending until a later save lands.
+/// escapes: it is logged once, and the changes stay pending until a later save lands. The save
+/// after a change is written on the file-writing thread, so no frame waits for the disk; Save,
+/// and with it focus loss and quit, first waits for that write and then writes on the spot.
 /// </summary>
 public static class Preferences
 {
@@ -56,6 +58,7 @@ public static class Preferences
             var key = pathOverride ?? DataFolder.Path;
             if (file == null || !ReferenceEquals(key, fileKey))
             {
+                file?.WaitForLaterWrites();
                 fileKey = key;
                 file = new JsonFileWriter(pathOverride ?? Path.Combine(key, FileName));
             }
@@ -72,6 +75,7 @@ public static class Preferences
 
     static void Unload()
     {
+        Settle();
         values.Clear();
         textRoom.Clear();
         loaded = dirty = readBlocked = saveFailing = false;
@@ -87,6 +91,7 @@ public static class Preferences
         values.Clear();
         if (read != null) foreach (var (key, entry) in read) values[key] = entry;
         values.EnsureCapacity(values.Count + RoomForNewKeys);
+        FileWriteThread.Start();
         loaded = true;
         if (readBlocked) Log.Warning(Tag + " " + FileName + " could not be opened; changes will not be saved this session");
     }
@@ -231,25 +236,61 @@ public static class Preferences
     }
 
     /// <summary>
-    /// Writes the file now if anything changed. Never throws: a failure is logged once per
-    /// streak of failures and the changes stay pending for the next save time.
+    /// Writes the file now if anything changed, after the write left to the file-writing thread,
+    /// if any. Never throws: a failure is logged once per streak of failures and the changes stay
+    /// pending for the next save time.
     /// </summary>
     public static void Save()
     {
-        if (!loaded || !dirty || readBlocked || SavingOff) return;
+        Settle();
+        if (!CanSave) return;
         try
         {
             Stored.Write(writeValues);
             dirty = false;
+            Landed(null);
+        }
+        catch (Exception e) { Landed(e); }
+    }
+
+    // The text is put down on the main thread, so the file gets the values as they are now.
+    static void SaveLater()
+    {
+        if (!CanSave) return;
+        try
+        {
+            Stored.WriteLater(writeValues);
+            dirty = false;
+        }
+        catch (Exception e) { Landed(e); }
+    }
+
+    static bool CanSave => loaded && dirty && !readBlocked && !SavingOff;
+
+    /// <summary>Returns once the save left to the file-writing thread, if any, has landed or failed; writes nothing itself.</summary>
+    internal static void WaitForLaterWrite() => Settle();
+
+    // Waits for the write on the file-writing thread and takes in how it went.
+    static void Settle()
+    {
+        if (file == null) return;
+        file.WaitForLaterWrites();
+        if (file.TakeLaterOutcome(out var error)) Landed(error);
+    }
+
+    // A failed write leaves the changes pending: the next save time writes them all again.
+    static void Landed(Exception? error)
+    {
+        if (error == null)
+        {
             if (saveFailing) Log.Info(Tag + " Saving works again");
             saveFailing = false;
+            return;
         }
-        catch (Exception e)
-        {
-            if (!saveFailing) Log.Error(Tag + " Could not save " + FileName + ": " + e.Message + "; will try again");
-            saveFailing = true;
-            dirtySince = Time.realtimeSinceStartup;
-        }
+        if (!saveFailing) Log.Error(Tag + " Could not save " + FileName + ": " + error.Message + "; will try again");
+        saveFailing = true;
+        dirty = true;
+        dirtySince = Time.realtimeSinceStartup;
     }
 
     // The data folder said at start that it cannot be written: the game runs without saving.
@@ -283,6 +324,7 @@ public static class Preferences
     // The application's events were cleared by its own reset; once in use, the file still saves on focus loss and quit.
     internal static void Reset()
     {
+        Settle();
         values.Clear(); textRoom.Clear(); loaded = false; dirty = false; pathOverride = null;
         if (installed) HookApplication();
     }
@@ -295,6 +337,7 @@ public static class Preferences
 
     internal static void SaveWhenIdle()
     {
-        if (dirty && Time.realtimeSinceStartup - dirtySince >= SaveDelay) Save();
+        if (file != null && file.TakeLaterOutcome(out var error)) Landed(error);
+        if (dirty && Time.realtimeSinceStartup - dirtySince >= SaveDelay) SaveLater();
     }
 }

@@ -202,9 +202,40 @@ public sealed class PreferencesTests : IDisposable
         Application.NotifyFocus(true);
         Preferences.SetInt("a", 2);
         host.StepSeconds(0.5f);
+        Preferences.WaitForLaterWrite();
         Assert.DoesNotContain("\"v\":2", File.ReadAllText(FilePath));
         host.StepSeconds(0.7f);
+        Preferences.WaitForLaterWrite();
         Assert.Contains("\"v\":2", File.ReadAllText(FilePath));
+    }
+
+    // The saves after changes are written on a pool thread: each must land after the one before,
+    // and quitting must neither leave the last of them in the air nor drop a change not yet due.
+    [Fact]
+    public void SavesAfterChangesLandInTheOrderMadeAndQuittingWaitsForThem()
+    {
+        var host = new HeadlessHost();
+        Preferences.UseFile(FilePath);
+        for (int run = 1; run <= 30; run++)
+        {
+            Preferences.SetInt("runs", run);
+            // Texts of changing length: a write mixed from two saves would not read back.
+            Preferences.SetString("record", new string((char)('a' + run % 26), run * 97));
+            host.StepSeconds(Preferences.SaveDelay + 0.05f);
+        }
+        host.Quit();
+        var saved = JsonNode.Parse(File.ReadAllText(FilePath))!;
+        Assert.Equal((30, 30 * 97), (saved["runs"]!["v"]!.GetValue<int>(), saved["record"]!["v"]!.GetValue<string>().Length));
+
+        host = new HeadlessHost();
+        Preferences.UseFile(FilePath);
+        Preferences.SetInt("runs", 31);
+        host.StepSeconds(Preferences.SaveDelay + 0.05f);
+        Preferences.SetInt("runs", 32);
+        host.Quit();
+        Reload();
+        Assert.Equal(32, Preferences.GetInt("runs"));
+        Assert.Equal(31, JsonNode.Parse(File.ReadAllText(FilePath + ".bak"))!["runs"]!["v"]!.GetValue<int>());
     }
 
     [Fact]
