@@ -13,7 +13,8 @@ namespace Zanto.Engine.Raylib.Render;
 /// for each kind of target on its first draw there (tens of milliseconds each), and would
 /// otherwise do it on the game's first 3D and UI frames and on the first frame of each 3D view.
 /// On the screen each form is also drawn once as an underlay (see <see cref="UnderlayState"/>),
-/// a state the driver builds its own programs for.
+/// a state the driver builds its own programs for, and each form once more without blending,
+/// as solid pieces are drawn (see <see cref="SolidDraw"/>).
 /// </summary>
 internal static class FirstDrawWarmUp
 {
@@ -49,14 +50,17 @@ internal static class FirstDrawWarmUp
                 setBlending(kind);
                 box.Draw(material, Matrix4x4.Identity);
             }
+        setBlending(ShaderKind.Lit);
+        SolidDraw.Set(true);
+        foreach (var material in worldMaterials) box.Draw(material, Matrix4x4.Identity);
         if (underlays)
         {
-            setBlending(ShaderKind.Lit);
             Rlgl.DrawRenderBatchActive();
             UnderlayState.Set(true);
             foreach (var material in worldMaterials) box.Draw(material, Matrix4x4.Identity);
             UnderlayState.Set(false);
         }
+        SolidDraw.Set(false);
         EndMode3D();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();

@@ -29,6 +29,9 @@ internal sealed unsafe class GpuMesh
     readonly int window = GpuWindow.Current;
     int version = int.MinValue, topologyVersion = int.MinValue, shape = -1;
 
+    /// <summary>Whether every vertex colour is fully opaque (a mesh without colours draws white).</summary>
+    public bool WholeAlpha { get; private set; } = true;
+
     /// <summary>The uploaded copy of a mesh, brought up to date with its latest edits.</summary>
     public static GpuMesh Of(EngineMesh mesh)
     {
@@ -66,6 +69,7 @@ internal sealed unsafe class GpuMesh
         if (m.TopologyVersion != topologyVersion || newShape != shape) Rebuild(m, newShape);
         else Update(m);
         version = m.Version;
+        WholeAlpha = HasWholeAlpha(m);
     }
 
     /// <summary>Which optional arrays are present, with the vertex count: a change needs a new upload.</summary>
@@ -139,6 +143,14 @@ internal sealed unsafe class GpuMesh
             if (c.mesh.TexCoords != null) UpdateMeshBuffer(c.mesh, RlMesh.VboIdIndexTexCoords, c.mesh.TexCoords, n * sizeof(Vector2), 0);
             if (c.mesh.Colors != null) UpdateMeshBuffer(c.mesh, RlMesh.VboIdIndexColors, c.mesh.Colors, n * 4, 0);
         }
+    }
+
+    static bool HasWholeAlpha(EngineMesh m)
+    {
+        var colors = m.colors32;
+        if (colors.Length != m.vertexCount) return true;
+        for (int i = 0; i < colors.Length; i++) if (colors[i].a != 255) return false;
+        return true;
     }
 
     static void Fill(EngineMesh m, Chunk c)

@@ -158,6 +158,7 @@ public sealed class RaylibRender : IRaylibModule
         int currentVersion = -1;
         Raylib_cs.Material drawWith = default;
         bool underlay = false;
+        var need = SolidDraw.Need.Blending;
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
@@ -167,9 +168,11 @@ public sealed class RaylibRender : IRaylibModule
                 currentVersion = current.Version;
                 drawWith = world!.Use(current);
                 SetBlending(current.shader);
+                need = SolidDraw.Of(current);
                 if (current.underlay != underlay) SetUnderlay(underlay = current.underlay);
                 RenderStats.materialSwitches++;
             }
+            SolidDraw.Set(SolidDraw.Solid(need, item.mesh));
             if (current.doubleSided) Rlgl.DisableBackfaceCulling();
             else
             {
@@ -180,6 +183,7 @@ public sealed class RaylibRender : IRaylibModule
             item.mesh.Draw(drawWith, ViewMatrices.ToRaylib(item.model));
         }
         if (underlay) SetUnderlay(false);
+        SolidDraw.Set(false);
     }
 
     static void SetUnderlay(bool on)

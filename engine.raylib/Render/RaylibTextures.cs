@@ -18,6 +18,8 @@ public static unsafe class RaylibTextures
     {
         public RlTexture texture;
         public int version, window;
+        /// <summary>No texel is see-through.</summary>
+        public bool opaque;
     }
 
     sealed class Target
@@ -40,8 +42,21 @@ public static unsafe class RaylibTextures
         null => White,
         RenderTexture { IsReleased: true } => White,
         RenderTexture rt => TargetOf(rt).Texture,
-        EngineTexture2D t => Upload(t),
+        EngineTexture2D t => UploadedOf(t).texture,
         _ => White,
+    };
+
+    /// <summary>
+    /// Whether every texel the texture is sampled with is fully opaque: a texture's own pixels are
+    /// looked over when they go up; a render texture's picture is not known, so it is not.
+    /// </summary>
+    public static bool IsOpaque(EngineTexture? texture) => texture switch
+    {
+        null => true,
+        RenderTexture { IsReleased: true } => true,
+        RenderTexture => false,
+        EngineTexture2D t => UploadedOf(t).opaque,
+        _ => true,
     };
 
     /// <summary>The framebuffer a camera with this target draws into, made on first use.</summary>
@@ -105,9 +120,9 @@ public static unsafe class RaylibTextures
         if (t.supersampled.Id != 0) UnloadRenderTexture(t.supersampled);
     }
 
-    static RlTexture Upload(EngineTexture2D t)
+    static Uploaded UploadedOf(EngineTexture2D t)
     {
-        if (t.NativeHandle is Uploaded u && u.window == GpuWindow.Current && u.version == t.Version) return u.texture;
+        if (t.NativeHandle is Uploaded u && u.window == GpuWindow.Current && u.version == t.Version) return u;
         var pixels = t.GetPixels32();
         fixed (Color32* p = pixels)
         {
@@ -125,9 +140,16 @@ public static unsafe class RaylibTextures
                 textures.Add(u);
             }
         }
+        u.opaque = AllOpaque(pixels);
         SetTextureFilter(u.texture, t.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
         SetTextureWrap(u.texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return u.texture;
+        return u;
+    }
+
+    static bool AllOpaque(Color32[] pixels)
+    {
+        for (int i = 0; i < pixels.Length; i++) if (pixels[i].a != 255) return false;
+        return true;
     }
 
     /// <summary>Frees every GPU texture; the window is closing.</summary>
