@@ -42,6 +42,8 @@ public sealed class RaylibHost
     /// <summary>Opens the window, calls boot once, and runs frames until the game quits.</summary>
     public void Run(Action boot)
     {
+        // Bound ahead, a raylib function first called minutes into a run costs the frame nothing.
+        NativeBindings.Start().Forget("[Warm-up]");
         SetTraceLogLevel(TraceLogLevel.Warning);
         // The window paces itself by the frame cap, free of the display's refresh (sync count 0),
         // until the game asks for a sync count: the frame-rate checker halves a rate that stays low.
