@@ -28,7 +28,11 @@ internal sealed unsafe class UIQuadBatch
     }
 
     readonly UIShader grayShader;
-    readonly List<Run> runs = new();
+    // Room for the runs of a busy screen: the run display with a town's banner and signs showing
+    // first needed 16, and a list that grows in the middle of a run allocates on that frame.
+    const int RunsRoom = 128;
+
+    readonly List<Run> runs = new(RunsRoom);
     RlMesh mesh;
     int count;
     float gray;
