@@ -4,16 +4,17 @@ using Zanto.Engine.Scenes;
 namespace Zanto.Engine.Render;
 
 /// <summary>
-/// The meshes a scene's renderers draw and the textures their materials sample, each once, asleep
-/// and pooled objects included, so a backend can upload them all when the scene loads instead of
-/// on the frame each first shows.
+/// The meshes a scene's renderers draw and the textures their materials sample or its
+/// <see cref="ITextureKeeper"/>s keep, each once, asleep and pooled objects included, so a backend
+/// can upload them all when the scene loads instead of on the frame each first shows.
 /// </summary>
 public static class SceneMeshes
 {
     /// <summary>
     /// Adds to <paramref name="into"/> every distinct non-empty mesh of the scene's renderers, and
-    /// to <paramref name="textures"/> every distinct texture their materials sample; returns how
-    /// many draws they would make if all showed at once (one per renderer and material).
+    /// to <paramref name="textures"/> every distinct texture their materials sample or a texture
+    /// keeper keeps; returns how many draws they would make if all showed at once (one per
+    /// renderer and material).
     /// </summary>
     public static int Collect(Scene scene, List<Mesh> into, List<Texture>? textures = null)
     {
@@ -36,6 +37,13 @@ public static class SceneMeshes
             foreach (var t in found)
                 if (sampled.Add(t)) textures.Add(t);
         }
+        if (textures == null) return draws;
+        var keepers = new List<ITextureKeeper>();
+        scene.GetComponentsInScene(keepers, includeInactive: true);
+        found.Clear();
+        foreach (var keeper in keepers) keeper.AddTexturesTo(found);
+        foreach (var t in found)
+            if (sampled.Add(t)) textures.Add(t);
         return draws;
     }
 }

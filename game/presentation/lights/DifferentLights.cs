@@ -9,7 +9,7 @@ namespace ZANTO.Presentation;
 /// A location's headlight textures for the player car: one per fog preset. The car gets the
 /// first one a frame after it is found, and the fog's changes and reset switch between them.
 /// </summary>
-public class DifferentLights : Behaviour
+public class DifferentLights : Behaviour, ITextureKeeper
 {
     public Texture?[] newLights = [];
     public int firstTexture;
@@ -42,4 +42,11 @@ public class DifferentLights : Behaviour
     }
 
     public void ResetLights() => ChangeLights(firstTexture);
+
+    /// <summary>Every preset's texture, uploaded with the scene: only the first is on the car's lights before a fog change.</summary>
+    public void AddTexturesTo(ICollection<Texture> into)
+    {
+        foreach (var texture in newLights)
+            if (texture != null) into.Add(texture);
+    }
 }

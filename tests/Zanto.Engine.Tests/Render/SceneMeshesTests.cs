@@ -50,11 +50,18 @@ public class SceneMeshesTests
         Assert.True(loads >= 2);
     }
 
+    sealed class Keeper : Behaviour, ITextureKeeper
+    {
+        public Texture[] kept = [];
+        public void AddTexturesTo(ICollection<Texture> into) { foreach (var t in kept) into.Add(t); }
+    }
+
     [Fact]
-    public void EveryTextureTheSceneSamplesComesOnceMainAndPropertyTexturesOfAsleepPiecesIncluded()
+    public void EveryTextureTheSceneSamplesOrKeepsComesOnceMainAndPropertyTexturesOfAsleepPiecesIncluded()
     {
         _ = new HeadlessHost();
         Texture2D shared = Texture2D.Solid(Color.White), second = Texture2D.Solid(Color.Black), pooled = Texture2D.Solid(Color.Red), elsewhere = Texture2D.Solid(Color.Blue);
+        Texture2D kept = Texture2D.Solid(Color.Green), keptAsleep = Texture2D.Solid(Color.Yellow);
         static Material Painted(Texture2D main, Texture2D? property = null)
         {
             var m = new Material("paint") { mainTexture = main };
@@ -69,6 +76,11 @@ public class SceneMeshesTests
             Drawn("pooled piece", Box(), pool.transform).GetComponent<MeshRenderer>()!.sharedMaterial = Painted(pooled);
             pool.SetActive(false);
             Drawn("untextured", Box());
+            // Textures a component keeps to hand on later, one of them also on a material, one asleep.
+            new GameObject("keeper").AddComponent<Keeper>().kept = [kept, shared];
+            var asleep = new GameObject("asleep keeper");
+            asleep.AddComponent<Keeper>().kept = [keptAsleep];
+            asleep.SetActive(false);
         });
         SceneManager.Register("menu", _ => Drawn("menu car", Box()).GetComponent<MeshRenderer>()!.sharedMaterial = Painted(elsewhere));
         SceneManager.LoadScene("road");
@@ -79,7 +91,7 @@ public class SceneMeshesTests
         SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes, textures);
         SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes, textures);
 
-        Assert.Equal(3, textures.Count);
-        Assert.Equal(new Texture[] { shared, second, pooled }.ToHashSet(), textures.ToHashSet());
+        Assert.Equal(5, textures.Count);
+        Assert.Equal(new Texture[] { shared, second, pooled, kept, keptAsleep }.ToHashSet(), textures.ToHashSet());
     }
 }

@@ -137,4 +137,19 @@ public class FogPresetTests
         if (taken >= 0) Assert.Equal(dust[taken], colour);
         else Assert.DoesNotContain(colour, dust);
     }
+
+    // Only the first preset's light texture is on the car before a fog change: the others come with the scene's textures, to be uploaded as it loads.
+    [Fact]
+    public void EveryPresetsLightTextureOfALocationIsAmongTheTexturesItsSceneLoadsWith()
+    {
+        using var data = new DataScope();
+        DifferentLights? lights = null;
+        Zanto.Engine.Scenes.SceneManager.Register("lit location", _ => lights = ZANTO.Content.Scenes.LocationLights.Place([Haze, Noon, Dusk]));
+        Zanto.Engine.Scenes.SceneManager.LoadScene("lit location");
+        data.Host.Frame();
+        var textures = new List<Texture>();
+        SceneMeshes.Collect(Zanto.Engine.Scenes.SceneManager.GetSceneByName("lit location")!, new List<Mesh>(), textures);
+        Assert.Equal(3, lights!.newLights.Length);
+        Assert.All(lights.newLights, t => Assert.Contains(t!, textures));
+    }
 }
