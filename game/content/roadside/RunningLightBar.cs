@@ -39,7 +39,8 @@ public static class RunningLightBar
         bar.AddComponent<MeshFilter>().sharedMesh = CachedMeshes.Get("Running lights " + length, key => new MeshBuilder()
             .Quad(new Vector3(-l, h, 0), new Vector3(-l, -h, 0), new Vector3(l, -h, 0), new Vector3(l, h, 0), Color.White, -Vector3.UnitZ).ToMesh(key));
         var renderer = bar.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = new Material("Running lights", ShaderKind.Unlit) { mainTexture = Sweep, useVertexColors = false, mainTextureScale = new Vector2(1, 0.5f) };
+        // The bar's own from the start: its lights taking a copy as a pooled piece first shows would allocate then.
+        renderer.material = new Material("Running lights", ShaderKind.Unlit) { mainTexture = Sweep, useVertexColors = false, mainTextureScale = new Vector2(1, 0.5f) };
         renderer.castShadows = false;
         bar.AddComponent<KittLights>();
         return bar;
