@@ -12,9 +12,9 @@ namespace Zanto.Engine.Raylib.Render;
 /// the UI), and a few 2D quads, then clears the back buffer: a software driver finishes a program
 /// for each kind of target on its first draw there (tens of milliseconds each), and would
 /// otherwise do it on the game's first 3D and UI frames and on the first frame of each 3D view.
-/// On the screen each form is also drawn once as an underlay (see <see cref="UnderlayState"/>),
-/// a state the driver builds its own programs for, and each form once more without blending,
-/// as solid pieces are drawn (see <see cref="SolidDraw"/>).
+/// Each form is drawn once more without blending, as solid pieces are drawn (see
+/// <see cref="SolidDraw"/>), and on the screen once as an underlay (see <see cref="UnderlayState"/>),
+/// a state the driver builds its own programs for.
 /// </summary>
 internal static class FirstDrawWarmUp
 {

@@ -32,6 +32,9 @@ internal sealed unsafe class GpuMesh
     /// <summary>Whether every vertex colour is fully opaque (a mesh without colours draws white).</summary>
     public bool WholeAlpha { get; private set; } = true;
 
+    /// <summary>The length of the longest triangle edge, in the mesh's own units.</summary>
+    public float LongestEdge { get; private set; }
+
     /// <summary>The uploaded copy of a mesh, brought up to date with its latest edits.</summary>
     public static GpuMesh Of(EngineMesh mesh)
     {
@@ -70,6 +73,7 @@ internal sealed unsafe class GpuMesh
         else Update(m);
         version = m.Version;
         WholeAlpha = HasWholeAlpha(m);
+        LongestEdge = LongestEdgeOf(m);
     }
 
     /// <summary>Which optional arrays are present, with the vertex count: a change needs a new upload.</summary>
@@ -143,6 +147,19 @@ internal sealed unsafe class GpuMesh
             if (c.mesh.TexCoords != null) UpdateMeshBuffer(c.mesh, RlMesh.VboIdIndexTexCoords, c.mesh.TexCoords, n * sizeof(Vector2), 0);
             if (c.mesh.Colors != null) UpdateMeshBuffer(c.mesh, RlMesh.VboIdIndexColors, c.mesh.Colors, n * 4, 0);
         }
+    }
+
+    static float LongestEdgeOf(EngineMesh m)
+    {
+        var v = m.vertices;
+        var t = m.triangles;
+        float longest = 0f;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     static bool HasWholeAlpha(EngineMesh m)

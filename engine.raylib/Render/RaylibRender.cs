@@ -157,7 +157,7 @@ public sealed class RaylibRender : IRaylibModule
         Zanto.Engine.Render.Material? current = null;
         int currentVersion = -1;
         Raylib_cs.Material drawWith = default;
-        bool underlay = false;
+        bool underlay = false, pixelFog = false;
         var need = SolidDraw.Need.Blending;
         for (int i = 0; i < list.Count; i++)
         {
@@ -166,12 +166,14 @@ public sealed class RaylibRender : IRaylibModule
             {
                 current = item.material;
                 currentVersion = current.Version;
-                drawWith = world!.Use(current);
+                pixelFog = FoggedPerPixel(current, item);
+                drawWith = world!.Use(current, pixelFog);
                 SetBlending(current.shader);
                 need = SolidDraw.Of(current);
                 if (current.underlay != underlay) SetUnderlay(underlay = current.underlay);
                 RenderStats.materialSwitches++;
             }
+            else if (FoggedPerPixel(current, item) != pixelFog) drawWith = world!.Use(current, pixelFog = !pixelFog);
             SolidDraw.Set(SolidDraw.Solid(need, item.mesh));
             if (current.doubleSided) Rlgl.DisableBackfaceCulling();
             else
@@ -185,6 +187,10 @@ public sealed class RaylibRender : IRaylibModule
         if (underlay) SetUnderlay(false);
         SolidDraw.Set(false);
     }
+
+    /// <summary>An underlay, or a piece with a triangle too long to be fogged per vertex where it stands.</summary>
+    static bool FoggedPerPixel(Zanto.Engine.Render.Material material, in DrawList.Entry item) =>
+        material.underlay || item.mesh.LongestEdge * ViewMatrices.LargestScale(item.model) > WorldShader.VertexFogReach;
 
     static void SetUnderlay(bool on)
     {

@@ -37,6 +37,12 @@ public static class ViewMatrices
     /// <summary>A model matrix with a negative determinant (an odd number of mirrored axes) flips its faces.</summary>
     public static bool IsMirrored(in Matrix4x4 model) => model.GetDeterminant() < 0f;
 
+    /// <summary>How much a model matrix stretches its mesh at most (its largest axis scale).</summary>
+    public static float LargestScale(in Matrix4x4 model) => MathF.Sqrt(MathF.Max(
+        model.M11 * model.M11 + model.M12 * model.M12 + model.M13 * model.M13,
+        MathF.Max(model.M21 * model.M21 + model.M22 * model.M22 + model.M23 * model.M23,
+            model.M31 * model.M31 + model.M32 * model.M32 + model.M33 * model.M33)));
+
     /// <summary>raylib keeps column-vector matrices; System.Numerics keeps row-vector ones.</summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 m) => Matrix4x4.Transpose(m);
 }

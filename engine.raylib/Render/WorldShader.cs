@@ -14,16 +14,19 @@ namespace Zanto.Engine.Raylib.Render;
 /// vertex colours as the mask of dirt (red) and of the middle line (green above red) instead of
 /// multiplying by them. Lighting and fog work in our world space; only the view matrix is mirrored.
 /// The look is flat, so the light and the material's colours are worked out per vertex and the
-/// fragment program only multiplies them in and fogs the result; each material is drawn with the
-/// smallest program that shows it (a texture read only when it has a texture, the road's mask only
-/// on a road).
+/// fragment program only multiplies them in and fogs the result. The fog too is worked out per
+/// vertex, from the distance to the eye, which inside a triangle differs from the true distance by
+/// a fraction of the triangle's size: a shade of colour at most on a triangle up to
+/// <see cref="VertexFogReach"/> long. Longer ones (a run's ground, a straight road of one quad) are
+/// fogged per fragment. Each piece is drawn with the smallest program that shows it (a texture
+/// read only when it has a texture, the road's mask only on a road).
 /// A uniform is sent only when its value differs from the one the program holds already, so
 /// switching between materials that share most values costs a few calls, not a dozen.
 /// </summary>
 internal sealed unsafe class WorldShader
 {
     [Flags]
-    enum Feature { None = 0, Textured = 1, SecondTexture = 2, Surface = 4, All = 7 }
+    enum Feature { None = 0, Textured = 1, SecondTexture = 2, Surface = 4, PixelFog = 8, All = 15 }
 
     const string VertexSource = """
         in vec3 vertexPosition;
@@ -41,11 +44,14 @@ internal sealed unsafe class WorldShader
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
         out vec3 fragWorld;
         out vec2 fragUv;
         out vec2 fragUvRaw;
         out vec4 fragMul;
         out vec4 fragColor;
+        out float fragKeep;
         void main()
         {
             // "_Glitch" shoves thin slices of the mesh sideways, each slice its own way.
@@ -66,6 +72,11 @@ internal sealed unsafe class WorldShader
             fragMul = tint * mix(vec4(1.0), vertexColor, vertexColorWeight) * light;
             fragColor = vec4(1.0);
         #endif
+        #ifndef PIXEL_FOG
+            // How much of the colour the fog keeps, not yet held to 0..1, so that it interpolates
+            // as the distance does.
+            fragKeep = (fogRange.y - distance(fragWorld, viewPosition)) / max(fogRange.y - fogRange.x, 1e-4);
+        #endif
             gl_Position = mvp * vec4(position, 1.0);
         }
         """;
@@ -76,6 +87,7 @@ internal sealed unsafe class WorldShader
         in vec2 fragUvRaw;
         in vec4 fragMul;
         in vec4 fragColor;
+        in float fragKeep;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 tint;
@@ -108,12 +120,19 @@ internal sealed unsafe class WorldShader
             c *= fragMul;
             c.rgb += emission;
             // Without fog the range lies beyond anything drawn, so the colour is kept whole.
+        #ifdef PIXEL_FOG
             float d = distance(fragWorld, viewPosition);
             float keep = clamp((fogRange.y - d) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+        #else
+            float keep = clamp(fragKeep, 0.0, 1.0);
+        #endif
             c.rgb = mix(fogColor, c.rgb, keep);
             finalColor = c;
         }
         """;
+
+    /// <summary>The longest edge, in metres, of a triangle that is fogged per vertex.</summary>
+    public const float VertexFogReach = 30f;
 
     // Far beyond every camera's far plane: the range sent when the scene has no fog.
     static readonly Vector2 NoFog = new(1e9f, 2e9f);
@@ -135,7 +154,8 @@ internal sealed unsafe class WorldShader
             string defines = "#version 330\n"
                 + ((features & Feature.Textured) != 0 ? "#define TEXTURED\n" : "")
                 + ((features & Feature.SecondTexture) != 0 ? "#define SECOND_TEXTURE\n" : "")
-                + ((features & Feature.Surface) != 0 ? "#define SURFACE\n" : "");
+                + ((features & Feature.Surface) != 0 ? "#define SURFACE\n" : "")
+                + ((features & Feature.PixelFog) != 0 ? "#define PIXEL_FOG\n" : "");
             shader = LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
             if (shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The world shader (" + features + ") did not compile (OpenGL 3.3 is needed)");
             mainUv = GetShaderLocation(shader, "mainUv");
@@ -209,8 +229,8 @@ internal sealed unsafe class WorldShader
         fogRange = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance * scale, RenderSettings.fogEndDistance * scale) : NoFog;
     }
 
-    /// <summary>Sets the uniforms and textures of a material and hands back what to draw with.</summary>
-    public RlMaterial Use(EngineMaterial m)
+    /// <summary>Sets the uniforms and textures of a material and hands back what to draw with, fogged per fragment or per vertex.</summary>
+    public RlMaterial Use(EngineMaterial m, bool pixelFog = false)
     {
         var main = RaylibTextures.Get(m.mainTexture);
         var second = m.GetTexture("_SecTex");
@@ -218,7 +238,8 @@ internal sealed unsafe class WorldShader
         bool blended = SurfaceBlend.Has(m);
         var features = (main.Id != Rlgl.GetTextureIdDefault() ? Feature.Textured : Feature.None)
             | (blend > 0f ? Feature.SecondTexture : Feature.None)
-            | (blended ? Feature.Surface : Feature.None);
+            | (blended ? Feature.Surface : Feature.None)
+            | (pixelFog ? Feature.PixelFog : Feature.None);
         var p = ProgramFor(features);
         p.material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
         p.material.Maps[(int)MaterialMapIndex.Metalness].Texture = RaylibTextures.Get(second);
