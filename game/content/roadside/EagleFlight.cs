@@ -45,9 +45,12 @@ public static class EagleFlight
         (away.other, away.reverse) = (perched, true);
         var shadow = drawn(name + "/Shadow", b => b.Box(Vector3.Zero, new Vector3(1.6f, 0.01f, 0.6f), new Color(0.12f, 0.1f, 0.08f)));
         shadow.transform.SetParent(flyOver.transform, false);
-        flyOver.AddComponent<Animator>().controller = Sweep;
+        var animator = flyOver.AddComponent<Animator>();
+        animator.controller = Sweep;
         var sweep = flyOver.AddComponent<EagleSweep>();
         (sweep.bird, sweep.shadow) = (flying.transform, shadow.transform);
+        // Handed on as the post is built, so a fly-over first shown minutes into a run makes no driver then.
+        animator.AddDriver(sweep.Drive);
         (sweep.from, sweep.over, sweep.to) = (new Vector3(1.2f, 3.9f, 0), new Vector3(-8, 9, 2), new Vector3(-20, 6, 22));
         var start = flyOver.AddComponent<EagleStart>();
         (start.eagle, start.eagleShadow) = (flying, shadow);

@@ -14,9 +14,8 @@ public class EagleSweep : Behaviour
     public Vector3 from, over, to;
     public float beat = 11f, beatDegrees = 28f;
 
-    protected override void Awake() => GetComponent<Animator>()?.AddDriver(Drive);
-
-    void Drive(Animator animator)
+    /// <summary>Moves the bird and its shadow to where the animator's flight has them; the fly-over's builder hands it to the animator.</summary>
+    public void Drive(Animator animator)
     {
         if (bird == null) return;
         float u = Math.Clamp(animator.normalizedTime, 0f, 1f);
