@@ -109,9 +109,10 @@ public static class PhysicsWorld
         hash.Place(c);
     }
 
-    /// <summary>Room for this many active colliders, so that switching on a scene's asleep ones grows nothing.</summary>
-    internal static void MakeRoom(int colliders)
+    /// <summary>Room for this many active colliders and bodies, so that switching on a scene's asleep ones grows nothing.</summary>
+    internal static void MakeRoom(int colliders, int rigidbodies)
     {
+        bodies.EnsureCapacity(rigidbodies);
         active.EnsureCapacity(colliders);
         if (colliders <= activeTransforms.Length) return;
         Array.Resize(ref activeTransforms, colliders);

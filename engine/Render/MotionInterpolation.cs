@@ -21,22 +21,31 @@ public static class MotionInterpolation
 
     sealed class Track
     {
-        public readonly Transform transform;
+        public Transform transform = null!;
         public int users;
         public Vector3 startPosition, endPosition;
         public Quaternion startRotation, endRotation;
         public bool started, recorded, teleported;
-
-        public Track(Transform transform) => this.transform = transform;
     }
 
     static readonly List<Track> tracks = new();
     static readonly Dictionary<Transform, Track> byTransform = new(ReferenceEqualityComparer.Instance);
+    // Tracks made ahead for the bodies of a loaded scene that have not woken yet, and ones let go.
+    static readonly Stack<Track> spare = new();
 
     internal static void Clear()
     {
         tracks.Clear();
         byTransform.Clear();
+        spare.Clear();
+    }
+
+    /// <summary>Room for this many tracked objects, and tracks ready for them, so that a body waking minutes into a run joins without allocating.</summary>
+    internal static void MakeRoom(int count)
+    {
+        tracks.EnsureCapacity(count);
+        byTransform.EnsureCapacity(count);
+        while (tracks.Count + spare.Count < count) spare.Push(new Track());
     }
 
     /// <summary>Objects whose drawn pose is blended between physics steps.</summary>
@@ -46,7 +55,9 @@ public static class MotionInterpolation
     internal static void Add(Transform transform)
     {
         if (byTransform.TryGetValue(transform, out var track)) { track.users++; return; }
-        track = new Track(transform) { users = 1 };
+        track = spare.Count > 0 ? spare.Pop() : new Track();
+        track.transform = transform;
+        track.users = 1;
         tracks.Add(track);
         byTransform.Add(transform, track);
     }
@@ -56,6 +67,9 @@ public static class MotionInterpolation
         if (!byTransform.TryGetValue(transform, out var track) || --track.users > 0) return;
         byTransform.Remove(transform);
         tracks.Remove(track);
+        track.transform = null!;
+        track.started = track.recorded = track.teleported = false;
+        spare.Push(track);
     }
 
     public static bool IsTracked(Transform transform) => byTransform.ContainsKey(transform);

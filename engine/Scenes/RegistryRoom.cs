@@ -7,7 +7,7 @@ namespace Zanto.Engine.Scenes;
 
 /// <summary>
 /// Makes room in the engine's registries (the loop's behaviour lists, the drawn renderers, the
-/// animators, the physics world's colliders, the sounding sources) for every component the loaded scenes hold, asleep
+/// animators, the physics world's colliders and bodies, the bodies' motion tracks, the sounding sources) for every component the loaded scenes hold, asleep
 /// and pooled ones too, each time a scene has loaded: a road-side piece switched on for the
 /// first time minutes into a run then joins lists that need not grow. The UI graphics not drawn
 /// yet build their meshes once and each canvas makes room for all it may draw, a slice a frame
@@ -21,11 +21,12 @@ internal static class RegistryRoom
         var components = new List<Component>(1024);
         for (int s = 0; s < SceneManager.SearchSceneCount; s++)
             SceneManager.SearchSceneAt(s).GetComponentsInScene(components, includeInactive: true);
-        int update = 0, fixedStep = 0, late = 0, behaviours = 0, renderers = 0, animators = 0, colliders = 0, sources = 0;
+        int update = 0, fixedStep = 0, late = 0, behaviours = 0, renderers = 0, animators = 0, colliders = 0, sources = 0, rigidbodies = 0;
         var graphics = new List<UI.Graphic>();
         var canvases = new List<UI.Canvas>();
         foreach (var c in components)
         {
+            if (c is Rigidbody) rigidbodies++;
             if (c is not Behaviour b) continue;
             behaviours++;
             var kinds = ObjectLifecycle.KindsOf(b.GetType());
@@ -42,7 +43,9 @@ internal static class RegistryRoom
         ObjectLifecycle.MakeRoom(update, fixedStep, late, behaviours);
         MeshRenderer.MakeRoom(renderers);
         AnimatorSystem.MakeRoom(animators);
-        PhysicsWorld.MakeRoom(colliders);
+        PhysicsWorld.MakeRoom(colliders, rigidbodies);
+        // A body is drawn between its step poses from its first waking.
+        MotionInterpolation.MakeRoom(rigidbodies);
         Audio.AudioSystem.MakeRoom(sources);
         UI.CanvasUpdater.MakeRoom(canvases.Count);
         UI.UIBuildAhead.Plan(graphics, canvases);

@@ -36,6 +36,8 @@ public class RegistryRoomTests
             {
                 case "renderer": piece.AddComponent<MeshFilter>().sharedMesh = box; piece.AddComponent<MeshRenderer>(); break;
                 case "collider": piece.AddComponent<BoxCollider>(); break;
+                // A trigger zone on a kinematic body, as a town sign's traffic colour zone is.
+                case "body": piece.AddComponent<BoxCollider>().isTrigger = true; piece.AddComponent<Rigidbody>().isKinematic = true; break;
                 default: piece.AddComponent<Spinner>(); break;
             }
         }
@@ -46,6 +48,7 @@ public class RegistryRoomTests
     [InlineData("behaviour")]
     [InlineData("renderer")]
     [InlineData("collider")]
+    [InlineData("body")]
     public void PiecesAsleepAtLoadWakeLaterIntoRegistriesThatDoNotGrow(string kind)
     {
         var host = new HeadlessHost();
@@ -64,13 +67,14 @@ public class RegistryRoomTests
         host.Step(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // Before the registries were sized at load, the lists grew to 1,500 on the way: 12-48 KB.
+        // Before the registries were sized at load, the lists grew to 1,500 on the way: 12-48 KB (bodies: 300 KB, a motion track each).
         // What is left is at most a small once-only set-up of the runtime's own.
         Assert.InRange(bytes, 0, 128);
         int awake = kind switch
         {
             "renderer" => MeshRenderer.Active.Count,
             "collider" => PhysicsWorld.OverlapSphere(Vector3.Zero, 1e4f, new List<Collider>()),
+            "body" => pieces.Count(p => MotionInterpolation.IsTracked(p.transform)),
             _ => pool.GetComponentsInChildren<Spinner>().Count(s => s.turned > 0),
         };
         Assert.Equal(1500, awake);
