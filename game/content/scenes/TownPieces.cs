@@ -44,9 +44,12 @@ public static class TownPieces
         return sign;
     }
 
-    /// <summary>Writes the town's name also on <paramref name="exitSign"/>, whose gantry is an object of its own.</summary>
-    public static void NameOnExit(WelcomeSign entry, GameObject exitSign) =>
+    /// <summary>Writes the town's name also on <paramref name="exitSign"/>, whose gantry is an object of its own; its label too has room for the longest name.</summary>
+    public static void NameOnExit(WelcomeSign entry, GameObject exitSign)
+    {
         entry.townTextExit = TownSignLabels.Face(exitSign, "TownTextExit", new Vector3(0, BoardHeight, -BoardDepth - 0.05f), Board);
+        entry.Prepare();
+    }
 
     static GameObject Gantry(string name, RoadsidePalette p, Color board, float reach, Action<RoadsideModel> more)
     {

@@ -236,4 +236,31 @@ public class SubtitleTests
         stage.Host.StepSeconds(1.1f);
         Assert.Equal("Welcome to \n" + entry, stage.Shown);
     }
+
+    // A town whose exit sign is a gantry of its own (Mars's, New York's) names the town on it too:
+    // that label has room for the longest name from the build, as the entry's has.
+    [Fact]
+    public void ATownsOwnExitGantryNamesTheLongestTownAfterAShortOneWithoutAllocating()
+    {
+        using var stage = new CaptionStage();
+        WelcomeSign entry = null!;
+        Zanto.Engine.Scenes.SceneManager.Register("town gantries", _ =>
+        {
+            entry = ZANTO.Content.Scenes.TownPieces.EntrySign("Mars/EntrySign", ZANTO.Content.Roadside.RoadsidePalette.Plain, Zanto.Engine.Color.White, 20).GetComponent<WelcomeSign>()!;
+            var exit = ZANTO.Content.Scenes.TownPieces.ExitSign("Mars/ExitSign", ZANTO.Content.Roadside.RoadsidePalette.Plain, Zanto.Engine.Color.White, 20);
+            ZANTO.Content.Scenes.TownPieces.NameOnExit(entry, exit);
+        });
+        Zanto.Engine.Scenes.SceneManager.LoadScene("town gantries");
+        var levels = Enumerable.Range(0, entry.townNames.Count).OrderBy(l => entry.townNames[l].Length).ToList();
+        Assert.True(entry.townNames[levels[^1]].Length > entry.townNames[levels[0]].Length);
+        entry.ShowTownSign(levels[0]);
+        stage.Host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        entry.ShowTownSign(levels[^1]);
+        stage.Host.Step(3);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        var exitLabel = entry.townTextExit!.GetComponent<Label>()!;
+        Assert.Equal(entry.townText!.GetComponent<Label>()!.text, exitLabel.text);
+        Assert.Equal(0L, used);
+    }
 }
