@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Roads;
 using Zanto.Engine.Diagnostics;
 using Zanto.Engine.Objects;
@@ -79,6 +80,9 @@ public class ObstacleManager : SceneSingleton<ObstacleManager>
     /// <summary>Makes every kind's copies afresh; a kind without definitions stays empty and hands out nothing.</summary>
     void Fill()
     {
+        // The hand-out scan's own set-up (its delegate) is made with the pools, not on the frame
+        // the run first hands out a decoration, some seconds in.
+        RuntimeHelpers.RunClassConstructor(typeof(PieceScan).TypeHandle);
         obstacleLLists = new List<Obstacle>[borderCount];
         obstacleRLists = new List<Obstacle>[borderCount];
         bordersLNrs = new int[borderCount];
