@@ -140,6 +140,8 @@ public static class BusinessModels
     static void MotelCaps(RoadsideModel m)
     {
         var motel = m.root.AddComponent<global::Motel>();
+        // Room for the caps it lists as it first wakes, minutes into a run.
+        motel.coins = new List<GameObject>(MotelCapCount);
         var caps = new GameObject("Caps");
         caps.transform.SetParent(m.root.transform, false);
         // The caps count toward no road super cap: their link is a hidden one that never shows.

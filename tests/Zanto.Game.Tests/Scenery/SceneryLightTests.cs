@@ -136,35 +136,22 @@ public class SceneryLightTests
     [Fact]
     public void RunningLightBarsFirstShownLaterSlideOnMaterialsOfTheirOwnWithoutAllocating()
     {
-        using var data = new DataScope();
-        data.Host.FrameDelta = 1f / 50f;
-        GameObject shownBefore = null!, port = null!, first = null!, second = null!;
-        GameObject Port(string name)
+        using var pieces = new FirstShowing(name =>
         {
-            var port = new GameObject(name);
-            port.SetActive(false);
-            first = ZANTO.Content.Roadside.RunningLightBar.Add(port.transform, Vector3.Zero, 13, 0.5f);
-            second = ZANTO.Content.Roadside.RunningLightBar.Add(port.transform, new Vector3(0, 2, 0), 13, 0.5f);
+            var port = new GameObject("Spaceport " + name);
+            ZANTO.Content.Roadside.RunningLightBar.Add(port.transform, Vector3.Zero, 13, 0.5f);
+            ZANTO.Content.Roadside.RunningLightBar.Add(port.transform, new Vector3(0, 2, 0), 13, 0.5f);
             return port;
-        }
-        Zanto.Engine.Scenes.SceneManager.Register("spaceport lots", _ =>
-        {
-            shownBefore = Port("Spaceport shown before");
-            port = Port("Spaceport");
         });
-        Zanto.Engine.Scenes.SceneManager.LoadScene("spaceport lots");
-        data.Host.Step(3);
-        // The process's first pieces to show make what any first showing makes once.
-        shownBefore.SetActive(true);
-        data.Host.Step(3);
-        shownBefore.SetActive(false);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        port.SetActive(true);
-        data.Host.Step(3);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        var (a, b) = (first.GetComponent<KittLights>()!.material!, second.GetComponent<KittLights>()!.material!);
+        long used = pieces.BytesOfFirstShowing(port =>
+        {
+            port.SetActive(true);
+            pieces.Data.Host.Step(3);
+        });
+        var bars = pieces.Piece.GetComponentsInChildren<KittLights>();
+        var (a, b) = (bars[0].material!, bars[1].material!);
         Assert.NotSame(a, b);
-        Assert.Same(a, first.GetComponent<MeshRenderer>()!.sharedMaterial);
+        Assert.Same(a, bars[0].GetComponent<MeshRenderer>()!.sharedMaterial);
         Assert.Equal(Zanto.Engine.Loop.Time.time * 0.75f, a.mainTextureOffset.Y, 4);
         Assert.Equal(0L, used);
     }
