@@ -73,8 +73,6 @@ internal static class CanvasUpdater
     }
 
     /// <summary>The active canvases from the first drawn to the last (the topmost).</summary>
-    /// <summary>Every registered canvas, in no particular order: for a look over all of them that needs no sorting.</summary>
-    internal static IReadOnlyList<Canvas> All => canvases;
 
     internal static List<Canvas> InDrawOrder
     {

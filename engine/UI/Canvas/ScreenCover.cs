@@ -9,15 +9,8 @@ namespace Zanto.Engine.UI;
 /// the drawing can leave those cameras out. Only untextured single-quad images count, since a
 /// texture or a cut shape may let the world show through.
 /// </summary>
-public static class ScreenCover
+internal static class ScreenCover
 {
-    /// <summary>True when a screen canvas will draw an opaque image that covers the whole screen.</summary>
-    public static bool Covered()
-    {
-        Look(CanvasUpdater.InDrawOrder, out bool covered);
-        return covered;
-    }
-
     /// <summary>Where a frame's last plain cover stands in its draw order, and the one colour it paints.</summary>
     internal readonly record struct Plain(Canvas canvas, int item, Color color);
 

@@ -9,6 +9,12 @@ namespace Zanto.Engine.Tests.UI;
 
 public class ScreenCoverTests
 {
+    static bool Covered()
+    {
+        ScreenCover.Look(CanvasUpdater.InDrawOrder, out bool covered);
+        return covered;
+    }
+
     public enum Backdrop { Opaque, FadedColour, FadedGroup, Textured, SmallerThanScreen, Turned, Masked, WorldSpace, Hidden }
 
     [Theory]
@@ -39,7 +45,7 @@ public class ScreenCoverTests
         if (backdrop == Backdrop.Hidden) rect.gameObject.SetActive(false);
         host.Frame();
 
-        Assert.Equal(covered, ScreenCover.Covered());
+        Assert.Equal(covered, Covered());
     }
 
     public enum Second { None, Plain, Greyed, Textured }
@@ -93,10 +99,10 @@ public class ScreenCoverTests
         var backdrop = Element(canvas, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).With<Image>();
         Element(canvas, "Button", new Vector2(100, 50), new Vector2(200, 80)).With<Image>();
         host.Frame();
-        Assert.True(ScreenCover.Covered());
+        Assert.True(Covered());
 
         backdrop.gameObject.SetActive(false);
         host.Frame();
-        Assert.False(ScreenCover.Covered());
+        Assert.False(Covered());
     }
 }
