@@ -49,10 +49,10 @@ internal sealed class DrawList
             if (mesh == null || mesh.triangles.Length < 3) continue;
             var model = MotionInterpolation.GetDrawMatrix(renderer.transform, alpha);
             if (!view.Sees(mesh.DrawBounds, model, camera.LayerCullDistance(renderer.gameObject.layer))) continue;
-            var gpu = GpuMesh.Of(mesh);
-            float distance = Vector3.DistanceSquared(eye, model.Translation);
             // A mesh has one index list, so each extra material draws the whole mesh again.
             var materials = renderer.sharedMaterials;
+            var gpu = GpuMesh.Of(mesh, AnyBlended(materials));
+            float distance = Vector3.DistanceSquared(eye, model.Translation);
             for (int m = 0; m < materials.Length; m++)
             {
                 var material = materials[m];
@@ -61,7 +61,7 @@ internal sealed class DrawList
                     material = material,
                     mesh = gpu,
                     model = model,
-                    blended = material.shader is ShaderKind.Transparent or ShaderKind.Additive,
+                    blended = IsBlended(material),
                     queue = material.renderQueue,
                     group = RuntimeHelpers.GetHashCode(material),
                     distance = distance,
@@ -69,6 +69,14 @@ internal sealed class DrawList
             }
         }
         items.Sort(order);
+    }
+
+    static bool IsBlended(EngineMaterial material) => material.shader is ShaderKind.Transparent or ShaderKind.Additive;
+
+    static bool AnyBlended(EngineMaterial[] materials)
+    {
+        for (int m = 0; m < materials.Length; m++) if (IsBlended(materials[m])) return true;
+        return false;
     }
 
     static int Compare(Entry a, Entry b)

@@ -12,6 +12,11 @@ namespace Zanto.Engine.Raylib.Render;
 /// The GPU copy of one of our meshes: a raylib mesh per chunk of at most 65,535 vertices (16-bit
 /// indices). Edits of the same shape go up with buffer updates; a new index list or vertex count
 /// uploads the mesh again.
+/// Its triangles go up tallest first (by their highest corner, ties in the mesh's own order): a
+/// lot's trees and posts are then drawn before the ground under and behind them, whose hidden
+/// samples the depth test refuses before they are shaded and written, instead of being painted
+/// and painted over. Opaque pieces look the same in any order; a mesh drawn blended keeps its own
+/// order, since there the order is the picture.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
@@ -28,6 +33,7 @@ internal sealed unsafe class GpuMesh
     readonly List<Chunk> chunks = new();
     readonly int window = GpuWindow.Current;
     int version = int.MinValue, topologyVersion = int.MinValue, shape = -1;
+    bool keepsOrder;
 
     /// <summary>Whether every vertex colour is fully opaque (a mesh without colours draws white).</summary>
     public bool WholeAlpha { get; private set; } = true;
@@ -35,14 +41,23 @@ internal sealed unsafe class GpuMesh
     /// <summary>The length of the longest triangle edge, in the mesh's own units.</summary>
     public float LongestEdge { get; private set; }
 
-    /// <summary>The uploaded copy of a mesh, brought up to date with its latest edits.</summary>
-    public static GpuMesh Of(EngineMesh mesh)
+    /// <summary>
+    /// The uploaded copy of a mesh, brought up to date with its latest edits; <paramref name="blended"/>
+    /// when it is (also) drawn with blending, which uploads it again in its own order the first time.
+    /// </summary>
+    public static GpuMesh Of(EngineMesh mesh, bool blended = false)
     {
         if (mesh.NativeHandle is not GpuMesh gpu || gpu.window != GpuWindow.Current)
         {
             gpu = new GpuMesh();
             mesh.NativeHandle = gpu;
             uploaded.Add(gpu);
+        }
+        if (blended && !gpu.keepsOrder)
+        {
+            gpu.keepsOrder = true;
+            gpu.topologyVersion = int.MinValue;
+            gpu.version = int.MinValue;
         }
         gpu.Sync(mesh);
         return gpu;
@@ -91,6 +106,7 @@ internal sealed unsafe class GpuMesh
         shape = newShape;
         var tris = m.triangles;
         if (tris.Length < 3) return;
+        if (!keepsOrder) tris = TriangleOrder.TallestFirst(m.vertices, tris);
         if (m.vertexCount <= MaxChunkVertices) AddChunk(m, null, tris);
         else Split(m, tris);
     }

@@ -26,6 +26,7 @@ public sealed class RaylibRender : IRaylibModule
     PostProcessPass? postPass;
     readonly List<Zanto.Engine.Render.Mesh> newSceneMeshes = new();
     readonly List<Zanto.Engine.Render.Texture> newSceneTextures = new();
+    readonly HashSet<Zanto.Engine.Render.Mesh> blendedSceneMeshes = new(ReferenceEqualityComparer.Instance);
     int scenesSeen = -1;
 
     public int Order => 0;
@@ -76,14 +77,15 @@ public sealed class RaylibRender : IRaylibModule
         scenesSeen = SceneManager.LoadCount;
         int draws = 0;
         for (int i = 0; i < SceneManager.sceneCount; i++)
-            draws += SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes, newSceneTextures);
+            draws += SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes, newSceneTextures, blendedSceneMeshes);
         list.Reserve(draws);
-        foreach (var mesh in newSceneMeshes) GpuMesh.Of(mesh);
+        foreach (var mesh in newSceneMeshes) GpuMesh.Of(mesh, blendedSceneMeshes.Contains(mesh));
         // Render textures are left to their first use: they are made as targets, not uploaded.
         foreach (var texture in newSceneTextures)
             if (texture is Zanto.Engine.Render.Texture2D) RaylibTextures.Get(texture);
         newSceneMeshes.Clear();
         newSceneTextures.Clear();
+        blendedSceneMeshes.Clear();
     }
 
     void DrawCamera(Camera camera)

@@ -14,9 +14,10 @@ public static class SceneMeshes
     /// Adds to <paramref name="into"/> every distinct non-empty mesh of the scene's renderers, and
     /// to <paramref name="textures"/> every distinct texture their materials sample or a texture
     /// keeper keeps; returns how many draws they would make if all showed at once (one per
-    /// renderer and material).
+    /// renderer and material). <paramref name="blended"/> gets the meshes a renderer draws with a
+    /// blended (transparent or additive) material.
     /// </summary>
-    public static int Collect(Scene scene, List<Mesh> into, List<Texture>? textures = null)
+    public static int Collect(Scene scene, List<Mesh> into, List<Texture>? textures = null, HashSet<Mesh>? blended = null)
     {
         var seen = new HashSet<Mesh>(into, ReferenceEqualityComparer.Instance);
         var sampled = new HashSet<Texture>(textures ?? [], ReferenceEqualityComparer.Instance);
@@ -31,6 +32,7 @@ public static class SceneMeshes
             var materials = renderer.sharedMaterials;
             draws += materials.Length;
             if (seen.Add(mesh)) into.Add(mesh);
+            if (blended != null && Array.Exists(materials, m => m is { shader: ShaderKind.Transparent or ShaderKind.Additive })) blended.Add(mesh);
             if (textures == null) continue;
             found.Clear();
             foreach (var material in materials) material?.AddTexturesTo(found);

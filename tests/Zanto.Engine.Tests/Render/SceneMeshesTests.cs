@@ -20,7 +20,7 @@ public class SceneMeshesTests
     }
 
     [Fact]
-    public void EveryMeshOfTheSceneComesOnceAsleepAndDisabledOnesIncludedEmptyAndOtherScenesLeftOut()
+    public void EveryMeshOfTheSceneComesOnceAsleepAndDisabledOnesIncludedEmptyAndOtherScenesLeftOutAndThoseDrawnBlendedAreNamed()
     {
         _ = new HeadlessHost();
         Mesh shared = Box(), pooled = Box(), disabled = Box(), elsewhere = Box();
@@ -29,7 +29,8 @@ public class SceneMeshesTests
             var root = Drawn("road", shared);
             Drawn("second user of the same mesh", shared, root.transform);
             var pool = new GameObject("pool");
-            Drawn("pooled piece", pooled, pool.transform);
+            Drawn("pooled piece", pooled, pool.transform).GetComponent<MeshRenderer>()!.sharedMaterials =
+                [new Material("Frame"), new Material("Glass", ShaderKind.Transparent)];
             pool.SetActive(false);
             Drawn("switched off", disabled).GetComponent<MeshRenderer>()!.enabled = false;
             Drawn("no filter", null);
@@ -41,9 +42,11 @@ public class SceneMeshesTests
         int loads = SceneManager.LoadCount;
 
         var meshes = new List<Mesh>();
-        SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes);
+        var blended = new HashSet<Mesh>();
+        SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes, blended: blended);
 
         Assert.Equal(new[] { shared, pooled, disabled }.ToHashSet(), meshes.ToHashSet());
+        Assert.Equal(new[] { pooled }, blended);
         Assert.Equal(3, meshes.Count);
         SceneMeshes.Collect(SceneManager.GetSceneByName("road")!, meshes);
         Assert.Equal(3, meshes.Count);
