@@ -33,7 +33,7 @@ public class AsyncCodeWarmUpTests
         return (result, compiled);
     }
 
-    [Theory]
+    [OptimizedBuildTheory]
     [InlineData(nameof(WarmedWithResult), nameof(ColdWithResult), 42)]
     [InlineData(nameof(WarmedWithoutResult), nameof(ColdWithoutResult), 41)]
     [InlineData(nameof(WarmedVoid), nameof(ColdVoid), 41)]
