@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Zanto.Engine.Objects;
 using Zanto.Engine.UI;
@@ -37,55 +38,72 @@ public static partial class StoreWindowLayout
         [SectionKind.RESOURCES] = ("store.section.resources", "CAPS & COUPONS"),
     };
 
-    public static StoreWindow Create(Transform parent) =>
-        WindowShell.Create<StoreWindow>(parent, "StoreWindow", SortingOrder, (window, canvas) =>
+    /// <summary>
+    /// Builds the store in two steps, each of which may fall on a frame of its own while the menu
+    /// is built behind the boot screen: the window with its bar, strip and preview stage, then the
+    /// sections and the rest. The window wakes as a whole once the steps are done.
+    /// </summary>
+    public static IEnumerable CreateInSteps(Transform parent)
+    {
+        GameObject canvas = null!, panel = null!, bar = null!;
+        RectTransform content = null!;
+        Transform holder = null!;
+        var window = WindowShell.Create<StoreWindow>(parent, "StoreWindow", SortingOrder, (window, windowCanvas) =>
         {
+            canvas = windowCanvas;
             // The top bar stays over the store, with its balances and its back button.
             window.addTopBarEvents = window.isTopBarVisible = window.backButtonVisible = true;
-            var panel = UIFactory.Dialog(canvas, PanelSize);
+            panel = UIFactory.Dialog(canvas, PanelSize);
             RectTransform.Of(panel).anchoredPosition = new Vector2(0, -PanelDrop);
             if (canvas.transform.Find("PanelEdge") is { } edge) RectTransform.Of(edge.gameObject).anchoredPosition = new Vector2(0, -PanelDrop);
             var title = DialogParts.Title(panel, "store.title", "STORE");
             title.rectTransform.anchoredPosition = new Vector2(0, -24);
             title.rectTransform.sizeDelta = new Vector2(1000, 70);
             window.purchaseConsumablesPanel = UIFactory.Stretch("Content", panel);
-            var bar = BuildBar(window, window.purchaseConsumablesPanel);
-            var content = BuildStrip(window, window.purchaseConsumablesPanel);
+            bar = BuildBar(window, window.purchaseConsumablesPanel);
+            content = BuildStrip(window, window.purchaseConsumablesPanel);
             StorePreviewStage.Create(window.transform, ZANTO.Content.Cars.CarContent.MenuTemplate(StoreShelf.PreviewCar, StoreShelf.PreviewLook), (int)StoreShelf.PreviewPaint);
-            var holder = new GameObject("Daily offer previews");
-            holder.transform.SetParent(window.transform, false);
-            holder.transform.position = new Vector3(0, -500, 0);
-            window.seasonOffersSection = Section<SeasonOffersSection>(window, content, bar, SectionKind.SEASON);
-            AddShelves(content, SectionKind.SEASON);
-            window.specialOffersSection = Section<SpecialOffersSection>(window, content, bar, SectionKind.SPECIAL);
-            var offerPreviews = new GameObject("Special offer previews");
-            offerPreviews.transform.SetParent(window.transform, false);
-            offerPreviews.transform.position = new Vector3(0, -600, 0);
-            SpecialOfferTiles.SetTemplates(window.specialOffersSection, offerPreviews.transform);
-            window.dailyOffersSection = Section<DailyOffersSection>(window, content, bar, SectionKind.DAILY);
-            DailyTiles(window.dailyOffersSection, content, holder.transform);
-            window.chestsSection = Section<ChestsSection>(window, content, bar, SectionKind.TOOLBOXES);
-            AddShelves(content, SectionKind.TOOLBOXES);
-            window.resourcesSection = Section<ResourcesSection>(window, content, bar, SectionKind.RESOURCES);
-            AddShelves(content, SectionKind.RESOURCES);
-            var buttons = bar.GetComponent<SectionButtonsController>()!;
-            window.sectionBar = buttons;
-            buttons.seasonOffers = SectionButtonOf(window.seasonOffersSection);
-            buttons.specialOffers = SectionButtonOf(window.specialOffersSection);
-            buttons.dailyOffers = SectionButtonOf(window.dailyOffersSection);
-            buttons.chests = SectionButtonOf(window.chestsSection);
-            buttons.resources = SectionButtonOf(window.resourcesSection);
-            (window.purchaseOkPanel, window.purchaseOkPanelButton) = ResultPanel(panel, "PurchaseSucceeded", ResultBackName, "store.purchase.ok", "THANK YOU! ENJOY YOUR GOODIES.");
-            (window.purchaseErrorPanel, window.purchaseErrorPanelButton) = ResultPanel(panel, "PurchaseFailed", ErrorBackName, "store.purchase.error", "THE PURCHASE DID NOT GO THROUGH.");
-            BuildDebugPanel(window, panel);
-            BuildSpinner(window, canvas);
-            // Named as the menus' close control, so the gamepad's back closes it too.
-            var close = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -12), new Vector2(220, 60), "CLOSE", UIStyle.Secondary).WithSound(SFXType.BACK);
-            close.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.close");
-            close.onClick.AddListener(() => Insta.GetOrNull<Controller>()?.RaiseEvent(new GoBackEvent()));
-            window.gameObject.AddComponent<StoreInput>();
-            window.purchaseConsumablesPanel.AddComponent<StoreFocus>().store = window;
+            holder = new GameObject("Daily offer previews").transform;
+            holder.SetParent(window.transform, false);
+            holder.position = new Vector3(0, -500, 0);
         });
+        yield return null;
+        BuildSections(window, canvas, panel, bar, content, holder);
+    }
+
+    static void BuildSections(StoreWindow window, GameObject canvas, GameObject panel, GameObject bar, RectTransform content, Transform holder)
+    {
+        window.seasonOffersSection = Section<SeasonOffersSection>(window, content, bar, SectionKind.SEASON);
+        AddShelves(content, SectionKind.SEASON);
+        window.specialOffersSection = Section<SpecialOffersSection>(window, content, bar, SectionKind.SPECIAL);
+        var offerPreviews = new GameObject("Special offer previews");
+        offerPreviews.transform.SetParent(window.transform, false);
+        offerPreviews.transform.position = new Vector3(0, -600, 0);
+        SpecialOfferTiles.SetTemplates(window.specialOffersSection, offerPreviews.transform);
+        window.dailyOffersSection = Section<DailyOffersSection>(window, content, bar, SectionKind.DAILY);
+        DailyTiles(window.dailyOffersSection, content, holder);
+        window.chestsSection = Section<ChestsSection>(window, content, bar, SectionKind.TOOLBOXES);
+        AddShelves(content, SectionKind.TOOLBOXES);
+        window.resourcesSection = Section<ResourcesSection>(window, content, bar, SectionKind.RESOURCES);
+        AddShelves(content, SectionKind.RESOURCES);
+        var buttons = bar.GetComponent<SectionButtonsController>()!;
+        window.sectionBar = buttons;
+        buttons.seasonOffers = SectionButtonOf(window.seasonOffersSection);
+        buttons.specialOffers = SectionButtonOf(window.specialOffersSection);
+        buttons.dailyOffers = SectionButtonOf(window.dailyOffersSection);
+        buttons.chests = SectionButtonOf(window.chestsSection);
+        buttons.resources = SectionButtonOf(window.resourcesSection);
+        (window.purchaseOkPanel, window.purchaseOkPanelButton) = ResultPanel(panel, "PurchaseSucceeded", ResultBackName, "store.purchase.ok", "THANK YOU! ENJOY YOUR GOODIES.");
+        (window.purchaseErrorPanel, window.purchaseErrorPanelButton) = ResultPanel(panel, "PurchaseFailed", ErrorBackName, "store.purchase.error", "THE PURCHASE DID NOT GO THROUGH.");
+        BuildDebugPanel(window, panel);
+        BuildSpinner(window, canvas);
+        // Named as the menus' close control, so the gamepad's back closes it too.
+        var close = UIFactory.Button("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-30, -12), new Vector2(220, 60), "CLOSE", UIStyle.Secondary).WithSound(SFXType.BACK);
+        close.GetComponentInChildren<Label>(includeInactive: true)!.Id("common.close");
+        close.onClick.AddListener(() => Insta.GetOrNull<Controller>()?.RaiseEvent(new GoBackEvent()));
+        window.gameObject.AddComponent<StoreInput>();
+        window.purchaseConsumablesPanel!.AddComponent<StoreFocus>().store = window;
+    }
 
     static SectionButton SectionButtonOf(Sections.StoreSection section) => section.bottomBarButton!.GetComponent<SectionButton>()!;
 

@@ -57,7 +57,7 @@ public static class MainMenuScene
         yield return null;
         SeasonPassWindowLayout.Create(ui);
         yield return null;
-        ZANTO.Store.StoreWindowLayout.Create(ui);
+        foreach (var step in ZANTO.Store.StoreWindowLayout.CreateInSteps(ui)) yield return step;
         yield return null;
         ZANTO.Store.LowSCWindowLayout.Create(ui);
         ZANTO.Online.ProfileWindowLayout.Create(ui);
