@@ -28,6 +28,21 @@ public sealed class JsonFileWriter
     /// <summary>The path the writer was made for, as given.</summary>
     public string Path => target.Path;
 
+    /// <summary>
+    /// Gives the text's buffer room for this many bytes and makes its writer now, so the first
+    /// write of a long text, in the middle of a run, grows nothing.
+    /// </summary>
+    public void MakeRoom(int bytes)
+    {
+        lock (text)
+        {
+            later.WaitForAll();
+            text.ResetWrittenCount();
+            text.GetSpan(bytes);
+            writer ??= new Utf8JsonWriter(text);
+        }
+    }
+
     /// <summary>Writes the node as the file's whole text.</summary>
     public void Write(JsonNode node)
     {

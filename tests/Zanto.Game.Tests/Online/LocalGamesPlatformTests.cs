@@ -64,6 +64,41 @@ public class LocalGamesPlatformTests
         Assert.True(File.Exists(file));
     }
 
+    // A signed-in player's first refuels, towns and best of a session each change the file in the middle of a run.
+    [Fact]
+    public void ASessionsFirstChangesAllocateNothingAndAFileKeptFromBeforeReadsOnWithThem()
+    {
+        using var scope = new DataScope();
+        string folder = Path.Combine(scope.Folder, "backend");
+        Directory.CreateDirectory(folder);
+        // As a file of an earlier version stands on a player's disk: an entry holds only the keys it was given.
+        File.WriteAllText(Path.Combine(folder, "games-service.json"),
+            "{\"playerId\":\"g0123456789abcdef\",\"achievements\":{\"" + GamesServiceIds.achievement_the_foodie + "\":{\"percent\":10}},\"scores\":{\"" + GamesServiceIds.leaderboard_mars + "\":300}}");
+        var platform = new LocalGamesPlatform(folder);
+        scope.Host.Run(async () => Assert.True(await platform.SignInAsync()));
+        Assert.Equal("g0123456789abcdef", platform.UserId);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        platform.IncrementAchievement(GamesServiceIds.achievement_the_foodie, 2);
+        platform.ReportProgress(GamesServiceIds.achievement_dune_buggy, 100);
+        platform.ReportScore(GamesServiceIds.leaderboard_mars, 900);
+        platform.ReportScore(GamesServiceIds.leaderboard_duel, 40);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var again = new LocalGamesPlatform(folder);
+        scope.Host.Run(async () =>
+        {
+            Assert.True(await again.SignInAsync());
+            Assert.Equal("g0123456789abcdef", again.UserId);
+            var achievements = (await again.LoadAchievementsAsync()).ToDictionary(a => a.Id);
+            Assert.Equal(new PlatformAchievement(GamesServiceIds.achievement_the_foodie, false, 30), achievements[GamesServiceIds.achievement_the_foodie]);
+            Assert.Equal(new PlatformAchievement(GamesServiceIds.achievement_dune_buggy, true, 100), achievements[GamesServiceIds.achievement_dune_buggy]);
+            Assert.Equal(900, await again.LoadPlayerScoreAsync(GamesServiceIds.leaderboard_mars));
+            Assert.Equal(40, await again.LoadPlayerScoreAsync(GamesServiceIds.leaderboard_duel));
+        });
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void TheRefusingSettingFailsEverySignIn()
     {

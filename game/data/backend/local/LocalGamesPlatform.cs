@@ -19,9 +19,14 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
 
     // Issued credentials by the player they stand for; in memory only, each taken once.
     readonly Dictionary<string, string> issuedCodes = new(StringComparer.Ordinal);
-    JsonObject? state;
+    LocalGamesState? state;
     JsonFileWriter? stateFile;
+    Action<System.Text.Json.Utf8JsonWriter>? writeState;
     bool writeFailed;
+
+    // Bytes of the file's text for each achievement and leaderboard, with some to spare: its
+    // writer has room for them all from the sign-in.
+    const int BytesPerEntry = 160, BytesBesides = 256;
 
     string StatePath => Path.Combine(folder, "games-service.json");
 
@@ -37,14 +42,14 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
     public Task<bool> SignInAsync()
     {
         if (GameSettings.Current.developerGamesServiceRefuses) return Task.FromResult(false);
-        var root = State();
-        if (root["playerId"] is not JsonValue id || !id.TryGetValue<string>(out var playerId) || playerId.Length == 0)
+        var kept = State();
+        MakeReadyToSave(kept);
+        if (kept.playerId.Length == 0)
         {
-            playerId = "g" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
-            root["playerId"] = playerId;
+            kept.playerId = "g" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
             Save();
         }
-        UserId = playerId;
+        UserId = kept.playerId;
         IsAuthenticated = true;
         return Task.FromResult(true);
     }
@@ -52,27 +57,25 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
     public Task<IReadOnlyList<PlatformAchievement>> LoadAchievementsAsync()
     {
         var list = new List<PlatformAchievement>();
-        if (IsAuthenticated && State()["achievements"] is JsonObject achievements)
-            foreach (var (id, node) in achievements)
-                if (node is JsonObject entry)
-                    list.Add(new PlatformAchievement(id, Bool(entry["completed"]), Number(entry["percent"])));
+        if (IsAuthenticated)
+            foreach (var (id, entry) in State().achievements) list.Add(new PlatformAchievement(id, entry.completed, entry.percent));
         return Task.FromResult<IReadOnlyList<PlatformAchievement>>(list);
     }
 
     public void ReportProgress(string achievementId, double percent)
     {
         if (!IsAuthenticated) return;
-        var entry = Achievement(achievementId);
+        ref var entry = ref State().Entry(achievementId);
         // A run reports its one-off achievements again each time (a town's first visit): only a change is written.
         bool changed = false;
-        if (percent > Number(entry["percent"]))
+        if (percent > entry.percent)
         {
-            entry["percent"] = Math.Min(100, percent);
+            entry.percent = Math.Min(100, percent);
             changed = true;
         }
-        if (percent >= 100 && !Bool(entry["completed"]))
+        if (percent >= 100 && !entry.completed)
         {
-            entry["completed"] = true;
+            entry.completed = true;
             changed = true;
         }
         if (changed) Save();
@@ -81,25 +84,24 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
     public void IncrementAchievement(string achievementId, int steps)
     {
         if (!IsAuthenticated || !GamesServiceNames.achievementName.TryGetValue(achievementId, out var record)) return;
-        var entry = Achievement(achievementId);
-        double percent = Math.Min(100, Number(entry["percent"]) + steps * 100.0 / record.steps);
-        entry["percent"] = percent;
-        if (percent >= 100) entry["completed"] = true;
+        ref var entry = ref State().Entry(achievementId);
+        entry.percent = Math.Min(100, entry.percent + steps * 100.0 / record.steps);
+        if (entry.percent >= 100) entry.completed = true;
         Save();
     }
 
     public void ReportScore(string leaderboardId, long score)
     {
         if (!IsAuthenticated) return;
-        var scores = Child(State(), "scores");
-        if (scores[leaderboardId] is JsonValue v && v.TryGetValue<long>(out var best) && best >= score) return;
+        var scores = State().scores;
+        if (scores.TryGetValue(leaderboardId, out var best) && best >= score) return;
         scores[leaderboardId] = score;
         Save();
     }
 
     public Task<long?> LoadPlayerScoreAsync(string leaderboardId)
     {
-        long? score = IsAuthenticated && State()["scores"] is JsonObject scores && scores[leaderboardId] is JsonValue v && v.TryGetValue<long>(out var best) ? best : null;
+        long? score = IsAuthenticated && State().scores.TryGetValue(leaderboardId, out var best) ? best : null;
         return Task.FromResult(score);
     }
 
@@ -118,27 +120,31 @@ public sealed class LocalGamesPlatform(string folder) : IGamesPlatform
     /// <summary>The player a credential was issued for, taking the credential so it serves once; null for one never issued.</summary>
     public string? RedeemAuthCode(string code) => issuedCodes.Remove(code, out var player) ? player : null;
 
-    JsonObject State() => state ??= AtomicFile.ReadWithFallback(StatePath, StoredJson.ParseObject, Tag) ?? new JsonObject();
-
-    JsonObject Achievement(string id) => Child(Child(State(), "achievements"), id);
-
-    static JsonObject Child(JsonObject parent, string name)
+    LocalGamesState State()
     {
-        if (parent[name] is JsonObject child) return child;
-        var made = new JsonObject();
-        parent[name] = made;
-        return made;
+        if (state != null) return state;
+        var root = AtomicFile.ReadWithFallback(StatePath, StoredJson.ParseObject, Tag) ?? new JsonObject();
+        state = LocalGamesState.From(root);
+        state.MakeRoom(GamesServiceNames.achievementName.Count, GamesServiceIds.Leaderboards.Length);
+        return state;
     }
 
-    static bool Bool(JsonNode? node) => node is JsonValue v && v.TryGetValue<bool>(out var b) && b;
-
-    static double Number(JsonNode? node) => node is JsonValue v && v.TryGetValue<double>(out var d) && double.IsFinite(d) ? d : 0;
+    // The file's writer, with room for the whole text, and the write itself are made as the profile signs in.
+    void MakeReadyToSave(LocalGamesState kept)
+    {
+        writeState ??= kept.WriteTo;
+        if (stateFile != null) return;
+        stateFile = new JsonFileWriter(StatePath);
+        stateFile.MakeRoom(BytesBesides + BytesPerEntry * (GamesServiceNames.achievementName.Count + GamesServiceIds.Leaderboards.Length));
+    }
 
     void Save()
     {
+        var kept = State();
+        MakeReadyToSave(kept);
         try
         {
-            (stateFile ??= new JsonFileWriter(StatePath)).Write(State());
+            stateFile!.Write(writeState!);
             writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
