@@ -114,6 +114,8 @@ public static class PhysicsWorld
     {
         bodies.EnsureCapacity(rigidbodies);
         active.EnsureCapacity(colliders);
+        // A waking body lists the active colliders below it here.
+        rebind.EnsureCapacity(colliders);
         if (colliders <= activeTransforms.Length) return;
         Array.Resize(ref activeTransforms, colliders);
         Array.Resize(ref seenVersions, colliders);
