@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ZANTO.Garage;
 using ZANTO.LiveEvents;
 
@@ -26,6 +27,18 @@ public readonly record struct QuestContext(string Location, string Mode, string 
         return (IsAny(model.loc) || string.Equals(model.loc, Location, StringComparison.OrdinalIgnoreCase))
             && (IsAny(model.mode) || string.Equals(model.mode, QuestMode(Mode), StringComparison.OrdinalIgnoreCase))
             && (quest.CarName == Any || quest.CarName == Car);
+    }
+
+    /// <summary>
+    /// Builds the modes' names and the look-ups a report from a run makes, when a road loads, so the
+    /// run's first report (its first cap, seconds in) builds none of them.
+    /// </summary>
+    public static void MakeReady()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(QuestContext).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(SeasonPassNamesHelper).TypeHandle);
+        // The quests on offer are looked for in lists of them, with the quests' default comparer.
+        RuntimeHelpers.RunClassConstructor(typeof(EqualityComparer<SeasonPassQuest>).TypeHandle);
     }
 
     // The modes' names, built once: a report names its mode many times a run.

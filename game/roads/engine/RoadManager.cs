@@ -76,11 +76,12 @@ public partial class RoadManager : SceneSingleton<RoadManager>
     public int nextDecoL, nextDecoR;
     public bool placingTownSign, firstTownPlaced;
 
-    /// <summary>Creation: the markers, the working arrays, the mesh and the step bodies, made once for the scene, and the town tables set up.</summary>
+    /// <summary>Creation: the markers, the working arrays, the mesh and the step bodies, made once for the scene, and the town tables and quest reports set up.</summary>
     protected override void Awake()
     {
         base.Awake();
         TownRecords.MakeReady();
+        ZANTO.SeasonPass.QuestContext.MakeReady();
         MakeStepBodies();
         mesh = GetComponent<MeshFilter>()!.mesh;
         mesh.MarkDynamic();
