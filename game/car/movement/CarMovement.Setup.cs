@@ -42,11 +42,16 @@ public partial class CarMovement
     bool HintDue(GameObject? panel) =>
         Tutorial.Instance != null && panel != null && steerType == 0 && !MobileControllerManager.GamepadInUse;
 
+    // The start sequence, the hints and the effects a run may have going at once.
+    const int RoutinesBesideCaps = 8;
+
     /// <summary>Start hook: loads the car, resets car and run, starts the run.</summary>
     protected override void Start()
     {
-        // The caps a run takes within a second of each other are put away on spares made now.
+        // The caps a run takes within a second of each other are put away on spares made now, as
+        // routines of this car's, with room for them beside the run's own.
         CapPutAway.MakeSpares(CapPutAway.Spares);
+        MakeRoomForRoutines(CapPutAway.Spares + RoutinesBesideCaps);
         Display?.SetSteerPanel(GamepadOn ? 0 : steerType);
         currentCardSetup = CardManager.Instance?.equippedCardSetup;
         currentCarSetup = currentCardSetup?.carSetup;
