@@ -33,10 +33,11 @@ public class MainLoader : SingletonBehaviour<MainLoader>
     {
         float currentTime = Time.time;
         SavingOffNotice.ShowIfNeeded();
-        CloudSave.Instance!.Initialize();
         var prepared = preparing?.Invoke() ?? Task.CompletedTask;
         // The managers are made once the game's code is compiled, so their first frames do not compile it on the main loop.
         await CodeWarmUp.Finished;
+        // The saved values are read then too, not on the first frame, which already starts the window and the boot scene.
+        CloudSave.Instance!.Initialize();
         await ManagerTemplates.CreateAll();
         var load = SceneManager.LoadSceneAsync(MenuScene);
         load.allowSceneActivation = false;
