@@ -67,6 +67,7 @@ public class ModelManager : KeptSingleton<ModelManager>
         LoadingWindow.Instance?.SetText("Initializing models... 12/12");
         await Frames.NextFrame();
         await HandOn(chestsModel, "model_chests");
+        await Frames.NextFrame();
         await HandOn(dailyGiftModel, "model_dailygifts");
         await HandOn(eventsModel, "model_events");
         await Frames.NextFrame();
@@ -75,6 +76,7 @@ public class ModelManager : KeptSingleton<ModelManager>
         await HandOn(translationsModel, "model_translations");
         await Frames.NextFrame();
         await HandOn(seasonPassSettingsModel, "model_seasonpass");
+        await Frames.NextFrame();
         await HandOn(seasonPassQuestsModel, "model_seasonpass_quests");
         await Frames.NextFrame();
         await HandOn(seasonPassRewardsModel, "model_sprewards");
