@@ -33,11 +33,13 @@ public static class CodeWarmUp
         return compiling;
     }
 
+    // Each step goes on on a worker, not on the main loop it was started from: the frame that would
+    // take it up, a second into the game, would allocate for starting the next step.
     static async Task<int> CompileEach(Assembly[] assemblies)
     {
-        var counts = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileAll(a))));
+        var counts = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileAll(a)))).ConfigureAwait(false);
         // The collections and the async methods' plumbing after every assembly's own code, so the first frames find that ready as soon as before.
-        var closed = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileCollections(a) + AsyncCodeWarmUp.CompileAll(TypesOf(a)))));
+        var closed = await Task.WhenAll(assemblies.Select(a => Task.Run(() => CompileCollections(a) + AsyncCodeWarmUp.CompileAll(TypesOf(a))))).ConfigureAwait(false);
         return counts.Sum() + closed.Sum();
     }
 

@@ -24,6 +24,19 @@ public class CodeWarmUpTests
         Assert.True(CodeWarmUp.Finished.IsCompletedSuccessfully);
     }
 
+    // Started from the main loop, as the game starts it, the compiling goes on from step to step on
+    // its workers: the frames need not take a step up (which allocated on the frame that did).
+    [Fact]
+    public async Task StartedFromTheMainLoopTheCompilingEndsWithoutTheLoopTakingUpItsSteps()
+    {
+        _ = new HeadlessHost();
+        Assert.IsType<Zanto.Engine.Loop.MainThreadContext>(SynchronizationContext.Current);
+        var compiling = CodeWarmUp.Start(typeof(CodeWarmUp).Assembly);
+        for (int waited = 0; !CodeWarmUp.Finished.IsCompleted && waited < 20_000; waited += 5) Thread.Sleep(5);
+        Assert.True(compiling.IsCompletedSuccessfully, "the compiling waited for the main loop");
+        Assert.True(await compiling > 0);
+    }
+
     // Twins alike in all but their name: one is compiled ahead, the other shows what a first call compiles without it.
     abstract class Module { public abstract int Step(int x); public virtual int Spare(int x) => x; }
     interface IStep { int Step(int x); }
