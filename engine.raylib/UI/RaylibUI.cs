@@ -167,6 +167,7 @@ public sealed unsafe class RaylibUI : IRaylibModule
         {
             var item = items[i];
             if (!item.draw || item.alpha <= 0f || !item.graphic.IsAlive) continue;
+            if (!world && HiddenUnderNext.Check(items, i)) continue;
             SetClip(world ? -1 : item.clip, clips);
             SetGray(item.graphic.material?.GetFloat(Graphic.GrayscaleProperty) ?? 0f);
             var m = world ? MotionInterpolation.GetDrawMatrix(item.graphic.transform, worldAlpha) : item.graphic.transform.localToWorldMatrix;

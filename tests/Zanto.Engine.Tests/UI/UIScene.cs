@@ -47,6 +47,14 @@ static class UIScene
         return rt;
     }
 
+    /// <summary>An element placed by its lower-left corner in window pixels (the canvas has no scaler).</summary>
+    public static RectTransform At(Component parent, string name, float x, float y, float w, float h)
+    {
+        var rt = Element(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+        rt.pivot = Vector2.Zero;
+        return rt;
+    }
+
     /// <summary>An element centred in its parent.</summary>
     public static RectTransform Element(Component parent, string name, Vector2 position, Vector2 size) =>
         Element(parent, name, new Vector2(0.5f), new Vector2(0.5f), position, size);

@@ -14,14 +14,6 @@ public class UIPixelTests
     static readonly Color clippedColor = new(0.9f, 0.1f, 0.8f);
     static readonly Color inkGreen = new(0f, 1f, 0f);
 
-    /// <summary>An element placed by its lower-left corner in window pixels (the canvas has no scaler).</summary>
-    static RectTransform At(Component parent, string name, float x, float y, float w, float h)
-    {
-        var rt = Element(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
-        rt.pivot = Vector2.Zero;
-        return rt;
-    }
-
     static Image Paint(RectTransform rt, Color color)
     {
         var image = rt.With<Image>();
