@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zanto.Engine.Hosting;
 
 namespace Zanto.Engine.UI;
@@ -50,26 +49,7 @@ internal static class ScreenCover
     static bool Covers(in CanvasItem item)
     {
         if (!item.draw || item.clip >= 0 || item.alpha < 1f || item.graphic is not Image image || !image.IsAlive) return false;
-        if (image.mainTexture != null || image.tint.a < 1f) return false;
-        var mesh = image.Mesh;
-        if (mesh.vertexCount != 4 || mesh.indexCount != 6) return false;
-        var m = image.transform.localToWorldMatrix;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (int v = 0; v < 4; v++)
-        {
-            var vertex = mesh.GetVertex(v);
-            if (vertex.color.a < 255) return false;
-            var p = Vector3.Transform(new Vector3(vertex.position, 0), m);
-            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
-        }
-        // An axis-aligned quad fills its bounds exactly; a turned one leaves corners open.
-        var a = Vector3.Transform(new Vector3(mesh.GetVertex(0).position, 0), m);
-        var b = Vector3.Transform(new Vector3(mesh.GetVertex(2).position, 0), m);
-        bool aligned = (Near(a.X, minX) || Near(a.X, maxX)) && (Near(a.Y, minY) || Near(a.Y, maxY))
-            && (Near(b.X, minX) || Near(b.X, maxX)) && (Near(b.Y, minY) || Near(b.Y, maxY));
-        return aligned && minX <= 0.5f && minY <= 0.5f && maxX >= Screen.width - 0.5f && maxY >= Screen.height - 0.5f;
+        if (image.mainTexture != null || !StraightQuad.Opaque(image, 0.5f, out var min, out var max)) return false;
+        return min.X <= 0.5f && min.Y <= 0.5f && max.X >= Screen.width - 0.5f && max.Y >= Screen.height - 0.5f;
     }
-
-    static bool Near(float a, float b) => MathF.Abs(a - b) < 0.5f;
 }
