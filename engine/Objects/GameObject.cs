@@ -75,7 +75,13 @@ public sealed class GameObject : EngineObject
         ObjectLifecycle.OnComponentAdded(c);
     }
 
-    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+    // By reference, as components are compared: the list's own Remove would set up the type's
+    // default comparer on the run's first component destroyed.
+    internal void RemoveComponentEntry(Component c)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (ReferenceEquals(components[i], c)) { components.RemoveAt(i); return; }
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -135,7 +135,13 @@ internal static class ObjectLifecycle
         LiveList.MakeRoom(live);
         pendingStart.EnsureCapacity(live);
         startBatch.EnsureCapacity(live);
+        destroyQueue.EnsureCapacity(DestroysAtOnce);
+        destroyBatch.EnsureCapacity(DestroysAtOnce);
     }
+
+    // Objects a frame of play destroys at the most: a piece that goes after its one use, a
+    // pick-up's effect; a scene change destroys more, and may grow the lists then.
+    const int DestroysAtOnce = 32;
 
     /// <summary>Brings a behaviour's live state in line with its enabled flag and hierarchy.</summary>
     internal static void RefreshLive(Behaviour b)
@@ -215,7 +221,9 @@ internal static class ObjectLifecycle
 
     internal static void QueueDestroy(EngineObject obj)
     {
-        if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+        // By reference, so the run's first destroy does not set up the type's default comparer.
+        for (int i = 0; i < destroyQueue.Count; i++) if (ReferenceEquals(destroyQueue[i], obj)) return;
+        destroyQueue.Add(obj);
     }
 
     internal static void FlushDestroyQueue()

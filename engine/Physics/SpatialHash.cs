@@ -20,9 +20,10 @@ internal sealed class SpatialHash
         public readonly bool SameCells(in CellRange o) => minX == o.minX && maxX == o.maxX && minZ == o.minZ && maxZ == o.maxZ && large == o.large;
     }
 
-    // Sized for the busiest stretch of a location's road (about 200 cells in use at once), so a
-    // drive does not grow the grid now and then as it comes to a town.
-    const int CellsMadeAhead = 512, CollidersPerCellAhead = 16;
+    // Sized for the busiest stretch of a location's road (about 200 cells in use at once, a few
+    // traffic cars of three colliders each in one cell with the road-side pieces there), so a
+    // drive does not grow the grid or a cell's list now and then as it comes to a town.
+    const int CellsMadeAhead = 512, CollidersPerCellAhead = 32;
 
     readonly Dictionary<long, List<Collider>> cells = new(CellsMadeAhead * 2);
     readonly Stack<List<Collider>> spareLists = new(CellsMadeAhead);

@@ -20,6 +20,13 @@ public class RegistryRoomTests
         protected override void LateUpdate() => turned += 0;
     }
 
+    // A piece that goes after its one use, as a bridge's horn does once it has sounded.
+    sealed class OneUse : Behaviour
+    {
+        public bool used;
+        protected override void Update() { if (used) Destroy(this); }
+    }
+
     static readonly Mesh box = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).ToMesh();
 
     // A pool of road-side pieces made asleep with the scene: far more than any registry holds at the start.
@@ -211,5 +218,59 @@ public class RegistryRoomTests
         windows[^1].SetActive(true);
         host.Step(2);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // Pieces of the road go after their one use minutes into a run, several on one frame: the
+    // lists of the frame's destroys have their room from the load.
+    [Fact]
+    public void PiecesDestroyingThemselvesTogetherAfterTheLoadAllocateNothing()
+    {
+        var host = new HeadlessHost();
+        var pieces = new List<OneUse>();
+        SceneManager.Register("road", _ =>
+        {
+            for (int i = 0; i < 30; i++) pieces.Add(new GameObject("piece " + i).AddComponent<OneUse>());
+        });
+        SceneManager.LoadScene("road");
+        host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var piece in pieces) piece.used = true;
+        host.Step(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(pieces, piece => Assert.False(piece.IsAlive));
+        Assert.All(pieces, piece => Assert.Single(piece.gameObject.GetComponents<Component>()));
+    }
+
+    // Traffic bunched at a town with the road-side pieces there: many colliders woken in one
+    // cell of the physics grid minutes into a run join its list without growing it.
+    [Fact]
+    public void ACrowdOfCollidersWokenInOneCellOfTheGridAllocatesNothing()
+    {
+        var host = new HeadlessHost();
+        var crowd = new List<GameObject>();
+        SceneManager.Register("road", _ =>
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                var piece = new GameObject("piece " + i);
+                piece.transform.position = new Vector3(1 + i % 6, 0.5f, 1 + i / 6);
+                piece.AddComponent<BoxCollider>().size = new Vector3(0.5f, 1, 0.5f);
+                piece.SetActive(false);
+                crowd.Add(piece);
+            }
+        });
+        SceneManager.LoadScene("road");
+        host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var piece in crowd) piece.SetActive(true);
+        host.Step(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(30, PhysicsWorld.OverlapSphere(new Vector3(3.5f, 0.5f, 3.5f), 5, new List<Collider>()));
     }
 }
