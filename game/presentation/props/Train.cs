@@ -21,9 +21,15 @@ public class Train : Behaviour
     public float speed;
 
     const string PassRoutine = "Pass";
-    Pass? pass;
+    readonly Pass pass;
 
-    protected override void Awake() => pass = new Pass(this);
+    // Made with the crossing as the road's pool builds it, so the crossing the road first lays
+    // minutes into a run sends its train through without allocating.
+    public Train()
+    {
+        pass = new Pass(this);
+        MakeRoomForRoutines(1);
+    }
 
     protected override void OnEnable()
     {
@@ -39,7 +45,7 @@ public class Train : Behaviour
     {
         train?.gameObject.SetActive(true);
         StopRoutines(PassRoutine);
-        RunRoutine(PassRoutine, pass!.Restart());
+        RunRoutine(PassRoutine, pass.Restart());
     }
 
     sealed class Pass(Train owner) : IEnumerator
