@@ -23,6 +23,9 @@ public sealed class Transform : Component
     internal List<Transform> ChildList => children;
     public Transform? parent { get => parentRef; set => SetParent(value, true); }
     public int childCount => children.Count;
+
+    /// <summary>Room for this many more children, made now (as a pool builds its pieces) rather than by the first one parented later.</summary>
+    public void MakeRoomForChildren(int more) => children.EnsureCapacity(children.Count + more);
     public Transform GetChild(int index) => children[index];
     public Transform root { get { var t = this; while (t.parentRef != null) t = t.parentRef; return t; } }
 

@@ -75,6 +75,37 @@ public class SidePoolTests
         Assert.Same(tree, trees.GetNewTree());
     }
 
+    // The forest's floors and front trees wait in their pools from the scene's load; the road hands
+    // them out minutes into a run: each floor's first roof and the first tree coming back with
+    // its lot find room made with the pools.
+    [Fact]
+    public void FloorsAndTreesFirstHandedOutLaterAllocateNothing()
+    {
+        using var data = new DataScope();
+        Register("Floor", "Roof");
+        Templates.Register("Tree", () => new GameObject("Tree", typeof(FrontTreeController)));
+        var floors = Make<ForestCityBuildings>(p => { p.firstFloorObjs = ["Floor"]; p.roofObjs = ["Roof"]; });
+        var trees = Make<FrontTrees>(p => p.fontTreesObjs = ["Tree"]);
+        // A lot stands on its own pieces, the tree joins them.
+        var lot = new GameObject("Lot");
+        new GameObject("Lot's house").transform.SetParent(lot.transform, false);
+        floors.GetNewFloor()!.SetActive(true);
+        data.Host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) floors.GetNewFloor()!.SetActive(true);
+        var tree = trees.GetNewTree()!;
+        tree.transform.SetParent(lot.transform, false);
+        tree.SetActive(true);
+        lot.SetActive(false);
+        data.Host.Frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, bytes);
+        Assert.Equal(11, floors.firstFloorList.Count(f => f.activeSelf && f.transform.childCount == 1));
+        Assert.Same(trees.transform, tree.transform.parent);
+    }
+
     [Theory]
     [InlineData(1.9f, null)]
     [InlineData(2f, "F3")]

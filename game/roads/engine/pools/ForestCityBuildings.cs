@@ -17,6 +17,8 @@ public class ForestCityBuildings : SceneSingleton<ForestCityBuildings>
         base.Awake();
         PieceList.Fill(firstFloorList, MadeAtStart, firstFloorObjs, transform);
         PieceList.Fill(roofList, MadeAtStart, roofObjs, transform);
+        // Each floor has room for the roof it carries from its first hand-out, minutes into a run.
+        foreach (var floor in firstFloorList) floor.transform.MakeRoomForChildren(1);
     }
 
     /// <summary>A free first floor carrying a free roof at its local origin; the floor is still inactive, the roof shows once it is switched on.</summary>

@@ -11,7 +11,8 @@ public class FrontTrees : SceneSingleton<FrontTrees>
     public readonly List<GameObject> frontTreesList = new();
     public int treeIndex;
 
-    readonly List<Transform> returning = new();
+    // Room for every tree coming back at once: the run's first lot switched off with its tree grew it.
+    readonly List<Transform> returning = new(MadeAtStart);
 
     protected override void Awake()
     {
