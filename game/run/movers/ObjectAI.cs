@@ -47,22 +47,18 @@ public class ObjectAI : Behaviour
 
     public float speed;
 
-    FlagsManager? pauseSource;
-    Action<bool>? pauseListener;
+    // The pause as last heard. The object reads the flag each frame rather than listening for
+    // its change: a listener added as each pooled object first drives would allocate then.
+    bool pausedHeard;
 
     protected override void Awake() => gameObject.SetActive(false);
 
-    protected override void Start()
+    protected override void Update()
     {
-        pauseSource = FlagsManager.Instance;
-        if (pauseSource == null) return;
-        pauseListener = SetEngineSounds;
-        pauseSource.OnGamePauseChange += pauseListener;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (pauseSource != null && pauseListener != null) pauseSource.OnGamePauseChange -= pauseListener;
+        bool paused = FlagsManager.Instance is { isPaused: true };
+        if (paused == pausedHeard) return;
+        pausedHeard = paused;
+        SetEngineSounds(paused);
     }
 
     /// <summary>

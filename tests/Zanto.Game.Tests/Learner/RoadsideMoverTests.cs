@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zanto.Engine.Audio;
+using Zanto.Engine.Loop;
 using Zanto.Engine.Objects;
 using Zanto.Game.Tests.Car;
 using Zanto.Game.Tests.Data;
@@ -57,6 +58,29 @@ public class RoadsideMoverTests
         Assert.True(mover.audioSEngine!.enabled);
     }
 
+    // The side cars wait in the road's pool; each first drives minutes into a run.
+    [Fact]
+    public void AMoversFirstDriveAllocatesNothing()
+    {
+        using var scope = new DataScope();
+        new GameObject("Flags").AddComponent<FlagsManager>();
+        var road = RecordingRoad.Add();
+        scope.Host.Frame();
+        Window(road, 0, 60);
+        var first = Mover();
+        var second = Mover();
+        first.SetCar(30, false, false);
+        scope.Host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.SetCar(30, true, false);
+        scope.Host.Step(3);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, bytes);
+        Assert.True(second.moveCar && second.audioSEngine!.enabled);
+    }
+
     [Fact]
     public void AMoverLeavesWithTheWindowAndItsEngineFollowsThePause()
     {
@@ -69,9 +93,14 @@ public class RoadsideMoverTests
         mover.SetCar(30, false, false);
         scope.Host.Step(2);
 
+        // Heard on the next frame, the game's time stopped as the pause window stops it.
+        Time.timeScale = 0;
         flags.SetPauseState(true);
+        scope.Host.Frame();
         Assert.False(mover.audioSEngine!.enabled);
+        Time.timeScale = 1;
         flags.SetPauseState(false);
+        scope.Host.Frame();
         Assert.True(mover.audioSEngine.enabled);
 
         // With the player's way ending at plane 40, the mover goes once two planes ahead of it are gone.
