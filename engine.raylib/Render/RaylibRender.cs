@@ -27,7 +27,14 @@ public sealed class RaylibRender : IRaylibModule
     readonly List<Zanto.Engine.Render.Mesh> newSceneMeshes = new();
     readonly List<Zanto.Engine.Render.Texture> newSceneTextures = new();
     readonly HashSet<Zanto.Engine.Render.Mesh> blendedSceneMeshes = new(ReferenceEqualityComparer.Instance);
-    int scenesSeen = -1;
+    readonly SpreadUploads spread;
+    int scenesSeen = -1, builtSeen = -1;
+    long frameStart;
+
+    /// <summary>The uploads of a scene waking over several frames, spread over the frames after its build.</summary>
+    internal SpreadUploads HeldSceneUploads => spread;
+
+    public RaylibRender() => spread = new SpreadUploads(list);
 
     public int Order => 0;
 
@@ -38,7 +45,7 @@ public sealed class RaylibRender : IRaylibModule
         FirstDrawWarmUp.Run(world.Materials, setBlending);
     }
 
-    public void BeforeFrame() { }
+    public void BeforeFrame() => frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
     public bool SlowFirstDraw => true;
 
@@ -69,23 +76,39 @@ public sealed class RaylibRender : IRaylibModule
     /// After a scene load, uploads every mesh and texture of the loaded scenes, pooled and asleep
     /// ones too, so a piece the road wakes minutes later does not stall (or allocate on) the frame
     /// it first shows on, and makes the draw list room for all of them, so it does not grow as
-    /// more of them come into view.
+    /// more of them come into view. A scene that wakes over several frames is queued from the
+    /// frame its build ends and uploaded over the frames after (see <see cref="SpreadUploads"/>);
+    /// a load while that queue is still going joins it.
     /// </summary>
     void UploadNewScenes()
     {
-        if (SceneManager.LoadCount == scenesSeen) return;
-        scenesSeen = SceneManager.LoadCount;
-        int draws = 0;
-        for (int i = 0; i < SceneManager.sceneCount; i++)
-            draws += SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes, newSceneTextures, blendedSceneMeshes);
-        list.Reserve(draws);
-        foreach (var mesh in newSceneMeshes) GpuMesh.Of(mesh, blendedSceneMeshes.Contains(mesh));
-        // Render textures are left to their first use: they are made as targets, not uploaded.
-        foreach (var texture in newSceneTextures)
-            if (texture is Zanto.Engine.Render.Texture2D) RaylibTextures.Get(texture);
-        newSceneMeshes.Clear();
-        newSceneTextures.Clear();
-        blendedSceneMeshes.Clear();
+        if (SceneManager.BuiltCount != builtSeen)
+        {
+            builtSeen = SceneManager.BuiltCount;
+            for (int i = 0; i < SceneManager.sceneCount; i++)
+                if (SceneManager.GetSceneAt(i) is { isLoaded: false } waking) spread.Add(waking);
+        }
+        if (SceneManager.LoadCount != scenesSeen && spread.Pending)
+        {
+            scenesSeen = SceneManager.LoadCount;
+            for (int i = 0; i < SceneManager.sceneCount; i++) spread.Add(SceneManager.GetSceneAt(i));
+        }
+        else if (SceneManager.LoadCount != scenesSeen)
+        {
+            scenesSeen = SceneManager.LoadCount;
+            int draws = 0;
+            for (int i = 0; i < SceneManager.sceneCount; i++)
+                draws += SceneMeshes.Collect(SceneManager.GetSceneAt(i), newSceneMeshes, newSceneTextures, blendedSceneMeshes);
+            list.Reserve(draws);
+            foreach (var mesh in newSceneMeshes) GpuMesh.Of(mesh, blendedSceneMeshes.Contains(mesh));
+            // Render textures are left to their first use: they are made as targets, not uploaded.
+            foreach (var texture in newSceneTextures)
+                if (texture is Zanto.Engine.Render.Texture2D) RaylibTextures.Get(texture);
+            newSceneMeshes.Clear();
+            newSceneTextures.Clear();
+            blendedSceneMeshes.Clear();
+        }
+        spread.Continue(frameStart);
     }
 
     void DrawCamera(Camera camera)
