@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace ZANTO.Utilities;
 
@@ -12,9 +13,14 @@ public abstract class SpareRoutine<T> : IEnumerator where T : SpareRoutine<T>, n
 {
     static readonly Stack<T> spares = new();
 
-    /// <summary>Tops the spares up to this many, when a scene starts, so the first few starts allocate nothing either.</summary>
+    /// <summary>
+    /// Tops the spares up to this many, when a scene starts, so the first few starts allocate
+    /// nothing either; the body's own type is set up now too (its waits are often static fields,
+    /// made when the first start first reads one).
+    /// </summary>
     public static void MakeSpares(int count)
     {
+        RuntimeHelpers.RunClassConstructor(typeof(T).TypeHandle);
         while (spares.Count < count) spares.Push(new T());
     }
 
