@@ -223,6 +223,7 @@ public static class BusinessModels
         police.lights = lights;
         police.audioC = PoliceSounds.Shared.hit;
         var watch = m.Trigger(ETriggerType.Police, -10, 1, 3, 6);
-        watch.AddComponent<PolicePatrol>().pc = police;
+        var patrol = watch.AddComponent<PolicePatrol>();
+        (patrol.pc, patrol.trig) = (police, watch.GetComponents<Collider>());
     }
 }

@@ -13,7 +13,7 @@ public class PolicePatrol : Behaviour
 {
     public PoliceCar? pc;
 
-    /// <summary>The chase triggers: every collider on the watch's own object.</summary>
+    /// <summary>The chase triggers: every collider on the watch's own object, listed as the plot is built or else as the watch wakes.</summary>
     public Collider[] trig = [];
 
     public bool isInitialised;
@@ -25,9 +25,10 @@ public class PolicePatrol : Behaviour
 
     Transform? parking;
 
+    // A plot the road's pool built lists its triggers then: its watch wakes minutes into a run.
     protected override void Awake()
     {
-        trig = GetComponents<Collider>();
+        if (trig.Length == 0) trig = GetComponents<Collider>();
         RecordParking();
     }
 

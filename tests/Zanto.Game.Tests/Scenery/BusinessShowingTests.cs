@@ -1,11 +1,12 @@
 using Zanto.Engine.Objects;
 using ZANTO.Content.Roadside;
+using ZANTO.Run;
 
 namespace Zanto.Game.Tests.Scenery;
 
-public class MotelShowingTests
+/// <summary>The road's businesses wait asleep in its pool from the scene's load; the first of each is laid minutes into a run.</summary>
+public class BusinessShowingTests
 {
-    // The motels wait asleep in the road's pool from the scene's load; the first is laid minutes into a run.
     [Fact]
     public void AMotelFirstLaidLaterBringsOutItsCapsAndShowsItsPrizesWithoutAllocating()
     {
@@ -21,6 +22,22 @@ public class MotelShowingTests
         Assert.Equal(6, laid.coins.Count);
         Assert.All(laid.coins, cap => Assert.True(cap.activeSelf));
         Assert.True(laid.prize!.activeSelf && laid.prize2!.activeSelf);
+        Assert.Equal(0L, used);
+    }
+
+    [Fact]
+    public void APolicePlotFirstLaidLaterWakesItsWatchWithoutAllocating()
+    {
+        using var pieces = new FirstShowing(name => RoadsideModel.Make("Police " + name, true, RoadsidePalette.Plain, BusinessModels.PolicePlot));
+        long used = pieces.BytesOfFirstShowing(plot =>
+        {
+            plot.SetActive(true);
+            pieces.Data.Host.Step(3);
+        });
+        var watch = pieces.Piece.GetComponentInChildren<PolicePatrol>()!;
+        Assert.NotEmpty(watch.trig);
+        Assert.All(watch.trig, trigger => Assert.Same(watch.gameObject, trigger.gameObject));
+        Assert.True(watch.isInitialised);
         Assert.Equal(0L, used);
     }
 }
