@@ -12,6 +12,7 @@ namespace ZANTO.Online;
 public static class NextPlayerPanelLayout
 {
     public static readonly Vector2 Size = new(440, 120);
+    const int LongestLead = 10;
     static readonly Zanto.Engine.Color Plate = new(0.02f, 0.03f, 0.06f, 0.55f);
 
     public static NextPlayerController Create(GameObject parent, Vector2 anchor, Vector2 position)
@@ -32,6 +33,9 @@ public static class NextPlayerPanelLayout
         name.textComponent.richText = false;
         presenter.playerName = name;
         presenter.playerScore = UIFactory.Text("Score", panel, new Vector2(0, 0), new Vector2(124, 8), new Vector2(306, 60), "", UIStyle.TitleSize, UIStyle.Accent, Alignment.MiddleLeft);
+        // The lead counts down from whatever the next player drove: room for the longest it shows,
+        // so a player far ahead, met minutes into a run, lays out without allocating.
+        presenter.playerScore.MakeRoomFor(LongestLead);
         controller.playerPresenter = presenter;
         panel.SetActive(false);
         return controller;

@@ -12,7 +12,7 @@ public class RivalsTests
     sealed class ScriptedLeaderboards : DatabaseManager
     {
         public readonly Queue<ScoreData> answers = new();
-        public readonly List<(int distance, int limit)> asks = new();
+        public readonly List<(int distance, int limit)> asks = new(16);
         public int firstAsks;
 
         public override void GetFirstScores(int mapId, Action<ScoreData> callback)
@@ -34,12 +34,17 @@ public class RivalsTests
         public readonly ScriptedLeaderboards Leaderboards;
         public readonly NextPlayerController Rivals;
 
-        public Track(params int[] scores)
+        public Track(params int[] scores) : this(drawn: false, scores) { }
+
+        /// <summary>A drawn track's panel is on a canvas, which lays out and draws its texts.</summary>
+        public Track(bool drawn, params int[] scores)
         {
             Scope.PlayOffline();
             Leaderboards = new GameObject("Leaderboards").AddComponent<ScriptedLeaderboards>();
             foreach (var score in scores) Leaderboards.answers.Enqueue(Opponent(score));
-            Rivals = NextPlayerPanelLayout.Create(new GameObject("Run screen"), UIFactoryCenter, System.Numerics.Vector2.Zero);
+            var screen = new GameObject("Run screen");
+            if (drawn) screen.AddComponent<Zanto.Engine.UI.Canvas>();
+            Rivals = NextPlayerPanelLayout.Create(screen, UIFactoryCenter, System.Numerics.Vector2.Zero);
             Scope.Host.Step(2);
         }
 
@@ -75,6 +80,26 @@ public class RivalsTests
         Assert.Equal([(555, 722)], track.Leaderboards.asks);
         Assert.Equal(420, track.Rivals.currentScore.user_score);
         Assert.True(track.Shown);
+    }
+
+    // Met minutes into a run: a player far ahead after one just ahead, his lead shown in more digits.
+    [Fact]
+    public void ALongerLeadAfterAnOvertakeCountsDownWithoutAllocating()
+    {
+        using var track = new Track(drawn: true, 64, 1250000);
+        // A name as long as the first's: only the lead is longer.
+        track.Leaderboards.answers.Peek().user_nickname = "<b>Rival</b> 99";
+        var host = track.Scope.Host;
+        host.Step(3);
+        track.Rivals.UpdateCurrentDistance(64.4f);
+        Assert.Equal(1250000, track.Rivals.currentScore.user_score);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(3);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, bytes);
+        Assert.Equal(7, track.Rivals.playerPresenter!.playerScore!.text.Length);
     }
 
     [Theory]
