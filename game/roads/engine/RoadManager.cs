@@ -76,12 +76,13 @@ public partial class RoadManager : SceneSingleton<RoadManager>
     public int nextDecoL, nextDecoR;
     public bool placingTownSign, firstTownPlaced;
 
-    /// <summary>Creation: the markers, the working arrays, the mesh and the step bodies, made once for the scene, and the town tables and quest reports set up.</summary>
+    /// <summary>Creation: the markers, the working arrays, the mesh and the step bodies, made once for the scene, and the town tables, the road's own tables and quest reports set up.</summary>
     protected override void Awake()
     {
         base.Awake();
         TownRecords.MakeReady();
         ZANTO.SeasonPass.QuestContext.MakeReady();
+        MakeOwnTablesReady();
         MakeStepBodies();
         mesh = GetComponent<MeshFilter>()!.mesh;
         mesh.MarkDynamic();
@@ -104,6 +105,14 @@ public partial class RoadManager : SceneSingleton<RoadManager>
             marker.GetComponent<PlaneID>()!.index = i;
             planeMarkers[i] = marker.transform;
         }
+    }
+
+    // A location's road keeps its tables (lot rows by phase) in static fields, set up when the
+    // first is read: Vietnam's first plane of the narrow stretch, seconds into a run. Set up here.
+    void MakeOwnTablesReady()
+    {
+        for (var type = GetType(); type != typeof(RoadManager) && type != null; type = type.BaseType)
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
     }
 
     // The plane steps' bodies, made with the road, and room for its routines (a busy frame runs several
