@@ -2,6 +2,7 @@ using Zanto.Metagame;
 using ZANTO.CloudCode;
 using ZANTO.Online;
 using ZANTO.UI;
+using Zanto.Engine.Loop;
 using Time = Zanto.Engine.Loop.Time;
 using Log = Zanto.Engine.Diagnostics.Log;
 
@@ -10,10 +11,15 @@ namespace ZANTO.SeasonPass;
 // bolts win), and turned into today's quest lists and the reward blocks the level reaches.
 public partial class SeasonPassManager
 {
-        /// <summary>Fetches the season status; without a server the pass stays empty until the next start.</summary>
+    /// <summary>
+    /// Fetches the season status, on the frame after the call: the quests that start the pass
+    /// have just readied their achievements on this one, and reading the status is the larger half
+    /// of the two. Without a server the pass stays empty until the next start.
+    /// </summary>
     public virtual async Task Init()
     {
         Log.Info("[SP] Loading season pass status");
+        await Frames.NextFrame();
         if (MetaFlow.IsOnline) await GetSeasonPassStatus(true);
         LoadRewardsStatus();
     }

@@ -32,6 +32,18 @@ public class SeasonPassStartTests
         Assert.Equal("70/100", BottomBar.Get()!.seasonPassProgressText!.text);
     }
 
+    [Fact]
+    public void TheStatusIsReadOnAFrameAfterTheQuestsReadiedTheirAchievements()
+    {
+        using var world = new StartupWorld();
+        Started(world);
+        Assert.True(world.Host.RunUntil(() => ZANTO.Quests.QuestManager.Instance is { achievementsDict.Count: > 0 }, maxFrames: 2400));
+        int readied = Zanto.Engine.Loop.Time.frameCount;
+        Assert.Empty(SeasonPassManager.Instance!.GetDailyQuests());
+        Assert.True(world.Host.RunUntil(() => SeasonPassManager.Instance!.GetDailyQuests().Count > 0, maxFrames: 60));
+        Assert.True(Zanto.Engine.Loop.Time.frameCount > readied);
+    }
+
     static string Started(StartupWorld world)
     {
         var folder = Path.Combine(world.Scope.Folder, "backend");
