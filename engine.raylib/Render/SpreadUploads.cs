@@ -7,9 +7,10 @@ namespace Zanto.Engine.Raylib.Render;
 
 /// <summary>
 /// The meshes and textures of a scene that wakes over several frames (the menu behind the boot
-/// screen), looked for and uploaded a few at a time from the frame its build ends, on frames with
-/// time left, instead of all on the frame it has loaded: its first light frames each take a
-/// share. One drawn before its turn goes up on its first draw, as it would have anyway.
+/// screen), and the targets its cameras draw into, looked for and made on the GPU a few at a time
+/// from the frame its build ends, on frames with time left, instead of all on the frame it has
+/// loaded or on the first frame each is used: its first light frames each take a share. One used
+/// before its turn is made on its first use, as it would have been anyway.
 /// </summary>
 internal sealed class SpreadUploads(DrawList list)
 {
@@ -24,15 +25,17 @@ internal sealed class SpreadUploads(DrawList list)
     readonly List<EngineMesh> meshes = new();
     readonly List<Texture> textures = new();
     readonly HashSet<EngineMesh> blended = new(ReferenceEqualityComparer.Instance);
+    readonly List<RenderTexture> targets = new();
+    readonly List<Camera> cameras = new();
     readonly List<Scene> scenes = new();
     int next, nextScene, draws;
 
     /// <summary>Whether some are still waiting for their turn.</summary>
-    public bool Pending => nextScene < scenes.Count || next < meshes.Count + textures.Count;
+    public bool Pending => nextScene < scenes.Count || next < meshes.Count + textures.Count + targets.Count;
 
     /// <summary>
-    /// Queues the scene, to be looked over on a light frame: its meshes and textures not queued
-    /// yet then join the queue, and the draw list gets room for the draws of every scene queued
+    /// Queues the scene, to be looked over on a light frame: its meshes, textures and camera
+    /// targets not queued yet then join the queue, and the draw list gets room for the draws of every scene queued
     /// since the queue was last empty, if all showed at once.
     /// </summary>
     public void Add(Scene scene)
@@ -52,6 +55,7 @@ internal sealed class SpreadUploads(DrawList list)
         if (Pending) return;
         meshes.Clear();
         textures.Clear();
+        targets.Clear();
         blended.Clear();
         scenes.Clear();
         next = nextScene = draws = 0;
@@ -67,6 +71,7 @@ internal sealed class SpreadUploads(DrawList list)
             if (!IsListed(scene)) return;
             draws += SceneMeshes.Collect(scene, meshes, textures, blended);
             list.Reserve(draws);
+            AddTargets(scene);
             return;
         }
         int i = next++;
@@ -75,8 +80,26 @@ internal sealed class SpreadUploads(DrawList list)
             GpuMesh.Of(meshes[i], blended.Contains(meshes[i]));
             return;
         }
-        // Render textures are made as targets on first use, not uploaded.
-        if (textures[i - meshes.Count] is Zanto.Engine.Render.Texture2D texture) RaylibTextures.Get(texture);
+        i -= meshes.Count;
+        if (i < textures.Count)
+        {
+            // Render textures are made as targets, not uploaded.
+            if (textures[i] is Zanto.Engine.Render.Texture2D texture) RaylibTextures.Get(texture);
+            return;
+        }
+        var target = targets[i - textures.Count];
+        if (target.IsReleased) return;
+        if (target.antiAliasing > 1) RaylibTextures.SupersampledOf(target);
+        else RaylibTextures.TargetOf(target);
+    }
+
+    // The cameras' own targets, asleep cameras' too: a preview switched on later draws into one made by then.
+    void AddTargets(Scene scene)
+    {
+        scene.GetComponentsInScene(cameras, includeInactive: true);
+        foreach (var camera in cameras)
+            if (camera.targetTexture is { } target && !targets.Contains(target)) targets.Add(target);
+        cameras.Clear();
     }
 
     static bool IsListed(Scene scene)
