@@ -12,7 +12,7 @@ namespace Zanto.Engine.Scenes;
 /// first time minutes into a run then joins lists that need not grow. The UI graphics not drawn
 /// yet build their meshes once and each canvas makes room for all it may draw, a slice a frame
 /// (<see cref="UI.UIBuildAhead"/>), so a pop-up's first showing grows nothing either; there are
-/// spare routines for a busy frame.
+/// spare routines for a busy frame, and the object types' default comparers are set up.
 /// </summary>
 internal static class RegistryRoom
 {
@@ -51,7 +51,17 @@ internal static class RegistryRoom
         UI.UIBuildAhead.Plan(graphics, canvases);
         Loop.Routines.MakeSpares(SpareRoutines);
         Loop.AfterPhysicsStep.MakeSpares(SpareSteps);
+        foreach (var comparer in ObjectComparers) System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(comparer.TypeHandle);
     }
+
+    // A list of objects searched or shortened by value (a plane's pieces losing a pick-up or a
+    // broken prop) asks the runtime's default comparer of the list's type, made on the first
+    // search of the process: made here, not minutes into a run.
+    static readonly Type[] ObjectComparers =
+    [
+        typeof(EqualityComparer<GameObject>), typeof(EqualityComparer<Transform>), typeof(EqualityComparer<Component>),
+        typeof(EqualityComparer<Behaviour>), typeof(EqualityComparer<EngineObject>),
+    ];
 
     // Routines started without a handle and step bodies that may run at once in a busy frame (a
     // road laying several planes, each with its steps): spares ready so such a frame allocates none.
