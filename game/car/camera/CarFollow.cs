@@ -56,8 +56,10 @@ public class CarFollow : SceneSingleton<CarFollow>
 
     protected override void Start()
     {
-        // Close calls may shake the camera twice at once; their shakes are ready from the start.
+        // Close calls may shake the camera twice at once; their shakes are ready from the start,
+        // with room for them beside the follow and the intro among the rig's routines.
         CameraShake.MakeSpares(2);
+        MakeRoomForRoutines(4);
         StartRoutine(FollowAfterPhysics());
     }
 

@@ -29,6 +29,27 @@ public class ChaseCameraTests
         Assert.InRange(world.Car.transform.position.Z - rig.camTrans.position.Z, 10f, 25f);
     }
 
+    // The run's first bump or close call shakes the camera, two at once at times, minutes into a run.
+    [Fact]
+    public void TwoShakesAtOnceAfterTheIntroAllocateNothing()
+    {
+        using var world = new RoadWorld(zen: true);
+        world.Host.StepSeconds(8f);
+        var rig = world.Rig;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.ShakeItBaby(1);
+        rig.ShakeItBaby(2);
+        world.Host.Step(3);
+        var shaken = rig.camContainer.localPosition;
+        world.Host.StepSeconds(0.6f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, bytes);
+        Assert.NotEqual(Vector3.Zero, shaken);
+        Assert.Equal(0f, shaken.Z);
+    }
+
     [Theory]
     [InlineData(1, 30f)]
     [InlineData(2, 8f)]
